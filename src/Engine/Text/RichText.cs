@@ -129,7 +129,7 @@ public static class RichText
                 int nextOpen = text.IndexOf('<', i + 1);
                 if (close > i && (nextOpen < 0 || nextOpen > close))
                 {
-                    var tag = text.AsSpan(i + 1, close - i - 1).Trim();
+                    var tag = text.AsSpan(i + 1, close - i - 1);
                     if (TryApplyTag(tag, ref bold, ref italic, colors, sizes, Flush))
                     {
                         i = close + 1;
@@ -153,7 +153,7 @@ public static class RichText
         bool closing = tag[0] == '/';
         if (closing)
         {
-            var name = tag[1..].Trim();
+            var name = tag[1..];
             if (name.Equals("b", StringComparison.OrdinalIgnoreCase)) { flush(); if (bold > 0) bold--; return true; }
             if (name.Equals("i", StringComparison.OrdinalIgnoreCase)) { flush(); if (italic > 0) italic--; return true; }
             if (name.Equals("color", StringComparison.OrdinalIgnoreCase) || name.Equals("colour", StringComparison.OrdinalIgnoreCase)) { flush(); if (colors.Count > 0) colors.RemoveAt(colors.Count - 1); return true; }
@@ -164,7 +164,7 @@ public static class RichText
         if (tag.Equals("i", StringComparison.OrdinalIgnoreCase)) { flush(); italic++; return true; }
         int eq = tag.IndexOf('=');
         if (eq <= 0) return false;
-        var key = tag[..eq].Trim();
+        var key = tag[..eq];
         var value = tag[(eq + 1)..].ToString();
         if (key.Equals("color", StringComparison.OrdinalIgnoreCase) || key.Equals("colour", StringComparison.OrdinalIgnoreCase))
         {
