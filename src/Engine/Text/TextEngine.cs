@@ -26,10 +26,11 @@ public sealed record TextStyle
     public bool BestFit { get; init; }
     public float MinSize { get; init; } = 10f;
     public float MaxSize { get; init; } = 72f;
-    /// <summary>Outline width in distance-field units 0..1 (0 = none).</summary>
+    /// <summary>Outline width in distance-field units 0..1 (0 = none): a band of width × 0.25 × font size drawn
+    /// around the face (under it) in <see cref="OutlineColor"/>.</summary>
     public float OutlineWidth { get; init; }
     public Color OutlineColor { get; init; } = Color.Black;
-    /// <summary>Face dilate in distance-field units -1..1 (0 = none).</summary>
+    /// <summary>Face dilate in distance-field units -1..1 (0 = none): the face grows (or shrinks) by dilate × 0.25 × font size.</summary>
     public float FaceDilate { get; init; }
 
     /// <summary>How the middle row of <see cref="Alignment"/> places the text (line boxes, baseline, glyph ink, cap line).</summary>
