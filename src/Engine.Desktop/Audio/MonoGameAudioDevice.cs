@@ -107,7 +107,8 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         if (buffer == null) return null;
         SoundEffect effect = buffer.Effect;
         SoundEffect? own = null;
-        if (startSeconds >= MinSeekSeconds)
+        // A loop about to wrap starts at the top instead of playing a sliver of tail.
+        if (startSeconds >= MinSeekSeconds && !(loop && clip.LengthExact - startSeconds < 0.05))
         {
             // A start inside the clip plays the tail once; when the tail ends the engine restarts a loop from the top.
             int frames = buffer.Bytes.Length / buffer.BlockAlign;

@@ -82,6 +82,7 @@ public sealed partial class AudioSystem
     public void SetSceneGroup(Scene scene, AudioMixerGroup? group)
     {
         if (scene == null) return;
+        foreach (var old in _sceneGroups.Keys.Where(k => !k.IsLoaded).ToList()) _sceneGroups.Remove(old);
         if (group == null) _sceneGroups.Remove(scene);
         else _sceneGroups[scene] = group;
     }
@@ -203,7 +204,6 @@ public sealed partial class AudioSystem
                     if (v.DelayRemaining > 1e-9) continue;
                     step = -v.DelayRemaining;
                     v.DelayRemaining = 0;
-                    v.Position = 0;
                     StartDevice(v);
                 }
                 float pitch = v.Source is { Removed: false } src ? src.Pitch : 1f;
