@@ -213,7 +213,7 @@ public sealed partial class EventSystem
         switch (kind)
         {
             case InputSystem.SampleDown:
-                if (d.PointerPress != null || d.PointerDrag != null || d.Pressed) Release(d, allowClick: false);
+                if (d.Pressed) Release(d, allowClick: false); // the release was lost: end the old press first
                 d.Delta = Vector2.Zero;
                 UpdateHover(d, id >= -1 ? d.CurrentRaycast.Object : d.PointerEnter);
                 Press(d);
