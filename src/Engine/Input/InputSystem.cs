@@ -185,8 +185,11 @@ public sealed partial class InputSystem
         if (idx < 0) return;
         var cur = _touches[idx];
         if (cur.Phase is TouchPhase.Ended or TouchPhase.Canceled) return;
-        cur.DeltaPosition += s.Position - cur.Position;
-        if (s.Kind != SampleKind.Cancel) cur.Position = s.Position;
+        if (s.Kind != SampleKind.Cancel)
+        {
+            cur.DeltaPosition += s.Position - cur.Position;
+            cur.Position = s.Position;
+        }
         cur.Phase = s.Kind switch
         {
             SampleKind.Move => cur.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved,
