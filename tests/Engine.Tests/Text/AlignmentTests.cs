@@ -24,6 +24,7 @@ public class AlignmentTests
     [InlineData(0, TextAnchor.UpperLeft, TextVerticalMode.Box, false, TextJustify.None)]
     public void NumericCodesMapToAnchorsAndModes(int code, TextAnchor anchor, TextVerticalMode mode, bool geometry, TextJustify justify)
     {
+        using var h = new HeadlessHost();
         Assert.Equal(anchor, TextAlignmentCodes.ToAnchor(code));
         var s = TextAlignmentCodes.Apply(new TextStyle(), code);
         Assert.Equal(anchor, s.Alignment);
@@ -35,6 +36,7 @@ public class AlignmentTests
     [Fact]
     public void AnchorsRoundTripThroughCodes()
     {
+        using var h = new HeadlessHost();
         foreach (var a in Enum.GetValues<TextAnchor>())
             Assert.Equal(a, TextAlignmentCodes.ToAnchor(TextAlignmentCodes.FromAnchor(a)));
         Assert.Equal(514, TextAlignmentCodes.FromAnchor(TextAnchor.MiddleCenter));
@@ -70,6 +72,9 @@ public class AlignmentTests
         // By line boxes, lowercase ink sits below the middle.
         var byBox = TextEngine.Render("ooo", style with { VerticalMode = TextVerticalMode.Box }, box, 1f);
         Assert.True(byBox.LocalRect.Center.Y < box.Y / 2 - 3);
+        // Baseline: the first baseline on the middle, so the ink of "ooo" sits just above it.
+        var byBaseline = TextEngine.Render("ooo", style with { VerticalMode = TextVerticalMode.Baseline }, box, 1f);
+        Assert.InRange(byBaseline.LocalRect.YMin, box.Y / 2 - 4, box.Y / 2 + 1);
     }
 
     [Fact]

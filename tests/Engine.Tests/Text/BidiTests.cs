@@ -32,6 +32,7 @@ public class BidiTests
     [InlineData("كَتَبَ 7", null, "7:2|كَتَبَ :1")]
     public void SplitsIntoVisualRuns(string text, bool? rtl, string expected)
     {
+        using var h = new HeadlessHost();
         Assert.Equal(expected, Visual(text, rtl));
     }
 
@@ -43,12 +44,14 @@ public class BidiTests
     [InlineData("", false)]
     public void ParagraphDirectionComesFromTheFirstStrongCharacter(string text, bool rtl)
     {
+        using var h = new HeadlessHost();
         Assert.Equal(rtl, Bidi.FirstStrongIsRightToLeft(text));
     }
 
     [Fact]
     public void VisualOrderReversesNestedLevels()
     {
+        using var h = new HeadlessHost();
         // Levels 1 2 2 1 0: the level-2 pair keeps its order inside the reversed level-1 stretch.
         Assert.Equal(new[] { 3, 1, 2, 0, 4 }, Bidi.VisualOrder(new byte[] { 1, 2, 2, 1, 0 }));
         Assert.Equal(new[] { 0, 1, 2 }, Bidi.VisualOrder(new byte[] { 0, 0, 0 }));

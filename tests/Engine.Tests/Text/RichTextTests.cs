@@ -11,6 +11,7 @@ public class RichTextTests
     [Fact]
     public void TagsAreStrippedAndStyleTheirSpans()
     {
+        using var h = new HeadlessHost();
         var r = RichText.Parse("a<b>b</b><color=#FF000080>c</color><size=50%>d</size><i>e</i>");
         Assert.Equal("abcde", r.Plain);
         Assert.False(SpanAt(r, 0).Bold);
@@ -29,6 +30,7 @@ public class RichTextTests
     [InlineData("<color=yellow>Data</color>", "Data", 1f, 1f, 0f)]
     public void ColourTagsAcceptHexAndNames(string text, string plain, float r, float g, float b)
     {
+        using var h = new HeadlessHost();
         var parsed = RichText.Parse(text);
         Assert.Equal(plain, parsed.Plain);
         Assert.Equal(new Color(r, g, b, 1), SpanAt(parsed, 0).Color);
@@ -43,12 +45,14 @@ public class RichTextTests
     [InlineData("<<b>x</b>", "<x")]
     public void UnknownOrBrokenTagsStayLiteral(string text, string plain)
     {
+        using var h = new HeadlessHost();
         Assert.Equal(plain, RichText.Strip(text));
     }
 
     [Fact]
     public void NestedSizesAndColoursUnwind()
     {
+        using var h = new HeadlessHost();
         var r = RichText.Parse("<size=20><color=red>a<color=blue>b</color>c</color><size=+10>d</size></size>e");
         Assert.Equal("abcde", r.Plain);
         Assert.Equal(Color.Red, SpanAt(r, 0).Color);
