@@ -155,9 +155,10 @@ public class LazyTextFileWriter : LazyWorker
     private void Report(string what)
     {
         var line = "(LazyTextFileWriter) " + what;
-        // The log's own writer reports to the console only, so that its failures never feed themselves.
+        // A data writer's failure is recorded in the log; the log's own writer reports to the console only,
+        // so that its failures never feed themselves.
         if (FlushLastOnQuit) Log.Warning(line);
-        else DebugLog.Log(line, DebugLog.LogType.WARNING);
+        else DebugLog.Log(line, DebugLog.LogType.ERROR);
     }
 
     // ---- the last pass on quitting -----------------------------------------------------------------
