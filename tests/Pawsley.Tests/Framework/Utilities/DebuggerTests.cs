@@ -27,6 +27,9 @@ public class DebuggerTests
 
         Assert.Equal(h.DataPath + "/logs/03-02-2026_13-05-09.txt", Debugger.CurrentLog);
         Assert.Equal("", File.ReadAllText(Debugger.CurrentLog));
+        Assert.Equal(5000, Debugger.Recorder!.Interval);
+        Assert.Equal(WritePolicy.APPEND, Debugger.Recorder.Policy);
+        Assert.True(Debugger.Recorder.IsRunning);
 
         Debugger.Log("(Test) hello");
 

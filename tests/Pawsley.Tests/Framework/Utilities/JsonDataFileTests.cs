@@ -26,9 +26,11 @@ public class JsonDataFileTests
 
         Assert.True(File.Exists(f.Path));
         Assert.Equal("", File.ReadAllText(f.Path));
-        Assert.Equal("{}", f.Data!.ToString());
+        Assert.Equal("{}", f.Data.ToString());
         Assert.False(f.HasCachedFile);
         Assert.Equal("", f.Buffer);
+        Assert.Equal(10000, new JsonDataFile().Interval);
+        Assert.Equal(Common.Utilities.Enums.WritePolicy.REPLACE, f.Policy);
     }
 
     [Fact]
@@ -38,7 +40,7 @@ public class JsonDataFileTests
         var f = Open(h, "{ \"coins\": 3 }");
 
         Assert.True(f.HasCachedFile);
-        Assert.Equal(3, f.Data!["coins"].AsInt);
+        Assert.Equal(3, f.Data["coins"].AsInt);
         f.FlushNow();
         Assert.Equal("{\"coins\":\"3\"}", File.ReadAllText(f.Path));
         f.FlushNow();
@@ -53,7 +55,7 @@ public class JsonDataFileTests
         var f = Open(h, "{\"cut\": \"sho");
 
         Assert.False(f.HasCachedFile);
-        Assert.Equal("{}", f.Data!.ToString());
+        Assert.Equal("{}", f.Data.ToString());
         var lines = spy.Lines;
         Assert.Equal("{\"cut\": \"sho", LogSpy.Strip(lines[0].Message));
         Assert.Equal(LogType.Error, lines[1].Type);
@@ -79,7 +81,7 @@ public class JsonDataFileTests
         var next = JSONNode.Parse("{\"a\": 2}");
         f.Import(next);
         Assert.Same(next, f.Data);
-        f.Data!["a"] = 3;
+        f.Data["a"] = 3;
         f.Update();
         f.FlushNow();
         Assert.Equal("{\"a\":\"3\"}", File.ReadAllText(f.Path));
@@ -120,7 +122,7 @@ public class JsonDataFileTests
         using var h = new HeadlessHost();
         var f = Open(h, "{\"profile\": {\"progress\": {\"coins\": 4}}}");
         f.FlushNow();
-        var profile = new Profile(f.Data!["profile"]);
+        var profile = new Profile(f.Data["profile"]);
         profile.OnDirty += f.Update;
         Assert.Equal(4, profile.Progress.Coins);
 

@@ -36,7 +36,7 @@ public class Registry : JsonDataFile
     /// <summary>Stores the value's text under the key and queues the file, unless that text is stored already.</summary>
     public void Set(string key, object? value)
     {
-        var data = Data ??= new JSONObject();
+        var data = Data;
         var text = TextOf(value);
         if (data.HasKey(key) && TextOf(data[key]) == text) return;
         data[key] = value as JSONNode ?? new JSONString(text);
@@ -44,12 +44,12 @@ public class Registry : JsonDataFile
     }
 
     /// <summary>The stored value as text; "" when the key is absent.</summary>
-    public string Get(string key) => Data is { } d && d.HasKey(key) ? TextOf(d[key]) : "";
+    public string Get(string key) => Data.HasKey(key) ? TextOf(Data[key]) : "";
 
     /// <summary>The stored node, or the absent node (reads as 0, 0.0 and false).</summary>
-    public JSONNode GetJson(string key) => Data is { } d ? d[key] : new JSONObject()[key];
+    public JSONNode GetJson(string key) => Data[key];
 
-    public bool Contains(string key) => Data is { } d && d.HasKey(key);
+    public bool Contains(string key) => Data.HasKey(key);
 
     /// <summary>A value's text form: booleans "True"/"False", numbers with a decimal point.</summary>
     internal static string TextOf(object? value) => value switch

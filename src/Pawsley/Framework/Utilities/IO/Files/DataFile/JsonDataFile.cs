@@ -16,8 +16,14 @@ public class JsonDataFile : LazyTextFileWriter
         Policy = WritePolicy.REPLACE;
     }
 
+    private JSONNode? _data;
+
     /// <summary>The document's root; an empty object when the file was empty or unreadable.</summary>
-    public JSONNode? Data { get; set; }
+    public JSONNode Data
+    {
+        get => _data ??= new JSONObject();
+        set => _data = value;
+    }
 
     /// <summary>True when the file held a readable document at start.</summary>
     public bool HasCachedFile { get; set; }
@@ -46,7 +52,7 @@ public class JsonDataFile : LazyTextFileWriter
             text = File.Exists(_path) ? File.ReadAllText(_path) : "";
             if (text.Length == 0)
             {
-                Data = new JSONObject();
+                _data = new JSONObject();
                 return;
             }
             Import(JSONNode.Parse(text));
@@ -56,7 +62,7 @@ public class JsonDataFile : LazyTextFileWriter
         {
             DebugLog.Log(text);
             DebugLog.Log(e, DebugLog.LogType.ERROR);
-            Data ??= new JSONObject();
+            _data ??= new JSONObject();
             HasCachedFile = false;
         }
     }
@@ -64,8 +70,8 @@ public class JsonDataFile : LazyTextFileWriter
     /// <summary>Takes the node as the new document, unless its text equals the current document's.</summary>
     public virtual void Import(JSONNode node)
     {
-        if (Data is not null && Data.ToString() == node.ToString()) return;
-        Data = node;
+        if (_data is not null && _data.ToString() == node.ToString()) return;
+        _data = node;
         Update();
     }
 
@@ -73,7 +79,7 @@ public class JsonDataFile : LazyTextFileWriter
     public virtual void Update()
     {
         // The text is built outside the lock; only the store takes it.
-        var text = (Data ?? new JSONObject()).ToString();
+        var text = Data.ToString();
         Buffer = text;
     }
 }
