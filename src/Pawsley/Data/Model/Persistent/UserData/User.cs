@@ -19,7 +19,7 @@ public class User : JsonDataFile
     public const string FileName = "user.txt";
     public const string PlatformName = "android";
     /// <summary>The domain of generated guest e-mail addresses.</summary>
-    public const string GuestMailDomain = "guest.pawsley.app";
+    public const string GuestMailDomain = "kids.pawsley.app";
 
     private UserProfile? _current;
     private int _importing;
