@@ -42,7 +42,7 @@ public class LuaRemoteConfigTests
         using var h = new HeadlessHost();
         var config = Boot();
         DataPlatform.OperatingSystem = "TestOS 1";
-        FakeStartup.Install().ApplicationVersion = 2.5f;
+        FakeStartup.Install().ApplicationVersion = 1.23f;
         Persistency.User!.Country = "TR";
         config.SetData(Recorder + "function peek() return seen end");
 
@@ -55,7 +55,7 @@ public class LuaRemoteConfigTests
         Assert.Equal("TR", ctx.Get("country").String);
         Assert.Equal("TestOS 1", ctx.Get("os").String);
         Assert.Equal(DataType.Number, ctx.Get("version").Type);
-        Assert.Equal(2.5, ctx.Get("version").Number);
+        Assert.Equal(1.23, ctx.Get("version").Number);
 
         var status = config.ContentStatus("Game");
         Assert.True(status!.Visible);

@@ -135,7 +135,8 @@ public class LuaRemoteConfig : LazyTextFileWriter
                 context["platform"] = PlatformName;
                 context["language"] = Persistency.User?.Settings?.Language ?? "";
                 context["country"] = Persistency.User?.Country ?? "";
-                context["version"] = (double)AppVersionNumber();
+                // Through its decimal text, so that 1.23 reaches the script as 1.23 and not as the float's nearest double.
+                context["version"] = double.Parse(AppVersionNumber().ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
                 context["os"] = DataPlatform.OperatingSystem;
             }
             int index = 1;
