@@ -107,6 +107,13 @@ public sealed class VideoPlayer : Behaviour
         return t;
     }
 
+    /// <summary>Makes an object holding a player and its audio source (the built-in video player object).</summary>
+    public static VideoPlayer Create(string name = "VideoPlayer", Transform? parent = null)
+    {
+        var o = new SceneObject(name, parent);
+        return o.AddComponent<VideoPlayer>();
+    }
+
     protected override void Awake()
     {
         _audio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
@@ -202,11 +209,12 @@ public sealed class VideoPlayer : Behaviour
             tex.Resize(_decodeWidth, _decodeHeight);
             tex.Fill(new Color32(0, 0, 0, 255));
         }
-        _prepared = true;
-        _time = 0;
+        // A seek made while preparing is kept.
+        if (Length > 0) _time = Math.Min(_time, Length);
         _frame = -1;
         // Decode the first pictures now so the first frame is there when playback starts.
-        if (info.HasVideo && !StartSource(0)) return;
+        if (info.HasVideo && !StartSource(_time)) return;
+        _prepared = true;
         Raise(Prepared, "Prepared");
         if (_playWhenPrepared) { _playWhenPrepared = false; Play(); }
     }

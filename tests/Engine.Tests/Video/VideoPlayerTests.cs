@@ -253,7 +253,7 @@ public class VideoPlayerTests
     }
 
     [Fact]
-    public void OpeningAnotherFileDropsAPrepareStillRunning()
+    public void OpeningAnotherFileDropsAPrepareStillRunningAndAnEarlySeekIsKept()
     {
         using var h = new HeadlessHost();
         var decoder = new FakeVideoDecoder { PendingProbe = new TaskCompletionSource<VideoMediaInfo>() };
@@ -269,11 +269,16 @@ public class VideoPlayerTests
         Assert.Equal(0, prepared);
         Assert.False(player.IsPrepared);
 
+        // A seek made before the file is prepared is where playback starts.
         decoder.PendingProbe = null;
+        player.Time = 1.2;
         player.Prepare();
         h.Step();
         Assert.Equal(1, prepared);
         Assert.Equal(other, player.Url);
+        Assert.Equal(1.2, player.Time);
+        Assert.Equal(1.2, decoder.Open.Single().Start);
+        AssertShows(player, 12);
     }
 
     public static TheoryData<float, float, float, float, Rect> FillCases => new()
