@@ -20,6 +20,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     private AnimatorState? _current;
     private float _time;
+    private float _prevTime;
     private float _lastEventTime = -1f;
     private AnimatorState? _next;
     private float _nextTime;
@@ -189,6 +190,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
         // 1. time and events
         float prev = _time;
+        _prevTime = prev;
         _time += dt * StateSpeed(_current);
         FireEvents(_current, ref _lastEventTime, prev, _time);
         if (_next != null)
@@ -252,8 +254,10 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     private void Enter(AnimatorState s, float time)
     {
+        _entered = true;
         _current = s;
         _time = time;
+        _prevTime = time;
         _lastEventTime = time > 0f ? time : -1f;
     }
 
@@ -297,6 +301,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
         if (_next == null) return;
         _current = _next;
         _time = _nextTime;
+        _prevTime = _nextTime;
         _lastEventTime = _nextLastEventTime;
         EndFade();
     }
@@ -325,7 +330,14 @@ public sealed class Animator : Behaviour, IFrameAnimated
         if (exit)
         {
             float n = Normalized(_current, _time);
-            bool ready = n >= t.ExitTime || (t.ExitTime < 1f && _current!.Clip is { Loop: true } && n - MathF.Floor(n) >= t.ExitTime);
+            bool ready;
+            if (t.ExitTime < 1f && _current!.Clip is { Loop: true })
+            {
+                // Below 1 on a loop: at that fraction of whichever loop plays (or when a step jumped over it).
+                float p = Normalized(_current, _prevTime);
+                ready = n - MathF.Floor(n) >= t.ExitTime || MathF.Floor(n) > MathF.Floor(p) && p - MathF.Floor(p) < t.ExitTime;
+            }
+            else ready = n >= t.ExitTime;
             if (!ready) return false;
         }
         foreach (var c in t.Conditions)
@@ -422,8 +434,15 @@ public sealed class Animator : Behaviour, IFrameAnimated
                 {
                     var p = Bind(tr);
                     if (p == null) continue;
-                    if (p.Kind == AnimValueKind.Object) p.SetObject(tr.SampleObject(lt));
-                    else p.SetValue(tr.SampleValue(lt));
+                    try
+                    {
+                        if (p.Kind == AnimValueKind.Object) p.SetObject(tr.SampleObject(lt));
+                        else p.SetValue(tr.SampleValue(lt));
+                    }
+                    catch (Exception e) when (e is not DestroyedObjectException)
+                    {
+                        if (_reportedMissing.Add("set:" + tr.BindingKey)) Log.Exception(e, $"(Animator) {DebugName}: setting '{tr.Path}' '{tr.Property}'");
+                    }
                 }
                 return;
             }

@@ -246,7 +246,7 @@ public static class AnimationBindings
         {
             switch (Kind)
             {
-                case AnimValueKind.Float: Write(_type == typeof(double) ? (double)v.X : v.X); break;
+                case AnimValueKind.Float: Write(_type == typeof(double) ? (object)(double)v.X : v.X); break;
                 case AnimValueKind.Int: Write((int)MathF.Round(v.X)); break;
                 case AnimValueKind.Bool: Write(v.X > 0.5f); break;
                 case AnimValueKind.Vector2: Write(new Vector2(v.X, v.Y)); break;

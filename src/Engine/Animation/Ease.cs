@@ -35,16 +35,17 @@ public static class Easing
     private const float TwoPi = MathF.PI * 2f;
 
     /// <summary>
-    /// The eased value of <paramref name="t"/> (clamped to 0..1). <paramref name="overshoot"/> is the Back
-    /// overshoot, the Elastic amplitude (at least 1) and the Flash count; <paramref name="period"/> is the
-    /// Elastic period (0 picks 0.3, or 0.45 for InOut).
+    /// The eased value of <paramref name="t"/> (clamped to 0..1). <paramref name="overshootOrAmplitude"/>
+    /// is the Back overshoot (default 1.70158), the Elastic amplitude (at least 1, default 1) and the Flash
+    /// count (default 1); <paramref name="period"/> is the Elastic period (0 picks 0.3, or 0.45 for InOut).
     /// </summary>
-    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot, float period = 0f)
+    public static float Evaluate(Ease ease, float t, float? overshootOrAmplitude = null, float period = 0f)
     {
         t = Math.Clamp(t, 0f, 1f);
+        float overshoot = overshootOrAmplitude ?? (ease is Ease.InBack or Ease.OutBack or Ease.InOutBack ? DefaultOvershoot : 1f);
         switch (ease)
         {
-            case Ease.Unset: return Evaluate(DefaultEase, t, overshoot, period);
+            case Ease.Unset: return Evaluate(DefaultEase, t, overshootOrAmplitude, period);
             case Ease.Linear: return t;
             case Ease.InSine: return 1f - MathF.Cos(t * HalfPi);
             case Ease.OutSine: return MathF.Sin(t * HalfPi);

@@ -22,8 +22,8 @@ public abstract class Tween
     /// <summary>Seconds waited before the value starts moving.</summary>
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = Easing.DefaultEase;
-    /// <summary>Back overshoot, Elastic amplitude or Flash count.</summary>
-    public float Overshoot { get; private set; } = Easing.DefaultOvershoot;
+    /// <summary>Back overshoot, Elastic amplitude or Flash count; null takes the ease's default.</summary>
+    public float? Overshoot { get; private set; }
     /// <summary>Elastic period (0: the ease's default).</summary>
     public float Period { get; private set; }
     /// <summary>True until the tween completes or is killed.</summary>
@@ -44,10 +44,10 @@ public abstract class Tween
 
     public Tween SetEase(Ease ease) { Ease = ease == Ease.Unset ? Easing.DefaultEase : ease; return this; }
 
-    public Tween SetEase(Ease ease, float overshoot, float period = 0f)
+    public Tween SetEase(Ease ease, float overshootOrAmplitude, float period = 0f)
     {
         SetEase(ease);
-        Overshoot = overshoot;
+        Overshoot = overshootOrAmplitude;
         Period = period;
         return this;
     }
