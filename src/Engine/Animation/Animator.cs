@@ -12,10 +12,10 @@ namespace Engine.Animation;
 public sealed class Animator : Behaviour, IFrameAnimated
 {
     private AnimatorController? _controller;
-    private readonly Dictionary<string, ParamValue> _params = new();
-    private readonly Dictionary<string, IAnimProperty?> _bindings = new();
-    private readonly HashSet<string> _reportedMissing = new();
-    private readonly List<FadeChannel> _fade = new();
+    [NoClone] private readonly Dictionary<string, ParamValue> _params = new();
+    [NoClone] private readonly Dictionary<string, IAnimProperty?> _bindings = new();
+    [NoClone] private readonly HashSet<string> _reportedMissing = new();
+    [NoClone] private readonly List<FadeChannel> _fade = new();
     private Action<AnimationEvent>? _fireEvent;
 
     private AnimatorState? _current;
@@ -152,6 +152,14 @@ public sealed class Animator : Behaviour, IFrameAnimated
     {
         ThrowIfRemoved();
         Step(deltaTime);
+    }
+
+    /// <summary>A copy starts over: default state, parameters at their defaults, bindings to its own objects.</summary>
+    protected override void OnCloned(Component source)
+    {
+        var c = _controller;
+        _controller = null;
+        Controller = c;
     }
 
     protected override void OnEnable()

@@ -81,6 +81,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ACopyAnimatesItsOwnObjects()
+    {
+        using var h = Host();
+        var (hand, anim, _) = MakeHand();
+        anim.SetBool("Tapping", true);
+        h.Step(8);
+        var copy = SceneObject.Instantiate(hand);
+        var copyAnim = copy.GetComponent<Animator>()!;
+        Assert.False(copyAnim.GetBool("Tapping"));   // parameters start at their defaults
+        anim.SetBool("Tapping", false);
+        copyAnim.SetBool("Tapping", true);
+        h.Step(8);
+        Assert.Equal(1f, hand.Transform.LocalScale.X, 4);
+        Assert.Equal(3f, copy.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void UnknownParametersLogAndNeverThrow()
     {
         using var h = Host();

@@ -381,6 +381,22 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void ACopyPosesItsOwnSkeleton()
+    {
+        using var h = new HeadlessHost();
+        var s = Rig();
+        s.SetSkin("blue");
+        s.SetAnimation(0, "idle", true);
+        var copy = SceneObject.Instantiate(s);
+        Assert.NotSame(s.Skeleton, copy.Skeleton);
+        Assert.Equal("idle", copy.AnimationName);
+        Assert.Equal("blue", copy.Skeleton!.Skin?.Name);
+        copy.Update(0.25f);
+        Assert.Equal(5f, copy.Skeleton.FindBone("head")!.Rotation, 3);
+        Assert.Equal(0f, s.Skeleton!.FindBone("head")!.Rotation, 3);
+    }
+
+    [Fact]
     public void ValidatorListsTheMissingNames()
     {
         using var h = new HeadlessHost();

@@ -229,7 +229,13 @@ public sealed class AnimationState
         while (_tracks.Count <= track) _tracks.Add(null);
         var current = _tracks[track];
         _tracks[track] = entry;
-        if (current != null)
+        if (current != null && current.Delay > 0f)
+        {
+            // It never played: nothing to fade from.
+            Queue(EventKind.End, current);
+            if (current.MixingFrom != null) Queue(EventKind.End, current.MixingFrom);
+        }
+        else if (current != null)
         {
             Queue(EventKind.Interrupt, current);
             // Only one entry fades out under another: an older fade ends here.
@@ -354,7 +360,7 @@ public sealed class AnimationState
             {
                 float w = e.MixDuration <= 0f ? 1f : Math.Clamp(e.MixTime / e.MixDuration, 0f, 1f);
                 float fromTime = from.AnimationTime;
-                foreach (var t in from.Animation.Timelines)
+                foreach (var t in from.Animation.TimelineArray)
                 {
                     int id = t.PropertyId;
                     if (id < 0) continue;
@@ -377,7 +383,7 @@ public sealed class AnimationState
     {
         if (alpha <= 0f) return;
         float time = e.AnimationTime;
-        foreach (var t in e.Animation.Timelines)
+        foreach (var t in e.Animation.TimelineArray)
             if (t.PropertyId >= 0) t.Apply(skeleton, time, alpha);
     }
 
@@ -398,7 +404,7 @@ public sealed class AnimationState
 
     private void Mark(SkeletonClip clip)
     {
-        foreach (var t in clip.Timelines)
+        foreach (var t in clip.TimelineArray)
         {
             int slot = Slot(t.PropertyId);
             if (slot >= 0) _keyed[slot] = true;

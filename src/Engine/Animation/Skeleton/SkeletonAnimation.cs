@@ -12,8 +12,8 @@ namespace Engine.Animation;
 public sealed class SkeletonAnimation : Renderer, IFrameAnimated
 {
     private SkeletonData? _data;
-    private Skeleton? _skeleton;
-    private AnimationState? _state;
+    [NoClone] private Skeleton? _skeleton;
+    [NoClone] private AnimationState? _state;
     private string? _dataKey;
 
     /// <summary>The skeleton key ("Content/Skeletons/&lt;key&gt;.json"); setting it loads and resets the skeleton.</summary>
@@ -159,6 +159,17 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
 
     /// <summary>Applies the current tracks to the skeleton (no time passes).</summary>
     public void Apply() { ThrowIfRemoved(); RefreshPose(); }
+
+    /// <summary>A copy starts in the setup pose of the same data and skin, playing the source's track-0 animation.</summary>
+    protected override void OnCloned(Component source)
+    {
+        var src = (SkeletonAnimation)source;
+        Initialize(_data);
+        var skin = src._skeleton?.Skin;
+        if (skin != null) _skeleton?.SetSkin(skin);
+        if (src._state?.GetCurrent(0) is { } e && !ReferenceEquals(e.Animation, SkeletonClip.Empty))
+            SetAnimation(0, e.AnimationName, e.Loop);
+    }
 
     void IFrameAnimated.AnimationStep(float deltaTime)
     {

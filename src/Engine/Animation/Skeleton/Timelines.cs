@@ -261,15 +261,16 @@ public sealed class SkeletonClip
 
     public string Name { get; }
     public float Duration { get; set; }
-    public IReadOnlyList<SkeletonTimeline> Timelines { get; }
+    public IReadOnlyList<SkeletonTimeline> Timelines => TimelineArray;
+    internal SkeletonTimeline[] TimelineArray { get; }
     public EventTimeline? EventTimeline { get; }
 
     public SkeletonClip(string name, List<SkeletonTimeline> timelines, float duration)
     {
         Name = name;
-        Timelines = timelines;
+        TimelineArray = timelines.ToArray();
         Duration = Math.Max(0f, duration);
-        foreach (var t in timelines) if (t is EventTimeline et) EventTimeline = et;
+        foreach (var t in TimelineArray) if (t is EventTimeline et) EventTimeline = et;
     }
 
     /// <summary>True when a timeline of this animation writes the property.</summary>
@@ -278,7 +279,7 @@ public sealed class SkeletonClip
         if (_properties == null)
         {
             var set = new HashSet<int>();
-            foreach (var t in Timelines) if (t.PropertyId >= 0) set.Add(t.PropertyId);
+            foreach (var t in TimelineArray) if (t.PropertyId >= 0) set.Add(t.PropertyId);
             _properties = set;
         }
         return _properties.Contains(id);
