@@ -381,6 +381,20 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void BoneFollowerMovesWithTheAnimation()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.125f };
+        var s = SkeletonAnimation.Create("TestRig", null, "jump", loop: false);
+        var f = new SceneObject("hand").AddComponent<BoneFollower>();
+        f.Skeleton = s;
+        f.BoneName = "head";
+        h.Step();                                   // 0.125 s: body at 40 px, squashed to 11/12
+        Near(new Vector3(0, 0.95f, 0), f.Transform.Position);
+        h.Step(2);                                  // 0.375 s: body 30 px up, squashed to 0.85
+        Near(new Vector3(0, 1.21f, 0), f.Transform.Position);
+    }
+
+    [Fact]
     public void ACopyPosesItsOwnSkeleton()
     {
         using var h = new HeadlessHost();
