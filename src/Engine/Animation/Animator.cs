@@ -137,6 +137,14 @@ public sealed class Animator : Behaviour, IFrameAnimated
         ApplyPose();
     }
 
+    /// <summary>Jumps to a state of a layer. Only the base layer exists (0, or -1 for "the state's layer").</summary>
+    public void Play(string stateName, int layer, float normalizedTime)
+    {
+        ThrowIfRemoved();
+        if (layer > 0) { Log.Warning($"(Animator) {DebugName}: no layer {layer}; playing on the base layer."); }
+        Play(stateName, float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime);
+    }
+
     /// <summary>Cross-fades to a state over <paramref name="seconds"/>.</summary>
     public void CrossFade(string stateName, float seconds, float normalizedTime = 0f)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Rendering;
 
 namespace Engine.Animation;
@@ -113,6 +114,17 @@ public static class TweenExtensions
     /// <summary>Fades the camera's background colour.</summary>
     public static Tween<Color> TweenBackgroundColor(this Camera c, Color to, float duration) =>
         Tweens.Color(c, () => c.BackgroundColor, v => c.BackgroundColor = v, to, duration);
+
+    /// <summary>Fades an audio source's volume.</summary>
+    public static Tween<float> TweenVolume(this AudioSource source, float to, float duration) =>
+        Tweens.Float(source, () => source.Volume, v => source.Volume = v, to, duration);
+
+    /// <summary>Moves a mixer's exposed parameter; an unknown name logs and the tween changes nothing.</summary>
+    public static Tween<float> TweenFloat(this AudioMixer mixer, string exposedName, float to, float duration)
+    {
+        if (!mixer.GetFloat(exposedName, out _)) Log.Warning($"(Tween) The mixer exposes no parameter '{exposedName}'.");
+        return Tweens.NamedFloat(mixer, exposedName, n => mixer.GetFloat(n, out var v) ? v : 0f, (n, v) => mixer.SetFloat(n, v), to, duration);
+    }
 
     /// <summary>Kills every tween of this object (see <see cref="Tweens.Kill"/>).</summary>
     public static int KillTweens(this EngineObject o, bool complete = false) => Tweens.Kill(o, complete);

@@ -128,17 +128,25 @@ public class TweenTests
     }
 
     [Fact]
-    public void NamedFloatsAndKillByTarget()
+    public void MixerParameterAndSourceVolumeAndKillByTarget()
     {
         using var h = Host();
-        var mixer = new Dictionary<string, float> { ["MusicVolume"] = -80f };
-        var t = Tweens.NamedFloat(mixer, "MusicVolume", n => mixer[n], (n, v) => mixer[n] = v, 0f, 1f).SetEase(Ease.Linear);
-        h.Step(4);
-        Assert.Equal(-40f, mixer["MusicVolume"], 3);
+        var mixer = Engine.Audio.AudioMixer.Create("TweenMix");
+        mixer.ExposeParameter("MusicHushVolume", -80f);
+        var source = new SceneObject("music").AddComponent<Engine.Audio.AudioSource>();
+        source.Volume = 1f;
+        var t = mixer.TweenFloat("MusicHushVolume", 0f, 1f).SetEase(Ease.Linear);
+        var fade = source.TweenVolume(0f, 0.5f).SetEase(Ease.Linear);
+        h.Step(2);
+        Assert.True(mixer.GetFloat("MusicHushVolume", out var db));
+        Assert.Equal(-60f, db, 3);
+        Assert.Equal(0.5f, source.Volume, 4);
         Assert.True(Tweens.IsTweening(mixer));
         Assert.Equal(1, Tweens.Kill(mixer, complete: true));
-        Assert.Equal(0f, mixer["MusicVolume"]);
+        mixer.GetFloat("MusicHushVolume", out db);
+        Assert.Equal(0f, db);
         Assert.False(t.IsActive);
         Assert.False(Tweens.IsTweening(mixer));
+        Assert.True(fade.IsActive);
     }
 }
