@@ -12,7 +12,10 @@ public static class SpriteSource
 {
     private static readonly Dictionary<string, Sprite> Placeholders = new();
 
-    /// <summary>Key → sprite, or null when the key is unknown. Code configuration: not cleared by host resets.</summary>
+    /// <summary>
+    /// Key → sprite, or null when the key is unknown. Cleared when a host is made (statics reset before the
+    /// host builds its services), so the asset store installs its look-up from its constructor.
+    /// </summary>
     public static Func<string, Sprite?>? Resolver { get; set; }
 
     public static Sprite Get(string key)
@@ -42,5 +45,9 @@ public static class SpriteSource
     }
 
     [EngineReset]
-    internal static void Reset() => Placeholders.Clear();
+    internal static void Reset()
+    {
+        Placeholders.Clear();
+        Resolver = null;
+    }
 }
