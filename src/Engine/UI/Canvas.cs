@@ -31,8 +31,22 @@ public sealed class Canvas : Behaviour
     [NoClone] private int _linkVersion = -1;
     [NoClone] private Canvas? _parentCanvas;
     [NoClone] internal SortingGroupLink GroupLink;
+    // The placement the rectangle had before a screen-space mode first placed it, and what that mode set.
+    [NoClone] private bool _placed;
+    [NoClone] private Vector3 _unplacedPosition, _unplacedScale, _placedPosition, _placedScale;
+    [NoClone] private Quaternion _unplacedRotation, _placedRotation;
 
-    public RenderMode RenderMode { get => _renderMode; set { _renderMode = value; UpdatePlacement(); } }
+    public RenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value) return;
+            _renderMode = value;
+            if (value == RenderMode.WorldSpace) RestoreUnplaced();
+            UpdatePlacement();
+        }
+    }
     /// <summary>The camera of a screen-space-camera canvas, and the event camera of a world-space one.</summary>
     public Camera? WorldCamera { get => _worldCamera; set { _worldCamera = value; UpdatePlacement(); } }
     public float PlaneDistance { get => _planeDistance; set { _planeDistance = value; UpdatePlacement(); } }
@@ -201,6 +215,11 @@ public sealed class Canvas : Behaviour
             rotation = Quaternion.Identity;
             position = new Vector3(px.X * 0.5f, px.Y * 0.5f, 0f);
         }
+        if (!_placed)
+        {
+            _placed = true;
+            _unplacedPosition = rt.LocalPosition; _unplacedRotation = rt.LocalRotation; _unplacedScale = rt.LocalScale;
+        }
         var half = new Vector2(0.5f, 0.5f);
         if (rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero || rt.Pivot != half || rt.SizeDelta != size)
             rt.Set(Vector2.Zero, Vector2.Zero, half, size, rt.AnchoredPosition);
@@ -209,6 +228,19 @@ public sealed class Canvas : Behaviour
         if (rt.LocalScale != local) rt.LocalScale = local;
         if (rt.Rotation != rotation) rt.Rotation = rotation;
         if (Vector3.DistanceSquared(rt.Position, position) > 1e-8f) rt.Position = position;
+        _placedPosition = rt.LocalPosition; _placedRotation = rt.LocalRotation; _placedScale = rt.LocalScale;
+    }
+
+    /// <summary>Switching to world space gives back the placement a screen mode overrode, unless the app moved it since.</summary>
+    private void RestoreUnplaced()
+    {
+        if (!_placed || Owner == null || Removed) return;
+        _placed = false;
+        var rt = SceneObject.RectTransform;
+        if (rt == null || rt.LocalPosition != _placedPosition || rt.LocalRotation != _placedRotation || rt.LocalScale != _placedScale) return;
+        rt.LocalScale = _unplacedScale;
+        rt.LocalRotation = _unplacedRotation;
+        rt.LocalPosition = _unplacedPosition;
     }
 
     /// <summary>Sets the scale factor without re-placing (the scaler calls this from inside the placement).</summary>
