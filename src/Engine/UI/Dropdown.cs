@@ -165,22 +165,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var rowRt = row.SceneObject.RectTransform!;
         var content = rowRt.Parent as RectTransform;
         float rowHeight = rowRt.Rect.Height;
-        for (int i = 0; i < Options.Count; i++)
-        {
-            var copy = EngineObject.Instantiate(row.SceneObject, content, false);
-            copy.Name = "Item " + i + ": " + Options[i].Text;
-            var item = copy.GetComponent<DropdownItem>()!;
-            item.ParentDropdown = this;
-            item.Index = i;
-            var rt = copy.RectTransform!;
-            rt.AnchoredPosition = rowRt.AnchoredPosition + new Vector2(0f, -i * rowHeight);
-            if (item.Label != null) item.Label.Text = Options[i].Text;
-            if (item.Image != null) { item.Image.Sprite = Options[i].Image; item.Image.Enabled = Options[i].Image != null; }
-            if (item.Checkmark != null) item.Checkmark.Enabled = i == _value;
-            copy.SetActive(true);
-        }
-        row.SceneObject.SetActive(false);
-
+        var rowLocal = rowRt.LocalPosition;
+        // Rows keep their distance from the content's top edge while the content grows to hold them all.
+        float fromTop = content != null ? content.Rect.YMax - rowLocal.Y : 0f;
         if (content != null)
         {
             float extra = Math.Max(0f, content.Rect.Height - rowHeight);
@@ -192,6 +179,21 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             float visible = viewport?.Rect.Height ?? before;
             if (needed < visible) listRt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, Math.Max(0f, listRt.Rect.Height - (visible - needed)));
         }
+        float top = content != null ? content.Rect.YMax - fromTop : rowLocal.Y;
+        for (int i = 0; i < Options.Count; i++)
+        {
+            var copy = EngineObject.Instantiate(row.SceneObject, content, false);
+            copy.Name = "Item " + i + ": " + Options[i].Text;
+            var item = copy.GetComponent<DropdownItem>()!;
+            item.ParentDropdown = this;
+            item.Index = i;
+            copy.Transform.LocalPosition = new Vector3(rowLocal.X, top - i * rowHeight, rowLocal.Z);
+            if (item.Label != null) item.Label.Text = Options[i].Text;
+            if (item.Image != null) { item.Image.Sprite = Options[i].Image; item.Image.Enabled = Options[i].Image != null; }
+            if (item.Checkmark != null) item.Checkmark.Enabled = i == _value;
+            copy.SetActive(true);
+        }
+        row.SceneObject.SetActive(false);
 
         var blocker = SceneObject.CreateUI("Blocker", root.Transform);
         blocker.Layer = root.SceneObject.Layer;
