@@ -123,6 +123,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected override void Start() => RefreshShownValue();
 
+    protected override void OnCloned(Component source)
+    {
+        // A copy owns its options.
+        Options = Options.ConvertAll(o => new DropdownOption(o.Text, o.Image));
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();

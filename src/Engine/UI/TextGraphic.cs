@@ -50,6 +50,13 @@ public class TextGraphic : Graphic, ILayoutElement
 
     public TextGraphic() { Color = Color.Black; }
 
+    protected override void OnCloned(Component source)
+    {
+        // The property bags are copied, not shared with the original.
+        if (_extraFloats != null) _extraFloats = new Dictionary<string, float>(_extraFloats);
+        if (_extraColors != null) _extraColors = new Dictionary<string, Color>(_extraColors);
+    }
+
     /// <summary>How many times this text was rasterised (for checks that unchanged texts are not redrawn).</summary>
     public int RenderCount { get; private set; }
 
