@@ -93,5 +93,15 @@ public class TextAndLayoutTests
         fitter.VerticalFit = FitMode.PreferredSize;
         UILayout.ForceRebuildLayoutImmediate(canvas.RectTransform);
         Assert.Equal(new Vector2(64, 48), img.RectTransform.Size);
+
+        // A text fits to its own preferred size (whatever the text engine measures).
+        var t = Rect(canvas.Transform, "label", 0, 0, 500, 500).SceneObject.AddComponent<TextGraphic>();
+        t.Text = "A fitted label";
+        var tf = t.SceneObject.AddComponent<ContentSizeFitter>();
+        tf.HorizontalFit = FitMode.PreferredSize;
+        tf.VerticalFit = FitMode.PreferredSize;
+        h.Step();
+        Assert.Equal(t.PreferredWidth, t.RectTransform.Size.X, 3);
+        Assert.Equal(t.PreferredHeight, t.RectTransform.Size.Y, 3);
     }
 }
