@@ -90,6 +90,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     {
         if (Transition != SelectableTransition.ColorTint) tint = Color.White;
         var g = TargetGraphic;
+        if (g == null && Owner != null && !Removed) TargetGraphic = g = GetComponent<Graphic>();
         if (g != null && !g.IsDestroyed) g.TintColor = tint;
     }
 }
