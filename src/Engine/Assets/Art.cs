@@ -28,7 +28,7 @@ public static class Art
     public const int DefaultPlaceholderSize = 128;
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, string> RegisteredSvg = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, (string Key, string Svg)> RegisteredSvg = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, Source?> Sources = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<CacheKey, LinkedListNode<CacheItem>> Cache = new();
     private static readonly LinkedList<CacheItem> Lru = new();
@@ -37,7 +37,7 @@ public static class Art
     private static readonly ConditionalWeakTable<Sprite, string> KeyOfSprite = new();
     private static long _cachedBytes;
     private static string? _indexRoot;
-    private static Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
+    private static Dictionary<string, (string Key, string File)> _files = new(StringComparer.OrdinalIgnoreCase);
     private static Dictionary<string, List<string>> _byName = new(StringComparer.OrdinalIgnoreCase);
     private static ArtPalette? _palette;
     private static string? _paletteRoot;
@@ -90,7 +90,7 @@ public static class Art
     /// <summary>Every picture key: SVG files under content/Art and pictures registered in code.</summary>
     public static IReadOnlyCollection<string> Keys
     {
-        get { lock (Gate) { EnsureIndex(); return _files.Keys.Concat(RegisteredSvg.Keys).Distinct(StringComparer.OrdinalIgnoreCase).ToArray(); } }
+        get { lock (Gate) { EnsureIndex(); return _files.Values.Select(v => v.Key).Concat(RegisteredSvg.Values.Select(v => v.Key)).Distinct(StringComparer.OrdinalIgnoreCase).ToArray(); } }
     }
 
     /// <summary>True when a picture (not a placeholder) exists for the key.</summary>
@@ -117,7 +117,7 @@ public static class Art
         if (k.Length == 0) return;
         lock (Gate)
         {
-            RegisteredSvg[k] = svg;
+            RegisteredSvg[k] = (k, svg);
             Forget(k);
         }
     }
@@ -221,14 +221,14 @@ public static class Art
         var root = ContentPaths.Art;
         if (_indexRoot == root) return;
         _indexRoot = root;
-        _files = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        _files = new Dictionary<string, (string Key, string File)>(StringComparer.OrdinalIgnoreCase);
         _byName = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
         if (!Directory.Exists(root)) return;
         foreach (var file in Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
             var key = rel[..^4];
-            _files.TryAdd(key, file);
+            _files.TryAdd(key, (key, file));
             var name = ContentPaths.LastSegment(key);
             if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = new List<string>();
             list.Add(key);
@@ -240,9 +240,9 @@ public static class Art
     {
         if (key.Length == 0) return null;
         if (key.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) key = key[..^4];
-        if (RegisteredSvg.ContainsKey(key)) return key;
+        if (RegisteredSvg.TryGetValue(key, out var reg)) return reg.Key;
         EnsureIndex();
-        if (_files.ContainsKey(key)) return key;
+        if (_files.TryGetValue(key, out var f)) return f.Key;
         if (!key.Contains('/') && _byName.TryGetValue(key, out var keys) && keys.Count == 1) return keys[0];
         return null;
     }
@@ -252,9 +252,10 @@ public static class Art
         if (Sources.TryGetValue(key, out var s)) return s;
         string? text = null;
         string? sidecar = null;
-        if (RegisteredSvg.TryGetValue(key, out var reg)) text = reg;
-        else if (_files.TryGetValue(key, out var file))
+        if (RegisteredSvg.TryGetValue(key, out var reg)) text = reg.Svg;
+        else if (_files.TryGetValue(key, out var entry))
         {
+            var file = entry.File;
             try
             {
                 text = File.ReadAllText(file);
