@@ -42,6 +42,7 @@ public static class Art
     private static ArtPalette? _palette;
     private static string? _paletteRoot;
     private static SKTypeface? _labelFace;
+    private static string? _labelFacePath;
     private static int _renderCount;
 
     /// <summary>Most rendered sprites kept (least recently used are dropped first).</summary>
@@ -486,12 +487,27 @@ public static class Art
 
     private static SKTypeface LabelFace()
     {
+        // The content's own font, else the one of the default content folder; Skia's default face may have no glyphs.
+        var candidates = new[] { ContentPaths.Fonts, Engine.Testing.HeadlessHost.FindContentPath() is { } c ? Path.Combine(c, "Fonts") : null };
+        foreach (var dir in candidates)
+        {
+            if (dir == null) continue;
+            var path = Path.Combine(dir, "DejaVuSans.ttf");
+            if (_labelFace != null && _labelFacePath == path) return _labelFace;
+            if (!File.Exists(path)) continue;
+            try
+            {
+                var face = SKTypeface.FromFile(path);
+                if (face == null) continue;
+                _labelFace = face;
+                _labelFacePath = path;
+                return face;
+            }
+            catch (Exception e) { Log.Exception(e, "(Art) Label font"); }
+        }
         if (_labelFace != null) return _labelFace;
-        var path = Path.Combine(ContentPaths.Fonts, "DejaVuSans.ttf");
-        try { _labelFace = File.Exists(path) ? SKTypeface.FromFile(path) : null; }
-        catch (Exception e) { Log.Exception(e, "(Art) Label font"); }
-        if (_labelFace == null) Log.Warning($"(Art) No label font at {path}; using the system default.");
-        return _labelFace ??= SKTypeface.Default;
+        Log.Warning("(Art) No label font (content/Fonts/DejaVuSans.ttf); using the system default.");
+        return _labelFace = SKTypeface.Default;
     }
 
     // ---- life cycle --------------------------------------------------------------------------------

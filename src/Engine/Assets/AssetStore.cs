@@ -178,13 +178,14 @@ public sealed partial class AssetStore
         entry.Waiting.Add(handle);
 
         bool needsDownload = ce is { Remote: true, Builder: null } && !IsCached(ce);
+        Task<byte[]>? fetch = needsDownload ? Download(ce!) : null;
         var job = new Job
         {
             StartFrame = _host.TimeState.FrameCount,
             Duration = SimulatedDelaySeconds + Injected(entry.Key, shownKey) + (needsDownload ? DownloadSeconds(ce!.Size) : 0),
-            Finish = () => FinishLoad(entry),
+            Finish = () => FinishLoad(entry, fetch),
         };
-        if (needsDownload) job.Pending = Download(ce!);
+        job.Pending = fetch;
         job.Progress = p => { foreach (var w in entry.Waiting) w.PercentComplete = 0.99f * p; };
         entry.Job = job;
         _jobs.Add(job);
@@ -221,7 +222,7 @@ public sealed partial class AssetStore
 
     private float DownloadSeconds(long bytes) => DownloadBytesPerSecond > 0 ? (float)((double)bytes / DownloadBytesPerSecond) : 0f;
 
-    private void FinishLoad(Entry entry)
+    private void FinishLoad(Entry entry, Task<byte[]>? fetch)
     {
         if (entry.Cancelled) return;
         var ce = entry.Catalog;
@@ -230,8 +231,12 @@ public sealed partial class AssetStore
         if (error == null)
         {
             if (ce == null) error = $"Couldn't find content under the key \"{entry.Key}\"";
-            else if (entry.Job?.Pending is { IsFaulted: true } failed) error = $"the download failed: {failed.Exception?.GetBaseException().Message}";
-            else result = ReadEntry(ce, entry.Type, out error);
+            else if (fetch is { IsCompletedSuccessfully: false }) error = $"the download failed: {Reason(fetch)}";
+            else
+            {
+                if (fetch != null) WriteCache(ce, fetch.Result);
+                result = ReadEntry(ce, entry.Type, out error);
+            }
         }
         var waiting = entry.Waiting.ToList();
         entry.Waiting.Clear();
@@ -321,7 +326,8 @@ public sealed partial class AssetStore
                 var t = Download(ce);
                 try { t.Wait(TimeSpan.FromSeconds(60)); }
                 catch (AggregateException e) { error = $"the download failed: {e.GetBaseException().Message}"; return null; }
-                if (!File.Exists(path)) { error = "the download did not finish"; return null; }
+                if (!t.IsCompletedSuccessfully) { error = "the download did not finish"; return null; }
+                WriteCache(ce, t.Result);
             }
         }
         else
@@ -458,13 +464,22 @@ public sealed partial class AssetStore
         var matches = Match(key);
         var todo = matches.Where(e => e is { Remote: true, Builder: null } && !IsCached(e)).ToList();
         long total = todo.Sum(e => e.Size);
-        Task? pending = todo.Count > 0 ? Task.WhenAll(todo.Select(Download)) : null;
+        var fetches = todo.Select(Download).ToList();
+        Task? pending = fetches.Count > 0 ? Task.WhenAll(fetches) : null;
         var handle = Schedule<bool>(key, Injected(new[] { key }.Concat(matches.Select(m => m.Key)).ToArray()) + DownloadSeconds(total), h =>
         {
             if (matches.Count == 0) return (AssetStatus.Failed, false, $"Couldn't find content for \"{key}\"");
             var injected = InjectedFailure(new[] { key }.Concat(matches.Select(m => m.Key)));
             if (injected != null) return (AssetStatus.Failed, false, $"Downloading \"{key}\" failed: {injected}");
-            if (pending is { IsFaulted: true }) return (AssetStatus.Failed, false, $"Downloading \"{key}\" failed: {pending.Exception?.GetBaseException().Message}");
+            if (pending is { IsCompletedSuccessfully: false }) return (AssetStatus.Failed, false, $"Downloading \"{key}\" failed: {Reason(pending)}");
+            try
+            {
+                for (int i = 0; i < todo.Count; i++) WriteCache(todo[i], fetches[i].Result);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return (AssetStatus.Failed, false, $"Downloading \"{key}\" failed: {e.Message}");
+            }
             return (AssetStatus.Succeeded, true, null);
         }, pending, (h, p) => h.DownloadedBytesField = (long)(total * p));
         handle.TotalBytesField = total;
@@ -474,20 +489,25 @@ public sealed partial class AssetStore
 
     private bool IsCached(CatalogEntry e) => e.File != null && SafeJoin(CachePath, e.File) is { } p && File.Exists(p);
 
-    /// <summary>Fetches an entry's file from the remote load path into the cache.</summary>
-    private Task Download(CatalogEntry e)
+    /// <summary>Starts fetching an entry's file from the remote load path (done at once for local folders).</summary>
+    private Task<byte[]> Download(CatalogEntry e)
     {
-        var target = e.File == null ? null : SafeJoin(CachePath, e.File);
-        if (target == null) return Task.FromException(new InvalidOperationException($"the file \"{e.File}\" lies outside the content cache"));
-        return Fetch(e.File!).ContinueWith(t =>
-        {
-            var bytes = t.GetAwaiter().GetResult();
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            var temp = target + ".part";
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, target, true);
-        }, TaskScheduler.Default);
+        if (e.File == null || SafeJoin(CachePath, e.File) == null)
+            return Task.FromException<byte[]>(new InvalidOperationException($"the file \"{e.File}\" lies outside the content cache"));
+        return Fetch(e.File);
     }
+
+    /// <summary>Keeps fetched bytes in the cache (written when the simulated download ends).</summary>
+    private void WriteCache(CatalogEntry e, byte[] bytes)
+    {
+        var target = SafeJoin(CachePath, e.File!)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var temp = target + ".part";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, target, true);
+    }
+
+    private static string Reason(Task t) => t.Exception?.GetBaseException().Message ?? "cancelled";
 
     /// <summary>The bytes of a file under the remote load path.</summary>
     private Task<byte[]> Fetch(string relative)
@@ -533,7 +553,7 @@ public sealed partial class AssetStore
         var fetch = Fetch("catalog.json");
         return Schedule<IList<string>>("CheckCatalogUpdates", 0, _ =>
         {
-            if (fetch.IsFaulted) return (AssetStatus.Failed, null, $"Checking the catalog failed: {fetch.Exception?.GetBaseException().Message}");
+            if (!fetch.IsCompletedSuccessfully) return (AssetStatus.Failed, null, $"Checking the catalog failed: {Reason(fetch)}");
             try
             {
                 var remote = ContentCatalog.Parse(System.Text.Encoding.UTF8.GetString(fetch.Result), RemoteLoadPath!);
@@ -559,7 +579,7 @@ public sealed partial class AssetStore
             var remote = _remoteCatalog;
             if (remote == null && fetch != null)
             {
-                if (fetch.IsFaulted) return (AssetStatus.Failed, null, $"Updating the catalog failed: {fetch.Exception?.GetBaseException().Message}");
+                if (!fetch.IsCompletedSuccessfully) return (AssetStatus.Failed, null, $"Updating the catalog failed: {Reason(fetch)}");
                 try { remote = ContentCatalog.Parse(System.Text.Encoding.UTF8.GetString(fetch.Result), RemoteLoadPath!); }
                 catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
                 {
