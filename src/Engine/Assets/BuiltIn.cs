@@ -167,8 +167,12 @@ public static class BuiltIn
         var cacheKey = (p, type);
         lock (Gate)
         {
-            if (Loaded.TryGetValue(cacheKey, out var hit)) return hit;
-            if (Released.Remove(cacheKey, out var weak) && weak.TryGetTarget(out var alive))
+            if (Loaded.TryGetValue(cacheKey, out var hit))
+            {
+                if (hit is not EngineObject { IsDestroyed: true }) return hit;
+                Loaded.Remove(cacheKey);
+            }
+            if (Released.Remove(cacheKey, out var weak) && weak.TryGetTarget(out var alive) && alive is not EngineObject { IsDestroyed: true })
             {
                 Loaded[cacheKey] = alive;
                 return alive;
@@ -190,6 +194,13 @@ public static class BuiltIn
                 var texture = LoadFile(p, file, typeof(Texture)) as Texture;
                 result = texture == null ? null : Sprite.FromTexture(texture, 100f, default, ContentPaths.LastSegment(p));
                 error = texture == null ? "the image could not be decoded" : null;
+            }
+            else if (typeof(Component).IsAssignableFrom(type) && ext == ".json")
+            {
+                // A component of a JSON template comes from the one template loaded for the path.
+                var template = LoadFile(p, file, typeof(SceneObject)) as SceneObject;
+                result = ContentReader.Convert(template, type);
+                error = template == null ? "the JSON does not describe a template" : $"the template has no {type.Name}";
             }
             else
             {

@@ -23,7 +23,7 @@ internal static class ContentReader
         if (want == typeof(TextAsset) || want == typeof(string)) return IsText(ext) ? (ext == ".txt" ? 3 : 2) : (ext == ".svg" ? 1 : 0);
         if (want == typeof(Texture) || want == typeof(Sprite)) return IsImage(ext) ? 3 : ext == ".svg" ? 2 : 0;
         if (want == typeof(object)) return IsText(ext) || IsImage(ext) || ext == ".svg" ? 2 : BuiltIn.HasLoader(ext) ? 2 : 1;
-        if (IsDataType(want)) return ext == ".json" ? 3 : 0;
+        if (IsDataType(want) || want == typeof(SceneObject) || typeof(Component).IsAssignableFrom(want)) return ext == ".json" ? 3 : 0;
         return BuiltIn.HasLoader(ext) ? 1 : 0;
     }
 
@@ -57,6 +57,14 @@ internal static class ContentReader
             if (want == typeof(TextAsset) || want == typeof(object)) return Named(new TextAsset(bytes, name), name);
             var text = new TextAsset(bytes, name).Text;
             if (want == typeof(string)) return text;
+            if (ext == ".json" && (want == typeof(SceneObject) || typeof(Component).IsAssignableFrom(want)))
+            {
+                var template = TemplateJson.FromJson(text, name);
+                if (template == null) { error = "the JSON does not describe a template"; return null; }
+                var converted = Convert(template, want);
+                if (converted == null) error = $"the template has no {want.Name}";
+                return converted;
+            }
             if (ext == ".json" && (IsDataType(want) || typeof(DataAsset).IsAssignableFrom(want)))
             {
                 if (want.IsAbstract) { error = $"{want.Name} is abstract; name a concrete class"; return null; }

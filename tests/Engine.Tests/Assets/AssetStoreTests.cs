@@ -323,4 +323,24 @@ public class AssetStoreTests
         Assert.Equal("Made", handle.Result!.Name);
         Assert.Contains(labelled.Result!, l => l.PrimaryKey == "Code/Template");
     }
+
+    [Fact]
+    public void ShippedCatalogEntriesPointAtRealContentOfTheirSize()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogCapture();
+        var root = Path.Combine(HeadlessHost.FindContentPath()!, "Content");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "catalog.json")));
+        var handles = new List<AssetHandle<object>>();
+        foreach (var e in doc.RootElement.GetProperty("entries").EnumerateObject())
+        {
+            var file = e.Value.GetProperty("file").GetString()!;
+            if (file.StartsWith("art:")) Assert.True(Art.Exists(file[4..]), $"{e.Name}: no picture {file}");
+            else Assert.Equal(new FileInfo(Path.Combine(root, file)).Length, e.Value.GetProperty("size").GetInt64());
+            handles.Add(Engine.Assets.LoadAsync<object>(e.Name));
+        }
+        h.Step();
+        Assert.All(handles, x => Assert.Equal(AssetStatus.Succeeded, x.Status));
+        Assert.Equal(0, log.Errors);
+    }
 }

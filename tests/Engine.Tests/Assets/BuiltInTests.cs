@@ -24,6 +24,17 @@ public class BuiltInTests
 
     private sealed class Marker : Behaviour { public int Value = 7; }
 
+    public sealed class Badge : Behaviour
+    {
+        public int Value;
+        public Sprite? Icon;
+        public List<Sprite?> Extra = new();
+        private string _secret = "";
+        public string Secret => _secret;
+        public int Awakes;
+        protected override void Awake() => Awakes++;
+    }
+
     private static TempContent Fixture()
     {
         var c = new TempContent();
@@ -117,6 +128,39 @@ public class BuiltInTests
         EngineObject.DestroyImmediate(template);
         Assert.NotNull(BuiltIn.Load<SceneObject>("UIText"));
         Assert.Equal(2, builds);
+    }
+
+    [Fact]
+    public void JsonTemplatesBuildObjectsWithFieldsAndChildren()
+    {
+        using var c = Fixture();
+        c.Write("Resources/Templates/Badge.json", $$"""
+            { "name": "Badge", "rect": true, "sizeDelta": [64, 32], "scale": [2, 2],
+              "components": [ { "type": "{{typeof(Badge).FullName!.Replace('+', '.')}}", "value": 5, "Icon": "Icons/Dot",
+                                "Extra": ["Icons/Dot"], "_secret": "hidden", "Missing": 1 } ],
+              "children": [ { "name": "Label", "rect": true, "anchoredPosition": { "x": 3, "y": 4 } },
+                            { "name": "Off", "active": false } ] }
+            """);
+        using var h = new HeadlessHost(contentPath: c.Root);
+        using var log = new LogCapture();
+        var template = BuiltIn.Load<SceneObject>("Templates/Badge");
+        Assert.NotNull(template);
+        Assert.True(template!.Scene!.IsTemplate);
+        var badge = BuiltIn.Load<Badge>("Templates/Badge");
+        Assert.Same(template, badge!.SceneObject);
+        Assert.Equal((5, "hidden", 0), (badge.Value, badge.Secret, badge.Awakes)); // templates never wake
+        Assert.Same(Art.GetSprite("Icons/Dot"), badge.Icon);
+        Assert.Same(badge.Icon, Assert.Single(badge.Extra));
+        Assert.Equal(new Vector2(64, 32), template.RectTransform!.SizeDelta);
+        Assert.Equal(new Vector3(2, 2, 1), template.Transform.LocalScale);
+        Assert.Equal(1, log.Count("no settable member \"Missing\""));
+
+        var copy = EngineObject.Instantiate(template);
+        var label = copy.Transform.Find("Label");
+        Assert.NotNull(label);
+        Assert.Equal(new Vector2(3, 4), ((RectTransform)label!).AnchoredPosition);
+        Assert.False(copy.Transform.Find("Off")!.SceneObject.ActiveSelf);
+        Assert.Equal(1, copy.GetComponent<Badge>()!.Awakes);
     }
 
     [Fact]
