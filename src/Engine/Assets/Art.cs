@@ -18,7 +18,8 @@ namespace Engine;
 /// the SVG's own units and scales with the rendered size.
 /// </para>
 /// A key without a picture gets a generated placeholder (a rounded rectangle in a palette colour derived
-/// from the key, labelled with the key's last segment) and one log line per key. Art never throws.
+/// from the key, labelled with the key's last segment, the sprite named by the whole key) and one log line
+/// per key. Art never throws.
 /// </summary>
 public static class Art
 {
@@ -427,7 +428,7 @@ public static class Art
         if (TryCached(ck, out var hit)) return hit;
         var fill = Palette.PlaceholderColorFor(key);
         var texture = RenderPlaceholder(label, fill, w, h, "Placeholder " + key);
-        var sprite = new Sprite(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, default, label);
+        var sprite = new Sprite(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, default, key.Length == 0 ? label : key);
         Store(ck, sprite);
         return sprite;
     }

@@ -18,7 +18,12 @@ namespace Engine;
 public sealed partial class AssetStore
 {
     private readonly EngineHost _host;
-    internal AssetStore(EngineHost host) { _host = host; }
+    internal AssetStore(EngineHost host)
+    {
+        _host = host;
+        // Sprites named by animation data resolve like data-asset references (a labelled placeholder when missing).
+        Engine.Animation.SpriteSource.Resolver = key => AssetResolver.Resolve(typeof(Sprite), key) as Sprite;
+    }
 
     /// <summary>The message logged when a handle is released that holds nothing (any more).</summary>
     public const string NotLoadedMessage = "Content wasn't loaded. ";

@@ -90,7 +90,7 @@ public class ArtTests
         Assert.Equal(0, log.Errors);
         Assert.Equal((Art.DefaultPlaceholderSize, Art.DefaultPlaceholderSize), (first.Texture.Width, first.Texture.Height));
         Assert.Equal((200, 80), (again.Texture.Width, again.Texture.Height));
-        Assert.Equal("Missing Play", first.Name);
+        Assert.Equal("Buttons/Missing Play", first.Name);
 
         var fill = Art.Palette.PlaceholderColorFor("Buttons/Missing Play");
         Assert.True(Art.Palette.Contains(fill));
