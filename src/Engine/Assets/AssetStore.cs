@@ -243,7 +243,8 @@ public sealed partial class AssetStore
                 result = ReadEntry(ce, entry.Type, out error);
             }
         }
-        var waiting = entry.Waiting.ToList();
+        // Handles released while the load ran are left out: their owners gave them up.
+        var waiting = entry.Waiting.Where(w => w.IsValid).ToList();
         entry.Waiting.Clear();
         if (error == null)
         {

@@ -9,7 +9,12 @@ namespace Engine;
 public sealed partial class PlatformServices
 {
     private readonly EngineHost _host;
-    internal PlatformServices(EngineHost host) { _host = host; }
+    internal PlatformServices(EngineHost host)
+    {
+        _host = host;
+        // A real run (wall-clock time) opens pages in the browser; stepped hosts (tests) only record them.
+        if (host.Options.RealTimeFromStopwatch) UrlLauncher = LaunchXdgOpen;
+    }
 
     private string? _persistent, _cache, _deviceId, _model, _os, _version;
     private readonly List<string> _openedUrls = new();
@@ -245,8 +250,8 @@ public sealed partial class PlatformServices
     /// <summary>
     /// Opens an http or https address in the system browser. Other schemes and malformed addresses are
     /// refused (false and a log line). Every accepted address is recorded in <see cref="OpenedUrls"/>; it is
-    /// only launched when <see cref="UrlLauncher"/> is set (the desktop sets <see cref="UseSystemBrowser"/>);
-    /// headless hosts and tests only record.
+    /// only launched when <see cref="UrlLauncher"/> is set: hosts on real time (the desktop) start with
+    /// xdg-open, stepped hosts (headless, tests) only record.
     /// </summary>
     public bool OpenUrl(string? url)
     {

@@ -98,6 +98,33 @@ public class AssetStoreTests
     }
 
     [Fact]
+    public void ReleasingDuringALoadDropsOnlyThatHandle()
+    {
+        using var c = Fixture();
+        using var h = new HeadlessHost(contentPath: c.Root);
+        var store = h.Host.Assets;
+        store.SimulatedDelaySeconds = 0.05f;
+        var kept = Engine.Assets.LoadAsync<TextAsset>("Texts/A");
+        var dropped = Engine.Assets.LoadAsync<TextAsset>("Texts/A");
+        int droppedCalls = 0;
+        dropped.Completed += _ => droppedCalls++;
+        h.Step();
+        Engine.Assets.Release(dropped);
+        h.Run(0.1f);
+        Assert.Equal(AssetStatus.Succeeded, kept.Status);
+        Assert.False(dropped.IsDone);
+        Assert.Equal(0, droppedCalls);
+        Assert.Equal(1, store.ReferenceCount("Texts/A"));
+
+        // With every handle given back before the end, nothing is kept.
+        var lone = Engine.Assets.LoadAsync<TextAsset>("Texts/B");
+        Engine.Assets.Release(lone);
+        h.Run(0.1f);
+        Assert.False(store.IsLoaded("Texts/B"));
+        Assert.Equal(1, store.HeldCount);
+    }
+
+    [Fact]
     public void ReferencesByGuidShareTheEntryOfTheirKey()
     {
         using var c = Fixture();
