@@ -114,6 +114,19 @@ public sealed class VideoPlayer : Behaviour
         return o.AddComponent<VideoPlayer>();
     }
 
+    /// <summary>
+    /// A template object with a player and its audio source, outside every scene, to register as a built-in
+    /// resource (for example <c>BuiltIn.Register("Intro/VideoPlayer", () => VideoPlayer.CreateTemplate())</c>)
+    /// and copy with Instantiate.
+    /// </summary>
+    public static SceneObject CreateTemplate(string name = "VideoPlayer")
+    {
+        var o = SceneObject.CreateTemplate(name);
+        o.AddComponent<AudioSource>();
+        o.AddComponent<VideoPlayer>();
+        return o;
+    }
+
     protected override void Awake()
     {
         _audio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();

@@ -281,6 +281,37 @@ public class VideoPlayerTests
         AssertShows(player, 12);
     }
 
+    [Fact]
+    public void ACopyOfTheTemplatePlaysAndARawImageShowsItFilledAndCropped()
+    {
+        using var h = new HeadlessHost();
+        var decoder = new FakeVideoDecoder();
+        VideoPlayer.DecoderFactory = () => decoder;
+        var file = Path.Combine(h.DataPath, "clip.mp4");
+        File.WriteAllBytes(file, new byte[] { 0 });
+        var template = VideoPlayer.CreateTemplate("Intro/VideoPlayer");
+
+        var player = EngineObject.Instantiate(template).GetComponent<VideoPlayer>()!;
+        Assert.NotNull(player.AudioSource);
+        Assert.Same(player.SceneObject, player.AudioSource!.SceneObject);
+        var screen = SceneObject.CreateUI("VideoContainer");
+        screen.RectTransform!.SizeDelta = new System.Numerics.Vector2(1000, 1000);
+        var fill = screen.AddComponent<VideoFillImage>();
+        fill.Player = player;
+        Assert.Same(player.Texture, fill.Image.Texture);
+        Assert.Equal(new Rect(0, 0, 1, 1), fill.Image.UVRect); // nothing known about the picture yet
+
+        player.Open(file, autoStart: true);
+        h.Run(0.5f);
+        Assert.True(player.IsPlaying);
+        Assert.Same(player.Texture, fill.Image.Texture);
+        Assert.Equal(0.21875f, fill.Image.UVRect.X, 5);       // 16:9 in a square: the middle 9/16 shows
+        Assert.Equal(0.5625f, fill.Image.UVRect.Width, 5);
+        Assert.Equal(1f, fill.Image.UVRect.Height, 5);
+        AssertShows(player, player.Frame);
+        Assert.True(player.Frame >= 4);
+    }
+
     public static TheoryData<float, float, float, float, Rect> FillCases => new()
     {
         // video w, h, rect w, h -> UV rect
