@@ -220,7 +220,10 @@ public sealed class VideoPlayer : Behaviour
         {
             var tex = Texture;
             tex.Resize(_decodeWidth, _decodeHeight);
-            tex.Fill(new Color32(0, 0, 0, 255));
+            // Opaque black (bytes 0, 0, 0, 255) in one vectorised fill rather than pixel by pixel.
+            System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(tex.Pixels.AsSpan())
+                .Fill(BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu);
+            tex.MarkDirty();
         }
         // A seek made while preparing is kept.
         if (Length > 0) _time = Math.Min(_time, Length);

@@ -39,7 +39,7 @@ public class VideoPlayerTests
     public void PrepareReadsOnAWorkerAndRaisesPreparedOnTheMainThreadWithTheFirstFrameReady()
     {
         using var h = new HeadlessHost();
-        var decoder = new FakeVideoDecoder { PendingProbe = new TaskCompletionSource<VideoMediaInfo>() };
+        var decoder = new FakeVideoDecoder { PendingProbe = new TaskCompletionSource<VideoMediaInfo>(), ReadyFrames = 0 };
         var player = MakePlayer(h, decoder);
         var texture = player.Texture;
         int prepared = 0;
@@ -72,7 +72,11 @@ public class VideoPlayerTests
         Assert.NotNull(player.AudioSource);
         Assert.Equal(2f, player.AudioSource!.Clip!.Length, 3);
 
+        Assert.Equal(new Color32(0, 0, 0, 255), texture.GetPixel32(100, 100)); // black until a picture is decoded
+        Assert.Equal(-1, player.Frame);
+
         // The decoder starts ahead of playback: the first picture is shown before Play.
+        decoder.ReadyFrames = int.MaxValue;
         h.Step();
         AssertShows(player, 0);
         Assert.Equal(0.0, player.Time);
