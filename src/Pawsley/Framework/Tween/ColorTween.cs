@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
 using Color = global::Engine.Color;
 
 namespace Quenby.Utils.Tween;
@@ -43,14 +45,13 @@ public abstract class AbstractColorTween : AbstractTween
 /// <summary>Tweens the colour of a UI graphic.</summary>
 public class ColorTween : AbstractColorTween
 {
-    /// <summary>A colour tween over any component's colour, given its accessors.</summary>
-    public ColorTween(Component target, Func<Color> read, Action<Color> write, ColorProperties properties)
-        : base(target, read, write, properties) { }
+    public ColorTween(Graphic target, ColorProperties properties)
+        : base(target, () => target.Color, c => target.Color = c, properties) { }
 }
 
 /// <summary>Tweens the colour of a sprite renderer.</summary>
 public class SpriteColorTween : AbstractColorTween
 {
-    public SpriteColorTween(Component target, Func<Color> read, Action<Color> write, ColorProperties properties)
-        : base(target, read, write, properties) { }
+    public SpriteColorTween(SpriteRenderer target, ColorProperties properties)
+        : base(target, () => target.Color, c => target.Color = c, properties) { }
 }

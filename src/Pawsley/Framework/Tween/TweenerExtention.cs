@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Quenby.Utils.Tween;
 
@@ -15,6 +17,19 @@ public static class TweenerExtention
     public static RectTransformTween To(this RectTransform target, RectTransformProperties properties) =>
         Add(new RectTransformTween(target, properties));
 
+    public static ColorTween ColorTo(this Graphic target, ColorProperties properties) =>
+        Add(new ColorTween(target, properties));
+
+    public static SpriteColorTween ColorTo(this SpriteRenderer target, ColorProperties properties) =>
+        Add(new SpriteColorTween(target, properties));
+
+    /// <summary>
+    /// Tweens a UI graphic's alpha: a colour tween towards the graphic's present r, g, b with the given alpha.
+    /// On a black graphic a goal alpha of 0 is transparent black, which counts as not set.
+    /// </summary>
+    public static ColorTween AlphaTo(this Graphic target, AlphaProperties properties) =>
+        Add(new ColorTween(target, AlphaRecord(target.Color, properties)));
+
     /// <summary>Fades an audio source's volume; the record is copied, so the caller may reuse it.</summary>
     public static AudioVolumeTween VolumeTo(this AudioSource target, AudioVolumeProperties properties) =>
         Add(new AudioVolumeTween(target, new AudioVolumeProperties(properties)));
@@ -23,7 +38,7 @@ public static class TweenerExtention
     /// A colour record towards the present r, g, b with the given alpha, with the base fields of
     /// <paramref name="alpha"/>. An alpha left unset keeps the present alpha.
     /// </summary>
-    public static ColorProperties AlphaRecord(global::Engine.Color present, AlphaProperties alpha)
+    internal static ColorProperties AlphaRecord(global::Engine.Color present, AlphaProperties alpha)
     {
         var record = new ColorProperties();
         record.CopyBaseFrom(alpha);

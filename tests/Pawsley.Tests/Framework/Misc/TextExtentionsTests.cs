@@ -1,51 +1,45 @@
 using Engine;
 using Engine.Testing;
 using Engine.Text;
+using Engine.UI;
 using Quenby.Utils.Misc.Extention;
 
 namespace Pawsley.Tests.Framework.Misc;
 
 public sealed class TextExtentionsTests : IDisposable
 {
-    private sealed class Label : Component, ITextDisplay
-    {
-        public string Text { get; set; } = "";
-        public bool RightToLeft { get; set; }
-        public string Font = "LT";
-    }
-
-    private sealed class Field : Component
-    {
-        public string Text = "";
-    }
-
     private string _language = "en";
 
     public TextExtentionsTests()
     {
         TextExtentions.LanguageProvider = () => _language;
-        TextExtentions.FontSetter = (text, font) => ((Label)text).Font = font;
     }
 
     public void Dispose()
     {
         TextExtentions.LanguageProvider = null;
         TextExtentions.FontSetter = null;
+        TextExtentions.DelayedCall = null;
     }
 
-    private static Label NewLabel(string name = "label", Transform? parent = null) =>
-        new SceneObject(name, parent).AddComponent<Label>();
+    private static TextGraphic NewText(string name = "label", Transform? parent = null)
+    {
+        var text = SceneObject.CreateUI(name, parent).AddComponent<TextGraphic>();
+        text.FontKey = "LT";
+        return text;
+    }
 
     [Fact]
     public void OutsideArabicTheTextIsSetDirectly()
     {
         using var h = new HeadlessHost();
-        var label = NewLabel();
+        var label = NewText();
         label.SetText("Hello");
         Assert.Equal("Hello", label.Text);
         Assert.Equal("Hello", label.GetText());
         Assert.Null(label.GetComponent<TextShaping>());
-        Assert.Equal("LT", label.Font);
+        Assert.Equal("LT", label.FontKey);
+        Assert.False(label.RightToLeft);
     }
 
     [Fact]
@@ -53,16 +47,18 @@ public sealed class TextExtentionsTests : IDisposable
     {
         using var h = new HeadlessHost();
         _language = "ar";
-        var label = NewLabel();
+        var label = NewText();
         label.Text = "old";
         label.SetText("مرحبا 12");
         var shaping = label.GetComponent<TextShaping>();
         Assert.NotNull(shaping);
-        Assert.Equal("Lalezar", label.Font);
-        Assert.Equal("old", label.Text); // not yet shown
+        Assert.Equal("Lalezar", label.FontKey);
+        Assert.Equal("old", label.Text); // not shown yet
         Assert.Equal("مرحبا 12", label.GetText());
 
-        h.Run(0.2f);
+        h.Run(0.05f);
+        Assert.Equal("old", label.Text);
+        h.Run(0.1f);
         Assert.Equal("مرحبا 12", label.Text);
         Assert.True(label.RightToLeft);
 
@@ -70,14 +66,34 @@ public sealed class TextExtentionsTests : IDisposable
         Assert.Same(shaping, label.GetComponent<TextShaping>()); // one shaping component per text
         h.Run(0.2f);
         Assert.Equal("ثانية", label.GetText());
+        Assert.Equal("ثانية", label.Text);
     }
 
     [Fact]
-    public void AShapingFailureOrADestroyedTextIsSwallowed()
+    public void TheFontAndTheDelayGoThroughTheirWiringPoints()
     {
         using var h = new HeadlessHost();
         _language = "ar";
-        var label = NewLabel();
+        var fonts = new List<string>();
+        var delays = new List<(float, Action)>();
+        TextExtentions.FontSetter = (_, font) => fonts.Add(font);
+        TextExtentions.DelayedCall = (s, a) => delays.Add((s, a));
+        var label = NewText();
+        label.SetText("نص");
+        Assert.Equal(new[] { "Lalezar" }, fonts);
+        Assert.Equal("LT", label.FontKey);
+        var (seconds, action) = Assert.Single(delays);
+        Assert.Equal(0.1f, seconds);
+        action();
+        Assert.Equal("نص", label.Text);
+    }
+
+    [Fact]
+    public void ADestroyedTextIsLeftAloneWhenTheDelayEnds()
+    {
+        using var h = new HeadlessHost();
+        _language = "ar";
+        var label = NewText();
         label.SetText("نص");
         EngineObject.Destroy(label.SceneObject);
         h.Run(0.3f); // nothing throws out of the frame loop
@@ -88,20 +104,21 @@ public sealed class TextExtentionsTests : IDisposable
     public void AnInputFieldTakesItsTextOrItsArabicChildsText()
     {
         using var h = new HeadlessHost();
-        var field = new SceneObject("field").AddComponent<Field>();
-        var arabic = NewLabel("arText", field.Transform);
+        var field = SceneObject.CreateUI("field").AddComponent<InputField>();
+        var arabic = NewText("arText", field.Transform);
 
-        TextExtentions.SetInputText(field, t => field.Text = t, "abc");
+        field.SetText("abc");
         Assert.Equal("abc", field.Text);
 
         _language = "ar";
-        TextExtentions.SetInputText(field, t => field.Text = t, "نص");
+        field.SetText("نص");
         Assert.Equal("abc", field.Text);
         h.Run(0.2f);
         Assert.Equal("نص", arabic.Text);
+        Assert.True(arabic.RightToLeft);
 
-        var bare = new SceneObject("bare").AddComponent<Field>();
-        TextExtentions.SetInputText(bare, t => bare.Text = t, "نص");
+        var bare = SceneObject.CreateUI("bare").AddComponent<InputField>();
+        bare.SetText("نص");
         Assert.Equal("", bare.Text);
     }
 

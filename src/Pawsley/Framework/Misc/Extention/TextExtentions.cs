@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Text;
+using Engine.UI;
 
 namespace Quenby.Utils.Misc.Extention;
 
@@ -23,7 +24,10 @@ public static class TextExtentions
     /// <summary>The stored user language; null or an empty answer counts as "en".</summary>
     public static Func<string?>? LanguageProvider { get; set; }
 
-    /// <summary>Gives a text the Arabic font (<see cref="ArabicFontName"/> from the font cache). Without it the font is left.</summary>
+    /// <summary>
+    /// Gives a text the Arabic font (<see cref="ArabicFontName"/> from the font cache). Without it a UI text takes
+    /// the font key <see cref="ArabicFontName"/> directly.
+    /// </summary>
     public static Action<ITextDisplay, string>? FontSetter { get; set; }
 
     /// <summary>Runs an action after a delay in seconds; without it a host routine waits the game time.</summary>
@@ -55,7 +59,11 @@ public static class TextExtentions
         }
         if (!EngineObject.IsAlive(component)) return;
         var shaping = component.GetComponent<TextShaping>() ?? component.SceneObject.AddComponent<TextShaping>();
-        try { FontSetter?.Invoke(text, ArabicFontName); }
+        try
+        {
+            if (FontSetter != null) FontSetter(text, ArabicFontName);
+            else if (text is TextGraphic graphic) graphic.FontKey = ArabicFontName;
+        }
         catch (Exception e) { Log.Exception(e, "(TextExtentions) Setting the Arabic font failed"); }
         shaping.SourceText = value;
         After(ShapeDelaySeconds, () =>
@@ -81,6 +89,13 @@ public static class TextExtentions
             if (shaping != null) return shaping.SourceText;
         }
         return text.Text;
+    }
+
+    /// <summary>Sets an input field's text, or in Arabic the text of its child "arText".</summary>
+    public static void SetText(this InputField field, string? value)
+    {
+        if (field == null) return;
+        SetInputText(field, t => field.Text = t, value);
     }
 
     /// <summary>
