@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Engine;
@@ -18,20 +19,20 @@ public static class GenericsUtility
         var type = ResolveType(qualifiedTypeName);
         if (type == null)
         {
-            Log.Warning($"(GenericsUtility) No type named \"{qualifiedTypeName}\".");
+            Debugger.Warning($"(GenericsUtility) No type named \"{qualifiedTypeName}\".");
             return null;
         }
         var method = FindMethod(typeof(TClass), methodName, isStatic, parameterTypes);
         if (method == null)
         {
-            Log.Warning($"(GenericsUtility) {typeof(TClass).Name} has no public generic operation \"{methodName}\" with one type parameter.");
+            Debugger.Warning($"(GenericsUtility) {typeof(TClass).Name} has no public generic operation \"{methodName}\" with one type parameter.");
             return null;
         }
         MethodInfo closed;
         try { closed = method.MakeGenericMethod(type); }
         catch (ArgumentException)
         {
-            Log.Warning($"(GenericsUtility) {type.FullName} does not meet the constraints of {typeof(TClass).Name}.{methodName}.");
+            Debugger.Warning($"(GenericsUtility) {type.FullName} does not meet the constraints of {typeof(TClass).Name}.{methodName}.");
             return null;
         }
         var instance = isStatic ? null : Activator.CreateInstance(typeof(TClass));

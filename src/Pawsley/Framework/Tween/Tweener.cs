@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 
 namespace Quenby.Utils.Tween;
@@ -95,10 +96,10 @@ public sealed class Tweener : Behaviour
         if (current != null) return current;
         if (EngineHost.Current == null)
         {
-            Log.Error("(Tweener) No engine host is running; the tween is not run.");
+            Debugger.Error("(Tweener) No engine host is running; the tween is not run.");
             return null;
         }
-        Log.Warning("(Tweener) No Tweener exists yet; adding one on a new object \"Tweener\".");
+        Debugger.Warning("(Tweener) No Tweener exists yet; adding one on a new object \"Tweener\".");
         var holder = new SceneObject("Tweener");
         SceneObject.MarkPersistent(holder);
         return holder.AddComponent<Tweener>();

@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Globalization;
 using Engine;
 using Color = global::Engine.Color;
@@ -22,7 +23,7 @@ public static class CoreColor
         if (hex != null && _cache.TryGetValue(hex, out var cached)) return cached;
         if (!TryParse(hex, out var color))
         {
-            Log.Error($"(CoreColor) \"{hex}\" does not begin with six hexadecimal digits; using white.");
+            Debugger.Error($"(CoreColor) \"{hex}\" does not begin with six hexadecimal digits; using white.");
             return Color.White;
         }
         _cache[hex!] = color;

@@ -19,7 +19,6 @@ public sealed class TextExtentionsTests : IDisposable
     {
         TextExtentions.LanguageProvider = null;
         TextExtentions.FontSetter = null;
-        TextExtentions.DelayedCall = null;
     }
 
     private static TextGraphic NewText(string name = "label", Transform? parent = null)
@@ -70,21 +69,17 @@ public sealed class TextExtentionsTests : IDisposable
     }
 
     [Fact]
-    public void TheFontAndTheDelayGoThroughTheirWiringPoints()
+    public void TheFontGoesThroughItsWiringPoint()
     {
         using var h = new HeadlessHost();
         _language = "ar";
         var fonts = new List<string>();
-        var delays = new List<(float, Action)>();
         TextExtentions.FontSetter = (_, font) => fonts.Add(font);
-        TextExtentions.DelayedCall = (s, a) => delays.Add((s, a));
         var label = NewText();
         label.SetText("نص");
         Assert.Equal(new[] { "Lalezar" }, fonts);
         Assert.Equal("LT", label.FontKey);
-        var (seconds, action) = Assert.Single(delays);
-        Assert.Equal(0.1f, seconds);
-        action();
+        h.Run(0.2f);
         Assert.Equal("نص", label.Text);
     }
 

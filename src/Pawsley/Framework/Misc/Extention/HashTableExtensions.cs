@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Collections;
 using System.Globalization;
 using System.Text;
@@ -27,7 +28,7 @@ public static class HashTableExtensions
     {
         if (depth > MaxDepth)
         {
-            Log.Error("(HashTableExtensions) The table nests too deeply (or contains itself); writing {} there.");
+            Debugger.Error("(HashTableExtensions) The table nests too deeply (or contains itself); writing {} there.");
             sb.Append("{}");
             return;
         }

@@ -1,7 +1,7 @@
-using System.Collections;
 using Engine;
 using Engine.Text;
 using Engine.UI;
+using Quenby.Utils.Coroutine;
 
 namespace Quenby.Utils.Misc.Extention;
 
@@ -29,9 +29,6 @@ public static class TextExtentions
     /// the font key <see cref="ArabicFontName"/> directly.
     /// </summary>
     public static Action<ITextDisplay, string>? FontSetter { get; set; }
-
-    /// <summary>Runs an action after a delay in seconds; without it a host routine waits the game time.</summary>
-    public static Action<float, Action>? DelayedCall { get; set; }
 
     /// <summary>The language the text setters act on.</summary>
     public static string Language
@@ -118,23 +115,11 @@ public static class TextExtentions
 
     private static void After(float seconds, Action action)
     {
-        if (DelayedCall != null)
-        {
-            DelayedCall(seconds, action);
-            return;
-        }
-        var host = EngineHost.Current;
-        if (host == null)
+        if (EngineHost.Current == null)
         {
             action();
             return;
         }
-        host.Routines.StartGlobal(Wait(seconds, action));
-    }
-
-    private static IEnumerator Wait(float seconds, Action action)
-    {
-        yield return new WaitSeconds(seconds);
-        action();
+        Delayed.Call(seconds, action);
     }
 }
