@@ -1,4 +1,4 @@
-using Common.Model.Support;
+using Quenby.Utils.View;
 using Engine;
 
 namespace Common.Model;
@@ -63,7 +63,7 @@ public static class Definitions
         {
             GCategory = category;
             CategoryKey = key;
-            CategoryColor = DataText.FromHex(hexColor);
+            CategoryColor = CoreColor.FromHex(hexColor);
             GameTypes = games;
         }
     }

@@ -188,7 +188,7 @@ public class UserTests
         {
             var p = UserProfile.Create();
             Assert.Equal(8, p.Id.Length);
-            Assert.All(p.Id, c => Assert.Contains(c, DataText.DefaultAlphabet));
+            Assert.All(p.Id, c => Assert.Contains(c, Quenby.Utils.Strings.StringUtil.DEFAULT_ALPHABET));
             Assert.Null(user.GetProfile(p.Id));
             Assert.InRange(p.Avatar, 0, 10);
             avatars.Add(p.Avatar);

@@ -1,5 +1,6 @@
 using Common.Controller.Analytics;
 using Common.Model.Support;
+using Quenby.Utils.Strings;
 using Common.Utilities.Debug;
 using Common.Utilities.IO;
 using Common.Utilities.IO.Files.DataFile;
@@ -247,7 +248,7 @@ public class User : JsonDataFile
     /// <summary>Gives the account a generated guest address: "Guest", ten random digits, "@" and the guest domain.</summary>
     public void SetRandomMail()
     {
-        Email = "Guest" + DataText.RandomString(5, "0123456789") + DataText.RandomString(5, "0123456789") + "@" + GuestMailDomain;
+        Email = "Guest" + StringUtil.RandomString(5, "0123456789") + StringUtil.RandomString(5, "0123456789") + "@" + GuestMailDomain;
     }
 
     /// <summary>True for a guest address, whatever its case.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Common.Model.Support;
+using Quenby.Utils.Strings;
 using Common.Utilities.Data.Container;
 using Common.Utilities.Debug;
 using Engine;
@@ -38,7 +39,7 @@ public class UserProfile : AbstractJsonDataContainer
         var profile = new UserProfile(JSONNode.Parse(DummyProfile));
         profile.Avatar = Rand.Range(0, AvatarCount);
         string id;
-        do id = DataText.RandomString(IdLength);
+        do id = StringUtil.RandomString(IdLength);
         while (Persistency.User?.GetProfile(id) != null);
         profile.Id = id;
         return profile;
