@@ -6,6 +6,8 @@ public class OperationHandleReference
     public AssetOperation Handle;
     public int RefCount = 1;
     public string Group;
+    /// <summary>Loads of the same key as other kinds of asset; they go with the entry.</summary>
+    internal List<AssetOperation>? OtherKinds;
 
     public OperationHandleReference(AssetOperation handle, string group)
     {
@@ -65,6 +67,7 @@ public class AddressableContentManager
         Action<AssetHandle<T>>? callback, Func<AssetHandle<T>> begin) where TKey : notnull
     {
         int carried = 0;
+        List<AssetOperation>? otherKinds = null;
         if (map.TryGetValue(key, out var held))
         {
             if (held.Handle.IsValid)
@@ -76,22 +79,33 @@ public class AddressableContentManager
                     Call(callback, same, shown);
                     return same;
                 }
-                // The same key asked for as another kind: serve it apart, uncounted, so the held entry keeps its kind.
-                Log.Error($"(AddressableContentManager) \"{shown}\" is held as {ResultKind(held.Handle)}, not as {typeof(T).Name}; this load is not counted.");
-                var apart = begin();
-                if (callback != null) apart.Completed += callback;
-                return apart;
+                // The same key asked for as another kind: one more hold on the entry, with a load of that kind
+                // that is kept (and given back) with it.
+                var other = held.OtherKinds?.OfType<AssetHandle<T>>().FirstOrDefault(o => o.IsValid);
+                if (other == null)
+                {
+                    Log.Info($"(AddressableContentManager) \"{shown}\" is held as {ResultKind(held.Handle)}; loading it as {typeof(T).Name} too.");
+                    other = begin();
+                    (held.OtherKinds ??= new List<AssetOperation>()).Add(other);
+                    held.RefCount++;
+                    if (callback != null) other.Completed += callback;
+                    return other;
+                }
+                held.RefCount++;
+                Call(callback, other, shown);
+                return other;
             }
             Log.Warning("AssetToLoad is not valid, " + held.Handle.PercentComplete.ToString(System.Globalization.CultureInfo.InvariantCulture));
             // Somebody released the handle behind the manager's back. Its holders still count: each will unload
             // once, so the new entry carries their holds on top of this load.
             carried = Math.Max(0, held.RefCount);
+            otherKinds = held.OtherKinds;
             map.Remove(key);
         }
 
         var handle = begin();
         // The entry exists before the callback can run (content held elsewhere completes inside the load call).
-        map[key] = new OperationHandleReference(handle, group) { RefCount = 1 + carried };
+        map[key] = new OperationHandleReference(handle, group) { RefCount = 1 + carried, OtherKinds = otherKinds };
         if (callback != null) handle.Completed += callback;
         return handle;
     }
@@ -131,7 +145,7 @@ public class AddressableContentManager
         held.RefCount--;
         if (held.RefCount > 0) return;
         map.Remove(key);
-        Release(held.Handle);
+        Release(held);
     }
 
     /// <summary>
@@ -152,16 +166,19 @@ public class AddressableContentManager
             if (!string.Equals(held.Group, group, StringComparison.Ordinal)) continue;
             held.RefCount--;
             if (held.RefCount > 0) continue;
-            Release(held.Handle);
+            Release(held);
             emptied.Add(key);
         }
         foreach (var key in emptied) map.Remove(key);
     }
 
-    private static void Release(AssetOperation handle)
+    private static void Release(OperationHandleReference held)
     {
         // A handle released elsewhere already gave its reference back.
-        if (handle.IsValid) Assets.Release(handle);
+        if (held.Handle.IsValid) Assets.Release(held.Handle);
+        foreach (var other in held.OtherKinds ?? new List<AssetOperation>())
+            if (other.IsValid) Assets.Release(other);
+        held.OtherKinds = null;
     }
 
     // ---- downloads ---------------------------------------------------------------------------------

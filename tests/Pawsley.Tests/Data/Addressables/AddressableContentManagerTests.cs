@@ -163,6 +163,28 @@ public class AddressableContentManagerTests
     }
 
     [Fact]
+    public void AKeyLoadedAsAnotherKindCountsOnTheSameEntryAndGoesWithIt()
+    {
+        using var h = new HeadlessHost();
+        var m = AddressableContentManager.Instance;
+        var typed = m.LoadContent<UIContentContainer>("UIContent_TestLayout", "book");
+        var asObject = m.LoadContent<object>("UIContent_TestLayout", "book");
+        var again = m.LoadContent<object>("UIContent_TestLayout", "book");
+        h.Step();
+
+        Assert.Same(asObject, again);
+        Assert.IsType<UIContentContainer>(asObject.Result);
+        Assert.Equal(3, m.AssetCacheString["UIContent_TestLayout"].RefCount);
+
+        m.UnloadContent("UIContent_TestLayout");
+        m.UnloadContent("UIContent_TestLayout");
+        Assert.True(typed.IsValid && asObject.IsValid);
+        m.UnloadContent("UIContent_TestLayout");
+        Assert.False(typed.IsValid || asObject.IsValid);
+        Assert.Equal(0, h.EngineRefs("UIContent_TestLayout"));
+    }
+
+    [Fact]
     public void TheInstanceIsMadeOnFirstUseAndAConstructedManagerBecomesIt()
     {
         using var h = new HeadlessHost();
