@@ -1,0 +1,192 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Rendering.Texture;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of engine textures, keyed by <see cref="EngineTexture.Id"/>. A texture is uploaded the
+/// first time it is drawn and again whenever its <see cref="EngineTexture.Version"/> moves, sending only the
+/// dirty region. Pixels go up premultiplied, as the blend states expect. Render textures get a
+/// <see cref="RenderTarget2D"/> whose contents live on the GPU only.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private sealed class Entry
+    {
+        public required Texture2D Gpu;
+        public required WeakReference<EngineTexture> Source;
+        public int Version;
+        public long LastUsed;
+        public bool IsTarget;
+        /// <summary>For targets: true once a pass has drawn into it.</summary>
+        public bool Drawn;
+    }
+
+    /// <summary>Frames an unused plain texture stays on the GPU before it is freed.</summary>
+    private const long IdleFrames = 1800;
+    private const long SweepEvery = 600;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _dead = new();
+    private byte[] _scratch = new byte[64 * 1024];
+    private long _frame;
+
+    public GpuTextures(GraphicsDevice device) { _device = device; }
+
+    public int Count => _entries.Count;
+    /// <summary>Bytes sent to the GPU since the counter was last reset (for the benchmark).</summary>
+    public long UploadedBytes { get; set; }
+
+    public void BeginFrame(long frame) => _frame = frame;
+
+    /// <summary>The GPU texture to sample for an engine texture, uploading what changed.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture.IsRenderTarget) return GetTarget(texture);
+        if (_entries.TryGetValue(texture.Id, out var e) && !e.IsTarget
+            && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+        {
+            e.LastUsed = _frame;
+            if (e.Version != texture.Version)
+            {
+                var dirty = texture.DirtyRegion ?? new RectInt(0, 0, texture.Width, texture.Height);
+                Upload(e.Gpu, texture, dirty);
+                e.Version = texture.Version;
+                texture.ClearDirty();
+            }
+            return e.Gpu;
+        }
+        if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
+
+        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+        Upload(gpu, texture, new RectInt(0, 0, texture.Width, texture.Height));
+        texture.ClearDirty();
+        _entries[texture.Id] = new Entry { Gpu = gpu, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame };
+        return gpu;
+    }
+
+    /// <summary>The render target of a texture drawn into by passes; made (cleared to transparent) on first use.</summary>
+    public RenderTarget2D GetTarget(EngineTexture texture) => GetTarget(texture, out _);
+
+    private RenderTarget2D GetTarget(EngineTexture texture, out Entry entry)
+    {
+        if (_entries.TryGetValue(texture.Id, out var e) && e.IsTarget
+            && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+        {
+            e.LastUsed = _frame;
+            entry = e;
+            return (RenderTarget2D)e.Gpu;
+        }
+        if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
+
+        var rt = new RenderTarget2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color,
+            DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents) { Name = texture.Name };
+        var previous = _device.GetRenderTargets();
+        var viewport = _device.Viewport;
+        _device.SetRenderTarget(rt);
+        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
+        _device.SetRenderTargets(previous);
+        _device.Viewport = viewport;
+        texture.ClearDirty();
+        entry = new Entry { Gpu = rt, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame, IsTarget = true };
+        _entries[texture.Id] = entry;
+        return rt;
+    }
+
+    public void MarkDrawn(EngineTexture target)
+    {
+        if (_entries.TryGetValue(target.Id, out var e)) e.Drawn = true;
+    }
+
+    /// <summary>Copies a target's GPU pixels into a texture's CPU pixels (straight alpha, top row first).</summary>
+    public bool ReadPixels(EngineTexture source, EngineTexture destination)
+    {
+        if (!_entries.TryGetValue(source.Id, out var e) || !e.IsTarget || !e.Drawn) return false;
+        var rt = (RenderTarget2D)e.Gpu;
+        int w = rt.Width, h = rt.Height;
+        var data = new byte[w * h * 4];
+        rt.GetData(data);
+        Unpremultiply(data);
+        if (ReferenceEquals(source, destination) || (destination.Width == w && destination.Height == h))
+        {
+            Buffer.BlockCopy(data, 0, destination.Pixels, 0, data.Length);
+            destination.MarkDirty();
+        }
+        else destination.LoadRawData(data, w, h);
+        // A target's CPU copy never goes back up: the GPU holds the truth.
+        if (destination.IsRenderTarget) destination.ClearDirty();
+        return true;
+    }
+
+    private void Upload(Texture2D gpu, EngineTexture texture, RectInt region)
+    {
+        int x0 = Math.Clamp(region.X, 0, texture.Width), y0 = Math.Clamp(region.Y, 0, texture.Height);
+        int x1 = Math.Clamp(region.XMax, 0, texture.Width), y1 = Math.Clamp(region.YMax, 0, texture.Height);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0) return;
+        int count = w * h * 4;
+        if (_scratch.Length < count) _scratch = new byte[Math.Max(count, _scratch.Length * 2)];
+        var src = texture.Pixels;
+        int stride = texture.Width * 4;
+        for (int row = 0; row < h; row++)
+            Premultiply(src.AsSpan((y0 + row) * stride + x0 * 4, w * 4), _scratch.AsSpan(row * w * 4, w * 4));
+        gpu.SetData(0, new XnaRectangle(x0, y0, w, h), _scratch, 0, count);
+        UploadedBytes += count;
+    }
+
+    internal static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; }
+            else if (a == 0) { dst[i] = 0; dst[i + 1] = 0; dst[i + 2] = 0; dst[i + 3] = 0; }
+            else
+            {
+                dst[i] = (byte)((src[i] * a + 127) / 255);
+                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+                dst[i + 3] = (byte)a;
+            }
+        }
+    }
+
+    internal static void Unpremultiply(Span<byte> px)
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 255 || a == 0) continue;
+            px[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
+            px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
+            px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    /// <summary>Frees GPU copies of textures that are gone, released, or long unused.</summary>
+    public void EndFrame()
+    {
+        if (_frame % SweepEvery != 0) return;
+        _dead.Clear();
+        foreach (var (id, e) in _entries)
+        {
+            bool alive = e.Source.TryGetTarget(out var t);
+            bool released = alive && t is Engine.Rendering.RenderTexture { IsReleased: true };
+            bool idle = !e.IsTarget && _frame - e.LastUsed > IdleFrames;
+            if (!alive || released || idle) _dead.Add(id);
+        }
+        foreach (var id in _dead)
+        {
+            _entries[id].Gpu.Dispose();
+            _entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) e.Gpu.Dispose();
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Pawsley.Desktop;
+
+/// <summary>Scenes for development and for the window tests, started with <c>--scene NAME</c>.</summary>
+public static class DevScenes
+{
+    /// <summary>Hand-made draw passes that exercise every path of the desktop renderer.</summary>
+    public const string BackendProbe = "Dev.BackendProbe";
+
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
+    }
+}
+
+/// <summary>
+/// Draws a fixed picture straight into the draw list (after the cameras' passes) in a 640 × 360 design
+/// space stretched over the window: plain, textured, translucent, scissored, additive and nested-masked
+/// quads, a render texture drawn into by its own pass, and that render texture read back to the CPU and
+/// drawn again as an ordinary texture. The window tests know what colour each spot must have.
+/// </summary>
+public sealed class BackendProbe : Behaviour
+{
+    public const float DesignWidth = 640, DesignHeight = 360;
+    public static readonly Color Background = new(0.1f, 0.2f, 0.4f);
+    public static readonly Color Orange = new(1f, 0.5f, 0f);
+    public static readonly Color Cyan = new(0f, 1f, 1f);
+
+    private EngineHost? _host;
+    private DrawEmitter? _emitter;
+    private DrawList? _emitterList;
+    private Texture? _checker, _circle, _copy;
+    private RenderTexture? _target;
+    // The emitter merges a draw into the previous command when nothing differs, even across a pass
+    // boundary; a separate owner keeps the offscreen quad's command apart from the screen pass.
+    private readonly object _offscreenOwner = new();
+    private int _frames;
+    private bool _readBack;
+
+    protected override void Awake()
+    {
+        // 2 × 2 checker, top row red | green, bottom row blue | white.
+        _checker = new Texture(2, 2, new byte[]
+        {
+            255, 0, 0, 255, 0, 255, 0, 255,
+            0, 0, 255, 255, 255, 255, 255, 255,
+        }, "ProbeChecker") { FilterMode = FilterMode.Point };
+        _circle = new Texture(64, 64, TextureFormat.RGBA32, "ProbeCircle");
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                float dx = x + 0.5f - 32, dy = y + 0.5f - 32;
+                _circle.SetPixel(x, y, new Color32(255, 255, 255, (byte)(dx * dx + dy * dy <= 32 * 32 ? 255 : 0)));
+            }
+        _target = new RenderTexture(64, 64, "ProbeTarget");
+        _copy = new Texture(64, 64, TextureFormat.RGBA32, "ProbeCopy") { FilterMode = FilterMode.Point };
+        _copy.Fill(new Color32(255, 0, 255, 255));
+    }
+
+    protected override void OnEnable()
+    {
+        _host = EngineHost.Current;
+        _host?.AddHook(FramePhase.Draw, Draw);
+    }
+
+    protected override void OnDisable() => _host?.RemoveHook(FramePhase.Draw, Draw);
+
+    private void Draw()
+    {
+        var host = _host!;
+        var list = host.DrawList;
+        if (_emitter == null || !ReferenceEquals(_emitterList, list)) { _emitter = new DrawEmitter(list); _emitterList = list; }
+        var em = _emitter;
+        em.ResetState();
+        _frames++;
+
+        // Once the target has been drawn into, copy it back to the CPU (the copy shows from then on).
+        if (!_readBack && _frames >= 3 && host.Backend is IRenderTargetReader reader)
+            _readBack = reader.ReadPixels(_target!, _copy!);
+
+        // Offscreen: orange, with a cyan upper half.
+        var off = list.BeginPass();
+        off.Target = _target;
+        off.Viewport = new RectInt(0, 0, 64, 64);
+        off.ClearColor = true;
+        off.BackgroundColor = Orange;
+        off.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, 64, 0, 64, -100, 100);
+        em.Quad(_offscreenOwner, null, Matrix4x4.Identity, Rect.MinMax(0, 32, 64, 64), new Vector4(0, 0, 1, 1), Cyan);
+        list.EndPass(off);
+
+        var pass = list.BeginPass();
+        pass.Viewport = new RectInt(0, 0, host.Screen.Width, host.Screen.Height);
+        pass.ClearColor = true;
+        pass.BackgroundColor = Background;
+        pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, DesignWidth, 0, DesignHeight, -100, 100);
+
+        Quad(em, null, 20, 20, 120, 120, Color.Red);                          // plain
+        Quad(em, _checker, 140, 20, 240, 120, Color.White);                   // texture rows and v direction
+        Quad(em, null, 260, 20, 360, 120, new Color(1, 1, 1, 0.5f));          // straight alpha blended
+        em.HasScissor = true;                                                 // scissor: only the left 100 units
+        float sx = host.Screen.Width / DesignWidth, sy = host.Screen.Height / DesignHeight;
+        em.Scissor = new RectInt((int)MathF.Round(380 * sx), (int)MathF.Round(20 * sy), (int)MathF.Round(100 * sx), (int)MathF.Round(100 * sy));
+        Quad(em, null, 380, 20, 620, 120, Color.Green);
+        em.HasScissor = false;
+        Quad(em, null, 500, 140, 620, 200, Color.Green);                      // additive red on green: yellow
+        Quad(em, null, 500, 140, 620, 200, Color.Red, BlendMode.Additive);
+
+        // Masks: a circle, and inside it a rectangle that sticks out of it to the right.
+        em.StencilRef = 1;
+        Quad(em, _circle, 20, 150, 220, 350, Color.White, kind: DrawCommandKind.StencilPush);
+        Quad(em, null, 20, 150, 220, 350, Color.Yellow);
+        em.StencilRef = 2;
+        Quad(em, null, 100, 150, 300, 350, Color.White, kind: DrawCommandKind.StencilPush);
+        Quad(em, null, 20, 150, 300, 350, new Color(1, 0, 1));
+        Quad(em, null, 100, 150, 300, 350, Color.White, kind: DrawCommandKind.StencilPop);
+        em.StencilRef = 1;
+        Quad(em, _circle, 20, 150, 220, 350, Color.White, kind: DrawCommandKind.StencilPop);
+        em.StencilRef = 0;
+
+        Quad(em, _target, 320, 160, 400, 240, Color.White);                   // the render texture
+        Quad(em, _copy, 410, 160, 490, 240, Color.White);                     // its CPU copy
+        list.EndPass(pass);
+    }
+
+    private void Quad(DrawEmitter em, Texture? texture, float x0, float y0, float x1, float y1, Color color,
+        BlendMode blend = BlendMode.Alpha, DrawCommandKind kind = DrawCommandKind.Triangles) =>
+        em.Quad(this, texture, Matrix4x4.Identity, Rect.MinMax(x0, y0, x1, y1), new Vector4(0, 0, 1, 1), color, blend, null, kind);
+}
