@@ -1,0 +1,56 @@
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// The backend probe scene (Pawsley.Desktop.BackendProbe) drawn by the real window at 640 × 360, where
+/// its design units are pixels. Each spot has one colour only if that path of the renderer works.
+/// </summary>
+public class BackendProbeTests
+{
+    private static readonly (byte, byte, byte) Background = (26, 51, 102);
+    private static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255), White = (255, 255, 255);
+    private static readonly (byte, byte, byte) Yellow = (255, 255, 0), EngineYellow = (255, 235, 4), Magenta = (255, 0, 255);
+    private static readonly (byte, byte, byte) Cyan = (0, 255, 255), Orange = (255, 128, 0);
+
+    private static readonly (string What, int X, int Y, (byte, byte, byte) Colour)[] Spots =
+    {
+        ("background", 600, 340, Background),
+        ("plain quad", 70, 70, Red),
+        ("texture top-left (rows top first, v up)", 165, 95, Red),
+        ("texture top-right", 215, 95, Green),
+        ("texture bottom-left", 165, 45, Blue),
+        ("texture bottom-right", 215, 45, White),
+        ("half-transparent white over the background", 310, 70, (141, 153, 179)),
+        ("inside the scissor", 430, 70, Green),
+        ("outside the scissor", 550, 70, Background),
+        ("additive red on green", 560, 170, Yellow),
+        ("inside the circle mask only", 60, 250, EngineYellow),
+        ("inside both masks", 160, 250, Magenta),
+        ("inside the inner mask, outside the circle", 260, 250, Background),
+        ("outside the circle (its texture corner)", 24, 154, Background),
+        ("render texture, upper half", 360, 220, Cyan),
+        ("render texture, lower half", 360, 180, Orange),
+        ("read-back copy, upper half", 450, 220, Cyan),
+        ("read-back copy, lower half", 450, 180, Orange),
+    };
+
+    [WindowFact]
+    public void Probe_scene_draws_every_renderer_path()
+    {
+        var png = AppRunner.TempPng("probe");
+        try
+        {
+            var run = AppRunner.Run(new[] { "--scene", "Dev.BackendProbe", "--frames", "10", "--screenshot", png, "--size", "640x360" });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var pic = Picture.Load(png);
+            Assert.Equal((640, 360), (pic.Width, pic.Height));
+
+            var wrong = Spots
+                .Select(s => (s.What, s.X, s.Y, Want: s.Colour, Got: pic.At(s.X, s.Y)))
+                .Where(s => !Picture.Near(s.Got, s.Want, 4))
+                .Select(s => $"{s.What} at ({s.X}, {s.Y}): want {s.Want}, got {s.Got}")
+                .ToList();
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally { File.Delete(png); }
+    }
+}
