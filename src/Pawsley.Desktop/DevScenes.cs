@@ -9,10 +9,29 @@ public static class DevScenes
 {
     /// <summary>Hand-made draw passes that exercise every path of the desktop renderer.</summary>
     public const string BackendProbe = "Dev.BackendProbe";
+    /// <summary>The probe, after the app asked for a 640 × 360 window a few frames in.</summary>
+    public const string ResizeProbe = "Dev.ResizeProbe";
 
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
+        host.Scenes.Register(ResizeProbe, _ =>
+        {
+            var o = new SceneObject("BackendProbe");
+            o.AddComponent<BackendProbe>();
+            o.AddComponent<ResizeSoon>();
+        });
+    }
+}
+
+/// <summary>Asks for a 640 × 360 window on its third frame.</summary>
+public sealed class ResizeSoon : Behaviour
+{
+    private int _frames;
+
+    protected override void Update()
+    {
+        if (++_frames == 3) Screen.SetResolution(640, 360, false);
     }
 }
 

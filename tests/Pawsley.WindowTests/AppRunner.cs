@@ -139,3 +139,13 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = "No display: DISPLAY is unset and xvfb-run is not installed (./test installs it and runs these under a virtual screen).";
     }
 }
+
+/// <summary>A table of window tests: skipped, saying why, when no display can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!AppRunner.CanOpenWindow)
+            Skip = "No display: DISPLAY is unset and xvfb-run is not installed (./test installs it and runs these under a virtual screen).";
+    }
+}

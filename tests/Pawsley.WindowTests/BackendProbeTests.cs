@@ -33,13 +33,16 @@ public class BackendProbeTests
         ("read-back copy, lower half", 450, 180, Orange),
     };
 
-    [WindowFact]
-    public void Probe_scene_draws_every_renderer_path()
+    /// <summary>Drawn at 640 × 360 from the start, and after the app resized a larger window to it.</summary>
+    [WindowTheory]
+    [InlineData("Dev.BackendProbe", "640x360")]
+    [InlineData("Dev.ResizeProbe", "960x540")]
+    public void Probe_scene_draws_every_renderer_path(string scene, string size)
     {
         var png = AppRunner.TempPng("probe");
         try
         {
-            var run = AppRunner.Run(new[] { "--scene", "Dev.BackendProbe", "--frames", "10", "--screenshot", png, "--size", "640x360" });
+            var run = AppRunner.Run(new[] { "--scene", scene, "--frames", "10", "--screenshot", png, "--size", size });
             Assert.True(run.ExitCode == 0, run.ToString());
             var pic = Picture.Load(png);
             Assert.Equal((640, 360), (pic.Width, pic.Height));

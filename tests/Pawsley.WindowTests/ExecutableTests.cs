@@ -18,16 +18,19 @@ public class ExecutableTests
         Assert.Contains(mentioned, run.Stderr);
     }
 
-    [WindowFact]
-    public void The_default_start_renders_and_saves_a_screenshot_of_the_window_size()
+    /// <summary>The virtual screen is 1920 × 1080: a larger window shrinks to fit, keeping its shape.</summary>
+    [WindowTheory]
+    [InlineData("800x450", 800, 450)]
+    [InlineData("3840x1280", 1920, 640)]
+    public void The_default_start_saves_a_screenshot_of_the_window_size(string size, int width, int height)
     {
         var png = AppRunner.TempPng("default");
         try
         {
-            var run = AppRunner.Run(new[] { "--frames", "20", "--screenshot", png, "--size", "800x450" });
+            var run = AppRunner.Run(new[] { "--frames", "20", "--screenshot", png, "--size", size });
             Assert.True(run.ExitCode == 0, run.ToString());
             var pic = Picture.Load(png);
-            Assert.Equal((800, 450), (pic.Width, pic.Height));
+            Assert.Equal((width, height), (pic.Width, pic.Height));
         }
         finally { File.Delete(png); }
     }
