@@ -76,6 +76,8 @@ public class PointerEventData
     public SceneObject? PointerPress { get; set; }
     /// <summary>The object that would take a press here (even without a down handler).</summary>
     public SceneObject? RawPointerPress { get; set; }
+    /// <summary>The click handler found under the press; a click needs the release over the same one.</summary>
+    public SceneObject? PointerClick { get; set; }
     /// <summary>The object receiving drag and end-drag; a begin-drag handler may hand it to another object.</summary>
     public SceneObject? PointerDrag { get; set; }
     public SceneObject? PointerEnter { get; set; }
@@ -90,12 +92,15 @@ public class PointerEventData
     public Camera? EnterEventCamera => CurrentRaycast.Module?.EventCamera;
     public Camera? PressEventCamera => PressRaycast.Module?.EventCamera;
     public bool Used { get; private set; }
+    /// <summary>True between the pointer's down and its up (or cancel).</summary>
+    public bool Pressed { get; internal set; }
+    internal SceneObject? LastPress;
 
     public void Use() => Used = true;
     public void Reset() => Used = false;
 
-    /// <summary>True for the left mouse button or the first finger: the pointer that acts as "the" pointer.</summary>
-    public bool IsPrimary => PointerId == -1 || PointerId == 0;
+    /// <summary>True for the primary button: the left mouse button or any finger (not the right or middle button).</summary>
+    public bool IsPrimary => Button == PointerButton.Left;
 
     public override string ToString() => $"Pointer {PointerId} at {Position} press={PointerPress?.Name} drag={PointerDrag?.Name}";
 }
@@ -111,6 +116,7 @@ public interface IInitializePotentialDragHandler : IEventSystemHandler { void On
 public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData e); }
+public interface IDropHandler : IEventSystemHandler { void OnDrop(PointerEventData e); }
 public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData e); }
 public interface ISelectHandler : IEventSystemHandler { void OnSelect(); }
 public interface IDeselectHandler : IEventSystemHandler { void OnDeselect(); }

@@ -66,6 +66,10 @@ public sealed partial class InputSystem
     internal IReadOnlyList<(int Id, Vector2 Position, int Kind)> FramePointerSamples => _framePointer;
     private readonly List<(int Id, Vector2 Position, int Kind)> _framePointer = new();
 
+    /// <summary>Kinds of <see cref="FramePointerSamples"/>.</summary>
+    internal const int SampleDown = 0, SampleMove = 1, SampleUp = 2, SampleCancel = 3;
+    private bool _wasEnabled = true;
+
     // ---- feeding (backend and tests) --------------------------------------------------------------
 
     /// <summary>A pointer went down. Id -1 is the left mouse button; 0.. are fingers.</summary>
@@ -97,7 +101,17 @@ public sealed partial class InputSystem
             _touches[i] = t;
         }
 
-        if (!Enabled) { _held.Clear(); return; }
+        if (!Enabled)
+        {
+            // Switching input off lets go of everything: held pointers end as cancelled (once), so
+            // nothing stays pressed or dragged while input is off. Samples arriving meanwhile are dropped.
+            if (_wasEnabled) CancelHeldPointers();
+            _wasEnabled = false;
+            _held.Clear();
+            InputString = "";
+            return;
+        }
+        _wasEnabled = true;
 
         foreach (var s in _frame)
         {
@@ -123,16 +137,33 @@ public sealed partial class InputSystem
         InputString = _text.ToString();
     }
 
+    private void CancelHeldPointers()
+    {
+        foreach (var id in _pointerHeld.OrderBy(i => i))
+            _framePointer.Add((id, _pointerPos.TryGetValue(id, out var p) ? p : Vector2.Zero, SampleCancel));
+        _pointerHeld.Clear();
+        for (int i = 0; i < _touches.Count; i++)
+        {
+            var t = _touches[i];
+            t.Phase = TouchPhase.Canceled;
+            _touches[i] = t;
+        }
+    }
+
     private void ApplyPointer(Sample s)
     {
         int fingerId = s.Id < 0 ? 0 : s.Id;
         bool isMouse = s.Id < 0;
+        // A finger exists only while it touches: a move, lift or cancel of a finger that is not down
+        // (one ignored because multi-touch is off, or one already lifted) is dropped.
+        if (!isMouse && s.Kind != SampleKind.Down && !_pointerHeld.Contains(s.Id)) return;
+        if (!isMouse && s.Kind == SampleKind.Down && !MultiTouchEnabled
+            && _touches.Exists(t => t.FingerId != fingerId && t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)))
+            return;
+        // Lifting or cancelling a mouse button that is not held has nothing to end.
+        if (isMouse && (s.Kind is SampleKind.Up or SampleKind.Cancel) && !_pointerHeld.Contains(s.Id)) return;
         if (isMouse && s.Kind != SampleKind.Cancel) MousePosition = s.Position;
-        int kind = s.Kind switch { SampleKind.Down => 0, SampleKind.Move => 1, SampleKind.Up => 2, _ => 3 };
-        if (!MultiTouchEnabled && !isMouse && s.Kind == SampleKind.Down && _touches.Exists(t => t.FingerId != fingerId && t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)))
-            return;
-        if (!MultiTouchEnabled && !isMouse && s.Kind != SampleKind.Down && !_pointerHeld.Contains(s.Id) && s.Kind != SampleKind.Move)
-            return;
+        int kind = s.Kind switch { SampleKind.Down => SampleDown, SampleKind.Move => SampleMove, SampleKind.Up => SampleUp, _ => SampleCancel };
         switch (s.Kind)
         {
             case SampleKind.Down: _pointerHeld.Add(s.Id); _pointerPos[s.Id] = s.Position; if (isMouse) _down.Add(MouseKey(s.Id)); break;
@@ -142,7 +173,8 @@ public sealed partial class InputSystem
         }
         _framePointer.Add((s.Id, s.Kind == SampleKind.Cancel && _pointerPos.TryGetValue(s.Id, out var p) ? p : s.Position, kind));
         if (isMouse && (!SimulateTouchWithMouse || s.Id != -1)) return;
-        if (isMouse && s.Kind == SampleKind.Move && !_pointerHeld.Contains(s.Id) && !_touches.Exists(t => t.FingerId == fingerId)) return;
+        // The mouse is touch 0 only while its left button is held.
+        if (isMouse && s.Kind == SampleKind.Move && !_pointerHeld.Contains(s.Id)) return;
         int idx = _touches.FindIndex(t => t.FingerId == fingerId);
         if (s.Kind == SampleKind.Down)
         {
@@ -152,8 +184,12 @@ public sealed partial class InputSystem
         }
         if (idx < 0) return;
         var cur = _touches[idx];
-        cur.DeltaPosition += s.Position - cur.Position;
-        if (s.Kind != SampleKind.Cancel) cur.Position = s.Position;
+        if (cur.Phase is TouchPhase.Ended or TouchPhase.Canceled) return;
+        if (s.Kind != SampleKind.Cancel)
+        {
+            cur.DeltaPosition += s.Position - cur.Position;
+            cur.Position = s.Position;
+        }
         cur.Phase = s.Kind switch
         {
             SampleKind.Move => cur.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved,
@@ -176,7 +212,13 @@ public sealed partial class InputSystem
     public bool GetMouseButtonUp(int button) => _up.Contains(MouseKey(-1 - button));
 
     public int TouchCount => MultiTouchEnabled ? _touches.Count : Math.Min(1, _touches.Count);
-    public Touch GetTouch(int i) => _touches[i];
+
+    /// <summary>The touch at index i of this frame (0 ≤ i &lt; <see cref="TouchCount"/>).</summary>
+    public Touch GetTouch(int i)
+    {
+        if (i < 0 || i >= TouchCount) throw new ArgumentOutOfRangeException(nameof(i), $"Touch index {i} is out of range (touch count {TouchCount}).");
+        return _touches[i];
+    }
 
     /// <summary>Where each pointer (mouse -1.., fingers 0..) is now, and whether it is held.</summary>
     public bool TryGetPointer(int id, out Vector2 position, out bool held)
@@ -185,11 +227,18 @@ public sealed partial class InputSystem
         return _pointerPos.TryGetValue(id, out position);
     }
 
-    /// <summary>Forgets every held key and pointer (for example when the window loses focus).</summary>
+    /// <summary>
+    /// Lets go of every held key and pointer (for example when the window loses focus): the next frame
+    /// sees each held key go up and each held pointer cancelled (no click follows a cancel).
+    /// </summary>
     public void ReleaseAll()
     {
-        _held.Clear(); _pointerHeld.Clear(); _touches.Clear();
+        foreach (var k in _held) if ((int)k < 1000) FeedKeyUp(k);
+        foreach (var id in _pointerHeld) FeedPointerCancel(id);
     }
+
+    /// <summary>True while the pointer (mouse button -1..-3 or finger 0..) is held down.</summary>
+    public bool IsPointerHeld(int id) => _pointerHeld.Contains(id);
 }
 
 /// <summary>Input of the current host's current frame.</summary>
