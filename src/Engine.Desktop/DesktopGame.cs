@@ -90,6 +90,8 @@ public sealed class DesktopGame : Game
         _renderer = new DrawListRenderer(GraphicsDevice);
         _host.Backend = _renderer;
         _input = new DesktopInput(_host.Input);
+        try { SdlClipboard.Install(); }
+        catch (Exception e) { Log.Warning($"(DesktopGame) No system clipboard: {e.Message}"); }
         Window.TextInput += (_, e) => _input.OnTextInput(e);
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Activated += (_, _) => _host.SetFocus(true);
