@@ -70,13 +70,7 @@ public static class Program
         }
     }
 
-    /// <summary>
-    /// Audio device hook: the MonoGame audio device (Engine.Desktop.Audio) is installed here once it exists;
-    /// until then, and with --no-audio, the host keeps its silent device.
-    /// </summary>
-    private static void InstallAudio(EngineHost host, bool noAudio)
-    {
-        _ = host;
-        _ = noAudio;
-    }
+    /// <summary>Sound through MonoGame, or the silent device with --no-audio or when no device can start.</summary>
+    private static void InstallAudio(EngineHost host, bool noAudio) =>
+        host.Audio.Device = Engine.Desktop.Audio.MonoGameAudioDevice.CreateOrSilent(enabled: !noAudio);
 }
