@@ -1,0 +1,8 @@
+namespace Quenby.Utils.Time;
+
+public interface IStopWatch
+{
+    void Init(float interval, Action? endCallback);
+    void Dispose();
+    void Reset();
+}

@@ -1,0 +1,54 @@
+using Engine.Testing;
+using Quenby.Utils.Threads;
+
+namespace Pawsley.Tests.Framework.Threads;
+
+public class LazyWorkerTests
+{
+    private sealed class Counter : LazyWorker
+    {
+        public int Passes;
+        protected override void Worker() => Interlocked.Increment(ref Passes);
+    }
+
+    [Fact]
+    public void StartTwiceRunsOneThreadAndPauseThenStartResumesIt()
+    {
+        using var h = new HeadlessHost();
+        var w = new Counter { Interval = 10 };
+        Assert.Equal(10000, new Counter().Interval);
+
+        w.Start();
+        var thread = w.WorkerThread;
+        w.Start();
+        Assert.Same(thread, w.WorkerThread);
+        Assert.True(SpinWait.SpinUntil(() => w.Passes > 0, 5000)); // the first pass runs at once
+
+        w.Pause();
+        Thread.Sleep(100); // lets a pass in progress finish
+        int paused = w.Passes;
+        Thread.Sleep(100);
+        Assert.Equal(paused, w.Passes);
+
+        w.Start();
+        Assert.Same(thread, w.WorkerThread);
+        Assert.True(SpinWait.SpinUntil(() => w.Passes > paused, 5000));
+
+        w.Abort();
+        Assert.True(thread!.Join(5000));
+        Assert.False(w.IsRunning);
+    }
+
+    [Fact]
+    public void ANewHostEndsTheWorkersOfThePreviousOne()
+    {
+        var first = new HeadlessHost();
+        var w = new Counter { Interval = 10 };
+        w.Start();
+        var thread = w.WorkerThread!;
+        first.Dispose();
+
+        using var second = new HeadlessHost();
+        Assert.True(thread.Join(5000));
+    }
+}
