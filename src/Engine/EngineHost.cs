@@ -48,6 +48,8 @@ public sealed class EngineHost : IDisposable
     private readonly System.Diagnostics.Stopwatch _real = System.Diagnostics.Stopwatch.StartNew();
     private readonly EngineSynchronizationContext _sync;
     private bool _disposed;
+    // Cached once so that a steady frame allocates nothing.
+    private Action _inputBegin = null!, _eventsProcess = null!, _physicsStep = null!, _audioUpdate = null!, _assetsUpdate = null!;
 
     internal readonly ConcurrentQueue<Action> MainQueue = new();
     internal Lifecycle Lifecycle { get; }
@@ -100,6 +102,11 @@ public sealed class EngineHost : IDisposable
         Assets = new AssetStore(this);
         Rendering = new RenderSystem(this);
         foreach (FramePhase p in Enum.GetValues<FramePhase>()) _hooks[p] = new List<Action>();
+        _inputBegin = Input.BeginFrame;
+        _eventsProcess = Events.Process;
+        _physicsStep = Physics.FixedStep;
+        _audioUpdate = Audio.Update;
+        _assetsUpdate = Assets.Update;
     }
 
     /// <summary>Makes this host the one the static facades use (a new host does this itself).</summary>
@@ -143,8 +150,8 @@ public sealed class EngineHost : IDisposable
 
         // 1. input and pointer events
         CurrentPhase = FramePhase.Input;
-        Guard(Input.BeginFrame, "input");
-        Guard(Events.Process, "events");
+        Guard(_inputBegin, "input");
+        Guard(_eventsProcess, "events");
         RunHooks(FramePhase.Input);
 
         // 2. fixed steps
@@ -160,7 +167,7 @@ public sealed class EngineHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                Guard(Physics.FixedStep, "physics");
+                Guard(_physicsStep, "physics");
                 RunHooks(FramePhase.FixedStep);
                 Routines.ResumeFixedStep();
             }
@@ -183,8 +190,8 @@ public sealed class EngineHost : IDisposable
         CurrentPhase = FramePhase.Routines;
         Routines.ResumeFramePhase();
         Lifecycle.RunInvokes();
-        Guard(Audio.Update, "audio");
-        Guard(Assets.Update, "assets");
+        Guard(_audioUpdate, "audio");
+        Guard(_assetsUpdate, "assets");
         RunHooks(FramePhase.Routines);
 
         // 6. animation

@@ -20,7 +20,22 @@ public sealed partial class AudioSystem
     private bool _paused;
     private bool _deviceFailureLogged;
 
-    internal AudioSystem(EngineHost host) { _host = host; }
+    internal AudioSystem(EngineHost host)
+    {
+        _host = host;
+        RegisterResourceLoaders();
+    }
+
+    private static int _loadersRegistered;
+
+    /// <summary>Lets built-in resources and data assets load sound files as clips (once per process).</summary>
+    private static void RegisterResourceLoaders()
+    {
+        if (Interlocked.Exchange(ref _loadersRegistered, 1) == 1) return;
+        foreach (var ext in new[] { ".wav", ".ogg", ".mp3" })
+            BuiltIn.RegisterLoader(ext, (bytes, name) => AudioClip.FromBytes(bytes, name));
+        DataAssets.RegisterReferenceType(typeof(AudioClip), "clip", key => BuiltIn.Load<AudioClip>(key));
+    }
 
     /// <summary>
     /// The output device; a <see cref="SilentAudioDevice"/> until the backend sets one (null sets a new silent one).

@@ -44,4 +44,20 @@ public static class Screen
     public static bool FullScreen { get => Info.FullScreen; set => Info.SetResolution(Info.Width, Info.Height, value); }
     public static bool NeverSleep { get => Info.NeverSleep; set => Info.NeverSleep = value; }
     public static void SetResolution(int width, int height, bool fullScreen) => Info.SetResolution(width, height, fullScreen);
+
+    /// <summary>Frames per second the app asks for (the backend paces to it; vsync may cap it).</summary>
+    public static int TargetFrameRate { get => Info.TargetFrameRate; set => Info.TargetFrameRate = value; }
+
+    /// <summary>Raised after the screen size changed: (width, height).</summary>
+    public static event Action<int, int> Resized { add => Info.Resized += value; remove => Info.Resized -= value; }
+
+    /// <summary>Sleep time-out values: never dim, or the system's own setting.</summary>
+    public const int NeverSleepTimeout = -1, SystemSleepTimeout = -2;
+
+    /// <summary>The screen's sleep time-out: <see cref="NeverSleepTimeout"/> keeps it awake (same as <see cref="NeverSleep"/>).</summary>
+    public static int SleepTimeout
+    {
+        get => Info.NeverSleep ? NeverSleepTimeout : SystemSleepTimeout;
+        set => Info.NeverSleep = value == NeverSleepTimeout;
+    }
 }

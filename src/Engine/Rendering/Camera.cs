@@ -183,15 +183,3 @@ public class Camera : Behaviour
     /// <summary>True when a screen point lies inside the camera's pixel rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => PixelRect.Contains(screen);
 }
-
-/// <summary>A texture that cameras and blits draw into; read back into a CPU texture on request.</summary>
-public sealed class RenderTexture : Texture
-{
-    public RenderTexture(int width, int height, string name = "RenderTexture") : base(width, height, TextureFormat.RGBA32, name)
-    {
-        IsRenderTarget = true;
-    }
-
-    public bool IsReleased { get; private set; }
-    public void Release() => IsReleased = true;
-}

@@ -16,9 +16,12 @@ public enum DrawCommandKind : byte
 {
     /// <summary>Draw triangles, testing the stencil against <see cref="DrawCommand.StencilRef"/> when it is above 0.</summary>
     Triangles,
-    /// <summary>Write a mask shape: where its pixels are opaque, the stencil goes from StencilRef-1 to StencilRef.</summary>
+    /// <summary>
+    /// Write a mask shape: where the texture's alpha is above zero (vertex colours are white and do not count) and the
+    /// stencil equals StencilRef-1, it becomes StencilRef. No colour is written. Nested masks therefore intersect.
+    /// </summary>
     StencilPush,
-    /// <summary>Remove a mask shape: where its pixels are opaque, the stencil goes from StencilRef back to StencilRef-1.</summary>
+    /// <summary>Remove a mask shape (the same geometry as its push): where the stencil equals StencilRef it goes back to StencilRef-1. No colour is written.</summary>
     StencilPop,
 }
 
@@ -47,7 +50,10 @@ public struct DrawCommand
     public object? Owner;
 }
 
-/// <summary>The draws of one camera (or one offscreen target) in back-to-front order.</summary>
+/// <summary>
+/// The draws of one camera (or one offscreen target) in back-to-front order: draw them in list order, without
+/// depth testing or back-face culling (mirrored sprites wind the other way).
+/// </summary>
 public sealed class DrawPass
 {
     public object? Camera;
@@ -206,4 +212,171 @@ public sealed class DrawEmitter
         for (int k = 0; k < indices.Length; k++) l.Indices[i + k] = v + indices[k];
         cmd.IndexCount += indices.Length;
     }
+}
+
+/// <summary>Copies and queries of draw lists (tests, screenshots, debugging).</summary>
+public static class DrawListTools
+{
+    /// <summary>Copies every stream, command and pass of <paramref name="source"/> into <paramref name="destination"/>, reusing its buffers.</summary>
+    public static void CopyTo(this DrawList source, DrawList destination)
+    {
+        destination.Clear();
+        if (destination.Vertices.Length < source.VertexCount) destination.Vertices = new DrawVertex[source.Vertices.Length];
+        if (destination.Indices.Length < source.IndexCount) destination.Indices = new int[source.Indices.Length];
+        if (destination.Commands.Length < source.CommandCount) destination.Commands = new DrawCommand[source.Commands.Length];
+        Array.Copy(source.Vertices, destination.Vertices, source.VertexCount);
+        Array.Copy(source.Indices, destination.Indices, source.IndexCount);
+        Array.Copy(source.Commands, destination.Commands, source.CommandCount);
+        destination.VertexCount = source.VertexCount;
+        destination.IndexCount = source.IndexCount;
+        destination.CommandCount = source.CommandCount;
+        for (int i = 0; i < source.PassCount; i++)
+        {
+            var s = source.GetPass(i);
+            var d = destination.BeginPass();
+            d.Camera = s.Camera; d.ViewProjection = s.ViewProjection; d.Target = s.Target; d.Viewport = s.Viewport;
+            d.ClearColor = s.ClearColor; d.BackgroundColor = s.BackgroundColor; d.ClearDepthStencil = s.ClearDepthStencil;
+            d.CommandStart = s.CommandStart; d.CommandCount = s.CommandCount;
+        }
+    }
+
+    /// <summary>Owners of triangle draws in the order they first drew (every pass, mask shapes excluded).</summary>
+    public static List<object> DrawnOwners(this DrawList list)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var result = new List<object>();
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            var c = list.Commands[i];
+            if (c.Kind != DrawCommandKind.Triangles || c.IndexCount == 0 || c.Owner == null) continue;
+            if (seen.Add(c.Owner)) result.Add(c.Owner);
+        }
+        return result;
+    }
+
+    /// <summary>Index of the first triangle command drawn by <paramref name="owner"/>, or -1.</summary>
+    public static int FirstDrawIndex(this DrawList list, object owner)
+    {
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            var c = list.Commands[i];
+            if (c.Kind == DrawCommandKind.Triangles && c.IndexCount > 0 && ReferenceEquals(c.Owner, owner)) return i;
+        }
+        return -1;
+    }
+
+    public static List<DrawCommand> CommandsOwnedBy(this DrawList list, object owner)
+    {
+        var r = new List<DrawCommand>();
+        for (int i = 0; i < list.CommandCount; i++) if (ReferenceEquals(list.Commands[i].Owner, owner)) r.Add(list.Commands[i]);
+        return r;
+    }
+
+    /// <summary>The pass a command index belongs to, or null.</summary>
+    public static DrawPass? PassOf(this DrawList list, int commandIndex)
+    {
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (commandIndex >= pass.CommandStart && commandIndex < pass.CommandStart + pass.CommandCount) return pass;
+        }
+        return null;
+    }
+
+    /// <summary>A vertex position in target pixels (origin lower left) under a pass's projection and viewport.</summary>
+    public static Vector2 ToPixels(DrawPass pass, Vector3 position)
+    {
+        var c = Vector4.Transform(new Vector4(position, 1f), pass.ViewProjection);
+        float w = MathF.Abs(c.W) < 1e-9f ? 1e-9f : c.W;
+        var v = pass.Viewport;
+        return new Vector2(v.X + (c.X / w + 1f) * 0.5f * v.Width, v.Y + (c.Y / w + 1f) * 0.5f * v.Height);
+    }
+
+    /// <summary>The pixel rectangle covered by an owner's triangle draws in the screen passes, or null when it drew none.</summary>
+    public static Rect? ScreenRectOf(this DrawList list, object owner)
+    {
+        bool any = false;
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (pass.Target != null) continue;
+            for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
+            {
+                var c = list.Commands[i];
+                if (c.Kind != DrawCommandKind.Triangles || !ReferenceEquals(c.Owner, owner)) continue;
+                for (int k = c.IndexStart; k < c.IndexStart + c.IndexCount; k++)
+                {
+                    var px = ToPixels(pass, list.Vertices[list.Indices[k]].Position);
+                    min = Vector2.Min(min, px); max = Vector2.Max(max, px);
+                    any = true;
+                }
+            }
+        }
+        return any ? Rect.MinMax(min.X, min.Y, max.X, max.Y) : null;
+    }
+
+    /// <summary>
+    /// The owner of the last visible draw covering a screen pixel: triangles that contain the point with some
+    /// opacity there (vertex alpha times the texture's alpha), honouring scissors and stencil masks.
+    /// </summary>
+    public static object? TopmostOwnerAt(this DrawList list, Vector2 screen)
+    {
+        object? top = null;
+        Span<bool> inside = stackalloc bool[256];
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (pass.Target != null) continue;
+            if (!Contains(pass.Viewport, screen)) continue;
+            inside.Clear();
+            inside[0] = true;
+            for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
+            {
+                var c = list.Commands[i];
+                if (c.HasScissor && !Contains(c.Scissor, screen)) { if (c.Kind == DrawCommandKind.StencilPush && c.StencilRef is > 0 and < 256) inside[c.StencilRef] = false; continue; }
+                int r = Math.Clamp(c.StencilRef, 0, 255);
+                switch (c.Kind)
+                {
+                    case DrawCommandKind.StencilPush:
+                        if (r > 0) inside[r] = inside[r - 1] && Covers(list, pass, c, screen, false);
+                        break;
+                    case DrawCommandKind.StencilPop:
+                        break;
+                    default:
+                        if (r > 0 && !inside[r]) break;
+                        if (Covers(list, pass, c, screen, true)) top = c.Owner;
+                        break;
+                }
+            }
+        }
+        return top;
+    }
+
+    private static bool Contains(RectInt r, Vector2 p) => p.X >= r.X && p.X < r.XMax && p.Y >= r.Y && p.Y < r.YMax;
+
+    private static bool Covers(DrawList list, DrawPass pass, in DrawCommand c, Vector2 p, bool useVertexAlpha)
+    {
+        for (int k = c.IndexStart; k + 2 < c.IndexStart + c.IndexCount; k += 3)
+        {
+            var va = list.Vertices[list.Indices[k]]; var vb = list.Vertices[list.Indices[k + 1]]; var vc = list.Vertices[list.Indices[k + 2]];
+            var a = ToPixels(pass, va.Position); var b = ToPixels(pass, vb.Position); var d = ToPixels(pass, vc.Position);
+            float area = Cross(b - a, d - a);
+            if (MathF.Abs(area) < 1e-9f) continue;
+            float w1 = Cross(d - b, p - b) / area, w2 = Cross(a - d, p - d) / area, w3 = Cross(b - a, p - a) / area;
+            if (w1 < 0f || w2 < 0f || w3 < 0f) continue;
+            float alpha = useVertexAlpha ? (va.Color.A * w1 + vb.Color.A * w2 + vc.Color.A * w3) / 255f : 1f;
+            if (alpha <= 0f) continue;
+            var tex = c.Texture;
+            if (tex != null && tex.IsReadable && !tex.IsRenderTarget)
+            {
+                var uv = va.UV * w1 + vb.UV * w2 + vc.UV * w3;
+                alpha *= tex.GetPixelBilinear(uv.X, uv.Y).A;
+            }
+            if (alpha > 0.004f) return true;
+        }
+        return false;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

@@ -53,6 +53,11 @@ public abstract class Renderer : Behaviour
     /// <summary>Enabled renderers in the order they were enabled.</summary>
     public static IReadOnlyList<Renderer> AllActive => Active;
 
+    internal static List<Renderer> ActiveList => Active;
+
+    // The nearest sorting group above (or on) this renderer's object, cached per hierarchy version.
+    [NoClone] internal SortingGroupLink GroupLink;
+
     protected override void OnEnable() => Active.Add(this);
     protected override void OnDisable() => Active.Remove(this);
 

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+public enum SpriteDrawMode { Simple, Sliced, Tiled }
+
+/// <summary>How a renderer reacts to sprite masks (kept for content; masks of this kind are not drawn yet).</summary>
+public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask }
+
+/// <summary>
+/// Draws a sprite in the world: its size in world units is the sprite's pixel size over its pixels per
+/// unit, placed around the sprite's pivot at the object's origin. Flips mirror around the pivot.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2? _size;
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>Drawn size in local units for the sliced and tiled modes (defaults to the sprite's size).</summary>
+    public Vector2 Size
+    {
+        get => _size ?? Sprite?.Size ?? Vector2.One;
+        set => _size = value;
+    }
+
+    /// <summary>The drawn rectangle in local units, around the pivot.</summary>
+    public Rect LocalRect
+    {
+        get
+        {
+            var s = Sprite;
+            if (s == null) return default;
+            var size = DrawMode == SpriteDrawMode.Simple ? s.Size : Size;
+            return new Rect(-s.Pivot.X * size.X, -s.Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    private Matrix4x4 DrawMatrix
+    {
+        get
+        {
+            var m = Transform.LocalToWorldMatrix;
+            if (FlipX || FlipY) m = Matrix4x4.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f) * m;
+            return m;
+        }
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var r = LocalRect;
+            var m = DrawMatrix;
+            var b = new Bounds(Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m), Vector3.Zero);
+            b.Encapsulate(Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m));
+            b.Encapsulate(Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m));
+            b.Encapsulate(Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m));
+            return b;
+        }
+    }
+
+    public override void Emit(DrawEmitter emitter, Camera camera)
+    {
+        var s = Sprite;
+        if (s == null || Color.A <= 0f) return;
+        var m = DrawMatrix;
+        var rect = LocalRect;
+        if (DrawMode == SpriteDrawMode.Sliced && SliceGeometry.HasBorder(s))
+        {
+            var border = s.Border / s.PixelsPerUnit;
+            SliceGeometry.EmitSliced(emitter, this, s.Texture, m, rect, border, s.UV, SliceGeometry.InnerUV(s), Color);
+            return;
+        }
+        emitter.Quad(this, s.Texture, m, rect, s.UV, Color);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+public enum ImageType { Simple, Sliced, Tiled, Filled }
+public enum FillMethod { Horizontal, Vertical, Radial360 }
+/// <summary>Where a fill starts: Left/Bottom = 0, Right/Top = 1 (for horizontal and vertical fills).</summary>
+public enum FillOrigin { LeftOrBottom = 0, RightOrTop = 1 }
+
+/// <summary>
+/// Shows a sprite in its rectangle (or a plain colour without one). Sliced images keep the sprite's border
+/// at its pixel size (sprite pixels through the canvas's reference pixels per unit) and stretch the middle.
+/// Filled images show the part <see cref="FillAmount"/> of the sprite from the fill origin. Tiled images draw
+/// stretched for now; radial fills draw full.
+/// </summary>
+public class Image : Graphic, ILayoutElement
+{
+    private float _fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+    /// <summary>A sprite that replaces <see cref="Sprite"/> while set (a selectable's sprite swap).</summary>
+    public Sprite? OverrideSprite { get; set; }
+    public ImageType Type { get; set; } = ImageType.Simple;
+    public bool PreserveAspect { get; set; }
+    public bool FillCenter { get; set; } = true;
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillOrigin FillOrigin { get; set; } = FillOrigin.LeftOrBottom;
+    public bool FillClockwise { get; set; } = true;
+    public float FillAmount { get => _fillAmount; set => _fillAmount = Mathx.Clamp01(value); }
+    /// <summary>Multiplies the sprite's own pixels per unit for sliced borders and native size.</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
+    public override Texture? MainTexture => ActiveSprite?.Texture;
+
+    /// <summary>Sprite pixels per canvas unit.</summary>
+    public float PixelsPerUnit
+    {
+        get
+        {
+            var s = ActiveSprite;
+            float spritePpu = s?.PixelsPerUnit ?? 100f;
+            float reference = Canvas?.ReferencePixelsPerUnit ?? 100f;
+            float m = PixelsPerUnitMultiplier <= 0 ? 1f : PixelsPerUnitMultiplier;
+            return reference <= 0 ? spritePpu * m : spritePpu / reference * m;
+        }
+    }
+
+    /// <summary>The sprite's size in canvas units.</summary>
+    public Vector2 NativeSize
+    {
+        get
+        {
+            var s = ActiveSprite;
+            if (s == null) return Vector2.Zero;
+            return new Vector2(s.Rect.Width, s.Rect.Height) / PixelsPerUnit;
+        }
+    }
+
+    /// <summary>Makes the rectangle the sprite's own size (anchors collapse to their minimum).</summary>
+    public void SetNativeSize()
+    {
+        if (ActiveSprite == null) return;
+        var rt = RectTransform;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = NativeSize;
+    }
+
+    public float MinWidth => 0f;
+    public float MinHeight => 0f;
+    public float PreferredWidth => Type is ImageType.Simple or ImageType.Filled ? NativeSize.X : SlicedMin.X;
+    public float PreferredHeight => Type is ImageType.Simple or ImageType.Filled ? NativeSize.Y : SlicedMin.Y;
+
+    private Vector2 SlicedMin
+    {
+        get
+        {
+            var s = ActiveSprite;
+            if (s == null) return Vector2.Zero;
+            return new Vector2(s.Border.X + s.Border.Z, s.Border.Y + s.Border.W) / PixelsPerUnit;
+        }
+    }
+
+    /// <summary>The rectangle actually drawn for a simple image (after the preserve-aspect fit).</summary>
+    public Rect DrawnRect
+    {
+        get
+        {
+            var r = RectTransform.Rect;
+            var s = ActiveSprite;
+            if (!PreserveAspect || s == null || s.Rect.Height <= 0 || r.Height <= 0) return r;
+            float spriteAspect = s.Rect.Width / s.Rect.Height, rectAspect = r.Width / r.Height;
+            var pivot = RectTransform.Pivot;
+            if (spriteAspect > rectAspect)
+            {
+                float h = r.Width / spriteAspect;
+                return new Rect(r.X, r.Y + (r.Height - h) * pivot.Y, r.Width, h);
+            }
+            float w = r.Height * spriteAspect;
+            return new Rect(r.X + (r.Width - w) * pivot.X, r.Y, w, r.Height);
+        }
+    }
+
+    protected internal override void OnEmit(UIEmitContext ctx)
+    {
+        var s = ActiveSprite;
+        var tex = s?.Texture;
+        var uv = s?.UV ?? new Vector4(0, 0, 1, 1);
+        var color = DrawColor;
+        var rect = RectTransform.Rect;
+        switch (Type)
+        {
+            case ImageType.Sliced when s != null && SliceGeometry.HasBorder(s):
+            case ImageType.Tiled when s != null && SliceGeometry.HasBorder(s):
+                ctx.Sliced(tex, rect, s.Border / PixelsPerUnit, uv, SliceGeometry.InnerUV(s), color, FillCenter);
+                return;
+            case ImageType.Filled when FillMethod != FillMethod.Radial360:
+                EmitFilled(ctx, tex, PreserveAspect ? DrawnRect : rect, uv, color);
+                return;
+            default:
+                ctx.Quad(tex, DrawnRect, uv, color);
+                return;
+        }
+    }
+
+    private void EmitFilled(UIEmitContext ctx, Texture? tex, Rect rect, Vector4 uv, Color color)
+    {
+        float f = _fillAmount;
+        if (f <= 0f) return;
+        bool fromEnd = FillOrigin == FillOrigin.RightOrTop;
+        if (FillMethod == FillMethod.Horizontal)
+        {
+            float w = rect.Width * f, du = (uv.Z - uv.X) * f;
+            if (fromEnd) { rect = new Rect(rect.XMax - w, rect.Y, w, rect.Height); uv.X = uv.Z - du; }
+            else { rect = new Rect(rect.X, rect.Y, w, rect.Height); uv.Z = uv.X + du; }
+        }
+        else
+        {
+            float h = rect.Height * f, dv = (uv.W - uv.Y) * f;
+            if (fromEnd) { rect = new Rect(rect.X, rect.YMax - h, rect.Width, h); uv.Y = uv.W - dv; }
+            else { rect = new Rect(rect.X, rect.Y, rect.Width, h); uv.W = uv.Y + dv; }
+        }
+        ctx.Quad(tex, rect, uv, color);
+    }
+}
+
+/// <summary>Shows a texture (or a part of it through <see cref="UVRect"/>) in its rectangle.</summary>
+public class RawImage : Graphic
+{
+    public Texture? Texture { get; set; }
+    /// <summary>The shown part of the texture in normalised coordinates (x, y from the lower left; v up).</summary>
+    public Rect UVRect { get; set; } = new(0, 0, 1, 1);
+
+    public override Texture? MainTexture => Texture;
+
+    public void SetNativeSize()
+    {
+        if (Texture == null) return;
+        var rt = RectTransform;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = new Vector2(Texture.Width * UVRect.Width, Texture.Height * UVRect.Height);
+    }
+
+    protected internal override void OnEmit(UIEmitContext ctx)
+    {
+        var r = UVRect;
+        ctx.Quad(Texture, RectTransform.Rect, new Vector4(r.XMin, r.YMin, r.XMax, r.YMax), DrawColor);
+    }
+}
+
+/// <summary>
+/// Clips every graphic below it to the shape of the graphic on its object: the stencil covers where that
+/// graphic's texture is not fully transparent. Nested masks intersect. Pointer hits below are clipped to the
+/// mask's rectangle. Nested canvases that override sorting are not clipped.
+/// </summary>
+public sealed class Mask : Behaviour
+{
+    /// <summary>Whether the mask's own graphic is also drawn.</summary>
+    public bool ShowMaskGraphic { get; set; } = true;
+
+    /// <summary>The graphic whose shape clips: the first enabled graphic on this object (else the first one).</summary>
+    public Graphic? Graphic
+    {
+        get
+        {
+            Graphic? first = null;
+            foreach (var c in SceneObject.ComponentList)
+            {
+                if (c is not Graphic g || g.Removed) continue;
+                if (g.EnabledField && !g.DestroyPending) return g;
+                first ??= g;
+            }
+            return first;
+        }
+    }
+
+    public RectTransform RectTransform => SceneObject.RectTransform ?? SceneObject.AddComponent<RectTransform>();
+
+    /// <summary>True when the mask clips: it is enabled and its graphic is enabled.</summary>
+    public bool MaskActive
+    {
+        get
+        {
+            if (!EnabledField || DestroyPending || Removed || Owner == null || !Owner.ActiveInHierarchyField) return false;
+            var list = Owner.ComponentList;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Graphic g && g.EnabledField && !g.DestroyPending) return true;
+            return false;
+        }
+    }
+}
