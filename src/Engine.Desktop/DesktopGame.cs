@@ -89,6 +89,7 @@ public sealed class DesktopGame : Game
         base.Initialize();
         _renderer = new DrawListRenderer(GraphicsDevice);
         _host.Backend = _renderer;
+        Engine.Rendering.RenderTexture.Backend = _renderer;
         _input = new DesktopInput(_host.Input);
         try { SdlClipboard.Install(); }
         catch (Exception e) { Log.Warning($"(DesktopGame) No system clipboard: {e.Message}"); }
@@ -202,6 +203,7 @@ public sealed class DesktopGame : Game
         if (disposing)
         {
             if (ReferenceEquals(_host.Backend, _renderer)) _host.Backend = null;
+            if (ReferenceEquals(Engine.Rendering.RenderTexture.Backend, _renderer)) Engine.Rendering.RenderTexture.Backend = null;
             _renderer?.Dispose();
         }
         base.Dispose(disposing);

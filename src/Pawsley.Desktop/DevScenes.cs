@@ -97,8 +97,7 @@ public sealed class BackendProbe : Behaviour
         _frames++;
 
         // Once the target has been drawn into, copy it back to the CPU (the copy shows from then on).
-        if (!_readBack && _frames >= 3 && host.Backend is IRenderTargetReader reader)
-            _readBack = reader.ReadPixels(_target!, _copy!);
+        if (!_readBack && _frames >= 3) _readBack = _target!.ReadPixels(_copy!);
 
         // Offscreen: orange, with a cyan upper half.
         var off = list.BeginPass();

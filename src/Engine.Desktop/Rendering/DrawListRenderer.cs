@@ -15,10 +15,10 @@ namespace Engine.Desktop.Rendering;
 /// Masks use the stencil buffer: a push shape increments the stencil where its alpha passes a threshold
 /// (inside the enclosing mask only), content draws where the stencil equals its reference, a pop decrements.
 /// </summary>
-public sealed class DrawListRenderer : IRenderBackend, IRenderTargetReader, IDisposable
+public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, IDisposable
 {
     /// <summary>Mask shapes write the stencil where their alpha is above this (0..255).</summary>
-    public const int MaskAlphaThreshold = 1;
+    public const int MaskAlphaThreshold = 0;
 
     private readonly GraphicsDevice _device;
     private readonly GpuTextures _textures;
@@ -94,11 +94,10 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTargetReader, IDis
         FrameDrawn?.Invoke();
     }
 
-    public bool ReadPixels(EngineTexture source, EngineTexture destination)
-    {
-        try { return _textures.ReadPixels(source, destination); }
-        catch (Exception e) { Log.Exception(e, "(DrawListRenderer) read back"); return false; }
-    }
+    /// <summary>Reads what the GPU holds for a render texture (false when it never reached the GPU).</summary>
+    public bool TryRead(RenderTexture texture, byte[] rgba) => _textures.TryRead(texture, rgba);
+
+    public void Release(RenderTexture texture) => _textures.Forget(texture);
 
     // ---- geometry ----------------------------------------------------------------------------
 
@@ -178,7 +177,6 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTargetReader, IDis
         if (pass.ClearColor) clear |= ClearOptions.Target;
         if (pass.ClearDepthStencil) clear |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
         if (clear != 0) _device.Clear(clear, Premultiplied(pass.BackgroundColor), 1f, 0);
-        if (pass.Target != null) _textures.MarkDrawn(pass.Target);
 
         if (pass.CommandCount == 0 || _vertexBuffer == null || _indexBuffer == null) return;
         var vp = ToXna(pass.ViewProjection);

@@ -19,8 +19,6 @@ internal sealed class GpuTextures : IDisposable
         public int Version;
         public long LastUsed;
         public bool IsTarget;
-        /// <summary>For targets: true once a pass has drawn into it.</summary>
-        public bool Drawn;
     }
 
     /// <summary>Frames an unused plain texture stays on the GPU before it is freed.</summary>
@@ -67,57 +65,51 @@ internal sealed class GpuTextures : IDisposable
         return gpu;
     }
 
-    /// <summary>The render target of a texture drawn into by passes; made (cleared to transparent) on first use.</summary>
-    public RenderTarget2D GetTarget(EngineTexture texture) => GetTarget(texture, out _);
-
-    private RenderTarget2D GetTarget(EngineTexture texture, out Entry entry)
+    /// <summary>
+    /// The render target of a texture that passes draw into, made on first use from its CPU pixels. CPU-side
+    /// changes made later (a clear, a pixel draw) are sent up too, so both kinds of drawing land in one place.
+    /// </summary>
+    public RenderTarget2D GetTarget(EngineTexture texture)
     {
         if (_entries.TryGetValue(texture.Id, out var e) && e.IsTarget
             && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
         {
             e.LastUsed = _frame;
-            entry = e;
+            if (e.Version != texture.Version)
+            {
+                Upload(e.Gpu, texture, texture.DirtyRegion ?? new RectInt(0, 0, texture.Width, texture.Height));
+                e.Version = texture.Version;
+                texture.ClearDirty();
+            }
             return (RenderTarget2D)e.Gpu;
         }
         if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
 
         var rt = new RenderTarget2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color,
             DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents) { Name = texture.Name };
-        var previous = _device.GetRenderTargets();
-        var viewport = _device.Viewport;
-        _device.SetRenderTarget(rt);
-        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Microsoft.Xna.Framework.Color.Transparent, 1f, 0);
-        _device.SetRenderTargets(previous);
-        _device.Viewport = viewport;
+        Upload(rt, texture, new RectInt(0, 0, texture.Width, texture.Height));
         texture.ClearDirty();
-        entry = new Entry { Gpu = rt, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame, IsTarget = true };
-        _entries[texture.Id] = entry;
+        _entries[texture.Id] = new Entry { Gpu = rt, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame, IsTarget = true };
         return rt;
     }
 
-    public void MarkDrawn(EngineTexture target)
+    /// <summary>Copies a target's GPU pixels into <paramref name="rgba"/> (straight alpha, top row first).</summary>
+    public bool TryRead(EngineTexture source, byte[] rgba)
     {
-        if (_entries.TryGetValue(target.Id, out var e)) e.Drawn = true;
+        if (!_entries.TryGetValue(source.Id, out var e) || !e.IsTarget) return false;
+        var rt = (RenderTarget2D)e.Gpu;
+        int count = rt.Width * rt.Height * 4;
+        if (rgba.Length < count) return false;
+        rt.GetData(0, null, rgba, 0, count);
+        Unpremultiply(rgba.AsSpan(0, count));
+        return true;
     }
 
-    /// <summary>Copies a target's GPU pixels into a texture's CPU pixels (straight alpha, top row first).</summary>
-    public bool ReadPixels(EngineTexture source, EngineTexture destination)
+    /// <summary>Frees the GPU copy of a texture now.</summary>
+    public void Forget(EngineTexture texture)
     {
-        if (!_entries.TryGetValue(source.Id, out var e) || !e.IsTarget || !e.Drawn) return false;
-        var rt = (RenderTarget2D)e.Gpu;
-        int w = rt.Width, h = rt.Height;
-        var data = new byte[w * h * 4];
-        rt.GetData(data);
-        Unpremultiply(data);
-        if (ReferenceEquals(source, destination) || (destination.Width == w && destination.Height == h))
-        {
-            Buffer.BlockCopy(data, 0, destination.Pixels, 0, data.Length);
-            destination.MarkDirty();
-        }
-        else destination.LoadRawData(data, w, h);
-        // A target's CPU copy never goes back up: the GPU holds the truth.
-        if (destination.IsRenderTarget) destination.ClearDirty();
-        return true;
+        if (!_entries.Remove(texture.Id, out var e)) return;
+        e.Gpu.Dispose();
     }
 
     private void Upload(Texture2D gpu, EngineTexture texture, RectInt region)
