@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
 
 namespace Pawsley.Desktop;
 
@@ -12,8 +14,12 @@ public static class DevScenes
     /// <summary>The probe, after the app asked for a 640 × 360 window a few frames in.</summary>
     public const string ResizeProbe = "Dev.ResizeProbe";
 
+    /// <summary>Engine UI and world drawing through the real pipeline: images, a sliced image, a text, a mask, a sprite.</summary>
+    public const string Showcase = "Dev.Showcase";
+
     public static void Register(EngineHost host)
     {
+        host.Scenes.Register(Showcase, _ => ShowcaseScene.Build());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>
         {
@@ -146,4 +152,92 @@ public sealed class BackendProbe : Behaviour
     private void Quad(DrawEmitter em, Texture? texture, float x0, float y0, float x1, float y1, Color color,
         BlendMode blend = BlendMode.Alpha, DrawCommandKind kind = DrawCommandKind.Triangles) =>
         em.Quad(this, texture, Matrix4x4.Identity, Rect.MinMax(x0, y0, x1, y1), new Vector4(0, 0, 1, 1), color, blend, null, kind);
+}
+
+/// <summary>
+/// A scene made of engine parts only, laid out for a 640 × 360 window (100 pixels per world unit):
+/// a world sprite seen by the main camera, and over it a screen canvas with a two-colour image, a sliced
+/// frame, a text and a circle mask clipping a larger child. The window tests know the colour of each spot.
+/// </summary>
+public static class ShowcaseScene
+{
+    public static readonly Color Background = new(0.15f, 0.55f, 0.35f);
+    public static readonly Color Orange = new(1f, 0.6f, 0f), Purple = new(0.5f, 0f, 0.5f);
+    public static readonly Color Yellow = new(1f, 1f, 0f), Cyan = new(0f, 1f, 1f);
+    public static readonly Color FrameBlue = new(20 / 255f, 40 / 255f, 160 / 255f);
+    public static readonly Color TextColor = new(0.1f, 0.1f, 0.1f);
+
+    public static void Build()
+    {
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 1.8f;
+        cam.BackgroundColor = Background;
+
+        // World sprite, 1 × 1 unit: orange upper half, purple lower half; centred at (540, 90) px.
+        var sprite = new SceneObject("WorldSprite");
+        sprite.Transform.Position = new Vector3(2.2f, -0.9f, 0);
+        sprite.AddComponent<SpriteRenderer>().Sprite =
+            Sprite.FromTexture(Paint(100, 100, (x, y) => y >= 50 ? Orange : Purple, "HalfAndHalf"));
+
+        var canvasObj = SceneObject.CreateUI("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        var root = canvasObj.Transform;
+
+        // Image: yellow left half, cyan right half; centred at (70, 290).
+        Image(root, "Image", -250, 110, 100, 100).Sprite =
+            Sprite.FromTexture(Paint(20, 20, (x, y) => x < 10 ? Yellow : Cyan, "LeftRight"));
+
+        // Sliced frame: a 30 px sprite with a 10 px blue border over x 160..360, y 240..340.
+        var frame = Image(root, "Frame", -60, 110, 200, 100);
+        frame.Sprite = Sprite.Create(
+            Paint(30, 30, (x, y) => x < 10 || x >= 20 || y < 10 || y >= 20 ? FrameBlue : Color.White, "Frame"),
+            new Rect(0, 0, 30, 30), new Vector2(0.5f, 0.5f), 100f, new Vector4(10, 10, 10, 10));
+        frame.Type = ImageType.Sliced;
+
+        // Text: one full block glyph centred in x 390..510, y 230..350.
+        var textObj = SceneObject.CreateUI("Text", root);
+        Place(textObj.RectTransform!, 130, 110, 120, 120);
+        var text = textObj.AddComponent<TextGraphic>();
+        text.Text = "\u2588";
+        text.FontSize = 90;
+        text.Color = TextColor;
+        text.Alignment = TextAnchor.MiddleCenter;
+
+        // Mask: a 120 px circle (not shown) centred at (70, 120) clipping a 160 px orange child.
+        var mask = Image(root, "Mask", -250, -60, 120, 120);
+        mask.Sprite = Sprite.FromTexture(Paint(64, 64, (x, y) =>
+        {
+            float dx = x + 0.5f - 32, dy = y + 0.5f - 32;
+            return dx * dx + dy * dy <= 32 * 32 ? Color.White : Color.Clear;
+        }, "Circle"));
+        mask.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Image(mask.Transform, "Masked", 0, 0, 160, 160).Color = Orange;
+    }
+
+    private static Image Image(Transform parent, string name, float x, float y, float w, float h)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        Place(o.RectTransform!, x, y, w, h);
+        return o.AddComponent<Image>();
+    }
+
+    private static void Place(RectTransform rt, float x, float y, float w, float h)
+    {
+        rt.SizeDelta = new Vector2(w, h);
+        rt.AnchoredPosition = new Vector2(x, y);
+    }
+
+    /// <summary>A texture painted by a function of (x, y from the bottom).</summary>
+    private static Texture Paint(int w, int h, Func<int, int, Color> colour, string name)
+    {
+        var t = new Texture(w, h, TextureFormat.RGBA32, name) { FilterMode = FilterMode.Point };
+        var px = new Color32[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                px[y * w + x] = colour(x, y);
+        t.SetPixels32(px);
+        return t;
+    }
 }

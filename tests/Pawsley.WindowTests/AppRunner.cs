@@ -126,6 +126,13 @@ public sealed class Picture
         return (c.Red, c.Green, c.Blue);
     }
 
+    /// <summary>The spots whose colour is off by more than the tolerance in some channel, described.</summary>
+    public List<string> Mismatches(IEnumerable<(string What, int X, int Y, (byte R, byte G, byte B) Colour)> spots, int tolerance) =>
+        spots.Select(s => (s.What, s.X, s.Y, Want: s.Colour, Got: At(s.X, s.Y)))
+            .Where(s => !Near(s.Got, s.Want, tolerance))
+            .Select(s => $"{s.What} at ({s.X}, {s.Y}): want {s.Want}, got {s.Got}")
+            .ToList();
+
     public static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 }

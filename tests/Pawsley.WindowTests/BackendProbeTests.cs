@@ -47,11 +47,7 @@ public class BackendProbeTests
             var pic = Picture.Load(png);
             Assert.Equal((640, 360), (pic.Width, pic.Height));
 
-            var wrong = Spots
-                .Select(s => (s.What, s.X, s.Y, Want: s.Colour, Got: pic.At(s.X, s.Y)))
-                .Where(s => !Picture.Near(s.Got, s.Want, 4))
-                .Select(s => $"{s.What} at ({s.X}, {s.Y}): want {s.Want}, got {s.Got}")
-                .ToList();
+            var wrong = pic.Mismatches(Spots, tolerance: 4);
             Assert.True(wrong.Count == 0, string.Join("\n", wrong));
         }
         finally { File.Delete(png); }
