@@ -1,15 +1,20 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
 
 namespace Pawsley.Bench;
 
-/// <summary>The measured scene: a camera and many small sprites that drift every frame.</summary>
+/// <summary>
+/// The measured scene: a camera, 1000 sprites that drift every frame (4 sprite textures, 3 sorting orders),
+/// and a screen canvas with 100 texts (static after their first raster).
+/// </summary>
 public static class BenchScene
 {
     public const int SpriteCount = 1000;
-    public const int TextCount = 0;
-    public const string Description = "sprites are a stand-in renderer drawn by a draw-phase hook (no sprite renderer or text in the engine yet)";
+    public const int TextCount = 100;
+    public const string Description = "sprites are SpriteRenderers moving every frame; texts are TextGraphics on an overlay canvas";
 
     public static void Build(EngineHost host)
     {
@@ -18,28 +23,44 @@ public static class BenchScene
         var cam = camObj.AddComponent<Camera>();
         cam.OrthographicSize = 5.4f;
 
-        var atlas = new Texture(64, 64, TextureFormat.RGBA32, "BenchAtlas");
-        atlas.Fill(new Color32(255, 255, 255, 255));
         var rng = new System.Random(7);
+        var sprites = new Sprite[4];
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var t = new Texture(32, 32, TextureFormat.RGBA32, "BenchSprite" + i);
+            t.Fill(new Color32((byte)(60 * i), (byte)(255 - 60 * i), 128, 255));
+            sprites[i] = Sprite.FromTexture(t);
+        }
         for (int i = 0; i < SpriteCount; i++)
         {
             var o = new SceneObject("Sprite" + i);
             o.Transform.Position = new Vector3(rng.NextSingle() * 19f - 9.5f, rng.NextSingle() * 10f - 5f, 0);
-            var q = o.AddComponent<BenchQuad>();
-            q.Texture = atlas;
-            q.Color = new Color(rng.NextSingle(), rng.NextSingle(), rng.NextSingle(), 1f);
-            q.SortingOrder = i % 7;
-            q.Phase = rng.NextSingle() * 6.28f;
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprites[Environment.GetEnvironmentVariable("BENCH_ONE") == "1" ? 0 : i % sprites.Length];
+            r.SortingOrder = i % 3;
+            o.AddComponent<Bob>().Phase = rng.NextSingle() * 6.28f;
         }
-        new SceneObject("BenchDraw").AddComponent<StandInRenderPass>();
+
+        var canvasObj = SceneObject.CreateUI("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        for (int i = 0; i < TextCount; i++)
+        {
+            var o = SceneObject.CreateUI("Text" + i, canvasObj.Transform);
+            var rt = o.RectTransform!;
+            rt.SizeDelta = new Vector2(180, 40);
+            rt.AnchoredPosition = new Vector2(-860 + (i % 10) * 190, -450 + (i / 10) * 100);
+            var text = o.AddComponent<TextGraphic>();
+            text.Text = $"Label {i}: Pawsley";
+            text.FontSize = 24;
+            text.Color = Color.White;
+            text.Alignment = TextAnchor.MiddleCenter;
+        }
     }
 }
 
-/// <summary>A 0.3-unit quad that bobs up and down (its world matrix changes every frame).</summary>
-public sealed class BenchQuad : Renderer
+/// <summary>Moves its object up and down a little every frame.</summary>
+public sealed class Bob : Behaviour
 {
-    public Texture? Texture;
-    public Color Color = Color.White;
     public float Phase;
     private Vector3 _base;
 
@@ -47,41 +68,4 @@ public sealed class BenchQuad : Renderer
 
     protected override void Update() =>
         Transform.Position = _base + new Vector3(0, 0.1f * MathF.Sin(Time.GameTime * 2f + Phase), 0);
-
-    public override Bounds Bounds => new(Transform.Position, new Vector3(0.3f, 0.3f, 0));
-
-    public override void Emit(DrawEmitter emitter, Camera camera) =>
-        emitter.Quad(this, Texture, Transform.LocalToWorldMatrix, new Rect(-0.15f, -0.15f, 0.3f, 0.3f), new Vector4(0, 0, 1, 1), Color);
-}
-
-/// <summary>Draws the main camera's renderers, sorted by layer and order, into one pass.</summary>
-public sealed class StandInRenderPass : Behaviour
-{
-    private readonly List<Renderer> _sorted = new();
-    private DrawEmitter? _emitter;
-    private EngineHost? _host;
-
-    protected override void OnEnable() { _host = EngineHost.Current; _host?.AddHook(FramePhase.Draw, Draw); }
-    protected override void OnDisable() => _host?.RemoveHook(FramePhase.Draw, Draw);
-
-    private void Draw()
-    {
-        var host = _host!;
-        var cam = Camera.Main;
-        if (cam == null) return;
-        var list = host.DrawList;
-        _emitter ??= new DrawEmitter(list);
-        _sorted.Clear();
-        var all = Renderer.AllActive;
-        for (int i = 0; i < all.Count; i++) _sorted.Add(all[i]);
-        _sorted.Sort(static (a, b) => a.SortingLayerRank != b.SortingLayerRank ? a.SortingLayerRank.CompareTo(b.SortingLayerRank) : a.SortingOrder.CompareTo(b.SortingOrder));
-        var pass = list.BeginPass();
-        pass.Camera = cam;
-        pass.ClearColor = true;
-        pass.BackgroundColor = cam.BackgroundColor;
-        pass.Viewport = new RectInt(0, 0, host.Screen.Width, host.Screen.Height);
-        pass.ViewProjection = cam.ViewProjection;
-        for (int i = 0; i < _sorted.Count; i++) _sorted[i].Emit(_emitter, cam);
-        list.EndPass(pass);
-    }
 }

@@ -13,26 +13,30 @@ namespace Pawsley.Bench;
 /// </summary>
 public static class Program
 {
+    private static readonly string ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+
     public static int Main(string[] args)
     {
         int frames = 2000;
+        string? screenshot = null;
         bool desktop = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--headless") desktop = false;
+            else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
         }
 
         Console.WriteLine($"scene: {BenchScene.SpriteCount} sprites, {BenchScene.TextCount} texts; {BenchScene.Description}");
         Headless(frames);
-        if (desktop) Desktop(frames);
+        if (desktop) Desktop(frames, screenshot);
         else Console.WriteLine("desktop: skipped (no DISPLAY; run under xvfb-run for the window figures)");
         return 0;
     }
 
     private static void Headless(int frames)
     {
-        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        using var host = new EngineHost(new EngineHostOptions { ContentPath = ContentPath, ScreenWidth = 1920, ScreenHeight = 1080 });
         BenchScene.Build(host);
         const float dt = 1f / 60f;
         host.RunFrames(120, dt); // warm up: JIT, first layouts and text rasters, grown buffers
@@ -52,15 +56,15 @@ public static class Program
         Console.WriteLine($"headless allocated: {bytes / (double)frames:F1} bytes/frame over {frames} frames ({gcs} gen-0 collections); draw list {host.DrawList.VertexCount} vertices, {host.DrawList.CommandCount} commands");
     }
 
-    private static void Desktop(int frames)
+    private static void Desktop(int frames, string? screenshot)
     {
-        using var host = new EngineHost(new EngineHostOptions { ScreenWidth = 1920, ScreenHeight = 1080, RealTimeFromStopwatch = true });
+        using var host = new EngineHost(new EngineHostOptions { ContentPath = ContentPath, ScreenWidth = 1920, ScreenHeight = 1080, RealTimeFromStopwatch = true });
         BenchScene.Build(host);
         const int warmup = 120;
         var frameTimes = new List<double>(frames);
         var stepTimes = new List<double>(frames);
         long last = 0;
-        using var game = new DesktopGame(host, new DesktopOptions { Width = 1920, Height = 1080, Frames = warmup + frames, Unthrottled = true, Title = "Pawsley bench" });
+        using var game = new DesktopGame(host, new DesktopOptions { Width = 1920, Height = 1080, Frames = warmup + frames, ScreenshotPath = screenshot, Unthrottled = true, Title = "Pawsley bench" });
         game.FrameStepped += (g, stepSeconds) =>
         {
             long now = Stopwatch.GetTimestamp();

@@ -17,9 +17,13 @@ public static class DevScenes
     /// <summary>Engine UI and world drawing through the real pipeline: images, a sliced image, a text, a mask, a sprite.</summary>
     public const string Showcase = "Dev.Showcase";
 
+    /// <summary>More large textures than the texture atlas holds, some replaced while running.</summary>
+    public const string AtlasOverflow = "Dev.AtlasOverflow";
+
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(Showcase, _ => ShowcaseScene.Build());
+        host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>
         {
@@ -239,5 +243,58 @@ public static class ShowcaseScene
                 px[y * w + x] = colour(x, y);
         t.SetPixels32(px);
         return t;
+    }
+}
+
+/// <summary>
+/// 80 solid 500 × 500 textures, more than the desktop's texture atlas pages hold, each drawn into one cell of
+/// a 10 × 8 grid over a 640 × 360 design space; on frame 5 the first 20 are replaced by new textures of
+/// other colours. Cell i is <see cref="CellColour"/>(i, replaced).
+/// </summary>
+public sealed class AtlasOverflow : Behaviour
+{
+    public const int Cells = 80, Columns = 10, Replaced = 20;
+    public const float CellWidth = 64, CellHeight = 45;
+
+    private readonly Texture[] _textures = new Texture[Cells];
+    private EngineHost? _host;
+    private DrawEmitter? _emitter;
+    private int _frames;
+
+    public static Color32 CellColour(int i, bool replaced) =>
+        new((byte)(i % Columns * 25), (byte)(i / Columns * 30), (byte)(replaced ? 40 : 220), 255);
+
+    private static Texture Solid(Color32 c, string name)
+    {
+        var t = new Texture(500, 500, TextureFormat.RGBA32, name);
+        t.Fill(c);
+        return t;
+    }
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < Cells; i++) _textures[i] = Solid(CellColour(i, false), "Cell" + i);
+    }
+
+    protected override void OnEnable() { _host = EngineHost.Current; _host?.AddHook(FramePhase.Draw, Draw); }
+    protected override void OnDisable() => _host?.RemoveHook(FramePhase.Draw, Draw);
+
+    private void Draw()
+    {
+        var list = _host!.DrawList;
+        _emitter ??= new DrawEmitter(list);
+        if (++_frames == 5)
+            for (int i = 0; i < Replaced; i++) _textures[i] = Solid(CellColour(i, true), "Cell" + i + "b");
+        var pass = list.BeginPass();
+        pass.Viewport = new RectInt(0, 0, _host.Screen.Width, _host.Screen.Height);
+        pass.ClearColor = true;
+        pass.BackgroundColor = Color.Black;
+        pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, 640, 0, 360, -100, 100);
+        for (int i = 0; i < Cells; i++)
+        {
+            float x = i % Columns * CellWidth, y = i / Columns * CellHeight;
+            _emitter.Quad(this, _textures[i], Matrix4x4.Identity, new Rect(x, y, CellWidth, CellHeight), new Vector4(0, 0, 1, 1), Color.White);
+        }
+        list.EndPass(pass);
     }
 }

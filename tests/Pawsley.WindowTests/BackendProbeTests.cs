@@ -53,3 +53,28 @@ public class BackendProbeTests
         finally { File.Delete(png); }
     }
 }
+
+/// <summary>More big textures than the texture atlas holds, some replaced mid-run: every cell still shows its own.</summary>
+public class AtlasOverflowTests
+{
+    [WindowFact]
+    public void Every_texture_draws_its_own_colour_when_the_atlas_overflows()
+    {
+        var png = AppRunner.TempPng("atlas");
+        try
+        {
+            var run = AppRunner.Run(new[] { "--scene", "Dev.AtlasOverflow", "--frames", "10", "--screenshot", png, "--size", "640x360" });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var pic = Picture.Load(png);
+            var spots = Enumerable.Range(0, 80).Select(i =>
+            {
+                bool replaced = i < 20;
+                var want = ((byte)(i % 10 * 25), (byte)(i / 10 * 30), (byte)(replaced ? 40 : 220));
+                return ($"cell {i}{(replaced ? " (replaced)" : "")}", i % 10 * 64 + 32, i / 10 * 45 + 22, want);
+            });
+            var wrong = pic.Mismatches(spots, tolerance: 4);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally { File.Delete(png); }
+    }
+}

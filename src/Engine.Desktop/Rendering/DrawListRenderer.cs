@@ -46,6 +46,12 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    private int[] _stamps = new int[4096];
+    // Per command of the frame: the GPU texture and sampler it draws with, and its atlas UV map.
+    private Texture2D[] _gpu = new Texture2D[512];
+    private SamplerState[] _samplers = new SamplerState[512];
+    private System.Numerics.Vector4[] _maps = new System.Numerics.Vector4[512];
+    private bool[] _atlased = new bool[512];
     private long _frame;
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -76,8 +82,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         _frame++;
         _textures.BeginFrame(_frame);
         DrawCalls = 0;
+        ResolveTextures(list);
         UploadGeometry(list);
-        PrepareTextures(list);
 
         if (list.PassCount == 0)
         {
@@ -121,6 +127,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             // Engine v goes up the image; MonoGame's goes down.
             d.TextureCoordinate = new Microsoft.Xna.Framework.Vector2(s.UV.X, 1f - s.UV.Y);
         }
+        RemapAtlasUVs(list);
         if (_vertexBuffer == null || _vertexBuffer.VertexCount < vc)
         {
             _vertexBuffer?.Dispose();
@@ -142,19 +149,67 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         return s;
     }
 
-    /// <summary>Uploads changed textures and makes pass targets before any pass binds a target.</summary>
-    private void PrepareTextures(DrawList list)
+    /// <summary>
+    /// Finds, for every command, the GPU texture and sampler it draws with, uploading what changed, and makes
+    /// the pass targets; all before any pass binds a target.
+    /// </summary>
+    private void ResolveTextures(DrawList list)
     {
         for (int p = 0; p < list.PassCount; p++)
             if (list.GetPass(p).Target is { } target) _textures.GetTarget(target);
+        int n = list.CommandCount;
+        if (_gpu.Length < n)
+        {
+            int size = NextSize(n);
+            _gpu = new Texture2D[size];
+            _samplers = new SamplerState[size];
+            _maps = new System.Numerics.Vector4[size];
+            _atlased = new bool[size];
+        }
         var cmds = list.Commands;
         EngineTexture? last = null;
-        for (int i = 0; i < list.CommandCount; i++)
+        for (int i = 0; i < n; i++)
         {
             var t = cmds[i].Texture ?? EngineTexture.White;
-            if (ReferenceEquals(t, last)) continue;
+            if (ReferenceEquals(t, last))
+            {
+                _gpu[i] = _gpu[i - 1]; _samplers[i] = _samplers[i - 1]; _maps[i] = _maps[i - 1]; _atlased[i] = _atlased[i - 1];
+                continue;
+            }
             last = t;
-            _textures.Get(t);
+            _gpu[i] = _textures.Resolve(t, out _maps[i], out _atlased[i]);
+            var wrap = _atlased[i] ? WrapMode.Clamp : t.WrapMode;
+            _samplers[i] = (t.FilterMode, wrap) switch
+            {
+                (FilterMode.Point, WrapMode.Repeat) => SamplerState.PointWrap,
+                (FilterMode.Point, _) => SamplerState.PointClamp,
+                (_, WrapMode.Repeat) => SamplerState.LinearWrap,
+                _ => SamplerState.LinearClamp,
+            };
+        }
+    }
+
+    /// <summary>Moves the texture coordinates of atlas-drawn commands into their slots.</summary>
+    private void RemapAtlasUVs(DrawList list)
+    {
+        int stamp = unchecked((int)_frame);
+        if (_stamps.Length < list.VertexCount) _stamps = new int[_vertices.Length];
+        var cmds = list.Commands;
+        var indices = list.Indices;
+        var src = list.Vertices;
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            if (!_atlased[i]) continue;
+            var m = _maps[i];
+            int end = cmds[i].IndexStart + cmds[i].IndexCount;
+            for (int k = cmds[i].IndexStart; k < end; k++)
+            {
+                int v = indices[k];
+                if ((uint)v >= (uint)list.VertexCount || _stamps[v] == stamp) continue;
+                _stamps[v] = stamp;
+                var uv = src[v].UV;
+                _vertices[v].TextureCoordinate = new Microsoft.Xna.Framework.Vector2(m.Z + uv.X * m.X, m.W + (1f - uv.Y) * m.Y);
+            }
         }
     }
 
@@ -193,25 +248,29 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             ref readonly var first = ref cmds[i];
             int start = first.IndexStart, count = first.IndexCount;
             int j = i + 1;
-            while (j < end && SameState(in first, in cmds[j]) && cmds[j].IndexStart == start + count)
+            while (j < end && SameState(i, j, cmds) && cmds[j].IndexStart == start + count)
             {
                 count += cmds[j].IndexCount;
                 j++;
             }
-            if (count >= 3) DrawBatch(in first, start, count, tw, th);
+            if (count >= 3) DrawBatch(i, in first, start, count, tw, th);
             i = j;
         }
     }
 
-    private static bool SameState(in DrawCommand a, in DrawCommand b) =>
-        a.Kind == b.Kind && ReferenceEquals(a.Texture ?? EngineTexture.White, b.Texture ?? EngineTexture.White)
-        && a.Blend == b.Blend && a.StencilRef == b.StencilRef && a.Effect == b.Effect
-        && a.HasScissor == b.HasScissor && (!a.HasScissor || a.Scissor.Equals(b.Scissor));
-
-    private void DrawBatch(in DrawCommand cmd, int indexStart, int indexCount, int targetWidth, int targetHeight)
+    /// <summary>Whether two commands draw with the same GPU texture, sampler and state (so one call can draw both).</summary>
+    private bool SameState(int i, int j, DrawCommand[] cmds)
     {
-        var texture = cmd.Texture ?? EngineTexture.White;
-        var gpu = _textures.Get(texture);
+        ref readonly var a = ref cmds[i];
+        ref readonly var b = ref cmds[j];
+        return a.Kind == b.Kind && ReferenceEquals(_gpu[i], _gpu[j]) && ReferenceEquals(_samplers[i], _samplers[j])
+            && a.Blend == b.Blend && a.StencilRef == b.StencilRef && a.Effect == b.Effect
+            && a.HasScissor == b.HasScissor && (!a.HasScissor || a.Scissor.Equals(b.Scissor));
+    }
+
+    private void DrawBatch(int index, in DrawCommand cmd, int indexStart, int indexCount, int targetWidth, int targetHeight)
+    {
+        var gpu = _gpu[index];
 
         if (cmd.HasScissor)
         {
@@ -249,13 +308,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         }
 
         effect.CurrentTechnique.Passes[0].Apply();
-        _device.SamplerStates[0] = (texture.FilterMode, texture.WrapMode) switch
-        {
-            (FilterMode.Point, WrapMode.Repeat) => SamplerState.PointWrap,
-            (FilterMode.Point, _) => SamplerState.PointClamp,
-            (_, WrapMode.Repeat) => SamplerState.LinearWrap,
-            _ => SamplerState.LinearClamp,
-        };
+        _device.SamplerStates[0] = _samplers[index];
         _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, indexStart, indexCount / 3);
         DrawCalls++;
     }

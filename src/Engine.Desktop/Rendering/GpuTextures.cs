@@ -31,13 +31,41 @@ internal sealed class GpuTextures : IDisposable
     private byte[] _scratch = new byte[64 * 1024];
     private long _frame;
 
-    public GpuTextures(GraphicsDevice device) { _device = device; }
+    private readonly TextureAtlas _atlas;
+
+    public GpuTextures(GraphicsDevice device)
+    {
+        _device = device;
+        _atlas = new TextureAtlas(device);
+    }
 
     public int Count => _entries.Count;
+    public TextureAtlas Atlas => _atlas;
     /// <summary>Bytes sent to the GPU since the counter was last reset (for the benchmark).</summary>
     public long UploadedBytes { get; set; }
 
-    public void BeginFrame(long frame) => _frame = frame;
+    public void BeginFrame(long frame)
+    {
+        _frame = frame;
+        _atlas.BeginFrame(frame);
+    }
+
+    /// <summary>
+    /// Where to sample an engine texture: an atlas page for small clamped ones (with the map from the
+    /// texture's UV to the page's, see <see cref="TextureAtlas.TryGet"/>), else its own GPU texture.
+    /// </summary>
+    public Texture2D Resolve(EngineTexture texture, out System.Numerics.Vector4 map, out bool atlased)
+    {
+        if (TextureAtlas.Fits(texture) && _atlas.TryGet(texture, out var page, out map))
+        {
+            atlased = true;
+            if (_entries.Remove(texture.Id, out var own)) own.Gpu.Dispose();
+            return page;
+        }
+        atlased = false;
+        map = new System.Numerics.Vector4(1, 1, 0, 0);
+        return Get(texture);
+    }
 
     /// <summary>The GPU texture to sample for an engine texture, uploading what changed.</summary>
     public Texture2D Get(EngineTexture texture)
@@ -161,6 +189,7 @@ internal sealed class GpuTextures : IDisposable
     public void EndFrame()
     {
         if (_frame % SweepEvery != 0) return;
+        _atlas.Sweep();
         _dead.Clear();
         foreach (var (id, e) in _entries)
         {
@@ -178,6 +207,7 @@ internal sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
+        _atlas.Dispose();
         foreach (var e in _entries.Values) e.Gpu.Dispose();
         _entries.Clear();
     }
