@@ -62,7 +62,11 @@ public static class Program
             try { game.Run(); }
             catch (Exception e)
             {
-                Console.Error.WriteLine($"pawsley: the window failed ({e.GetType().Name}: {e.Message})");
+                var display = Environment.GetEnvironmentVariable("DISPLAY");
+                Console.Error.WriteLine($"pawsley: the window failed ({e.GetType().Name}: {e.Message})"
+                    + (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException
+                        ? $"; no usable display (DISPLAY={(string.IsNullOrEmpty(display) ? "unset" : display)}): ./run starts a virtual screen when DISPLAY is unset"
+                        : ""));
                 Log.Exception(e, "(Program) run");
                 return 1;
             }
