@@ -36,7 +36,7 @@ public static class BenchScene
             var o = new SceneObject("Sprite" + i);
             o.Transform.Position = new Vector3(rng.NextSingle() * 19f - 9.5f, rng.NextSingle() * 10f - 5f, 0);
             var r = o.AddComponent<SpriteRenderer>();
-            r.Sprite = sprites[Environment.GetEnvironmentVariable("BENCH_ONE") == "1" ? 0 : i % sprites.Length];
+            r.Sprite = sprites[i % sprites.Length];
             r.SortingOrder = i % 3;
             o.AddComponent<Bob>().Phase = rng.NextSingle() * 6.28f;
         }
