@@ -63,9 +63,6 @@ public sealed class BackendProbe : Behaviour
     private DrawList? _emitterList;
     private Texture? _checker, _circle, _copy;
     private RenderTexture? _target;
-    // The emitter merges a draw into the previous command when nothing differs, even across a pass
-    // boundary; a separate owner keeps the offscreen quad's command apart from the screen pass.
-    private readonly object _offscreenOwner = new();
     private int _frames;
     private bool _readBack;
 
@@ -116,7 +113,7 @@ public sealed class BackendProbe : Behaviour
         off.ClearColor = true;
         off.BackgroundColor = Orange;
         off.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, 64, 0, 64, -100, 100);
-        em.Quad(_offscreenOwner, null, Matrix4x4.Identity, Rect.MinMax(0, 32, 64, 64), new Vector4(0, 0, 1, 1), Cyan);
+        Quad(em, null, 0, 32, 64, 64, Cyan);
         list.EndPass(off);
 
         var pass = list.BeginPass();
