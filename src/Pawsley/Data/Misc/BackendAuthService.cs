@@ -1,5 +1,4 @@
 using Common.Controller.Net;
-using Common.Utilities.Debug;
 using Engine;
 using Quenby.Utils.Json;
 using Quenby.Utils.Net;

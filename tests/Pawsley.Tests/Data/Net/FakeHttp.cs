@@ -123,7 +123,7 @@ internal static class NetFixtures
         {
             if (h.Host.TimeState.GameTime >= end || watch.Elapsed > TimeSpan.FromSeconds(20)) return false;
             h.Step();
-            if (!condition()) Thread.Sleep(1);
+            if (!condition()) Thread.Sleep(2);
         }
         return true;
     }

@@ -194,6 +194,12 @@ public sealed class WebRequest : IDisposable
 
     private async Task ReadHttp(Outcome o, CancellationToken ct)
     {
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out _))
+        {
+            o.Result = WebRequestResult.ConnectionError;
+            o.Error = "Cannot connect to destination host: the address is not absolute (is the backend address set?)";
+            return;
+        }
         using var message = new HttpRequestMessage(new HttpMethod(Method), Url);
         message.Headers.ExpectContinue = false;
         HttpContent? content = null;
@@ -249,8 +255,8 @@ public sealed class WebRequest : IDisposable
 
     private async Task ReadFile(Outcome o, CancellationToken ct)
     {
+        // The app builds these addresses as "file://" + a path of the device: the path is taken as it stands.
         var path = Url.Substring("file://".Length);
-        if (Uri.TryCreate(Url, UriKind.Absolute, out var uri) && uri.IsFile) path = uri.LocalPath;
         if (!File.Exists(path))
         {
             o.Result = WebRequestResult.ConnectionError;
