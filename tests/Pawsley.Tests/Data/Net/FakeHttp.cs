@@ -20,6 +20,8 @@ internal sealed class FakeHttp : HttpMessageHandler
     {
         public int Status = 200;
         public string Body = "";
+        /// <summary>A binary body in place of <see cref="Body"/>.</summary>
+        public byte[]? Bytes;
         public bool Hang;
         public bool Refuse;
         public int? BreakAfter;
@@ -71,7 +73,7 @@ internal sealed class FakeHttp : HttpMessageHandler
         if (reply.Gate != null) await reply.Gate.WaitAsync(ct);
         if (reply.Hang) await Task.Delay(Timeout.Infinite, ct);
         if (reply.Refuse) throw new HttpRequestException("Connection refused (127.0.0.1:1)");
-        var bytes = Encoding.UTF8.GetBytes(reply.Body);
+        var bytes = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
         HttpContent content = reply.BreakAfter is { } n
             ? new StreamContent(new BreakingStream(bytes, n))
             : new ByteArrayContent(bytes);

@@ -92,6 +92,26 @@ public class LoaderTests
         Assert.Equal(done, error == null);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_request_gives_a_texture_or_ends_in_an_error(bool picture)
+    {
+        using var h = new HeadlessHost();
+        var http = FakeHttp.Install();
+        var png = Engine.ImageCodec.EncodePng(new Engine.Rendering.Texture(3, 2));
+        http.Route = _ => picture ? new FakeHttp.Reply { Bytes = png } : FakeHttp.Reply.Ok("not a picture");
+        var r = new MemoryLoadRequest("http://backend.test/p.png", FileType.TEXTURE, 5);
+        int ends = 0;
+        r.OnComplete.AddListener(() => ends++);
+        r.OnError.AddListener(_ => ends++);
+        Loader.Instance.Add(r);
+        Assert.True(h.Pump(() => ends > 0));
+        Assert.Equal(picture, r.Done);
+        Assert.Equal(picture ? 3 : 0, r.Texture?.Width ?? 0);
+        Assert.False(Loader.Instance.Busy);
+    }
+
     [Fact]
     public void A_transfer_that_never_answers_fails_after_thirty_seconds_of_game_time_and_the_next_one_runs()
     {

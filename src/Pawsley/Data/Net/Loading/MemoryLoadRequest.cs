@@ -66,32 +66,32 @@ public class MemoryLoadRequest : AbstractLoadRequest
         }
 
         var data = web.Data ?? Array.Empty<byte>();
+        string? failure;
+        try { failure = Store(data); }
+        catch (Exception e) { failure = "The answer could not be read: " + e.Message; }
+        // The request ends whatever happened, so that the loader always moves on.
+        if (failure != null) EndSession(true, failure);
+        else EndSession(false, "");
+    }
+
+    /// <summary>Keeps the answer by kind; the reason when it is not of that kind.</summary>
+    private string? Store(byte[] data)
+    {
         switch (Type)
         {
             case FileType.TEXTURE:
                 _texture = ImageCodec.Decode(data, Path.GetFileNameWithoutExtension(Url));
-                if (_texture == null)
-                {
-                    EndSession(true, "The answer is not a picture");
-                    yield break;
-                }
-                break;
+                return _texture == null ? "The answer is not a picture" : null;
             case FileType.AUDIO:
                 _audio = AudioDecoder.Decode(data, Path.GetFileNameWithoutExtension(Url), AudioFormat.Mp3);
-                if (_audio == null)
-                {
-                    EndSession(true, "The answer is not an MPEG audio clip");
-                    yield break;
-                }
-                break;
+                return _audio == null ? "The answer is not an MPEG audio clip" : null;
             case FileType.BYTE:
                 _byte = data;
-                break;
+                return null;
             default:
                 _text = Encoding.UTF8.GetString(data);
-                break;
+                return null;
         }
-        EndSession(false, "");
     }
 
     private WebRequest Build()
