@@ -86,6 +86,8 @@ public sealed class DrawList
     private int _passCount;
 
     public int PassCount => _passCount;
+    /// <summary>Commands below this index belong to an earlier pass: new geometry never merges into them.</summary>
+    public int MergeFloor { get; private set; }
     public DrawPass GetPass(int i) => _passes[i];
     public ReadOnlySpan<DrawCommand> CommandSpan => Commands.AsSpan(0, CommandCount);
 
@@ -93,7 +95,7 @@ public sealed class DrawList
     {
         VertexCount = 0; IndexCount = 0;
         Array.Clear(Commands, 0, CommandCount);
-        CommandCount = 0; _passCount = 0;
+        CommandCount = 0; _passCount = 0; MergeFloor = 0;
     }
 
     public DrawPass BeginPass()
@@ -103,6 +105,7 @@ public sealed class DrawList
         p.Camera = null; p.ViewProjection = Matrix4x4.Identity; p.Target = null; p.Viewport = default;
         p.ClearColor = false; p.BackgroundColor = Color.Black; p.ClearDepthStencil = true;
         p.CommandStart = CommandCount; p.CommandCount = 0;
+        MergeFloor = CommandCount;
         return p;
     }
 
@@ -159,7 +162,7 @@ public sealed class DrawEmitter
     {
         texture ??= Texture.White;
         var l = List;
-        if (kind == DrawCommandKind.Triangles && l.CommandCount > 0)
+        if (kind == DrawCommandKind.Triangles && l.CommandCount > l.MergeFloor)
         {
             ref var last = ref l.Commands[l.CommandCount - 1];
             if (last.Kind == kind && ReferenceEquals(last.Texture, texture) && last.Blend == blend && last.Effect == effect

@@ -13,7 +13,7 @@ namespace Engine.UI;
 /// 256 top, 512 middle, 1024 bottom, 2048 baseline, 4096 midline, 8192 capline (514 = centre, 4097 = midline left,
 /// 4128 = midline geometry-centred). Justified and flush draw left-aligned; baseline draws as bottom, capline as top.
 /// </summary>
-public class TextGraphic : Graphic, ILayoutElement
+public class TextGraphic : Graphic, ILayoutElement, ITextDisplay
 {
     public const string OutlineWidthProperty = "_OutlineWidth";
     public const string OutlineColorProperty = "_OutlineColor";

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Desktop;
+
+namespace Pawsley.Bench;
+
+/// <summary>
+/// A stopwatch harness, not a test: times the engine's frame headless (step time, bytes allocated per
+/// frame) and in the real window at 1920 × 1080 (frame time), for the same scene.
+/// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Pawsley.Bench</c>
+/// (without a display only the headless part runs).
+/// </summary>
+public static class Program
+{
+    private static readonly string ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static int Main(string[] args)
+    {
+        int frames = 2000;
+        string? screenshot = null;
+        bool desktop = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--headless") desktop = false;
+            else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
+        }
+
+        Console.WriteLine($"scene: {BenchScene.SpriteCount} sprites, {BenchScene.TextCount} texts; {BenchScene.Description}");
+        Headless(frames);
+        if (desktop) Desktop(frames, screenshot);
+        else Console.WriteLine("desktop: skipped (no DISPLAY; run under xvfb-run for the window figures)");
+        return 0;
+    }
+
+    private static void Headless(int frames)
+    {
+        using var host = new EngineHost(new EngineHostOptions { ContentPath = ContentPath, ScreenWidth = 1920, ScreenHeight = 1080 });
+        BenchScene.Build(host);
+        const float dt = 1f / 60f;
+        host.RunFrames(120, dt); // warm up: JIT, first layouts and text rasters, grown buffers
+
+        var times = new double[frames];
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        int gc0 = GC.CollectionCount(0);
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step(dt);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        int gcs = GC.CollectionCount(0) - gc0;
+        Report("headless step", times);
+        Console.WriteLine($"headless allocated: {bytes / (double)frames:F1} bytes/frame over {frames} frames ({gcs} gen-0 collections); draw list {host.DrawList.VertexCount} vertices, {host.DrawList.CommandCount} commands");
+    }
+
+    private static void Desktop(int frames, string? screenshot)
+    {
+        using var host = new EngineHost(new EngineHostOptions { ContentPath = ContentPath, ScreenWidth = 1920, ScreenHeight = 1080, RealTimeFromStopwatch = true });
+        BenchScene.Build(host);
+        const int warmup = 120;
+        var frameTimes = new List<double>(frames);
+        var stepTimes = new List<double>(frames);
+        long last = 0;
+        using var game = new DesktopGame(host, new DesktopOptions { Width = 1920, Height = 1080, Frames = warmup + frames, ScreenshotPath = screenshot, Unthrottled = true, Title = "Pawsley bench" });
+        game.FrameStepped += (g, stepSeconds) =>
+        {
+            long now = Stopwatch.GetTimestamp();
+            if (g.FrameCount > warmup)
+            {
+                frameTimes.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                stepTimes.Add(stepSeconds * 1000);
+            }
+            last = now;
+        };
+        game.Run();
+        Console.WriteLine($"desktop window: {host.Screen.Width}x{host.Screen.Height}, draw calls in the last frame: {game.Renderer.DrawCalls}");
+        Report("desktop step (input + engine + draw submit)", stepTimes.ToArray());
+        Report("desktop frame (frame to frame, with present)", frameTimes.ToArray());
+    }
+
+    private static void Report(string what, double[] ms)
+    {
+        if (ms.Length == 0) { Console.WriteLine($"{what}: no frames"); return; }
+        var sorted = ms.OrderBy(x => x).ToArray();
+        double mean = ms.Average();
+        double P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: mean {mean:F3} ms, median {P(0.5):F3} ms, p95 {P(0.95):F3} ms, max {sorted[^1]:F3} ms ({ms.Length} frames)"));
+    }
+}

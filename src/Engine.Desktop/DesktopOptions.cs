@@ -1,0 +1,17 @@
+namespace Engine.Desktop;
+
+/// <summary>How the desktop window runs.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; set; } = "Pawsley";
+    /// <summary>Asked window size; shrunk (keeping the aspect) when the monitor is smaller.</summary>
+    public int Width { get; set; } = 1920;
+    public int Height { get; set; } = 1080;
+    public bool FullScreen { get; set; }
+    /// <summary>Stop after this many frames (0 runs until the window closes).</summary>
+    public int Frames { get; set; }
+    /// <summary>With <see cref="Frames"/>: save the last frame as a PNG here before exiting.</summary>
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Run frames as fast as the machine allows, without vsync (the benchmark). Each step is still 1/60 s.</summary>
+    public bool Unthrottled { get; set; }
+}

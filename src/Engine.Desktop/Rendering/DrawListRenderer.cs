@@ -1,0 +1,376 @@
+using Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Rendering.Texture;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list with MonoGame. The whole frame's vertices and indices go up once into one
+/// dynamic vertex and index buffer; each pass then sets its target, viewport, clear and view-projection, and
+/// draws its commands, merging neighbours that share texture and state into one draw call.
+/// Colours are premultiplied on the way up, so every blend state works on premultiplied colour.
+/// Masks use the stencil buffer: a push shape increments the stencil where its alpha passes a threshold
+/// (inside the enclosing mask only), content draws where the stencil equals its reference, a pop decrements.
+/// </summary>
+public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, IDisposable
+{
+    /// <summary>Mask shapes write the stencil where their alpha is above this (0..255).</summary>
+    public const int MaskAlphaThreshold = 0;
+
+    private readonly GraphicsDevice _device;
+    private readonly GpuTextures _textures;
+    private readonly BasicEffect _basic;
+    private readonly AlphaTestEffect _maskEffect;
+    private readonly Dictionary<int, DepthStencilState> _stencilStates = new();
+    private readonly HashSet<string> _unknownEffects = new();
+    private readonly RasterizerState _noScissor = new() { CullMode = CullMode.None, ScissorTestEnable = false, MultiSampleAntiAlias = false };
+    private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true, MultiSampleAntiAlias = false };
+    private readonly BlendState _additive = new()
+    {
+        Name = "PremultipliedAdditive",
+        ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
+    };
+    private readonly BlendState _multiply = new()
+    {
+        Name = "PremultipliedMultiply",
+        ColorSourceBlend = Blend.DestinationColor, ColorDestinationBlend = Blend.InverseSourceAlpha,
+        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
+    };
+    private readonly BlendState _noColor = new() { Name = "StencilOnly", ColorWriteChannels = ColorWriteChannels.None };
+    private readonly DepthStencilState _noStencil = new() { DepthBufferEnable = false, DepthBufferWriteEnable = false, StencilEnable = false };
+
+    private DynamicVertexBuffer? _vertexBuffer;
+    private DynamicIndexBuffer? _indexBuffer;
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    private int[] _stamps = new int[4096];
+    // Per command of the frame: the GPU texture and sampler it draws with, and its atlas UV map.
+    private Texture2D[] _gpu = new Texture2D[512];
+    private SamplerState[] _samplers = new SamplerState[512];
+    private System.Numerics.Vector4[] _maps = new System.Numerics.Vector4[512];
+    private bool[] _atlased = new bool[512];
+    private long _frame;
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Raised after a frame was drawn, before it is shown (screenshots hook here).</summary>
+    public event Action? FrameDrawn;
+
+    public DrawListRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _textures = new GpuTextures(device);
+        _basic = new BasicEffect(device)
+        {
+            TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false, FogEnabled = false,
+            World = XnaMatrix.Identity, View = XnaMatrix.Identity,
+        };
+        _maskEffect = new AlphaTestEffect(device)
+        {
+            VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater, ReferenceAlpha = MaskAlphaThreshold,
+            World = XnaMatrix.Identity, View = XnaMatrix.Identity,
+        };
+    }
+
+    internal GpuTextures Textures => _textures;
+
+    public void Render(DrawList list)
+    {
+        _frame++;
+        _textures.BeginFrame(_frame);
+        DrawCalls = 0;
+        ResolveTextures(list);
+        UploadGeometry(list);
+
+        if (list.PassCount == 0)
+        {
+            _device.SetRenderTarget(null);
+            _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
+        }
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            try { DrawPass(list, list.GetPass(p)); }
+            catch (Exception e) { Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
+        }
+        _device.SetRenderTarget(null);
+        _textures.EndFrame();
+        FrameDrawn?.Invoke();
+    }
+
+    /// <summary>Reads what the GPU holds for a render texture (false when it never reached the GPU).</summary>
+    public bool TryRead(RenderTexture texture, byte[] rgba) => _textures.TryRead(texture, rgba);
+
+    public void Release(RenderTexture texture) => _textures.Forget(texture);
+
+    // ---- geometry ----------------------------------------------------------------------------
+
+    private void UploadGeometry(DrawList list)
+    {
+        int vc = list.VertexCount, ic = list.IndexCount;
+        if (vc == 0 || ic == 0) return;
+        if (_vertices.Length < vc) _vertices = new VertexPositionColorTexture[NextSize(vc)];
+        var src = list.Vertices;
+        for (int i = 0; i < vc; i++)
+        {
+            ref readonly var s = ref src[i];
+            var c = s.Color;
+            int a = c.A;
+            uint packed = a == 255
+                ? (uint)(c.R | c.G << 8 | c.B << 16 | 255 << 24)
+                : (uint)((c.R * a + 127) / 255 | (c.G * a + 127) / 255 << 8 | (c.B * a + 127) / 255 << 16 | a << 24);
+            ref var d = ref _vertices[i];
+            d.Position = new Microsoft.Xna.Framework.Vector3(s.Position.X, s.Position.Y, s.Position.Z);
+            d.Color = new XnaColor(packed);
+            // Engine v goes up the image; MonoGame's goes down.
+            d.TextureCoordinate = new Microsoft.Xna.Framework.Vector2(s.UV.X, 1f - s.UV.Y);
+        }
+        RemapAtlasUVs(list);
+        if (_vertexBuffer == null || _vertexBuffer.VertexCount < vc)
+        {
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, NextSize(vc), BufferUsage.WriteOnly);
+        }
+        if (_indexBuffer == null || _indexBuffer.IndexCount < ic)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, NextSize(ic), BufferUsage.WriteOnly);
+        }
+        _vertexBuffer.SetData(_vertices, 0, vc, SetDataOptions.Discard);
+        _indexBuffer.SetData(list.Indices, 0, ic, SetDataOptions.Discard);
+    }
+
+    private static int NextSize(int n)
+    {
+        int s = 4096;
+        while (s < n) s *= 2;
+        return s;
+    }
+
+    /// <summary>
+    /// Finds, for every command, the GPU texture and sampler it draws with, uploading what changed, and makes
+    /// the pass targets; all before any pass binds a target.
+    /// </summary>
+    private void ResolveTextures(DrawList list)
+    {
+        for (int p = 0; p < list.PassCount; p++)
+            if (list.GetPass(p).Target is { } target) _textures.GetTarget(target);
+        int n = list.CommandCount;
+        if (_gpu.Length < n)
+        {
+            int size = NextSize(n);
+            _gpu = new Texture2D[size];
+            _samplers = new SamplerState[size];
+            _maps = new System.Numerics.Vector4[size];
+            _atlased = new bool[size];
+        }
+        var cmds = list.Commands;
+        EngineTexture? last = null;
+        for (int i = 0; i < n; i++)
+        {
+            var t = cmds[i].Texture ?? EngineTexture.White;
+            if (ReferenceEquals(t, last))
+            {
+                _gpu[i] = _gpu[i - 1]; _samplers[i] = _samplers[i - 1]; _maps[i] = _maps[i - 1]; _atlased[i] = _atlased[i - 1];
+                continue;
+            }
+            last = t;
+            _gpu[i] = _textures.Resolve(t, out _maps[i], out _atlased[i]);
+            var wrap = _atlased[i] ? WrapMode.Clamp : t.WrapMode;
+            _samplers[i] = (t.FilterMode, wrap) switch
+            {
+                (FilterMode.Point, WrapMode.Repeat) => SamplerState.PointWrap,
+                (FilterMode.Point, _) => SamplerState.PointClamp,
+                (_, WrapMode.Repeat) => SamplerState.LinearWrap,
+                _ => SamplerState.LinearClamp,
+            };
+        }
+    }
+
+    /// <summary>Moves the texture coordinates of atlas-drawn commands into their slots.</summary>
+    private void RemapAtlasUVs(DrawList list)
+    {
+        int stamp = unchecked((int)_frame);
+        if (_stamps.Length < list.VertexCount) _stamps = new int[_vertices.Length];
+        var cmds = list.Commands;
+        var indices = list.Indices;
+        var src = list.Vertices;
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            if (!_atlased[i]) continue;
+            var m = _maps[i];
+            int end = cmds[i].IndexStart + cmds[i].IndexCount;
+            for (int k = cmds[i].IndexStart; k < end; k++)
+            {
+                int v = indices[k];
+                if ((uint)v >= (uint)list.VertexCount || _stamps[v] == stamp) continue;
+                _stamps[v] = stamp;
+                var uv = src[v].UV;
+                _vertices[v].TextureCoordinate = new Microsoft.Xna.Framework.Vector2(m.Z + uv.X * m.X, m.W + (1f - uv.Y) * m.Y);
+            }
+        }
+    }
+
+    // ---- passes ------------------------------------------------------------------------------
+
+    private void DrawPass(DrawList list, DrawPass pass)
+    {
+        RenderTarget2D? rt = pass.Target != null ? _textures.GetTarget(pass.Target) : null;
+        _device.SetRenderTarget(rt);
+        var pp = _device.PresentationParameters;
+        int tw = rt?.Width ?? pp.BackBufferWidth, th = rt?.Height ?? pp.BackBufferHeight;
+
+        var v = pass.Viewport;
+        if (v.Width <= 0 || v.Height <= 0) v = new RectInt(0, 0, tw, th);
+        var vr = ToTopLeft(v, tw, th);
+        if (vr.Width <= 0 || vr.Height <= 0) return;
+        _device.Viewport = new Viewport(vr.X, vr.Y, vr.Width, vr.Height);
+
+        var clear = (ClearOptions)0;
+        if (pass.ClearColor) clear |= ClearOptions.Target;
+        if (pass.ClearDepthStencil) clear |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
+        if (clear != 0) _device.Clear(clear, Premultiplied(pass.BackgroundColor), 1f, 0);
+
+        if (pass.CommandCount == 0 || _vertexBuffer == null || _indexBuffer == null) return;
+        var vp = ToXna(pass.ViewProjection);
+        _basic.Projection = vp;
+        _maskEffect.Projection = vp;
+        _device.SetVertexBuffer(_vertexBuffer);
+        _device.Indices = _indexBuffer;
+
+        var cmds = list.Commands;
+        int end = pass.CommandStart + pass.CommandCount;
+        int i = pass.CommandStart;
+        while (i < end)
+        {
+            ref readonly var first = ref cmds[i];
+            int start = first.IndexStart, count = first.IndexCount;
+            int j = i + 1;
+            while (j < end && SameState(i, j, cmds) && cmds[j].IndexStart == start + count)
+            {
+                count += cmds[j].IndexCount;
+                j++;
+            }
+            if (count >= 3) DrawBatch(i, in first, start, count, tw, th);
+            i = j;
+        }
+    }
+
+    /// <summary>Whether two commands draw with the same GPU texture, sampler and state (so one call can draw both).</summary>
+    private bool SameState(int i, int j, DrawCommand[] cmds)
+    {
+        ref readonly var a = ref cmds[i];
+        ref readonly var b = ref cmds[j];
+        return a.Kind == b.Kind && ReferenceEquals(_gpu[i], _gpu[j]) && ReferenceEquals(_samplers[i], _samplers[j])
+            && a.Blend == b.Blend && a.StencilRef == b.StencilRef && a.Effect == b.Effect
+            && a.HasScissor == b.HasScissor && (!a.HasScissor || a.Scissor.Equals(b.Scissor));
+    }
+
+    private void DrawBatch(int index, in DrawCommand cmd, int indexStart, int indexCount, int targetWidth, int targetHeight)
+    {
+        var gpu = _gpu[index];
+
+        if (cmd.HasScissor)
+        {
+            var r = ToTopLeft(cmd.Scissor, targetWidth, targetHeight);
+            if (r.Width <= 0 || r.Height <= 0) return;
+            _device.RasterizerState = _scissor;
+            _device.ScissorRectangle = r;
+        }
+        else _device.RasterizerState = _noScissor;
+
+        if (cmd.Effect != null && _unknownEffects.Add(cmd.Effect))
+            Log.Warning($"(DrawListRenderer) Effect '{cmd.Effect}' is not available on this backend; drawing it plain.");
+
+        Effect effect;
+        if (cmd.Kind == DrawCommandKind.Triangles)
+        {
+            _device.BlendState = cmd.Blend switch
+            {
+                BlendMode.Additive => _additive,
+                BlendMode.Multiply => _multiply,
+                BlendMode.Opaque => BlendState.Opaque,
+                _ => BlendState.AlphaBlend,
+            };
+            _device.DepthStencilState = StencilState(DrawCommandKind.Triangles, cmd.StencilRef);
+            _basic.Texture = gpu;
+            effect = _basic;
+        }
+        else
+        {
+            if (cmd.StencilRef <= 0) return;
+            _device.BlendState = _noColor;
+            _device.DepthStencilState = StencilState(cmd.Kind, cmd.StencilRef);
+            _maskEffect.Texture = gpu;
+            effect = _maskEffect;
+        }
+
+        effect.CurrentTechnique.Passes[0].Apply();
+        _device.SamplerStates[0] = _samplers[index];
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, indexStart, indexCount / 3);
+        DrawCalls++;
+    }
+
+    private DepthStencilState StencilState(DrawCommandKind kind, int reference)
+    {
+        if (kind == DrawCommandKind.Triangles && reference <= 0) return _noStencil;
+        int key = (int)kind << 16 | (reference & 0xFFFF);
+        if (_stencilStates.TryGetValue(key, out var s)) return s;
+        s = new DepthStencilState
+        {
+            DepthBufferEnable = false,
+            DepthBufferWriteEnable = false,
+            StencilEnable = true,
+            StencilMask = 0xFF,
+            StencilWriteMask = 0xFF,
+            StencilFunction = CompareFunction.Equal,
+            StencilFail = StencilOperation.Keep,
+            StencilDepthBufferFail = StencilOperation.Keep,
+            ReferenceStencil = kind == DrawCommandKind.StencilPush ? reference - 1 : reference,
+            StencilPass = kind switch
+            {
+                DrawCommandKind.StencilPush => StencilOperation.Increment,
+                DrawCommandKind.StencilPop => StencilOperation.Decrement,
+                _ => StencilOperation.Keep,
+            },
+        };
+        _stencilStates[key] = s;
+        return s;
+    }
+
+    // ---- conversions -------------------------------------------------------------------------
+
+    /// <summary>An engine pixel rectangle (origin lower left) as a MonoGame one (origin top left), clipped to the target.</summary>
+    internal static XnaRectangle ToTopLeft(RectInt r, int targetWidth, int targetHeight)
+    {
+        int x0 = Math.Clamp(r.X, 0, targetWidth), x1 = Math.Clamp(r.XMax, 0, targetWidth);
+        int top = Math.Clamp(targetHeight - r.YMax, 0, targetHeight), bottom = Math.Clamp(targetHeight - r.Y, 0, targetHeight);
+        return new XnaRectangle(x0, top, x1 - x0, bottom - top);
+    }
+
+    /// <summary>Both use row vectors (v * M), so the elements carry over one to one.</summary>
+    internal static XnaMatrix ToXna(in System.Numerics.Matrix4x4 m) => new(
+        m.M11, m.M12, m.M13, m.M14,
+        m.M21, m.M22, m.M23, m.M24,
+        m.M31, m.M32, m.M33, m.M34,
+        m.M41, m.M42, m.M43, m.M44);
+
+    internal static XnaColor Premultiplied(Color c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    public void Dispose()
+    {
+        _vertexBuffer?.Dispose();
+        _indexBuffer?.Dispose();
+        _textures.Dispose();
+        _basic.Dispose();
+        _maskEffect.Dispose();
+        foreach (var s in _stencilStates.Values) s.Dispose();
+        _noScissor.Dispose(); _scissor.Dispose(); _additive.Dispose(); _multiply.Dispose(); _noColor.Dispose(); _noStencil.Dispose();
+    }
+}

@@ -1,0 +1,214 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Rendering.Texture;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of engine textures, keyed by <see cref="EngineTexture.Id"/>. A texture is uploaded the
+/// first time it is drawn and again whenever its <see cref="EngineTexture.Version"/> moves, sending only the
+/// dirty region. Pixels go up premultiplied, as the blend states expect. Render textures get a
+/// <see cref="RenderTarget2D"/> whose contents live on the GPU only.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private sealed class Entry
+    {
+        public required Texture2D Gpu;
+        public required WeakReference<EngineTexture> Source;
+        public int Version;
+        public long LastUsed;
+        public bool IsTarget;
+    }
+
+    /// <summary>Frames an unused plain texture stays on the GPU before it is freed.</summary>
+    private const long IdleFrames = 1800;
+    private const long SweepEvery = 600;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _dead = new();
+    private byte[] _scratch = new byte[64 * 1024];
+    private long _frame;
+
+    private readonly TextureAtlas _atlas;
+
+    public GpuTextures(GraphicsDevice device)
+    {
+        _device = device;
+        _atlas = new TextureAtlas(device);
+    }
+
+    public int Count => _entries.Count;
+    public TextureAtlas Atlas => _atlas;
+    /// <summary>Bytes sent to the GPU since the counter was last reset (for the benchmark).</summary>
+    public long UploadedBytes { get; set; }
+
+    public void BeginFrame(long frame)
+    {
+        _frame = frame;
+        _atlas.BeginFrame(frame);
+    }
+
+    /// <summary>
+    /// Where to sample an engine texture: an atlas page for small clamped ones (with the map from the
+    /// texture's UV to the page's, see <see cref="TextureAtlas.TryGet"/>), else its own GPU texture.
+    /// </summary>
+    public Texture2D Resolve(EngineTexture texture, out System.Numerics.Vector4 map, out bool atlased)
+    {
+        if (TextureAtlas.Fits(texture) && _atlas.TryGet(texture, out var page, out map))
+        {
+            atlased = true;
+            if (_entries.Remove(texture.Id, out var own)) own.Gpu.Dispose();
+            return page;
+        }
+        atlased = false;
+        map = new System.Numerics.Vector4(1, 1, 0, 0);
+        return Get(texture);
+    }
+
+    /// <summary>The GPU texture to sample for an engine texture, uploading what changed.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture.IsRenderTarget) return GetTarget(texture);
+        if (_entries.TryGetValue(texture.Id, out var e) && !e.IsTarget
+            && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+        {
+            e.LastUsed = _frame;
+            if (e.Version != texture.Version)
+            {
+                var dirty = texture.DirtyRegion ?? new RectInt(0, 0, texture.Width, texture.Height);
+                Upload(e.Gpu, texture, dirty);
+                e.Version = texture.Version;
+                texture.ClearDirty();
+            }
+            return e.Gpu;
+        }
+        if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
+
+        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+        Upload(gpu, texture, new RectInt(0, 0, texture.Width, texture.Height));
+        texture.ClearDirty();
+        _entries[texture.Id] = new Entry { Gpu = gpu, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame };
+        return gpu;
+    }
+
+    /// <summary>
+    /// The render target of a texture that passes draw into, made on first use from its CPU pixels. CPU-side
+    /// changes made later (a clear, a pixel draw) are sent up too, so both kinds of drawing land in one place.
+    /// </summary>
+    public RenderTarget2D GetTarget(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture.Id, out var e) && e.IsTarget
+            && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+        {
+            e.LastUsed = _frame;
+            if (e.Version != texture.Version)
+            {
+                Upload(e.Gpu, texture, texture.DirtyRegion ?? new RectInt(0, 0, texture.Width, texture.Height));
+                e.Version = texture.Version;
+                texture.ClearDirty();
+            }
+            return (RenderTarget2D)e.Gpu;
+        }
+        if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
+
+        var rt = new RenderTarget2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color,
+            DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents) { Name = texture.Name };
+        Upload(rt, texture, new RectInt(0, 0, texture.Width, texture.Height));
+        texture.ClearDirty();
+        _entries[texture.Id] = new Entry { Gpu = rt, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame, IsTarget = true };
+        return rt;
+    }
+
+    /// <summary>Copies a target's GPU pixels into <paramref name="rgba"/> (straight alpha, top row first).</summary>
+    public bool TryRead(EngineTexture source, byte[] rgba)
+    {
+        if (!_entries.TryGetValue(source.Id, out var e) || !e.IsTarget) return false;
+        var rt = (RenderTarget2D)e.Gpu;
+        int count = rt.Width * rt.Height * 4;
+        if (rgba.Length < count) return false;
+        rt.GetData(0, null, rgba, 0, count);
+        Unpremultiply(rgba.AsSpan(0, count));
+        return true;
+    }
+
+    /// <summary>Frees the GPU copy of a texture now.</summary>
+    public void Forget(EngineTexture texture)
+    {
+        if (!_entries.Remove(texture.Id, out var e)) return;
+        e.Gpu.Dispose();
+    }
+
+    private void Upload(Texture2D gpu, EngineTexture texture, RectInt region)
+    {
+        int x0 = Math.Clamp(region.X, 0, texture.Width), y0 = Math.Clamp(region.Y, 0, texture.Height);
+        int x1 = Math.Clamp(region.XMax, 0, texture.Width), y1 = Math.Clamp(region.YMax, 0, texture.Height);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0) return;
+        int count = w * h * 4;
+        if (_scratch.Length < count) _scratch = new byte[Math.Max(count, _scratch.Length * 2)];
+        var src = texture.Pixels;
+        int stride = texture.Width * 4;
+        for (int row = 0; row < h; row++)
+            Premultiply(src.AsSpan((y0 + row) * stride + x0 * 4, w * 4), _scratch.AsSpan(row * w * 4, w * 4));
+        gpu.SetData(0, new XnaRectangle(x0, y0, w, h), _scratch, 0, count);
+        UploadedBytes += count;
+    }
+
+    internal static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; }
+            else if (a == 0) { dst[i] = 0; dst[i + 1] = 0; dst[i + 2] = 0; dst[i + 3] = 0; }
+            else
+            {
+                dst[i] = (byte)((src[i] * a + 127) / 255);
+                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+                dst[i + 3] = (byte)a;
+            }
+        }
+    }
+
+    internal static void Unpremultiply(Span<byte> px)
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 255 || a == 0) continue;
+            px[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
+            px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
+            px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    /// <summary>Frees GPU copies of textures that are gone, released, or long unused.</summary>
+    public void EndFrame()
+    {
+        if (_frame % SweepEvery != 0) return;
+        _atlas.Sweep();
+        _dead.Clear();
+        foreach (var (id, e) in _entries)
+        {
+            bool alive = e.Source.TryGetTarget(out var t);
+            bool released = alive && t is Engine.Rendering.RenderTexture { IsReleased: true };
+            bool idle = !e.IsTarget && _frame - e.LastUsed > IdleFrames;
+            if (!alive || released || idle) _dead.Add(id);
+        }
+        foreach (var id in _dead)
+        {
+            _entries[id].Gpu.Dispose();
+            _entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        foreach (var e in _entries.Values) e.Gpu.Dispose();
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,149 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Rendering.Texture;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Packs small clamped textures (sprites, texts, UI pictures) into a few large GPU pages, so that draws of
+/// different small textures next to each other in the draw order become one draw call. Each texture sits in
+/// its slot with a one-pixel gutter that repeats its edge pixels, which keeps clamped bilinear sampling exact.
+/// Slots are handed out shelf by shelf and never freed one by one: when every page is full, the atlas starts
+/// over at the next frame (at most every 600 frames) and textures are packed again as they are drawn;
+/// until then the ones that found no room are drawn from textures of their own.
+/// </summary>
+internal sealed class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    /// <summary>Textures up to this size on each side are packed.</summary>
+    public const int MaxSide = 512;
+    private const int MaxPages = 4;
+
+    private sealed class Page
+    {
+        public required Texture2D Gpu;
+        public int ShelfX, ShelfY, ShelfHeight;
+    }
+
+    private sealed class Slot
+    {
+        public required WeakReference<EngineTexture> Source;
+        public int Page, X, Y, Width, Height, Version;
+    }
+
+    private readonly GraphicsDevice _device;
+    private readonly List<Page> _pages = new();
+    private readonly Dictionary<int, Slot> _slots = new();
+    private readonly List<int> _dead = new();
+    private byte[] _scratch = new byte[64 * 1024];
+    private bool _restartPending;
+    private long _frame, _lastRestart = long.MinValue / 2;
+    /// <summary>A restart comes at most this often, so a frame that needs more than every page draws the rest on their own.</summary>
+    private const long MinFramesBetweenRestarts = 600;
+
+    public TextureAtlas(GraphicsDevice device) { _device = device; }
+
+    public int PageCount => _pages.Count;
+    public int SlotCount => _slots.Count;
+    public long UploadedBytes { get; set; }
+
+    public static bool Fits(EngineTexture t) =>
+        !t.IsRenderTarget && t.WrapMode == Engine.Rendering.WrapMode.Clamp && t.Width <= MaxSide && t.Height <= MaxSide;
+
+    /// <summary>Starts the frame; a restart asked for while every page was full happens here, never mid-frame.</summary>
+    public void BeginFrame(long frame)
+    {
+        _frame = frame;
+        if (!_restartPending) return;
+        _restartPending = false;
+        _lastRestart = frame;
+        _slots.Clear();
+        foreach (var p in _pages) { p.ShelfX = 0; p.ShelfY = 0; p.ShelfHeight = 0; }
+    }
+
+    /// <summary>
+    /// The page holding <paramref name="texture"/> and the map from its UV (v up) to the page's UV (v down):
+    /// U = Z + u·X, V = W + (1 − v)·Y. False when it does not fit now (the caller draws it on its own).
+    /// </summary>
+    public bool TryGet(EngineTexture texture, out Texture2D page, out System.Numerics.Vector4 map)
+    {
+        if (!_slots.TryGetValue(texture.Id, out var s) || s.Width != texture.Width || s.Height != texture.Height)
+        {
+            if (s != null) _slots.Remove(texture.Id);
+            s = Allocate(texture);
+            if (s == null) { page = null!; map = default; return false; }
+            _slots[texture.Id] = s;
+            Upload(s, texture);
+        }
+        else if (s.Version != texture.Version) Upload(s, texture);
+        page = _pages[s.Page].Gpu;
+        const float inv = 1f / PageSize;
+        map = new System.Numerics.Vector4(s.Width * inv, s.Height * inv, s.X * inv, s.Y * inv);
+        return true;
+    }
+
+    private Slot? Allocate(EngineTexture texture)
+    {
+        int w = texture.Width + 2, h = texture.Height + 2;
+        for (int i = 0; i <= _pages.Count; i++)
+        {
+            if (i == _pages.Count)
+            {
+                if (_pages.Count >= MaxPages) break;
+                _pages.Add(new Page { Gpu = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color) { Name = "Atlas" + i } });
+            }
+            var p = _pages[i];
+            int x = p.ShelfX, y = p.ShelfY, shelf = p.ShelfHeight;
+            if (x + w > PageSize) { y += shelf; x = 0; shelf = 0; }
+            if (y + h > PageSize) continue;
+            p.ShelfX = x + w;
+            p.ShelfY = y;
+            p.ShelfHeight = Math.Max(shelf, h);
+            return new Slot
+            {
+                Source = new WeakReference<EngineTexture>(texture),
+                Page = i, X = x + 1, Y = y + 1, Width = texture.Width, Height = texture.Height, Version = -1,
+            };
+        }
+        if (_frame - _lastRestart >= MinFramesBetweenRestarts) _restartPending = true;
+        return null;
+    }
+
+    /// <summary>Sends the whole slot up, premultiplied, with its edge pixels repeated into the gutter.</summary>
+    private void Upload(Slot s, EngineTexture texture)
+    {
+        int w = s.Width, h = s.Height, gw = w + 2, gh = h + 2;
+        int count = gw * gh * 4;
+        if (_scratch.Length < count) _scratch = new byte[Math.Max(count, _scratch.Length * 2)];
+        var src = texture.Pixels;
+        int stride = w * 4;
+        for (int row = 0; row < gh; row++)
+        {
+            int sy = Math.Clamp(row - 1, 0, h - 1);
+            var dst = _scratch.AsSpan(row * gw * 4, gw * 4);
+            GpuTextures.Premultiply(src.AsSpan(sy * stride, stride), dst.Slice(4, stride));
+            dst.Slice(4, 4).CopyTo(dst[..4]);
+            dst.Slice(stride, 4).CopyTo(dst.Slice(stride + 4, 4));
+        }
+        _pages[s.Page].Gpu.SetData(0, new XnaRectangle(s.X - 1, s.Y - 1, gw, gh), _scratch, 0, count);
+        UploadedBytes += count;
+        s.Version = texture.Version;
+        texture.ClearDirty();
+    }
+
+    /// <summary>Forgets slots whose texture is gone (their space comes back at the next restart).</summary>
+    public void Sweep()
+    {
+        _dead.Clear();
+        foreach (var (id, s) in _slots)
+            if (!s.Source.TryGetTarget(out _)) _dead.Add(id);
+        foreach (var id in _dead) _slots.Remove(id);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) p.Gpu.Dispose();
+        _pages.Clear();
+        _slots.Clear();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Pawsley.Desktop;
+
+/// <summary>The command line of the executable.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        "usage: pawsley [--data-dir DIR] [--size WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--no-audio] [--scene NAME]\n" +
+        "  --data-dir DIR     keep the app's saved data in DIR (default: $XDG_DATA_HOME/pawsley)\n" +
+        "  --size WxH         window size in pixels (default 1920x1080, shrunk to fit the monitor)\n" +
+        "  --fullscreen       start full screen (F11 toggles)\n" +
+        "  --frames N         run N frames, then exit\n" +
+        "  --screenshot FILE  save the last frame as a PNG (with --frames; 60 frames if --frames is not given)\n" +
+        "  --no-audio         play no sound\n" +
+        "  --scene NAME       start in the named scene (development)";
+
+    public const int DefaultScreenshotFrames = 60;
+
+    public string? DataDir { get; private set; }
+    public int Width { get; private set; } = 1920;
+    public int Height { get; private set; } = 1080;
+    public bool FullScreen { get; private set; }
+    public int Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public bool NoAudio { get; private set; }
+    public string? Scene { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { inline = arg[(eq + 1)..]; arg = arg[..eq]; }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--data-dir":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return false; }
+                        options.DataDir = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--size":
+                    {
+                        var v = Value();
+                        if (!TryParseSize(v, out int w, out int h)) { error = $"--size needs WIDTHxHEIGHT in pixels (for example 1280x720), got '{v}'"; return false; }
+                        options.Width = w; options.Height = h;
+                        break;
+                    }
+                case "--fullscreen": options.FullScreen = true; break;
+                case "--frames":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        { error = $"--frames needs a whole number of frames of at least 1, got '{v}'"; return false; }
+                        options.Frames = n;
+                        break;
+                    }
+                case "--screenshot":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file name"; return false; }
+                        options.ScreenshotPath = Path.GetFullPath(v);
+                        break;
+                    }
+                case "--no-audio": options.NoAudio = true; break;
+                case "--scene":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--scene needs a scene name"; return false; }
+                        options.Scene = v;
+                        break;
+                    }
+                case "--help" or "-h": options.Help = true; break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return false;
+            }
+            if (inline != null && arg is "--fullscreen" or "--no-audio" or "--help")
+            {
+                error = $"{arg} takes no value";
+                return false;
+            }
+        }
+        if (options.ScreenshotPath != null && options.Frames == 0) options.Frames = DefaultScreenshotFrames;
+        return true;
+    }
+
+    private static bool TryParseSize(string? s, out int w, out int h)
+    {
+        w = h = 0;
+        if (s == null) return false;
+        var parts = s.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// The backend probe scene (Pawsley.Desktop.BackendProbe) drawn by the real window at 640 × 360, where
+/// its design units are pixels. Each spot has one colour only if that path of the renderer works.
+/// </summary>
+public class BackendProbeTests
+{
+    private static readonly (byte, byte, byte) Background = (26, 51, 102);
+    private static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255), White = (255, 255, 255);
+    private static readonly (byte, byte, byte) Yellow = (255, 255, 0), EngineYellow = (255, 235, 4), Magenta = (255, 0, 255);
+    private static readonly (byte, byte, byte) Cyan = (0, 255, 255), Orange = (255, 128, 0);
+
+    private static readonly (string What, int X, int Y, (byte, byte, byte) Colour)[] Spots =
+    {
+        ("background", 600, 340, Background),
+        ("plain quad", 70, 70, Red),
+        ("texture top-left (rows top first, v up)", 165, 95, Red),
+        ("texture top-right", 215, 95, Green),
+        ("texture bottom-left", 165, 45, Blue),
+        ("texture bottom-right", 215, 45, White),
+        ("half-transparent white over the background", 310, 70, (141, 153, 179)),
+        ("inside the scissor", 430, 70, Green),
+        ("outside the scissor", 550, 70, Background),
+        ("additive red on green", 560, 170, Yellow),
+        ("inside the circle mask only", 60, 250, EngineYellow),
+        ("inside both masks", 160, 250, Magenta),
+        ("inside the inner mask, outside the circle", 260, 250, Background),
+        ("outside the circle (its texture corner)", 24, 154, Background),
+        ("render texture, upper half", 360, 220, Cyan),
+        ("render texture, lower half", 360, 180, Orange),
+        ("read-back copy, upper half", 450, 220, Cyan),
+        ("read-back copy, lower half", 450, 180, Orange),
+    };
+
+    /// <summary>Drawn at 640 × 360 from the start, and after the app resized a larger window to it.</summary>
+    [WindowTheory]
+    [InlineData("Dev.BackendProbe", "640x360")]
+    [InlineData("Dev.ResizeProbe", "960x540")]
+    public void Probe_scene_draws_every_renderer_path(string scene, string size)
+    {
+        var png = AppRunner.TempPng("probe");
+        try
+        {
+            var run = AppRunner.Run(new[] { "--scene", scene, "--frames", "10", "--screenshot", png, "--size", size });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var pic = Picture.Load(png);
+            Assert.Equal((640, 360), (pic.Width, pic.Height));
+
+            var wrong = pic.Mismatches(Spots, tolerance: 4);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally { File.Delete(png); }
+    }
+}
+
+/// <summary>More big textures than the texture atlas holds, some replaced mid-run: every cell still shows its own.</summary>
+public class AtlasOverflowTests
+{
+    [WindowFact]
+    public void Every_texture_draws_its_own_colour_when_the_atlas_overflows()
+    {
+        var png = AppRunner.TempPng("atlas");
+        try
+        {
+            var run = AppRunner.Run(new[] { "--scene", "Dev.AtlasOverflow", "--frames", "10", "--screenshot", png, "--size", "640x360" });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var pic = Picture.Load(png);
+            var spots = Enumerable.Range(0, 80).Select(i =>
+            {
+                bool replaced = i < 20;
+                var want = ((byte)(i % 10 * 25), (byte)(i / 10 * 30), (byte)(replaced ? 40 : 220));
+                return ($"cell {i}{(replaced ? " (replaced)" : "")}", i % 10 * 64 + 32, i / 10 * 45 + 22, want);
+            });
+            var wrong = pic.Mismatches(spots, tolerance: 4);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally { File.Delete(png); }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Pawsley.WindowTests;
+
+/// <summary>The executable's command line and its screenshot runs.</summary>
+public class ExecutableTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown option")]
+    [InlineData("--size 12", "--size")]
+    [InlineData("--size 800x", "--size")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames ten", "--frames")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--scene NoSuchScene", "NoSuchScene")]
+    public void Bad_options_exit_2_with_a_message(string args, string mentioned)
+    {
+        var run = AppRunner.Run(args.Split(' '), window: false);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(mentioned, run.Stderr);
+    }
+
+    /// <summary>The virtual screen is 1920 × 1080: a larger window shrinks to fit, keeping its shape.</summary>
+    [WindowTheory]
+    [InlineData("800x450", 800, 450)]
+    [InlineData("3840x1280", 1920, 640)]
+    public void The_default_start_saves_a_screenshot_of_the_window_size(string size, int width, int height)
+    {
+        var png = AppRunner.TempPng("default");
+        try
+        {
+            var run = AppRunner.Run(new[] { "--frames", "20", "--screenshot", png, "--size", size });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var pic = Picture.Load(png);
+            Assert.Equal((width, height), (pic.Width, pic.Height));
+        }
+        finally { File.Delete(png); }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// The showcase scene (Pawsley.Desktop.ShowcaseScene) drawn through the whole pipeline: the engine's render
+/// system, UI and text build the draw list, the desktop backend draws it, the window is captured.
+/// </summary>
+public class ShowcaseTests
+{
+    private static readonly (byte, byte, byte) Background = (38, 140, 89);
+    private static readonly (byte, byte, byte) Yellow = (255, 255, 0), Cyan = (0, 255, 255), White = (255, 255, 255);
+    private static readonly (byte, byte, byte) FrameBlue = (20, 40, 160), Text = (26, 26, 26);
+    private static readonly (byte, byte, byte) Orange = (255, 153, 0), Purple = (128, 0, 128);
+
+    private static readonly (string What, int X, int Y, (byte, byte, byte) Colour)[] Spots =
+    {
+        ("camera background", 320, 180, Background),
+        ("image, left half of its sprite", 45, 290, Yellow),
+        ("image, right half of its sprite", 95, 290, Cyan),
+        ("sliced frame, corner", 163, 337, FrameBlue),
+        ("sliced frame, left border", 165, 290, FrameBlue),
+        ("sliced frame, bottom border", 260, 244, FrameBlue),
+        ("sliced frame, centre", 260, 290, White),
+        ("sliced frame, where a stretched border would be", 260, 262, White),
+        ("text glyph", 450, 290, Text),
+        ("text box around the glyph", 395, 235, Background),
+        ("masked child, centre", 70, 120, Orange),
+        ("masked child, inside the circle near its edge", 70, 170, Orange),
+        ("masked child, outside the circle", 125, 175, Background),
+        ("masked child, beside the circle", 145, 120, Background),
+        ("world sprite, upper half", 540, 115, Orange),
+        ("world sprite, lower half", 540, 65, Purple),
+    };
+
+    [WindowFact]
+    public void Showcase_scene_shows_images_text_mask_and_sprite()
+    {
+        var png = AppRunner.TempPng("showcase");
+        try
+        {
+            var run = AppRunner.Run(new[] { "--scene", "Dev.Showcase", "--frames", "10", "--screenshot", png, "--size", "640x360" });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            var pic = Picture.Load(png);
+            Assert.Equal((640, 360), (pic.Width, pic.Height));
+
+            var wrong = pic.Mismatches(Spots, tolerance: 4);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally { File.Delete(png); }
+    }
+}
