@@ -1,3 +1,4 @@
+using Common.Model.Persistent;
 using Engine;
 
 namespace Quenby.Utils.Core.UI;
@@ -9,8 +10,8 @@ public interface IUILanguageSource
 }
 
 /// <summary>
-/// The user's language as the UI factory and the font cache see it. The user settings plug in through
-/// <see cref="Source"/>; without a source the language is "en".
+/// The user's language as the UI factory and the font cache see it: the language of the user settings,
+/// "en" while there is no user. <see cref="Source"/> replaces that reading (tools and tests).
 /// </summary>
 public static class UILanguage
 {
@@ -30,17 +31,17 @@ public static class UILanguage
         public string Language => _read() ?? Default;
     }
 
-    /// <summary>Where the language is read from; null reads "en".</summary>
+    /// <summary>Where the language is read from; null reads the user settings.</summary>
     public static IUILanguageSource? Source { get; set; }
 
-    /// <summary>The current language code; "en" when there is no source or it answers nothing.</summary>
+    /// <summary>The current language code; "en" when nothing answers.</summary>
     public static string Current
     {
         get
         {
             try
             {
-                var l = Source?.Language;
+                var l = Source != null ? Source.Language : Persistency.User?.Settings?.Language;
                 return string.IsNullOrEmpty(l) ? Default : l;
             }
             catch (Exception e)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Quenby.Utils.Core.UI.Cache;
+using Quenby.Utils.View;
 using Color = Engine.Color;
 
 namespace Quenby.Utils.Core.UI.Component;
@@ -35,7 +36,7 @@ public class RadialIcon : AbstractUIElement
             {
                 Size = new Vector2(outer, outer),
                 Sprite = circle,
-                Color = HexColor.Parse(borderColor),
+                Color = CoreColor.FromHex(borderColor),
                 Name = "Border",
             });
             _border.Transform.SetAsFirstSibling();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Common.Controller.Addressables;
 using Engine;
 
 namespace Quenby.Utils.Core.UI.Layout;
@@ -19,35 +20,28 @@ public interface ILayoutContent
 }
 
 /// <summary>
-/// The content source layouts load their containers through. The app installs its UI content handler here
-/// at start-up; without one, loads end at once and look-ups find nothing (with a log line).
+/// The content source layouts load their containers through: the UI content handler, unless another
+/// source was set (tools and tests).
 /// </summary>
 public static class LayoutContent
 {
-    private sealed class NoContent : ILayoutContent
+    private sealed class HandlerContent : ILayoutContent
     {
-        public IEnumerator NonBlockageLoad(List<string> keys, bool persistent) { yield break; }
+        public IEnumerator NonBlockageLoad(List<string> keys, bool persistent) => UIContentHandler.Instance.NonBlockageLoad(keys, persistent);
 
-        public void UnLoad(List<string> keys, bool persistent) { }
+        public void UnLoad(List<string> keys, bool persistent) => UIContentHandler.Instance.UnLoad(keys, persistent);
 
-        public T? GetObject<T>(string key) where T : class
-        {
-            Log.Warning("(LayoutContent) No content source: " + key + " is null");
-            return null;
-        }
+        public T? GetObject<T>(string key) where T : class => UIContentHandler.Instance.GetObject<T>(key);
     }
 
-    private static readonly ILayoutContent Empty = new NoContent();
+    private static readonly ILayoutContent Handler = new HandlerContent();
     private static ILayoutContent? _source;
 
     public static ILayoutContent Source
     {
-        get => _source ?? Empty;
+        get => _source ?? Handler;
         set => _source = value;
     }
-
-    /// <summary>True when a real source was installed.</summary>
-    public static bool HasSource => _source != null;
 
     [EngineReset]
     internal static void Reset() => _source = null;
