@@ -92,6 +92,21 @@ public class UIFactoryTests
         Assert.Equal("en", UILanguage.Current);
     }
 
+    [Fact]
+    public void WithoutASourceTheLanguageIsTheUserSettingsOne()
+    {
+        using var h = new HeadlessHost();
+        Assert.Equal("en", UILanguage.Current); // no user yet
+        Pawsley.Tests.Data.DataFixtures.Boot();
+        var settings = Common.Model.Persistent.Persistency.User!.Settings!;
+        var parent = Root();
+
+        settings.Language = "ar";
+        Assert.True(Text(parent).RightToLeft);
+        settings.Language = "en";
+        Assert.False(Text(parent).RightToLeft);
+    }
+
     [Theory]
     [InlineData("en", "LT", false, "LT")]
     [InlineData("ar", "LT", false, "Lalezar")]
