@@ -2,8 +2,17 @@ using Quenby.Utils.Core.UI.Layout;
 
 namespace Common.Trackville.View.Layout;
 
-/// <summary>The train-world hub layout, on the layer "gameLayout".</summary>
+/// <summary>
+/// The train-world hub layout, on the layer "gameLayout". Once its content has loaded it tells the scene
+/// switcher, which holds the hub scene back until then.
+/// </summary>
 public class TrackvilleLayout : AbstractLayout
 {
     public const string WaitKey = "trackvilleLayout";
+
+    protected override void OnAddressablesLoadCallback()
+    {
+        base.OnAddressablesLoadCallback();
+        SceneSwitcher.Instance?.MarkCompleted(WaitKey);
+    }
 }

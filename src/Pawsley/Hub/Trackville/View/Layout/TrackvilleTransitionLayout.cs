@@ -1,8 +1,14 @@
 using System.Collections;
+using System.Numerics;
 using Common.Utilities.Debug;
+using Common.Utilities.SoundController;
 using Engine;
+using Engine.Audio;
+using Engine.UI;
+using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
+using Image = Engine.UI.Image;
 
 namespace Common.Trackville.View.Layout;
 
@@ -24,8 +30,9 @@ public class TrackvilleTransitionLayout : AbstractLayout
 
     public const string Layer = "transitionLayout";
     public const float WipeDuration = 1f;
-    public const string OpeningSoundKey = "AClip_TransitionOpen";
-    public const string ClosingSoundKey = "AClip_TransitionClose";
+    public const string CurtainName = "Curtain";
+    /// <summary>Width of each scalloped edge strip, in canvas units.</summary>
+    public const float EdgeWidth = 120f;
 
     private static TrackvilleTransitionLayout? _instance;
 
@@ -34,11 +41,67 @@ public class TrackvilleTransitionLayout : AbstractLayout
 
     private Routine? _wipe;
     private float _coverage;
+    private readonly RectTransform _curtain;
+    private readonly Image _body;
 
+    /// <summary>
+    /// Builds the curtain off screen to the right: a body the size of the canvas, which takes every touch
+    /// while it covers the screen, between two scalloped edge strips.
+    /// </summary>
     public TrackvilleTransitionLayout()
     {
         _historyActionType = Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.SILENT;
+        var size = _canvasSize;
+        _curtain = UIFactory.Canvas(_container);
+        _curtain.SceneObject.Name = CurtainName;
+        _curtain.SizeDelta = new Vector2(size.X + 2f * EdgeWidth, size.Y);
+        _body = UIFactory.Image(_curtain, new UIFactory.ImageProperties
+        {
+            Name = "Body",
+            Sprite = CurtainArt.Body,
+            Size = size,
+            RaycastTarget = true,
+        });
+        Edge("EdgeLeft", CurtainArt.LeftEdge, -(size.X + EdgeWidth) / 2f, size.Y);
+        Edge("EdgeRight", CurtainArt.RightEdge, (size.X + EdgeWidth) / 2f, size.Y);
+        SetCoverage(0f, true);
         Status = TransitionStatus.Closed;
+    }
+
+    private void Edge(string name, Engine.Rendering.Sprite sprite, float x, float height)
+    {
+        var edge = UIFactory.Image(_curtain, new UIFactory.ImageProperties
+        {
+            Name = name,
+            Sprite = sprite,
+            Size = new Vector2(EdgeWidth, height),
+            RaycastTarget = true,
+        });
+        edge.RectTransform.LocalPosition = new Vector3(x, 0f, 0f);
+    }
+
+    /// <summary>The curtain's moving rectangle (body and edges).</summary>
+    public RectTransform Curtain => _curtain;
+
+    /// <summary>The full-screen body of the curtain.</summary>
+    public Image Body => _body;
+
+    /// <summary>The sound of both wipes (a soft generated whoosh unless another clip is set).</summary>
+    public static AudioClip? WipeSound { get; set; }
+
+    /// <summary>The curtain shows itself through its wipes: it counts as open as soon as it is built.</summary>
+    protected override IEnumerator Opening(bool instant, bool reverse)
+    {
+        yield return base.Opening(instant, reverse);
+        OnOpen();
+    }
+
+    protected override IEnumerator Closing(bool instant, bool reverse)
+    {
+        if (_wipe != null) Coroutiner.StopCoroutine(_wipe);
+        _wipe = null;
+        OnClose();
+        yield break;
     }
 
     /// <summary>The open curtain; when none is open, opens one on its layer (FIRST_OPEN_NEW) and remembers it.</summary>
@@ -68,7 +131,7 @@ public class TrackvilleTransitionLayout : AbstractLayout
     public void StartTransition(Action? onCovered)
     {
         Status = TransitionStatus.Opening;
-        PlaySound(OpeningSoundKey);
+        PlaySound();
         Run(Wipe(1f, () =>
         {
             Status = TransitionStatus.Opened;
@@ -80,7 +143,7 @@ public class TrackvilleTransitionLayout : AbstractLayout
     public void CloseTransition(Action? onUncovered)
     {
         Status = TransitionStatus.Closing;
-        PlaySound(ClosingSoundKey);
+        PlaySound();
         Run(Wipe(0f, () =>
         {
             Status = TransitionStatus.Closed;
@@ -121,13 +184,23 @@ public class TrackvilleTransitionLayout : AbstractLayout
         ApplyCoverage(coverage, covering);
     }
 
-    /// <summary>Places the curtain's art for a coverage (covering: it enters from the right; uncovering: it leaves to the left).</summary>
-    protected virtual void ApplyCoverage(float coverage, bool covering) { }
-
-    /// <summary>Plays a curtain sound on the effects channel.</summary>
-    protected virtual void PlaySound(string key)
+    /// <summary>
+    /// Places the curtain for a coverage: covering, it enters from the right and its left scallops lead;
+    /// uncovering, it leaves to the left. At 0 it is just off screen, at 1 its body fills the canvas.
+    /// </summary>
+    protected virtual void ApplyCoverage(float coverage, bool covering)
     {
-        Debugger.Log("(TrackvilleTransitionLayout) Sound " + key, Debugger.LogType.EDITOR);
+        if (!EngineObject.IsAlive(_curtain)) return;
+        float travel = (1f - coverage) * (_canvasSize.X + EdgeWidth);
+        _curtain.LocalPosition = new Vector3(covering ? travel : -travel, 0f, 0f);
+    }
+
+    /// <summary>Plays the wipe's sound on the effects channel, when that channel exists.</summary>
+    protected virtual void PlaySound()
+    {
+        var sounds = GameSoundController.Instance;
+        if (sounds.GetSource(GameSoundController.AudioType.SFX) == null) return;
+        sounds.Play(WipeSound ?? CurtainArt.Whoosh, GameSoundController.AudioType.SFX);
     }
 
     private static void Invoke(Action? action)
@@ -142,5 +215,6 @@ public class TrackvilleTransitionLayout : AbstractLayout
     {
         _instance = null;
         Status = TransitionStatus.Closed;
+        WipeSound = null;
     }
 }
