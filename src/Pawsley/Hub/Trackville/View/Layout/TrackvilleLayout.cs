@@ -1,3 +1,4 @@
+using System.Collections;
 using Quenby.Utils.Core.UI.Layout;
 
 namespace Common.Trackville.View.Layout;
@@ -9,6 +10,13 @@ namespace Common.Trackville.View.Layout;
 public class TrackvilleLayout : AbstractLayout
 {
     public const string WaitKey = "trackvilleLayout";
+
+    /// <summary>Shown as soon as its content is built (it has no animation of its own yet).</summary>
+    protected override IEnumerator Opening(bool instant, bool reverse)
+    {
+        yield return base.Opening(instant, reverse);
+        OnOpen();
+    }
 
     protected override void OnAddressablesLoadCallback()
     {
