@@ -1,7 +1,8 @@
 -- Pawsley remote configuration, served by the local backend at "lua?token=...".
 -- Every function takes one context table: platform, language, country, version (a number), os, and the
--- caller's extra values at positions 1, 2, ...  The backend replaces {{CONTENT_BASE}} with its own address.
+-- caller's extra values at positions 1, 2, ...
 
+-- The backend puts its own address (ending in "/") here when it serves the script.
 local CONTENT_BASE = "{{CONTENT_BASE}}"
 
 -- The oldest app version still supported (versions compare as numbers: 1.2.3 is 1.23).
