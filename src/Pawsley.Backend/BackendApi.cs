@@ -98,6 +98,10 @@ internal sealed partial class BackendApi
         {
             if (!context.Response.HasStarted) await Refuse(context, e.Status, e.Message);
         }
+        catch (BadHttpRequestException e)
+        {
+            if (!context.Response.HasStarted) await Refuse(context, e.StatusCode, "The request can't be read: " + e.Message);
+        }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             // the client went away
@@ -151,6 +155,7 @@ internal sealed partial class BackendApi
         var header = context.Request.Headers.Authorization.ToString();
         string? problem = null, uid = null;
         if (string.IsNullOrEmpty(header)) problem = "The request carries no identity token.";
+        else if (header.Trim().Equals("Bearer", StringComparison.OrdinalIgnoreCase)) problem = "The identity token is empty; sign in first.";
         else if (!header.StartsWith("Bearer ", StringComparison.OrdinalIgnoreCase)) problem = "The Authorization header must be \"Bearer \" and a token.";
         else
         {
@@ -356,7 +361,7 @@ internal sealed partial class BackendApi
     private async Task DeleteMe(HttpContext context)
     {
         if (await RequireCaller(context) is not { } uid) return;
-        await JsonInput.ReadObjectAsync(context, allowEmpty: true);
+        // The request has no body; whatever comes with it is not read.
         _accounts.Delete(uid);
         _reports.DeleteAccount(uid);
         Log.Info("(Auth) Account deleted: " + uid);
