@@ -46,6 +46,12 @@ public class BackendReportAndUploadTests
         var again = await f.PostAsync("reports/", body, token);
         Assert.Equal(3, again.Body!["data"]!["ratingsByGame"]!.AsArray().Single(g => g!["gameType"]!.GetValue<string>() == "jigsaw")!["count"]!.GetValue<int>());
 
+        // A restart reads the stored reports back.
+        await f.StopAsync();
+        await f.StartAgainAsync();
+        var afterRestart = await f.PostAsync("reports/", "{\"profile\":\"AbCd1234\",\"reports\":[]}", token);
+        Assert.Equal(3, afterRestart.Body!["data"]!["ratingsByGame"]!.AsArray().Single(g => g!["gameType"]!.GetValue<string>() == "jigsaw")!["count"]!.GetValue<int>());
+
         // The app's ratings read the answer: jigsaw's general rating is (40 + 70) / 2 and the registry count the sum.
         using var h = new HeadlessHost();
         DataFixtures.Boot();
