@@ -1,7 +1,10 @@
 namespace Quenby.Utils.Core.UI.Layout;
 
-/// <summary>One named layer: its current layout and whether a switch on it is running.</summary>
-public class LayoutLayer
+/// <summary>
+/// One named layer: a rectangle named after the layer, its current layout and whether a switch or close on
+/// it is running.
+/// </summary>
+public class LayoutLayer : AbstractUIElement
 {
     protected bool _switching;
     protected string _layerType;
@@ -10,6 +13,7 @@ public class LayoutLayer
     public LayoutLayer(string layerType)
     {
         _layerType = layerType;
+        _rectTransform.SceneObject.Name = layerType;
     }
 
     public string LayerType => _layerType;

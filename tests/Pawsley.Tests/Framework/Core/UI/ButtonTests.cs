@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Testing;
+using Engine.UI;
+using Quenby.Utils.Core.UI.Component;
+using static Quenby.Utils.Core.UI.Component.AbstractButton;
+using Color = Engine.Color;
+
+namespace Pawsley.Tests.Framework.Core.UI;
+
+public class ButtonTests
+{
+    // The test canvas matches the screen: canvas unit = pixel, the middle of the screen is (960, 540).
+    private static (HeadlessHost, RectTransform) Boot()
+    {
+        var h = new HeadlessHost();
+        var app = UIBoot.Boot(h);
+        return (h, app.Layouts.GetLayer("gameLayout")!.RectTransform);
+    }
+
+    private static Sprite MakeSprite(string name, int w, int h) =>
+        new(new Texture(w, h, TextureFormat.RGBA32, name), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, default, name);
+
+    [Fact]
+    public void CallbacksRunInRegistrationOrderForTheirOwnInteraction()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var area = new HitArea(layer) { Size = new Vector2(200, 100) };
+        var journal = new List<string>();
+        area.RegisterCallback(InteractionType.CLICK, () => journal.Add("click 1"));
+        area.RegisterCallback(InteractionType.CLICK, p => journal.Add("click " + p), 2);
+        area.RegisterCallback(InteractionType.DOWN, () => journal.Add("down"));
+        area.RegisterCallback(InteractionType.UP, () => journal.Add("up"));
+
+        Assert.Single(area.RectTransform.SceneObject.GetComponents<ExtendedButton>());
+        h.Tap(960, 540);
+        Assert.Equal(new[] { "down", "up", "click 1", "click 2" }, journal);
+
+        journal.Clear();
+        area.Button!.Press(); // a click alone runs only the click callbacks
+        Assert.Equal(new[] { "click 1", "click 2" }, journal);
+
+        journal.Clear();
+        h.Tap(960 + 150, 540); // outside the area
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void ADisabledButtonIgnoresTouchesAndKeepsItsCallbacks()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var area = new HitArea(layer) { Size = new Vector2(100, 100) };
+        int clicks = 0, downs = 0;
+        area.RegisterCallback(InteractionType.CLICK, () => clicks++);
+        area.RegisterCallback(InteractionType.DOWN, () => downs++);
+
+        area.Enabled = false;
+        h.Tap(960, 540);
+        Assert.Equal(0, clicks);
+
+        area.Enabled = true;
+        area.UnregisterCallback(InteractionType.DOWN);
+        area.UnregisterCallback(InteractionType.UP); // none registered: nothing changes
+        h.Tap(960, 540);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, downs);
+    }
+
+    [Fact]
+    public void ACallbackThatFailsDoesNotStopTheOthers()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        using var spy = new LogSpy();
+        var area = new HitArea(layer) { Size = new Vector2(100, 100) };
+        int later = 0;
+        area.RegisterCallback(InteractionType.CLICK, () => throw new InvalidOperationException("boom"));
+        area.RegisterCallback(InteractionType.CLICK, () => later++);
+
+        h.Tap(960, 540);
+
+        Assert.Equal(1, later);
+        Assert.Contains(spy.Messages, m => m.Contains("boom"));
+    }
+
+    [Fact]
+    public void AnImageButtonGrowsAnInvisibleHitAreaAboveItsPicture()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var button = new ImageButton(layer, MakeSprite("Play", 100, 50), 20);
+        int clicks = 0;
+        button.RegisterCallback(InteractionType.CLICK, () => clicks++);
+        h.Step();
+
+        Assert.Equal(new Vector2(100, 50), button.Size);
+        Assert.Equal("Play", button.RectTransform.SceneObject.Name);
+        var extra = button.ExtraHitArea!;
+        Assert.Equal(ImageButton.ExtraHitAreaName, extra.SceneObject.Name);
+        Assert.Equal(new Vector2(120, 70), extra.RectTransform.Size);
+        Assert.Equal(0f, extra.Color.A);
+        Assert.True(extra.Transform.SiblingIndex > button.ButtonImage.Transform.SiblingIndex);
+
+        h.Tap(960 + 58, 540 + 33); // outside the picture, inside the grown area
+        Assert.Equal(1, clicks);
+        h.Tap(960 + 62, 540);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void SettingAnExpandValueOnAShownButtonMakesTheHitAreaAtOnce()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var button = new ImageButton(layer, MakeSprite("Play", 100, 50));
+        Assert.Null(button.ExtraHitArea);
+
+        button.ExpandValue = 10;
+
+        Assert.Equal(new Vector2(110, 60), button.ExtraHitArea!.RectTransform.Size);
+        button.Size = new Vector2(200, 100);
+        Assert.Equal(new Vector2(210, 110), button.ExtraHitArea.RectTransform.Size);
+    }
+
+    [Fact]
+    public void ChangingToNoSpriteHidesThePictureButKeepsTheNameAndTheTouches()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var button = new ImageButton(layer, MakeSprite("Play", 100, 50));
+        int clicks = 0;
+        button.RegisterCallback(InteractionType.CLICK, () => clicks++);
+
+        button.ChangeSprite((Sprite?)null);
+
+        Assert.Equal(0f, button.ButtonImage.Color.A);
+        Assert.Equal("Play", button.RectTransform.SceneObject.Name);
+        h.Tap(960, 540);
+        Assert.Equal(1, clicks);
+
+        button.ChangeSprite(MakeSprite("Stop", 40, 40));
+        Assert.Equal(1f, button.ButtonImage.Color.A);
+        Assert.Equal("Stop", button.RectTransform.SceneObject.Name);
+        Assert.Equal(new Vector2(40, 40), button.Size);
+        button.Tint = Color.Red;
+        Assert.Equal(Color.Red, button.ButtonImage.Color);
+    }
+
+    [Fact]
+    public void AnImageButtonWithoutASpriteIsAnInvisibleTenByTenTarget()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+
+        var named = new ImageButton(layer, "", 0);
+        var byName = new ImageButton(layer, "CircleTemplate", 0);
+        var twoD = new ImageButton(layer, null, new Vector2(400, 600));
+
+        Assert.Equal(new Vector2(10, 10), named.Size);
+        Assert.Equal("ImageButton", named.RectTransform.SceneObject.Name);
+        Assert.Equal(0f, named.ButtonImage.Color.A);
+        Assert.Equal("CircleTemplate", byName.RectTransform.SceneObject.Name);
+        Assert.NotNull(byName.ButtonImage.Sprite);
+        Assert.Equal(0, twoD.ExpandValue);
+        Assert.Equal(new Vector2(10, 10), twoD.Size);
+    }
+
+    [Fact]
+    public void ARadialIconMasksItsPictureWithARingBehind()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var texture = new Texture(16, 16);
+
+        var icon = new RadialIcon(layer, 40f, texture, 4, "FF0000");
+
+        Assert.Equal(new Vector2(80, 80), icon.MaskImage.RectTransform.Size);
+        Assert.True(icon.MaskImage.SceneObject.GetComponent<Mask>()!.ShowMaskGraphic);
+        Assert.Equal(new Vector2(80, 80), icon.Icon.RectTransform.Size);
+        Assert.Same(icon.MaskImage.Transform, icon.Icon.Transform.Parent);
+        Assert.Same(texture, icon.Icon.Texture);
+        Assert.Equal(new Vector2(88, 88), icon.Border!.RectTransform.Size);
+        Assert.Equal(0, icon.Border.Transform.SiblingIndex);
+        Assert.Equal(new Color(1, 0, 0, 1), icon.BorderColor);
+        h.Step();
+        Assert.True(h.DrawsBelow(icon.Border, icon.MaskImage));
+
+        var plain = new RadialIcon(layer, 10f, null);
+        Assert.Null(plain.Border);
+        plain.BorderColor = Color.Blue; // no ring: nothing to colour
+        Assert.Equal(Color.Clear, plain.BorderColor);
+    }
+}
