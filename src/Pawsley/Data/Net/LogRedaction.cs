@@ -10,11 +10,14 @@ namespace Quenby.Utils.Net;
 public static partial class LogRedaction
 {
     // Member names whose values never reach the log: "token" and anything ending in it, signatures and
-    // credentials of signed addresses, keys, passwords, PINs and signed addresses.
+    // credentials of signed addresses, passwords, PINs and signed addresses.
     private const string SecretName =
-        @"[A-Za-z0-9_.\-]*token|sig|signature|[A-Za-z0-9_.\-]*-signature|[A-Za-z0-9_.\-]*-credential|key|api[-_]?key|password|pass|pin|signed_?url";
+        @"[A-Za-z0-9_.\-]*token|sig|signature|[A-Za-z0-9_.\-]*-signature|[A-Za-z0-9_.\-]*-credential|password|pass|pin|signed_?url";
 
-    [GeneratedRegex(@"(?<=[?&](?:" + SecretName + @")=)[^&\s""'#<>]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // In an address's query, keys too ("key" in a JSON body is an ordinary name, a language's code for one).
+    private const string SecretQueryName = SecretName + @"|key|api[-_]?key";
+
+    [GeneratedRegex(@"(?<=[?&](?:" + SecretQueryName + @")=)[^&\s""'#<>]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretQuery();
 
     [GeneratedRegex(@"(?<=\bBearer )[^\s""',;]+", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]

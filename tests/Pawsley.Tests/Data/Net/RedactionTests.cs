@@ -25,6 +25,7 @@ public class RedactionTests
     [InlineData("{\"data\":{\"uid\":\"u\",\"token\":\"eyJ\",\"expiresIn\":3600}}", "{\"data\":{\"uid\":\"u\",\"token\":\"\",\"expiresIn\":3600}}")]
     [InlineData("{\"pin\": \"908172\", \"email\": \"a@b.c\"}", "{\"pin\": \"\", \"email\": \"a@b.c\"}")]
     [InlineData("{\"cdnUrl\":\"http://cdn/x?token=t\"}", "{\"cdnUrl\":\"http://cdn/x?token=\"}")]
+    [InlineData("{\"languages\":[{\"key\":\"en\"}],\"url\":\"http://h/a?key=K\"}", "{\"languages\":[{\"key\":\"en\"}],\"url\":\"http://h/a?key=\"}")]
     public void Bodies_keep_secret_member_names_and_lose_their_values(string body, string logged)
     {
         Assert.Equal(logged, LogRedaction.Body(body));
