@@ -1,0 +1,102 @@
+using Common.Utilities.Debug;
+using Engine;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Json;
+
+namespace Quenby.Pawsley.View;
+
+/// <summary>
+/// The services outside the popup library that its popups call: the backend's two mail-code requests, the
+/// parental gate, push messaging, onboarding scenarios and the store addresses. The start-up component
+/// wires the real services in; until then each one answers safely (a log line, and a failure where a
+/// reply is awaited), so a popup never waits for an answer that cannot come.
+/// </summary>
+public static class PopupServices
+{
+    /// <summary>Asks the backend to mail a code: (address, reply callback, error callback with its text).</summary>
+    public delegate void MailCodeRequest(string mail, Action<JSONNode> reply, Action<string> error);
+
+    /// <summary>Checks a typed code: (code, address, reply callback, error callback with its text).</summary>
+    public delegate void MailCodeCheck(string code, string mail, Action<JSONNode> reply, Action<string> error);
+
+    /// <summary>The name of the parental gate's layout class.</summary>
+    public const string ParentalGateType = "Quenby.Pawsley.View.ParentControlPopup";
+
+    public static MailCodeRequest SendMailCode { get; set; } = NoSendMailCode;
+
+    public static MailCodeCheck VerifyMailCode { get; set; } = NoVerifyMailCode;
+
+    /// <summary>Opens the parental gate on a layer; the callback gets true when it was passed.</summary>
+    public static Action<string, Action<bool>> OpenParentalGate { get; set; } = OpenGateLayout;
+
+    /// <summary>Turns push messages on or off.</summary>
+    public static Action<bool> SetPush { get; set; } = NoPush;
+
+    /// <summary>Starts an onboarding scenario: (scenario, return state name or null).</summary>
+    public static Action<string, string?> StartScenario { get; set; } = NoScenario;
+
+    /// <summary>The app's page in the store (a setting).</summary>
+    public static string StorePageUrl { get; set; } = "https://pawsley.app/store";
+
+    /// <summary>The store's rating link, followed by the app's package identifier (a setting).</summary>
+    public static string StoreRatingLink { get; set; } = "https://pawsley.app/store/rate?id=";
+
+    /// <summary>
+    /// True when a backend reply reports success: its "status" is true; a reply without "status" may report
+    /// it as "data" → "success" instead (the code check answers that way).
+    /// </summary>
+    public static bool Succeeded(JSONNode? reply)
+    {
+        if (reply == null) return false;
+        var status = reply["status"];
+        if (!status.IsAbsent && !status.IsNull) return IsTrue(status);
+        return IsTrue(reply["data"]["success"]);
+    }
+
+    private static bool IsTrue(JSONNode node) =>
+        node.IsBoolean ? node.AsBool : node.IsString && node.Value.Trim().Equals("true", StringComparison.OrdinalIgnoreCase);
+
+    private static void NoSendMailCode(string mail, Action<JSONNode> reply, Action<string> error)
+    {
+        Debugger.Log("(PopupServices) No backend client is connected: the mail code is not sent", Debugger.LogType.WARNING);
+        error("no backend client");
+    }
+
+    private static void NoVerifyMailCode(string code, string mail, Action<JSONNode> reply, Action<string> error)
+    {
+        Debugger.Log("(PopupServices) No backend client is connected: the mail code is not checked", Debugger.LogType.WARNING);
+        error("no backend client");
+    }
+
+    private static void NoPush(bool on) =>
+        Debugger.Log("(PopupServices) Push messages " + (on ? "on" : "off") + ": no push service is connected");
+
+    private static void NoScenario(string scenario, string? returnState) =>
+        Debugger.Log("(PopupServices) No onboarding controller is connected: scenario " + scenario + " not started", Debugger.LogType.WARNING);
+
+    /// <summary>Opens the gate's layout when the app has one; without it the gate counts as not passed.</summary>
+    private static void OpenGateLayout(string layer, Action<bool> result)
+    {
+        var type = typeof(PopupServices).Assembly.GetType(ParentalGateType);
+        var handler = LayoutHandler.Instance;
+        if (type == null || handler == null)
+        {
+            Debugger.Log("(PopupServices) There is no parental gate to open", Debugger.LogType.ERROR);
+            result(false);
+            return;
+        }
+        handler.SwitchLayout(type, layer, LayoutSwitchType.SAME_TIME, false, new object[] { result });
+    }
+
+    [EngineReset]
+    internal static void Reset()
+    {
+        SendMailCode = NoSendMailCode;
+        VerifyMailCode = NoVerifyMailCode;
+        OpenParentalGate = OpenGateLayout;
+        SetPush = NoPush;
+        StartScenario = NoScenario;
+        StorePageUrl = "https://pawsley.app/store";
+        StoreRatingLink = "https://pawsley.app/store/rate?id=";
+    }
+}
