@@ -1,5 +1,4 @@
 using Common.Utilities.Debug;
-using Engine;
 
 namespace Quenby.Pawsley.View;
 
@@ -72,16 +71,8 @@ public class ErrorPopup : BackgroundedPopup
     /// <summary>The popup's action (when set), then the close action.</summary>
     public virtual void OnButton()
     {
-        RunSafely(_callback);
+        PopupActions.Run(_callback, GetType().Name);
         OnCloseButton();
-    }
-
-    /// <summary>Runs an opener's action; one that fails is logged and does not keep the popup from going on.</summary>
-    protected void RunSafely(Action? action)
-    {
-        if (action == null) return;
-        try { action(); }
-        catch (Exception e) { Log.Exception(e, "(" + GetType().Name + ") The popup's action failed"); }
     }
 
     private static string TextOf(object? item) => item?.ToString() ?? "";

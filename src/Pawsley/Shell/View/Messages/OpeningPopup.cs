@@ -1,5 +1,4 @@
 using Common.Utilities.Debug;
-using Engine;
 
 namespace Quenby.Pawsley.View;
 
@@ -59,9 +58,7 @@ public class OpeningPopup : BackgroundedPopup
         _actionRun = true;
         var action = _action;
         _action = null;
-        if (action == null) return;
-        try { action(); }
-        catch (Exception e) { Log.Exception(e, "(OpeningPopup) The opener's action failed"); }
+        PopupActions.Run(action, nameof(OpeningPopup));
     }
 
     private static string Item(object[] data, int i) => i < data.Length ? data[i]?.ToString() ?? "" : "";
