@@ -68,6 +68,14 @@ internal sealed class PopupRig
     /// <summary>Gives a label an English text.</summary>
     public void Label(string key, string text) => Persistency.Localization!.AddInput("en", key, text, true);
 
+    /// <summary>Gives a message's three labels ("UI_Error_" + name + "_Header" ...) English texts.</summary>
+    public void MessageLabels(string name)
+    {
+        Label("UI_Error_" + name + "_Header", name + " header");
+        Label("UI_Error_" + name + "_Description", name + " description");
+        Label("UI_Error_" + name + "_Button", name + " button");
+    }
+
     /// <summary>Opens a popup as the app's openers do (SAME_TIME) and runs until it is the layer's current layout.</summary>
     public T Open<T>(string layer, params object[] data) where T : AbstractLayout, new()
     {
