@@ -15,6 +15,7 @@ public static class AppRoot
     public static void RegisterScenes(EngineHost host)
     {
         host.Scenes.Register(FirstScene, _ => new SceneObject(RootObjectName));
+        SwitcherScenes.Register(host);
     }
 
     /// <summary>Registers the scenes and loads the first one (or <paramref name="scene"/> when given).</summary>

@@ -1,0 +1,46 @@
+using System.Text;
+
+namespace Pawsley.Backend;
+
+/// <summary>Whole-file writes that never leave a half-written file: a temporary file in the same folder, then a rename.</summary>
+internal static class AtomicFile
+{
+    public static void WriteAllText(string path, string text, bool privateFile = false) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), privateFile);
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool privateFile = false)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (privateFile && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(true);
+            }
+            File.Move(temp, path, true);
+        }
+        finally
+        {
+            try { if (File.Exists(temp)) File.Delete(temp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside so that it is kept for a look but no longer read.</summary>
+    public static string? SetAside(string path, TimeProvider time)
+    {
+        try
+        {
+            var target = path + ".unreadable-" + time.GetUtcNow().ToString("yyyyMMddHHmmss") + "-" + Guid.NewGuid().ToString("N")[..6];
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception) { return null; }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Microsoft.Extensions.Logging;
+
+namespace Pawsley.Backend;
+
+/// <summary>
+/// The backend's own log: one file "logs/backend.log" in its data folder, plus an optional sink (the app's
+/// logger when the backend runs inside the app). Every line passes <see cref="Redact"/> first. Mails (the PIN
+/// mails; there is no mail server) go to the file only, never to the sink.
+/// </summary>
+public sealed partial class BackendLog
+{
+    private readonly object _lock = new();
+    private readonly string? _path;
+    private readonly Action<string>? _sink;
+    private readonly TimeProvider _time;
+
+    public BackendLog(string? dataFolder, Action<string>? sink, TimeProvider? time = null)
+    {
+        _sink = sink;
+        _time = time ?? TimeProvider.System;
+        if (dataFolder == null) return;
+        try
+        {
+            var folder = Path.Combine(dataFolder, "logs");
+            Directory.CreateDirectory(folder);
+            _path = Path.Combine(folder, "backend.log");
+        }
+        catch (Exception e)
+        {
+            _sink?.Invoke("(Backend) The log folder can't be made: " + e.Message);
+        }
+    }
+
+    /// <summary>The log file, or null when it could not be made.</summary>
+    public string? FilePath => _path;
+
+    public void Info(string message) => Write("INFO", message, true);
+    public void Warning(string message) => Write("WARN", message, true);
+    public void Error(string message) => Write("ERROR", message, true);
+
+    /// <summary>A mail the backend would have sent: written to the log file only.</summary>
+    public void Mail(string to, string subject, string body)
+    {
+        Write("MAIL", "To: " + to + " | Subject: " + subject + " | " + body.Replace("\r", "").Replace("\n", " / "), false, redact: false);
+        Write("INFO", "(Mail) A mail to " + to + " was written to the backend log.", true);
+    }
+
+    private void Write(string level, string message, bool toSink, bool redact = true)
+    {
+        var text = redact ? Redact(message) : message;
+        var line = _time.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + level + "] " + text;
+        lock (_lock)
+        {
+            if (_path != null)
+            {
+                try { File.AppendAllText(_path, line + "\n", Encoding.UTF8); }
+                catch (IOException) { /* a full or locked disk must not stop a request */ }
+                catch (UnauthorizedAccessException) { }
+            }
+        }
+        if (toSink && _sink != null)
+        {
+            try { _sink("(Backend) [" + level + "] " + text); }
+            catch (Exception) { /* the sink is the host's business */ }
+        }
+    }
+
+    [GeneratedRegex(@"(?<=[?&](?:token|sig)=)[^&\s""'#]*", RegexOptions.IgnoreCase)]
+    private static partial Regex SecretQuery();
+
+    [GeneratedRegex(@"(?<=\bBearer\s)[A-Za-z0-9\-_.~+/=]+", RegexOptions.IgnoreCase)]
+    private static partial Regex BearerValue();
+
+    /// <summary>Removes the values of "token" and "sig" query members and of bearer tokens from a text.</summary>
+    public static string Redact(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var t = SecretQuery().Replace(text, "<redacted>");
+        return BearerValue().Replace(t, "<redacted>");
+    }
+
+    /// <summary>A logger provider that routes the web host's own warnings and errors into this log.</summary>
+    internal ILoggerProvider Provider() => new Forwarder(this);
+
+    private sealed class Forwarder(BackendLog log) : ILoggerProvider
+    {
+        public ILogger CreateLogger(string categoryName) => new Logger(log, categoryName);
+        public void Dispose() { }
+    }
+
+    private sealed class Logger(BackendLog log, string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (!IsEnabled(logLevel)) return;
+            var text = "(" + category + ") " + formatter(state, exception) + (exception != null ? " " + exception.GetType().Name + ": " + exception.Message : "");
+            if (logLevel >= LogLevel.Error) log.Error(text);
+            else log.Warning(text);
+        }
+    }
+}

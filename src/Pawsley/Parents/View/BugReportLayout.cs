@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Numerics;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Tween;
+
+namespace Quenby.Pawsley.View;
+
+/// <summary>
+/// A page that slides up from below the screen: the container waits at (0, -3000), slides to (0, 0) in
+/// 0.3 s when the page opens (the page counts as open at once) and back down, 0.2 s after the close was
+/// asked, in 0.3 s; the page is closed when it arrives.
+/// </summary>
+public class BugReportLayout : AbstractLayout
+{
+    public static readonly Vector3 ParkedPosition = new(0f, -3000f, 0f);
+    public const float SlideDuration = 0.3f;
+    public const float CloseDelay = 0.2f;
+
+    public BugReportLayout()
+    {
+        _container.LocalPosition = ParkedPosition;
+    }
+
+    protected override IEnumerator Opening(bool instant, bool reverse)
+    {
+        yield return base.Opening(instant, reverse);
+        _container.To(new RectTransformProperties
+        {
+            LocalPosition = Vector3.Zero,
+            Duration = SlideDuration,
+            EaseType = Tweener.Ease.SINE,
+            Type = Tweener.TransitionType.OUT,
+        });
+        OnOpen();
+    }
+
+    protected override IEnumerator Closing(bool instant, bool reverse)
+    {
+        _container.To(new RectTransformProperties
+        {
+            LocalPosition = ParkedPosition,
+            Duration = SlideDuration,
+            Delay = CloseDelay,
+            EaseType = Tweener.Ease.SINE,
+            Type = Tweener.TransitionType.IN,
+            OnComplete = OnClose,
+        });
+        yield break;
+    }
+
+    /// <summary>The page has no button of its own to show or hide.</summary>
+    public virtual void ShowButton(bool show) { }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+/// <summary>A button component that switches to a fixed scene, with the curtain, when pressed.</summary>
+public class SceneLinker : Behaviour, IPointerClickHandler
+{
+    public string SceneName = "";
+
+    public void SwitchScene()
+    {
+        var switcher = SceneSwitcher.Instance;
+        if (switcher == null)
+        {
+            Log.Warning("(SceneLinker) No scene switcher to switch to " + SceneName);
+            return;
+        }
+        switcher.SwitchScene(SceneName, true);
+    }
+
+    public void OnPointerClick(PointerEventData e) => SwitchScene();
+}

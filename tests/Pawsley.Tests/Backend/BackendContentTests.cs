@@ -1,0 +1,128 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Common.Model.Persistent;
+using Engine.Testing;
+using Pawsley.Tests.Data;
+using Quenby.Utils.Json;
+
+namespace Pawsley.Tests.Backend;
+
+public class BackendContentTests
+{
+    [Fact]
+    public async Task TheContentGridAndTheLanguageBundlesAreServed()
+    {
+        await using var f = await BackendFixture.StartAsync();
+        var grid = await f.SendAsync(HttpMethod.Get, "static/prod/ContentGrid/ContentGrid_v1.json?c=0.25", token: null);
+        Assert.Equal(HttpStatusCode.OK, grid.Status);
+        Assert.Equal("main", grid.Body!["categories"]![0]!["name"]!.GetValue<string>());
+        var catalog = await f.SendAsync(HttpMethod.Get, "static/prod/languageBundles/catalog.json", token: null);
+        Assert.Equal(HttpStatusCode.OK, catalog.Status);
+        foreach (var (_, entry) in catalog.Body!["entries"]!.AsObject())
+            Assert.Equal(HttpStatusCode.OK, (await f.SendAsync(HttpMethod.Get, "static/prod/languageBundles/" + entry!["file"], token: null)).Status);
+        Assert.Equal(HttpStatusCode.NotFound, (await f.SendAsync(HttpMethod.Get, "static/prod/ContentGrid/none.json", token: null)).Status);
+    }
+
+    [Theory]
+    [InlineData("static/prod/..%2F..%2F..%2Fsettings.json")]
+    [InlineData("static/..%2fsettings.json")]
+    [InlineData("static/prod/%2e%2e%2f%2e%2e%2flua%2fremote_config.lua")]
+    [InlineData("static/prod/ContentGrid/..%5C..%5Csettings.json")]
+    [InlineData("static/prod//ContentGrid_v1.json")]
+    public async Task PathsThatLeaveTheStaticFolderAreRefused(string path)
+    {
+        await using var f = await BackendFixture.StartAsync();
+        var r = await f.SendAsync(HttpMethod.Get, path, token: null);
+        Assert.Equal(HttpStatusCode.BadRequest, r.Status);
+        Assert.DoesNotContain(f.Backend.Settings.SignInPassword, r.Text);
+    }
+
+    [Fact]
+    public async Task TheScriptNeedsItsTokenAndRunsInTheAppsRemoteConfiguration()
+    {
+        await using var f = await BackendFixture.StartAsync();
+        Assert.Equal(HttpStatusCode.Unauthorized, (await f.GetAsync("lua")).Status);
+        Assert.Equal(HttpStatusCode.Forbidden, (await f.GetAsync("lua?token=wrong")).Status);
+        var r = await f.GetAsync("lua?token=" + f.Backend.Settings.RemoteConfigToken);
+        Assert.Equal(HttpStatusCode.OK, r.Status);
+        var script = r.Body!["data"]!["data"]!.GetValue<string>();
+        Assert.DoesNotContain("{{", script);
+
+        using var h = new HeadlessHost();
+        DataFixtures.Boot();
+        var config = Persistency.LuaRemoteConfig!;
+        Assert.True(config.SetData(script));
+        Assert.Equal(1.0f, config.SupportVersion);
+        Assert.Equal(f.Backend.BaseUrl + "static/prod", config.Cdn);
+        Assert.True(config.AccountDelete);
+        Assert.Equal("", config.OpeningPopup!.Header);
+        Assert.Equal(new[] { "genericTheme", "trackville", "zubalo" }, config.ThemeDictionary!.Keys.Order());
+        Assert.Equal("Trackville", config.MainNavigationRoute);
+        Assert.Equal(HttpStatusCode.OK, (await f.SendAsync(HttpMethod.Get, "static/prod/ContentGrid/" + config.ContentGrid, token: null)).Status);
+        Assert.Equal("Train", config.Content()[0].Content);
+        Assert.NotEmpty(config.Content("Wagon_Jigsaw"));
+        Assert.Single(config.Content("Wagon_Jigsaw", "Jigsaw_Space"));
+        Assert.True(config.ContentStatus("Wagon_Jigsaw", "Jigsaw_Space")!.IsNew);
+        Assert.False(config.ContentStatus("Wagon_Ramadan")!.Visible);
+        Assert.Equal(new[] { "WELCOME" }, config.Onboarding("WELCOME"));
+        Assert.Contains("VERIFY", config.Onboarding("LOGIN"));
+        Assert.Null(config.LastError);
+    }
+
+    [Fact]
+    public async Task TheLocalizationTableImportsIntoTheAppsTablesWithACacheKey()
+    {
+        await using var f = await BackendFixture.StartAsync();
+        var r = await f.GetAsync("localization/v3?cacheKey=abcdefghijklmnopqrstuvwx");
+        Assert.Equal(HttpStatusCode.OK, r.Status);
+        Assert.NotEmpty(r.Body!["cacheKey"]!.GetValue<string>());
+        Assert.Equal(r.Body!["cacheKey"]!.GetValue<string>(), (await f.GetAsync("localization/v3?cacheKey=x")).Body!["cacheKey"]!.GetValue<string>());
+
+        using var h = new HeadlessHost();
+        var localization = new Localization();
+        localization.Import(JSONNode.Parse(r.Text)["data"]);
+        Assert.Equal(new[] { "en", "tr", "es", "pt", "ar" }, localization.Languages.Keys);
+        Assert.Equal("Loading...", localization.Get("UI_Loading", "en"));
+        Assert.Equal("Yükleniyor...", localization.Get("UI_Loading", "tr"));
+        Assert.Equal("My child", localization.Get("UI_OnboardingV8_Name_dummy", "en"));
+    }
+
+    /// <summary>Every label of the English table exists in each language, and the grid's titles are labels of the table.</summary>
+    [Fact]
+    public void TheAuthoredTablesAndTheGridAgree()
+    {
+        var folder = Path.Combine(BackendFixture.ContentFolder, "localization");
+        var english = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "en.json")))!.AsObject();
+        foreach (var code in new[] { "tr", "es", "pt", "ar" })
+        {
+            var other = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, code + ".json")))!.AsObject();
+            var missing = english.Select(e => e.Key).Where(k => !other.ContainsKey(k) || string.IsNullOrWhiteSpace(other[k]!.GetValue<string>())).ToList();
+            Assert.True(missing.Count == 0, code + " lacks " + string.Join(", ", missing));
+        }
+        foreach (var key in new[] { "jigsaw", "clustering", "jobs", "matchTwo", "music", "coloring", "reflex", "silhouette", "classroom",
+                     "alphabet", "numbers", "shapes", "fairy-tales", "musics", "meditation", "flash-cards-of-color", "flash-cards-of-shapes",
+                     "our-emotions", "lets-compare", "classify-shapes", "sorting-colors", "books", "learning-sizes", "sequencing-cards", "songs", "yoga" })
+            Assert.True(english.ContainsKey("UI_Games_Name_" + key), key);
+
+        var grid = JsonNode.Parse(File.ReadAllText(Path.Combine(BackendFixture.ContentFolder, "static", "prod", "ContentGrid", "ContentGrid_v1.json")))!;
+        var pages = grid["categories"]!.AsArray().Select(p => p!["name"]!.GetValue<string>()).ToHashSet();
+        Assert.Contains("main", pages);
+        var kinds = new[] { "Link", "State", "Game", "Jigsaw", "Match2", "Zubalo" };
+        foreach (var page in grid["categories"]!.AsArray())
+        foreach (var row in page!["rows"]!.AsArray())
+        {
+            var title = row!["rowNameKey"]!.GetValue<string>();
+            Assert.True(title == "" || english.ContainsKey(title), title);
+            foreach (var card in row["items"]!.AsArray())
+            {
+                var nameKey = card!["nameKey"]!.GetValue<string>();
+                Assert.True(nameKey == "" || english.ContainsKey(nameKey), nameKey);
+                var link = card["link"]!.GetValue<string>();
+                if (link == "") { Assert.NotNull(card["itemReference"]); continue; }
+                var parts = link.Split("->");
+                Assert.Contains(parts[0], kinds);
+                if (parts[0] == "Link") Assert.Contains(parts[1], pages);
+            }
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using Pawsley.Backend;
+
+namespace Pawsley.Tests.Backend;
+
+/// <summary>A local backend on an ephemeral loopback port with a fresh data folder, and an HTTP client for it.</summary>
+internal sealed class BackendFixture : IAsyncDisposable
+{
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "Backend");
+
+    public LocalBackend Backend { get; private set; } = null!;
+    public HttpClient Http { get; private set; } = null!;
+    public string DataFolder { get; }
+    public List<string> SinkLines { get; } = new();
+    private readonly Func<string, string?> _environment;
+
+    private BackendFixture(string dataFolder, Func<string, string?>? environment)
+    {
+        DataFolder = dataFolder;
+        _environment = environment ?? (_ => null);
+    }
+
+    public static async Task<BackendFixture> StartAsync(string? dataFolder = null, Func<string, string?>? environment = null)
+    {
+        var f = new BackendFixture(dataFolder ?? Path.Combine(Path.GetTempPath(), "pawsley-backend-" + Guid.NewGuid().ToString("N")), environment);
+        await f.StartAgainAsync();
+        return f;
+    }
+
+    /// <summary>Starts (again, after <see cref="StopAsync"/>) on the same data folder.</summary>
+    public async Task StartAgainAsync()
+    {
+        Backend = new LocalBackend(new LocalBackendOptions
+        {
+            LogSink = line => { lock (SinkLines) SinkLines.Add(line); },
+            Environment = _environment,
+        });
+        var url = await Backend.StartAsync(0, DataFolder, ContentFolder);
+        Http = new HttpClient { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(30) };
+    }
+
+    public async Task StopAsync()
+    {
+        Http.Dispose();
+        await Backend.StopAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        try { Directory.Delete(DataFolder, true); }
+        catch (IOException) { }
+    }
+
+    public string LogFileText() => File.ReadAllText(Path.Combine(DataFolder, "logs", "backend.log"));
+
+    // ---- requests as the app sends them --------------------------------------------------------------
+
+    /// <summary>A JSON request with "Content-Type: application/json" and "Authorization: Bearer " + token (empty for anonymous ones).</summary>
+    public async Task<(HttpStatusCode Status, JsonNode? Body, string Text)> SendAsync(HttpMethod method, string path, string? json = null, string? token = "")
+    {
+        using var request = new HttpRequestMessage(method, path);
+        if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        if (token != null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+        using var response = await Http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        JsonNode? body = null;
+        if (response.Content.Headers.ContentType?.MediaType == "application/json") body = JsonNode.Parse(text);
+        return (response.StatusCode, body, text);
+    }
+
+    public Task<(HttpStatusCode Status, JsonNode? Body, string Text)> PostAsync(string path, string json, string? token = "") => SendAsync(HttpMethod.Post, path, json, token);
+    public Task<(HttpStatusCode Status, JsonNode? Body, string Text)> GetAsync(string path, string? token = "") => SendAsync(HttpMethod.Get, path, null, token);
+
+    /// <summary>The user document of a fresh install with an address, written as the app writes it (every scalar quoted).</summary>
+    public static string UserDocument(string mail, string profileId = "AbCd1234", string name = "Mia") =>
+        "{\"settings\":{\"language\":\"en\",\"music\":\"true\",\"vibration\":\"true\",\"sound\":\"true\"}," +
+        "\"profiles\":[{\"id\":\"" + profileId + "\",\"fullName\":\"" + name + "\",\"ageGroup\":\"2\",\"reasons\":[],\"activities\":[],\"topics\":[]," +
+        "\"categories\":[\"1\",\"1\",\"1\",\"1\",\"1\"],\"avatar\":\"4\",\"timelimit\":\"3\",\"progress\":{\"stickerCollection\":[]}}]," +
+        "\"deviceId\":\"dev-1\",\"timezone\":\"UTC+01:00\",\"platform\":\"android\",\"uid\":\"\",\"email\":\"" + mail + "\",\"country\":\"\",\"verified\":\"false\",\"appVersion\":\"1.0\"}";
+
+    /// <summary>Registers an account and signs in; gives the identity token.</summary>
+    public async Task<string> RegisterAndSignInAsync(string mail)
+    {
+        var reg = await PostAsync("auth/register", UserDocument(mail));
+        Assert.Equal(HttpStatusCode.OK, reg.Status);
+        return await SignInAsync(mail);
+    }
+
+    public async Task<string> SignInAsync(string mail)
+    {
+        var json = new JsonObject { ["email"] = mail, ["password"] = Backend.Settings.SignInPassword }.ToJsonString();
+        var r = await PostAsync("auth/sign-in", json, token: null);
+        Assert.Equal(HttpStatusCode.OK, r.Status);
+        return r.Body!["data"]!["token"]!.GetValue<string>();
+    }
+}
