@@ -36,7 +36,7 @@ public abstract class AbstractPinkBlobLayout : AbstractLayout
     protected TextGraphic? _vignette;
     protected TextGraphic? _textButton;
     protected ImageButton? _closeButton;
-    protected PopupButton? _button;
+    protected BackgroundedButton? _button;
 
     /// <summary>Raised by derived screens with the option chosen.</summary>
     public ArgEventInt OnOption { get; }
@@ -76,7 +76,7 @@ public abstract class AbstractPinkBlobLayout : AbstractLayout
         _header = Text(panel, "Header", "Bjola", 60, box, 40, 70, new Vector2(_pivotX, 250f));
         _vignette = Text(panel, "Vignette", PopupParts.Font, 35, box, 25, 35, new Vector2(_pivotX, 40f));
 
-        _button = new PopupButton(panel, new Vector2(650, 120), GetObject<Sprite>(ButtonSprite), 60, "", "FFFFFF", PopupParts.Font, 60, null, "FFFFFF");
+        _button = new BackgroundedButton(panel, new Vector2(650, 120), GetObject<Sprite>(ButtonSprite), 60, "", "FFFFFF", PopupParts.Font, 60, null, "FFFFFF");
         _button.RectTransform.LocalPosition = new Vector3(_pivotX, -200f, 0f);
         _button.RegisterCallback(AbstractButton.InteractionType.CLICK, OnButton);
 

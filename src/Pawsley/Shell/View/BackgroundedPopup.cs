@@ -44,7 +44,7 @@ public abstract class BackgroundedPopup : AbstractPopup
     protected TextGraphic? _description;
     protected Image? _background;
     protected ImageButton? _closeButton;
-    protected List<PopupButton> _buttons = new();
+    protected List<BackgroundedButton> _buttons = new();
     protected bool _hasCloseButton;
 
     private TransformTween? _slide;
@@ -59,7 +59,7 @@ public abstract class BackgroundedPopup : AbstractPopup
     public TextGraphic? Description => _description;
     public Image? Background => _background;
     public ImageButton? CloseButton => _closeButton;
-    public IReadOnlyList<PopupButton> Buttons => _buttons;
+    public IReadOnlyList<BackgroundedButton> Buttons => _buttons;
     public bool HasCloseButton => _hasCloseButton;
 
     protected override void OnAddressablesLoadCallback()
@@ -100,7 +100,7 @@ public abstract class BackgroundedPopup : AbstractPopup
     {
         foreach (var old in _buttons)
             if (EngineObject.IsAlive(old.RectTransform)) EngineObject.Destroy(old.RectTransform.SceneObject);
-        _buttons = new List<PopupButton>();
+        _buttons = new List<BackgroundedButton>();
         rows ??= new List<List<ButtonDefinition>>();
         if (_background == null || !EngineObject.IsAlive(_background))
         {
@@ -121,7 +121,7 @@ public abstract class BackgroundedPopup : AbstractPopup
             for (int i = 0; i < n; i++)
             {
                 var definition = row[i];
-                var button = new PopupButton(_background.RectTransform, new Vector2(w, 100f), definition.Naked ? null : sprite,
+                var button = new BackgroundedButton(_background.RectTransform, new Vector2(w, 100f), definition.Naked ? null : sprite,
                     definition.FontSize, definition.Label ?? "", definition.Color, PopupParts.Font, 60, null, "FFFFFF");
                 button.RectTransform.SceneObject.Name = "Button_" + r + "_" + i;
                 button.RectTransform.LocalPosition = new Vector3(first + i * (w + 10f), y, 0f);

@@ -49,7 +49,7 @@ public class RatePopup : MessagePopup
     public const string ThanksKey = "UI_Error_Rate_Thanks";
     public const float ThanksSeconds = 2f;
 
-    private readonly List<RateStar> _stars = new();
+    private readonly List<RateButton> _stars = new();
     private int _rating;
     private bool _answered;
 
@@ -60,7 +60,7 @@ public class RatePopup : MessagePopup
     }
 
     public int Rating => _rating;
-    public IReadOnlyList<RateStar> Stars => _stars;
+    public IReadOnlyList<RateButton> Stars => _stars;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -71,7 +71,7 @@ public class RatePopup : MessagePopup
         var empty = GetObject<Sprite>(EmptyStarSprite);
         for (int i = 0; i < 5; i++)
         {
-            var star = new RateStar(_background.RectTransform, full, empty);
+            var star = new RateButton(_background.RectTransform, full, empty);
             star.RectTransform.SceneObject.Name = "Star_" + i;
             star.RectTransform.LocalPosition = new Vector3(110f * i - 50f, -110f, 0f);
             int index = i;
