@@ -176,3 +176,27 @@ public class PopupBaseTests
         Assert.False(EngineObject.IsAlive(wait.RectTransform));
     }
 }
+
+public class AnimatedPopupTests
+{
+    [Fact]
+    public void TheAnimatedPopupPlaysInBeforeItOpensAndOutBeforeItCloses()
+    {
+        using var h = new HeadlessHost();
+        var rig = new PopupRig(h);
+        var popup = Popups.Open<AnimatedGeneralPopup>(PopupLayers.Popup1)!;
+        Assert.True(h.RunUntil(() => popup.Animation?.AnimationName == AnimatedBackgroundedPopup.InAnimation, 5f));
+        Assert.Null(popup.ContentCanvas);
+        Assert.True(h.RunUntil(() => rig.Layouts.GetLayout(PopupLayers.Popup1) == popup, 1f));
+
+        var canvas = popup.ContentCanvas!.SceneObject.GetComponent<Engine.UI.Canvas>()!;
+        Assert.True(canvas.OverrideSorting);
+        Assert.Equal(AnimatedBackgroundedPopup.CanvasSortingOrder, canvas.SortingOrder);
+        Assert.NotNull(popup.Header);
+
+        h.PressBack();
+        Assert.Equal(AnimatedBackgroundedPopup.OutAnimation, popup.Animation!.AnimationName);
+        Assert.False(popup.IsClosed);
+        rig.WaitEmpty(PopupLayers.Popup1);
+    }
+}
