@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
+using Quenby.Utils.Core.UI.Canvas;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Tween;
 using Color = Engine.Color;
@@ -46,6 +48,14 @@ public abstract class AbstractPopup : AbstractLayout
     {
         _closing = true;
         base.Close(instant, reverse, callback);
+    }
+
+    /// <summary>The veil follows the canvas when the screen size changes.</summary>
+    public override void OnResize()
+    {
+        base.OnResize();
+        var size = CanvasHandler.Instance?.Size ?? Vector2.Zero;
+        if (size.X > 0f && size.Y > 0f && EngineObject.IsAlive(_rectTransform)) _rectTransform.SizeDelta = size;
     }
 
     /// <summary>Loads the content and builds the popup, then darkens the veil.</summary>
