@@ -25,6 +25,13 @@ public class OpeningPopup : BackgroundedPopup
         CloseEvent.AddListener(RunAction);
     }
 
+    /// <summary>
+    /// Opens the opening message on "popup2" (SAME_TIME) with its three label keys; <paramref name="done"/>
+    /// runs once when it has closed. Fits the sync shell's opening-popup hook.
+    /// </summary>
+    public static void Show(string headerKey, string descriptionKey, string buttonKey, Action done) =>
+        Popups.Open<OpeningPopup>(PopupLayers.Popup2, headerKey ?? "", descriptionKey ?? "", buttonKey ?? "", done);
+
     public string HeaderKey => _headerKey;
     public string DescriptionKey => _descriptionKey;
 

@@ -1,3 +1,5 @@
+using Common.Controller.Net;
+using Common.Controller.Net.Sync;
 using Common.Utilities.Debug;
 using Engine;
 using Quenby.Utils.Core.UI.Layout;
@@ -6,10 +8,11 @@ using Quenby.Utils.Json;
 namespace Quenby.Pawsley.View;
 
 /// <summary>
-/// The services outside the popup library that its popups call: the backend's two mail-code requests, the
-/// parental gate, push messaging, onboarding scenarios and the store addresses. The start-up component
-/// wires the real services in; until then each one answers safely (a log line, and a failure where a
-/// reply is awaited), so a popup never waits for an answer that cannot come.
+/// The services outside the popup library that its popups call: the backend's two mail-code requests (the
+/// backend client), the parental gate (its layout, when the app has one), push messaging (the sync shell's
+/// push switch), onboarding scenarios and the store addresses. Each can be replaced (tools, tests, the
+/// start-up component); one that is not there answers safely (a log line, and a failure where a reply is
+/// awaited), so a popup never waits for an answer that cannot come.
 /// </summary>
 public static class PopupServices
 {
@@ -22,15 +25,15 @@ public static class PopupServices
     /// <summary>The name of the parental gate's layout class.</summary>
     public const string ParentalGateType = "Quenby.Pawsley.View.ParentControlPopup";
 
-    public static MailCodeRequest SendMailCode { get; set; } = NoSendMailCode;
+    public static MailCodeRequest SendMailCode { get; set; } = BackendSendMailCode;
 
-    public static MailCodeCheck VerifyMailCode { get; set; } = NoVerifyMailCode;
+    public static MailCodeCheck VerifyMailCode { get; set; } = BackendVerifyMailCode;
 
     /// <summary>Opens the parental gate on a layer; the callback gets true when it was passed.</summary>
     public static Action<string, Action<bool>> OpenParentalGate { get; set; } = OpenGateLayout;
 
     /// <summary>Turns push messages on or off.</summary>
-    public static Action<bool> SetPush { get; set; } = NoPush;
+    public static Action<bool> SetPush { get; set; } = SyncShellPush;
 
     /// <summary>Starts an onboarding scenario: (scenario, return state name or null).</summary>
     public static Action<string, string?> StartScenario { get; set; } = NoScenario;
@@ -56,20 +59,19 @@ public static class PopupServices
     private static bool IsTrue(JSONNode node) =>
         node.IsBoolean ? node.AsBool : node.IsString && node.Value.Trim().Equals("true", StringComparison.OrdinalIgnoreCase);
 
-    private static void NoSendMailCode(string mail, Action<JSONNode> reply, Action<string> error)
-    {
-        Debugger.Log("(PopupServices) No backend client is connected: the mail code is not sent", Debugger.LogType.WARNING);
-        error("no backend client");
-    }
+    // Error texts carry the backend's answer; only the kind is handed on (and logged).
+    private static void BackendSendMailCode(string mail, Action<JSONNode> reply, Action<string> error) =>
+        Connection.SendMailCode(mail, reply, (kind, _) => error(kind.ToString()));
 
-    private static void NoVerifyMailCode(string code, string mail, Action<JSONNode> reply, Action<string> error)
-    {
-        Debugger.Log("(PopupServices) No backend client is connected: the mail code is not checked", Debugger.LogType.WARNING);
-        error("no backend client");
-    }
+    private static void BackendVerifyMailCode(string code, string mail, Action<JSONNode> reply, Action<string> error) =>
+        Connection.VerifyMailCode(code, mail, reply, (kind, _) => error(kind.ToString()));
 
-    private static void NoPush(bool on) =>
-        Debugger.Log("(PopupServices) Push messages " + (on ? "on" : "off") + ": no push service is connected");
+    private static void SyncShellPush(bool on)
+    {
+        var push = SyncShell.Push;
+        if (push != null) push(on);
+        else Debugger.Log("(PopupServices) Push messages " + (on ? "on" : "off") + ": no push switch is connected", Debugger.LogType.WARNING);
+    }
 
     private static void NoScenario(string scenario, string? returnState) =>
         Debugger.Log("(PopupServices) No onboarding controller is connected: scenario " + scenario + " not started", Debugger.LogType.WARNING);
@@ -91,10 +93,10 @@ public static class PopupServices
     [EngineReset]
     internal static void Reset()
     {
-        SendMailCode = NoSendMailCode;
-        VerifyMailCode = NoVerifyMailCode;
+        SendMailCode = BackendSendMailCode;
+        VerifyMailCode = BackendVerifyMailCode;
         OpenParentalGate = OpenGateLayout;
-        SetPush = NoPush;
+        SetPush = SyncShellPush;
         StartScenario = NoScenario;
         StorePageUrl = "https://pawsley.app/store";
         StoreRatingLink = "https://pawsley.app/store/rate?id=";

@@ -297,3 +297,32 @@ public class MessagePopupTests
         Assert.Empty(h.Host.Platform.OpenedUrls);
     }
 }
+
+public class OpeningPhaseTests
+{
+    [Fact]
+    public void AnOpeningMessageWithoutButtonKeyStillLetsItsSyncPhaseFinishWhenTheBackKeyClosesIt()
+    {
+        using var h = new HeadlessHost();
+        var rig = new PopupRig(h);
+        rig.Label("UI_News", "News");
+        Persistency.LuaRemoteConfig!.SetData(
+            "function openingPopup(ctx) return {header = 'UI_News', description = 'UI_News_Text', button = ''} end\n");
+        Common.Controller.Net.Sync.SyncShell.OpenOpeningPopup = OpeningPopup.Show;
+        var phase = new Common.Controller.Net.Sync.OpeningPopupPhase();
+        bool? result = null;
+        phase.CompleteEvent.AddListener(r => result = r);
+
+        phase.Init();
+        Assert.True(h.RunUntil(() => rig.Layouts.GetLayout(PopupLayers.Popup2) is OpeningPopup, 5f));
+        var popup = (OpeningPopup)rig.Layouts.GetLayout(PopupLayers.Popup2)!;
+        Assert.Equal("News", popup.Header!.Text);
+        Assert.Equal("Close", popup.Buttons.Single().Label.Text);
+        Assert.Null(result);
+
+        h.PressBack();
+        Assert.True(h.RunUntil(() => result != null, 5f));
+        Assert.True(result);
+        rig.WaitEmpty(PopupLayers.Popup2);
+    }
+}
