@@ -439,7 +439,8 @@ public class LoadingPopup : BugReportLayout
         _loaderFill.FillOrigin = FillOrigin.LeftOrBottom;
         _loaderFill.FillAmount = 0f;
 
-        var loading = Popups.Label(LoadingLabel);
+        // The label may carry its own dots; the bar animates them itself.
+        var loading = Popups.Label(LoadingLabel).TrimEnd('.', '\u2026', ' ');
         _loaderDefaultText = loading;
         _defaultLen = loading.Length;
         _loaderHeader = BarText(bg, "LoaderHeader", size, TextAnchor.MiddleLeft, "f42070", loading);
