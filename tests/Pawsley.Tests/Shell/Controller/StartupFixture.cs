@@ -39,6 +39,13 @@ internal static class StartupFixture
         && !TrackvilleTransitionLayout.HasInstance
         && StateHandler.Instance?.IsSwitching == false;
 
+    /// <summary>True once the named state is current, the curtain lifted and no switch running.</summary>
+    public static Func<bool> AtHubOr(string state) => () =>
+        Current == state
+        && TrackvilleTransitionLayout.Status == TrackvilleTransitionLayout.TransitionStatus.Closed
+        && !TrackvilleTransitionLayout.HasInstance
+        && StateHandler.Instance?.IsSwitching == false;
+
     /// <summary>Boots the app and runs it until the hub is showing.</summary>
     public static UIBase BootToHub(HeadlessHost h)
     {
