@@ -112,6 +112,20 @@ public sealed class EngineHost : IDisposable
     /// <summary>Makes this host the one the static facades use (a new host does this itself).</summary>
     public void MakeCurrent() => _current = this;
 
+    private readonly Dictionary<Type, object> _services = new();
+
+    /// <summary>A per-host service of an engine part, made on first use (for example a runner that adds its own frame hook).</summary>
+    public T GetService<T>(Func<EngineHost, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The per-host service of type T if one was made (never makes one).</summary>
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
     /// <summary>Adds work to a frame phase; hooks of one phase run in the order they were added.</summary>
     public void AddHook(FramePhase phase, Action hook) => _hooks[phase].Add(hook);
     public void RemoveHook(FramePhase phase, Action hook) => _hooks[phase].Remove(hook);

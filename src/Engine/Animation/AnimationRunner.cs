@@ -15,8 +15,6 @@ internal interface IFrameAnimated
 /// </summary>
 internal sealed class AnimationRunner
 {
-    private static readonly ConditionalWeakTable<EngineHost, AnimationRunner> Runners = new();
-
     private readonly EngineHost _host;
     private readonly List<IFrameAnimated> _items = new();
     private readonly List<IFrameAnimated> _batch = new();
@@ -31,8 +29,7 @@ internal sealed class AnimationRunner
     {
         get
         {
-            var host = EngineHost.Current;
-            return host == null ? null : Runners.GetValue(host, h => new AnimationRunner(h));
+            return EngineHost.Current?.GetService(static h => new AnimationRunner(h));
         }
     }
 

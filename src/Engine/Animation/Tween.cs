@@ -195,8 +195,6 @@ public sealed class Tween<T> : Tween
 /// <summary>The host's tween pass: one per host, registered in the update phase on first use.</summary>
 internal sealed class TweenRunner
 {
-    private static readonly ConditionalWeakTable<EngineHost, TweenRunner> Runners = new();
-
     private readonly EngineHost _host;
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _batch = new();
@@ -211,8 +209,7 @@ internal sealed class TweenRunner
     {
         get
         {
-            var host = EngineHost.Current;
-            return host == null ? null : Runners.GetValue(host, h => new TweenRunner(h));
+            return EngineHost.Current?.GetService(static h => new TweenRunner(h));
         }
     }
 
@@ -221,8 +218,7 @@ internal sealed class TweenRunner
     {
         get
         {
-            var host = EngineHost.Current;
-            return host != null && Runners.TryGetValue(host, out var r) ? r : null;
+            return EngineHost.Current?.FindService<TweenRunner>();
         }
     }
 

@@ -126,16 +126,15 @@ public sealed class RotateTimeline : SkeletonTimeline
     }
 }
 
-/// <summary>Bone translation added to the setup position.</summary>
-public sealed class TranslateTimeline : SkeletonTimeline
+/// <summary>A bone timeline of (x, y) pairs, linearly interpolated between frames.</summary>
+public abstract class BoneXYTimeline : SkeletonTimeline
 {
     public int BoneIndex { get; }
     public float[] X { get; }
     public float[] Y { get; }
 
-    public TranslateTimeline(int frameCount, int boneIndex) : base(frameCount) { BoneIndex = boneIndex; X = new float[frameCount]; Y = new float[frameCount]; }
+    protected BoneXYTimeline(int frameCount, int boneIndex) : base(frameCount) { BoneIndex = boneIndex; X = new float[frameCount]; Y = new float[frameCount]; }
     public void SetFrame(int frame, float time, float x, float y) { Times[frame] = time; X[frame] = x; Y[frame] = y; }
-    internal override int PropertyId => Id(TranslateKind, BoneIndex);
 
     public (float X, float Y) ValueAt(float time)
     {
@@ -144,6 +143,13 @@ public sealed class TranslateTimeline : SkeletonTimeline
         float p = Percent(f, time);
         return (X[f] + (X[f + 1] - X[f]) * p, Y[f] + (Y[f + 1] - Y[f]) * p);
     }
+}
+
+/// <summary>Bone translation added to the setup position.</summary>
+public sealed class TranslateTimeline : BoneXYTimeline
+{
+    public TranslateTimeline(int frameCount, int boneIndex) : base(frameCount, boneIndex) { }
+    internal override int PropertyId => Id(TranslateKind, BoneIndex);
 
     internal override void Apply(Skeleton skeleton, float time, float alpha)
     {
@@ -155,23 +161,10 @@ public sealed class TranslateTimeline : SkeletonTimeline
 }
 
 /// <summary>Bone scale multiplied into the setup scale.</summary>
-public sealed class ScaleTimeline : SkeletonTimeline
+public sealed class ScaleTimeline : BoneXYTimeline
 {
-    public int BoneIndex { get; }
-    public float[] X { get; }
-    public float[] Y { get; }
-
-    public ScaleTimeline(int frameCount, int boneIndex) : base(frameCount) { BoneIndex = boneIndex; X = new float[frameCount]; Y = new float[frameCount]; }
-    public void SetFrame(int frame, float time, float x, float y) { Times[frame] = time; X[frame] = x; Y[frame] = y; }
+    public ScaleTimeline(int frameCount, int boneIndex) : base(frameCount, boneIndex) { }
     internal override int PropertyId => Id(ScaleKind, BoneIndex);
-
-    public (float X, float Y) ValueAt(float time)
-    {
-        int f = FrameAt(time);
-        if (f >= FrameCount - 1) return (X[f], Y[f]);
-        float p = Percent(f, time);
-        return (X[f] + (X[f + 1] - X[f]) * p, Y[f] + (Y[f + 1] - Y[f]) * p);
-    }
 
     internal override void Apply(Skeleton skeleton, float time, float alpha)
     {

@@ -35,6 +35,38 @@ public class ArgEvent<T>
     }
 }
 
+/// <summary>
+/// An event without an argument, with the same rules as <see cref="ArgEvent{T}"/>: listeners run in the
+/// order they were added; one that fails is logged and the others still run.
+/// </summary>
+public class ArgEvent
+{
+    private readonly List<Action> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener)
+    {
+        if (listener != null) _listeners.Add(listener);
+    }
+
+    /// <summary>Removes the first occurrence of the listener.</summary>
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        if (_listeners.Count == 0) return;
+        var snapshot = _listeners.ToArray();
+        foreach (var l in snapshot)
+        {
+            try { l(); }
+            catch (Exception e) { Log.Exception(e, "(" + GetType().Name + ") listener"); }
+        }
+    }
+}
+
 public class ArgEventInt : ArgEvent<int> { }
 public class ArgEventString : ArgEvent<string> { }
 public class ArgEventBool : ArgEvent<bool> { }

@@ -5,6 +5,7 @@ using Common.Utilities.Data;
 using Common.Utilities.Debug;
 using Common.Utilities.IO;
 using Common.Utilities.IO.Files.DataFile;
+using Common.Utilities.IO.Files.Download;
 using Engine;
 using Quenby.Utils.Json;
 
@@ -12,10 +13,10 @@ namespace Common.Model.Persistent;
 
 /// <summary>
 /// The static root of the app's persisted data: the registry, the backend's static data, the localization
-/// table, the remote configuration, the help documents, the game reports, the user and the content-grid
-/// file. Every file lies in the folder "data" of the persistent data folder.
+/// table, the remote configuration, the help documents, the download manifest, the game reports, the user and
+/// the content-grid file. Every file lies in the folder "data" of the persistent data folder; the folder "temp"
+/// beside it holds downloads in progress and is emptied at every start.
 /// </summary>
-/// <remarks>The download manifest joins this root together with the file downloads.</remarks>
 public static class Persistency
 {
     public const string DataFolder = "data";
@@ -29,6 +30,7 @@ public static class Persistency
     private static Localization? _localization;
     private static LuaRemoteConfig? _luaRemoteConfig;
     private static Documents? _documents;
+    private static Downloader? _downloader;
     private static Report.Reports? _reports;
     private static User? _user;
     private static ContentGridData? _contentGridData;
@@ -39,6 +41,8 @@ public static class Persistency
     public static Localization? Localization => _localization;
     public static LuaRemoteConfig? LuaRemoteConfig => _luaRemoteConfig;
     public static Documents? Documents => _documents;
+    /// <summary>The download manifest ("downloads.txt").</summary>
+    public static Downloader? Downloader => _downloader;
     public static Report.Reports? Reports => _reports;
     public static User? User => _user;
     public static ContentGridData? ContentGridData => _contentGridData;
@@ -62,6 +66,9 @@ public static class Persistency
         InitContentGridData();
         _luaRemoteConfig = new LuaRemoteConfig();
         _reports = new Report.Reports();
+        var downloader = new Downloader();
+        downloader.Init(DataFolder);
+        _downloader = downloader;
         Initialized = true;
     }
 
@@ -161,6 +168,7 @@ public static class Persistency
         _localization = null;
         _luaRemoteConfig = null;
         _documents = null;
+        _downloader = null;
         _reports = null;
         _user = null;
         _contentGridData = null;

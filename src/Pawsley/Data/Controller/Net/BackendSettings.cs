@@ -1,0 +1,186 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Common.Utilities.Debug;
+using Common.Utilities.IO;
+using Engine;
+
+namespace Common.Controller.Net;
+
+/// <summary>
+/// The backend's addresses and shared secrets. None of them is built into the app: each comes, in this order,
+/// from a value the shell set, an environment variable, or the settings file "settings.json" in the data folder.
+/// A secret found nowhere is made up once (random, of its usual shape) and written to the settings file, so that
+/// a local backend reading the same file agrees with the app. Values are never logged.
+/// <list type="table">
+/// <item><term>"apiUrl" / PAWSLEY_API_URL</term><description>the API base address (ends in "/")</description></item>
+/// <item><term>"contentUrl" / PAWSLEY_CONTENT_URL</term><description>the content host's base address; default: the API address</description></item>
+/// <item><term>"uploadServiceUrl" / PAWSLEY_UPLOAD_SERVICE_URL</term><description>the signed-upload service; default: the API address</description></item>
+/// <item><term>"signInPassword" / PAWSLEY_SIGNIN_PASSWORD</term><description>the shared sign-in password (14 letters, digits, "_")</description></item>
+/// <item><term>"remoteConfigToken" / PAWSLEY_REMOTE_CONFIG_TOKEN</term><description>the remote-configuration token (44 letters and digits)</description></item>
+/// <item><term>"uploadToken" / PAWSLEY_UPLOAD_TOKEN</term><description>the upload token (a UUID)</description></item>
+/// </list>
+/// </summary>
+public static class BackendSettings
+{
+    public const string FileName = "settings.json";
+
+    public const string ApiKey = "apiUrl";
+    public const string ContentKey = "contentUrl";
+    public const string UploadServiceKey = "uploadServiceUrl";
+    public const string PasswordKey = "signInPassword";
+    public const string RemoteConfigTokenKey = "remoteConfigToken";
+    public const string UploadTokenKey = "uploadToken";
+
+    public const string ApiVariable = "PAWSLEY_API_URL";
+    public const string ContentVariable = "PAWSLEY_CONTENT_URL";
+    public const string UploadServiceVariable = "PAWSLEY_UPLOAD_SERVICE_URL";
+    public const string PasswordVariable = "PAWSLEY_SIGNIN_PASSWORD";
+    public const string RemoteConfigTokenVariable = "PAWSLEY_REMOTE_CONFIG_TOKEN";
+    public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
+
+    private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    private static readonly object Gate = new();
+    private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _uploadToken;
+    private static JsonObject? _file;
+    private static string? _filePath;
+
+    /// <summary>The settings file of the current data folder.</summary>
+    public static string FilePath => Path.Combine(AppPaths.PersistentDataPath, "data", FileName);
+
+    /// <summary>The API base address; every endpoint path is appended to it directly.</summary>
+    public static string Api
+    {
+        get => _api ?? Address(ApiKey, ApiVariable, "");
+        set => _api = WithSlash(value);
+    }
+
+    /// <summary>The content host's base address, under which "static/prod/ContentGrid/" lies.</summary>
+    public static string ContentUrl
+    {
+        get => _content ?? Address(ContentKey, ContentVariable, Api);
+        set => _content = WithSlash(value);
+    }
+
+    /// <summary>The signed-upload service's base address, under which "api/generate-signed-url" lies.</summary>
+    public static string UploadServiceUrl
+    {
+        get => _uploadService ?? Address(UploadServiceKey, UploadServiceVariable, Api);
+        set => _uploadService = WithSlash(value);
+    }
+
+    /// <summary>The password every account signs in with.</summary>
+    public static string AuthPassword
+    {
+        get => _password ?? Secret(PasswordKey, PasswordVariable, () => Random(14, Letters + "_"));
+        set => _password = value;
+    }
+
+    /// <summary>The token in the query of the remote-configuration endpoint.</summary>
+    public static string RemoteConfigToken
+    {
+        get => _remoteConfigToken ?? Secret(RemoteConfigTokenKey, RemoteConfigTokenVariable, () => Random(44, Letters));
+        set => _remoteConfigToken = value;
+    }
+
+    /// <summary>The token in the query of the signed-upload service.</summary>
+    public static string UploadToken
+    {
+        get => _uploadToken ?? Secret(UploadTokenKey, UploadTokenVariable, () => Guid.NewGuid().ToString("D"));
+        set => _uploadToken = value;
+    }
+
+    private static string Address(string key, string variable, string fallback)
+    {
+        var value = Environment.GetEnvironmentVariable(variable);
+        if (string.IsNullOrWhiteSpace(value)) value = FileValue(key);
+        return string.IsNullOrWhiteSpace(value) ? fallback : WithSlash(value);
+    }
+
+    private static string Secret(string key, string variable, Func<string> make)
+    {
+        var value = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(value)) return value;
+        lock (Gate)
+        {
+            value = FileValue(key);
+            if (!string.IsNullOrEmpty(value)) return value;
+            value = make();
+            Store(key, value);
+            return value;
+        }
+    }
+
+    private static string? FileValue(string key)
+    {
+        lock (Gate)
+        {
+            var file = ReadFile();
+            return file[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+        }
+    }
+
+    private static JsonObject ReadFile()
+    {
+        var path = FilePath;
+        if (_file != null && _filePath == path) return _file;
+        _filePath = path;
+        _file = new JsonObject();
+        try
+        {
+            if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject o) _file = o;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Debugger.Log("(BackendSettings) The settings file can't be read: " + e.GetType().Name, Debugger.LogType.WARNING);
+        }
+        return _file;
+    }
+
+    /// <summary>Writes one made-up value into the settings file, readable by its owner only.</summary>
+    private static void Store(string key, string value)
+    {
+        var file = ReadFile();
+        file[key] = value;
+        var path = FilePath;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, file.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), new UTF8Encoding(false));
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            File.Move(temp, path, true);
+            Debugger.Log("(BackendSettings) A new value of \"" + key + "\" was made and kept in the settings file");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.Log("(BackendSettings) The settings file can't be written: " + e.GetType().Name, Debugger.LogType.WARNING);
+        }
+    }
+
+    private static string Random(int length, string alphabet)
+    {
+        var chars = new char[length];
+        for (int i = 0; i < length; i++) chars[i] = alphabet[RandomNumberGenerator.GetInt32(alphabet.Length)];
+        return new string(chars);
+    }
+
+    private static string WithSlash(string? address)
+    {
+        address = (address ?? "").Trim();
+        return address.Length == 0 || address.EndsWith('/') ? address : address + "/";
+    }
+
+    [EngineReset]
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            _api = _content = _uploadService = _password = _remoteConfigToken = _uploadToken = null;
+            _file = null;
+            _filePath = null;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using Common.Controller.Net;
+using Engine;
+using Quenby.Utils.Json;
+using Quenby.Utils.Net;
+using Quenby.Utils.Net.Loading;
+
+namespace Quenby.Pawsley.Misc;
+
+/// <summary>
+/// The authentication service of the app's own backend. Sign-in is POST "auth/sign-in" with {"email", "password"};
+/// a fresh token for the signed-in user is POST "auth/token" with the current token as bearer. Both answer
+/// {"data": {"uid", "token", "expiresIn"}} (seconds). Requests go through the request loader; neither their
+/// bodies nor their answers are logged. Main thread only.
+/// </summary>
+public sealed class BackendAuthService : IAuthenticationService
+{
+    public const string SignInPath = "auth/sign-in";
+    public const string RefreshPath = "auth/token";
+
+    private string? _uid;
+    private string? _mail;
+    private string? _password;
+    private string _token = "";
+    private double _expiresAt = double.NegativeInfinity;
+    private int _generation;
+
+    public string? CurrentUserId => _uid;
+
+    public Task<string> SignInWithEmailAndPasswordAsync(string mail, string password)
+    {
+        var body = new JSONObject();
+        body["email"] = mail ?? "";
+        body["password"] = password ?? "";
+        int generation = ++_generation;
+        var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Send(SignInPath, body.ToString(), "", reply =>
+        {
+            if (generation != _generation) { done.TrySetException(new OperationCanceledException("A newer sign-in or a sign-out came first")); return; }
+            _uid = reply["uid"].Value;
+            _mail = mail;
+            _password = password;
+            Keep(reply);
+            done.TrySetResult(_uid);
+        }, error => done.TrySetException(new InvalidOperationException(error)));
+        return done.Task;
+    }
+
+    public Task<string> GetIdTokenAsync(bool forceRefresh)
+    {
+        if (_uid == null) return Task.FromException<string>(new InvalidOperationException("Nobody is signed in"));
+        // A token that still has a minute to live is handed out as it is.
+        if (!forceRefresh && _token.Length > 0 && Clock.Monotonic < _expiresAt - 60) return Task.FromResult(_token);
+        int generation = _generation;
+        var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Send(RefreshPath, "", _token, reply =>
+        {
+            if (generation != _generation) { done.TrySetException(new OperationCanceledException("Signed out meanwhile")); return; }
+            Keep(reply);
+            done.TrySetResult(_token);
+        }, error =>
+        {
+            // An expired token cannot refresh itself: sign in again with the kept address.
+            if (generation != _generation || _mail == null || _password == null) { done.TrySetException(new InvalidOperationException(error)); return; }
+            SignInWithEmailAndPasswordAsync(_mail, _password).ContinueWith(t =>
+            {
+                if (t.IsCompletedSuccessfully) done.TrySetResult(_token);
+                else done.TrySetException(t.Exception?.InnerException ?? new InvalidOperationException(error));
+            }, TaskScheduler.Default);
+        });
+        return done.Task;
+    }
+
+    public void SignOut()
+    {
+        _generation++;
+        _uid = null;
+        _mail = null;
+        _password = null;
+        _token = "";
+        _expiresAt = double.NegativeInfinity;
+    }
+
+    public override string ToString() => nameof(BackendAuthService);
+
+    private void Keep(JSONNode reply)
+    {
+        _token = reply["token"].Value;
+        var seconds = reply["expiresIn"].AsDouble;
+        _expiresAt = Clock.Monotonic + (seconds > 0 ? seconds : 3600);
+    }
+
+    private static void Send(string path, string json, string token, Action<JSONNode> success, Action<string> failure)
+    {
+        var request = new MemoryLoadRequest(BackendSettings.Api + path, FileType.POST_JSON, 5)
+        {
+            PostData = new Dictionary<string, string> { ["json"] = json },
+            Header = new Dictionary<string, string>
+            {
+                ["Content-Type"] = "application/json",
+                ["Authorization"] = "Bearer " + token,
+            },
+        };
+        request.OnComplete.AddListener(() =>
+        {
+            JSONNode data;
+            try { data = JSONNode.Parse(request.Text ?? "")["data"]; }
+            catch (Exception e)
+            {
+                failure("The sign-in answer is not JSON: " + e.Message);
+                return;
+            }
+            if (data["uid"].Value.Length == 0 || data["token"].Value.Length == 0) failure("The sign-in answer holds no user or token");
+            else success(data);
+        });
+        request.OnError.AddListener(description =>
+        {
+            var code = request.Request?.ResponseCode ?? 0;
+            var refusal = request.Text ?? "";
+            failure("HTTP" + code + " " + LogRedaction.Body(refusal));
+        });
+        request.OnCancel.AddListener(() => failure("The sign-in request was cancelled"));
+        Loader.Instance.Add(request);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Quenby.Utils.Net.Loading;
+
+/// <summary>An event without an argument; listeners run in the order they were added, a failing one is logged.</summary>
+public class LoadEvent : Quenby.Utils.Events.ArgEvent { }

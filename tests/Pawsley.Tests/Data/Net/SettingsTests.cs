@@ -1,0 +1,71 @@
+using Common.Controller.Net;
+using Engine.Testing;
+using Pawsley.Tests.Framework;
+
+namespace Pawsley.Tests.Data.Net;
+
+public class SettingsTests
+{
+    [Fact]
+    public void A_missing_secret_is_made_once_kept_private_in_the_settings_file_and_never_logged()
+    {
+        using var h = new HeadlessHost();
+        using var spy = new LogSpy();
+        var password = BackendSettings.AuthPassword;
+        var remote = BackendSettings.RemoteConfigToken;
+        var upload = BackendSettings.UploadToken;
+
+        Assert.Matches("^[A-Za-z0-9_]{14}$", password);
+        Assert.Matches("^[A-Za-z0-9]{44}$", remote);
+        Assert.True(Guid.TryParse(upload, out _));
+
+        var file = Path.Combine(h.DataPath, "data", BackendSettings.FileName);
+        var text = File.ReadAllText(file);
+        Assert.Contains("\"signInPassword\": \"" + password + "\"", text);
+        Assert.Contains("\"remoteConfigToken\": \"" + remote + "\"", text);
+        Assert.Contains("\"uploadToken\": \"" + upload + "\"", text);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+
+        BackendSettings.Reset();
+        Assert.Equal(password, BackendSettings.AuthPassword);
+        foreach (var secret in new[] { password, remote, upload })
+            Assert.DoesNotContain(spy.Messages, m => m.Contains(secret, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(BackendSettings.PasswordVariable, BackendSettings.PasswordKey)]
+    [InlineData(BackendSettings.RemoteConfigTokenVariable, BackendSettings.RemoteConfigTokenKey)]
+    [InlineData(BackendSettings.UploadTokenVariable, BackendSettings.UploadTokenKey)]
+    public void An_environment_variable_comes_before_the_settings_file(string variable, string key)
+    {
+        using var h = new HeadlessHost();
+        DataFixtures.Seed(h, BackendSettings.FileName, "{\"" + key + "\": \"from-file\"}");
+        string Read() => key switch
+        {
+            BackendSettings.PasswordKey => BackendSettings.AuthPassword,
+            BackendSettings.RemoteConfigTokenKey => BackendSettings.RemoteConfigToken,
+            _ => BackendSettings.UploadToken,
+        };
+        Assert.Equal("from-file", Read());
+        try
+        {
+            Environment.SetEnvironmentVariable(variable, "from-env");
+            Assert.Equal("from-env", Read());
+        }
+        finally { Environment.SetEnvironmentVariable(variable, null); }
+    }
+
+    [Fact]
+    public void The_content_and_upload_addresses_follow_the_api_address_unless_set()
+    {
+        using var h = new HeadlessHost();
+        DataFixtures.Seed(h, BackendSettings.FileName, "{\"apiUrl\": \"http://127.0.0.1:5080\"}");
+        Assert.Equal("http://127.0.0.1:5080/", BackendSettings.Api);
+        Assert.Equal("http://127.0.0.1:5080/", BackendSettings.ContentUrl);
+        Assert.Equal("http://127.0.0.1:5080/", BackendSettings.UploadServiceUrl);
+        BackendSettings.Api = "http://localhost:9000";
+        BackendSettings.UploadServiceUrl = "http://upload.test/";
+        Assert.Equal("http://localhost:9000/", BackendSettings.ContentUrl);
+        Assert.Equal("http://upload.test/", BackendSettings.UploadServiceUrl);
+    }
+}
