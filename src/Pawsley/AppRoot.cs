@@ -19,7 +19,7 @@ public sealed class AppRootOptions
 {
     /// <summary>The backend's API base address, ending in "/"; it also serves the content and the signed uploads.</summary>
     public string ApiUrl { get; init; } = "";
-    /// <summary>The content host's base address; empty: the API address.</summary>
+    /// <summary>The content host's base address; empty: the backend client's own setting (by default the API address).</summary>
     public string ContentUrl { get; init; } = "";
     /// <summary>The password every account signs in with; empty: taken from the environment or the settings file.</summary>
     public string SignInPassword { get; init; } = "";
@@ -119,8 +119,10 @@ public static class AppRoot
         ui.LearningData = new SO_LearningGameSetupData { Name = "LearningGameSetupData" };
         ui.Staging = false;
         ui.ApiProduction = options.ApiUrl;
-        ui.StorageProduction = options.ContentUrl.Length > 0 ? options.ContentUrl : options.ApiUrl;
+        ui.StorageProduction = options.ContentUrl;
         if (options.SignInPassword.Length > 0) UIBase.PASS = options.SignInPassword;
+        if (options.RemoteConfigToken.Length > 0) Common.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
+        if (options.UploadToken.Length > 0) Common.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
 
         app.AddComponent<SceneSwitcher>();
         SceneObject.MarkPersistent(app);

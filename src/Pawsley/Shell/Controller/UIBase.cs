@@ -1,4 +1,6 @@
 using System.Globalization;
+using Common.Controller.Net;
+using Common.Controller.Net.Sync;
 using Common.Model;
 using Common.Model.Persistent;
 using Common.Model.Support;
@@ -37,8 +39,21 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     /// <summary>The running component; set when it wakes.</summary>
     public static UIBase? Instance { get; private set; }
 
-    /// <summary>The shared password every backend sign-in uses with the user's e-mail address (deployment setting).</summary>
-    public static string PASS { get; set; } = "";
+    private static string _pass = "";
+
+    /// <summary>
+    /// The shared password every backend sign-in uses with the user's e-mail address: the one the executable
+    /// set, else the backend client's own setting.
+    /// </summary>
+    public static string PASS
+    {
+        get => _pass.Length > 0 ? _pass : BackendSettings.AuthPassword;
+        set
+        {
+            _pass = value ?? "";
+            if (_pass.Length > 0) BackendSettings.AuthPassword = _pass;
+        }
+    }
 
     // ---- set in the scene ---------------------------------------------------------------------------
 
@@ -163,6 +178,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
             Persistency.Init();
         }
         TextExtentions.LanguageProvider = () => Persistency.User?.Settings?.Language;
+        ConnectServices();
 
         Debugger.Log("Pocomo v." + ApplicationVersion.ToString(AppCulture) + " Starting!");
         Debugger.Log(DataPlatform.OperatingSystem);
@@ -196,6 +212,20 @@ public partial class UIBase : ApplicationCore, IStartupComponent
             Debugger.Log("(UIBase) The app services are not available: " + status + "; starting without them", Debugger.LogType.ERROR);
         }
         AppInit();
+    }
+
+    /// <summary>
+    /// Hands the backend client the addresses set on this component (when they are set; otherwise the
+    /// client reads its own settings) and gives the sync phases the shell's push switch and opening popup.
+    /// </summary>
+    private void ConnectServices()
+    {
+        var api = Api;
+        if (!string.IsNullOrEmpty(api)) BackendSettings.Api = api;
+        if (!string.IsNullOrEmpty(Storage)) BackendSettings.ContentUrl = Storage;
+        if (_pass.Length > 0) BackendSettings.AuthPassword = _pass;
+        SyncShell.Push = Push;
+        SyncShell.OpenOpeningPopup = Quenby.Pawsley.View.OpeningPopup.Show;
     }
 
     /// <summary>Logs "(UIBase) States init!!" and enters "Default" with an empty argument list.</summary>
@@ -311,7 +341,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     internal static void Reset()
     {
         Instance = null;
-        PASS = "";
+        _pass = "";
     }
 }
 
