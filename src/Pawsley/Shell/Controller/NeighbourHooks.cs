@@ -5,7 +5,7 @@ namespace Quenby.Pawsley.Controller;
 
 /// <summary>
 /// The services of neighbouring parts of the app that the shell's start-up and home states call at fixed
-/// points: the content grid, onboarding, the gift flow, the review prompt, the session blocker and the hub
+/// points: the content grid, the gift flow, the review prompt, the session blocker and the hub
 /// camera tracker. Each part sets its hook when it starts; a hook that is not set is skipped with a log line.
 /// </summary>
 public static class NeighbourHooks
@@ -24,9 +24,6 @@ public static class NeighbourHooks
     /// <summary>The argument list of the grid's current link.</summary>
     public static Func<object[]?>? ContentGridCurrentData { get; set; }
 
-    /// <summary>Starts an onboarding scenario by name (<see cref="WelcomeScenario"/> or <see cref="DefaultScenario"/>), no profile, no return state.</summary>
-    public static Action<string>? StartOnboardingScenario { get; set; }
-
     /// <summary>Prepares the gift flow (coins, stars and stickers).</summary>
     public static Action? InitializeGifts { get; set; }
 
@@ -39,13 +36,16 @@ public static class NeighbourHooks
     /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
     public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
 
-    /// <summary>Starts WELCOME on the first start of the app (user setting FirstInit), DEFAULT otherwise.</summary>
+    /// <summary>
+    /// Starts WELCOME on the first start of the app (user setting FirstInit), DEFAULT otherwise, with no profile
+    /// and no return state, through the onboarding entry the popups use as well.
+    /// </summary>
     public static void StartFirstOnboarding()
     {
         bool first = Common.Model.Persistent.Persistency.User?.Settings?.FirstInit ?? false;
         var scenario = first ? WelcomeScenario : DefaultScenario;
-        var start = StartOnboardingScenario;
-        Run(start == null ? null : () => start(scenario), "Onboarding scenario " + scenario);
+        var start = Quenby.Pawsley.View.PopupServices.StartScenario;
+        Run(() => start(scenario, null), "Onboarding scenario " + scenario);
     }
 
     /// <summary>Runs the hook, or logs that the service is not there; a failing hook is logged.</summary>
@@ -66,7 +66,6 @@ public static class NeighbourHooks
         InitContentGrid = null;
         ContentGridSetLink = null;
         ContentGridCurrentData = null;
-        StartOnboardingScenario = null;
         InitializeGifts = null;
         InitReviewPrompt = null;
         CreateSessionBlocker = null;

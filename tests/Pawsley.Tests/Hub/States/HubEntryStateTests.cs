@@ -66,7 +66,7 @@ public class HubEntryStateTests
     {
         using var h = new HeadlessHost();
         var scenarios = new List<string>();
-        NeighbourHooks.StartOnboardingScenario = s => scenarios.Add(s);
+        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); scenarios.Add(s); };
         Persistency.Init();
         Persistency.User!.Settings!.FirstInit = firstInit;
         var ui = StartupFixture.BootToHub(h);

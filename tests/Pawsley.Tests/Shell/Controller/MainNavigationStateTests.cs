@@ -36,7 +36,7 @@ internal sealed class GridAndOnboarding
     {
         NeighbourHooks.ContentGridSetLink = (link, second, origin) => { Links.Add((link, second, origin)); return Follows; };
         NeighbourHooks.ContentGridCurrentData = () => CurrentData;
-        NeighbourHooks.StartOnboardingScenario = s => Scenarios.Add(s);
+        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); Scenarios.Add(s); };
         return this;
     }
 }
