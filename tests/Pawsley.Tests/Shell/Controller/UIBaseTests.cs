@@ -206,6 +206,19 @@ public class UIBaseTests
         Assert.DoesNotContain(log.Plain, l => l.Contains("pass_word_1234", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("tr", "tr")]
+    [InlineData("ES", "es")]
+    [InlineData("de", "en")]
+    public void The_device_language_given_to_the_app_becomes_the_language_of_a_first_start_when_the_app_has_it(string device, string language)
+    {
+        using var h = new HeadlessHost();
+        AppRoot.SetDeviceLanguage(h.Host, device);
+        StartupFixture.Boot(h);
+        Assert.Equal(device.ToLowerInvariant(), Device.SystemLanguageCode);
+        Assert.Equal(language, Persistency.User!.Settings!.Language);
+    }
+
     [Fact]
     public void Unavailable_app_services_are_logged_and_the_app_starts_without_them()
     {
