@@ -9,6 +9,9 @@ namespace Pawsley.Desktop;
 /// <summary>Scenes for development and for the window tests, started with <c>--scene NAME</c>.</summary>
 public static class DevScenes
 {
+    /// <summary>Every development scene's name starts with this.</summary>
+    public const string Prefix = "Dev.";
+
     /// <summary>Hand-made draw passes that exercise every path of the desktop renderer.</summary>
     public const string BackendProbe = "Dev.BackendProbe";
     /// <summary>The probe, after the app asked for a 640 × 360 window a few frames in.</summary>

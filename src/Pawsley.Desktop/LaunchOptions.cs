@@ -7,13 +7,18 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: pawsley [--data-dir DIR] [--size WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--no-audio] [--scene NAME]\n" +
+        "               [--api local|URL] [--lang CODE]\n" +
         "  --data-dir DIR     keep the app's saved data in DIR (default: $XDG_DATA_HOME/pawsley)\n" +
         "  --size WxH         window size in pixels (default 1920x1080, shrunk to fit the monitor)\n" +
         "  --fullscreen       start full screen (F11 toggles)\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames; 60 frames if --frames is not given)\n" +
         "  --no-audio         play no sound\n" +
-        "  --scene NAME       start in the named scene (development)";
+        "  --scene NAME       start in the named scene (development)\n" +
+        "  --api local|URL    the backend: local (default) starts the local backend inside the app; a URL uses that backend\n" +
+        "  --lang CODE        the device language the app sees, as a two- or three-letter code (for example tr)";
+
+    public const string LocalApi = "local";
 
     public const int DefaultScreenshotFrames = 60;
 
@@ -25,7 +30,13 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
     public bool NoAudio { get; private set; }
     public string? Scene { get; private set; }
+    /// <summary>"local", or the absolute http(s) address of a backend (ending in "/").</summary>
+    public string Api { get; private set; } = LocalApi;
+    /// <summary>The device language code given with --lang (lower case), or null.</summary>
+    public string? Language { get; private set; }
     public bool Help { get; private set; }
+
+    public bool LocalBackend => Api == LocalApi;
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -84,6 +95,23 @@ public sealed class LaunchOptions
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = "--scene needs a scene name"; return false; }
                         options.Scene = v;
+                        break;
+                    }
+                case "--api":
+                    {
+                        var v = Value();
+                        if (string.Equals(v, LocalApi, StringComparison.OrdinalIgnoreCase)) { options.Api = LocalApi; break; }
+                        if (v == null || !Uri.TryCreate(v, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                        { error = $"--api needs 'local' or an http(s) address, got '{v}'"; return false; }
+                        options.Api = v.EndsWith('/') ? v : v + "/";
+                        break;
+                    }
+                case "--lang":
+                    {
+                        var v = Value();
+                        if (v == null || v.Length is < 2 or > 3 || !v.All(char.IsAsciiLetter))
+                        { error = $"--lang needs a two- or three-letter language code (for example tr), got '{v}'"; return false; }
+                        options.Language = v.ToLowerInvariant();
                         break;
                     }
                 case "--help" or "-h": options.Help = true; break;

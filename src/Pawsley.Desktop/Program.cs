@@ -36,6 +36,19 @@ public static class Program
             Console.Error.WriteLine($"pawsley: no scene named '{o.Scene}'. Scenes: {string.Join(", ", host.Scenes.RegisteredNames)}");
             return 2;
         }
+        if (o.Language != null) AppRoot.SetDeviceLanguage(host, o.Language);
+        // The development scenes draw fixed pictures and need no backend.
+        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
+        using var backend = app && o.LocalBackend ? StartLocalBackend(host) : null;
+        AppRoot.Options = backend is { IsRunning: true }
+            ? new AppRootOptions
+            {
+                ApiUrl = backend.BaseUrl,
+                SignInPassword = backend.Settings.SignInPassword,
+                RemoteConfigToken = backend.Settings.RemoteConfigToken,
+                UploadToken = backend.Settings.UploadToken,
+            }
+            : new AppRootOptions { ApiUrl = o.LocalBackend ? "" : o.Api };
 
         DesktopGame game;
         try
@@ -71,6 +84,28 @@ public static class Program
                 return 1;
             }
             return game.ExitCode;
+        }
+    }
+
+    /// <summary>
+    /// Starts the local backend on 127.0.0.1 (a free port) with its data in "backend" under the data folder and
+    /// the content of "content/Backend" beside the executable. When it cannot start, the app runs offline.
+    /// </summary>
+    private static Pawsley.Backend.LocalBackend? StartLocalBackend(EngineHost host)
+    {
+        var backend = new Pawsley.Backend.LocalBackend(new Pawsley.Backend.LocalBackendOptions { LogSink = line => Log.Info(line) });
+        var data = Path.Combine(host.Platform.PersistentDataPath, "backend");
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "Backend");
+        try
+        {
+            backend.StartAsync(0, data, content).GetAwaiter().GetResult();
+            return backend;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"pawsley: the local backend could not start ({e.GetType().Name}: {e.Message}); the app runs offline");
+            backend.Dispose();
+            return null;
         }
     }
 

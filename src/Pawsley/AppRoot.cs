@@ -1,21 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using Common.Model.Support;
+using Common.Trackville.State;
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core;
+using Quenby.Utils.Core.UI.Cache;
+using Quenby.Utils.Localization;
+using SystemLanguage = Quenby.Utils.Localization.SystemLanguage;
+using Color = Engine.Color;
 
 namespace Pawsley;
 
+/// <summary>How the executable configures the app: the backend it talks to and that backend's shared values.</summary>
+public sealed class AppRootOptions
+{
+    /// <summary>The backend's API base address, ending in "/"; it also serves the content and the signed uploads.</summary>
+    public string ApiUrl { get; init; } = "";
+    /// <summary>The content host's base address; empty: the backend client's own setting (by default the API address).</summary>
+    public string ContentUrl { get; init; } = "";
+    /// <summary>The password every account signs in with; empty: taken from the environment or the settings file.</summary>
+    public string SignInPassword { get; init; } = "";
+    public string RemoteConfigToken { get; init; } = "";
+    public string UploadToken { get; init; } = "";
+}
+
 /// <summary>
-/// Boots the app: registers its scenes and loads the first one. For now the first scene holds only the
-/// app's root object; the start-up component comes to live on it.
+/// Boots the app: registers its scenes and loads the first one, "InitialLoading". That scene holds the main
+/// camera and the application object: a world-space canvas with its raycaster, the font list, the start-up
+/// component <see cref="UIBase"/> (with the app's mixer and the learning setup data) and the scene switcher,
+/// both objects kept for the whole run.
 /// </summary>
 public static class AppRoot
 {
     public const string FirstScene = "InitialLoading";
     public const string RootObjectName = "Application";
+    public const string CameraObjectName = "Main Camera";
+    public const float CameraOrthoSize = 5.399f;
+    public const int ReferenceWidth = 1920;
+    public const int ReferenceHeight = 1080;
+    public const string VideoPlayerPath = "Intro/VideoPlayer";
+    /// <summary>What the screen shows where no layout draws.</summary>
+    public static readonly Color CameraBackground = new(0.55f, 0.78f, 0.93f);
 
-    /// <summary>Registers every scene of the app with the host.</summary>
+    /// <summary>Scenes that states switch to before their own parts bring them: each holds only the input toggler.</summary>
+    public static readonly string[] PendingScenes = { UIBase.ZUBALO_SCENE, UIBase.RAMADAN_SCENE };
+
+    /// <summary>The configuration the next start-up scene takes; set by the executable after it made the host.</summary>
+    public static AppRootOptions Options { get; set; } = new();
+
+    /// <summary>Registers every scene of the app with the host, and the resources the start-up needs.</summary>
     public static void RegisterScenes(EngineHost host)
     {
-        host.Scenes.Register(FirstScene, _ => new SceneObject(RootObjectName));
+        RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
+        BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
+        CloudLoader.Register();
+        host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
+        foreach (var name in PendingScenes)
+            if (!host.Scenes.IsRegistered(name))
+                host.Scenes.Register(name, _ => new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>());
     }
 
     /// <summary>Registers the scenes and loads the first one (or <paramref name="scene"/> when given).</summary>
@@ -24,4 +70,64 @@ public static class AppRoot
         RegisterScenes(host);
         host.Scenes.LoadScene(scene ?? FirstScene);
     }
+
+    /// <summary>
+    /// Makes the app see <paramref name="code"/> (two or three letters, such as "tr") as the device language:
+    /// the language a first start takes when it is one of the app's.
+    /// </summary>
+    public static void SetDeviceLanguage(EngineHost host, string code)
+    {
+        code = (code ?? "").Trim().ToLowerInvariant();
+        host.Platform.SystemLanguageCode = code;
+        DataPlatform.SystemLanguageCode = code;
+        DeviceLanguage? language = null;
+        try
+        {
+            var found = SystemLanguage.FromCulture(CultureInfo.GetCultureInfo(code));
+            if (found != DeviceLanguage.Unknown) language = found;
+        }
+        catch (CultureNotFoundException) { }
+        SystemLanguage.SetDeviceLanguage(language);
+    }
+
+    private static void BuildStartupScene()
+    {
+        var camObj = new SceneObject(CameraObjectName);
+        camObj.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = camObj.AddComponent<Camera>();
+        camera.OrthographicSize = CameraOrthoSize;
+        camera.BackgroundColor = CameraBackground;
+        SceneObject.MarkPersistent(camObj);
+
+        var app = SceneObject.CreateUI(RootObjectName);
+        // The canvas handler finds the canvas when it wakes, inside the start-up component's wake.
+        var canvas = app.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        app.AddComponent<GraphicRaycaster>();
+        app.AddComponent<FontCache>().Fonts = FontCache.FromFontTable();
+
+        var options = Options ?? new AppRootOptions();
+        var ui = app.AddComponent<UIBase>();
+        ui.Settings = new ApplicationCore.ApplicationSettings
+        {
+            ReferenceWidth = ReferenceWidth,
+            ReferenceHeight = ReferenceHeight,
+            ContiniousResize = true,
+        };
+        ui.SoundsMixer = MixerGroups.Create();
+        ui.LearningData = new SO_LearningGameSetupData { Name = "LearningGameSetupData" };
+        ui.Staging = false;
+        ui.ApiProduction = options.ApiUrl;
+        ui.StorageProduction = options.ContentUrl;
+        if (options.SignInPassword.Length > 0) UIBase.PASS = options.SignInPassword;
+        if (options.RemoteConfigToken.Length > 0) Common.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
+        if (options.UploadToken.Length > 0) Common.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
+
+        app.AddComponent<SceneSwitcher>();
+        SceneObject.MarkPersistent(app);
+    }
+
+    [EngineReset]
+    internal static void Reset() => Options = new AppRootOptions();
 }

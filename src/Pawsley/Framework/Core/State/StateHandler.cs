@@ -24,6 +24,15 @@ public class StateHandler : AbstractCoreHandler
     private Routine? _pump;
     private bool _pumping;
 
+    /// <summary>
+    /// Whether a name that was never registered enters "Default" (true, the framework's default) or is refused:
+    /// false keeps the current state and logs the name, so a stray name cannot rerun the app's start-up.
+    /// </summary>
+    public bool UnknownNamesEnterDefault { get; set; } = true;
+
+    /// <summary>True when a state is registered under the name.</summary>
+    public bool IsRegistered(string name) => _states != null && name != null && _states.ContainsKey(name);
+
     /// <summary>Raised at the end of every switch with the name asked for.</summary>
     public ArgEventString StateChanged { get; private set; } = new();
 
@@ -102,6 +111,11 @@ public class StateHandler : AbstractCoreHandler
 
     private IEnumerator Switch(string name, object[] data)
     {
+        if (!UnknownNamesEnterDefault && !IsRegistered(name))
+        {
+            Debugger.Log("(State Handler) There is no state named \"" + name + "\": the current state stays", Debugger.LogType.WARNING);
+            yield break;
+        }
         if (_currentState != null)
         {
             if (string.Equals(_currentState.Type, name, StringComparison.Ordinal) && !_currentState.AllowReinit) yield break;

@@ -1,0 +1,81 @@
+using System.Collections;
+using Common.Controller.States;
+using Common.Trackville.View.Layout;
+using Common.Utilities.Data;
+using Common.Utilities.Debug;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Coroutine;
+
+namespace Common.Trackville.State;
+
+/// <summary>
+/// "Trackville", the train-world hub: it loads the empty scene behind the curtain, opens the hub layout on
+/// "gameLayout" and, once per run, starts the first onboarding scenario when the hub is showing.
+/// </summary>
+public class App_TrackvilleState : AbstractSceneAttachedState
+{
+    public const float OpenDelaySeconds = 0.1f;
+
+    private TrackvilleLayout? _layout;
+
+    public App_TrackvilleState()
+        : base(UIBase.TRACKVILLE, TrackvilleLayout.WaitKey, UIBase.EMPTY_SCENE, HistoryHandler.HistoryActionType.FLUSH)
+    {
+        AllowReinit = true;
+    }
+
+    public override IEnumerator Init(object[] data)
+    {
+        Debugger.Log("Trackville load start");
+        GlobalData.Clean("ContentGridBack");
+        GlobalData.Clean("ContentGridFromRow");
+        yield return base.Init(data);
+    }
+
+    public override void OnSceneLoaded()
+    {
+        base.OnSceneLoaded();
+        Delayed.Call(OpenDelaySeconds, OpenHub);
+    }
+
+    private void OpenHub()
+    {
+        var layouts = LayoutHandler.Instance;
+        if (layouts == null)
+        {
+            Debugger.Log("(App_TrackvilleState) There is no layout handler: the hub is not opened", Debugger.LogType.ERROR);
+            return;
+        }
+        var layout = layouts.SwitchLayout<TrackvilleLayout>(UIBase.GAME_LAYOUT, LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
+        if (layout == null)
+        {
+            Debugger.Log("(App_TrackvilleState) The hub layout waits for its layer: onboarding is not started from here", Debugger.LogType.WARNING);
+            return;
+        }
+        // A layout without content to load has opened inside the switch; otherwise wait for it.
+        if (ReferenceEquals(layouts.GetLayout(UIBase.GAME_LAYOUT), layout))
+        {
+            CheckUserInit();
+            return;
+        }
+        _layout = layout;
+        layout.OpenEvent.AddListener(OnReady);
+    }
+
+    private void OnReady()
+    {
+        _layout?.OpenEvent.RemoveListener(OnReady);
+        _layout = null;
+        CheckUserInit();
+    }
+
+    /// <summary>Starts the first onboarding scenario of the run (WELCOME on the very first start, else DEFAULT).</summary>
+    public void CheckUserInit()
+    {
+        if (GlobalData.Contains(MainNavigationState.AppInitKey)) return;
+        NeighbourHooks.StartFirstOnboarding();
+        GlobalData.Set(MainNavigationState.AppInitKey, true);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using Common.Controller.Analytics;
+using Common.Model.Persistent;
+using Common.Utilities.Data;
+using Common.Utilities.Debug;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Coroutine;
+
+namespace Quenby.Pawsley.Controller;
+
+/// <summary>
+/// "MainNavigation", the home of the app: it closes the parents' menu, then goes back to the last content-grid
+/// page when a game left the way back there, otherwise opens the home screen of the stored navigation route:
+/// the train-world hub ("Trackville", also stored on a fresh install) or the content grid, after which the
+/// run's first onboarding scenario starts.
+/// </summary>
+public class MainNavigationState : AbstractState
+{
+    public const string RouteKey = "MainNavigationRoute";
+    public const string TrackvilleRoute = "Trackville";
+    public const string ContentGridBackKey = "ContentGridBack";
+    public const string AppInitKey = "AppInit";
+    public const string MainLink = "Link->main";
+    public const float OnboardingDelaySeconds = 0.5f;
+
+    public MainNavigationState() : base(UIBase.MAIN_NAVIGATION, true, HistoryHandler.HistoryActionType.FLUSH) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        var layouts = LayoutHandler.Instance;
+        if (layouts != null)
+        {
+            if (layouts.GetLayout(UIBase.MENU_LAYOUT) != null) layouts.CloseCurrent(UIBase.MENU_LAYOUT, false, null);
+            if (layouts.GetLayout(UIBase.MENU_BUTTONS) != null) layouts.CloseCurrent(UIBase.MENU_BUTTONS, false, null);
+        }
+
+        if (GlobalData.Contains(ContentGridBackKey))
+        {
+            GlobalData.Clean(ContentGridBackKey);
+            var current = NeighbourHooks.ContentGridCurrentData?.Invoke() ?? new object[0];
+            StateHandler.Instance?.SetState(UIBase.SILENT_CONTENT_GRID, current);
+        }
+        else
+        {
+            var route = ReadRoute();
+            if (route == TrackvilleRoute) EnterHub();
+            else OpenContentGrid();
+        }
+        yield return base.Init(data);
+    }
+
+    /// <summary>The stored route; on a fresh install "Trackville" is stored (and reported) first.</summary>
+    public static string ReadRoute()
+    {
+        var registry = Persistency.Registry;
+        if (registry == null)
+        {
+            Debugger.Log("(MainNavigationState) There is no registry: taking the hub", Debugger.LogType.WARNING);
+            return TrackvilleRoute;
+        }
+        if (registry.Contains(RouteKey)) return registry.Get(RouteKey);
+        registry.Set(RouteKey, TrackvilleRoute);
+        AnalyticsHandler.UpdateUserData();
+        return TrackvilleRoute;
+    }
+
+    private static void EnterHub() => StateHandler.Instance?.SetState(UIBase.TRACKVILLE, new object[0]);
+
+    private static void OpenContentGrid()
+    {
+        var setLink = NeighbourHooks.ContentGridSetLink;
+        bool followed = false;
+        if (setLink != null)
+        {
+            try { followed = setLink(MainLink, "", new[] { "MainNavigationState" }); }
+            catch (Exception e) { Debugger.Log("(MainNavigationState) The content grid failed: " + e, Debugger.LogType.ERROR); }
+        }
+        if (!followed)
+        {
+            // Without a content grid to show, the hub is the home the child can still use.
+            Debugger.Log("(MainNavigationState) The content grid did not open: taking the hub", Debugger.LogType.WARNING);
+            EnterHub();
+            return;
+        }
+        if (GlobalData.Contains(AppInitKey)) return;
+        GlobalData.Set(AppInitKey, true);
+        Delayed.Call(OnboardingDelaySeconds, NeighbourHooks.StartFirstOnboarding);
+    }
+}

@@ -1,0 +1,74 @@
+using Common.Utilities.Debug;
+using Engine;
+
+namespace Quenby.Pawsley.Controller;
+
+/// <summary>
+/// The services of neighbouring parts of the app that the shell's start-up and home states call at fixed
+/// points: the content grid, the gift flow, the review prompt, the session blocker and the hub
+/// camera tracker. Each part sets its hook when it starts; a hook that is not set is skipped with a log line.
+/// </summary>
+public static class NeighbourHooks
+{
+    /// <summary>Onboarding scenario of a first start of the app.</summary>
+    public const string WelcomeScenario = "WELCOME";
+    /// <summary>Onboarding scenario of a later start.</summary>
+    public const string DefaultScenario = "DEFAULT";
+
+    /// <summary>Registers the content grid's states ("ContentGrid", "SilentContentGrid").</summary>
+    public static Action? InitContentGrid { get; set; }
+
+    /// <summary>Follows a content-grid link (link, second argument, origin texts); false when it was not followed.</summary>
+    public static Func<string, string, string[], bool>? ContentGridSetLink { get; set; }
+
+    /// <summary>The argument list of the grid's current link.</summary>
+    public static Func<object[]?>? ContentGridCurrentData { get; set; }
+
+    /// <summary>Prepares the gift flow (coins, stars and stickers).</summary>
+    public static Action? InitializeGifts { get; set; }
+
+    /// <summary>Starts the review prompt's schedule.</summary>
+    public static Action? InitReviewPrompt { get; set; }
+
+    /// <summary>Creates the play-time session blocker.</summary>
+    public static Action? CreateSessionBlocker { get; set; }
+
+    /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
+    public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
+
+    /// <summary>
+    /// Starts WELCOME on the first start of the app (user setting FirstInit), DEFAULT otherwise, with no profile
+    /// and no return state, through the onboarding entry the popups use as well.
+    /// </summary>
+    public static void StartFirstOnboarding()
+    {
+        bool first = Common.Model.Persistent.Persistency.User?.Settings?.FirstInit ?? false;
+        var scenario = first ? WelcomeScenario : DefaultScenario;
+        var start = Quenby.Pawsley.View.PopupServices.StartScenario;
+        Run(() => start(scenario, null), "Onboarding scenario " + scenario);
+    }
+
+    /// <summary>Runs the hook, or logs that the service is not there; a failing hook is logged.</summary>
+    internal static void Run(Action? hook, string what)
+    {
+        if (hook == null)
+        {
+            Debugger.Log("(NeighbourHooks) " + what + ": not available yet, skipped");
+            return;
+        }
+        try { hook(); }
+        catch (Exception e) { Debugger.Log("(NeighbourHooks) " + what + " failed: " + e, Debugger.LogType.ERROR); }
+    }
+
+    [EngineReset]
+    internal static void Reset()
+    {
+        InitContentGrid = null;
+        ContentGridSetLink = null;
+        ContentGridCurrentData = null;
+        InitializeGifts = null;
+        InitReviewPrompt = null;
+        CreateSessionBlocker = null;
+        AttachHubCameraTracker = null;
+    }
+}

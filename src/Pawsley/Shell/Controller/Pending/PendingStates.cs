@@ -1,0 +1,65 @@
+using System.Collections;
+using Common.Utilities.Debug;
+using Engine;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+
+namespace Quenby.Pawsley.Controller.Pending;
+
+// Stand-ins, registered under their real names, for states whose classes other parts of the app provide.
+// Each keeps the name, re-init rule and history type of its registration and logs one line when entered.
+
+/// <summary>
+/// Stands in for the start-up sync state "Default" until the sync is built: it applies the performance
+/// settings, lets the content grid register its states and goes straight on to "TrackvilleInit".
+/// </summary>
+public sealed class StartupSyncPlaceholderState : AbstractState
+{
+    public StartupSyncPlaceholderState() : base(UIBase.SYNC, false, HistoryHandler.HistoryActionType.SILENT) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        Screen.TargetFrameRate = 60;
+        Screen.NeverSleep = true;
+        Input.MultiTouchEnabled = false;
+        NeighbourHooks.Run(NeighbourHooks.InitContentGrid, "Content grid states");
+        Debugger.Log("(StartupSyncPlaceholderState) The start-up sync is not built yet: going on to " + UIBase.TRACKVILLE_INIT);
+        StateHandler.Instance?.SetState(UIBase.TRACKVILLE_INIT, new object[0]);
+        yield return base.Init(data);
+    }
+}
+
+/// <summary>Stands in for a state whose class is not built yet.</summary>
+public sealed class PendingState : AbstractState
+{
+    public PendingState(string name, bool allowReinit, HistoryHandler.HistoryActionType historyActionType)
+        : base(name, allowReinit, historyActionType) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        Debugger.Log("(PendingState) The state \"" + _type + "\" is not built yet");
+        yield return base.Init(data);
+    }
+}
+
+/// <summary>Stands in for a parents'-area page state: its side-menu button, and the header and document of a help page.</summary>
+public sealed class PendingMenuState : AbstractMenuState
+{
+    public PendingMenuState(string name, int menuButton, string header = "", string document = "") : base(name)
+    {
+        MenuButton = menuButton;
+        Header = header;
+        Document = document;
+    }
+
+    /// <summary>Account 0, Profiles 1, Report 2, Settings 3, Help 4.</summary>
+    public int MenuButton { get; }
+    public string Header { get; }
+    public string Document { get; }
+
+    public override IEnumerator Init(object[] data)
+    {
+        Debugger.Log("(PendingMenuState) The parents' page \"" + _type + "\" is not built yet");
+        yield return base.Init(data);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using Common.Model;
+using Common.Utilities.Debug;
+using Engine;
+using Quenby.Utils.Core.History;
+using GameType = Common.Model.Definitions.GameType;
+
+namespace Quenby.Pawsley.Controller;
+
+/// <summary>
+/// Follows a link of parts separated by '/': "menu/Page" opens a parents'-area page, "game/Type" a game's
+/// scene or list, "wagon/Name" a level selector, "collectables" the sticker album. A link is followed only
+/// when everything it names exists: a missing part, an unknown kind or name, a scene that is not there or a
+/// state that is not registered answers false with a log line and changes nothing.
+/// </summary>
+public static class QuickJump
+{
+    private static readonly Dictionary<string, string> MenuPages = new(StringComparer.Ordinal)
+    {
+        ["Report"] = UIBase.MENU_REPORT_MAIN,
+        ["Settings"] = UIBase.MENU_SETTINGS_MAIN,
+        ["Profiles"] = UIBase.MENU_PROFILES_MAIN,
+        ["Help"] = UIBase.MENU_HELP_MAIN,
+    };
+
+    private static readonly Dictionary<GameType, string> GameScenes = new()
+    {
+        [GameType.JIGSAW] = "Puzzle_NewJigsaw",
+        [GameType.CLUSTERING] = "Puzzle_Logic_Sorting",
+        [GameType.JOBS] = "Puzzle_Logic_Jobs",
+        [GameType.MATCH_TWO] = "Puzzle_Match2",
+        [GameType.MUSIC] = "Puzzle_Xylophone",
+        [GameType.REFLEX] = "Puzzle_ReflexFinal",
+        [GameType.SILHOUETTE] = "Puzzle_Logic_Silhouette",
+        [GameType.CLASSROOM] = "Puzzle_School",
+        [GameType.FLASHCARDCOLORS] = "Learning_FlashCardColors",
+        [GameType.FLASHCARDSHAPES] = "Learning_FlashCardShapes",
+        [GameType.EMOTIONS] = "Logic_Emotions",
+        [GameType.LETSCOMPARE] = "Logic_LetsCompare",
+        [GameType.CLASSIFYSHAPES] = "Logic_ClassifyShapes",
+        [GameType.SORTINGCOLORS] = "Logic_SortingColors",
+        [GameType.SEQUENCINGCARDS] = "Concepts_SequencingCards",
+    };
+
+    private static readonly Dictionary<GameType, GlyphType> LearningGames = new()
+    {
+        [GameType.ALPHABET] = GlyphType.Alphabet,
+        [GameType.NUMBERS] = GlyphType.Numbers,
+        [GameType.SHAPES] = GlyphType.Shapes,
+    };
+
+    private static readonly Dictionary<GameType, string> GameStates = new()
+    {
+        [GameType.COLORING] = UIBase.GAME_COLORING_SUB,
+        [GameType.TALES] = UIBase.MEDIA_TALES_SUB,
+        [GameType.MUSICS] = UIBase.MEDIA_MUSIC_SUB,
+        [GameType.MEDITATIONS] = UIBase.MEDIA_MEDITATION_SUB,
+        [GameType.BOOKS] = UIBase.MEDIA_BOOK_SUB,
+    };
+
+    public const string LearningScene = "Puzzle_Learning";
+
+    /// <summary>Follows the link; true when it started a change of state or scene.</summary>
+    public static bool Jump(string? link)
+    {
+        if (string.IsNullOrEmpty(link)) return Refuse(link, "it is empty");
+        var parts = link.Split('/');
+        string? second = parts.Length > 1 ? parts[1] : null;
+        switch (parts[0])
+        {
+            case "menu":
+                if (second == null) return Refuse(link, "it names no page");
+                return MenuPages.TryGetValue(second, out var page) ? EnterState(link, page, flush: false) : Refuse(link, "there is no page " + second);
+            case "game":
+                if (second == null) return Refuse(link, "it names no game");
+                return JumpToGame(link, second);
+            case "wagon":
+                if (second == null) return Refuse(link, "it names no wagon");
+                return second switch
+                {
+                    "Learning" => SwitchScene(link, "Puzzle_Learning_LevelSelector"),
+                    "Logic" => SwitchScene(link, "Puzzle_Logic_LevelSelector"),
+                    "Media" => EnterState(link, UIBase.MEDIA_CATEGORY, flush: false),
+                    _ => Refuse(link, "there is no wagon " + second),
+                };
+            case "collectables":
+                return SwitchScene(link, "Collectables");
+            default:
+                return Refuse(link, "its kind is unknown");
+        }
+    }
+
+    private static bool JumpToGame(string link, string name)
+    {
+        if (!TryGameType(name, out var type)) return Refuse(link, name + " is not a game");
+        if (GameScenes.TryGetValue(type, out var scene)) return SwitchScene(link, scene);
+        if (GameStates.TryGetValue(type, out var state)) return EnterState(link, state, flush: true);
+        if (LearningGames.TryGetValue(type, out var glyphs))
+        {
+            if (!IsScene(LearningScene)) return Refuse(link, "there is no scene " + LearningScene);
+            var data = UIBase.Instance?.LearningData;
+            if (data != null) data.GameType = glyphs;
+            else Debugger.Log("(QuickJump) There is no learning setup data: the learning game keeps its last type", Debugger.LogType.WARNING);
+            return SwitchScene(link, LearningScene);
+        }
+        return Refuse(link, "the game " + type + " has no link");
+    }
+
+    /// <summary>A game type by its enumeration name in any letter case, or by its number.</summary>
+    private static bool TryGameType(string text, out GameType type)
+    {
+        type = default;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            if (!Enum.IsDefined(typeof(GameType), number)) return false;
+            type = (GameType)number;
+            return true;
+        }
+        foreach (var value in Enum.GetValues<GameType>())
+            if (string.Equals(value.ToString(), text, StringComparison.OrdinalIgnoreCase)) { type = value; return true; }
+        return false;
+    }
+
+    private static bool EnterState(string link, string state, bool flush)
+    {
+        if (!UIBase.IsStateRegistered(state)) return Refuse(link, "there is no state " + state);
+        if (flush) HistoryHandler.Instance?.CleanUp();
+        return UIBase.TrySetState(state, new object[0]);
+    }
+
+    private static bool SwitchScene(string link, string scene)
+    {
+        if (!IsScene(scene)) return Refuse(link, "there is no scene " + scene);
+        var switcher = SceneSwitcher.Instance;
+        if (switcher == null) return Refuse(link, "there is no scene switcher");
+        switcher.SwitchScene(scene, true);
+        return true;
+    }
+
+    private static bool IsScene(string scene) => EngineHost.Current?.Scenes.IsRegistered(scene) ?? false;
+
+    private static bool Refuse(string? link, string why)
+    {
+        Debugger.Log("(QuickJump) The link \"" + link + "\" is not followed: " + why, Debugger.LogType.WARNING);
+        return false;
+    }
+}

@@ -1,0 +1,109 @@
+using Common.FamilyGames;
+using Common.Game.Coloring;
+using Common.Game.Match2;
+using Common.Game.Media;
+using Common.Model;
+using Common.Trackville.State;
+using Common.ZubaloV2.State;
+using Quenby.Pawsley.Controller.Pending;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using GameType = Common.Model.Definitions.GameType;
+
+namespace Quenby.Pawsley.Controller;
+
+/// <summary>The states the start-up component registers, in registration order, and the ten layout layers.</summary>
+public static class StateTable
+{
+    public const string SortingLayer = "Foreground";
+
+    /// <summary>The help pages of the parents' area: name, header label key and document key.</summary>
+    public static readonly (string Name, string Header, string Document)[] HelpDocuments =
+    {
+        (UIBase.MENU_HELP_TNC_PRIVACY, "UI_Help_Terms_PrivacyPolicy", "privacyPolicy"),
+        (UIBase.MENU_HELP_TNC_PERSONEL, "UI_Help_Terms_PersonelData", "personelData"),
+        (UIBase.MENU_HELP_TNC_USER_AGREEMENT, "UI_Help_Terms_UserAgreement", "userAgreement"),
+        (UIBase.MENU_HELP_TNC_CONTRACT, "UI_Help_Terms_Contract", "contract"),
+        (UIBase.MENU_HELP_FAQ, "UI_Help_Faq_Header", "faq"),
+    };
+
+    /// <summary>A new state for every registration, in order (99 of them).</summary>
+    public static List<AbstractState> Create()
+    {
+        var list = new List<AbstractState>
+        {
+            new StartupSyncPlaceholderState(),
+            new MainNavigationState(),
+            new App_TrackvilleInitState(),
+            new App_TrackvilleState(),
+            new PendingState(UIBase.AUTH, false, HistoryHandler.HistoryActionType.NO_ACTION),
+            new ColoringGameState(),
+            new ColoringGameSubState(),
+            new FamilyGameState(),
+            new FamilyGameSubState(),
+        };
+        void Menu(int button, params string[] names)
+        {
+            foreach (var name in names) list.Add(new PendingMenuState(name, button));
+        }
+        Menu(0, UIBase.MENU_SETTINGS_MAIL, UIBase.MENU_SETTINGS_MAIL_EDIT, UIBase.MENU_SETTINGS_MAIL_VERIFY);
+        Menu(1, UIBase.MENU_PROFILES_MAIN, UIBase.MENU_PROFILES_EDIT, UIBase.MENU_PROFILES_EDIT_NAME, UIBase.MENU_PROFILES_EDIT_AVATAR,
+            UIBase.MENU_PROFILES_EDIT_BIRTHDATE, UIBase.MENU_PROFILES_EDIT_CATEGORIES, UIBase.MENU_PROFILES_EDIT_TIME_LIMIT);
+        Menu(3, UIBase.MENU_SETTINGS_MAIN, UIBase.MENU_SETTINGS_LANGUAGE, UIBase.MENU_SETTINGS_WAGONS);
+        Menu(2, UIBase.MENU_REPORT_MAIN, UIBase.MENU_REPORT_ERROR, UIBase.MENU_REPORT_PERFORMANCE_ADVICE, UIBase.MENU_REPORT_PERFORMANCE_DETAIL,
+            UIBase.MENU_REPORT_PERFORMANCE_GENERAL, UIBase.MENU_REPORT_PERFORMANCE_MONTHS, UIBase.MENU_REPORT_TIME, UIBase.MENU_REPORT_TIME_DETAIL);
+        Menu(4, UIBase.MENU_HELP_MAIN);
+        list.Add(new PendingMenuState(UIBase.MENU_HELP_ABOUT, 4, "UI_Help_About", "about"));
+        Menu(4, UIBase.MENU_HELP_GAMES_MAIN);
+        foreach (var type in Enum.GetValues<GameType>())
+        {
+            if (type == GameType.ZUBALO) continue;
+            var key = Definitions.GetGameNameKey(type);
+            list.Add(new PendingMenuState(key, 4, "UI_Games_Name_" + key, key));
+        }
+        Menu(4, UIBase.MENU_HELP_TNC);
+        foreach (var (name, header, document) in HelpDocuments) list.Add(new PendingMenuState(name, 4, header, document));
+        Menu(4, UIBase.MENU_HELP_TICKET);
+        list.AddRange(new AbstractState[]
+        {
+            new MeditationSubCategoryState(), new MeditationState(),
+            new MusicSubCategoryState(), new MusicState(),
+            new TalesSubcategoryState(), new TalesState(),
+            new BookSubCategoryState(), new BookState(),
+            new YogaSubState(), new YogaState(),
+            new SongSubState(), new SongState(),
+            new ZubaloSubState(),
+            new CharacterCreationState(), new CharacterSelectState(), new CharacterInteractionState(""),
+            new ZubaloWorldState(),
+            new ZubaloHairdresserState(),
+            new ZubaloLoaderState(),
+            new ZubaloPizzaState(), new ZubaloIceCreamState(),
+            new ZubaloBoutiqueState(),
+            new ZubaloSuperMarketState(), new ZubaloRestaurantState(),
+            new ZubaloFireStationState(),
+            new ZubaloWagonState(),
+            new ZubaloHospitalState(), new ZubaloRepairShopState(), new ZubaloConstructionSiteState(),
+            new RamadanWagonState(),
+            new ZubaloEnterState(),
+            new Match2SubState(),
+            new Match2State(),
+        });
+        return list;
+    }
+
+    /// <summary>The ten layers, back to front; all but "gameLayout" have their own sorted canvas on "Foreground".</summary>
+    public static LayoutHandler.LayoutSortingOrder[] Layers() => new[]
+    {
+        new LayoutHandler.LayoutSortingOrder(UIBase.GAME_LAYOUT),
+        new LayoutHandler.LayoutSortingOrder(UIBase.SETTINGS_BUTTON, true, SortingLayer, 1000),
+        new LayoutHandler.LayoutSortingOrder(UIBase.MENU_BUTTONS, true, SortingLayer, 2000),
+        new LayoutHandler.LayoutSortingOrder(UIBase.MENU_LAYOUT, true, SortingLayer, 2010),
+        new LayoutHandler.LayoutSortingOrder(UIBase.POPUP_0, true, SortingLayer, 9000),
+        new LayoutHandler.LayoutSortingOrder(UIBase.POPUP_1, true, SortingLayer, 9010),
+        new LayoutHandler.LayoutSortingOrder(UIBase.POPUP_2, true, SortingLayer, 9020),
+        new LayoutHandler.LayoutSortingOrder(UIBase.PRIZE_POPUP, true, SortingLayer, 9030),
+        new LayoutHandler.LayoutSortingOrder(UIBase.TRANSITION_LAYOUT, true, SortingLayer, 9040),
+        new LayoutHandler.LayoutSortingOrder(UIBase.DEBUG_LAYOUT, true, SortingLayer, 10000),
+    };
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+using Common.Controller.Analytics;
+using Common.Model.Persistent;
+using Common.Utilities.Data;
+using Engine.Testing;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+
+namespace Pawsley.Tests.Shell.Controller;
+
+/// <summary>A state that records the argument lists it was entered with.</summary>
+internal sealed class RecordingState : AbstractState
+{
+    public readonly List<object[]> Entries = new();
+
+    public RecordingState(string name) : base(name, true, HistoryHandler.HistoryActionType.SILENT) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        Entries.Add(data);
+        yield return base.Init(data);
+    }
+}
+
+/// <summary>The content grid's and onboarding's hooks, recorded.</summary>
+internal sealed class GridAndOnboarding
+{
+    public readonly List<(string Link, string Second, string[] Origin)> Links = new();
+    public readonly List<string> Scenarios = new();
+    public object[] CurrentData = { "grid page" };
+    public bool Follows = true;
+
+    public GridAndOnboarding Install()
+    {
+        NeighbourHooks.ContentGridSetLink = (link, second, origin) => { Links.Add((link, second, origin)); return Follows; };
+        NeighbourHooks.ContentGridCurrentData = () => CurrentData;
+        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); Scenarios.Add(s); };
+        return this;
+    }
+}
+
+public class MainNavigationStateTests
+{
+    [Fact]
+    public void A_fresh_install_stores_the_hub_route_reports_it_and_opens_the_hub()
+    {
+        using var h = new HeadlessHost();
+        var analytics = new RecordingAnalytics().Install();
+        StartupFixture.BootToHub(h);
+
+        Assert.Equal("Trackville", Persistency.Registry!.Get(MainNavigationState.RouteKey));
+        Assert.Contains(new KeyValuePair<string, object?>("mainNavigationRoute", "Trackville"), analytics.UserProperties);
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+    }
+
+    [Theory]
+    [InlineData(true, "WELCOME")]
+    [InlineData(false, "DEFAULT")]
+    public void Another_route_follows_the_main_grid_link_and_starts_onboarding_half_a_second_later_once_per_run(bool firstInit, string scenario)
+    {
+        using var h = new HeadlessHost();
+        var hooks = new GridAndOnboarding().Install();
+        Persistency.Init();
+        Persistency.Registry!.Set(MainNavigationState.RouteKey, "ContentGrid");
+        Persistency.User!.Settings!.FirstInit = firstInit;
+        var ui = StartupFixture.Boot(h);
+
+        Assert.True(h.RunUntil(() => hooks.Links.Count == 1, 5f));
+        var (link, second, origin) = hooks.Links[0];
+        Assert.Equal(("Link->main", ""), (link, second));
+        Assert.Equal(new[] { "MainNavigationState" }, origin);
+        Assert.Equal(UIBase.MAIN_NAVIGATION, StartupFixture.Current);
+        Assert.Empty(hooks.Scenarios);
+        h.Run(0.4f);
+        Assert.Empty(hooks.Scenarios);
+        Assert.True(h.RunUntil(() => hooks.Scenarios.Count == 1, 0.2f));
+        Assert.Equal(scenario, hooks.Scenarios[0]);
+        Assert.True(GlobalData.Get("AppInit") is true);
+
+        ui.States.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
+        h.Run(1f);
+        Assert.Equal(2, hooks.Links.Count);
+        Assert.Single(hooks.Scenarios);
+        Assert.Equal("ContentGrid", Persistency.Registry.Get(MainNavigationState.RouteKey));
+    }
+
+    [Fact]
+    public void A_grid_route_whose_grid_does_not_open_takes_the_hub()
+    {
+        using var h = new HeadlessHost();
+        var hooks = new GridAndOnboarding { Follows = false }.Install();
+        Persistency.Init();
+        Persistency.Registry!.Set(MainNavigationState.RouteKey, "ContentGrid");
+        StartupFixture.Boot(h);
+
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 15f));
+        Assert.Single(hooks.Links);
+        Assert.Equal(new[] { "WELCOME" }, hooks.Scenarios); // started by the hub instead
+        Assert.Equal("ContentGrid", Persistency.Registry.Get(MainNavigationState.RouteKey));
+    }
+
+    [Fact]
+    public void The_way_back_to_the_grid_enters_the_silent_grid_with_its_current_page_and_closes_the_parents_menu()
+    {
+        using var h = new HeadlessHost();
+        var hooks = new GridAndOnboarding().Install();
+        var ui = StartupFixture.BootToHub(h);
+        var silent = new RecordingState(UIBase.SILENT_CONTENT_GRID);
+        ui.States.RegisterState(silent);
+        ui.Layouts.SwitchLayout<ProbeLayout>(UIBase.MENU_BUTTONS, LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
+        ui.Layouts.SwitchLayout<ProbeLayout>(UIBase.MENU_LAYOUT, LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
+        Persistency.Registry!.Set(MainNavigationState.RouteKey, "ContentGrid");
+        GlobalData.Set(MainNavigationState.ContentGridBackKey, true);
+
+        ui.States.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
+        Assert.True(h.RunUntil(() => silent.Entries.Count == 1, 2f));
+
+        Assert.Same(hooks.CurrentData, silent.Entries[0]);
+        Assert.False(GlobalData.Contains(MainNavigationState.ContentGridBackKey));
+        Assert.Empty(hooks.Links);
+        Assert.Null(ui.Layouts.GetLayout(UIBase.MENU_LAYOUT));
+        Assert.Null(ui.Layouts.GetLayout(UIBase.MENU_BUTTONS));
+        Assert.Equal(UIBase.SILENT_CONTENT_GRID, StartupFixture.Current);
+    }
+}

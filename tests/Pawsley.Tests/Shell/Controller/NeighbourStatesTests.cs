@@ -1,0 +1,34 @@
+using Engine;
+using Engine.Testing;
+using Pawsley.Tests.Framework;
+using Quenby.Pawsley.Controller;
+
+namespace Pawsley.Tests.Shell.Controller;
+
+/// <summary>The states whose screens come with their own parts: each enters its scene and says what is missing.</summary>
+public class NeighbourStatesTests
+{
+    [Theory]
+    [InlineData("GameColoringSub", "", "EmptyScene", "GameColoringSub", "(ColoringGameSubState) The coloring page list is not built yet (0 items)", "game")]
+    [InlineData("MediaYoga", "yoga-1", "EmptyScene", "MediaYoga", "(YogaState) The yoga video player is not built yet (0 items)", "media")]
+    [InlineData("GameMatch2", "set-1", "EmptyScene", "GameMatch2", "(Match2State) The matching-pairs game is not built yet (0 items)", "game")]
+    [InlineData("RamadanSub", "", "RamadanWagon", "RamadanSub", "(RamadanWagonState) The seasonal wagon screen is not built yet (0 items)", "ramadan")]
+    [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaState) The pizza shop is not built yet", "")]
+    [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloLoader", "(ZubaloLoaderState) The world loader is not built yet", "")]
+    [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectState) The character selection screen is not built yet", "")]
+    public void A_state_enters_its_scene_behind_the_curtain_and_logs_its_missing_screen(
+        string state, string argument, string scene, string endState, string line, string waitKey)
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var ui = StartupFixture.BootToHub(h);
+        log.Clear();
+
+        ui.States.SetState(state, argument.Length > 0 ? new object[] { argument } : new object[0]);
+        Assert.True(h.RunUntil(StartupFixture.AtHubOr(endState), 10f), "Stuck in " + StartupFixture.Current + " at " + Scenes.ActiveSceneName);
+        Assert.Equal(scene, Scenes.ActiveSceneName);
+        Assert.Equal(1, log.Count(line));
+        if (waitKey.Length > 0) Assert.Contains("(SceneSwitcher) Marking " + waitKey + " completed", log.Plain);
+        Assert.Equal(0, SceneSwitcher.Instance!.GetWaitListLength());
+    }
+}

@@ -1,0 +1,44 @@
+namespace Pawsley.WindowTests;
+
+/// <summary>The real app started as a user starts it: the start-up, the local backend and the way to the hub.</summary>
+public class StartupTests
+{
+    /// <summary>The main camera's background (what the hub shows where its layout draws nothing yet).</summary>
+    private static readonly (byte, byte, byte) HubBackground = (140, 199, 237);
+
+    [WindowFact]
+    public void The_app_starts_with_its_local_backend_and_arrives_at_the_hub()
+    {
+        var png = AppRunner.TempPng("startup");
+        try
+        {
+            var run = AppRunner.Run(new[] { "--frames", "420", "--screenshot", png, "--size", "960x540", "--lang", "tr" });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.DoesNotContain("could not start", run.Stderr);
+            Assert.DoesNotContain("Exception", run.Stderr);
+            var pic = Picture.Load(png);
+            Assert.Equal((960, 540), (pic.Width, pic.Height));
+
+            // Neither the cloud cover nor the curtain: the hub's scene everywhere.
+            var spots = new[] { (80, 60), (480, 270), (880, 480), (100, 500), (860, 40) }
+                .Select(p => ($"hub at {p}", p.Item1, p.Item2, HubBackground));
+            var wrong = pic.Mismatches(spots, tolerance: 4);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong) + "\n" + run);
+        }
+        finally { File.Delete(png); }
+    }
+
+    [Theory]
+    [InlineData("--api", "--api")]
+    [InlineData("--api ftp://example.org/", "--api")]
+    [InlineData("--api nowhere", "--api")]
+    [InlineData("--lang", "--lang")]
+    [InlineData("--lang english", "--lang")]
+    [InlineData("--lang e1", "--lang")]
+    public void Bad_backend_and_language_options_exit_2_with_a_message(string args, string mentioned)
+    {
+        var run = AppRunner.Run(args.Split(' '), window: false);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(mentioned, run.Stderr);
+    }
+}
