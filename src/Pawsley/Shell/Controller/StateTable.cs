@@ -28,12 +28,15 @@ public static class StateTable
         (UIBase.MENU_HELP_FAQ, "UI_Help_Faq_Header", "faq"),
     };
 
+    /// <summary>Makes the state "Default", the start-up sync (tests of the start-up put a stand-in here).</summary>
+    public static Func<AbstractState> CreateSyncState { get; set; } = () => new App_SyncState();
+
     /// <summary>A new state for every registration, in order (99 of them).</summary>
     public static List<AbstractState> Create()
     {
         var list = new List<AbstractState>
         {
-            new StartupSyncPlaceholderState(),
+            CreateSyncState(),
             new MainNavigationState(),
             new App_TrackvilleInitState(),
             new App_TrackvilleState(),
@@ -106,4 +109,7 @@ public static class StateTable
         new LayoutHandler.LayoutSortingOrder(UIBase.TRANSITION_LAYOUT, true, SortingLayer, 9040),
         new LayoutHandler.LayoutSortingOrder(UIBase.DEBUG_LAYOUT, true, SortingLayer, 10000),
     };
+
+    [Engine.EngineReset]
+    internal static void ResetSyncState() => CreateSyncState = () => new App_SyncState();
 }

@@ -24,6 +24,8 @@ internal static class StartupFixture
     /// <summary>Boots the app and steps until the start-up component has started (its states and layers are set).</summary>
     public static UIBase Boot(HeadlessHost h)
     {
+        // The start-up is tested here, not the sync: "Default" goes straight on to the train world.
+        StateTable.CreateSyncState = () => new Quenby.Pawsley.Controller.Pending.StartupSyncPlaceholderState();
         AppRoot.Boot(h.Host);
         Assert.True(h.RunUntil(() => UIBase.Instance != null && StateHandler.Instance?.IsRegistered(UIBase.SYNC) == true, 1f));
         return UIBase.Instance!;

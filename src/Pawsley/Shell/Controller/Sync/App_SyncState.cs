@@ -26,7 +26,7 @@ namespace Quenby.Pawsley.Controller;
 /// </summary>
 public class App_SyncState : AbstractState
 {
-    public const string TrackvilleInit = "TrackvilleInit";
+    public const string TrackvilleInit = UIBase.TRACKVILLE_INIT;
     public const string MainNavigationRouteKey = "MainNavigationRoute";
     public const int FirstTarget = 5;
     public const int VersionCheckedStep = 5;
@@ -58,9 +58,6 @@ public class App_SyncState : AbstractState
         _ => 0,
     };
 
-    /// <summary>Lets the content grid register its states; called before every sync.</summary>
-    public static Action? InitContentGrid { get; set; }
-
     /// <summary>The log syncer's wait for a connection (after a default sync that went through).</summary>
     public static Action? LogSyncerWaitConnection { get; set; }
 
@@ -71,7 +68,7 @@ public class App_SyncState : AbstractState
     private readonly Action<SyncPhase> _onPhaseStart;
     private Action<bool>? _onComplete;
 
-    public App_SyncState() : base(StateHandler.DEFAULT, false, HistoryHandler.HistoryActionType.SILENT)
+    public App_SyncState() : base(UIBase.SYNC, false, HistoryHandler.HistoryActionType.SILENT)
     {
         _onPhaseStart = OnPhaseStart;
     }
@@ -105,7 +102,7 @@ public class App_SyncState : AbstractState
         bool firstInit = user?.Settings?.FirstInit ?? true;
         var mail = user?.Email ?? "";
         Debugger.Log("FirstInit: " + (firstInit ? "True" : "False") + ":" + mail);
-        Run(InitContentGrid, "Content grid states");
+        NeighbourHooks.Run(NeighbourHooks.InitContentGrid, "Content grid states");
 
         SyncPhase[] phases;
         if (firstInit || string.IsNullOrEmpty(mail))
@@ -153,7 +150,11 @@ public class App_SyncState : AbstractState
     private void OnFirstSyncComplete(bool success)
     {
         StopListening();
-        Persistency.Registry?.Set(MainNavigationRouteKey, Persistency.LuaRemoteConfig?.MainNavigationRoute ?? "");
+        // A route the configuration does not give is not stored: an earlier route stays, and without one the
+        // main navigation takes its fresh-install default.
+        var route = Persistency.LuaRemoteConfig?.MainNavigationRoute ?? "";
+        if (route.Length > 0) Persistency.Registry?.Set(MainNavigationRouteKey, route);
+        else Debugger.Log("(App_SyncState) The remote configuration gives no main navigation route: none is stored", Debugger.LogType.WARNING);
         AnalyticsHandler.UpdateUserData();
 
         if (!success)
@@ -299,7 +300,6 @@ public class App_SyncState : AbstractState
     [EngineReset]
     internal static void Reset()
     {
-        InitContentGrid = null;
         LogSyncerWaitConnection = null;
         LogSyncerInit = null;
     }
