@@ -7,9 +7,13 @@ using Engine.Testing;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Data.Sync;
 using Pawsley.Tests.Framework;
+using Pawsley.Tests.Shell.Controller;
+using Pawsley.Tests.Shell.Loading;
 using Pawsley.Tests.Shell.View;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.View;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Shell.Sync;
 
@@ -166,5 +170,26 @@ public class StartupSyncTests
         else h.PressBack();
         Assert.True(rig.ReachesTrackville());
         Assert.True(popup.IsClosed);
+    }
+}
+
+public class StartupSyncInTheAppTests
+{
+    [Fact]
+    public void The_app_starts_through_the_loading_popup_and_the_sync_and_arrives_at_the_hub()
+    {
+        using var h = new HeadlessHost();
+        var backend = new FakeBackend(h);
+        new FakeVideoDecoder { Failure = "no intro here" }.Install();
+
+        Pawsley.AppRoot.Boot(h.Host);
+        Assert.True(h.Pump(() => LayoutHandler.Instance?.GetLayout(PopupLayers.Popup0) is LoadingPopup, 5));
+        var popup = (LoadingPopup)LayoutHandler.Instance!.GetLayout(PopupLayers.Popup0)!;
+        Assert.IsType<App_SyncState>(StateHandler.Instance!.CurrentState());
+
+        Assert.True(h.Pump(StartupFixture.AtHub, 60), "in " + StartupFixture.Current);
+        Assert.Equal(78, popup.Target);
+        Assert.True(popup.IsClosed);
+        Assert.Contains(backend.Http.Requests, r => r.Path == "lua");
     }
 }
