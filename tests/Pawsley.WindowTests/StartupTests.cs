@@ -12,7 +12,8 @@ public class StartupTests
         var png = AppRunner.TempPng("startup");
         try
         {
-            var run = AppRunner.Run(new[] { "--frames", "420", "--screenshot", png, "--size", "960x540", "--lang", "tr" });
+            // The intro plays to the end of its voice-over (about 5 s) before the hand-over to the hub.
+            var run = AppRunner.Run(new[] { "--frames", "900", "--screenshot", png, "--size", "960x540", "--lang", "tr" });
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.DoesNotContain("could not start", run.Stderr);
             Assert.DoesNotContain("Exception", run.Stderr);
