@@ -90,6 +90,38 @@ public class LoadingPopupTests
     }
 
     [Theory]
+    [InlineData("tr", "pk_intro_tr")]
+    [InlineData("de", "pk_intro_en")]  // no voice-over in that language: the English one
+    public void The_voice_over_is_the_users_language(string language, string clip)
+    {
+        using var h = new HeadlessHost();
+        var (rig, _) = Start(h);
+        Persistency.User!.Settings!.Data["language"] = language;
+
+        rig.Open<LoadingPopup>(PopupLayers.Popup0);
+        Assert.True(h.Pump(() => GlobalData.Get(LoadingPopup.VideoPlayingKey) is true, 10));
+        Assert.Equal(clip, GameSoundController.Instance.GetSource(GameSoundController.AudioType.Voiceover)!.Clip!.Name);
+    }
+
+    [Fact]
+    public void A_closed_popup_leaves_the_intro_mark_cleared_and_ignores_a_later_assets_event()
+    {
+        using var h = new HeadlessHost();
+        var (rig, _) = Start(h);
+        var popup = rig.Open<LoadingPopup>(PopupLayers.Popup0);
+        Assert.True(h.Pump(() => GlobalData.Get(LoadingPopup.VideoPlayingKey) is true, 10));
+
+        rig.Layouts.CloseCurrent(PopupLayers.Popup0, false, null);
+        Assert.True(h.RunUntil(() => popup.IsClosed, 2f));
+        Assert.Equal(false, GlobalData.Get(LoadingPopup.VideoPlayingKey));
+        using var spy = new Pawsley.Tests.Framework.LogSpy();
+        GlobalEvents.Dispatch(LoadingPopup.AssetsLoadEvent);
+        h.Run(4f);
+        Assert.Null(popup.SkipButton);
+        Assert.DoesNotContain(spy.Lines, l => l.Type is LogType.Error or LogType.Exception);
+    }
+
+    [Theory]
     [InlineData(42.5f, "%42")]
     [InlineData(43.5f, "%44")]
     [InlineData(0f, "%0")]

@@ -64,6 +64,7 @@ public class StartupSyncTests
     {
         using var h = new HeadlessHost();
         var rig = new SyncRig(h, knownAccount: false) { Healthy = false };
+        Persistency.Registry!.Set(App_SyncState.MainNavigationRouteKey, "ContentGrid");
 
         rig.Start();
         var firstPopup = rig.State.Popup;
@@ -71,6 +72,8 @@ public class StartupSyncTests
         Assert.Equal(1, rig.Errors("User offline at first appLaunch"));
         h.Run(2f);
         Assert.Empty(rig.Trackville.Entered);
+        // Without a configuration there is no route to store: the earlier one stays.
+        Assert.Equal("ContentGrid", Persistency.Registry.Get(App_SyncState.MainNavigationRouteKey));
 
         rig.Healthy = true;
         rig.Popups.Tap(rig.PopupOn<ButtonedConnectionError>(PopupLayers.Popup1)!.CloseButton!);

@@ -169,7 +169,11 @@ public class LoadingPopup : BugReportLayout
             o.Name = "VideoPlayer";
             player = o.GetComponent<VideoPlayer>() ?? o.AddComponent<VideoPlayer>();
         }
-        return player ?? VideoPlayer.Create("VideoPlayer", _container);
+        player ??= VideoPlayer.Create("VideoPlayer", _container);
+        // The clip's own music is music: it follows the music volume of the app's mixer.
+        var music = Quenby.Pawsley.Controller.UIBase.Instance?.SoundsMixer?.FindGroup(Quenby.Pawsley.Controller.MixerGroups.Music);
+        if (music != null && player.AudioSource != null) player.AudioSource.OutputGroup = music;
+        return player;
     }
 
     private IEnumerator Intro(string shippedUrl)
