@@ -47,7 +47,7 @@ public class LoadingPopupTests
         // The voice-over (about 5.2 s) decides the end of the intro; then the bar shows how far the sync is.
         Assert.True(h.RunUntil(() => GlobalData.Get(LoadingPopup.VideoPlayingKey) is false, 8f));
         Assert.True(popup.Skipped);
-        Assert.True(h.RunUntil(() => popup.PercentText != null, 2f));
+        Assert.True(h.Pump(() => popup.PercentText != null, 2f));
         Assert.Same(popup, rig.Layouts.GetLayout(PopupLayers.Popup0));
     }
 
@@ -59,10 +59,10 @@ public class LoadingPopupTests
         decoder.Failure = "ffmpeg was not found";
 
         var popup = rig.Open<LoadingPopup>(PopupLayers.Popup0);
-        Assert.True(h.RunUntil(() => popup.Skipped, 5f));
+        Assert.True(h.Pump(() => popup.Skipped, 5f));
         Assert.Equal(false, GlobalData.Get(LoadingPopup.VideoPlayingKey));
         Assert.Null(popup.VideoProgress);
-        Assert.True(h.RunUntil(() => popup.PercentText != null, 2f));
+        Assert.True(h.Pump(() => popup.PercentText != null, 2f));
         h.Run(0.5f);
         Assert.Equal(-3000f, popup.VideoContainer.LocalPosition.Y, 1);
         Assert.Equal(LoadingPopup.LoaderShownPosition.Y, popup.LoaderBackground!.RectTransform.LocalPosition.Y, 1);
@@ -139,13 +139,14 @@ public class LoadingPopupTests
         if (loadedBefore) GlobalData.Set(LoadingPopup.AssetsLoadedKey, true);
 
         var popup = rig.Open<LoadingPopup>(PopupLayers.Popup0);
+        double opened = Time.GameTimeAsDouble;
         Assert.True(h.Pump(() => GlobalData.Get(LoadingPopup.VideoPlayingKey) is true, 10));
         h.Run(1f);
         Assert.Null(popup.SkipButton);
         if (!loadedBefore) GlobalEvents.Dispatch(LoadingPopup.AssetsLoadEvent);
-        h.Run(loadedBefore ? 2.5f : 0.5f);
-        Assert.Equal(button, popup.SkipButton != null);
+        Assert.Equal(button, h.Pump(() => popup.SkipButton != null, 4f));
         if (!button) return;
+        if (loadedBefore) Assert.True(Time.GameTimeAsDouble - opened >= LoadingPopup.SkipButtonDelay);
 
         rig.Tap(popup.SkipButton!);
         Assert.True(popup.Skipped);

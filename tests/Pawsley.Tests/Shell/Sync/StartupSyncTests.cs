@@ -147,8 +147,7 @@ public class StartupSyncTests
         DataPlatform.AppVersion = app;
 
         Assert.Equal(goesOn, new App_SyncState().CheckVersion());
-        h.Run(1.5f);
-        Assert.Equal(!goesOn, rig.Layouts.GetLayout(PopupLayers.Popup1) is VersionError);
+        Assert.Equal(!goesOn, h.Pump(() => rig.Layouts.GetLayout(PopupLayers.Popup1) is VersionError, goesOn ? 1.5f : 10f));
     }
 
     public enum Closing { Button, BackKey }
