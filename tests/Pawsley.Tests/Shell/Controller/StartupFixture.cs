@@ -25,7 +25,7 @@ internal static class StartupFixture
     public static UIBase Boot(HeadlessHost h)
     {
         // The start-up is tested here, not the sync: "Default" goes straight on to the train world.
-        StateTable.CreateSyncState = () => new Quenby.Pawsley.Controller.Pending.StartupSyncPlaceholderState();
+        StateTable.CreateSyncState = () => new ImmediateSyncState();
         AppRoot.Boot(h.Host);
         Assert.True(h.RunUntil(() => UIBase.Instance != null && StateHandler.Instance?.IsRegistered(UIBase.SYNC) == true, 1f));
         return UIBase.Instance!;

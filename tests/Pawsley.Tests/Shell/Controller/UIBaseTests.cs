@@ -33,7 +33,7 @@ public class UIBaseTests
     {
         var rows = new List<(string, Type, bool, H)>
         {
-            ("Default", typeof(StartupSyncPlaceholderState), false, Silent),
+            ("Default", typeof(ImmediateSyncState), false, Silent),
             ("MainNavigation", typeof(MainNavigationState), true, Flush),
             ("TrackvilleInit", typeof(App_TrackvilleInitState), false, Silent),
             ("Trackville", typeof(App_TrackvilleState), true, Flush),
@@ -288,7 +288,7 @@ public class UIBaseTests
             Assert.False(UIBase.TrySetState(name, null));
         }
         Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(StartupSyncPlaceholderState)", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(ImmediateSyncState)", StringComparison.Ordinal));
         Assert.Contains("(UIBase) There is no state named \"Welcome\": nothing changes", log.Plain);
         Assert.True(UIBase.TrySetState(UIBase.MAIN_NAVIGATION, null));
     }

@@ -9,26 +9,6 @@ namespace Quenby.Pawsley.Controller.Pending;
 // Stand-ins, registered under their real names, for states whose classes other parts of the app provide.
 // Each keeps the name, re-init rule and history type of its registration and logs one line when entered.
 
-/// <summary>
-/// Stands in for the start-up sync state "Default" until the sync is built: it applies the performance
-/// settings, lets the content grid register its states and goes straight on to "TrackvilleInit".
-/// </summary>
-public sealed class StartupSyncPlaceholderState : AbstractState
-{
-    public StartupSyncPlaceholderState() : base(UIBase.SYNC, false, HistoryHandler.HistoryActionType.SILENT) { }
-
-    public override IEnumerator Init(object[] data)
-    {
-        Screen.TargetFrameRate = 60;
-        Screen.NeverSleep = true;
-        Input.MultiTouchEnabled = false;
-        NeighbourHooks.Run(NeighbourHooks.InitContentGrid, "Content grid states");
-        Debugger.Log("(StartupSyncPlaceholderState) The start-up sync is not built yet: going on to " + UIBase.TRACKVILLE_INIT);
-        StateHandler.Instance?.SetState(UIBase.TRACKVILLE_INIT, new object[0]);
-        yield return base.Init(data);
-    }
-}
-
 /// <summary>Stands in for a state whose class is not built yet.</summary>
 public sealed class PendingState : AbstractState
 {
