@@ -1,0 +1,19 @@
+# Sourced by ./run and ./test: install_missing NAME COMMAND PACKAGE [COMMAND PACKAGE...] installs, with apt-get,
+# the Debian packages whose command is missing (as root, or through sudo), and exits when that fails.
+install_missing() {
+    local who="$1"; shift
+    local missing=()
+    while (($#)); do
+        command -v "$1" >/dev/null 2>&1 || missing+=("$2")
+        shift 2
+    done
+    ((${#missing[@]})) || return 0
+    local sudo=()
+    if [[ $(id -u) -ne 0 ]]; then
+        command -v sudo >/dev/null 2>&1 || { echo "$who: need root or sudo to install: ${missing[*]}" >&2; exit 1; }
+        sudo=(sudo)
+    fi
+    echo "$who: installing ${missing[*]}" >&2
+    "${sudo[@]}" apt-get update -qq || exit 1
+    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq "${missing[@]}" >/dev/null || exit 1
+}
