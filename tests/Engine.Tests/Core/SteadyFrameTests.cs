@@ -16,7 +16,8 @@ public class SteadyFrameTests
     {
         using var h = new HeadlessHost();
         for (int i = 0; i < 50; i++) new SceneObject("o" + i).AddComponent<Spinner>();
-        h.Step(30);
+        // Warm up past the runtime's re-compilation of hot methods, which may allocate once.
+        h.Step(200);
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Step(60);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;

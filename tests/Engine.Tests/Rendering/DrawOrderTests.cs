@@ -177,8 +177,12 @@ public class DrawOrderTests
         h.Step(3);
 
         var list = h.Host.DrawList;
-        h.Host.Rendering.Build(list);
-        UILayout.RunPass();
+        // Warm up past the runtime's re-compilation of hot methods, which may allocate once.
+        for (int i = 0; i < 200; i++)
+        {
+            UILayout.RunPass();
+            h.Host.Rendering.Build(list);
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++)
         {
