@@ -100,6 +100,19 @@ public static class AppRunner
 
     public static string TempPng(string name) =>
         Path.Combine(Path.GetTempPath(), $"pawsley-wt-{name}-{Guid.NewGuid().ToString("N")[..8]}.png");
+
+    /// <summary>Runs the executable with these arguments plus a screenshot, checks it exited 0, and gives the picture.</summary>
+    public static (AppRun Run, Picture Picture) Screenshot(string name, params string[] args)
+    {
+        var png = TempPng(name);
+        try
+        {
+            var run = Run(args.Concat(new[] { "--screenshot", png }));
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return (run, Picture.Load(png));
+        }
+        finally { File.Delete(png); }
+    }
 }
 
 /// <summary>A decoded screenshot, addressed with y from the bottom like engine screen pixels.</summary>
@@ -132,6 +145,13 @@ public sealed class Picture
             .Where(s => !Near(s.Got, s.Want, tolerance))
             .Select(s => $"{s.What} at ({s.X}, {s.Y}): want {s.Want}, got {s.Got}")
             .ToList();
+
+    /// <summary>Fails, naming every wrong spot (and the extra context), when a spot's colour is off.</summary>
+    public void AssertSpots(IEnumerable<(string What, int X, int Y, (byte R, byte G, byte B) Colour)> spots, string context = "", int tolerance = 4)
+    {
+        var wrong = Mismatches(spots, tolerance);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong) + (context.Length > 0 ? "\n" + context : ""));
+    }
 
     public static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;

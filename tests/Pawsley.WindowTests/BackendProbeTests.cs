@@ -39,18 +39,9 @@ public class BackendProbeTests
     [InlineData("Dev.ResizeProbe", "960x540")]
     public void Probe_scene_draws_every_renderer_path(string scene, string size)
     {
-        var png = AppRunner.TempPng("probe");
-        try
-        {
-            var run = AppRunner.Run(new[] { "--scene", scene, "--frames", "10", "--screenshot", png, "--size", size });
-            Assert.True(run.ExitCode == 0, run.ToString());
-            var pic = Picture.Load(png);
-            Assert.Equal((640, 360), (pic.Width, pic.Height));
-
-            var wrong = pic.Mismatches(Spots, tolerance: 4);
-            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
-        }
-        finally { File.Delete(png); }
+        var (_, pic) = AppRunner.Screenshot("probe", "--scene", scene, "--frames", "10", "--size", size);
+        Assert.Equal((640, 360), (pic.Width, pic.Height));
+        pic.AssertSpots(Spots);
     }
 }
 
@@ -60,21 +51,13 @@ public class AtlasOverflowTests
     [WindowFact]
     public void Every_texture_draws_its_own_colour_when_the_atlas_overflows()
     {
-        var png = AppRunner.TempPng("atlas");
-        try
+        var (_, pic) = AppRunner.Screenshot("atlas", "--scene", "Dev.AtlasOverflow", "--frames", "10", "--size", "640x360");
+        var spots = Enumerable.Range(0, 80).Select(i =>
         {
-            var run = AppRunner.Run(new[] { "--scene", "Dev.AtlasOverflow", "--frames", "10", "--screenshot", png, "--size", "640x360" });
-            Assert.True(run.ExitCode == 0, run.ToString());
-            var pic = Picture.Load(png);
-            var spots = Enumerable.Range(0, 80).Select(i =>
-            {
-                bool replaced = i < 20;
-                var want = ((byte)(i % 10 * 25), (byte)(i / 10 * 30), (byte)(replaced ? 40 : 220));
-                return ($"cell {i}{(replaced ? " (replaced)" : "")}", i % 10 * 64 + 32, i / 10 * 45 + 22, want);
-            });
-            var wrong = pic.Mismatches(spots, tolerance: 4);
-            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
-        }
-        finally { File.Delete(png); }
+            bool replaced = i < 20;
+            var want = ((byte)(i % 10 * 25), (byte)(i / 10 * 30), (byte)(replaced ? 40 : 220));
+            return ($"cell {i}{(replaced ? " (replaced)" : "")}", i % 10 * 64 + 32, i / 10 * 45 + 22, want);
+        });
+        pic.AssertSpots(spots);
     }
 }

@@ -24,14 +24,7 @@ public class ExecutableTests
     [InlineData("3840x1280", 1920, 640)]
     public void The_default_start_saves_a_screenshot_of_the_window_size(string size, int width, int height)
     {
-        var png = AppRunner.TempPng("default");
-        try
-        {
-            var run = AppRunner.Run(new[] { "--frames", "20", "--screenshot", png, "--size", size });
-            Assert.True(run.ExitCode == 0, run.ToString());
-            var pic = Picture.Load(png);
-            Assert.Equal((width, height), (pic.Width, pic.Height));
-        }
-        finally { File.Delete(png); }
+        var (_, pic) = AppRunner.Screenshot("default", "--frames", "20", "--size", size);
+        Assert.Equal((width, height), (pic.Width, pic.Height));
     }
 }

@@ -34,17 +34,8 @@ public class ShowcaseTests
     [WindowFact]
     public void Showcase_scene_shows_images_text_mask_and_sprite()
     {
-        var png = AppRunner.TempPng("showcase");
-        try
-        {
-            var run = AppRunner.Run(new[] { "--scene", "Dev.Showcase", "--frames", "10", "--screenshot", png, "--size", "640x360" });
-            Assert.True(run.ExitCode == 0, run.ToString());
-            var pic = Picture.Load(png);
-            Assert.Equal((640, 360), (pic.Width, pic.Height));
-
-            var wrong = pic.Mismatches(Spots, tolerance: 4);
-            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
-        }
-        finally { File.Delete(png); }
+        var (_, pic) = AppRunner.Screenshot("showcase", "--scene", "Dev.Showcase", "--frames", "10", "--size", "640x360");
+        Assert.Equal((640, 360), (pic.Width, pic.Height));
+        pic.AssertSpots(Spots);
     }
 }

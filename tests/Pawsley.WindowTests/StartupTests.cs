@@ -9,24 +9,16 @@ public class StartupTests
     [WindowFact]
     public void The_app_starts_with_its_local_backend_and_arrives_at_the_hub()
     {
-        var png = AppRunner.TempPng("startup");
-        try
-        {
-            // The intro plays to the end of its voice-over (about 5 s) before the hand-over to the hub.
-            var run = AppRunner.Run(new[] { "--frames", "900", "--screenshot", png, "--size", "960x540", "--lang", "tr" });
-            Assert.True(run.ExitCode == 0, run.ToString());
-            Assert.DoesNotContain("could not start", run.Stderr);
-            Assert.DoesNotContain("Exception", run.Stderr);
-            var pic = Picture.Load(png);
-            Assert.Equal((960, 540), (pic.Width, pic.Height));
+        // The intro plays to the end of its voice-over (about 5 s) before the hand-over to the hub.
+        var (run, pic) = AppRunner.Screenshot("startup", "--frames", "900", "--size", "960x540", "--lang", "tr");
+        Assert.DoesNotContain("could not start", run.Stderr);
+        Assert.DoesNotContain("Exception", run.Stderr);
+        Assert.Equal((960, 540), (pic.Width, pic.Height));
 
-            // Neither the cloud cover nor the curtain: the hub's scene everywhere.
-            var spots = new[] { (80, 60), (480, 270), (880, 480), (100, 500), (860, 40) }
-                .Select(p => ($"hub at {p}", p.Item1, p.Item2, HubBackground));
-            var wrong = pic.Mismatches(spots, tolerance: 4);
-            Assert.True(wrong.Count == 0, string.Join("\n", wrong) + "\n" + run);
-        }
-        finally { File.Delete(png); }
+        // Neither the cloud cover nor the curtain: the hub's scene everywhere.
+        var spots = new[] { (80, 60), (480, 270), (880, 480), (100, 500), (860, 40) }
+            .Select(p => ($"hub at {p}", p.Item1, p.Item2, HubBackground));
+        pic.AssertSpots(spots, run.ToString());
     }
 
     [Theory]
