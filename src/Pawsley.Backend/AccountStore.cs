@@ -1,156 +1,129 @@
+using System.Data.Common;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Pawsley.Backend.Storage;
+using Pawsley.Json;
 
 namespace Pawsley.Backend;
 
 /// <summary>
-/// The accounts, kept in "accounts.json" in the data folder and rewritten whole after each change (through a
-/// temporary file and a rename). An account is its uid, its address, a few device facts the app reports and
-/// the user document the app sends and reads back. One lock guards everything; documents leave it as copies.
+/// The accounts: a uid, an address, a few device facts the app reports and the user document the app sends
+/// and reads back. The document's child profiles are rows of their own ("profiles"), in the document's order;
+/// the rest of the document is one text. Each change is one transaction.
 /// </summary>
-internal sealed class AccountStore
+internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
 {
-    public const string FileName = "accounts.json";
     /// <summary>Members of a posted document that describe the device, kept beside the document.</summary>
     public static readonly string[] DeviceMembers = { "appVersion", "deviceToken", "appsflyerId", "vendorId" };
 
-    private readonly object _lock = new();
-    private readonly string _path;
-    private readonly BackendLog _log;
-    private readonly TimeProvider _time;
-    private readonly Dictionary<string, Account> _byUid = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Account> _byMail = new(StringComparer.Ordinal);
+    /// <summary>Stands in a stored document where its "profiles" array was: the rows hold the profiles.</summary>
+    private const string ProfilesMember = "profiles";
 
-    internal sealed class Account
+    private const string UidAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    /// <summary>An account as read for a change.</summary>
+    private sealed class Account
     {
         public required string Uid;
-        public required string MailKey;
         public required JsonObject Document;
-        public JsonObject Device = new();
-        public string CreatedAt = "";
-        public string UpdatedAt = "";
+        public required JsonObject Device;
     }
 
-    public AccountStore(string dataFolder, BackendLog log, TimeProvider time)
-    {
-        _path = Path.Combine(dataFolder, FileName);
-        _log = log;
-        _time = time;
-        Load();
-    }
+    public Task<int> CountAsync() => db.ReadAsync(async c => Convert.ToInt32(await Sql.ScalarAsync(c, null, "SELECT COUNT(*) FROM accounts")));
 
-    public int Count { get { lock (_lock) return _byUid.Count; } }
+    public Task<bool> ExistsAsync(string mail) => db.ReadAsync(async c =>
+        await Sql.ScalarAsync(c, null, "SELECT 1 FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) != null);
 
-    private void Load()
-    {
-        if (!File.Exists(_path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject ?? throw new JsonException("not a JSON object");
-            if (root["accounts"] is not JsonArray list) throw new JsonException("no \"accounts\" array");
-            foreach (var item in list)
-            {
-                if (item is not JsonObject a || a["uid"]?.GetValue<string>() is not { Length: > 0 } uid
-                    || a["email"]?.GetValue<string>() is not { } mail || a["user"] is not JsonObject doc)
-                {
-                    _log.Warning("(Accounts) An entry of " + FileName + " is not an account and is skipped.");
-                    continue;
-                }
-                var account = new Account
-                {
-                    Uid = uid,
-                    MailKey = JsonInput.MailKey(mail),
-                    Document = (JsonObject)doc.DeepClone(),
-                    Device = a["device"] is JsonObject d ? (JsonObject)d.DeepClone() : new JsonObject(),
-                    CreatedAt = a["createdAt"]?.GetValue<string>() ?? "",
-                    UpdatedAt = a["updatedAt"]?.GetValue<string>() ?? "",
-                };
-                if (_byUid.ContainsKey(uid) || _byMail.ContainsKey(account.MailKey))
-                {
-                    _log.Warning("(Accounts) A repeated account of " + FileName + " is skipped.");
-                    continue;
-                }
-                _byUid[uid] = account;
-                _byMail[account.MailKey] = account;
-            }
-            _log.Info("(Accounts) " + _byUid.Count + " accounts loaded.");
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or FormatException)
-        {
-            _byUid.Clear();
-            _byMail.Clear();
-            var aside = AtomicFile.SetAside(_path, _time);
-            _log.Error("(Accounts) " + FileName + " can't be read (" + e.Message + "); starting without accounts" + (aside != null ? ", the old file is kept as " + Path.GetFileName(aside) : "") + ".");
-        }
-    }
+    public Task<string?> UidOfAsync(string mail) => db.ReadAsync(async c =>
+        await Sql.ScalarAsync(c, null, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) as string);
 
-    private void Save()
-    {
-        var list = new JsonArray();
-        foreach (var a in _byUid.Values)
-        {
-            list.Add(new JsonObject
-            {
-                ["uid"] = a.Uid,
-                ["email"] = a.MailKey,
-                ["createdAt"] = a.CreatedAt,
-                ["updatedAt"] = a.UpdatedAt,
-                ["device"] = a.Device.DeepClone(),
-                ["user"] = a.Document.DeepClone(),
-            });
-        }
-        var root = new JsonObject { ["version"] = 1, ["accounts"] = list };
-        AtomicFile.WriteAllText(_path, root.ToJsonString(Json.Indented), privateFile: true);
-    }
+    public Task<bool> HasUidAsync(string uid) => db.ReadAsync(async c =>
+        await Sql.ScalarAsync(c, null, "SELECT 1 FROM accounts WHERE uid = @u", ("@u", uid)) != null);
 
-    private string Now() => _time.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
-
-    public bool Exists(string mail) { lock (_lock) return _byMail.ContainsKey(JsonInput.MailKey(mail)); }
-
-    public string? UidOf(string mail) { lock (_lock) return _byMail.TryGetValue(JsonInput.MailKey(mail), out var a) ? a.Uid : null; }
-
-    public bool HasUid(string uid) { lock (_lock) return _byUid.ContainsKey(uid); }
-
-    /// <summary>A copy of an account's document, or null.</summary>
-    public JsonObject? Document(string uid)
-    {
-        lock (_lock) return _byUid.TryGetValue(uid, out var a) ? (JsonObject)a.Document.DeepClone() : null;
-    }
+    /// <summary>An account's whole document, or null.</summary>
+    public Task<JsonObject?> DocumentAsync(string uid) => db.ReadAsync(async c => (await ReadAsync(c, null, uid, lockRow: false))?.Document);
 
     /// <summary>Makes an account for a free address from a posted document; null when the address is taken.</summary>
-    public JsonObject? Create(string mail, JsonObject posted)
+    public Task<JsonObject?> CreateAsync(string mail, JsonObject posted) => db.WriteAsync<JsonObject?>(async (c, t) =>
     {
-        lock (_lock)
-        {
-            var key = JsonInput.MailKey(mail);
-            if (_byMail.ContainsKey(key)) return null;
-            string uid;
-            do uid = BackendSettings.RandomText(28, "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789");
-            while (_byUid.ContainsKey(uid));
-            var account = new Account { Uid = uid, MailKey = key, Document = new JsonObject(), CreatedAt = Now() };
-            Merge(account, posted);
-            account.Document["uid"] = uid;
-            account.Document["email"] = mail;
-            _byUid[uid] = account;
-            _byMail[key] = account;
-            Save();
-            return (JsonObject)account.Document.DeepClone();
-        }
-    }
+        var key = JsonInput.MailKey(mail);
+        if (await Sql.ScalarAsync(c, t, "SELECT 1 FROM accounts WHERE mail_key = @m", ("@m", key)) != null) return null;
+        string uid;
+        do uid = BackendSettings.RandomText(28, UidAlphabet);
+        while (await Sql.ScalarAsync(c, t, "SELECT 1 FROM accounts WHERE uid = @u", ("@u", uid)) != null);
+        var account = new Account { Uid = uid, Document = new JsonObject(), Device = new JsonObject() };
+        Merge(account, posted);
+        account.Document["uid"] = uid;
+        account.Document["email"] = mail;
+        var now = Now();
+        var (document, profiles) = Split(account.Document);
+        // A second registration of the address racing this one leaves it to the first.
+        if (await Sql.ExecuteAsync(c, t,
+                "INSERT INTO accounts (uid, mail_key, document, device, created_at, updated_at) VALUES (@u, @m, @d, @v, @n, @n) ON CONFLICT DO NOTHING",
+                ("@u", uid), ("@m", key), ("@d", document), ("@v", account.Device.ToJsonString(Json.Compact)), ("@n", now)) == 0)
+            return null;
+        await WriteProfilesAsync(c, t, uid, profiles);
+        return account.Document;
+    });
 
     /// <summary>Takes a posted document's members into the account; its uid and address stay the account's own.</summary>
-    public JsonObject? Update(string uid, JsonObject posted)
+    public Task<JsonObject?> UpdateAsync(string uid, JsonObject posted) => db.WriteAsync<JsonObject?>(async (c, t) =>
     {
-        lock (_lock)
-        {
-            if (!_byUid.TryGetValue(uid, out var account)) return null;
-            Merge(account, posted);
-            Save();
-            return (JsonObject)account.Document.DeepClone();
-        }
+        var account = await ReadAsync(c, t, uid, lockRow: true);
+        if (account == null) return null;
+        bool profilesPosted = posted.ContainsKey(ProfilesMember);
+        Merge(account, posted);
+        await SaveAsync(c, t, account, profilesPosted);
+        return account.Document;
+    });
+
+    /// <summary>Gives the account a new address; false when another account holds it.</summary>
+    public Task<bool> ChangeMailAsync(string uid, string mail) => db.WriteAsync(async (c, t) =>
+    {
+        var account = await ReadAsync(c, t, uid, lockRow: true);
+        if (account == null) return false;
+        var key = JsonInput.MailKey(mail);
+        var holder = await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", key)) as string;
+        if (holder != null && holder != uid) return false;
+        account.Document["email"] = mail;
+        account.Document["verified"] = "true";
+        await Sql.ExecuteAsync(c, t, "UPDATE accounts SET mail_key = @m WHERE uid = @u", ("@m", key), ("@u", uid));
+        await SaveAsync(c, t, account, profilesChanged: false);
+        return true;
+    });
+
+    public Task MarkVerifiedAsync(string mail) => db.WriteAsync(async (c, t) =>
+    {
+        if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) is not string uid) return;
+        var account = await ReadAsync(c, t, uid, lockRow: true);
+        if (account == null || account.Document["verified"]?.ToString() == "true") return;
+        account.Document["verified"] = "true";
+        await SaveAsync(c, t, account, profilesChanged: false);
+    });
+
+    /// <summary>Removes an account with its profiles and reports.</summary>
+    public Task<bool> DeleteAsync(string uid) => db.WriteAsync(async (c, t) =>
+    {
+        await Sql.ExecuteAsync(c, t, "DELETE FROM profiles WHERE uid = @u", ("@u", uid));
+        await Sql.ExecuteAsync(c, t, "DELETE FROM reports WHERE uid = @u", ("@u", uid));
+        return await Sql.ExecuteAsync(c, t, "DELETE FROM accounts WHERE uid = @u", ("@u", uid)) > 0;
+    });
+
+    /// <summary>Adds an account as an earlier store kept it; false when its uid or address is taken already.</summary>
+    internal static async Task<bool> InsertStoredAsync(DbConnection c, DbTransaction t, string uid, string mail, JsonObject document, JsonObject device, string createdAt, string updatedAt)
+    {
+        var (text, profiles) = Split(document);
+        if (await Sql.ExecuteAsync(c, t,
+                "INSERT INTO accounts (uid, mail_key, document, device, created_at, updated_at) VALUES (@u, @m, @d, @v, @c, @n) ON CONFLICT DO NOTHING",
+                ("@u", uid), ("@m", JsonInput.MailKey(mail)), ("@d", text), ("@v", device.ToJsonString(Json.Compact)), ("@c", createdAt), ("@n", updatedAt)) == 0)
+            return false;
+        await WriteProfilesAsync(c, t, uid, profiles);
+        return true;
     }
 
-    private void Merge(Account account, JsonObject posted)
+    private string Now() => time.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
+
+    private static void Merge(Account account, JsonObject posted)
     {
         foreach (var (name, value) in posted)
         {
@@ -158,51 +131,56 @@ internal sealed class AccountStore
             else if (name is "uid" or "email") continue;
             else account.Document[name] = value?.DeepClone();
         }
-        // Keep the two owned members in place (and in front, for a readable file) even if a post left them out.
+        // Keep the owned member in place even if a post left it out.
         if (!account.Document.ContainsKey("uid")) account.Document["uid"] = account.Uid;
-        account.UpdatedAt = Now();
     }
 
-    /// <summary>Gives the account a new address; false when another account holds it.</summary>
-    public bool ChangeMail(string uid, string mail)
+    /// <summary>The document text without its profiles (a marker in their place) and the profiles.</summary>
+    private static (string Document, JsonArray? Profiles) Split(JsonObject document)
     {
-        lock (_lock)
+        var copy = (JsonObject)document.DeepClone();
+        if (copy[ProfilesMember] is not JsonArray profiles) return (copy.ToJsonString(Json.Compact), null);
+        copy[ProfilesMember] = true;
+        return (copy.ToJsonString(Json.Compact), profiles);
+    }
+
+    private async Task SaveAsync(DbConnection c, DbTransaction t, Account account, bool profilesChanged)
+    {
+        var (document, profiles) = Split(account.Document);
+        await Sql.ExecuteAsync(c, t, "UPDATE accounts SET document = @d, device = @v, updated_at = @n WHERE uid = @u",
+            ("@d", document), ("@v", account.Device.ToJsonString(Json.Compact)), ("@n", Now()), ("@u", account.Uid));
+        if (!profilesChanged) return;
+        await Sql.ExecuteAsync(c, t, "DELETE FROM profiles WHERE uid = @u", ("@u", account.Uid));
+        await WriteProfilesAsync(c, t, account.Uid, profiles);
+    }
+
+    private static async Task WriteProfilesAsync(DbConnection c, DbTransaction t, string uid, JsonArray? profiles)
+    {
+        if (profiles == null) return;
+        for (int i = 0; i < profiles.Count; i++)
         {
-            if (!_byUid.TryGetValue(uid, out var account)) return false;
-            var key = JsonInput.MailKey(mail);
-            if (_byMail.TryGetValue(key, out var other) && other != account) return false;
-            _byMail.Remove(account.MailKey);
-            account.MailKey = key;
-            _byMail[key] = account;
-            account.Document["email"] = mail;
-            account.Document["verified"] = "true";
-            account.UpdatedAt = Now();
-            Save();
-            return true;
+            var profile = profiles[i];
+            var id = profile is JsonObject o && o["id"] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : "";
+            await Sql.ExecuteAsync(c, t, "INSERT INTO profiles (uid, position, profile_id, document) VALUES (@u, @p, @i, @d)",
+                ("@u", uid), ("@p", i), ("@i", id), ("@d", profile?.ToJsonString(Json.Compact) ?? "null"));
         }
     }
 
-    public void MarkVerified(string mail)
+    /// <summary>An account with its whole document (profiles put back), locked for the transaction when asked; null when there is none.</summary>
+    private async Task<Account?> ReadAsync(DbConnection c, DbTransaction? t, string uid, bool lockRow)
     {
-        lock (_lock)
+        var rows = await Sql.ListAsync(c, t, "SELECT document, device FROM accounts WHERE uid = @u" + (lockRow ? db.ForUpdate : ""),
+            r => (r.GetString(0), r.GetString(1)), ("@u", uid));
+        if (rows.Count == 0) return null;
+        var document = StrictJson.ParseNode(rows[0].Item1) as JsonObject ?? new JsonObject();
+        if (document[ProfilesMember] is JsonValue marker && marker.GetValueKind() == JsonValueKind.True)
         {
-            if (!_byMail.TryGetValue(JsonInput.MailKey(mail), out var account)) return;
-            if (account.Document["verified"]?.ToString() == "true") return;
-            account.Document["verified"] = "true";
-            account.UpdatedAt = Now();
-            Save();
+            var profiles = new JsonArray();
+            foreach (var text in await Sql.ListAsync(c, t, "SELECT document FROM profiles WHERE uid = @u ORDER BY position", r => r.GetString(0), ("@u", uid)))
+                profiles.Add(StrictJson.ParseNode(text));
+            document[ProfilesMember] = profiles;
         }
-    }
-
-    public bool Delete(string uid)
-    {
-        lock (_lock)
-        {
-            if (!_byUid.Remove(uid, out var account)) return false;
-            _byMail.Remove(account.MailKey);
-            Save();
-            return true;
-        }
+        return new Account { Uid = uid, Document = document, Device = StrictJson.ParseNode(rows[0].Item2) as JsonObject ?? new JsonObject() };
     }
 
     /// <summary>The default shape of a user document, for an account that signs in before it registered.</summary>

@@ -1,17 +1,19 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
+using System.Security.Claims;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Pawsley.Backend.Storage;
 
 namespace Pawsley.Backend;
 
 /// <summary>
-/// The endpoints. Paths are relative to the base address; JSON answers have the form
-/// {"status": true, "data": ...} and refusals {"status": false, "description": why} with a 4xx status.
-/// Requests that need an identity token carry "Authorization: Bearer " + token; anonymous ones may carry an
-/// empty bearer, which is ignored.
+/// The endpoints, by area in route groups. Paths are relative to the base address; JSON answers have the form
+/// {"status": true, "data": ...} and refusals {"status": false, "description": why} with a 4xx status (see
+/// <see cref="Replies"/>). Endpoints that need an identity token require the bearer authentication of
+/// <see cref="BackendHost"/>; anonymous ones may carry an empty bearer, which is ignored.
 /// </summary>
 internal sealed partial class BackendApi
 {
@@ -22,224 +24,143 @@ internal sealed partial class BackendApi
     public BackendSettings Settings { get; }
     public BackendLog Log { get; }
     public PinCodes Pins { get; }
+    public AccountStore Accounts { get; }
+    public ReportStore Reports { get; }
+    public TicketStore Tickets { get; }
+    public IdentityTokens Tokens { get; }
+    /// <summary>The address the backend names itself by ("http://host:port/"); empty to take it from each request.</summary>
     public string BaseUrl { get; set; } = "";
 
     private readonly LocalBackendOptions _options;
     private readonly TimeProvider _time;
-    private readonly IdentityTokens _tokens;
-    private readonly AccountStore _accounts;
-    private readonly ReportStore _reports;
-    private readonly TicketStore _tickets;
     private readonly ContentHost _content;
     private readonly string _uploadFolder;
 
-    private delegate Task Handler(HttpContext context);
-    private readonly Dictionary<string, Dictionary<string, Handler>> _routes;
-
-    public BackendApi(BackendSettings settings, BackendLog log, LocalBackendOptions options, string dataFolder, string contentFolder)
+    public BackendApi(BackendSettings settings, BackendLog log, LocalBackendOptions options, BackendDatabase db, string dataFolder, string contentFolder)
     {
         Settings = settings;
         Log = log;
         _options = options;
         _time = options.Time;
-        Pins = new PinCodes(_time);
-        _tokens = new IdentityTokens(settings.TokenSecret, _time, options.TokenLifetime);
-        _accounts = new AccountStore(dataFolder, log, _time);
-        _reports = new ReportStore(dataFolder, log, _time);
-        _tickets = new TicketStore(dataFolder, log, _time);
+        Pins = new PinCodes(db, _time);
+        Tokens = new IdentityTokens(settings.TokenSecret, _time, options.TokenLifetime);
+        Accounts = new AccountStore(db, _time);
+        Reports = new ReportStore(db, _time);
+        Tickets = new TicketStore(db, _time);
         _content = new ContentHost(contentFolder, log);
         _uploadFolder = Path.Combine(dataFolder, "uploads");
-
-        _routes = new Dictionary<string, Dictionary<string, Handler>>(StringComparer.Ordinal)
-        {
-            ["healthz"] = new() { ["GET"] = Health },
-            ["localization/v3"] = new() { ["GET"] = Localization },
-            ["lua"] = new() { ["GET"] = Lua },
-            ["auth/verify"] = new() { ["POST"] = VerifyMail },
-            ["auth/register"] = new() { ["POST"] = Register },
-            ["auth/send-pin"] = new() { ["POST"] = SendPin },
-            ["auth/verify-pin"] = new() { ["POST"] = VerifyPin },
-            ["auth/update-email"] = new() { ["POST"] = UpdateEmail },
-            ["auth/sign-in"] = new() { ["POST"] = SignIn },
-            ["auth/token"] = new() { ["POST"] = RefreshToken },
-            ["me"] = new() { ["GET"] = GetMe, ["POST"] = PostMe },
-            ["me/delete"] = new() { ["POST"] = DeleteMe },
-            ["reports"] = new() { ["POST"] = Reports },
-            ["tickets"] = new() { ["POST"] = c => Ticket(c, false) },
-            ["tickets/app"] = new() { ["POST"] = c => Ticket(c, true) },
-            ["api/generate-signed-url"] = new() { ["POST"] = SignedUrl },
-        };
     }
 
-    // ---- dispatch ------------------------------------------------------------------------------------
-
-    public async Task DispatchAsync(HttpContext context)
+    /// <summary>Adds every endpoint to the host's routes.</summary>
+    public void Map(IEndpointRouteBuilder routes)
     {
-        var watch = Stopwatch.StartNew();
-        var path = (context.Request.Path.Value ?? "/").TrimStart('/');
-        try
-        {
-            if (path.StartsWith("static/", StringComparison.Ordinal)) await OnlyMethod(context, "GET", StaticFile);
-            else if (path.StartsWith("upload/", StringComparison.Ordinal)) await OnlyMethod(context, "PUT", Upload);
-            else
-            {
-                var key = path.EndsWith('/') ? path[..^1] : path;
-                if (!_routes.TryGetValue(key, out var methods))
-                    await Refuse(context, StatusCodes.Status404NotFound, "There is no endpoint \"" + key + "\".");
-                else if (!methods.TryGetValue(context.Request.Method, out var handler))
-                {
-                    context.Response.Headers.Allow = string.Join(", ", methods.Keys);
-                    await Refuse(context, StatusCodes.Status405MethodNotAllowed, "\"" + key + "\" does not take " + context.Request.Method + ".");
-                }
-                else await handler(context);
-            }
-        }
-        catch (BadInput e)
-        {
-            if (!context.Response.HasStarted) await Refuse(context, e.Status, e.Message);
-        }
-        catch (BadHttpRequestException e)
-        {
-            if (!context.Response.HasStarted) await Refuse(context, e.StatusCode, "The request can't be read: " + e.Message);
-        }
-        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
-        {
-            // the client went away
-        }
-        catch (Exception e)
-        {
-            Log.Error("(Backend) " + context.Request.Method + " /" + path + " failed: " + e.GetType().Name + ": " + e.Message);
-            if (!context.Response.HasStarted) await Refuse(context, StatusCodes.Status500InternalServerError, "The backend met an error.");
-        }
-        // One line per request; the redaction removes "token" and "sig" query values, and no body is logged.
-        Log.Info("(Http) " + context.Request.Method + " /" + path + context.Request.QueryString.Value + " -> " + context.Response.StatusCode + " (" + watch.ElapsedMilliseconds + " ms)");
+        var root = routes.MapGroup("").AddEndpointFilter(Replies.RefuseBadInput);
+        root.MapGet("healthz", H(Health));
+        root.MapGet("localization/v3", H(Localization));
+        root.MapGet("lua", H(Lua));
+        root.MapGet("static/{**path}", H(StaticFile));
+        root.MapPut("upload/{**path}", H(Upload));
+
+        var auth = root.MapGroup("auth");
+        auth.MapPost("verify", H(VerifyMail));
+        auth.MapPost("register", H(Register));
+        auth.MapPost("send-pin", H(SendPin));
+        auth.MapPost("verify-pin", H(VerifyPin));
+        auth.MapPost("sign-in", H(SignIn));
+        auth.MapPost("update-email", H(UpdateEmail)).RequireAuthorization();
+        auth.MapPost("token", H(RefreshToken)).RequireAuthorization();
+
+        var me = root.MapGroup("me").RequireAuthorization();
+        me.MapGet("", H(GetMe));
+        me.MapPost("", H(PostMe));
+        me.MapPost("delete", H(DeleteMe));
+
+        root.MapGroup("reports").RequireAuthorization().MapPost("", H(PostReports));
+
+        var tickets = root.MapGroup("tickets");
+        tickets.MapPost("", H(c => Ticket(c, signedIn: false)));
+        tickets.MapPost("app", H(c => Ticket(c, signedIn: true))).RequireAuthorization();
+
+        root.MapGroup("api").RequireAuthorization().MapPost("generate-signed-url", H(SignedUrl));
     }
 
-    private static async Task OnlyMethod(HttpContext context, string method, Handler handler)
-    {
-        if (context.Request.Method == method) { await handler(context); return; }
-        context.Response.Headers.Allow = method;
-        await Refuse(context, StatusCodes.Status405MethodNotAllowed, "This address takes only " + method + ".");
-    }
+    /// <summary>A handler as a route handler, so that the endpoint filters see the reply it gives.</summary>
+    private static Delegate H(Func<HttpContext, Task<IResult>> handler) => handler;
+    private static Delegate H(Func<HttpContext, IResult> handler) => handler;
 
-    private static Task Answer(HttpContext context, JsonNode? data, int status = StatusCodes.Status200OK, JsonObject? extra = null)
-    {
-        var body = new JsonObject { ["status"] = true, ["data"] = data };
-        if (extra != null) foreach (var (k, v) in extra) body[k] = v?.DeepClone();
-        return WriteJson(context, status, body);
-    }
+    private static IResult Answer(JsonNode? data, JsonObject? extra = null) => Replies.Answer(data, extra);
+    private static IResult Refuse(int status, string description) => Replies.Refuse(status, description);
 
-    private static Task Refuse(HttpContext context, int status, string description) =>
-        WriteJson(context, status, new JsonObject { ["status"] = false, ["description"] = description });
+    private static JsonObject Success(bool success) => new() { ["success"] = success };
 
-    private static async Task WriteJson(HttpContext context, int status, JsonObject body)
-    {
-        context.Response.StatusCode = status;
-        context.Response.ContentType = "application/json; charset=utf-8";
-        context.Response.Headers.CacheControl = "no-store";
-        await context.Response.WriteAsync(body.ToJsonString(Json.Compact), Encoding.UTF8, context.RequestAborted);
-    }
+    /// <summary>The signed-in account of a request that passed the bearer authentication.</summary>
+    private static string Caller(HttpContext context) =>
+        context.User.FindFirstValue("sub") ?? throw new InvalidOperationException("An endpoint that needs a caller ran without one.");
 
-    private static JsonObject Success(bool success, string? description = null)
-    {
-        var o = new JsonObject { ["success"] = success };
-        if (description != null) o["message"] = description;
-        return o;
-    }
+    private string BaseOf(HttpContext context) =>
+        BaseUrl.Length > 0 ? BaseUrl : context.Request.Scheme + "://" + context.Request.Host.Value + context.Request.PathBase.Value + "/";
 
     // ---- identity ------------------------------------------------------------------------------------
 
-    /// <summary>The bearer token's account, or null after answering 401.</summary>
-    private async Task<string?> RequireCaller(HttpContext context)
+    private async Task<IResult> SignIn(HttpContext context)
     {
-        var header = context.Request.Headers.Authorization.ToString();
-        string? problem = null, uid = null;
-        if (string.IsNullOrEmpty(header)) problem = "The request carries no identity token.";
-        else if (header.Trim().Equals("Bearer", StringComparison.OrdinalIgnoreCase)) problem = "The identity token is empty; sign in first.";
-        else if (!header.StartsWith("Bearer ", StringComparison.OrdinalIgnoreCase)) problem = "The Authorization header must be \"Bearer \" and a token.";
-        else
-        {
-            var token = header[7..].Trim();
-            if (token.Length == 0) problem = "The identity token is empty; sign in first.";
-            else if ((uid = _tokens.Validate(token)) == null) problem = "The identity token is not valid or has expired.";
-            else if (!_accounts.HasUid(uid)) { uid = null; problem = "The account of this identity token no longer exists."; }
-        }
-        if (problem == null) return uid;
-        context.Response.Headers.WWWAuthenticate = "Bearer";
-        await Refuse(context, StatusCodes.Status401Unauthorized, problem);
-        return null;
-    }
-
-    private async Task SignIn(HttpContext context)
-    {
-        var body = await JsonInput.ReadObjectAsync(context);
-        var mail = JsonInput.Mail(body!);
-        var password = JsonInput.Text(body!, "password", 256)!;
+        var body = (await JsonInput.ReadObjectAsync(context))!;
+        var mail = JsonInput.Mail(body);
+        var password = JsonInput.Text(body, "password", 256)!;
         if (!IdentityTokens.SameSecret(password, Settings.SignInPassword))
         {
             Log.Info("(Auth) A sign-in for " + mail + " gave a wrong password.");
-            await Refuse(context, StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
-            return;
+            return Refuse(StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
         }
-        var uid = _accounts.UidOf(mail);
+        var uid = await Accounts.UidOfAsync(mail);
         if (uid == null)
         {
             // An address that signs in before it registered gets an account with the default document.
-            _accounts.Create(mail, AccountStore.BlankDocument());
-            uid = _accounts.UidOf(mail)!;
+            await Accounts.CreateAsync(mail, AccountStore.BlankDocument());
+            uid = await Accounts.UidOfAsync(mail) ?? throw new InvalidOperationException("The account made at sign-in is not there.");
             Log.Info("(Auth) A new account was made at its first sign-in: " + uid);
         }
         Log.Info("(Auth) Signed in: " + uid);
-        await Answer(context, TokenAnswer(uid));
+        return Answer(TokenAnswer(uid));
     }
 
-    private async Task RefreshToken(HttpContext context)
-    {
-        if (await RequireCaller(context) is not { } uid) return;
-        await Answer(context, TokenAnswer(uid));
-    }
+    private IResult RefreshToken(HttpContext context) => Answer(TokenAnswer(Caller(context)));
 
     private JsonObject TokenAnswer(string uid) => new()
     {
         ["uid"] = uid,
-        ["token"] = _tokens.Issue(uid),
-        ["expiresIn"] = (long)_tokens.Lifetime.TotalSeconds,
+        ["token"] = Tokens.Issue(uid),
+        ["expiresIn"] = (long)Tokens.Lifetime.TotalSeconds,
     };
 
     // ---- health, localization, remote configuration --------------------------------------------------
 
-    private static async Task Health(HttpContext context)
-    {
-        context.Response.StatusCode = StatusCodes.Status200OK;
-        context.Response.ContentType = "text/plain; charset=utf-8";
-        context.Response.Headers.CacheControl = "no-store";
-        await context.Response.WriteAsync("OK!", context.RequestAborted);
-    }
+    private static IResult Health(HttpContext context) => Replies.Text("OK!");
 
-    private Task Localization(HttpContext context)
+    private IResult Localization(HttpContext context)
     {
         if (context.Request.Query["cacheKey"].ToString().Length > 256) throw new BadInput("The query member \"cacheKey\" is longer than 256 characters.");
         var (data, key) = _content.Localization();
-        return Answer(context, data, extra: new JsonObject { ["cacheKey"] = key });
+        return Answer(data, extra: new JsonObject { ["cacheKey"] = key });
     }
 
-    private async Task Lua(HttpContext context)
+    private IResult Lua(HttpContext context)
     {
         var token = context.Request.Query["token"].ToString();
-        if (token.Length == 0) { await Refuse(context, StatusCodes.Status401Unauthorized, "The query member \"token\" is missing."); return; }
-        if (!IdentityTokens.SameSecret(token, Settings.RemoteConfigToken)) { await Refuse(context, StatusCodes.Status403Forbidden, "The remote-configuration token is not valid."); return; }
-        var script = _content.Script(BaseUrl);
-        if (script == null) { await Refuse(context, StatusCodes.Status503ServiceUnavailable, "The remote configuration script is missing."); return; }
-        await Answer(context, new JsonObject { ["data"] = script });
+        if (token.Length == 0) return Refuse(StatusCodes.Status401Unauthorized, "The query member \"token\" is missing.");
+        if (!IdentityTokens.SameSecret(token, Settings.RemoteConfigToken)) return Refuse(StatusCodes.Status403Forbidden, "The remote-configuration token is not valid.");
+        var script = _content.Script(BaseOf(context));
+        if (script == null) return Refuse(StatusCodes.Status503ServiceUnavailable, "The remote configuration script is missing.");
+        return Answer(new JsonObject { ["data"] = script });
     }
 
     // ---- accounts ------------------------------------------------------------------------------------
 
-    private async Task VerifyMail(HttpContext context)
+    private async Task<IResult> VerifyMail(HttpContext context)
     {
-        var body = await JsonInput.ReadObjectAsync(context);
-        var mail = JsonInput.Mail(body!);
-        await Answer(context, Success(_accounts.Exists(mail)));
+        var body = (await JsonInput.ReadObjectAsync(context))!;
+        var mail = JsonInput.Mail(body);
+        return Answer(Success(await Accounts.ExistsAsync(mail)));
     }
 
     /// <summary>Checks the parts of a user document the backend relies on; the rest is the app's and kept as sent.</summary>
@@ -265,128 +186,117 @@ internal sealed partial class BackendApi
         JsonInput.Text(doc, "vendorId", 256, required: false);
     }
 
-    private async Task Register(HttpContext context)
+    private async Task<IResult> Register(HttpContext context)
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         CheckUserDocument(body);
-        var doc = _accounts.Create(mail, body);
+        var doc = await Accounts.CreateAsync(mail, body);
         if (doc == null)
         {
             Log.Info("(Auth) A registration found its address taken.");
-            await WriteJson(context, StatusCodes.Status200OK, new JsonObject
+            return Replies.Json(StatusCodes.Status200OK, new JsonObject
             {
                 ["status"] = "false",
                 ["data"] = new JsonObject(),
                 ["description"] = "An account with this e-mail address exists already.",
             });
-            return;
         }
         Log.Info("(Auth) Registered: " + doc["uid"]);
-        await Answer(context, doc);
+        return Answer(doc);
     }
 
-    private async Task SendPin(HttpContext context)
+    private async Task<IResult> SendPin(HttpContext context)
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         var language = JsonInput.Text(body, "language", 8, required: false);
         if (language != null && !language.All(char.IsAsciiLetter)) throw new BadInput("The member \"language\" must be a language code.");
-        var pin = Pins.Issue(mail);
+        var pin = await Pins.IssueAsync(mail);
         if (pin == null)
         {
-            await Answer(context, Success(false), extra: new JsonObject
+            return Answer(Success(false), extra: new JsonObject
             {
                 ["status"] = false,
                 ["description"] = "Too many codes were sent to this address; try again in a few minutes.",
             });
-            return;
         }
         var (subject, text) = _content.PinMail(language, pin);
         Log.Mail(mail, subject, text);
-        await Answer(context, Success(true), extra: new JsonObject { ["description"] = "A code was sent to the address." });
+        return Answer(Success(true), extra: new JsonObject { ["description"] = "A code was sent to the address." });
     }
 
     private static string PinOf(JsonObject body) => JsonInput.Text(body, "pin", 32)!;
 
-    private async Task VerifyPin(HttpContext context)
+    private async Task<IResult> VerifyPin(HttpContext context)
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var pin = PinOf(body);
         var mail = JsonInput.Mail(body);
-        var check = Pins.Verify(mail, pin);
-        if (check == PinCodes.Check.Right) _accounts.MarkVerified(mail);
-        await Answer(context, Success(check == PinCodes.Check.Right), extra: new JsonObject { ["description"] = PinCodes.Describe(check) });
+        var check = await Pins.VerifyAsync(mail, pin);
+        if (check == PinCodes.Check.Right) await Accounts.MarkVerifiedAsync(mail);
+        return Answer(Success(check == PinCodes.Check.Right), extra: new JsonObject { ["description"] = PinCodes.Describe(check) });
     }
 
-    private async Task UpdateEmail(HttpContext context)
+    private async Task<IResult> UpdateEmail(HttpContext context)
     {
-        if (await RequireCaller(context) is not { } uid) return;
+        var uid = Caller(context);
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         var pin = PinOf(body);
-        var check = Pins.Verify(mail, pin, consume: false);
+        var check = await Pins.VerifyAsync(mail, pin, consume: false);
         if (check != PinCodes.Check.Right)
-        {
-            await Answer(context, Success(false), extra: new JsonObject { ["description"] = PinCodes.Describe(check) });
-            return;
-        }
-        if (!_accounts.ChangeMail(uid, mail))
-        {
-            await Answer(context, Success(false), extra: new JsonObject { ["description"] = "Another account uses this e-mail address." });
-            return;
-        }
-        Pins.Consume(mail);
+            return Answer(Success(false), extra: new JsonObject { ["description"] = PinCodes.Describe(check) });
+        if (!await Accounts.ChangeMailAsync(uid, mail))
+            return Answer(Success(false), extra: new JsonObject { ["description"] = "Another account uses this e-mail address." });
+        await Pins.ConsumeAsync(mail);
         Log.Info("(Auth) The address of " + uid + " was changed.");
-        await Answer(context, Success(true), extra: new JsonObject { ["description"] = "The e-mail address was changed." });
+        return Answer(Success(true), extra: new JsonObject { ["description"] = "The e-mail address was changed." });
     }
 
-    private async Task GetMe(HttpContext context)
+    private async Task<IResult> GetMe(HttpContext context)
     {
-        if (await RequireCaller(context) is not { } uid) return;
-        await Answer(context, _accounts.Document(uid));
+        var doc = await Accounts.DocumentAsync(Caller(context));
+        return doc == null ? Refuse(StatusCodes.Status404NotFound, "The account no longer exists.") : Answer(doc);
     }
 
-    private async Task PostMe(HttpContext context)
+    private async Task<IResult> PostMe(HttpContext context)
     {
-        if (await RequireCaller(context) is not { } uid) return;
+        var uid = Caller(context);
         var body = (await JsonInput.ReadObjectAsync(context))!;
         CheckUserDocument(body);
         if (body["email"] is not null) JsonInput.Text(body, "email", 254);
-        var doc = _accounts.Update(uid, body);
-        if (doc == null) { await Refuse(context, StatusCodes.Status404NotFound, "The account no longer exists."); return; }
-        await Answer(context, doc);
+        var doc = await Accounts.UpdateAsync(uid, body);
+        return doc == null ? Refuse(StatusCodes.Status404NotFound, "The account no longer exists.") : Answer(doc);
     }
 
-    private async Task DeleteMe(HttpContext context)
+    private async Task<IResult> DeleteMe(HttpContext context)
     {
-        if (await RequireCaller(context) is not { } uid) return;
-        // The request has no body; whatever comes with it is not read.
-        _accounts.Delete(uid);
-        _reports.DeleteAccount(uid);
+        var uid = Caller(context);
+        // The request has no body; whatever comes with it is not read. The reports go with the account.
+        await Accounts.DeleteAsync(uid);
         Log.Info("(Auth) Account deleted: " + uid);
-        await Answer(context, Success(true));
+        return Answer(Success(true));
     }
 
     // ---- reports and tickets -------------------------------------------------------------------------
 
-    private async Task Reports(HttpContext context)
+    private async Task<IResult> PostReports(HttpContext context)
     {
-        if (await RequireCaller(context) is not { } uid) return;
+        var uid = Caller(context);
         var body = (await JsonInput.ReadObjectAsync(context, ReportBodyLimit))!;
         var profile = JsonInput.Text(body, "profile", 64)!;
         if (body["reports"] is not JsonArray list) throw new BadInput("The member \"reports\" must be an array.");
         if (list.Count > ReportStore.MaxReportsPerUpload) throw new BadInput("More than " + ReportStore.MaxReportsPerUpload + " reports in one upload.");
         var entries = list.Select((r, i) => ReportStore.Parse(r, uid, profile, i)).ToList();
-        var added = _reports.Add(entries);
+        var added = await Reports.AddAsync(entries);
         Log.Info("(Reports) " + entries.Count + " reports received for a profile of " + uid + ", " + added + " new.");
-        await Answer(context, _reports.Ratings(uid, profile));
+        return Answer(await Reports.RatingsAsync(uid, profile));
     }
 
-    private async Task Ticket(HttpContext context, bool signedIn)
+    private async Task<IResult> Ticket(HttpContext context, bool signedIn)
     {
-        string? uid = null;
-        if (signedIn && (uid = await RequireCaller(context)) == null) return;
+        var uid = signedIn ? Caller(context) : null;
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var message = JsonInput.Text(body, "message", 20_000)!;
         if (message.Trim().Length == 0) throw new BadInput("The member \"message\" is empty.");
@@ -401,9 +311,9 @@ internal sealed partial class BackendApi
             ["osVersion"] = JsonInput.Text(body, "osVersion", 32, required: false) ?? "",
             ["language"] = JsonInput.Text(body, "language", 8, required: false) ?? "",
         };
-        var id = _tickets.Add(fields, uid);
+        var id = await Tickets.AddAsync(fields, uid);
         Log.Info("(Tickets) Ticket " + id + " received" + (uid != null ? " from " + uid : "") + ".");
-        await Answer(context, new JsonObject { ["success"] = true, ["ticketId"] = id });
+        return Answer(new JsonObject { ["success"] = true, ["ticketId"] = id });
     }
 
     // ---- log uploads ---------------------------------------------------------------------------------
@@ -416,12 +326,11 @@ internal sealed partial class BackendApi
 
     private static bool IsSafeSegment(string s) => s != "." && s != ".." && SafeSegment().IsMatch(s);
 
-    private async Task SignedUrl(HttpContext context)
+    private async Task<IResult> SignedUrl(HttpContext context)
     {
         var token = context.Request.Query["token"].ToString();
-        if (token.Length == 0) { await Refuse(context, StatusCodes.Status401Unauthorized, "The query member \"token\" is missing."); return; }
-        if (!IdentityTokens.SameSecret(token, Settings.UploadToken)) { await Refuse(context, StatusCodes.Status403Forbidden, "The upload token is not valid."); return; }
-        if (await RequireCaller(context) is null) return;
+        if (token.Length == 0) return Refuse(StatusCodes.Status401Unauthorized, "The query member \"token\" is missing.");
+        if (!IdentityTokens.SameSecret(token, Settings.UploadToken)) return Refuse(StatusCodes.Status403Forbidden, "The upload token is not valid.");
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var bucket = JsonInput.Text(body, "bucketName", 63)!;
         if (!BucketName().IsMatch(bucket)) throw new BadInput("The member \"bucketName\" must be 1 to 63 lower-case letters, digits and dashes.");
@@ -435,26 +344,23 @@ internal sealed partial class BackendApi
 
         var target = bucket + "/" + string.Join('/', folder) + "/" + name;
         var expires = _time.GetUtcNow().Add(_options.UploadLifetime).ToUnixTimeSeconds();
-        var signature = _tokens.SignUpload(target, expires, contentType);
-        var url = BaseUrl + "upload/" + string.Join('/', target.Split('/').Select(Uri.EscapeDataString))
+        var signature = Tokens.SignUpload(target, expires, contentType);
+        var url = BaseOf(context) + "upload/" + string.Join('/', target.Split('/').Select(Uri.EscapeDataString))
                   + "?expires=" + expires + "&sig=" + signature;
         Log.Info("(Upload) An upload address was handed out for " + target + ".");
-        await WriteJson(context, StatusCodes.Status200OK, new JsonObject { ["status"] = true, ["signed_url"] = url });
+        return Replies.Json(StatusCodes.Status200OK, new JsonObject { ["status"] = true, ["signed_url"] = url });
     }
 
-    private async Task Upload(HttpContext context)
+    private async Task<IResult> Upload(HttpContext context)
     {
         var path = Uri.UnescapeDataString((context.Request.Path.Value ?? "").TrimStart('/')["upload/".Length..]);
         var segments = path.Split('/');
         if (segments.Length < 3 || !segments.All(IsSafeSegment) || !BucketName().IsMatch(segments[0]))
             throw new BadInput("The upload address is not one this backend handed out.");
         if (!long.TryParse(context.Request.Query["expires"], NumberStyles.None, CultureInfo.InvariantCulture, out var expires)
-            || !_tokens.CheckUpload(path, expires, "text/plain", context.Request.Query["sig"]))
-        {
-            await Refuse(context, StatusCodes.Status403Forbidden, "The upload address is not valid.");
-            return;
-        }
-        if (_time.GetUtcNow().ToUnixTimeSeconds() > expires) { await Refuse(context, StatusCodes.Status403Forbidden, "The upload address has expired."); return; }
+            || !Tokens.CheckUpload(path, expires, "text/plain", context.Request.Query["sig"]))
+            return Refuse(StatusCodes.Status403Forbidden, "The upload address is not valid.");
+        if (_time.GetUtcNow().ToUnixTimeSeconds() > expires) return Refuse(StatusCodes.Status403Forbidden, "The upload address has expired.");
         var type = context.Request.ContentType ?? "";
         if (!type.StartsWith("text/plain", StringComparison.OrdinalIgnoreCase)) throw new BadInput("The upload must be sent as \"text/plain\".", StatusCodes.Status415UnsupportedMediaType);
         var bytes = await JsonInput.ReadBytesAsync(context, UploadLimit);
@@ -462,30 +368,23 @@ internal sealed partial class BackendApi
         if (!full.StartsWith(Path.GetFullPath(_uploadFolder) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new BadInput("The upload address is not one this backend handed out.");
         AtomicFile.WriteAllBytes(full, bytes);
+        await Tickets.RecordUploadAsync(string.Join('/', segments), bytes.Length);
         Log.Info("(Upload) " + bytes.Length + " bytes stored for " + string.Join('/', segments.Take(segments.Length - 1)) + ".");
-        await WriteJson(context, StatusCodes.Status200OK, new JsonObject { ["status"] = true });
+        return Replies.Json(StatusCodes.Status200OK, new JsonObject { ["status"] = true });
     }
 
     // ---- content host --------------------------------------------------------------------------------
 
-    private async Task StaticFile(HttpContext context)
+    private IResult StaticFile(HttpContext context)
     {
         var relative = Uri.UnescapeDataString((context.Request.Path.Value ?? "").TrimStart('/')["static/".Length..]);
         switch (_content.Resolve(relative, out var full, out var type))
         {
-            case ContentHost.Lookup.Refused:
-                await Refuse(context, StatusCodes.Status400BadRequest, "The content path is not allowed.");
-                return;
-            case ContentHost.Lookup.NotFound:
-                await Refuse(context, StatusCodes.Status404NotFound, "There is no content at this path.");
-                return;
+            case ContentHost.Lookup.Refused: return Refuse(StatusCodes.Status400BadRequest, "The content path is not allowed.");
+            case ContentHost.Lookup.NotFound: return Refuse(StatusCodes.Status404NotFound, "There is no content at this path.");
         }
         var info = new FileInfo(full);
-        if (info.Length > ContentHost.MaxServedFile) { await Refuse(context, StatusCodes.Status404NotFound, "There is no content at this path."); return; }
-        context.Response.StatusCode = StatusCodes.Status200OK;
-        context.Response.ContentType = type;
-        context.Response.ContentLength = info.Length;
-        context.Response.Headers.CacheControl = "no-cache";
-        await context.Response.SendFileAsync(full, context.RequestAborted);
+        if (info.Length > ContentHost.MaxServedFile) return Refuse(StatusCodes.Status404NotFound, "There is no content at this path.");
+        return Replies.File(full, type, info.Length);
     }
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Pawsley.Json;
 
 namespace Pawsley.Backend;
 
@@ -18,10 +19,12 @@ public sealed class BackendSettings
     public const string SignInPasswordVariable = "PAWSLEY_SIGNIN_PASSWORD";
     public const string RemoteConfigTokenVariable = "PAWSLEY_REMOTE_CONFIG_TOKEN";
     public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
+    public const string DatabaseVariable = "PAWSLEY_BACKEND_DATABASE";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
     public const string UploadTokenMember = "uploadToken";
+    public const string DatabaseMember = "database";
 
     private const string LettersAndDigits = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -31,6 +34,9 @@ public sealed class BackendSettings
     public string RemoteConfigToken { get; private init; } = "";
     /// <summary>The token in the query of the signed-upload address (a UUID when generated).</summary>
     public string UploadToken { get; private init; } = "";
+
+    /// <summary>The PostgreSQL connection string; empty for the SQLite file in the data folder. Never made, never logged.</summary>
+    public string Database { get; private init; } = "";
 
     internal byte[] TokenSecret { get; private init; } = Array.Empty<byte>();
 
@@ -45,7 +51,7 @@ public sealed class BackendSettings
         {
             try
             {
-                file = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("the settings file is not a JSON object");
+                file = StrictJson.ParseNode(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("the settings file is not a JSON object");
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
@@ -76,6 +82,7 @@ public sealed class BackendSettings
             SignInPassword = Value(SignInPasswordMember, SignInPasswordVariable, () => RandomText(14, LettersAndDigits + "_")),
             RemoteConfigToken = Value(RemoteConfigTokenMember, RemoteConfigTokenVariable, () => RandomText(44, LettersAndDigits)),
             UploadToken = Value(UploadTokenMember, UploadTokenVariable, () => Guid.NewGuid().ToString("D")),
+            Database = DatabaseValue(environment(DatabaseVariable), file[DatabaseMember], log),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };
         if (dirty)
@@ -84,6 +91,15 @@ public sealed class BackendSettings
             log.Info("(Settings) New values were made and stored in " + SettingsFileName + ".");
         }
         return settings;
+    }
+
+    private static string DatabaseValue(string? fromEnvironment, JsonNode? fromFile, BackendLog log)
+    {
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return fromEnvironment.Trim();
+        if (fromFile == null) return "";
+        if (fromFile is JsonValue v && v.TryGetValue<string>(out var text)) return text.Trim();
+        log.Warning("(Settings) The member \"" + DatabaseMember + "\" of " + SettingsFileName + " is not a text; the SQLite file is used.");
+        return "";
     }
 
     private static bool IsUsable(string value) => value.Length is > 0 and <= 256 && value.All(c => c > ' ' && c != '\u007f');

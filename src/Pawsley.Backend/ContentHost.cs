@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.StaticFiles;
+using Pawsley.Json;
 
 namespace Pawsley.Backend;
 
@@ -60,20 +61,58 @@ internal sealed class ContentHost
             if (s.Length == 0 || s == "." || s == ".." || s.Length > 255) return Lookup.Refused;
             if (s.Any(c => c == '\\' || c == ':' || char.IsControl(c))) return Lookup.Refused;
         }
-        var staticRoot = Path.Combine(_root, StaticFolder);
-        var candidate = Path.GetFullPath(Path.Combine(staticRoot, Path.Combine(segments)));
-        if (!IsUnder(candidate, staticRoot)) return Lookup.Refused;
-        var info = new FileInfo(candidate);
-        if (!info.Exists) return Lookup.NotFound;
-        if (info.LinkTarget != null)
+        var staticRoot = RealPath(Path.Combine(_root, StaticFolder));
+        if (staticRoot == null) return Lookup.NotFound;
+        // Every step of the path is resolved to its real place (a link to a file or a folder followed), and
+        // each must stay inside the static folder: a linked folder must not lead out of it.
+        var candidate = staticRoot;
+        foreach (var s in segments)
         {
-            var target = info.ResolveLinkTarget(true)?.FullName;
-            if (target == null || !IsUnder(Path.GetFullPath(target), staticRoot)) return Lookup.Refused;
+            var next = RealPath(Path.Combine(candidate, s));
+            if (next == null) return Lookup.NotFound;
+            if (!IsUnder(next, staticRoot)) return Lookup.Refused;
+            candidate = next;
         }
+        if (!File.Exists(candidate)) return Lookup.NotFound;
         fullPath = candidate;
         if (_types.TryGetContentType(candidate, out var type)) contentType = type;
         if (contentType.StartsWith("text/", StringComparison.Ordinal) || contentType == "application/json") contentType += "; charset=utf-8";
         return Lookup.Found;
+    }
+
+    /// <summary>The most links one lookup follows (a loop of links ends there).</summary>
+    private const int MaxLinks = 40;
+
+    /// <summary>Where a path really is, with every link on the way followed; null when nothing is there.</summary>
+    private static string? RealPath(string path)
+    {
+        int links = 0;
+        return Walk(Path.GetFullPath(path), ref links);
+
+        static string? Walk(string full, ref int links)
+        {
+            var root = Path.GetPathRoot(full) ?? "/";
+            var current = root;
+            foreach (var part in full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+            {
+                var next = Path.Combine(current, part);
+                try
+                {
+                    FileSystemInfo info = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+                    if (!info.Exists && info.LinkTarget == null) return null;
+                    if (info.LinkTarget is { } target)
+                    {
+                        if (++links > MaxLinks) return null;
+                        var resolved = Walk(Path.GetFullPath(target, current), ref links);
+                        if (resolved == null) return null;
+                        next = resolved;
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+                current = next;
+            }
+            return current;
+        }
     }
 
     private static bool IsUnder(string path, string folder)
@@ -129,7 +168,7 @@ internal sealed class ContentHost
         JsonArray list;
         try
         {
-            list = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "languages.json"))) as JsonArray ?? throw new JsonException("not an array");
+            list = StrictJson.ParseNode(File.ReadAllText(Path.Combine(folder, "languages.json"))) as JsonArray ?? throw new JsonException("not an array");
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
@@ -147,7 +186,7 @@ internal sealed class ContentHost
             JsonObject texts;
             try
             {
-                texts = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, code + ".json"))) as JsonObject ?? throw new JsonException("not an object");
+                texts = StrictJson.ParseNode(File.ReadAllText(Path.Combine(folder, code + ".json"))) as JsonObject ?? throw new JsonException("not an object");
             }
             catch (Exception e) when (e is JsonException or IOException)
             {
@@ -182,7 +221,7 @@ internal sealed class ContentHost
         try
         {
             var path = Path.Combine(_root, "mail", "pin_mail.json");
-            if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject all)
+            if (File.Exists(path) && StrictJson.ParseNode(File.ReadAllText(path)) is JsonObject all)
             {
                 var texts = (language != null ? all[language.ToLowerInvariant()] : null) as JsonObject ?? all["en"] as JsonObject;
                 if (texts?["subject"] is JsonValue s && s.TryGetValue<string>(out var st)) subject = st;

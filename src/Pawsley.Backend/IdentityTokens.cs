@@ -1,22 +1,28 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
+using Microsoft.IdentityModel.JsonWebTokens;
+using Microsoft.IdentityModel.Tokens;
 
 namespace Pawsley.Backend;
 
 /// <summary>
-/// Signed identity tokens: base64url(payload) "." base64url(HMAC-SHA256(secret, payload)), the payload a small
-/// JSON object {"sub": account uid, "iat": issued, "exp": expires} with Unix seconds. Also signs upload addresses.
+/// Identity tokens: standard JWTs signed with HMAC-SHA256 (claims "sub" the account uid, "iat", "nbf", "exp",
+/// issuer and audience <see cref="Issuer"/>), checked by the web host's bearer authentication with
+/// <see cref="ValidationParameters"/> on this backend's clock. Also signs upload addresses.
 /// </summary>
 internal sealed class IdentityTokens
 {
-    private readonly byte[] _tokenKey;
+    public const string Issuer = "pawsley-backend";
+    public const int MaxTokenLength = 2048;
+
+    private readonly SymmetricSecurityKey _tokenKey;
     private readonly byte[] _uploadKey;
     private readonly TimeProvider _time;
+    private readonly JsonWebTokenHandler _handler = new() { SetDefaultTimesOnTokenCreation = false, MaximumTokenSizeInBytes = MaxTokenLength };
 
     public IdentityTokens(byte[] secret, TimeProvider time, TimeSpan lifetime)
     {
-        _tokenKey = HMACSHA256.HashData(secret, "identity-token"u8);
+        _tokenKey = new SymmetricSecurityKey(HMACSHA256.HashData(secret, "identity-token"u8));
         _uploadKey = HMACSHA256.HashData(secret, "signed-upload"u8);
         _time = time;
         Lifetime = lifetime;
@@ -26,34 +32,44 @@ internal sealed class IdentityTokens
 
     public string Issue(string uid)
     {
-        var now = _time.GetUtcNow().ToUnixTimeSeconds();
-        var payload = new JsonObject { ["sub"] = uid, ["iat"] = now, ["exp"] = now + (long)Lifetime.TotalSeconds }.ToJsonString();
-        var body = Base64Url(Encoding.UTF8.GetBytes(payload));
-        return body + "." + Base64Url(HMACSHA256.HashData(_tokenKey, Encoding.ASCII.GetBytes(body)));
+        // Whole seconds, as the token carries them.
+        var now = DateTimeOffset.FromUnixTimeSeconds(_time.GetUtcNow().ToUnixTimeSeconds()).UtcDateTime;
+        return _handler.CreateToken(new SecurityTokenDescriptor
+        {
+            Issuer = Issuer,
+            Audience = Issuer,
+            IssuedAt = now,
+            NotBefore = now,
+            Expires = now + Lifetime,
+            Claims = new Dictionary<string, object> { [JwtRegisteredClaimNames.Sub] = uid },
+            SigningCredentials = new SigningCredentials(_tokenKey, SecurityAlgorithms.HmacSha256),
+        });
     }
 
-    /// <summary>The account uid of a valid, unexpired token; null otherwise.</summary>
-    public string? Validate(string? token)
+    /// <summary>What a token must be: signed with this backend's key by HMAC-SHA256, from and for it, unexpired on its clock.</summary>
+    public TokenValidationParameters ValidationParameters() => new()
     {
-        if (string.IsNullOrEmpty(token) || token.Length > 2048) return null;
-        var dot = token.IndexOf('.');
-        if (dot <= 0 || dot != token.LastIndexOf('.')) return null;
-        var body = token[..dot];
-        var signature = FromBase64Url(token[(dot + 1)..]);
-        if (signature == null) return null;
-        var expected = HMACSHA256.HashData(_tokenKey, Encoding.ASCII.GetBytes(body));
-        if (!CryptographicOperations.FixedTimeEquals(signature, expected)) return null;
-        var payloadBytes = FromBase64Url(body);
-        if (payloadBytes == null) return null;
-        try
+        ValidIssuer = Issuer,
+        ValidAudience = Issuer,
+        IssuerSigningKey = _tokenKey,
+        ValidAlgorithms = new[] { SecurityAlgorithms.HmacSha256 },
+        RequireSignedTokens = true,
+        RequireExpirationTime = true,
+        ClockSkew = TimeSpan.Zero,
+        NameClaimType = JwtRegisteredClaimNames.Sub,
+        LifetimeValidator = (notBefore, expires, _, _) =>
         {
-            if (JsonNode.Parse(payloadBytes) is not JsonObject payload) return null;
-            var sub = payload["sub"]?.GetValue<string>();
-            var exp = payload["exp"]?.GetValue<long>() ?? 0;
-            if (string.IsNullOrEmpty(sub) || _time.GetUtcNow().ToUnixTimeSeconds() >= exp) return null;
-            return sub;
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException) { return null; }
+            var now = _time.GetUtcNow().UtcDateTime;
+            return expires is { } e && now < e && (notBefore is not { } n || now >= n);
+        },
+    };
+
+    /// <summary>The account uid of a valid, unexpired token; null otherwise.</summary>
+    public async Task<string?> ValidateAsync(string? token)
+    {
+        if (string.IsNullOrEmpty(token) || token.Length > MaxTokenLength) return null;
+        var result = await _handler.ValidateTokenAsync(token, ValidationParameters());
+        return result.IsValid && result.Claims.TryGetValue(JwtRegisteredClaimNames.Sub, out var sub) && sub is string { Length: > 0 } uid ? uid : null;
     }
 
     /// <summary>The signature of one upload target until an expiry time.</summary>

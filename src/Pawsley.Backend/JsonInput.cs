@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
+using Pawsley.Json;
 
 namespace Pawsley.Backend;
 
@@ -17,7 +18,6 @@ internal sealed class BadInput(string message, int status = StatusCodes.Status40
 internal static partial class JsonInput
 {
     public const int DefaultBodyLimit = 256 * 1024;
-    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 32 };
 
     /// <summary>
     /// The request's JSON object: the raw body, or the form field "json" of a form post. An empty body gives
@@ -46,7 +46,7 @@ internal static partial class JsonInput
             throw new BadInput("The body is empty; a JSON object is expected.");
         }
         JsonNode? node;
-        try { node = JsonNode.Parse(text, documentOptions: ParseOptions); }
+        try { node = StrictJson.ParseNode(text); }
         catch (JsonException e) { throw new BadInput("The body is not valid JSON: " + e.Message); }
         return node as JsonObject ?? throw new BadInput("The body must be a JSON object.");
     }

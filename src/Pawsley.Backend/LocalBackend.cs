@@ -1,10 +1,15 @@
+using System.Diagnostics;
 using System.Net;
+using Microsoft.AspNetCore.Authentication.JwtBearer;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Pawsley.Backend.Storage;
 
 namespace Pawsley.Backend;
 
@@ -24,21 +29,24 @@ public sealed class LocalBackendOptions
 }
 
 /// <summary>
-/// The local backend and content host: an HTTP server on the loopback interface that answers the app's
-/// backend endpoints and serves the content folder (content/Backend). Start it with <see cref="StartAsync"/>;
-/// every address the app needs (API base, content base, signed-upload service) is <see cref="BaseUrl"/>.
+/// The local backend and content host: an HTTP server that answers the app's backend endpoints and serves the
+/// content folder (content/Backend), with its data in a database (<see cref="BackendDatabase"/>). The app
+/// starts it in its own process on the loopback interface with <see cref="StartAsync(int, string, string, CancellationToken)"/>;
+/// a server runs it alone (<see cref="BackendProgram"/>). Every address the app needs (API base, content
+/// base, signed-upload service) is <see cref="BaseUrl"/>.
 /// </summary>
 public sealed class LocalBackend : IDisposable, IAsyncDisposable
 {
     private readonly LocalBackendOptions _options;
     private WebApplication? _app;
     private BackendApi? _api;
+    private BackendDatabase? _db;
 
     public LocalBackend(LocalBackendOptions? options = null) => _options = options ?? new LocalBackendOptions();
 
     /// <summary>The server's address, ending in "/" (for example "http://127.0.0.1:40123/"); empty before start.</summary>
     public string BaseUrl { get; private set; } = "";
-    /// <summary>The port listened on; 0 before start.</summary>
+    /// <summary>The port listened on (the first one, when there are several); 0 before start.</summary>
     public int Port { get; private set; }
     /// <summary>The shared sign-in password and the two query tokens, for a host that configures its client.</summary>
     public BackendSettings Settings => _api?.Settings ?? throw new InvalidOperationException("The backend has not started.");
@@ -46,55 +54,186 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
     public string ContentFolder { get; private set; } = "";
     public bool IsRunning => _app != null;
 
+    internal BackendDatabase Database => _db ?? throw new InvalidOperationException("The backend has not started.");
+    internal BackendApi Api => _api ?? throw new InvalidOperationException("The backend has not started.");
+
     /// <summary>
     /// Starts the server on 127.0.0.1 (port 0: a free one) with its data in <paramref name="dataFolder"/> and the
     /// content from <paramref name="contentFolder"/>; returns <see cref="BaseUrl"/>.
     /// </summary>
-    public async Task<string> StartAsync(int port, string dataFolder, string contentFolder, CancellationToken cancellation = default)
+    public Task<string> StartAsync(int port, string dataFolder, string contentFolder, CancellationToken cancellation = default)
+    {
+        if (port is < 0 or > 65535) throw new ArgumentOutOfRangeException(nameof(port));
+        return StartAsync(new[] { "http://127.0.0.1:" + port }, dataFolder, contentFolder, null, cancellation);
+    }
+
+    /// <summary>
+    /// Starts the server on the given addresses ("http://HOST:PORT", port 0 for a free one) with its data in
+    /// <paramref name="dataFolder"/>; <paramref name="database"/>, when set, is the PostgreSQL connection
+    /// string in place of the "database" setting. Returns <see cref="BaseUrl"/>.
+    /// </summary>
+    public async Task<string> StartAsync(IReadOnlyList<string> urls, string dataFolder, string contentFolder, string? database, CancellationToken cancellation = default)
     {
         if (_app != null) throw new InvalidOperationException("The backend is already running at " + BaseUrl);
-        if (port is < 0 or > 65535) throw new ArgumentOutOfRangeException(nameof(port));
+        var endpoints = urls.Select(ParseUrl).ToList();
+        if (endpoints.Count == 0) throw new ArgumentException("No address to listen on.", nameof(urls));
         DataFolder = Path.GetFullPath(dataFolder);
         ContentFolder = Path.GetFullPath(contentFolder);
         Directory.CreateDirectory(DataFolder);
 
         var log = new BackendLog(DataFolder, _options.LogSink, _options.Time);
         var settings = BackendSettings.Load(DataFolder, _options.Environment ?? System.Environment.GetEnvironmentVariable, log);
-
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = ContentFolder });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
+        BackendDatabase db;
+        try
         {
-            k.Listen(IPAddress.Loopback, port);
-            k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = BackendApi.UploadLimit + 1024 * 1024;
-        });
-        builder.Logging.ClearProviders();
-        builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        builder.Logging.AddProvider(log.Provider());
-        var app = builder.Build();
-
-        var api = new BackendApi(settings, log, _options, DataFolder, ContentFolder);
-        app.Run(api.DispatchAsync);
+            db = BackendDatabase.Open(DataFolder, string.IsNullOrWhiteSpace(database) ? settings.Database : database);
+        }
+        catch (ArgumentException e)
+        {
+            log.Error("(Backend) " + e.Message);
+            throw new InvalidOperationException(e.Message);
+        }
+        WebApplication app;
+        BackendApi api;
+        try
+        {
+            await Schema.MigrateAsync(db, log);
+            await JsonImport.RunAsync(db, DataFolder, log, _options.Time);
+            api = new BackendApi(settings, log, _options, db, DataFolder, ContentFolder);
+            app = Build(api, log, endpoints);
+        }
+        catch (Exception e)
+        {
+            log.Error("(Backend) The data store (" + db.Description + ") can't be opened: " + e.GetType().Name + ": " + e.Message);
+            await db.DisposeAsync();
+            throw;
+        }
         try
         {
             await app.StartAsync(cancellation);
         }
         catch (Exception e)
         {
-            log.Error("(Backend) The server could not start on 127.0.0.1:" + port + ": " + e.Message);
+            log.Error("(Backend) The server could not start on " + string.Join(", ", urls) + ": " + e.Message);
             await app.DisposeAsync();
+            await db.DisposeAsync();
             throw;
         }
 
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                       ?? throw new InvalidOperationException("The server reports no address.");
         Port = new Uri(address).Port;
-        BaseUrl = "http://127.0.0.1:" + Port + "/";
-        api.BaseUrl = BaseUrl;
+        var (host, _) = endpoints[0];
+        bool wildcard = host.Equals(IPAddress.Any) || host.Equals(IPAddress.IPv6Any);
+        var shown = host.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + host + "]" : host.ToString();
+        BaseUrl = "http://" + (wildcard ? "127.0.0.1" : shown) + ":" + Port + "/";
+        // Behind a wildcard address the backend names itself as each request addressed it.
+        api.BaseUrl = wildcard || endpoints.Count > 1 ? "" : BaseUrl;
         _app = app;
         _api = api;
-        log.Info("(Backend) Listening at " + BaseUrl + " (data " + DataFolder + ", content " + ContentFolder + ").");
+        _db = db;
+        log.Info("(Backend) Listening at " + string.Join(", ", app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses)
+                 + " (data " + DataFolder + " in " + db.Description + ", content " + ContentFolder + ").");
         return BaseUrl;
+    }
+
+    private static (IPAddress Host, int Port) ParseUrl(string url)
+    {
+        if (!Uri.TryCreate(url.Replace("://*:", "://0.0.0.0:").Replace("://+:", "://0.0.0.0:"), UriKind.Absolute, out var uri) || uri.Scheme != "http" || uri.AbsolutePath != "/")
+            throw new ArgumentException("\"" + url + "\" is not an address of the form http://HOST:PORT.");
+        IPAddress host;
+        if (uri.Host == "localhost") host = IPAddress.Loopback;
+        else if (!IPAddress.TryParse(uri.Host, out host!)) throw new ArgumentException("\"" + url + "\" does not name an IP address (or localhost) to listen on.");
+        return (host, uri.Port);
+    }
+
+    private WebApplication Build(BackendApi api, BackendLog log, List<(IPAddress Host, int Port)> endpoints)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = ContentFolder });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
+        {
+            foreach (var (host, port) in endpoints) k.Listen(host, port);
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = BackendApi.UploadLimit + 1024 * 1024;
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddProvider(log.Provider());
+        builder.Services.AddRouting();
+        builder.Services.AddAuthorization();
+        builder.Services.AddAuthentication(JwtBearerDefaults.AuthenticationScheme).AddJwtBearer(o =>
+        {
+            o.MapInboundClaims = false;
+            o.TimeProvider = _options.Time;
+            o.TokenValidationParameters = api.Tokens.ValidationParameters();
+            o.Events = new JwtBearerEvents
+            {
+                OnTokenValidated = async context =>
+                {
+                    var uid = context.Principal?.FindFirst("sub")?.Value;
+                    if (string.IsNullOrEmpty(uid) || !await api.Accounts.HasUidAsync(uid)) context.Fail(new AccountGone());
+                },
+                OnChallenge = async context =>
+                {
+                    context.HandleResponse();
+                    context.Response.Headers.WWWAuthenticate = "Bearer";
+                    await Replies.WriteRefusalAsync(context.HttpContext, StatusCodes.Status401Unauthorized, WhyRefused(context.Request.Headers.Authorization.ToString(), context.AuthenticateFailure));
+                },
+            };
+        });
+        var app = builder.Build();
+
+        app.Use(async (context, next) =>
+        {
+            // One line per request; the redaction removes "token" and "sig" query values, and no body is logged.
+            var watch = Stopwatch.StartNew();
+            await next(context);
+            log.Info("(Http) " + context.Request.Method + " " + context.Request.Path + context.Request.QueryString.Value + " -> " + context.Response.StatusCode + " (" + watch.ElapsedMilliseconds + " ms)");
+        });
+        app.UseExceptionHandler(new ExceptionHandlerOptions
+        {
+            ExceptionHandler = context =>
+            {
+                var error = context.Features.Get<IExceptionHandlerFeature>()?.Error;
+                return error switch
+                {
+                    BadInput bad => Replies.WriteRefusalAsync(context, bad.Status, bad.Message),
+                    BadHttpRequestException read => Replies.WriteRefusalAsync(context, read.StatusCode, "The request can't be read: " + read.Message),
+                    _ => Replies.WriteRefusalAsync(context, StatusCodes.Status500InternalServerError, "The backend met an error."),
+                };
+            },
+        });
+        // The routing's own refusals (no such endpoint, a method the endpoint does not take) in the same shape.
+        app.UseStatusCodePages(async context =>
+        {
+            var http = context.HttpContext;
+            var key = (http.Request.Path.Value ?? "/").Trim('/');
+            var status = http.Response.StatusCode;
+            var why = status switch
+            {
+                StatusCodes.Status404NotFound => "There is no endpoint \"" + key + "\".",
+                StatusCodes.Status405MethodNotAllowed => "\"" + key + "\" does not take " + http.Request.Method + ".",
+                _ => "The request was refused.",
+            };
+            await Replies.Refuse(status, why).ExecuteAsync(http);
+        });
+        app.UseRouting();
+        app.UseAuthentication();
+        app.UseAuthorization();
+        api.Map(app);
+        return app;
+    }
+
+    /// <summary>The failure of a token whose account was deleted.</summary>
+    private sealed class AccountGone() : Exception("The account of this identity token no longer exists.");
+
+    private static string WhyRefused(string header, Exception? failure)
+    {
+        if (string.IsNullOrEmpty(header)) return "The request carries no identity token.";
+        if (!header.StartsWith("Bearer", StringComparison.OrdinalIgnoreCase) || (header.Length > 6 && header[6] != ' '))
+            return "The Authorization header must be \"Bearer \" and a token.";
+        if (header[6..].Trim().Length == 0) return "The identity token is empty; sign in first.";
+        return failure is AccountGone gone ? gone.Message : "The identity token is not valid or has expired.";
     }
 
     public async Task StopAsync(CancellationToken cancellation = default)
@@ -106,6 +245,8 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         finally
         {
             await app.DisposeAsync();
+            if (_db != null) await _db.DisposeAsync();
+            _db = null;
             _api?.Log.Info("(Backend) Stopped.");
         }
     }
@@ -115,40 +256,5 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
     public void Dispose() => StopAsync().GetAwaiter().GetResult();
 
     /// <summary>The PIN last mailed to an address and still unused (a hook for tests); null when there is none.</summary>
-    public string? PeekPin(string email) => _api?.Pins.Peek(email);
-
-    /// <summary>
-    /// Runs the backend alone until Ctrl+C: options "--port N" (default 5080), "--data DIR" (default
-    /// "backend-data"), "--content DIR" (default "content/Backend"). Returns the process exit code.
-    /// </summary>
-    public static async Task<int> RunStandaloneAsync(string[] args)
-    {
-        int port = 5080;
-        string data = "backend-data", content = Path.Combine("content", "Backend");
-        for (int i = 0; i < args.Length; i++)
-        {
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (args[i])
-            {
-                case "--port" when int.TryParse(Next(), out var p) && p is >= 0 and <= 65535: port = p; break;
-                case "--data" when Next() is { } d: data = d; break;
-                case "--content" when Next() is { } c: content = c; break;
-                default:
-                    Console.Error.WriteLine("Usage: --port N --data DIR --content DIR (bad option \"" + args[i] + "\")");
-                    return 2;
-            }
-        }
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-        await using var backend = new LocalBackend(new LocalBackendOptions { LogSink = Console.WriteLine });
-        try { Console.WriteLine("Pawsley backend at " + await backend.StartAsync(port, data, content)); }
-        catch (Exception e) when (e is IOException or InvalidOperationException)
-        {
-            Console.Error.WriteLine("The backend could not start: " + e.Message);
-            return 1;
-        }
-        try { await Task.Delay(Timeout.Infinite, stop.Token); }
-        catch (OperationCanceledException) { }
-        return 0;
-    }
+    public string? PeekPin(string email) => _api?.Pins.PeekAsync(email).GetAwaiter().GetResult();
 }

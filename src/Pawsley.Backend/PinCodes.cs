@@ -1,13 +1,15 @@
 using System.Security.Cryptography;
+using Pawsley.Backend.Storage;
 
 namespace Pawsley.Backend;
 
 /// <summary>
 /// One-time PINs by address: six random digits, valid for <see cref="Lifetime"/>, at most
 /// <see cref="MaxAttempts"/> wrong tries, at most <see cref="MaxSendsPerWindow"/> new PINs per address and
-/// window. Kept in memory only: a restart forgets them.
+/// window. Kept in the database, so a restart (or another server on the same PostgreSQL database) keeps the
+/// PIN, its wrong tries and the mails sent; each check or issue is one transaction on the address's row.
 /// </summary>
-internal sealed class PinCodes(TimeProvider time)
+internal sealed class PinCodes(BackendDatabase db, TimeProvider time)
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(10);
     public static readonly TimeSpan SendWindow = TimeSpan.FromMinutes(10);
@@ -16,68 +18,58 @@ internal sealed class PinCodes(TimeProvider time)
 
     public enum Check { Right, Wrong, Expired, NoPin, TooManyAttempts }
 
-    private sealed class Entry
-    {
-        public string Pin = "";
-        public DateTimeOffset Expires;
-        public int Attempts;
-        public readonly List<DateTimeOffset> Sends = new();
-    }
-
-    private readonly object _lock = new();
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-
     /// <summary>A new PIN for the address (the previous one stops working); null when too many were sent lately.</summary>
-    public string? Issue(string mail)
+    public Task<string?> IssueAsync(string mail) => db.WriteAsync<string?>(async (c, t) =>
     {
         var key = JsonInput.MailKey(mail);
-        var now = time.GetUtcNow();
-        lock (_lock)
-        {
-            if (!_entries.TryGetValue(key, out var entry)) _entries[key] = entry = new Entry();
-            entry.Sends.RemoveAll(t => now - t >= SendWindow);
-            if (entry.Sends.Count >= MaxSendsPerWindow) return null;
-            entry.Sends.Add(now);
-            entry.Pin = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6");
-            entry.Expires = now + Lifetime;
-            entry.Attempts = 0;
-            return entry.Pin;
-        }
-    }
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        // The address's row is taken first, so that two requests for one address take turns.
+        await Sql.ExecuteAsync(c, t, "INSERT INTO pins (mail_key, pin, expires_at, attempts) VALUES (@k, '', 0, 0) ON CONFLICT DO NOTHING", ("@k", key));
+        await Sql.ScalarAsync(c, t, "SELECT attempts FROM pins WHERE mail_key = @k" + db.ForUpdate, ("@k", key));
+        var windowStart = now - (long)SendWindow.TotalMilliseconds;
+        await Sql.ExecuteAsync(c, t, "DELETE FROM pin_sends WHERE mail_key = @k AND sent_at <= @w", ("@k", key), ("@w", windowStart));
+        var sent = Convert.ToInt32(await Sql.ScalarAsync(c, t, "SELECT COUNT(*) FROM pin_sends WHERE mail_key = @k", ("@k", key)));
+        if (sent >= MaxSendsPerWindow) return null;
+        var pin = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6");
+        await Sql.ExecuteAsync(c, t, "INSERT INTO pin_sends (mail_key, sent_at) VALUES (@k, @n)", ("@k", key), ("@n", now));
+        await Sql.ExecuteAsync(c, t, "UPDATE pins SET pin = @p, expires_at = @e, attempts = 0 WHERE mail_key = @k",
+            ("@p", pin), ("@e", now + (long)Lifetime.TotalMilliseconds), ("@k", key));
+        return pin;
+    });
 
     /// <summary>Checks a PIN; a right one is used up unless <paramref name="consume"/> is false.</summary>
-    public Check Verify(string mail, string pin, bool consume = true)
+    public Task<Check> VerifyAsync(string mail, string pin, bool consume = true) => db.WriteAsync(async (c, t) =>
     {
         var key = JsonInput.MailKey(mail);
-        var now = time.GetUtcNow();
-        lock (_lock)
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var rows = await Sql.ListAsync(c, t, "SELECT pin, expires_at, attempts FROM pins WHERE mail_key = @k" + db.ForUpdate,
+            r => (Pin: r.GetString(0), Expires: r.GetInt64(1), Attempts: r.GetInt32(2)), ("@k", key));
+        if (rows.Count == 0 || rows[0].Pin.Length == 0) return Check.NoPin;
+        var entry = rows[0];
+        Task Clear() => Sql.ExecuteAsync(c, t, "UPDATE pins SET pin = '' WHERE mail_key = @k", ("@k", key));
+        if (now >= entry.Expires) { await Clear(); return Check.Expired; }
+        if (entry.Attempts >= MaxAttempts) { await Clear(); return Check.TooManyAttempts; }
+        if (!IdentityTokens.SameSecret(pin.Trim(), entry.Pin))
         {
-            if (!_entries.TryGetValue(key, out var entry) || entry.Pin.Length == 0) return Check.NoPin;
-            if (now >= entry.Expires) { entry.Pin = ""; return Check.Expired; }
-            if (entry.Attempts >= MaxAttempts) { entry.Pin = ""; return Check.TooManyAttempts; }
-            if (!IdentityTokens.SameSecret(pin.Trim(), entry.Pin))
-            {
-                entry.Attempts++;
-                if (entry.Attempts >= MaxAttempts) entry.Pin = "";
-                return Check.Wrong;
-            }
-            if (consume) entry.Pin = "";
-            return Check.Right;
+            var attempts = entry.Attempts + 1;
+            await Sql.ExecuteAsync(c, t, "UPDATE pins SET attempts = @a, pin = @p WHERE mail_key = @k",
+                ("@a", attempts), ("@p", attempts >= MaxAttempts ? "" : entry.Pin), ("@k", key));
+            return Check.Wrong;
         }
-    }
+        if (consume) await Clear();
+        return Check.Right;
+    });
 
-    public void Consume(string mail)
-    {
-        lock (_lock)
-            if (_entries.TryGetValue(JsonInput.MailKey(mail), out var entry)) entry.Pin = "";
-    }
+    public Task ConsumeAsync(string mail) => db.WriteAsync(async (c, t) =>
+        await Sql.ExecuteAsync(c, t, "UPDATE pins SET pin = '' WHERE mail_key = @k", ("@k", JsonInput.MailKey(mail))));
 
     /// <summary>The PIN waiting for an address (a hook for tests), or null.</summary>
-    public string? Peek(string mail)
+    public Task<string?> PeekAsync(string mail) => db.ReadAsync(async c =>
     {
-        lock (_lock)
-            return _entries.TryGetValue(JsonInput.MailKey(mail), out var e) && e.Pin.Length > 0 && time.GetUtcNow() < e.Expires ? e.Pin : null;
-    }
+        var rows = await Sql.ListAsync(c, null, "SELECT pin, expires_at FROM pins WHERE mail_key = @k",
+            r => (Pin: r.GetString(0), Expires: r.GetInt64(1)), ("@k", JsonInput.MailKey(mail)));
+        return rows.Count == 1 && rows[0].Pin.Length > 0 && time.GetUtcNow().ToUnixTimeMilliseconds() < rows[0].Expires ? rows[0].Pin : null;
+    });
 
     public static string Describe(Check check) => check switch
     {

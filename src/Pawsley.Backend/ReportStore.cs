@@ -1,6 +1,8 @@
+using System.Data.Common;
 using System.Globalization;
-using System.Text.Json;
+using System.Text;
 using System.Text.Json.Nodes;
+using Pawsley.Backend.Storage;
 
 namespace Pawsley.Backend;
 
@@ -32,35 +34,25 @@ internal static class GameCatalog
 }
 
 /// <summary>
-/// The uploaded game reports, kept in "reports.json" in the data folder, and the ratings computed from them:
+/// The uploaded game reports, one row each (appended, never rewritten), and the ratings computed from them:
 /// per game of one child (count, play time, category, the mean score of each of the last six months, index 5
-/// the current month) and the average over every child ("world").
+/// the current month) and the average over every child ("world"). The database adds the rows up; the world
+/// figures, a sum over every child, are kept for <see cref="WorldLifetime"/> before they are added up again.
 /// </summary>
-internal sealed class ReportStore
+internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
 {
-    public const string FileName = "reports.json";
     public const int MaxReportsPerUpload = 20_000;
+    /// <summary>How long the world figures are reused: a moment behind is fine for an average over every child.</summary>
+    public static readonly TimeSpan WorldLifetime = TimeSpan.FromSeconds(10);
 
     internal sealed record Entry(string Uid, string Profile, string GameType, int ReportType, int Difficulty, int Stage,
         double PlayTime, int Success, int Fail, int Move, int Calculated, long Date)
     {
-        public string Key => string.Join('|', Uid, Profile, GameType, Date, Calculated, PlayTime.ToString("R", CultureInfo.InvariantCulture), Move, Success, Fail);
+        public string Key => string.Join('|', Profile, GameType, Date, Calculated, PlayTime.ToString("R", CultureInfo.InvariantCulture), Move, Success, Fail);
     }
 
-    private readonly object _lock = new();
-    private readonly string _path;
-    private readonly BackendLog _log;
-    private readonly TimeProvider _time;
-    private readonly List<Entry> _entries = new();
-    private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
-
-    public ReportStore(string dataFolder, BackendLog log, TimeProvider time)
-    {
-        _path = Path.Combine(dataFolder, FileName);
-        _log = log;
-        _time = time;
-        Load();
-    }
+    private readonly object _worldLock = new();
+    private (int Month, DateTimeOffset At, JsonObject World)? _world;
 
     /// <summary>Checks one report line of the app (values as texts) and makes an entry of it.</summary>
     public static Entry Parse(JsonNode? node, string uid, string bodyProfile, int index)
@@ -85,168 +77,139 @@ internal sealed class ReportStore
         catch (BadInput e) { throw new BadInput("Report " + index + ": " + e.Message); }
     }
 
-    /// <summary>Adds entries, skipping ones already stored (a repeated upload).</summary>
-    public int Add(IEnumerable<Entry> entries)
+    /// <summary>Adds entries in one transaction, skipping ones already stored (a repeated upload); gives how many were new.</summary>
+    public Task<int> AddAsync(IReadOnlyList<Entry> entries) => entries.Count == 0 ? Task.FromResult(0) : db.WriteAsync((c, t) => InsertAsync(c, t, entries, Now()));
+
+    internal static async Task<int> InsertAsync(DbConnection c, DbTransaction t, IEnumerable<Entry> entries, string receivedAt)
     {
-        lock (_lock)
+        await using var command = Sql.Command(c, t,
+            "INSERT INTO reports (uid, profile, report_key, game_type, report_type, difficulty, stage, play_time, success, fail, move, calculated, report_date, received_at) " +
+            "VALUES (@u, @p, @k, @g, @rt, @d, @s, @pt, @ok, @f, @m, @c, @dt, @r) ON CONFLICT DO NOTHING",
+            ("@u", ""), ("@p", ""), ("@k", ""), ("@g", ""), ("@rt", 0), ("@d", 0), ("@s", 0), ("@pt", 0d), ("@ok", 0), ("@f", 0), ("@m", 0), ("@c", 0), ("@dt", 0L), ("@r", receivedAt));
+        var p = command.Parameters;
+        int added = 0;
+        foreach (var e in entries)
         {
-            int added = 0;
-            foreach (var e in entries)
-            {
-                if (!_keys.Add(e.Key)) continue;
-                _entries.Add(e);
-                added++;
-            }
-            if (added > 0) Save();
-            return added;
+            p["@u"].Value = e.Uid; p["@p"].Value = e.Profile; p["@k"].Value = e.Key; p["@g"].Value = e.GameType;
+            p["@rt"].Value = e.ReportType; p["@d"].Value = e.Difficulty; p["@s"].Value = e.Stage; p["@pt"].Value = e.PlayTime;
+            p["@ok"].Value = e.Success; p["@f"].Value = e.Fail; p["@m"].Value = e.Move; p["@c"].Value = e.Calculated; p["@dt"].Value = e.Date;
+            added += await command.ExecuteNonQueryAsync();
         }
+        return added;
     }
 
-    public void DeleteAccount(string uid)
-    {
-        lock (_lock)
-        {
-            if (_entries.RemoveAll(e => e.Uid == uid) == 0) return;
-            _keys.Clear();
-            foreach (var e in _entries) _keys.Add(e.Key);
-            Save();
-        }
-    }
+    public Task<int> CountAsync() => db.ReadAsync(async c => Convert.ToInt32(await Sql.ScalarAsync(c, null, "SELECT COUNT(*) FROM reports")));
+
+    private string Now() => time.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
 
     /// <summary>The ratings answer for one child: {"world": {...}, "ratingsByGame": [...]}.</summary>
-    public JsonObject Ratings(string uid, string profile)
+    public async Task<JsonObject> RatingsAsync(string uid, string profile)
     {
-        lock (_lock)
+        var now = time.GetUtcNow();
+        var nowMonth = MonthIndex(now);
+        var mine = await db.ReadAsync(c => SummariesAsync(c, nowMonth, uid, profile));
+        var byGame = new JsonArray();
+        foreach (var game in mine.OrderBy(g => g.GameType, StringComparer.Ordinal))
         {
-            var nowMonth = MonthIndex(_time.GetUtcNow());
-            var children = _entries.GroupBy(e => (e.Uid, e.Profile)).ToList();
-
-            var byGame = new JsonArray();
-            var mine = children.FirstOrDefault(c => c.Key == (uid, profile));
-            if (mine != null)
+            var months = new JsonArray();
+            foreach (var m in game.Months) months.Add(Round(m));
+            byGame.Add(new JsonObject
             {
-                foreach (var game in Summaries(mine, nowMonth))
-                {
-                    var months = new JsonArray();
-                    foreach (var m in game.Months) months.Add(Round(m));
-                    byGame.Add(new JsonObject
-                    {
-                        ["gameType"] = game.GameType,
-                        ["count"] = game.Count,
-                        ["playTime"] = Round(game.PlayTime),
-                        ["reportType"] = GameCatalog.CategoryOf(game.GameType),
-                        ["sixMonths"] = months,
-                    });
-                }
-            }
-
-            // World: per category, the mean over the children rated in it of their weighted rating, and the
-            // mean over the children who played it of their total play time.
-            var ratingSums = new double[GameCatalog.CategoryCount];
-            var ratingCounts = new int[GameCatalog.CategoryCount];
-            var timeSums = new double[GameCatalog.CategoryCount];
-            var timeCounts = new int[GameCatalog.CategoryCount];
-            foreach (var child in children)
-            {
-                var games = Summaries(child, nowMonth).Where(g => GameCatalog.IsRated(g.GameType)).ToList();
-                for (int k = 0; k < GameCatalog.CategoryCount; k++)
-                {
-                    var inCategory = games.Where(g => GameCatalog.CategoryOf(g.GameType) == k).ToList();
-                    if (inCategory.Count == 0) continue;
-                    double weighted = inCategory.Sum(g => g.General * g.Count);
-                    int count = inCategory.Sum(g => g.Count);
-                    if (weighted > 0 && count > 0) { ratingSums[k] += weighted / count; ratingCounts[k]++; }
-                    timeSums[k] += inCategory.Sum(g => g.PlayTime);
-                    timeCounts[k]++;
-                }
-            }
-            var ratings = new JsonArray();
-            var times = new JsonArray();
-            for (int k = 0; k < GameCatalog.CategoryCount; k++)
-            {
-                ratings.Add(Round(ratingCounts[k] == 0 ? 0 : ratingSums[k] / ratingCounts[k]));
-                times.Add(Round(timeCounts[k] == 0 ? 0 : timeSums[k] / timeCounts[k]));
-            }
-            return new JsonObject
-            {
-                ["world"] = new JsonObject { ["ratings"] = ratings, ["averageTimes"] = times },
-                ["ratingsByGame"] = byGame,
-            };
+                ["gameType"] = game.GameType,
+                ["count"] = game.Count,
+                ["playTime"] = Round(game.PlayTime),
+                ["reportType"] = GameCatalog.CategoryOf(game.GameType),
+                ["sixMonths"] = months,
+            });
         }
+        return new JsonObject { ["world"] = await WorldAsync(now, nowMonth), ["ratingsByGame"] = byGame };
     }
 
-    private sealed record GameSummary(string GameType, int Count, double PlayTime, double[] Months)
+    private async Task<JsonObject> WorldAsync(DateTimeOffset now, int nowMonth)
+    {
+        lock (_worldLock)
+            if (_world is { } w && w.Month == nowMonth && now - w.At < WorldLifetime && now >= w.At) return (JsonObject)w.World.DeepClone();
+        var all = await db.ReadAsync(c => SummariesAsync(c, nowMonth, null, null));
+
+        // Per category, the mean over the children rated in it of their weighted rating, and the mean over the
+        // children who played it of their total play time.
+        var ratingSums = new double[GameCatalog.CategoryCount];
+        var ratingCounts = new int[GameCatalog.CategoryCount];
+        var timeSums = new double[GameCatalog.CategoryCount];
+        var timeCounts = new int[GameCatalog.CategoryCount];
+        foreach (var child in all.Where(g => GameCatalog.IsRated(g.GameType)).GroupBy(g => (g.Uid, g.Profile)))
+        {
+            for (int k = 0; k < GameCatalog.CategoryCount; k++)
+            {
+                var inCategory = child.Where(g => GameCatalog.CategoryOf(g.GameType) == k).ToList();
+                if (inCategory.Count == 0) continue;
+                double weighted = inCategory.Sum(g => g.General * g.Count);
+                int count = inCategory.Sum(g => g.Count);
+                if (weighted > 0 && count > 0) { ratingSums[k] += weighted / count; ratingCounts[k]++; }
+                timeSums[k] += inCategory.Sum(g => g.PlayTime);
+                timeCounts[k]++;
+            }
+        }
+        var ratings = new JsonArray();
+        var times = new JsonArray();
+        for (int k = 0; k < GameCatalog.CategoryCount; k++)
+        {
+            ratings.Add(Round(ratingCounts[k] == 0 ? 0 : ratingSums[k] / ratingCounts[k]));
+            times.Add(Round(timeCounts[k] == 0 ? 0 : timeSums[k] / timeCounts[k]));
+        }
+        var world = new JsonObject { ["ratings"] = ratings, ["averageTimes"] = times };
+        lock (_worldLock) _world = (nowMonth, now, world);
+        return (JsonObject)world.DeepClone();
+    }
+
+    private sealed record GameSummary(string Uid, string Profile, string GameType, int Count, double PlayTime, double[] Months)
     {
         /// <summary>The mean of the months with a rating above 0, as the app reads it.</summary>
         public double General => Months.Any(m => m > 0) ? Months.Where(m => m > 0).Average() : 0;
     }
 
-    private static IEnumerable<GameSummary> Summaries(IEnumerable<Entry> reports, int nowMonth)
+    /// <summary>
+    /// Per child and game: the count, the play time and the mean clamped score of each of the last six months
+    /// (a report dated after this month counts in this month); of one child when <paramref name="uid"/> is set.
+    /// </summary>
+    private static async Task<List<GameSummary>> SummariesAsync(DbConnection c, int nowMonth, string? uid, string? profile)
     {
-        foreach (var game in reports.GroupBy(e => e.GameType).OrderBy(g => g.Key, StringComparer.Ordinal))
+        // Month i (0 the oldest, 5 this one) runs from bounds[i] to bounds[i + 1]; this month has no end.
+        var bounds = new long[6];
+        for (int i = 0; i < 6; i++) bounds[i] = MonthStart(nowMonth - 5 + i).ToUnixTimeMilliseconds();
+        var sql = new StringBuilder("SELECT uid, profile, game_type, COUNT(*), SUM(play_time)");
+        const string score = "CASE WHEN calculated < 0 THEN 0 WHEN calculated > 100 THEN 100 ELSE calculated END";
+        for (int i = 0; i < 6; i++)
         {
-            var sums = new double[6];
-            var counts = new int[6];
-            foreach (var r in game)
-            {
-                var back = nowMonth - MonthIndex(DateTimeOffset.FromUnixTimeMilliseconds(r.Date));
-                if (back < 0) back = 0; // a device clock ahead of ours counts as this month
-                if (back > 5) continue;
-                sums[5 - back] += Math.Clamp(r.Calculated, 0, 100);
-                counts[5 - back]++;
-            }
-            var months = new double[6];
-            for (int i = 0; i < 6; i++) months[i] = counts[i] == 0 ? 0 : sums[i] / counts[i];
-            yield return new GameSummary(game.Key, game.Count(), game.Sum(r => r.PlayTime), months);
+            var inMonth = "report_date >= @b" + i + (i < 5 ? " AND report_date < @b" + (i + 1) : "");
+            sql.Append(", SUM(CASE WHEN ").Append(inMonth).Append(" THEN ").Append(score).Append(" ELSE 0 END)");
+            sql.Append(", SUM(CASE WHEN ").Append(inMonth).Append(" THEN 1 ELSE 0 END)");
         }
+        sql.Append(" FROM reports");
+        var parameters = new List<(string, object?)>();
+        for (int i = 0; i < 6; i++) parameters.Add(("@b" + i, bounds[i]));
+        if (uid != null)
+        {
+            sql.Append(" WHERE uid = @u AND profile = @p");
+            parameters.Add(("@u", uid));
+            parameters.Add(("@p", profile));
+        }
+        sql.Append(" GROUP BY uid, profile, game_type");
+        return await Sql.ListAsync(c, null, sql.ToString(), r =>
+        {
+            var months = new double[6];
+            for (int i = 0; i < 6; i++)
+            {
+                var n = Convert.ToInt64(r.GetValue(6 + 2 * i));
+                months[i] = n == 0 ? 0 : Convert.ToDouble(r.GetValue(5 + 2 * i)) / n;
+            }
+            return new GameSummary(r.GetString(0), r.GetString(1), r.GetString(2), Convert.ToInt32(r.GetValue(3)), Convert.ToDouble(r.GetValue(4)), months);
+        }, parameters.ToArray());
     }
 
     private static int MonthIndex(DateTimeOffset t) => t.UtcDateTime.Year * 12 + t.UtcDateTime.Month - 1;
 
+    private static DateTimeOffset MonthStart(int index) => new(index / 12, index % 12 + 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     private static double Round(double v) => Math.Round(v, 2, MidpointRounding.AwayFromZero);
-
-    private void Load()
-    {
-        if (!File.Exists(_path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject ?? throw new JsonException("not a JSON object");
-            if (root["reports"] is not JsonArray list) throw new JsonException("no \"reports\" array");
-            int i = 0;
-            foreach (var item in list)
-            {
-                try
-                {
-                    if (item is not JsonObject o) throw new BadInput("not an object");
-                    var uid = JsonInput.Text(o, "uid", 64)!;
-                    var e = Parse(o, uid, JsonInput.Text(o, "profile", 64, required: false) ?? "", i);
-                    if (_keys.Add(e.Key)) _entries.Add(e);
-                }
-                catch (BadInput e) { _log.Warning("(Reports) A stored report is skipped: " + e.Message); }
-                i++;
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
-        {
-            _entries.Clear();
-            _keys.Clear();
-            var aside = AtomicFile.SetAside(_path, _time);
-            _log.Error("(Reports) " + FileName + " can't be read (" + e.Message + "); starting without reports" + (aside != null ? ", the old file is kept as " + Path.GetFileName(aside) : "") + ".");
-        }
-    }
-
-    private void Save()
-    {
-        var list = new JsonArray();
-        foreach (var e in _entries)
-        {
-            list.Add(new JsonObject
-            {
-                ["uid"] = e.Uid, ["profile"] = e.Profile, ["gameType"] = e.GameType, ["reportType"] = e.ReportType,
-                ["difficulty"] = e.Difficulty, ["stage"] = e.Stage, ["playTime"] = e.PlayTime, ["success"] = e.Success,
-                ["fail"] = e.Fail, ["move"] = e.Move, ["calculated"] = e.Calculated, ["date"] = e.Date,
-            });
-        }
-        AtomicFile.WriteAllText(_path, new JsonObject { ["version"] = 1, ["reports"] = list }.ToJsonString(Json.Compact), privateFile: true);
-    }
 }

@@ -1,57 +1,52 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using Pawsley.Backend.Storage;
 
 namespace Pawsley.Backend;
 
-/// <summary>Support tickets, appended to "tickets.json" in the data folder (the whole file is rewritten).</summary>
-internal sealed class TicketStore
+/// <summary>Support tickets (one row each) and the records of stored log uploads.</summary>
+internal sealed class TicketStore(BackendDatabase db, TimeProvider time)
 {
-    public const string FileName = "tickets.json";
-
-    private readonly object _lock = new();
-    private readonly string _path;
-    private readonly BackendLog _log;
-    private readonly TimeProvider _time;
-    private readonly JsonArray _tickets = new();
-
-    public TicketStore(string dataFolder, BackendLog log, TimeProvider time)
+    /// <summary>The ticket members the app sends, in their columns.</summary>
+    public static readonly (string Member, string Column)[] Fields =
     {
-        _path = Path.Combine(dataFolder, FileName);
-        _log = log;
-        _time = time;
-        if (!File.Exists(_path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
-            if (root?["tickets"] is JsonArray list)
-                foreach (var t in list) _tickets.Add(t?.DeepClone());
-            else throw new JsonException("no \"tickets\" array");
-        }
-        catch (Exception e) when (e is JsonException or IOException)
-        {
-            var aside = AtomicFile.SetAside(_path, _time);
-            _log.Error("(Tickets) " + FileName + " can't be read (" + e.Message + "); starting a new one" + (aside != null ? ", the old file is kept as " + Path.GetFileName(aside) : "") + ".");
-        }
-    }
+        ("message", "message"), ("email", "email"), ("userId", "user_id"), ("version", "version"), ("os", "os"),
+        ("device", "device"), ("osVersion", "os_version"), ("language", "language"),
+    };
 
-    public int Count { get { lock (_lock) return _tickets.Count; } }
+    private static readonly string InsertSql =
+        "INSERT INTO tickets (id, received_at, signed_in_uid, " + string.Join(", ", Fields.Select(f => f.Column)) + ") VALUES (@id, @at, @uid, " +
+        string.Join(", ", Fields.Select(f => "@" + f.Column)) + ") ON CONFLICT DO NOTHING";
+
+    private string Now() => time.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
 
     /// <summary>Stores a ticket and gives its id.</summary>
-    public string Add(JsonObject fields, string? uid)
+    public async Task<string> AddAsync(JsonObject fields, string? uid)
     {
         var id = Guid.NewGuid().ToString("N")[..12];
-        var ticket = new JsonObject
-        {
-            ["id"] = id,
-            ["receivedAt"] = _time.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'"),
-            ["signedInUid"] = uid ?? "",
-        };
-        foreach (var (k, v) in fields) ticket[k] = v?.DeepClone();
-        lock (_lock)
-        {
-            _tickets.Add(ticket);
-            AtomicFile.WriteAllText(_path, new JsonObject { ["version"] = 1, ["tickets"] = _tickets.DeepClone() }.ToJsonString(Json.Indented), privateFile: true);
-        }
+        await db.WriteAsync((c, t) => InsertAsync(c, t, id, Now(), uid ?? "", fields));
         return id;
     }
+
+    internal static Task<int> InsertAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction t, string id, string receivedAt, string uid, JsonObject fields)
+    {
+        var parameters = new List<(string, object?)> { ("@id", id), ("@at", receivedAt), ("@uid", uid) };
+        foreach (var (member, column) in Fields) parameters.Add(("@" + column, fields[member]?.ToString() ?? ""));
+        return Sql.ExecuteAsync(c, t, InsertSql, parameters.ToArray());
+    }
+
+    /// <summary>Every ticket as the app sent it, with its id, arrival time and signed-in account, oldest first.</summary>
+    public Task<List<JsonObject>> AllAsync() => db.ReadAsync(c => Sql.ListAsync(c, null,
+        "SELECT id, received_at, signed_in_uid, " + string.Join(", ", Fields.Select(f => f.Column)) + " FROM tickets ORDER BY seq", r =>
+        {
+            var o = new JsonObject { ["id"] = r.GetString(0), ["receivedAt"] = r.GetString(1), ["signedInUid"] = r.GetString(2) };
+            for (int i = 0; i < Fields.Length; i++) o[Fields[i].Member] = r.GetString(3 + i);
+            return o;
+        }));
+
+    /// <summary>Notes a log upload stored under the data folder's "uploads" (a repeated one replaces the record).</summary>
+    public Task RecordUploadAsync(string path, long bytes) => db.WriteAsync(async (c, t) =>
+    {
+        await Sql.ExecuteAsync(c, t, "DELETE FROM uploads WHERE path = @p", ("@p", path));
+        await Sql.ExecuteAsync(c, t, "INSERT INTO uploads (path, bytes, stored_at) VALUES (@p, @b, @n)", ("@p", path), ("@b", bytes), ("@n", Now()));
+    });
 }

@@ -158,8 +158,10 @@ public class BackendAccountTests
         Assert.Equal(HttpStatusCode.OK, anonymous.Status);
         var token = await f.RegisterAndSignInAsync("p@example.org");
         Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("tickets/app", ticket, token)).Status);
-        var stored = JsonNode.Parse(File.ReadAllText(Path.Combine(f.DataFolder, "tickets.json")))!["tickets"]!.AsArray();
+        var stored = await f.Backend.Api.Tickets.AllAsync();
         Assert.Equal(2, stored.Count);
-        Assert.Equal("The puzzle froze.", stored[1]!["message"]!.GetValue<string>());
+        Assert.Equal("The puzzle froze.", stored[1]["message"]!.GetValue<string>());
+        Assert.Equal("", stored[0]["signedInUid"]!.GetValue<string>());
+        Assert.NotEqual("", stored[1]["signedInUid"]!.GetValue<string>());
     }
 }

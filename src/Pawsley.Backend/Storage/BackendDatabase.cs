@@ -1,0 +1,178 @@
+using System.Data;
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Pawsley.Backend.Storage;
+
+/// <summary>
+/// The backend's one data layer: a SQLite file in the data folder by default, or a PostgreSQL server when a
+/// connection string is configured. Both speak the same SQL here (named "@" parameters, ON CONFLICT); the few
+/// differences are the properties of this class. Every change that touches several rows runs in one
+/// transaction through <see cref="WriteAsync{T}"/>. The connection string is never logged.
+/// </summary>
+internal sealed class BackendDatabase : IAsyncDisposable
+{
+    public const string SqliteFileName = "backend.db";
+
+    public enum Kind { Sqlite, PostgreSql }
+
+    private readonly string _connectionString;
+    private readonly NpgsqlDataSource? _postgres;
+    // SQLite takes one writer at a time; writers of this process queue here instead of spinning on a busy file.
+    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
+
+    public Kind Engine { get; }
+
+    /// <summary>A human description for the log: the engine and, for SQLite, the file (never the connection string).</summary>
+    public string Description { get; }
+
+    private BackendDatabase(Kind engine, string connectionString, string description)
+    {
+        Engine = engine;
+        _connectionString = connectionString;
+        Description = description;
+        if (engine == Kind.PostgreSql) _postgres = NpgsqlDataSource.Create(connectionString);
+    }
+
+    /// <summary>
+    /// The store for a data folder: PostgreSQL when <paramref name="connectionString"/> is set, else the SQLite
+    /// file "backend.db" in the folder. Throws <see cref="ArgumentException"/> for a connection string that
+    /// does not read as one (the message names no part of it).
+    /// </summary>
+    public static BackendDatabase Open(string dataFolder, string? connectionString)
+    {
+        if (string.IsNullOrWhiteSpace(connectionString))
+        {
+            var file = Path.Combine(dataFolder, SqliteFileName);
+            var builder = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30 };
+            return new BackendDatabase(Kind.Sqlite, builder.ToString(), "SQLite " + file);
+        }
+        NpgsqlConnectionStringBuilder pg;
+        try { pg = new NpgsqlConnectionStringBuilder(connectionString); }
+        catch (Exception e) when (e is ArgumentException or FormatException or KeyNotFoundException)
+        {
+            throw new ArgumentException("The database setting is not a PostgreSQL connection string.");
+        }
+        return new BackendDatabase(Kind.PostgreSql, pg.ConnectionString, "PostgreSQL database \"" + pg.Database + "\" on " + pg.Host);
+    }
+
+    /// <summary>" FOR UPDATE" where the engine locks read rows (PostgreSQL); SQLite's write transaction holds the whole file.</summary>
+    public string ForUpdate => Engine == Kind.PostgreSql ? " FOR UPDATE" : "";
+
+    /// <summary>The column type of a generated row number.</summary>
+    public string RowIdColumn => Engine == Kind.PostgreSql ? "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY" : "INTEGER PRIMARY KEY AUTOINCREMENT";
+
+    public async Task<DbConnection> OpenAsync(CancellationToken cancellation = default)
+    {
+        if (_postgres != null) return await _postgres.OpenConnectionAsync(cancellation);
+        var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(cancellation);
+        return connection;
+    }
+
+    /// <summary>Runs reads on one connection (no transaction: each statement sees committed rows).</summary>
+    public async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation = default)
+    {
+        await using var connection = await OpenAsync(cancellation);
+        return await work(connection);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction and commits it; an exception rolls everything back. On
+    /// PostgreSQL a transaction that loses a serialization race is tried again (at most a few times).
+    /// </summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation = default)
+    {
+        if (Engine == Kind.Sqlite)
+        {
+            await _sqliteWriter.WaitAsync(cancellation);
+            try { return await Once(); }
+            finally { _sqliteWriter.Release(); }
+        }
+        for (int attempt = 1; ; attempt++)
+        {
+            try { return await Once(); }
+            catch (PostgresException e) when (attempt < MaxAttempts && e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation)
+            {
+                // Another transaction got there first (for example two first PINs of one address); run again on its result.
+            }
+        }
+
+        async Task<T> Once()
+        {
+            await using var connection = await OpenAsync(cancellation);
+            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancellation);
+            var result = await work(connection, transaction);
+            await transaction.CommitAsync(cancellation);
+            return result;
+        }
+    }
+
+    /// <summary>How often a transaction that lost a race is run.</summary>
+    private const int MaxAttempts = 4;
+
+    public Task WriteAsync(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancellation = default) =>
+        WriteAsync<bool>(async (c, t) => { await work(c, t); return true; }, cancellation);
+
+    /// <summary>The size of the stored data in bytes (the SQLite file with its journal, or the PostgreSQL database).</summary>
+    public async Task<long> SizeAsync()
+    {
+        if (Engine == Kind.PostgreSql)
+            return await ReadAsync(async c => Convert.ToInt64(await Sql.ScalarAsync(c, null, "SELECT pg_database_size(current_database())")));
+        var file = new SqliteConnectionStringBuilder(_connectionString).DataSource;
+        long size = 0;
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+            if (File.Exists(file + suffix)) size += new FileInfo(file + suffix).Length;
+        return size;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_postgres != null) await _postgres.DisposeAsync();
+        else SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+        _sqliteWriter.Dispose();
+    }
+}
+
+/// <summary>Small helpers for commands with named parameters.</summary>
+internal static class Sql
+{
+    public static DbCommand Command(DbConnection connection, DbTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = text;
+        foreach (var (name, value) in parameters)
+        {
+            var p = command.CreateParameter();
+            p.ParameterName = name;
+            p.Value = value ?? DBNull.Value;
+            command.Parameters.Add(p);
+        }
+        return command;
+    }
+
+    public static async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string text, params (string, object?)[] parameters)
+    {
+        await using var command = Command(connection, transaction, text, parameters);
+        return await command.ExecuteNonQueryAsync();
+    }
+
+    public static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string text, params (string, object?)[] parameters)
+    {
+        await using var command = Command(connection, transaction, text, parameters);
+        var value = await command.ExecuteScalarAsync();
+        return value is DBNull ? null : value;
+    }
+
+    /// <summary>Reads every row of a query through <paramref name="row"/>.</summary>
+    public static async Task<List<T>> ListAsync<T>(DbConnection connection, DbTransaction? transaction, string text, Func<DbDataReader, T> row, params (string, object?)[] parameters)
+    {
+        await using var command = Command(connection, transaction, text, parameters);
+        await using var reader = await command.ExecuteReaderAsync();
+        var list = new List<T>();
+        while (await reader.ReadAsync()) list.Add(row(reader));
+        return list;
+    }
+}
