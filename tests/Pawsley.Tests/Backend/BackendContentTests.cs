@@ -38,6 +38,36 @@ public class BackendContentTests
     }
 
     [Fact]
+    public async Task ALinkedFolderOrFileThatLeadsOutOfTheStaticFolderIsRefused()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pawsley-content-" + Guid.NewGuid().ToString("N"));
+        var outside = Path.Combine(root, "outside");
+        var prod = Path.Combine(root, "content", "static", "prod");
+        Directory.CreateDirectory(outside);
+        Directory.CreateDirectory(Path.Combine(prod, "real"));
+        File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
+        File.WriteAllText(Path.Combine(prod, "real", "open.txt"), "open");
+        Directory.CreateSymbolicLink(Path.Combine(prod, "linked"), outside);
+        Directory.CreateSymbolicLink(Path.Combine(prod, "inside"), Path.Combine(prod, "real"));
+        File.CreateSymbolicLink(Path.Combine(prod, "file-link.txt"), Path.Combine(outside, "secret.txt"));
+        Directory.CreateSymbolicLink(Path.Combine(prod, "hop"), Path.Combine(root, "content", "static", "prod", "linked"));
+        try
+        {
+            await using var f = await BackendFixture.StartAsync(content: Path.Combine(root, "content"));
+            foreach (var path in new[] { "static/prod/linked/secret.txt", "static/prod/file-link.txt", "static/prod/hop/secret.txt" })
+            {
+                var r = await f.SendAsync(HttpMethod.Get, path, token: null);
+                Assert.Equal(HttpStatusCode.BadRequest, r.Status);
+                Assert.DoesNotContain("secret", r.Text.Replace("\"description\"", ""));
+            }
+            var inside = await f.SendAsync(HttpMethod.Get, "static/prod/inside/open.txt", token: null);
+            Assert.Equal(HttpStatusCode.OK, inside.Status);
+            Assert.Equal("open", inside.Text);
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
     public async Task TheScriptNeedsItsTokenAndRunsInTheAppsRemoteConfiguration()
     {
         await using var f = await BackendFixture.StartAsync();

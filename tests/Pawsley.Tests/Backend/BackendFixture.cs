@@ -6,28 +6,73 @@ using Pawsley.Backend;
 
 namespace Pawsley.Tests.Backend;
 
-/// <summary>A local backend on an ephemeral loopback port with a fresh data folder, and an HTTP client for it.</summary>
+/// <summary>
+/// A local backend on an ephemeral loopback port with a fresh data folder and a fresh store, and an HTTP client
+/// for it. The store is SQLite, or, when the test run names a PostgreSQL server in <see cref="PostgresVariable"/>
+/// (./test does, for a second run of the backend suite), a new database on that server, dropped at the end.
+/// </summary>
 internal sealed class BackendFixture : IAsyncDisposable
 {
+    public const string PostgresVariable = "PAWSLEY_TEST_POSTGRES";
+
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "Backend");
+
+    /// <summary>The connection string of the PostgreSQL server of this run, or null when the suite runs on SQLite.</summary>
+    public static string? PostgresServer => System.Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } s ? s : null;
+
+    /// <summary>The connection string of this fixture's own PostgreSQL database; null on SQLite.</summary>
+    public string? Database { get; private set; }
 
     public LocalBackend Backend { get; private set; } = null!;
     public HttpClient Http { get; private set; } = null!;
     public string DataFolder { get; }
     public List<string> SinkLines { get; } = new();
     private readonly Func<string, string?> _environment;
+    private readonly string _content;
+    private readonly TimeProvider _time;
 
-    private BackendFixture(string dataFolder, Func<string, string?>? environment)
+    private BackendFixture(string dataFolder, Func<string, string?>? environment, string? content, TimeProvider? time)
     {
         DataFolder = dataFolder;
-        _environment = environment ?? (_ => null);
+        var given = environment ?? (_ => null);
+        // The fixture's own database, unless a test sets the variable itself.
+        _environment = name => given(name) ?? (name == "PAWSLEY_BACKEND_DATABASE" ? Database : null);
+        _content = content ?? ContentFolder;
+        _time = time ?? TimeProvider.System;
     }
 
-    public static async Task<BackendFixture> StartAsync(string? dataFolder = null, Func<string, string?>? environment = null)
+    public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "pawsley-backend-" + Guid.NewGuid().ToString("N"));
+
+    public static async Task<BackendFixture> StartAsync(string? dataFolder = null, Func<string, string?>? environment = null, string? content = null, TimeProvider? time = null)
     {
-        var f = new BackendFixture(dataFolder ?? Path.Combine(Path.GetTempPath(), "pawsley-backend-" + Guid.NewGuid().ToString("N")), environment);
+        var f = new BackendFixture(dataFolder ?? NewDataFolder(), environment, content, time);
+        f.Database = await CreateDatabaseAsync();
         await f.StartAgainAsync();
         return f;
+    }
+
+    /// <summary>A new, empty database on the run's PostgreSQL server; null on SQLite.</summary>
+    public static async Task<string?> CreateDatabaseAsync()
+    {
+        if (PostgresServer is not { } server) return null;
+        var name = "pawsley_test_" + Guid.NewGuid().ToString("N");
+        await using (var c = new Npgsql.NpgsqlConnection(server))
+        {
+            await c.OpenAsync();
+            await using var command = new Npgsql.NpgsqlCommand("CREATE DATABASE " + name, c);
+            await command.ExecuteNonQueryAsync();
+        }
+        return new Npgsql.NpgsqlConnectionStringBuilder(server) { Database = name, Pooling = true }.ConnectionString;
+    }
+
+    public static async Task DropDatabaseAsync(string? database)
+    {
+        if (database == null || PostgresServer is not { } server) return;
+        var name = new Npgsql.NpgsqlConnectionStringBuilder(database).Database;
+        await using var c = new Npgsql.NpgsqlConnection(server);
+        await c.OpenAsync();
+        await using var command = new Npgsql.NpgsqlCommand("DROP DATABASE IF EXISTS " + name + " WITH (FORCE)", c);
+        await command.ExecuteNonQueryAsync();
     }
 
     /// <summary>Starts (again, after <see cref="StopAsync"/>) on the same data folder.</summary>
@@ -37,8 +82,9 @@ internal sealed class BackendFixture : IAsyncDisposable
         {
             LogSink = line => { lock (SinkLines) SinkLines.Add(line); },
             Environment = _environment,
+            Time = _time,
         });
-        var url = await Backend.StartAsync(0, DataFolder, ContentFolder);
+        var url = await Backend.StartAsync(0, DataFolder, _content);
         Http = new HttpClient { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(30) };
     }
 
@@ -51,6 +97,7 @@ internal sealed class BackendFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await StopAsync();
+        await DropDatabaseAsync(Database);
         try { Directory.Delete(DataFolder, true); }
         catch (IOException) { }
     }
