@@ -52,7 +52,15 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
     }
 
     private readonly object _worldLock = new();
+    // One request adds the world up at a time; the others wait for its figures instead of adding them up too.
+    private readonly SemaphoreSlim _worldGate = new(1, 1);
     private (int Month, DateTimeOffset At, JsonObject World)? _world;
+
+    private JsonObject? CachedWorld(DateTimeOffset now, int nowMonth)
+    {
+        lock (_worldLock)
+            return _world is { } w && w.Month == nowMonth && now - w.At < WorldLifetime && now >= w.At ? (JsonObject)w.World.DeepClone() : null;
+    }
 
     /// <summary>Checks one report line of the app (values as texts) and makes an entry of it.</summary>
     public static Entry Parse(JsonNode? node, string uid, string bodyProfile, int index)
@@ -127,8 +135,18 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
 
     private async Task<JsonObject> WorldAsync(DateTimeOffset now, int nowMonth)
     {
-        lock (_worldLock)
-            if (_world is { } w && w.Month == nowMonth && now - w.At < WorldLifetime && now >= w.At) return (JsonObject)w.World.DeepClone();
+        if (CachedWorld(now, nowMonth) is { } cached) return cached;
+        await _worldGate.WaitAsync();
+        try
+        {
+            if (CachedWorld(now, nowMonth) is { } fresh) return fresh;
+            return await AddUpWorldAsync(now, nowMonth);
+        }
+        finally { _worldGate.Release(); }
+    }
+
+    private async Task<JsonObject> AddUpWorldAsync(DateTimeOffset now, int nowMonth)
+    {
         var all = await db.ReadAsync(c => SummariesAsync(c, nowMonth, null, null));
 
         // Per category, the mean over the children rated in it of their weighted rating, and the mean over the

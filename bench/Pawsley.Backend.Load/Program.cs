@@ -1,0 +1,131 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using Pawsley.Backend;
+
+namespace Pawsley.Backend.Load;
+
+/// <summary>
+/// A load test, not a test: N simulated devices (default 1,000), all at once, each run the sync cycle the app
+/// runs against the backend (health check, sign-in, remote script, user get and update, a report upload) on
+/// the loopback, against SQLite and, given a server, PostgreSQL. Prints requests per second, the median and
+/// p99 latency, the slowest request, the errors and the database size after the run.
+/// Run: <c>bench/run-backend-load</c> (starts a throwaway PostgreSQL), or
+/// <c>dotnet run -c Release --project bench/Pawsley.Backend.Load -- [--devices N] [--postgres CONNSTRING] [--time-limit S]</c>.
+/// </summary>
+public static class Program
+{
+    private const int MaxDevices = 10_000;
+    private const int MaxSeconds = 600;
+    private const int ReportsPerUpload = 5;
+    private const string Password = "Load_Test_Password_1";
+
+    public static async Task<int> Main(string[] args)
+    {
+        int devices = 1000, seconds = 120;
+        string? postgres = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--devices" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is > 0 and <= MaxDevices: devices = n; break;
+                case "--time-limit" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= MaxSeconds: seconds = s; break;
+                case "--postgres" when Next() is { Length: > 0 } p: postgres = p; break;
+                default:
+                    Console.Error.WriteLine("Usage: [--devices 1.." + MaxDevices + "] [--time-limit 1.." + MaxSeconds + " s] [--postgres CONNSTRING]");
+                    return 2;
+            }
+        }
+        Console.WriteLine($"{devices} devices at once, {ReportsPerUpload} reports each, at most {seconds} s per engine, on {Environment.ProcessorCount} cores");
+        bool ok = await RunAsync("SQLite", null, devices, seconds);
+        if (postgres != null) ok &= await RunAsync("PostgreSQL", postgres, devices, seconds);
+        return ok ? 0 : 1;
+    }
+
+    private static async Task<bool> RunAsync(string engine, string? database, int devices, int seconds)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "pawsley-load-" + Guid.NewGuid().ToString("N"));
+        var environment = new Dictionary<string, string?> { ["PAWSLEY_SIGNIN_PASSWORD"] = Password };
+        await using var backend = new LocalBackend(new LocalBackendOptions { Environment = k => environment.GetValueOrDefault(k) });
+        try
+        {
+            var url = await backend.StartAsync(new[] { "http://127.0.0.1:0" }, data, Path.Combine(AppContext.BaseDirectory, "content", "Backend"), database);
+            using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = devices, PooledConnectionLifetime = TimeSpan.FromMinutes(10) };
+            using var http = new HttpClient(handler) { BaseAddress = new Uri(url), Timeout = TimeSpan.FromSeconds(30) };
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+            var latencies = new ConcurrentBag<(string Step, double Ms)>();
+            var errors = new ConcurrentDictionary<string, int>();
+            var script = backend.Settings.RemoteConfigToken;
+
+            var watch = Stopwatch.StartNew();
+            await Task.WhenAll(Enumerable.Range(0, devices).Select(i => Task.Run(() => DeviceAsync(http, i, script, latencies, errors, limit.Token))));
+            watch.Stop();
+
+            var all = latencies.Select(l => l.Ms).Order().ToArray();
+            long size = await backend.Database.SizeAsync();
+            int errorCount = errors.Values.Sum();
+            Console.WriteLine($"{engine}: {all.Length} requests in {watch.Elapsed.TotalSeconds:F1} s = {all.Length / watch.Elapsed.TotalSeconds:F0} requests/s; " +
+                              $"median {Percentile(all, 0.5):F1} ms, p99 {Percentile(all, 0.99):F1} ms, slowest {(all.Length > 0 ? all[^1] : 0):F0} ms, " +
+                              $"{all.Count(ms => ms > 1000)} over 1 s; {errorCount} errors; database {size / 1024.0 / 1024.0:F1} MB" +
+                              (limit.IsCancellationRequested ? " (stopped at the time limit)" : ""));
+            foreach (var step in latencies.GroupBy(l => l.Step).OrderBy(g => g.Key, StringComparer.Ordinal))
+            {
+                var ms = step.Select(l => l.Ms).Order().ToArray();
+                Console.WriteLine($"  {step.Key,-12} median {Percentile(ms, 0.5),7:F1} ms  p99 {Percentile(ms, 0.99),7:F1} ms  max {ms[^1],7:F0} ms");
+            }
+            foreach (var (what, count) in errors) Console.WriteLine($"  error: {what} x{count}");
+            return errorCount == 0 && !limit.IsCancellationRequested;
+        }
+        finally
+        {
+            await backend.StopAsync();
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    /// <summary>One device's sync cycle, each request timed; a failed step ends the device's cycle.</summary>
+    private static async Task DeviceAsync(HttpClient http, int index, string scriptToken, ConcurrentBag<(string, double)> latencies,
+        ConcurrentDictionary<string, int> errors, CancellationToken cancellation)
+    {
+        var mail = "device-" + index.ToString(CultureInfo.InvariantCulture) + "@load.example.org";
+        string token = "";
+        async Task<JsonNode?> Step(string name, HttpMethod method, string path, string? body)
+        {
+            using var request = new HttpRequestMessage(method, path);
+            if (body != null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+            request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+            var watch = Stopwatch.StartNew();
+            using var response = await http.SendAsync(request, cancellation);
+            var text = await response.Content.ReadAsStringAsync(cancellation);
+            latencies.Add((name, watch.Elapsed.TotalMilliseconds));
+            if (response.StatusCode != HttpStatusCode.OK) throw new InvalidOperationException(name + " answered " + (int)response.StatusCode);
+            return name == "healthz" ? null : JsonNode.Parse(text);
+        }
+        try
+        {
+            await Step("healthz", HttpMethod.Get, "healthz?" + index, null);
+            var signIn = await Step("sign-in", HttpMethod.Post, "auth/sign-in", "{\"email\":\"" + mail + "\",\"password\":\"" + Password + "\"}");
+            token = signIn!["data"]!["token"]!.GetValue<string>();
+            await Step("lua", HttpMethod.Get, "lua?token=" + scriptToken, null);
+            var me = (await Step("me get", HttpMethod.Get, "me", null))!["data"]!.AsObject();
+            me["profiles"] = JsonNode.Parse("[{\"id\":\"Kid" + index.ToString("D5", CultureInfo.InvariantCulture) + "\",\"fullName\":\"Kid\",\"ageGroup\":\"2\",\"avatar\":\"4\",\"progress\":{\"stickerCollection\":[]}}]");
+            me["deviceId"] = "load-" + index.ToString(CultureInfo.InvariantCulture);
+            await Step("me update", HttpMethod.Post, "me", me.ToJsonString());
+            var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            var reports = string.Join(",", Enumerable.Range(0, ReportsPerUpload).Select(r =>
+                "{\"reportType\":\"2\",\"gameType\":\"" + (r % 2 == 0 ? "jigsaw" : "reflex") + "\",\"difficulty\":\"1\",\"stage\":\"" + r + "\",\"playTime\":\"12.5\"," +
+                "\"success\":\"3\",\"fail\":\"1\",\"move\":\"4\",\"calculated\":\"" + (50 + r) + "\",\"date\":\"" + (now - r * 1000) + "\"}"));
+            await Step("reports", HttpMethod.Post, "reports/", "{\"profile\":\"Kid" + index.ToString("D5", CultureInfo.InvariantCulture) + "\",\"reports\":[" + reports + "]}");
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or OperationCanceledException or System.Text.Json.JsonException)
+        {
+            errors.AddOrUpdate(e is OperationCanceledException ? "time limit or time-out" : e.Message, 1, (_, n) => n + 1);
+        }
+    }
+}
