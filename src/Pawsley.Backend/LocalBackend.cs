@@ -99,12 +99,21 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         {
             await Schema.MigrateAsync(db, log);
             await JsonImport.RunAsync(db, DataFolder, log, _options.Time);
+        }
+        catch (Exception e)
+        {
+            log.Error("(Backend) The data store (" + db.Description + ") can't be opened: " + e.GetType().Name + ": " + e.Message);
+            await db.DisposeAsync();
+            throw;
+        }
+        try
+        {
             api = new BackendApi(settings, log, _options, db, DataFolder, ContentFolder);
             app = Build(api, log, endpoints);
         }
         catch (Exception e)
         {
-            log.Error("(Backend) The data store (" + db.Description + ") can't be opened: " + e.GetType().Name + ": " + e.Message);
+            log.Error("(Backend) The server can't be set up: " + e.GetType().Name + ": " + e.Message);
             await db.DisposeAsync();
             throw;
         }
@@ -149,7 +158,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
 
     private WebApplication Build(BackendApi api, BackendLog log, List<(IPAddress Host, int Port)> endpoints)
     {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = ContentFolder });
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataFolder });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
         {
             foreach (var (host, port) in endpoints) k.Listen(host, port);

@@ -5,9 +5,9 @@
 -- The backend puts its own address (ending in "/") here when it serves the script.
 local CONTENT_BASE = "{{CONTENT_BASE}}"
 
--- The oldest app version still supported (versions compare as numbers: 1.2.3 is 1.23).
+-- The oldest app version still supported, as a version text: the app compares it part by part with its own.
 function clientVersion(ctx)
-  return 1.0
+  return "1.0"
 end
 
 -- Where the language bundles live: this address followed by "/languageBundles".

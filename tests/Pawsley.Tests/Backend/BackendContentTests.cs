@@ -82,6 +82,8 @@ public class BackendContentTests
         DataFixtures.Boot();
         var config = Persistency.LuaRemoteConfig!;
         Assert.True(config.SetData(script));
+        // The supported version is a version text, which the app compares part by part; read as a number it is 1.
+        Assert.Equal("1.0", config.Call("clientVersion", true)!.String);
         Assert.Equal(1.0f, config.SupportVersion);
         Assert.Equal(f.Backend.BaseUrl + "static/prod", config.Cdn);
         Assert.True(config.AccountDelete);

@@ -183,9 +183,16 @@ public class LuaRemoteConfig : LazyTextFileWriter
     {
         var startup = StartupComponent.Current;
         if (startup != null) return startup.ApplicationVersion;
-        var parts = DataPlatform.AppVersion.Split('.');
+        return VersionNumber(DataPlatform.AppVersion) ?? 0f;
+    }
+
+    /// <summary>A version text as a number (1.2.3 gives 1.23); null when it is not digits and points.</summary>
+    internal static float? VersionNumber(string version)
+    {
+        var parts = version.Trim().Split('.');
+        if (parts.Any(p => p.Length == 0 || !p.All(char.IsAsciiDigit))) return null;
         var text = parts.Length == 1 ? parts[0] : parts[0] + "." + string.Concat(parts.Skip(1));
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
     }
 
     // ---- the questions ------------------------------------------------------------------------------
@@ -198,7 +205,8 @@ public class LuaRemoteConfig : LazyTextFileWriter
             var r = Call("clientVersion", true);
             if (r == null) return 0f;
             if (r.Type == DataType.Number) return (float)r.Number;
-            WrongShape("clientVersion", "a number", r);
+            if (r.Type == DataType.String && VersionNumber(r.String) is { } version) return version;
+            WrongShape("clientVersion", "a number or a version text", r);
             return 0f;
         }
     }
