@@ -27,6 +27,7 @@ public sealed partial class HeadlessHost : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
         });
+        Host.Assets.Faults = new AssetFaults();
         InitParts();
     }
 

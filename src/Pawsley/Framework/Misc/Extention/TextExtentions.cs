@@ -19,7 +19,7 @@ public static class TextExtentions
     public const string ArabicChildName = "arText";
     public const float ShapeDelaySeconds = 0.1f;
 
-    // ---- wiring points (set once by the app; not reset between hosts) ------------------------------
+    // ---- wiring points (set by the app when it starts; a new host clears them) --------------------
 
     /// <summary>The stored user language; null or an empty answer counts as "en".</summary>
     public static Func<string?>? LanguageProvider { get; set; }
@@ -29,6 +29,13 @@ public static class TextExtentions
     /// the font key <see cref="ArabicFontName"/> directly.
     /// </summary>
     public static Action<ITextDisplay, string>? FontSetter { get; set; }
+
+    [EngineReset]
+    internal static void ResetWiring()
+    {
+        LanguageProvider = null;
+        FontSetter = null;
+    }
 
     /// <summary>The language the text setters act on.</summary>
     public static string Language
