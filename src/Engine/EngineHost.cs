@@ -22,8 +22,20 @@ public enum FramePhase
 
 public sealed class EngineHostOptions
 {
-    /// <summary>The app's persistent data folder; null picks the platform default.</summary>
+    /// <summary>The app's persistent data folder; null picks the platform default (see <see cref="DataFolderName"/>).</summary>
     public string? DataPath { get; set; }
+    /// <summary>The data folder's name under $XDG_DATA_HOME (or ~/.local/share) when <see cref="DataPath"/> is not given.</summary>
+    public string DataFolderName { get; set; } = "engine-app";
+    /// <summary>The app's name, also the window's title.</summary>
+    public string ProductName { get; set; } = "Engine App";
+    /// <summary>The app's reverse-domain identifier.</summary>
+    public string AppIdentifier { get; set; } = "org.example.app";
+    /// <summary>An environment variable naming the ffmpeg executable (or its folder); null: ffmpeg is looked up on PATH only.</summary>
+    public string? FfmpegVariable { get; set; }
+    /// <summary>Reads an environment variable; null reads the process's own (tests give their own).</summary>
+    public Func<string, string?>? Environment { get; set; }
+    /// <summary>The user's home folder; null asks the system (tests give their own).</summary>
+    public string? HomeFolder { get; set; }
     /// <summary>The folder holding the app's content (Resources, Content, Art, Fonts, StreamingAssets).</summary>
     public string? ContentPath { get; set; }
     public IWallClock? WallClock { get; set; }

@@ -50,7 +50,7 @@ public static class Debugger
         catch (Exception e) { EngineLog.Warning("(Debugger) Can't create the log folder: " + e.Message); }
 
         LogEvent = new ArgEventString();
-        CurrentLog = root + "/" + folder + "/" + Clock.Now.ToString("MM-dd-yyyy_HH-mm-ss", CultureInfo.InvariantCulture) + ".txt";
+        CurrentLog = Path.Combine(dir, Clock.Now.ToString("MM-dd-yyyy_HH-mm-ss", CultureInfo.InvariantCulture) + ".txt");
         var recorder = new LazyTextFileWriter(CurrentLog)
         {
             Policy = WritePolicy.APPEND,
