@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using Common.Model.Support;
 using Common.Trackville.State;
 using Engine;
 using Engine.Rendering;
@@ -8,8 +6,6 @@ using Engine.UI;
 using Quenby.Pawsley.Controller;
 using Quenby.Utils.Core;
 using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Localization;
-using SystemLanguage = Quenby.Utils.Localization.SystemLanguage;
 using Color = Engine.Color;
 
 namespace Pawsley;
@@ -96,20 +92,7 @@ public static class AppRoot
     /// Makes the app see <paramref name="code"/> (two or three letters, such as "tr") as the device language:
     /// the language a first start takes when it is one of the app's.
     /// </summary>
-    public static void SetDeviceLanguage(EngineHost host, string code)
-    {
-        code = (code ?? "").Trim().ToLowerInvariant();
-        host.Platform.SystemLanguageCode = code;
-        DataPlatform.SystemLanguageCode = code;
-        DeviceLanguage? language = null;
-        try
-        {
-            var found = SystemLanguage.FromCulture(CultureInfo.GetCultureInfo(code));
-            if (found != DeviceLanguage.Unknown) language = found;
-        }
-        catch (CultureNotFoundException) { }
-        SystemLanguage.SetDeviceLanguage(language);
-    }
+    public static void SetDeviceLanguage(EngineHost host, string code) => host.Platform.SystemLanguageCode = code ?? "";
 
     private static void BuildStartupScene()
     {
