@@ -599,7 +599,8 @@ public sealed partial class AssetStore
             if (e.File != null && SafeJoin(CachePath, e.File) is { } cached && File.Exists(cached) &&
                 (old == null || old.Size != e.Size || old.Hash != e.Hash))
             {
-                try { File.Delete(cached); } catch (IOException) { }
+                try { File.Delete(cached); }
+                catch (IOException ex) { Log.Warning($"(AssetStore) The old cached copy of \"{key}\" could not be deleted: {ex.Message}"); }
             }
             local.Entries[key] = new CatalogEntry
             {

@@ -67,7 +67,7 @@ public static class FfmpegTools
             const UnixFileMode anyExecute = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
             return (File.GetUnixFileMode(file) & anyExecute) != 0;
         }
-        catch (Exception) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Child processes started here that have not been reaped yet (tests and diagnostics).</summary>
@@ -119,6 +119,7 @@ public static class FfmpegTools
     internal static void Reap(Process? p, int waitMs = 2000)
     {
         if (p == null) return;
+        // Silent on purpose: these only fail for a child that is already gone, which is what they wait for.
         try { p.WaitForExit(waitMs); } catch (Exception) { }
         try { if (p.HasExited) Live.TryRemove(p, out _); } catch (Exception) { }
         try { p.Dispose(); } catch (Exception) { }

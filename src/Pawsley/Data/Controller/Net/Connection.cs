@@ -358,7 +358,11 @@ public static class Connection
         var text = Persistency.User?.Data.ToString() ?? "{}";
         JSONNode copy;
         try { copy = JSONNode.Parse(text); }
-        catch (Exception) { copy = new JSONObject(); }
+        catch (Exception e)
+        {
+            Debugger.Log("(Connection) The user document can't be read again (" + e.Message + "); sending an empty one.", Debugger.LogType.WARNING);
+            copy = new JSONObject();
+        }
         if (!copy.IsObject) copy = new JSONObject();
         copy["appVersion"] = VersionText();
         return copy;

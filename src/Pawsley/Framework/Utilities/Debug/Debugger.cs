@@ -58,7 +58,11 @@ public static class Debugger
             FlushLastOnQuit = true,
         };
         try { LogHistory = Directory.Exists(dir) ? Directory.GetFiles(dir).ToList() : new List<string>(); }
-        catch (Exception) { LogHistory = new List<string>(); }
+        catch (Exception e)
+        {
+            EngineLog.Warning("(Debugger) The earlier log files can't be listed: " + e.Message);
+            LogHistory = new List<string>();
+        }
         recorder.Start();
         _recorder = recorder;
 
@@ -166,7 +170,8 @@ public static class Debugger
         if (ev == null || _raising) return;
         _raising = true;
         try { ev.Invoke(record); }
-        catch (Exception) { }
+        // Told on the engine's console only: a record of it would go to the same failing listener.
+        catch (Exception e) { EngineLog.Warning("(Debugger) A log listener failed: " + e.Message); }
         finally { _raising = false; }
     }
 
