@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 
 namespace Quenby.Utils.Threads;
@@ -94,7 +95,7 @@ public abstract class LazyWorker
             if (!_paused)
             {
                 try { Worker(); }
-                catch (Exception e) { Log.Warning($"({GetType().Name}) Worker pass failed: {e.Message}"); }
+                catch (Exception e) { Debugger.Warning($"({GetType().Name}) Worker pass failed: {e.Message}"); }
             }
             if (loop.Stopped) break;
             loop.Wake.WaitOne(_interval);

@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 
 /// <summary>A button component that switches to a fixed scene, with the curtain, when pressed.</summary>
@@ -10,7 +11,7 @@ public class SceneLinker : Behaviour, IPointerClickHandler
         var switcher = SceneSwitcher.Instance;
         if (switcher == null)
         {
-            Log.Warning("(SceneLinker) No scene switcher to switch to " + SceneName);
+            Debugger.Warning("(SceneLinker) No scene switcher to switch to " + SceneName);
             return;
         }
         switcher.SwitchScene(SceneName, true);

@@ -94,7 +94,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
         LuaSandbox sandbox;
         try
         {
-            sandbox = new LuaSandbox(s => Log.Info(s));
+            sandbox = new LuaSandbox(s => Debugger.Log(s));
             sandbox.Run(text, InstructionBudget);
         }
         catch (Exception e)
@@ -111,7 +111,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
         Buffer = text;
         sandbox.Script.Globals["debug"] = DynValue.NewCallback((ctx, args) =>
         {
-            Log.Info(args.Count > 0 ? args[0].CastToString() ?? "" : "");
+            Debugger.Log(args.Count > 0 ? args[0].CastToString() ?? "" : "");
             return DynValue.Nil;
         }, "debug");
         LastError = null;
@@ -169,7 +169,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
     {
         try
         {
-            var sandbox = new LuaSandbox(s => Log.Info(s));
+            var sandbox = new LuaSandbox(s => Debugger.Log(s));
             sandbox.Run(_data, InstructionBudget);
             _script = sandbox;
         }

@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Text;
 using Engine.UI;
@@ -44,7 +45,7 @@ public static class TextExtentions
         {
             string? language = null;
             try { language = LanguageProvider?.Invoke(); }
-            catch (Exception e) { Log.Exception(e, "(TextExtentions) Reading the user language failed"); }
+            catch (Exception e) { Debugger.Exception(e, "(TextExtentions) Reading the user language failed"); }
             return string.IsNullOrEmpty(language) ? "en" : language;
         }
     }
@@ -68,7 +69,7 @@ public static class TextExtentions
             if (FontSetter != null) FontSetter(text, ArabicFontName);
             else if (text is TextGraphic graphic) graphic.FontKey = ArabicFontName;
         }
-        catch (Exception e) { Log.Exception(e, "(TextExtentions) Setting the Arabic font failed"); }
+        catch (Exception e) { Debugger.Exception(e, "(TextExtentions) Setting the Arabic font failed"); }
         shaping.SourceText = value;
         After(ShapeDelaySeconds, () =>
         {

@@ -104,6 +104,16 @@ public static class Debugger
 
     public static void Warning(object? message) => Log(message, LogType.WARNING);
 
+    /// <summary>An exception with what was being done, recorded with its stack trace.</summary>
+    public static void Exception(Exception e, string context)
+    {
+        try { EngineLog.Exception(e, context); }
+        catch (System.Exception)
+        {
+            // Logging never fails its caller.
+        }
+    }
+
     public static void Error(object? message) => Log(message, LogType.ERROR);
 
     public static void LogMultiple(params object?[] values) => Log(Join(values, ", "));

@@ -188,7 +188,7 @@ public class LoadingPopup : BugReportLayout
         {
             using var request = new WebRequest(shippedUrl);
             yield return request.SendAndWait();
-            if (request.Result != WebRequestResult.Success) Log.Error(request.Error + ":" + shippedUrl);
+            if (request.Result != WebRequestResult.Success) Debugger.Error(request.Error + ":" + shippedUrl);
             var bytes = request.Result == WebRequestResult.Success ? request.Data : null;
             if (bytes != null && bytes.Length > 0)
             {
@@ -323,7 +323,7 @@ public class LoadingPopup : BugReportLayout
         using (var request = new WebRequest(url))
         {
             yield return request.SendAndWait();
-            if (request.Result != WebRequestResult.Success) Log.Error(request.Error + ":" + url);
+            if (request.Result != WebRequestResult.Success) Debugger.Error(request.Error + ":" + url);
             else if (request.Data is { Length: > 0 } data) clip = AudioClip.FromBytes(data, Path.GetFileNameWithoutExtension(url), AudioFormat.Mp3);
         }
         if (_gone || _skipped) yield break;

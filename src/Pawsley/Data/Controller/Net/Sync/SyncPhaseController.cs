@@ -293,7 +293,7 @@ public class SyncPhaseCompleteEvent
         foreach (var l in _listeners.ToArray())
         {
             try { l(result, phase); }
-            catch (Exception e) { Log.Exception(e, "(SyncPhaseCompleteEvent) listener"); }
+            catch (Exception e) { Debugger.Exception(e, "(SyncPhaseCompleteEvent) listener"); }
         }
     }
 }
