@@ -1,3 +1,6 @@
+using Common.Game.EventSystems;
+using LearningGame;
+using Quenby.Pawsley.ScreenTransition;
 using System.Numerics;
 using Common.Trackville.State;
 using Engine;

@@ -60,3 +60,15 @@ public class DataFolderTests
         }
     }
 }
+
+public class AppAssemblyTests
+{
+    [Fact]
+    public void Every_type_of_the_app_has_a_namespace()
+    {
+        var bare = typeof(AppRoot).Assembly.GetTypes()
+            .Where(t => t.Namespace == null && !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) && !(t.FullName ?? "").StartsWith('<'))
+            .Select(t => t.FullName).ToList();
+        Assert.True(bare.Count == 0, "Types without a namespace: " + string.Join(", ", bare));
+    }
+}

@@ -1,3 +1,5 @@
+using Common.Trackville;
+using Quenby.Pawsley.ScreenTransition;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;

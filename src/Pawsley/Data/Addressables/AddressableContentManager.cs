@@ -1,6 +1,8 @@
 using Common.Utilities.Debug;
 using Engine;
 
+namespace Common.Addressables;
+
 /// <summary>One load of keyed content as the content manager keeps it: the handle, how many holders it has, its group.</summary>
 public class OperationHandleReference
 {

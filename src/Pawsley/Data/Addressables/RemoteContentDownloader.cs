@@ -2,6 +2,8 @@ using Common.Utilities.Debug;
 using System.Collections;
 using Engine;
 
+namespace Common.Addressables;
+
 /// <summary>
 /// A scene component that downloads the remote content of its labels when its scene starts, one routine per
 /// label, so that later loads find the content on the device.

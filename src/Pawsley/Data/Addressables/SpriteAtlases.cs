@@ -2,6 +2,8 @@ using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 
+namespace Common.Addressables;
+
 /// <summary>
 /// Loads its scene's sprite atlases from keyed content when the scene starts, hands each to the atlas registry,
 /// and gives them back when the scene ends.

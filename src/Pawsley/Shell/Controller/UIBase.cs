@@ -1,3 +1,4 @@
+using LearningGame;
 using System.Globalization;
 using Common.Controller.Net;
 using Common.Controller.Net.Sync;

@@ -1,6 +1,8 @@
 using Common.Utilities.Debug;
 using Engine;
 
+namespace Quenby.Pawsley.ScreenTransition;
+
 /// <summary>A button component that switches to a fixed scene, with the curtain, when pressed.</summary>
 public class SceneLinker : Behaviour, IPointerClickHandler
 {

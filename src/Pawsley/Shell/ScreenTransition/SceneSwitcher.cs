@@ -1,3 +1,6 @@
+using Common.Game.EventSystems;
+using Common.Trackville;
+using Quenby.Pawsley.Sound;
 using System.Collections;
 using Common.NavBar.View;
 using Common.Trackville.View.Layout;
@@ -7,6 +10,8 @@ using Engine.Rendering;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
 using Quenby.Utils.View;
+
+namespace Quenby.Pawsley.ScreenTransition;
 
 /// <summary>
 /// Changes the loaded scene behind the transition curtain. A switch raises the curtain, closes the hub's

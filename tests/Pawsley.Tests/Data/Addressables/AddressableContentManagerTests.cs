@@ -1,3 +1,4 @@
+using Common.Addressables;
 using Engine;
 using Engine.Testing;
 using Pawsley.Tests.Framework;
