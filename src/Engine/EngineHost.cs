@@ -53,6 +53,9 @@ public sealed class EngineHostOptions
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    /// <summary>Fixed steps one frame may run at most: after a long stall the game skips ahead instead of spiralling into ever longer frames.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
     private static EngineHost? _current;
     public static EngineHost? Current => _current;
 
@@ -184,7 +187,7 @@ public sealed class EngineHost : IDisposable
         CurrentPhase = FramePhase.FixedStep;
         t.FixedAccumulator += dt;
         int steps = 0;
-        while (t.FixedAccumulator + 1e-9 >= t.FixedDeltaTime && steps < 8)
+        while (t.FixedAccumulator + 1e-9 >= t.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             t.FixedAccumulator -= t.FixedDeltaTime;
             t.FixedTime += t.FixedDeltaTime;
@@ -199,7 +202,7 @@ public sealed class EngineHost : IDisposable
             }
             finally { t.InFixedStep = false; }
         }
-        if (steps == 8) t.FixedAccumulator = 0;
+        if (steps == MaxFixedStepsPerFrame) t.FixedAccumulator = 0;
 
         // 3. pending starts
         CurrentPhase = FramePhase.Start;
