@@ -53,7 +53,7 @@ public sealed class DesktopGame : Game
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = options.Title;
+        Window.Title = options.Title ?? host.Options.ProductName;
 
         var (w, h) = FitToDisplay(options.Width, options.Height);
         _windowedWidth = w;

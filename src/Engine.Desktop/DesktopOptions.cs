@@ -3,7 +3,8 @@ namespace Engine.Desktop;
 /// <summary>How the desktop window runs.</summary>
 public sealed class DesktopOptions
 {
-    public string Title { get; set; } = "Pawsley";
+    /// <summary>The window's title; null: the host's product name.</summary>
+    public string? Title { get; set; }
     /// <summary>Asked window size; shrunk (keeping the aspect) when the monitor is smaller.</summary>
     public int Width { get; set; } = 1920;
     public int Height { get; set; } = 1080;

@@ -22,8 +22,20 @@ public enum FramePhase
 
 public sealed class EngineHostOptions
 {
-    /// <summary>The app's persistent data folder; null picks the platform default.</summary>
+    /// <summary>The app's persistent data folder; null picks the platform default (see <see cref="DataFolderName"/>).</summary>
     public string? DataPath { get; set; }
+    /// <summary>The data folder's name under $XDG_DATA_HOME (or ~/.local/share) when <see cref="DataPath"/> is not given.</summary>
+    public string DataFolderName { get; set; } = "engine-app";
+    /// <summary>The app's name, also the window's title.</summary>
+    public string ProductName { get; set; } = "Engine App";
+    /// <summary>The app's reverse-domain identifier.</summary>
+    public string AppIdentifier { get; set; } = "org.example.app";
+    /// <summary>An environment variable naming the ffmpeg executable (or its folder); null: ffmpeg is looked up on PATH only.</summary>
+    public string? FfmpegVariable { get; set; }
+    /// <summary>Reads an environment variable; null reads the process's own (tests give their own).</summary>
+    public Func<string, string?>? Environment { get; set; }
+    /// <summary>The user's home folder; null asks the system (tests give their own).</summary>
+    public string? HomeFolder { get; set; }
     /// <summary>The folder holding the app's content (Resources, Content, Art, Fonts, StreamingAssets).</summary>
     public string? ContentPath { get; set; }
     public IWallClock? WallClock { get; set; }
@@ -41,6 +53,9 @@ public sealed class EngineHostOptions
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    /// <summary>Fixed steps one frame may run at most: after a long stall the game skips ahead instead of spiralling into ever longer frames.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
     private static EngineHost? _current;
     public static EngineHost? Current => _current;
 
@@ -172,7 +187,7 @@ public sealed class EngineHost : IDisposable
         CurrentPhase = FramePhase.FixedStep;
         t.FixedAccumulator += dt;
         int steps = 0;
-        while (t.FixedAccumulator + 1e-9 >= t.FixedDeltaTime && steps < 8)
+        while (t.FixedAccumulator + 1e-9 >= t.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             t.FixedAccumulator -= t.FixedDeltaTime;
             t.FixedTime += t.FixedDeltaTime;
@@ -187,7 +202,7 @@ public sealed class EngineHost : IDisposable
             }
             finally { t.InFixedStep = false; }
         }
-        if (steps == 8) t.FixedAccumulator = 0;
+        if (steps == MaxFixedStepsPerFrame) t.FixedAccumulator = 0;
 
         // 3. pending starts
         CurrentPhase = FramePhase.Start;

@@ -26,13 +26,18 @@ internal static class AtomicFile
         }
         finally
         {
+            // Silent on purpose: the write has already succeeded or thrown its own error, and a temporary file
+            // left behind is harmless (its dotted, unique name is never read).
             try { if (File.Exists(temp)) File.Delete(temp); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }
     }
 
-    /// <summary>Moves an unreadable file aside so that it is kept for a look but no longer read.</summary>
+    /// <summary>
+    /// Moves an unreadable file aside so that it is kept for a look but no longer read. Returns the new name, or
+    /// null when it could not be moved: every caller logs the unreadable file and says whether it was kept aside.
+    /// </summary>
     public static string? SetAside(string path, TimeProvider time)
     {
         try
@@ -41,6 +46,6 @@ internal static class AtomicFile
             File.Move(path, target);
             return target;
         }
-        catch (Exception) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 }

@@ -21,14 +21,14 @@ public static class Program
 
         Log.EchoToConsole = true;
         Log.ConsoleLevel = LogType.Warning;
-        using var host = new EngineHost(new EngineHostOptions
+        using var host = new EngineHost(ProductIdentity.ApplyTo(new EngineHostOptions
         {
             DataPath = o.DataDir,
             ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
             RealTimeFromStopwatch = true,
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
-        });
+        }));
         AppRoot.RegisterScenes(host);
         DevScenes.Register(host);
         if (o.Scene != null && !host.Scenes.IsRegistered(o.Scene))

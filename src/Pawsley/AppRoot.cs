@@ -1,6 +1,7 @@
-using System.Globalization;
+using Common.Game.EventSystems;
+using LearningGame;
+using Quenby.Pawsley.ScreenTransition;
 using System.Numerics;
-using Common.Model.Support;
 using Common.Trackville.State;
 using Engine;
 using Engine.Rendering;
@@ -8,8 +9,6 @@ using Engine.UI;
 using Quenby.Pawsley.Controller;
 using Quenby.Utils.Core;
 using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Localization;
-using SystemLanguage = Quenby.Utils.Localization.SystemLanguage;
 using Color = Engine.Color;
 
 namespace Pawsley;
@@ -25,6 +24,27 @@ public sealed class AppRootOptions
     public string SignInPassword { get; init; } = "";
     public string RemoteConfigToken { get; init; } = "";
     public string UploadToken { get; init; } = "";
+}
+
+/// <summary>The product's names, which the executable gives the engine host (the engine itself names no product).</summary>
+public static class ProductIdentity
+{
+    public const string ProductName = "Pawsley";
+    /// <summary>The data folder's name under $XDG_DATA_HOME (or ~/.local/share).</summary>
+    public const string DataFolderName = "pawsley";
+    public const string AppIdentifier = "com.pawsley.app";
+    /// <summary>The environment variable that may name the ffmpeg executable or its folder.</summary>
+    public const string FfmpegVariable = "PAWSLEY_FFMPEG";
+
+    /// <summary>Puts the product's names into host options.</summary>
+    public static EngineHostOptions ApplyTo(EngineHostOptions options)
+    {
+        options.ProductName = ProductName;
+        options.DataFolderName = DataFolderName;
+        options.AppIdentifier = AppIdentifier;
+        options.FfmpegVariable = FfmpegVariable;
+        return options;
+    }
 }
 
 /// <summary>
@@ -75,20 +95,7 @@ public static class AppRoot
     /// Makes the app see <paramref name="code"/> (two or three letters, such as "tr") as the device language:
     /// the language a first start takes when it is one of the app's.
     /// </summary>
-    public static void SetDeviceLanguage(EngineHost host, string code)
-    {
-        code = (code ?? "").Trim().ToLowerInvariant();
-        host.Platform.SystemLanguageCode = code;
-        DataPlatform.SystemLanguageCode = code;
-        DeviceLanguage? language = null;
-        try
-        {
-            var found = SystemLanguage.FromCulture(CultureInfo.GetCultureInfo(code));
-            if (found != DeviceLanguage.Unknown) language = found;
-        }
-        catch (CultureNotFoundException) { }
-        SystemLanguage.SetDeviceLanguage(language);
-    }
+    public static void SetDeviceLanguage(EngineHost host, string code) => host.Platform.SystemLanguageCode = code ?? "";
 
     private static void BuildStartupScene()
     {

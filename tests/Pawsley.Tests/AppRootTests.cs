@@ -21,3 +21,54 @@ public class AppRootTests
         Assert.True(root.Scene!.IsPersistent);
     }
 }
+
+public class DataFolderTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_without_a_data_folder_writes_into_the_one_product_folder_only(bool xdgSet)
+    {
+        var home = Path.Combine(Path.GetTempPath(), "pawsley-home-" + Guid.NewGuid().ToString("N")[..8]);
+        var xdg = Path.Combine(home, "xdg");
+        var expected = xdgSet ? Path.Combine(xdg, "pawsley") : Path.Combine(home, ".local", "share", "pawsley");
+        try
+        {
+            using (var h = new HeadlessHost(configure: o =>
+            {
+                ProductIdentity.ApplyTo(o);
+                o.DataPath = null;
+                o.HomeFolder = home;
+                o.Environment = name => name == "XDG_DATA_HOME" && xdgSet ? xdg : null;
+            }))
+            {
+                Shell.Controller.StartupFixture.BootToHub(h);
+                Assert.False(string.IsNullOrEmpty(Common.Model.Support.DataPlatform.DeviceUniqueIdentifier));
+                Assert.Equal(expected, Common.Utilities.IO.AppPaths.PersistentDataPath);
+                Assert.Equal(expected, h.Host.Platform.PersistentDataPath);
+                h.Host.Quit();
+                h.Step(2);
+            }
+            var files = Directory.GetFiles(home, "*", SearchOption.AllDirectories);
+            Assert.NotEmpty(files);
+            Assert.All(files, f => Assert.StartsWith(expected + Path.DirectorySeparatorChar, f));
+            Assert.Contains(Path.Combine(expected, "device-id"), files);
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, true);
+        }
+    }
+}
+
+public class AppAssemblyTests
+{
+    [Fact]
+    public void Every_type_of_the_app_has_a_namespace()
+    {
+        var bare = typeof(AppRoot).Assembly.GetTypes()
+            .Where(t => t.Namespace == null && !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) && !(t.FullName ?? "").StartsWith('<'))
+            .Select(t => t.FullName).ToList();
+        Assert.True(bare.Count == 0, "Types without a namespace: " + string.Join(", ", bare));
+    }
+}

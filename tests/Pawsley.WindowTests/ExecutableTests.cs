@@ -11,6 +11,12 @@ public class ExecutableTests
     [InlineData("--frames ten", "--frames")]
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--scene NoSuchScene", "NoSuchScene")]
+    [InlineData("--api", "--api")]
+    [InlineData("--api ftp://example.org/", "--api")]
+    [InlineData("--api nowhere", "--api")]
+    [InlineData("--lang", "--lang")]
+    [InlineData("--lang english", "--lang")]
+    [InlineData("--lang e1", "--lang")]
     public void Bad_options_exit_2_with_a_message(string args, string mentioned)
     {
         var run = AppRunner.Run(args.Split(' '), window: false);

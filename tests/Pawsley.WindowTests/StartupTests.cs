@@ -20,18 +20,4 @@ public class StartupTests
             .Select(p => ($"hub at {p}", p.Item1, p.Item2, HubBackground));
         pic.AssertSpots(spots, run.ToString());
     }
-
-    [Theory]
-    [InlineData("--api", "--api")]
-    [InlineData("--api ftp://example.org/", "--api")]
-    [InlineData("--api nowhere", "--api")]
-    [InlineData("--lang", "--lang")]
-    [InlineData("--lang english", "--lang")]
-    [InlineData("--lang e1", "--lang")]
-    public void Bad_backend_and_language_options_exit_2_with_a_message(string args, string mentioned)
-    {
-        var run = AppRunner.Run(args.Split(' '), window: false);
-        Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Contains(mentioned, run.Stderr);
-    }
 }

@@ -89,7 +89,13 @@ internal sealed class DesktopInput
         if (!_touchAvailable) return false;
         TouchCollection touches;
         try { touches = TouchPanel.GetState(); }
-        catch (Exception) { _touchAvailable = false; return false; }
+        catch (Exception e)
+        {
+            // Once: touches are not read again after this.
+            Log.Warning($"(DesktopInput) Reading the touch panel failed ({e.Message}); touches are no longer read.");
+            _touchAvailable = false;
+            return false;
+        }
         _gone.Clear();
         _gone.AddRange(_fingers.Keys);
         foreach (var t in touches)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using static Engine.JsonFields;
 
 namespace Engine.Animation;
 
@@ -188,7 +189,4 @@ public static class AnimatorJson
             default: return AnimKey.Reference(time, null);
         }
     }
-
-    private static string? Str(JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

@@ -489,10 +489,9 @@ public static class Art
     private static SKTypeface LabelFace()
     {
         // The content's own font, else the one of the default content folder; Skia's default face may have no glyphs.
-        var candidates = new[] { ContentPaths.Fonts, Engine.Testing.HeadlessHost.FindContentPath() is { } c ? Path.Combine(c, "Fonts") : null };
+        var candidates = new[] { ContentPaths.Fonts, Path.Combine(ContentPaths.DefaultRoot, "Fonts") };
         foreach (var dir in candidates)
         {
-            if (dir == null) continue;
             var path = Path.Combine(dir, "DejaVuSans.ttf");
             if (_labelFace != null && _labelFacePath == path) return _labelFace;
             if (!File.Exists(path)) continue;

@@ -59,8 +59,6 @@ public sealed partial class AssetStore
     private readonly List<Job> _jobs = new();
     private readonly Dictionary<(string, Type), object> _shared = new();
     private readonly Dictionary<(string, Type), WeakReference<object>> _sharedReleased = new();
-    private readonly Dictionary<string, float> _injectedDelay = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _injectedFailure = new(StringComparer.Ordinal);
     private static readonly Lazy<HttpClient> Http = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(60) });
 
     // ---- settings and test hooks -------------------------------------------------------------------
@@ -74,11 +72,8 @@ public sealed partial class AssetStore
     /// <summary>The folder downloaded remote content is kept in.</summary>
     public string CachePath => Path.Combine(_host.Platform.PersistentDataPath, "ContentCache");
 
-    /// <summary>Makes loads and downloads of a key (or label) take this many more seconds.</summary>
-    public void InjectDelay(string keyOrLabel, float seconds) => _injectedDelay[keyOrLabel] = Math.Max(0, seconds);
-    /// <summary>Makes loads and downloads of a key (or label) fail with this error.</summary>
-    public void InjectFailure(string keyOrLabel, string error = "Injected failure") => _injectedFailure[keyOrLabel] = error;
-    public void ClearInjections() { _injectedDelay.Clear(); _injectedFailure.Clear(); }
+    /// <summary>Extra delays and failures of chosen keys (tests install one); null: none.</summary>
+    public IAssetFaults? Faults { get; set; }
 
     /// <summary>Number of keys whose content is held by at least one handle.</summary>
     public int HeldCount => _entries.Count;
@@ -212,18 +207,9 @@ public sealed partial class AssetStore
         };
     }
 
-    private float Injected(params string[] keys)
-    {
-        float d = 0;
-        foreach (var k in keys.Distinct()) if (_injectedDelay.TryGetValue(k, out var v)) d += v;
-        return d;
-    }
+    private float Injected(params string[] keys) => Faults?.ExtraDelay(keys.Distinct()) ?? 0f;
 
-    private string? InjectedFailure(IEnumerable<string> keys)
-    {
-        foreach (var k in keys) if (_injectedFailure.TryGetValue(k, out var v)) return v;
-        return null;
-    }
+    private string? InjectedFailure(IEnumerable<string> keys) => Faults?.Failure(keys);
 
     private float DownloadSeconds(long bytes) => DownloadBytesPerSecond > 0 ? (float)((double)bytes / DownloadBytesPerSecond) : 0f;
 
@@ -613,7 +599,8 @@ public sealed partial class AssetStore
             if (e.File != null && SafeJoin(CachePath, e.File) is { } cached && File.Exists(cached) &&
                 (old == null || old.Size != e.Size || old.Hash != e.Hash))
             {
-                try { File.Delete(cached); } catch (IOException) { }
+                try { File.Delete(cached); }
+                catch (IOException ex) { Log.Warning($"(AssetStore) The old cached copy of \"{key}\" could not be deleted: {ex.Message}"); }
             }
             local.Entries[key] = new CatalogEntry
             {
@@ -673,4 +660,13 @@ public sealed partial class AssetStore
         BuiltIn.UnloadUnused();
         Art.UnloadUnused();
     }
+}
+
+/// <summary>Delays and failures the asset store adds to loads and downloads of chosen keys or labels.</summary>
+public interface IAssetFaults
+{
+    /// <summary>Seconds added to a load or download of any of these keys (0 for none).</summary>
+    float ExtraDelay(IEnumerable<string> keys);
+    /// <summary>The error a load or download of any of these keys fails with; null lets it succeed.</summary>
+    string? Failure(IEnumerable<string> keys);
 }

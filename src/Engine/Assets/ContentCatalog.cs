@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using static Engine.JsonFields;
 
 namespace Engine;
 
@@ -73,6 +74,4 @@ internal sealed class ContentCatalog
         }
         return catalog;
     }
-
-    private static string? Str(JsonObject o, string name) => o[name] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
 }

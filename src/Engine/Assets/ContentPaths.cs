@@ -3,18 +3,18 @@ namespace Engine;
 /// <summary>The folders of the app's content (Resources, Content, Art, Fonts, StreamingAssets) for the current host.</summary>
 internal static class ContentPaths
 {
-    private static string? _fallback;
-
-    /// <summary>The host's content folder, else the "content" folder beside the binaries or above them.</summary>
+    /// <summary>The host's content folder (its ContentPath option), else <see cref="DefaultRoot"/>.</summary>
     public static string Root
     {
         get
         {
             var configured = EngineHost.Current?.Options.ContentPath;
-            if (!string.IsNullOrEmpty(configured)) return configured;
-            return _fallback ??= Engine.Testing.HeadlessHost.FindContentPath() ?? Path.Combine(AppContext.BaseDirectory, "content");
+            return !string.IsNullOrEmpty(configured) ? configured : DefaultRoot;
         }
     }
+
+    /// <summary>The "content" folder beside the binaries: where the build puts the content.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static string Art => Path.Combine(Root, "Art");
     public static string Resources => Path.Combine(Root, "Resources");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using static Engine.JsonFields;
 
 namespace Engine;
 
@@ -167,9 +168,6 @@ public static class TemplateJson
             return found;
         }
     }
-
-    private static string? Str(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     /// <summary>A vector given as [x, y, z] or {"x":..,"y":..,"z":..}; missing parts take the fallback.</summary>
     private static Vector3? Vec(JsonElement e, string name, float fallback = 0)

@@ -274,9 +274,28 @@ public static class Clipboard
     private static string _local = "";
     public static Func<string>? GetProvider { get; set; }
     public static Action<string>? SetProvider { get; set; }
-    public static string GetText() { try { return GetProvider?.Invoke() ?? _local; } catch (Exception) { return _local; } }
-    public static void SetText(string text) { _local = text ?? ""; try { SetProvider?.Invoke(_local); } catch (Exception) { } }
+    public static string GetText()
+    {
+        try { return GetProvider?.Invoke() ?? _local; }
+        catch (Exception e)
+        {
+            Log.Warning($"(Clipboard) Reading the system clipboard failed ({e.Message}); using the app's own copy.");
+            return _local;
+        }
+    }
+
+    public static void SetText(string text)
+    {
+        _local = text ?? "";
+        try { SetProvider?.Invoke(_local); }
+        catch (Exception e) { Log.Warning($"(Clipboard) Writing the system clipboard failed ({e.Message}); the text is kept in the app's own copy."); }
+    }
 
     [EngineReset]
-    internal static void Reset() { _local = ""; }
+    internal static void Reset()
+    {
+        _local = "";
+        GetProvider = null;
+        SetProvider = null;
+    }
 }

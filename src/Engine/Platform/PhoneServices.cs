@@ -123,27 +123,70 @@ public enum SystemLanguage
     Spanish, Swedish, Thai, Turkish, Ukrainian, Vietnamese, ChineseSimplified, ChineseTraditional, Hindi, Unknown,
 }
 
-internal static class SystemLanguages
+/// <summary>
+/// The one table of device languages and their codes. <see cref="FromCode"/> reads what a system reports
+/// (ISO 639 codes, old ones too, with or without a region or script: "zh-TW", "pt_BR"); <see cref="CodeOf"/>
+/// gives a language's two-letter code, and none for a language without one in this table (Hindi).
+/// </summary>
+public static class SystemLanguages
 {
-    private static readonly Dictionary<string, SystemLanguage> ByCode = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly (SystemLanguage Language, string? Code, string[] AlsoRead)[] Table =
     {
-        ["af"] = SystemLanguage.Afrikaans, ["ar"] = SystemLanguage.Arabic, ["eu"] = SystemLanguage.Basque,
-        ["be"] = SystemLanguage.Belarusian, ["bg"] = SystemLanguage.Bulgarian, ["ca"] = SystemLanguage.Catalan,
-        ["zh"] = SystemLanguage.Chinese, ["cs"] = SystemLanguage.Czech, ["da"] = SystemLanguage.Danish,
-        ["nl"] = SystemLanguage.Dutch, ["en"] = SystemLanguage.English, ["et"] = SystemLanguage.Estonian,
-        ["fo"] = SystemLanguage.Faroese, ["fi"] = SystemLanguage.Finnish, ["fr"] = SystemLanguage.French,
-        ["de"] = SystemLanguage.German, ["el"] = SystemLanguage.Greek, ["he"] = SystemLanguage.Hebrew,
-        ["iw"] = SystemLanguage.Hebrew, ["hu"] = SystemLanguage.Hungarian, ["is"] = SystemLanguage.Icelandic,
-        ["id"] = SystemLanguage.Indonesian, ["in"] = SystemLanguage.Indonesian, ["it"] = SystemLanguage.Italian,
-        ["ja"] = SystemLanguage.Japanese, ["ko"] = SystemLanguage.Korean, ["lv"] = SystemLanguage.Latvian,
-        ["lt"] = SystemLanguage.Lithuanian, ["no"] = SystemLanguage.Norwegian, ["nb"] = SystemLanguage.Norwegian,
-        ["nn"] = SystemLanguage.Norwegian, ["pl"] = SystemLanguage.Polish, ["pt"] = SystemLanguage.Portuguese,
-        ["ro"] = SystemLanguage.Romanian, ["ru"] = SystemLanguage.Russian, ["sh"] = SystemLanguage.SerboCroatian,
-        ["sr"] = SystemLanguage.SerboCroatian, ["hr"] = SystemLanguage.SerboCroatian, ["sk"] = SystemLanguage.Slovak,
-        ["sl"] = SystemLanguage.Slovenian, ["es"] = SystemLanguage.Spanish, ["sv"] = SystemLanguage.Swedish,
-        ["th"] = SystemLanguage.Thai, ["tr"] = SystemLanguage.Turkish, ["uk"] = SystemLanguage.Ukrainian,
-        ["vi"] = SystemLanguage.Vietnamese, ["hi"] = SystemLanguage.Hindi,
+        (SystemLanguage.Afrikaans, "af", []), (SystemLanguage.Arabic, "ar", []), (SystemLanguage.Basque, "eu", []),
+        (SystemLanguage.Belarusian, "be", []), (SystemLanguage.Bulgarian, "bg", []), (SystemLanguage.Catalan, "ca", []),
+        (SystemLanguage.Chinese, "zh", []), (SystemLanguage.Czech, "cs", []), (SystemLanguage.Danish, "da", []),
+        (SystemLanguage.Dutch, "nl", []), (SystemLanguage.English, "en", []), (SystemLanguage.Estonian, "et", []),
+        (SystemLanguage.Faroese, "fo", []), (SystemLanguage.Finnish, "fi", []), (SystemLanguage.French, "fr", []),
+        (SystemLanguage.German, "de", []), (SystemLanguage.Greek, "el", []), (SystemLanguage.Hebrew, "he", ["iw"]),
+        (SystemLanguage.Hungarian, "hu", []), (SystemLanguage.Icelandic, "is", []), (SystemLanguage.Indonesian, "id", ["in"]),
+        (SystemLanguage.Italian, "it", []), (SystemLanguage.Japanese, "ja", []), (SystemLanguage.Korean, "ko", []),
+        (SystemLanguage.Latvian, "lv", []), (SystemLanguage.Lithuanian, "lt", []), (SystemLanguage.Norwegian, "no", ["nb", "nn"]),
+        (SystemLanguage.Polish, "pl", []), (SystemLanguage.Portuguese, "pt", []), (SystemLanguage.Romanian, "ro", []),
+        (SystemLanguage.Russian, "ru", []), (SystemLanguage.SerboCroatian, "sr", ["hr", "bs", "sh"]), (SystemLanguage.Slovak, "sk", []),
+        (SystemLanguage.Slovenian, "sl", []), (SystemLanguage.Spanish, "es", []), (SystemLanguage.Swedish, "sv", []),
+        (SystemLanguage.Thai, "th", []), (SystemLanguage.Turkish, "tr", []), (SystemLanguage.Ukrainian, "uk", []),
+        (SystemLanguage.Vietnamese, "vi", []), (SystemLanguage.ChineseSimplified, "zh", []), (SystemLanguage.ChineseTraditional, "zh", []),
+        (SystemLanguage.Hindi, null, ["hi"]),
     };
 
-    public static SystemLanguage FromCode(string code) => ByCode.TryGetValue(code ?? "", out var l) ? l : SystemLanguage.Unknown;
+    private static readonly Dictionary<string, SystemLanguage> ByCode = BuildByCode();
+
+    private static Dictionary<string, SystemLanguage> BuildByCode()
+    {
+        var map = new Dictionary<string, SystemLanguage>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (language, code, alsoRead) in Table)
+        {
+            // "zh" alone reads as Chinese; the script or region picks the simplified or traditional form.
+            if (code != null) map.TryAdd(code, language);
+            foreach (var other in alsoRead) map.TryAdd(other, language);
+        }
+        return map;
+    }
+
+    /// <summary>The language a code names (Unknown for none).</summary>
+    public static SystemLanguage FromCode(string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code)) return SystemLanguage.Unknown;
+        var parts = code.Trim().Split('-', '_', '.', '@');
+        if (!ByCode.TryGetValue(parts[0], out var language)) return SystemLanguage.Unknown;
+        if (language != SystemLanguage.Chinese) return language;
+        foreach (var part in parts.Skip(1))
+        {
+            if (part.Equals("Hant", StringComparison.OrdinalIgnoreCase) || part is "TW" or "tw" or "HK" or "hk" or "MO" or "mo") return SystemLanguage.ChineseTraditional;
+            if (part.Equals("Hans", StringComparison.OrdinalIgnoreCase) || part is "CN" or "cn" or "SG" or "sg") return SystemLanguage.ChineseSimplified;
+        }
+        return SystemLanguage.Chinese;
+    }
+
+    /// <summary>The language a culture stands for (Unknown for the invariant culture or one outside the table).</summary>
+    public static SystemLanguage FromCulture(System.Globalization.CultureInfo? culture) =>
+        culture == null || string.IsNullOrEmpty(culture.Name) ? SystemLanguage.Unknown : FromCode(culture.Name);
+
+    /// <summary>The language's two-letter code; null for Unknown and for a language without one (Hindi).</summary>
+    public static string? CodeOf(SystemLanguage language)
+    {
+        foreach (var (l, code, _) in Table)
+            if (l == language) return code;
+        return null;
+    }
 }

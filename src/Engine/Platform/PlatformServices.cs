@@ -23,31 +23,38 @@ public sealed partial class PlatformServices
 
     /// <summary>
     /// The per-user folder the app keeps its data in: the host's DataPath option, else
-    /// $XDG_DATA_HOME/pawsley, else ~/.local/share/pawsley. Created on first use.
+    /// $XDG_DATA_HOME/NAME, else ~/.local/share/NAME (NAME: the host's DataFolderName option). Created on first use.
     /// </summary>
-    public string PersistentDataPath => _persistent ??= Ensure(_host.Options.DataPath is { Length: > 0 } d ? d : DefaultDataPath());
+    public string PersistentDataPath => _persistent ??= Ensure(DataPathFor(_host.Options));
 
     /// <summary>Shipped, read-only files (content/StreamingAssets).</summary>
     public string StreamingAssetsPath => ContentPaths.StreamingAssets;
 
-    /// <summary>
-    /// A folder for files that may be deleted any time: "cache" inside the host's data folder when one was
-    /// given (tests), else $XDG_CACHE_HOME/pawsley or ~/.cache/pawsley. Created on first use.
-    /// </summary>
-    public string TemporaryCachePath => _cache ??= Ensure(_host.Options.DataPath is { Length: > 0 } d
-        ? Path.Combine(d, "cache")
-        : Path.Combine(XdgHome("XDG_CACHE_HOME", ".cache"), "pawsley"));
+    /// <summary>A folder for files that may be deleted any time: "cache" inside the data folder. Created on first use.</summary>
+    public string TemporaryCachePath => _cache ??= Ensure(Path.Combine(PersistentDataPath, "cache"));
 
-    private static string DefaultDataPath() => Path.Combine(XdgHome("XDG_DATA_HOME", Path.Combine(".local", "share")), "pawsley");
-
-    private static string XdgHome(string variable, string fallbackUnderHome)
+    /// <summary>The data folder these options name (without creating it).</summary>
+    public static string DataPathFor(EngineHostOptions options)
     {
-        var v = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrWhiteSpace(v) && Path.IsPathRooted(v)) return v;
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
-        return Path.Combine(home, fallbackUnderHome);
+        if (options.DataPath is { Length: > 0 } d) return d;
+        var env = options.Environment ?? Environment.GetEnvironmentVariable;
+        var xdg = env("XDG_DATA_HOME");
+        // The XDG rules ignore a relative value.
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(HomeFolder(options), ".local", "share");
+        return Path.Combine(root, options.DataFolderName);
     }
+
+    private static string HomeFolder(EngineHostOptions options)
+    {
+        var home = options.HomeFolder;
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? Path.GetTempPath() : home;
+    }
+
+    /// <summary>An environment variable as the host sees it (its Environment option, else the process's).</summary>
+    public string? GetEnvironmentVariable(string name) => (_host.Options.Environment ?? Environment.GetEnvironmentVariable)(name);
 
     private static string Ensure(string dir)
     {
@@ -117,18 +124,18 @@ public sealed partial class PlatformServices
     /// </summary>
     public string SystemLanguageCode
     {
-        get => _languageCode ??= DetectLanguageCode();
+        get => _languageCode ??= DetectLanguageCode(GetEnvironmentVariable);
         set => _languageCode = string.IsNullOrWhiteSpace(value) ? null : value.Trim().ToLowerInvariant();
     }
     private string? _languageCode;
 
     public SystemLanguage SystemLanguage => SystemLanguages.FromCode(SystemLanguageCode);
 
-    private static string DetectLanguageCode()
+    private static string DetectLanguageCode(Func<string, string?> env)
     {
         foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
         {
-            var v = Environment.GetEnvironmentVariable(name);
+            var v = env(name);
             if (string.IsNullOrWhiteSpace(v)) continue;
             var first = v.Split(':')[0];
             var code = new string(first.TakeWhile(char.IsLetter).ToArray()).ToLowerInvariant();
@@ -153,9 +160,10 @@ public sealed partial class PlatformServices
         set => _version = string.IsNullOrWhiteSpace(value) ? null : value;
     }
 
-    /// <summary>The app's reverse-domain identifier.</summary>
-    public string AppIdentifier { get; set; } = "com.pawsley.app";
-    public string ProductName { get; set; } = "Pawsley";
+    /// <summary>The app's reverse-domain identifier (the host's AppIdentifier option).</summary>
+    public string AppIdentifier => _host.Options.AppIdentifier;
+    /// <summary>The app's name (the host's ProductName option).</summary>
+    public string ProductName => _host.Options.ProductName;
 
     /// <summary>Installed memory in MB (/proc/meminfo, else what the runtime reports). Settable for tests.</summary>
     public int SystemMemoryMB

@@ -14,19 +14,23 @@ public sealed partial class HeadlessHost : IDisposable
     public string DataPath { get; }
     public float StepSeconds { get; set; } = DefaultStep;
 
-    public HeadlessHost(int width = 1920, int height = 1080, string? contentPath = null, DateTime? utcNow = null)
+    /// <param name="configure">Changes the host's options before the host is made (for example no data folder, a home folder and an environment of the test's own).</param>
+    public HeadlessHost(int width = 1920, int height = 1080, string? contentPath = null, DateTime? utcNow = null, Action<EngineHostOptions>? configure = null)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "pawsley-test-" + Guid.NewGuid().ToString("N")[..12]);
+        DataPath = Path.Combine(Path.GetTempPath(), "engine-test-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(DataPath);
         Clock = new ManualWallClock(utcNow ?? new DateTime(2026, 1, 15, 10, 0, 0, DateTimeKind.Utc));
-        Host = new EngineHost(new EngineHostOptions
+        var options = new EngineHostOptions
         {
             DataPath = DataPath,
             ContentPath = contentPath ?? FindContentPath(),
             WallClock = Clock,
             ScreenWidth = width,
             ScreenHeight = height,
-        });
+        };
+        configure?.Invoke(options);
+        Host = new EngineHost(options);
+        Host.Assets.Faults = new AssetFaults();
         InitParts();
     }
 

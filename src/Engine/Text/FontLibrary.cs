@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Testing;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 using HB = HarfBuzzSharp;
@@ -120,9 +119,7 @@ public static class FontLibrary
             var f = Path.Combine(content, "Fonts");
             if (Directory.Exists(f)) return f;
         }
-        var found = HeadlessHost.FindContentPath();
-        if (found != null && Directory.Exists(Path.Combine(found, "Fonts"))) return Path.Combine(found, "Fonts");
-        return Path.Combine(AppContext.BaseDirectory, "content", "Fonts");
+        return Path.Combine(ContentPaths.DefaultRoot, "Fonts");
     }
 
     /// <summary>The keys the font table (and run-time mappings) know.</summary>

@@ -9,8 +9,11 @@ namespace Engine.Video;
 /// </summary>
 public static class FfmpegTools
 {
-    /// <summary>Environment variable naming the ffmpeg executable, or the folder that holds ffmpeg and ffprobe.</summary>
-    public const string OverrideVariable = "PAWSLEY_FFMPEG";
+    /// <summary>
+    /// The environment variable naming the ffmpeg executable, or the folder that holds ffmpeg and ffprobe: the
+    /// current host's FfmpegVariable option (null: none, ffmpeg is looked up on PATH only).
+    /// </summary>
+    public static string? OverrideVariable => EngineHost.Current?.Options.FfmpegVariable;
 
     private static readonly ConcurrentDictionary<Process, byte> Live = new();
     private static int _exitHooked;
@@ -21,7 +24,8 @@ public static class FfmpegTools
     /// </summary>
     public static (string? Ffmpeg, string? Ffprobe, string? Problem) Locate(string? explicitPath = null)
     {
-        string? over = explicitPath ?? Environment.GetEnvironmentVariable(OverrideVariable);
+        var variable = OverrideVariable;
+        string? over = explicitPath ?? (variable != null ? Environment.GetEnvironmentVariable(variable) : null);
         if (!string.IsNullOrWhiteSpace(over))
         {
             string ffmpeg, dir;
@@ -30,13 +34,14 @@ public static class FfmpegTools
             if (!IsExecutable(ffmpeg))
                 return (null, null, explicitPath != null
                     ? $"ffmpeg was not found at {ffmpeg}"
-                    : $"ffmpeg was not found at {ffmpeg} (set by {OverrideVariable})");
+                    : $"ffmpeg was not found at {ffmpeg} (set by {variable})");
             var probe = Path.Combine(dir, "ffprobe");
             return (ffmpeg, IsExecutable(probe) ? probe : FindOnPath("ffprobe"), null);
         }
         var found = FindOnPath("ffmpeg");
         if (found == null)
-            return (null, null, $"ffmpeg was not found on PATH (install the Debian package 'ffmpeg' or set {OverrideVariable})");
+            return (null, null, "ffmpeg was not found on PATH (install the Debian package 'ffmpeg'"
+                + (variable != null ? $" or set {variable})" : ")"));
         var sibling = Path.Combine(Path.GetDirectoryName(found) ?? ".", "ffprobe");
         return (found, IsExecutable(sibling) ? sibling : FindOnPath("ffprobe"), null);
     }
@@ -62,7 +67,7 @@ public static class FfmpegTools
             const UnixFileMode anyExecute = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
             return (File.GetUnixFileMode(file) & anyExecute) != 0;
         }
-        catch (Exception) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Child processes started here that have not been reaped yet (tests and diagnostics).</summary>
@@ -114,6 +119,7 @@ public static class FfmpegTools
     internal static void Reap(Process? p, int waitMs = 2000)
     {
         if (p == null) return;
+        // Silent on purpose: these only fail for a child that is already gone, which is what they wait for.
         try { p.WaitForExit(waitMs); } catch (Exception) { }
         try { if (p.HasExited) Live.TryRemove(p, out _); } catch (Exception) { }
         try { p.Dispose(); } catch (Exception) { }

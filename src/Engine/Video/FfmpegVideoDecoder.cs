@@ -140,7 +140,7 @@ public sealed partial class FfmpegVideoDecoder : IVideoDecoder
             {
                 foreach (var s in streams.EnumerateArray())
                 {
-                    var type = Str(s, "codec_type");
+                    var type = JsonFields.StrOrNumber(s, "codec_type");
                     if (type == "audio") { hasAudio = true; continue; }
                     if (type != "video" || hasVideo) continue;
                     // A cover picture inside a music file is not a video.
@@ -149,13 +149,13 @@ public sealed partial class FfmpegVideoDecoder : IVideoDecoder
                     hasVideo = true;
                     w = Int(s, "width");
                     h = Int(s, "height");
-                    fps = ParseRate(Str(s, "avg_frame_rate"));
-                    if (fps <= 0) fps = ParseRate(Str(s, "r_frame_rate"));
-                    videoDuration = Num(Str(s, "duration"));
+                    fps = ParseRate(JsonFields.StrOrNumber(s, "avg_frame_rate"));
+                    if (fps <= 0) fps = ParseRate(JsonFields.StrOrNumber(s, "r_frame_rate"));
+                    videoDuration = Num(JsonFields.StrOrNumber(s, "duration"));
                 }
             }
             if (!hasVideo && !hasAudio) return null;
-            if (root.TryGetProperty("format", out var format)) duration = Num(Str(format, "duration"));
+            if (root.TryGetProperty("format", out var format)) duration = Num(JsonFields.StrOrNumber(format, "duration"));
             if (duration <= 0) duration = videoDuration;
             return new VideoMediaInfo { Width = w, Height = h, FrameRate = fps, Duration = duration, HasVideo = hasVideo, HasAudio = hasAudio };
         }
@@ -205,14 +205,6 @@ public sealed partial class FfmpegVideoDecoder : IVideoDecoder
 
     private static double Num(string? s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v > 0 ? v : 0;
-
-    private static string? Str(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) ? v.ValueKind switch
-        {
-            JsonValueKind.String => v.GetString(),
-            JsonValueKind.Number => v.GetRawText(),
-            _ => null,
-        } : null;
 
     private static int Int(JsonElement e, string name) =>
         e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? Math.Max(0, i) : 0;

@@ -18,6 +18,39 @@ public class PlatformTests
         Assert.Equal(Path.Combine(HeadlessHost.FindContentPath()!, "StreamingAssets"), App.StreamingAssetsPath);
     }
 
+    // XDG_DATA_HOME as the environment gives it (ROOT: a folder inside the test's home), and where the data folder must be.
+    [Theory]
+    [InlineData("ROOT/xdg-data", "xdg-data/demo")]
+    [InlineData(null, ".local/share/demo")]
+    [InlineData("", ".local/share/demo")]
+    [InlineData("relative/data", ".local/share/demo")]
+    public void WithoutAGivenFolderTheDataFolderFollowsXdgUnderTheHome(string? xdgDataHome, string expectedUnderHome)
+    {
+        var home = Path.Combine(Path.GetTempPath(), "engine-home-" + Guid.NewGuid().ToString("N")[..8]);
+        var xdg = xdgDataHome?.Replace("ROOT", home);
+        try
+        {
+            using var h = new HeadlessHost(configure: o =>
+            {
+                o.DataPath = null;
+                o.DataFolderName = "demo";
+                o.HomeFolder = home;
+                o.Environment = name => name == "XDG_DATA_HOME" ? xdg : null;
+            });
+            var want = Path.Combine(new[] { home }.Concat(expectedUnderHome.Split('/')).ToArray());
+            Assert.Equal(want, App.PersistentDataPath);
+            Assert.True(Directory.Exists(want));
+            Assert.Equal(Path.Combine(want, "cache"), App.TemporaryCachePath);
+            Assert.Equal(want, Path.GetDirectoryName(h.Host.Assets.CachePath));
+            // Nothing else was made in the home folder.
+            Assert.Equal(new[] { expectedUnderHome.Split('/')[0] }, Directory.GetDirectories(home).Select(Path.GetFileName));
+        }
+        finally
+        {
+            if (Directory.Exists(home)) Directory.Delete(home, true);
+        }
+    }
+
     [Theory]
     [InlineData("../secret.txt")]
     [InlineData("Intro/../../secret.txt")]

@@ -199,3 +199,23 @@ public class ControlTests
         Assert.True(field.Placeholder.Enabled);
     }
 }
+
+public class ClipboardTests
+{
+    [Fact]
+    public void A_failing_system_clipboard_is_logged_and_the_apps_own_copy_is_used()
+    {
+        using var h = new Engine.Testing.HeadlessHost();
+        using var log = new Engine.Tests.Assets.LogCapture();
+        Clipboard.SetProvider = _ => throw new InvalidOperationException("no display");
+        Clipboard.GetProvider = () => throw new InvalidOperationException("no display");
+        Clipboard.SetText("kept");
+        Assert.Equal("kept", Clipboard.GetText());
+        Assert.Equal(1, log.Count("(Clipboard) Writing the system clipboard failed (no display)"));
+        Assert.Equal(1, log.Count("(Clipboard) Reading the system clipboard failed (no display)"));
+
+        using var next = new Engine.Testing.HeadlessHost();
+        Assert.Null(Clipboard.GetProvider);
+        Assert.Equal("", Clipboard.GetText());
+    }
+}

@@ -32,7 +32,8 @@ public class FfmpegDecoderTests
             {
                 if (sw.Elapsed.TotalSeconds > realSeconds) return false;
                 h.Step();
-                Thread.Sleep(2);
+                // Gives the subprocess's reader threads a moment without a fixed sleep: returns as soon as it is done.
+                SpinWait.SpinUntil(done, 2);
             }
             return true;
         }

@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using Common.NavBar.View;
 using Common.Trackville.View.Layout;
 using Engine;

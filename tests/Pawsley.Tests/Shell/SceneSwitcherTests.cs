@@ -1,3 +1,5 @@
+using Common.Trackville;
+using Quenby.Pawsley.ScreenTransition;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -55,14 +57,14 @@ public class SceneSwitcherTests
         Assert.Equal("EmptyScene", switcher.CurrentSceneName);
         Assert.Equal(SwitcherFixture.StartScene, SceneSwitcher.PrevScene);
         Assert.Equal(0, ready);
-        Assert.Contains("(SceneSwitcher) Waiting for 1", log.Messages);
+        Assert.Contains("(SceneSwitcher) Waiting for 1", log.Plain);
         Assert.Contains("SWITCHING SCENE! LOADING EmptyScene ", log.Plain);
 
         switcher.MarkCompleted("game");
         h.Step();
         Assert.Equal(1, ready);
         Assert.Equal(0, playable);
-        Assert.Contains("(SceneSwitcher) Scene loaded", log.Messages);
+        Assert.Contains("(SceneSwitcher) Scene loaded", log.Plain);
 
         h.Run(0.9f);
         Assert.Equal(0, playable);

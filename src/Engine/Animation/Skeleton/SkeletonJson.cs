@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Rendering;
+using static Engine.JsonFields;
 
 namespace Engine.Animation;
 
@@ -308,7 +309,4 @@ public static class SkeletonJson
 
     private static float Num(JsonElement e, string name, float fallback) =>
         e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
-
-    private static string? Str(JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

@@ -1,4 +1,7 @@
+using Common.Utilities.Debug;
 using Engine;
+
+namespace Common.Addressables;
 
 /// <summary>One load of keyed content as the content manager keeps it: the handle, how many holders it has, its group.</summary>
 public class OperationHandleReference
@@ -51,7 +54,7 @@ public class AddressableContentManager
         ArgumentNullException.ThrowIfNull(reference);
         return Load(AssetCache, reference, reference.ToString(), group, callback, () =>
         {
-            Log.Info(typeof(T).Name);
+            Debugger.Log(typeof(T).Name);
             return Assets.LoadAsync<T>(reference);
         });
     }
@@ -74,7 +77,7 @@ public class AddressableContentManager
             {
                 if (held.Handle is AssetHandle<T> same)
                 {
-                    Log.Info("AssetToLoad is valid, already loaded");
+                    Debugger.Log("AssetToLoad is valid, already loaded");
                     held.RefCount++;
                     Call(callback, same, shown);
                     return same;
@@ -84,7 +87,7 @@ public class AddressableContentManager
                 var other = held.OtherKinds?.OfType<AssetHandle<T>>().FirstOrDefault(o => o.IsValid);
                 if (other == null)
                 {
-                    Log.Info($"(AddressableContentManager) \"{shown}\" is held as {ResultKind(held.Handle)}; loading it as {typeof(T).Name} too.");
+                    Debugger.Log($"(AddressableContentManager) \"{shown}\" is held as {ResultKind(held.Handle)}; loading it as {typeof(T).Name} too.");
                     other = begin();
                     (held.OtherKinds ??= new List<AssetOperation>()).Add(other);
                     held.RefCount++;
@@ -95,7 +98,7 @@ public class AddressableContentManager
                 Call(callback, other, shown);
                 return other;
             }
-            Log.Warning("AssetToLoad is not valid, " + held.Handle.PercentComplete.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Debugger.Warning("AssetToLoad is not valid, " + held.Handle.PercentComplete.ToString(System.Globalization.CultureInfo.InvariantCulture));
             // Somebody released the handle behind the manager's back. Its holders still count: each will unload
             // once, so the new entry carries their holds on top of this load.
             carried = Math.Max(0, held.RefCount);
@@ -120,7 +123,7 @@ public class AddressableContentManager
     {
         if (callback == null) return;
         try { callback(handle); }
-        catch (Exception e) { Log.Exception(e, $"(AddressableContentManager) Load callback of \"{shown}\""); }
+        catch (Exception e) { Debugger.Exception(e, $"(AddressableContentManager) Load callback of \"{shown}\""); }
     }
 
     // ---- release -----------------------------------------------------------------------------------
@@ -128,7 +131,7 @@ public class AddressableContentManager
     /// <summary>Gives back one hold on the referenced content; the last one releases it.</summary>
     public void UnloadContent(AssetRef reference)
     {
-        if (reference == null) { Log.Warning(AssetStore.NotLoadedMessage); return; }
+        if (reference == null) { Debugger.Warning(AssetStore.NotLoadedMessage); return; }
         Unload(AssetCache, reference, reference.ToString());
     }
 
@@ -139,7 +142,7 @@ public class AddressableContentManager
     {
         if (!map.TryGetValue(key, out var held))
         {
-            Log.Warning(AssetStore.NotLoadedMessage + shown);
+            Debugger.Warning(AssetStore.NotLoadedMessage + shown);
             return;
         }
         held.RefCount--;

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Common.Addressables;
+
 /// <summary>A data asset that lists other data assets (read from the keys written in its file).</summary>
 public class DataAssetContainer : DataAsset
 {

@@ -1,5 +1,8 @@
+using Common.Utilities.Debug;
 using System.Collections;
 using Engine;
+
+namespace Common.Addressables;
 
 /// <summary>
 /// A scene component that downloads the remote content of its labels when its scene starts, one routine per
@@ -33,16 +36,16 @@ public class RemoteContentDownloader : Behaviour
         if (!known)
         {
             // The store has logged why; nothing is downloaded, but whoever waits is told the work ended.
-            Log.Warning("Content:" + label + " has no content to download.");
+            Debugger.Warning("Content:" + label + " has no content to download.");
             yield return null;
             done?.Invoke();
             yield break;
         }
 
-        Log.Info("Content:" + label + " size to download: " + size);
+        Debugger.Log("Content:" + label + " size to download: " + size);
         if (size == 0)
         {
-            Log.Info("Content is already downloaded and cached.");
+            Debugger.Log("Content is already downloaded and cached.");
             yield return null;
             done?.Invoke();
             yield break;
@@ -54,8 +57,8 @@ public class RemoteContentDownloader : Behaviour
         {
             if (download.IsDone)
             {
-                if (download.Status == AssetStatus.Succeeded) Log.Info("Content:" + label + " download DONE!");
-                else Log.Warning("Content:" + label + " download failed: " + download.Error);
+                if (download.Status == AssetStatus.Succeeded) Debugger.Log("Content:" + label + " download DONE!");
+                else Debugger.Warning("Content:" + label + " download failed: " + download.Error);
                 // The download holds no content of its own; giving it back keeps the store's books tidy.
                 if (download.IsValid) Assets.Release(download);
                 yield return null;
@@ -66,7 +69,7 @@ public class RemoteContentDownloader : Behaviour
             if (percent != last)
             {
                 tick?.Invoke(percent);
-                Log.Info("TICK~!");
+                Debugger.Log("TICK~!");
             }
             last = percent;
             yield return null;

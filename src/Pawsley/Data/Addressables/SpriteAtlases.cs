@@ -1,5 +1,8 @@
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+
+namespace Common.Addressables;
 
 /// <summary>
 /// Loads its scene's sprite atlases from keyed content when the scene starts, hands each to the atlas registry,
@@ -39,7 +42,7 @@ public class SpriteAtlasController : Behaviour
     {
         if (!handle.IsDone || !handle.IsValid || handle.Status != AssetStatus.Succeeded || handle.Result == null)
         {
-            Log.Error("SpriteAtlas failed to load");
+            Debugger.Error("SpriteAtlas failed to load");
             if (handle.IsValid) Assets.Release(handle);
             return;
         }
@@ -56,10 +59,10 @@ public class SpriteAtlasController : Behaviour
     /// <summary>Loads the atlas under the key and passes it to the action (nothing passed when it fails).</summary>
     public void RequestAtlas(string key, Action<SpriteAtlas?> action)
     {
-        Log.Info("(AddressableAtlasManager) SpriteAtlasController RequestAtlas " + key);
+        Debugger.Log("(AddressableAtlasManager) SpriteAtlasController RequestAtlas " + key);
         Assets.LoadAsync<SpriteAtlas>(key ?? "").Completed += handle =>
         {
-            Log.Info("(AddressableAtlasManager) SpriteAtlasController RequestAtlas LoadAsync DONE: " + key);
+            Debugger.Log("(AddressableAtlasManager) SpriteAtlasController RequestAtlas LoadAsync DONE: " + key);
             // Kept with the scene's other atlases so that it is given back when the scene ends.
             if (handle.IsValid && !IsDestroyed) _handles.Add(handle);
             else if (handle.IsValid) Assets.Release(handle);
@@ -108,13 +111,13 @@ public class SpriteAtlasUnloader : Behaviour
     internal void OnAtlasRequested(string key, Action<SpriteAtlas> answer)
     {
         _loadedSpriteAtlases ??= new List<SpriteAtlas>();
-        Log.Info("AtlasRequested: " + key);
+        Debugger.Log("AtlasRequested: " + key);
         var atlas = string.IsNullOrEmpty(key) ? null : BuiltIn.Load<SpriteAtlas>(key);
         if (atlas != null) _loadedSpriteAtlases.Add(atlas);
         answer?.Invoke(atlas!);
     }
 
-    internal void OnAtlasRegistered(SpriteAtlas atlas) => Log.Info("AtlasRegistered: " + atlas?.Name);
+    internal void OnAtlasRegistered(SpriteAtlas atlas) => Debugger.Log("AtlasRegistered: " + atlas?.Name);
 
     /// <summary>Collects every sprite of the atlas.</summary>
     public void LateBind(SpriteAtlas atlas)
@@ -129,7 +132,7 @@ public class SpriteAtlasUnloader : Behaviour
     protected override void OnDestroy()
     {
         foreach (var atlas in _loadedSpriteAtlases ?? new List<SpriteAtlas>())
-            Log.Info("Unloading sprite atlas " + atlas);
+            Debugger.Log("Unloading sprite atlas " + atlas);
         SpriteAtlases.Clear();
         _allSprites.Clear();
         _loadedSpriteAtlases?.Clear();

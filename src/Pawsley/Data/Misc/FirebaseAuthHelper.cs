@@ -42,7 +42,7 @@ public sealed class FirebaseAuthHelper
             Call(callback, current);
             return;
         }
-        Log.Info("(FirebaseAuthHelper) UserMail -> " + mail);
+        Debugger.Log("(FirebaseAuthHelper) UserMail -> " + mail);
         Task<string> task;
         try { task = service.SignInWithEmailAndPasswordAsync(mail ?? "", BackendSettings.AuthPassword); }
         catch (Exception e) { task = Task.FromException<string>(e); }
@@ -74,7 +74,7 @@ public sealed class FirebaseAuthHelper
         double minutes = double.IsNaN(_lastTokenMonotonic)
             ? (now - _lastToken).TotalMinutes
             : (Clock.Monotonic - _lastTokenMonotonic) / 60.0;
-        Log.Info("TokenTimer: " + now.ToString(CultureInfo.InvariantCulture) + ":" + _lastToken.ToString(CultureInfo.InvariantCulture)
+        Debugger.Log("TokenTimer: " + now.ToString(CultureInfo.InvariantCulture) + ":" + _lastToken.ToString(CultureInfo.InvariantCulture)
             + ":" + minutes.ToString(CultureInfo.InvariantCulture));
         if (minutes < TokenMinutes && _token.Length > 0)
         {

@@ -108,6 +108,7 @@ public static class Definitions
     public static IReadOnlyList<Category> Categories => _categories;
 
     /// <summary>Builds the five categories again.</summary>
+    [EngineReset]
     public static void Init() => _categories = MakeCategories();
 
     private static List<Category> MakeCategories() => new()

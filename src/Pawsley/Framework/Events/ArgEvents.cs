@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
 
@@ -30,7 +31,7 @@ public class ArgEvent<T>
         foreach (var l in snapshot)
         {
             try { l(argument); }
-            catch (Exception e) { Log.Exception(e, "(" + GetType().Name + ") listener"); }
+            catch (Exception e) { Debugger.Exception(e, "(" + GetType().Name + ") listener"); }
         }
     }
 }
@@ -62,7 +63,7 @@ public class ArgEvent
         foreach (var l in snapshot)
         {
             try { l(); }
-            catch (Exception e) { Log.Exception(e, "(" + GetType().Name + ") listener"); }
+            catch (Exception e) { Debugger.Exception(e, "(" + GetType().Name + ") listener"); }
         }
     }
 }

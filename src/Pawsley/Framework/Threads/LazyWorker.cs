@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 
 namespace Quenby.Utils.Threads;
@@ -87,6 +88,11 @@ public abstract class LazyWorker
         get { lock (_gate) return _thread; }
     }
 
+    private int _turns;
+
+    /// <summary>Turns of the loop finished so far, skipped (paused) ones included: tests watch the thread by it.</summary>
+    internal int Turns => Volatile.Read(ref _turns);
+
     private void Run(Loop loop)
     {
         while (!loop.Stopped)
@@ -94,8 +100,9 @@ public abstract class LazyWorker
             if (!_paused)
             {
                 try { Worker(); }
-                catch (Exception e) { Log.Warning($"({GetType().Name}) Worker pass failed: {e.Message}"); }
+                catch (Exception e) { Debugger.Warning($"({GetType().Name}) Worker pass failed: {e.Message}"); }
             }
+            Interlocked.Increment(ref _turns);
             if (loop.Stopped) break;
             loop.Wake.WaitOne(_interval);
         }

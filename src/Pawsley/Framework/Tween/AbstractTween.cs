@@ -192,6 +192,9 @@ public abstract class AbstractTween
 
     private static Dictionary<Tweener.Ease, AbstractEase>? _defaultEases;
 
+    [EngineReset]
+    internal static void ResetEases() => _defaultEases = null;
+
     private static AbstractEase? DefaultEase(Tweener.Ease ease)
     {
         if (_defaultEases == null)

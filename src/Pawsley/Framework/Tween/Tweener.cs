@@ -116,7 +116,7 @@ public sealed class Tweener : Behaviour
         {
             var tween = _tweens[i];
             try { tween.Update(); }
-            catch (Exception e) { Log.Exception(e, "(Tweener) A tween callback failed"); }
+            catch (Exception e) { Debugger.Exception(e, "(Tweener) A tween callback failed"); }
             if (tween.WaitForDestroy) (finished ??= new List<AbstractTween>()).Add(tween);
         }
         if (finished == null) return;

@@ -13,6 +13,9 @@ public static class CoreColor
     /// <summary>How many hex texts are cached.</summary>
     internal static int CacheCount => _cache?.Count ?? 0;
 
+    [EngineReset]
+    internal static void ResetCache() => _cache = null;
+
     /// <summary>
     /// The opaque colour of the first six hex digits ("RRGGBB", either letter case, no "#"); characters after
     /// the sixth are ignored. A text that does not begin with six hex digits logs an error and gives white.

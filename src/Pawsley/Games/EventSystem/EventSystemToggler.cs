@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Common.Game.EventSystems;
+
 /// <summary>
 /// The scene's input switch. Its scene object stands for the touch input event system: switching it off
 /// stops every touch from reaching the screens, switching it on lets them through again.

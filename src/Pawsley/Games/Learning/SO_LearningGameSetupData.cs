@@ -1,5 +1,7 @@
 using Engine;
 
+namespace LearningGame;
+
 /// <summary>Which glyphs the learning game teaches.</summary>
 public enum GlyphType
 {

@@ -1,4 +1,7 @@
+using Quenby.Pawsley.ScreenTransition;
 using Engine;
+
+namespace Common.Trackville;
 
 /// <summary>
 /// The hub scene's parachute intro. When a scene has one, the intro takes over the switcher's

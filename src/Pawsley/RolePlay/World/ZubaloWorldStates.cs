@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using Common.Controller.States;
 using Common.Model.Game.Reference;

@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using Quenby.Utils.Core.History;
 
 namespace Quenby.Pawsley

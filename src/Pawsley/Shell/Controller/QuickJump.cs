@@ -1,3 +1,5 @@
+using LearningGame;
+using Quenby.Pawsley.ScreenTransition;
 using System.Globalization;
 using Common.Model;
 using Common.Utilities.Debug;

@@ -1,3 +1,4 @@
+using LearningGame;
 using System.Globalization;
 using Common.Controller.Net;
 using Common.Controller.Net.Sync;
@@ -193,7 +194,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
 
         foreach (var state in StateTable.Create()) States.RegisterState(state);
         Layouts.SetLayers(StateTable.Layers());
-        Log.Info("(UIBase) Canvas aspect " + Canvas.Aspect.ToString(AppCulture));
+        Debugger.Log("(UIBase) Canvas aspect " + Canvas.Aspect.ToString(AppCulture));
 
         var channels = new[] { GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover };
         GameSoundController.Instance.Init(SceneObject, channels);

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Animation;
 
+namespace Quenby.Pawsley.ScreenTransition;
+
 /// <summary>Settings of a screen transition effect made in the editor (the curve, length and size range).</summary>
 public class SO_ScreenTransitionEffectData : DataAsset
 {

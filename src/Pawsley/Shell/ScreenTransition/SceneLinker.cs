@@ -1,4 +1,7 @@
+using Common.Utilities.Debug;
 using Engine;
+
+namespace Quenby.Pawsley.ScreenTransition;
 
 /// <summary>A button component that switches to a fixed scene, with the curtain, when pressed.</summary>
 public class SceneLinker : Behaviour, IPointerClickHandler
@@ -10,7 +13,7 @@ public class SceneLinker : Behaviour, IPointerClickHandler
         var switcher = SceneSwitcher.Instance;
         if (switcher == null)
         {
-            Log.Warning("(SceneLinker) No scene switcher to switch to " + SceneName);
+            Debugger.Warning("(SceneLinker) No scene switcher to switch to " + SceneName);
             return;
         }
         switcher.SwitchScene(SceneName, true);

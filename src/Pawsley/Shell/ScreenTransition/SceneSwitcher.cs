@@ -1,3 +1,6 @@
+using Common.Game.EventSystems;
+using Common.Trackville;
+using Quenby.Pawsley.Sound;
 using System.Collections;
 using Common.NavBar.View;
 using Common.Trackville.View.Layout;
@@ -7,7 +10,8 @@ using Engine.Rendering;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
 using Quenby.Utils.View;
-using EngineLog = Engine.Log;
+
+namespace Quenby.Pawsley.ScreenTransition;
 
 /// <summary>
 /// Changes the loaded scene behind the transition curtain. A switch raises the curtain, closes the hub's
@@ -175,7 +179,7 @@ public class SceneSwitcher : Behaviour
         var camera = Camera.Main;
         if (camera == null)
         {
-            EngineLog.Error("Camera not found!");
+            Debugger.Error("Camera not found!");
             return;
         }
         var t = camera.Transform;
@@ -202,7 +206,7 @@ public class SceneSwitcher : Behaviour
     {
         if (_nextSceneName.Length == 0 || !_waitingForSignalToSwitchScene)
         {
-            EngineLog.Warning("You need to call SwitchScene first to get the sceneName");
+            Debugger.Warning("You need to call SwitchScene first to get the sceneName");
             return;
         }
         Debugger.Log("SWITCHING SCENE! LOADING " + _nextSceneName + " ", Debugger.LogType.DEFAULT, EditorLogColors.Blue);
@@ -275,10 +279,10 @@ public class SceneSwitcher : Behaviour
         Scenes.UnloadUnusedAssets();
         yield return null;
 
-        EngineLog.Info(string.Format("(SceneSwitcher) Waiting for {0}", _waitList.Count));
+        Debugger.Log(string.Format("(SceneSwitcher) Waiting for {0}", _waitList.Count));
         while (_waitList.Count > 0) yield return null;
 
-        EngineLog.Info("(SceneSwitcher) Scene loaded");
+        Debugger.Log("(SceneSwitcher) Scene loaded");
         _waiter = null;
         RaiseSceneReady();
 
@@ -296,7 +300,7 @@ public class SceneSwitcher : Behaviour
         {
             // One broken listener must not keep the others (or the curtain) waiting.
             try { ((Action)d)(); }
-            catch (Exception e) { EngineLog.Exception(e, "(SceneSwitcher) SceneReady listener"); }
+            catch (Exception e) { Debugger.Exception(e, "(SceneSwitcher) SceneReady listener"); }
         }
     }
 
@@ -309,7 +313,7 @@ public class SceneSwitcher : Behaviour
 
     private static void OnActiveSceneChanged(Scene from, Scene to)
     {
-        EngineLog.Info("Active scene changed from " + from.Name + " to " + to.Name);
+        Debugger.Log("Active scene changed from " + from.Name + " to " + to.Name);
     }
 
     [EngineReset]

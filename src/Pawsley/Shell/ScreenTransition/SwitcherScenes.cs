@@ -1,4 +1,7 @@
+using Common.Game.EventSystems;
 using Engine;
+
+namespace Quenby.Pawsley.ScreenTransition;
 
 /// <summary>
 /// The scenes the switcher itself relies on. "EmptyScene" is the scene of every screen-only state: it holds

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Audio;
 using Quenby.Utils.Tween;
 
+namespace Quenby.Pawsley.Sound;
+
 /// <summary>
 /// The background music player that lives across scenes. This part carries what the scene switcher calls
 /// when a scene is left: the running fade stops and the music fades out.

@@ -1,6 +1,8 @@
 using Common.Model.Persistent;
 using Engine;
 
+namespace Quenby.Pawsley.Sound;
+
 /// <summary>Haptic feedback, given only while the user's vibration setting is on.</summary>
 public class VibrationController : Behaviour
 {

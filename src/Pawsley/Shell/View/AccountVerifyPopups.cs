@@ -115,7 +115,7 @@ internal static class MailCodeFlow
         try { request(Reply, Error); }
         catch (Exception e)
         {
-            Log.Exception(e, "(MailCodeFlow) The request failed");
+            Debugger.Exception(e, "(MailCodeFlow) The request failed");
             Error(e.Message);
         }
     }

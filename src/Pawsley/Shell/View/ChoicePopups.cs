@@ -228,6 +228,6 @@ internal static class PopupActions
     {
         if (action == null) return;
         try { action(); }
-        catch (Exception e) { Log.Exception(e, "(" + popup + ") The opener's action failed"); }
+        catch (Exception e) { Debugger.Exception(e, "(" + popup + ") The opener's action failed"); }
     }
 }

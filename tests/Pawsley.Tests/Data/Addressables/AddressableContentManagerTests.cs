@@ -1,3 +1,4 @@
+using Common.Addressables;
 using Engine;
 using Engine.Testing;
 using Pawsley.Tests.Framework;
@@ -23,7 +24,7 @@ public class AddressableContentManagerTests
 
         Assert.Same(first, second);
         Assert.Same(first, called);
-        Assert.Contains("AssetToLoad is valid, already loaded", log.Messages);
+        Assert.Contains("AssetToLoad is valid, already loaded", log.Plain);
         Assert.Equal(2, m.AssetCacheString["Box"].RefCount);
         Assert.Equal(1, h.EngineRefs("Box")); // one engine reference behind the manager's count
 
@@ -37,7 +38,7 @@ public class AddressableContentManagerTests
         Assert.False(m.AssetCacheString.ContainsKey("Box"));
 
         m.UnloadContent("Box");
-        Assert.Contains("Content wasn't loaded. Box", log.Messages);
+        Assert.Contains("Content wasn't loaded. Box", log.Plain);
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class AddressableContentManagerTests
         Assert.Equal(1, m.AssetCacheString["Menu"].RefCount);
         Assert.True(menu.IsValid);
         Assert.True(m.AssetCacheString.ContainsKey("Menu2"));
-        Assert.DoesNotContain(log.Messages, l => l.StartsWith("Content wasn't loaded", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Plain, l => l.StartsWith("Content wasn't loaded", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -148,7 +149,7 @@ public class AddressableContentManagerTests
         Assets.Release(old);
 
         var fresh = m.LoadContent<UIContentContainer>("Shared", "UI");
-        Assert.Contains("AssetToLoad is not valid, 1", log.Messages);
+        Assert.Contains("AssetToLoad is not valid, 1", log.Plain);
         Assert.NotSame(old, fresh);
         h.Step();
         Assert.Equal(AssetStatus.Succeeded, fresh.Status);

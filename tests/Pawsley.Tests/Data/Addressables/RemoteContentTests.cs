@@ -1,3 +1,4 @@
+using Common.Addressables;
 using Engine;
 using Engine.Testing;
 using Pawsley.Tests.Framework;
@@ -80,14 +81,14 @@ public class RemoteContentTests
         int sizeKnownAt = -1;
         Assert.True(h.RunUntil(() =>
         {
-            if (sizeKnownAt < 0 && log.Messages.Contains("Content is already downloaded and cached.")) sizeKnownAt = Time.FrameCount;
+            if (sizeKnownAt < 0 && log.Plain.Contains("Content is already downloaded and cached.")) sizeKnownAt = Time.FrameCount;
             return r.IsDone;
         }));
 
-        Assert.Contains("Content:onDevice size to download: 0", log.Messages);
+        Assert.Contains("Content:onDevice size to download: 0", log.Plain);
         Assert.Equal(sizeKnownAt + 1, doneAt);
         Assert.Equal(0, ticks);
-        Assert.DoesNotContain("TICK~!", log.Messages);
+        Assert.DoesNotContain("TICK~!", log.Plain);
     }
 
     [Fact]
@@ -103,9 +104,9 @@ public class RemoteContentTests
         downloader.Labels = new[] { "songs", "onDevice" };
         obj.SetActive(true); // wakes: one routine per label
 
-        Assert.True(h.RunUntil(() => log.Messages.Contains("Content:songs download DONE!")));
-        Assert.Contains("Content:songs size to download: 3000", log.Messages);
-        Assert.Contains("Content:onDevice size to download: 0", log.Messages);
+        Assert.True(h.RunUntil(() => log.Plain.Contains("Content:songs download DONE!")));
+        Assert.Contains("Content:songs size to download: 3000", log.Plain);
+        Assert.Contains("Content:onDevice size to download: 0", log.Plain);
         Assert.True(log.Count("TICK~!") >= 2);
 
         var after = Assets.GetDownloadSizeAsync("songs");

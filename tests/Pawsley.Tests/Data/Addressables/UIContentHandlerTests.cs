@@ -1,3 +1,4 @@
+using Common.Addressables;
 using System.Collections;
 using Common.Controller.Addressables;
 using Engine;
@@ -38,7 +39,7 @@ public class UIContentHandlerTests
         Assert.Equal(1, log.Count("(UIContentHandler) UIContent_A unloaded!"));
 
         H.UnLoad("UIContent_A"); // not loaded: ignored
-        Assert.DoesNotContain(log.Messages, m => m.StartsWith("Content wasn't loaded", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Plain, m => m.StartsWith("Content wasn't loaded", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -273,7 +274,7 @@ public class UIContentHandlerTests
         H.UnLoad(guid); // the key form of the same entry releases through the reference form too
         Assert.False(H.IsLoaded(guid));
         Assert.Empty(manager.AssetCache);
-        Assert.DoesNotContain(log.Messages, m => m.StartsWith("Content wasn't loaded", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Plain, m => m.StartsWith("Content wasn't loaded", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, string[]> ShippedContainers => new()

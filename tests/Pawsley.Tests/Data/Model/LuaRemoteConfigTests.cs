@@ -33,7 +33,10 @@ public class LuaRemoteConfigTests
         Assert.Null(config.LastError);
         Assert.Equal("", config.Cdn);
         Assert.NotNull(config.LastError);
-        Assert.Contains(spy.Plain, m => m.StartsWith("(LuaRemoteConfig) cdnUrl failed: ", StringComparison.Ordinal));
+        // An absent function is an expected path: one warning line, no error record.
+        var line = Assert.Single(spy.Lines, l => l.Message.StartsWith("(LuaRemoteConfig) cdnUrl failed: ", StringComparison.Ordinal));
+        Assert.Equal(Engine.LogType.Warning, line.Type);
+        Assert.DoesNotContain(spy.Lines, l => l.Type is Engine.LogType.Error or Engine.LogType.Exception);
     }
 
     [Fact]

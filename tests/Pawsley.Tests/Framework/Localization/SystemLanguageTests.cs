@@ -1,61 +1,62 @@
-using System.Globalization;
+using Engine;
 using Engine.Testing;
-using Quenby.Utils.Localization;
+using AppLanguage = Quenby.Utils.Localization.SystemLanguage;
 
 namespace Pawsley.Tests.Framework.Localization;
 
 public class SystemLanguageTests
 {
+    // What the platform reports (a code, as --lang or the environment gives it) and the app's code for it.
     [Theory]
-    [InlineData(DeviceLanguage.Estonian, "et")]
-    [InlineData(DeviceLanguage.Hindi, "en")]
-    [InlineData(DeviceLanguage.Swedish, "sv")]
-    [InlineData(DeviceLanguage.Unknown, "en")]
-    [InlineData(DeviceLanguage.Arabic, "ar")]
-    [InlineData(DeviceLanguage.Hebrew, "he")]
-    [InlineData(DeviceLanguage.Norwegian, "no")]
-    [InlineData(DeviceLanguage.SerboCroatian, "sr")]
-    [InlineData(DeviceLanguage.ChineseSimplified, "zh")]
-    [InlineData(DeviceLanguage.ChineseTraditional, "zh")]
-    [InlineData(DeviceLanguage.Vietnamese, "vi")]
-    public void TheDeviceLanguageGivesItsCode(DeviceLanguage device, string code)
+    [InlineData("et", "et")]
+    [InlineData("hi", "en")]
+    [InlineData("sv", "sv")]
+    [InlineData("xx", "en")]
+    [InlineData("ar", "ar")]
+    [InlineData("iw", "he")]
+    [InlineData("nb", "no")]
+    [InlineData("hr", "sr")]
+    [InlineData("zh", "zh")]
+    [InlineData("VI", "vi")]
+    public void TheDeviceLanguageOfThePlatformGivesTheAppsCode(string reported, string code)
     {
         using var h = new HeadlessHost();
-        SystemLanguage.SetDeviceLanguage(device);
-        Assert.Equal(code, SystemLanguage.Code);
+        h.Host.Platform.SystemLanguageCode = reported;
+        Assert.Equal(code, AppLanguage.Code);
+        Assert.Equal(code, Common.Model.Support.DataPlatform.SystemLanguageCode);
     }
 
     [Theory]
-    [InlineData("et-EE", DeviceLanguage.Estonian)]
-    [InlineData("sv-SE", DeviceLanguage.Swedish)]
-    [InlineData("hi-IN", DeviceLanguage.Hindi)]
-    [InlineData("nb-NO", DeviceLanguage.Norwegian)]
-    [InlineData("hr-HR", DeviceLanguage.SerboCroatian)]
-    [InlineData("he-IL", DeviceLanguage.Hebrew)]
-    [InlineData("zh-TW", DeviceLanguage.ChineseTraditional)]
-    [InlineData("zh-Hant", DeviceLanguage.ChineseTraditional)]
-    [InlineData("zh-CN", DeviceLanguage.ChineseSimplified)]
-    [InlineData("en-GB", DeviceLanguage.English)]
-    [InlineData("", DeviceLanguage.Unknown)]
-    public void CulturesMapToDeviceLanguages(string culture, DeviceLanguage expected)
-    {
-        Assert.Equal(expected, SystemLanguage.FromCulture(CultureInfo.GetCultureInfo(culture)));
-    }
+    [InlineData(SystemLanguage.Hindi, "en")]
+    [InlineData(SystemLanguage.Unknown, "en")]
+    [InlineData(SystemLanguage.ChineseSimplified, "zh")]
+    [InlineData(SystemLanguage.ChineseTraditional, "zh")]
+    [InlineData(SystemLanguage.SerboCroatian, "sr")]
+    public void EveryDeviceLanguageHasACodeOrEnglish(SystemLanguage language, string code) =>
+        Assert.Equal(code, AppLanguage.CodeOf(language));
+
+    [Theory]
+    [InlineData("et-EE", SystemLanguage.Estonian)]
+    [InlineData("sv_SE.UTF-8", SystemLanguage.Swedish)]
+    [InlineData("hi-IN", SystemLanguage.Hindi)]
+    [InlineData("nb-NO", SystemLanguage.Norwegian)]
+    [InlineData("hr-HR", SystemLanguage.SerboCroatian)]
+    [InlineData("he-IL", SystemLanguage.Hebrew)]
+    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh-Hant", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh_CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("en-GB", SystemLanguage.English)]
+    [InlineData("", SystemLanguage.Unknown)]
+    public void SystemNamesReadAsDeviceLanguages(string name, SystemLanguage expected) =>
+        Assert.Equal(expected, SystemLanguages.FromCode(name));
 
     [Fact]
-    public void WithoutAnOverrideTheOperatingSystemsCultureIsUsed()
+    public void WithoutAGivenLanguageTheEnvironmentsIsUsed()
     {
-        using var h = new HeadlessHost();
-        var before = CultureInfo.CurrentUICulture;
-        try
-        {
-            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("fi-FI");
-            Assert.Equal("fi", SystemLanguage.Code);
-            SystemLanguage.SetDeviceLanguage(DeviceLanguage.German);
-            Assert.Equal("de", SystemLanguage.Code);
-            SystemLanguage.SetDeviceLanguage(null);
-            Assert.Equal("fi", SystemLanguage.Code);
-        }
-        finally { CultureInfo.CurrentUICulture = before; }
+        using var h = new HeadlessHost(configure: o => o.Environment = name => name == "LANG" ? "fi_FI.UTF-8" : null);
+        Assert.Equal("fi", AppLanguage.Code);
+        AppRoot.SetDeviceLanguage(h.Host, "de");
+        Assert.Equal("de", AppLanguage.Code);
+        Assert.Equal(SystemLanguage.German, h.Host.Platform.SystemLanguage);
     }
 }

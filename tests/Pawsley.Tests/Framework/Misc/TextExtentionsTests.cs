@@ -9,17 +9,16 @@ namespace Pawsley.Tests.Framework.Misc;
 public sealed class TextExtentionsTests : IDisposable
 {
     private string _language = "en";
+    private readonly HeadlessHost _host;
 
     public TextExtentionsTests()
     {
+        // The host resets the wiring points; the provider is set after it.
+        _host = new HeadlessHost();
         TextExtentions.LanguageProvider = () => _language;
     }
 
-    public void Dispose()
-    {
-        TextExtentions.LanguageProvider = null;
-        TextExtentions.FontSetter = null;
-    }
+    public void Dispose() => _host.Dispose();
 
     private static TextGraphic NewText(string name = "label", Transform? parent = null)
     {
@@ -31,7 +30,7 @@ public sealed class TextExtentionsTests : IDisposable
     [Fact]
     public void OutsideArabicTheTextIsSetDirectly()
     {
-        using var h = new HeadlessHost();
+        var h = _host;
         var label = NewText();
         label.SetText("Hello");
         Assert.Equal("Hello", label.Text);
@@ -44,7 +43,7 @@ public sealed class TextExtentionsTests : IDisposable
     [Fact]
     public void InArabicTheLogicalTextIsShapedAfterADelay()
     {
-        using var h = new HeadlessHost();
+        var h = _host;
         _language = "ar";
         var label = NewText();
         label.Text = "old";
@@ -71,7 +70,7 @@ public sealed class TextExtentionsTests : IDisposable
     [Fact]
     public void TheFontGoesThroughItsWiringPoint()
     {
-        using var h = new HeadlessHost();
+        var h = _host;
         _language = "ar";
         var fonts = new List<string>();
         TextExtentions.FontSetter = (_, font) => fonts.Add(font);
@@ -86,7 +85,7 @@ public sealed class TextExtentionsTests : IDisposable
     [Fact]
     public void ADestroyedTextIsLeftAloneWhenTheDelayEnds()
     {
-        using var h = new HeadlessHost();
+        var h = _host;
         _language = "ar";
         var label = NewText();
         label.SetText("نص");
@@ -98,7 +97,7 @@ public sealed class TextExtentionsTests : IDisposable
     [Fact]
     public void AnInputFieldTakesItsTextOrItsArabicChildsText()
     {
-        using var h = new HeadlessHost();
+        var h = _host;
         var field = SceneObject.CreateUI("field").AddComponent<InputField>();
         var arabic = NewText("arText", field.Transform);
 

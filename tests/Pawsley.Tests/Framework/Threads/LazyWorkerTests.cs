@@ -25,9 +25,11 @@ public class LazyWorkerTests
         Assert.True(SpinWait.SpinUntil(() => w.Passes > 0, 5000)); // the first pass runs at once
 
         w.Pause();
-        Thread.Sleep(100); // lets a pass in progress finish
+        // A turn in progress when the pause came may still pass; the turn after it starts paused.
+        int turns = w.Turns;
+        Assert.True(SpinWait.SpinUntil(() => w.Turns >= turns + 2, 5000));
         int paused = w.Passes;
-        Thread.Sleep(100);
+        Assert.True(SpinWait.SpinUntil(() => w.Turns >= turns + 4, 5000));
         Assert.Equal(paused, w.Passes);
 
         w.Start();

@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using Engine;
 using Engine.Testing;
 using Pawsley.Tests.Framework;

@@ -1,3 +1,5 @@
+using Common.Game.EventSystems;
+using LearningGame;
 using Engine;
 using Engine.Testing;
 using Pawsley.Tests.Framework;

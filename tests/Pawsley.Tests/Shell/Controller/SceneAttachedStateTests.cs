@@ -1,3 +1,5 @@
+using Common.Addressables;
+using Quenby.Pawsley.ScreenTransition;
 using Common.Controller.States;
 using Common.Game.Coloring;
 using Common.Model.Game.Reference;

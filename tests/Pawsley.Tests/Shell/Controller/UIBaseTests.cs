@@ -1,3 +1,5 @@
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
 using Common.Controller.Net;
 using Common.Controller.Net.Sync;
 using Common.FamilyGames;

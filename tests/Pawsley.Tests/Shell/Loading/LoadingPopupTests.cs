@@ -12,7 +12,7 @@ namespace Pawsley.Tests.Shell.Loading;
 
 public class LoadingPopupTests
 {
-    private static string Shipped => StreamingAssets.FolderPath + LoadingPopup.ShippedVideo;
+    private static string Shipped => LoadingPopup.ShippedVideoPath;
 
     /// <summary>The popup rig with the three sound channels and the fake decoder.</summary>
     private static (PopupRig Rig, FakeVideoDecoder Decoder) Start(HeadlessHost h, bool firstInit = false)

@@ -1,3 +1,4 @@
+using Quenby.Pawsley.Misc.Language;
 using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;

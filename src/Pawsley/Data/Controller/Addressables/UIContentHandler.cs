@@ -1,3 +1,4 @@
+using Common.Addressables;
 using System.Collections;
 using Common.Utilities.Debug;
 using Engine;

@@ -41,7 +41,12 @@ public static class Connection
     private static readonly string[] PinPaths = { "auth/verify-pin", "auth/update-email" };
 
     /// <summary>The attribution service's id of this install (the device id unless the shell sets another source).</summary>
-    public static Func<string> AttributionId { get; set; } = () => DataPlatform.DeviceUniqueIdentifier;
+    public static Func<string> AttributionId { get; set; } = DeviceAttributionId;
+
+    private static string DeviceAttributionId() => DataPlatform.DeviceUniqueIdentifier;
+
+    [EngineReset]
+    internal static void ResetAttribution() => AttributionId = DeviceAttributionId;
 
     private static string Api => BackendSettings.Api;
 
@@ -353,7 +358,11 @@ public static class Connection
         var text = Persistency.User?.Data.ToString() ?? "{}";
         JSONNode copy;
         try { copy = JSONNode.Parse(text); }
-        catch (Exception) { copy = new JSONObject(); }
+        catch (Exception e)
+        {
+            Debugger.Log("(Connection) The user document can't be read again (" + e.Message + "); sending an empty one.", Debugger.LogType.WARNING);
+            copy = new JSONObject();
+        }
         if (!copy.IsObject) copy = new JSONObject();
         copy["appVersion"] = VersionText();
         return copy;

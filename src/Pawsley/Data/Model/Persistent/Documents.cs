@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Common.Utilities.Data.Container;
 using Engine;
 using Quenby.Utils.Json;
@@ -9,7 +10,7 @@ public class Documents : AbstractJsonDataContainer
 {
     public Documents(JSONNode data) : base(data)
     {
-        Log.Info(data.ToString());
+        Debugger.Log(data.ToString());
     }
 
     /// <summary>The address under the key with every "$lang" replaced by the user's language; "" for an unknown key.</summary>

@@ -94,7 +94,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
         LuaSandbox sandbox;
         try
         {
-            sandbox = new LuaSandbox(s => Log.Info(s));
+            sandbox = new LuaSandbox(s => Debugger.Log(s));
             sandbox.Run(text, InstructionBudget);
         }
         catch (Exception e)
@@ -111,7 +111,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
         Buffer = text;
         sandbox.Script.Globals["debug"] = DynValue.NewCallback((ctx, args) =>
         {
-            Log.Info(args.Count > 0 ? args[0].CastToString() ?? "" : "");
+            Debugger.Log(args.Count > 0 ? args[0].CastToString() ?? "" : "");
             return DynValue.Nil;
         }, "debug");
         LastError = null;
@@ -125,7 +125,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
     public DynValue? Call(string name, bool addDeviceFields, params object?[] parameters)
     {
         var sandbox = _script;
-        if (sandbox == null) return Fail(name, "no script has run");
+        if (sandbox == null) return Fail(name, "no script has run", expected: true);
         try
         {
             var script = sandbox.Script;
@@ -145,7 +145,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
 
             var function = script.Globals.Get(name);
             if (function.Type is not (DataType.Function or DataType.ClrFunction))
-                return Fail(name, "the script defines no function " + name);
+                return Fail(name, "the script defines no function " + name, expected: true);
             var result = sandbox.Call(function, InstructionBudget, DynValue.NewTable(context));
             LastError = null;
             return result;
@@ -157,10 +157,14 @@ public class LuaRemoteConfig : LazyTextFileWriter
         }
     }
 
-    private DynValue? Fail(string name, string error)
+    /// <summary>
+    /// Keeps and logs a failed call. A function the script does not have (or no script at all, offline) is an
+    /// expected path with a default answer: one warning line. A failing script is an error, with its trace.
+    /// </summary>
+    private DynValue? Fail(string name, string error, bool expected = false)
     {
         LastError = error;
-        Debugger.Log("(LuaRemoteConfig) " + name + " failed: " + error, Debugger.LogType.ERROR);
+        Debugger.Log("(LuaRemoteConfig) " + name + " failed: " + error, expected ? Debugger.LogType.WARNING : Debugger.LogType.ERROR);
         return null;
     }
 
@@ -169,7 +173,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
     {
         try
         {
-            var sandbox = new LuaSandbox(s => Log.Info(s));
+            var sandbox = new LuaSandbox(s => Debugger.Log(s));
             sandbox.Run(_data, InstructionBudget);
             _script = sandbox;
         }

@@ -117,7 +117,7 @@ public static class Persistency
         var data = _recorder?.Data;
         if (data == null || !data.HasKey("documents")) return;
         var node = data["documents"];
-        Log.Info(node.ToString());
+        Debugger.Log(node.ToString());
         if (_documents != null) _documents.Update(node);
         else _documents = new Documents(node);
     }

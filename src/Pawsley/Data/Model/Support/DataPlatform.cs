@@ -12,7 +12,6 @@ public static class DataPlatform
     private static string? _deviceId;
     private static string? _timeZoneName;
     private static string? _operatingSystem;
-    private static string? _languageCode;
     private static string? _appVersion;
     private static string? _alternateIconName;
 
@@ -40,11 +39,7 @@ public static class DataPlatform
     }
 
     /// <summary>The app's two-letter code of the device language ("en" for a language the app does not name).</summary>
-    public static string SystemLanguageCode
-    {
-        get => _languageCode ?? AppLanguage.Code;
-        set => _languageCode = value;
-    }
+    public static string SystemLanguageCode => AppLanguage.Code;
 
     /// <summary>The app's version text.</summary>
     public static string AppVersion
@@ -69,7 +64,6 @@ public static class DataPlatform
         _deviceId = null;
         _timeZoneName = null;
         _operatingSystem = null;
-        _languageCode = null;
         _appVersion = null;
         _alternateIconName = null;
     }

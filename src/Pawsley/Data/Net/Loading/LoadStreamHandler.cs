@@ -1,3 +1,5 @@
+using Common.Utilities.Debug;
+
 namespace Quenby.Utils.Net.Loading;
 
 /// <summary>
@@ -68,7 +70,8 @@ public class LoadStreamHandler : IDownloadReceiver, IDisposable
     {
         lock (_gate)
         {
-            try { _fileStream?.Flush(); } catch (IOException) { }
+            try { _fileStream?.Flush(); }
+            catch (IOException e) { Debugger.Log("(LoadStreamHandler) The last bytes could not be written: " + e.Message, Debugger.LogType.WARNING); }
             _fileStream?.Dispose();
             _fileStream = null;
         }

@@ -127,7 +127,7 @@ public class HistoryHandler : AbstractCoreHandler
 
     public void AddStateEvent(string state, HistoryActionType type, AbstractHistoryAction? action, object[] data)
     {
-        Log.Info("(HistoryHandler) AddStateEvent: state -> " + state + " type -> " + type);
+        Debugger.Log("(HistoryHandler) AddStateEvent: state -> " + state + " type -> " + type);
         if (type == HistoryActionType.SILENT) return;
         if (type == HistoryActionType.FLUSH) { CleanUp(); return; }
         AddEvent(new StateHistoryEvent(state, type, action, data ?? new object[0]));
@@ -136,7 +136,7 @@ public class HistoryHandler : AbstractCoreHandler
     public void AddLayoutEvent<T>(string layer, LayoutSwitchType switchType, HistoryActionType type, AbstractHistoryAction? action, object[] data)
         where T : AbstractLayout, new()
     {
-        Log.Info("(HistoryHandler) AddLayoutEvent: layout -> " + typeof(T).FullName + " type -> " + type);
+        Debugger.Log("(HistoryHandler) AddLayoutEvent: layout -> " + typeof(T).FullName + " type -> " + type);
         if (type == HistoryActionType.SILENT) return;
         if (type == HistoryActionType.FLUSH) { CleanUp(); return; }
         AddEvent(new LayoutHistoryEvent<T>(layer, switchType, type, action, data ?? new object[0]));

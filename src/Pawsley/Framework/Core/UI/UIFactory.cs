@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -372,7 +373,7 @@ public static class UIFactory
     {
         var o = AssetCache.GetAsset<SceneObject>(path);
         if (o != null) return o;
-        Log.Error("(UIFactory) The template \"" + path + "\" is missing; using a plain rectangle.");
+        Debugger.Error("(UIFactory) The template \"" + path + "\" is missing; using a plain rectangle.");
         return SceneObject.CreateUI(path);
     }
 
@@ -411,7 +412,7 @@ public static class UIFactory
         var field = o.GetComponent<InputField>();
         if (field != null) return field;
         field = o.AddComponent<InputField>();
-        Log.Error("(UIFactory) The input template of \"" + o.Name + "\" has no input field.");
+        Debugger.Error("(UIFactory) The input template of \"" + o.Name + "\" has no input field.");
         return field;
     }
 

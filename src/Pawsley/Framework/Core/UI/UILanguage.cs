@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Common.Model.Persistent;
 using Engine;
 
@@ -46,7 +47,7 @@ public static class UILanguage
             }
             catch (Exception e)
             {
-                Log.Exception(e, "(UILanguage) reading the language");
+                Debugger.Exception(e, "(UILanguage) reading the language");
                 return Default;
             }
         }

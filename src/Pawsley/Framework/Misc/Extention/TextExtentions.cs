@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Text;
 using Engine.UI;
@@ -19,7 +20,7 @@ public static class TextExtentions
     public const string ArabicChildName = "arText";
     public const float ShapeDelaySeconds = 0.1f;
 
-    // ---- wiring points (set once by the app; not reset between hosts) ------------------------------
+    // ---- wiring points (set by the app when it starts; a new host clears them) --------------------
 
     /// <summary>The stored user language; null or an empty answer counts as "en".</summary>
     public static Func<string?>? LanguageProvider { get; set; }
@@ -30,6 +31,13 @@ public static class TextExtentions
     /// </summary>
     public static Action<ITextDisplay, string>? FontSetter { get; set; }
 
+    [EngineReset]
+    internal static void ResetWiring()
+    {
+        LanguageProvider = null;
+        FontSetter = null;
+    }
+
     /// <summary>The language the text setters act on.</summary>
     public static string Language
     {
@@ -37,7 +45,7 @@ public static class TextExtentions
         {
             string? language = null;
             try { language = LanguageProvider?.Invoke(); }
-            catch (Exception e) { Log.Exception(e, "(TextExtentions) Reading the user language failed"); }
+            catch (Exception e) { Debugger.Exception(e, "(TextExtentions) Reading the user language failed"); }
             return string.IsNullOrEmpty(language) ? "en" : language;
         }
     }
@@ -61,7 +69,7 @@ public static class TextExtentions
             if (FontSetter != null) FontSetter(text, ArabicFontName);
             else if (text is TextGraphic graphic) graphic.FontKey = ArabicFontName;
         }
-        catch (Exception e) { Log.Exception(e, "(TextExtentions) Setting the Arabic font failed"); }
+        catch (Exception e) { Debugger.Exception(e, "(TextExtentions) Setting the Arabic font failed"); }
         shaping.SourceText = value;
         After(ShapeDelaySeconds, () =>
         {

@@ -50,7 +50,7 @@ public static class Debugger
         catch (Exception e) { EngineLog.Warning("(Debugger) Can't create the log folder: " + e.Message); }
 
         LogEvent = new ArgEventString();
-        CurrentLog = root + "/" + folder + "/" + Clock.Now.ToString("MM-dd-yyyy_HH-mm-ss", CultureInfo.InvariantCulture) + ".txt";
+        CurrentLog = Path.Combine(dir, Clock.Now.ToString("MM-dd-yyyy_HH-mm-ss", CultureInfo.InvariantCulture) + ".txt");
         var recorder = new LazyTextFileWriter(CurrentLog)
         {
             Policy = WritePolicy.APPEND,
@@ -58,7 +58,11 @@ public static class Debugger
             FlushLastOnQuit = true,
         };
         try { LogHistory = Directory.Exists(dir) ? Directory.GetFiles(dir).ToList() : new List<string>(); }
-        catch (Exception) { LogHistory = new List<string>(); }
+        catch (Exception e)
+        {
+            EngineLog.Warning("(Debugger) The earlier log files can't be listed: " + e.Message);
+            LogHistory = new List<string>();
+        }
         recorder.Start();
         _recorder = recorder;
 
@@ -99,6 +103,16 @@ public static class Debugger
     }
 
     public static void Warning(object? message) => Log(message, LogType.WARNING);
+
+    /// <summary>An exception with what was being done, recorded with its stack trace.</summary>
+    public static void Exception(Exception e, string context)
+    {
+        try { EngineLog.Exception(e, context); }
+        catch (System.Exception)
+        {
+            // Logging never fails its caller.
+        }
+    }
 
     public static void Error(object? message) => Log(message, LogType.ERROR);
 
@@ -166,7 +180,8 @@ public static class Debugger
         if (ev == null || _raising) return;
         _raising = true;
         try { ev.Invoke(record); }
-        catch (Exception) { }
+        // Told on the engine's console only: a record of it would go to the same failing listener.
+        catch (Exception e) { EngineLog.Warning("(Debugger) A log listener failed: " + e.Message); }
         finally { _raising = false; }
     }
 

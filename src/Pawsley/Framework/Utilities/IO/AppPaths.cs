@@ -1,4 +1,5 @@
 using Engine;
+using Pawsley;
 
 namespace Common.Utilities.IO;
 
@@ -6,16 +7,10 @@ namespace Common.Utilities.IO;
 public static class AppPaths
 {
     /// <summary>
-    /// The app's private data folder: the host's data folder, or a folder of the user's local
-    /// application data when the host names none (or there is no host).
+    /// The app's private data folder: the one data folder of the host's platform (--data-dir, else
+    /// $XDG_DATA_HOME/pawsley, else ~/.local/share/pawsley). Without a host, the folder such a host would use.
     /// </summary>
-    public static string PersistentDataPath
-    {
-        get
-        {
-            var configured = EngineHost.Current?.Options.DataPath;
-            if (!string.IsNullOrEmpty(configured)) return configured;
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Pawsley");
-        }
-    }
+    public static string PersistentDataPath =>
+        EngineHost.Current?.Platform.PersistentDataPath
+        ?? PlatformServices.DataPathFor(ProductIdentity.ApplyTo(new EngineHostOptions()));
 }

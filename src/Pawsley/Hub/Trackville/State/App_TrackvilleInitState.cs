@@ -1,3 +1,5 @@
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
 using System.Collections;
 using Common.Utilities.Data;
 using Common.Utilities.Debug;

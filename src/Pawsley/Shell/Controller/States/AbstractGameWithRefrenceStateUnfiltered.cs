@@ -1,3 +1,4 @@
+using Common.Addressables;
 using System.Collections;
 using Common.Model.Game.Reference;
 using Common.Utilities.Debug;

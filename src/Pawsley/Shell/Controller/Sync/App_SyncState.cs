@@ -1,3 +1,4 @@
+using Quenby.Pawsley.Misc.Language;
 using System.Collections;
 using System.Globalization;
 using Common.Controller.Analytics;

@@ -5,6 +5,8 @@ using Common.Utilities.Debug;
 using Engine;
 using Quenby.Utils.View;
 
+namespace Quenby.Pawsley.Misc.Language;
+
 /// <summary>
 /// A scene component that loads its asset for the current language. <see cref="RefreshLanguageAsset"/>
 /// reloads it and calls the callback exactly once when done, also when the asset is missing.

@@ -128,7 +128,7 @@ public class GameSoundController
         Play(clip, channel, delay);
 
         var key = KeyOf(clip, channel);
-        Log.Info("Playing clip: " + key + " length: " + length.ToString(CultureInfo.InvariantCulture));
+        Debugger.Log("Playing clip: " + key + " length: " + length.ToString(CultureInfo.InvariantCulture));
         if (!_stopWatchKeys.Contains(key)) _stopWatchKeys.Add(key);
         return StopWatchController.Instance.Add(length + delay, onComplete, key);
     }

@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -89,7 +90,7 @@ public sealed class LoadingDecoration : Behaviour
         var image = GetComponent<Image>();
         if (image == null || handle.Status != AssetStatus.Succeeded || handle.Result == null)
         {
-            Log.Warning("(LoadingDecoration) The picture \"" + SpriteKey + "\" of " + Name + " could not be loaded");
+            Debugger.Warning("(LoadingDecoration) The picture \"" + SpriteKey + "\" of " + Name + " could not be loaded");
             return;
         }
         image.Sprite = handle.Result;

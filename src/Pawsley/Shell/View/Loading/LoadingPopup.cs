@@ -38,10 +38,12 @@ public class LoadingPopup : BugReportLayout
 {
     public const string ContentKey = "UIContent_LoadingPopup";
     public const string VideoPlayerResource = "Intro/VideoPlayer";
-    public const string ShippedVideo = "/Intro/pk_intro_music.mp4";
-    public const string CopyFolder = "/intro";
-    public const string CopyFile = "/intro/pk_intro_music_splash.mp4";
-    public const string VoiceOverPrefix = "/Intro/pk_intro_";
+    /// <summary>The folder of the intro's files under the streaming assets.</summary>
+    public const string IntroFolder = "Intro";
+    public const string ShippedVideo = "pk_intro_music.mp4";
+    public const string CopyFolder = "intro";
+    public const string CopyFile = "pk_intro_music_splash.mp4";
+    public const string VoiceOverPrefix = "pk_intro_";
     public const string VoiceOverLanguageFallback = "en";
     public const string VideoPlayingKey = "VideoPlaying";
     public const string AssetsLoadedKey = "AssetsLoaded";
@@ -102,7 +104,7 @@ public class LoadingPopup : BugReportLayout
         picture.Image.RaycastTarget = false;
         picture.Player = _mediaPlayer;
 
-        Coroutiner.StartCoroutine(new GuardedRoutine(Intro("file://" + StreamingAssets.FolderPath + ShippedVideo),
+        Coroutiner.StartCoroutine(new GuardedRoutine(Intro("file://" + ShippedVideoPath),
             e => Debugger.Log("(LoadingPopup) The intro failed: " + e, Debugger.LogType.ERROR)));
         GameSoundController.Instance.Reset();
     }
@@ -145,7 +147,10 @@ public class LoadingPopup : BugReportLayout
     public SceneObject? Clouds => _clouds;
 
     /// <summary>The full path of the played copy of the intro video.</summary>
-    public static string CopyPath => App.PersistentDataPath + CopyFile;
+    public static string CopyPath => Path.Combine(App.PersistentDataPath, CopyFolder, CopyFile);
+
+    /// <summary>The full path of the intro video shipped with the app.</summary>
+    public static string ShippedVideoPath => Path.Combine(StreamingAssets.FolderPath, IntroFolder, ShippedVideo);
 
     /// <summary>The text "%" followed by the percent taken to the nearest whole number (halves to even).</summary>
     public static string PercentLabel(float current) =>
@@ -183,7 +188,7 @@ public class LoadingPopup : BugReportLayout
         {
             using var request = new WebRequest(shippedUrl);
             yield return request.SendAndWait();
-            if (request.Result != WebRequestResult.Success) Log.Error(request.Error + ":" + shippedUrl);
+            if (request.Result != WebRequestResult.Success) Debugger.Error(request.Error + ":" + shippedUrl);
             var bytes = request.Result == WebRequestResult.Success ? request.Data : null;
             if (bytes != null && bytes.Length > 0)
             {
@@ -217,7 +222,7 @@ public class LoadingPopup : BugReportLayout
     /// <summary>Writes the copy under a temporary name and renames it when complete, so a cut-off write is never taken for the video.</summary>
     private static void WriteCopy(string copy, byte[] bytes)
     {
-        var folder = App.PersistentDataPath + CopyFolder;
+        var folder = Path.Combine(App.PersistentDataPath, CopyFolder);
         var partial = copy + ".part";
         try
         {
@@ -304,10 +309,10 @@ public class LoadingPopup : BugReportLayout
     private static string VoiceOverPath()
     {
         var language = (Persistency.User?.Settings?.Language ?? VoiceOverLanguageFallback).ToLowerInvariant();
-        var path = StreamingAssets.FolderPath + VoiceOverPrefix + language + ".mp3";
+        var path = Path.Combine(StreamingAssets.FolderPath, IntroFolder, VoiceOverPrefix + language + ".mp3");
         if (File.Exists(path) || language == VoiceOverLanguageFallback) return path;
         Debugger.Log("(LoadingPopup) There is no intro voice-over in \"" + language + "\": the English one plays", Debugger.LogType.WARNING);
-        return StreamingAssets.FolderPath + VoiceOverPrefix + VoiceOverLanguageFallback + ".mp3";
+        return Path.Combine(StreamingAssets.FolderPath, IntroFolder, VoiceOverPrefix + VoiceOverLanguageFallback + ".mp3");
     }
 
     private IEnumerator VoiceOver()
@@ -318,7 +323,7 @@ public class LoadingPopup : BugReportLayout
         using (var request = new WebRequest(url))
         {
             yield return request.SendAndWait();
-            if (request.Result != WebRequestResult.Success) Log.Error(request.Error + ":" + url);
+            if (request.Result != WebRequestResult.Success) Debugger.Error(request.Error + ":" + url);
             else if (request.Data is { Length: > 0 } data) clip = AudioClip.FromBytes(data, Path.GetFileNameWithoutExtension(url), AudioFormat.Mp3);
         }
         if (_gone || _skipped) yield break;

@@ -26,7 +26,7 @@ public class StaticDataPhase : AbstractSyncPhase
             try
             {
                 var node = JSONNode.Parse(text);
-                Log.Info(node.ToString());
+                Debugger.Log(node.ToString());
                 Persistency.Update(node["data"]);
             }
             catch (Exception e) { Debugger.Log("(StaticDataPhase) The packed static data does not parse: " + e.Message, Debugger.LogType.ERROR); }
@@ -39,7 +39,7 @@ public class StaticDataPhase : AbstractSyncPhase
             Complete(true);
         }, (_, error) =>
         {
-            Log.Info("StaticDataError: " + error);
+            Debugger.Log("StaticDataError: " + error);
             Complete(false);
         });
     }

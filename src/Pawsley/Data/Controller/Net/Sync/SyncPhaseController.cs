@@ -43,6 +43,8 @@ public class SyncPhaseController
     public const float StepGap = 0.5f;
     /// <summary>Seconds between two health checks while waiting for a connection.</summary>
     public const float ConnectionRetrySeconds = 3f;
+    /// <summary>Tries of one phase before the run fails: one retry rides out a passing glitch, and the user retries the rest.</summary>
+    public const int MaxTriesPerPhase = 2;
 
     private static SyncPhaseController? _instance;
 
@@ -192,7 +194,7 @@ public class SyncPhaseController
         if (_state != SyncState.INITIALIZING || _phases.Count == 0) return;
         var kind = _phases[0];
         var phase = _phaseDepot[kind];
-        if (_tryCount > 1)
+        if (_tryCount >= MaxTriesPerPhase)
         {
             StopListening();
             OnSyncComplete.Invoke(false);
@@ -293,7 +295,7 @@ public class SyncPhaseCompleteEvent
         foreach (var l in _listeners.ToArray())
         {
             try { l(result, phase); }
-            catch (Exception e) { Log.Exception(e, "(SyncPhaseCompleteEvent) listener"); }
+            catch (Exception e) { Debugger.Exception(e, "(SyncPhaseCompleteEvent) listener"); }
         }
     }
 }

@@ -138,10 +138,10 @@ public class Ratings
         {
             if (_gameRatings.TryGetValue(g, out var r))
             {
-                Log.Info(g + ":" + Text(r.PlayTime));
+                Debugger.Log(g + ":" + Text(r.PlayTime));
                 sum += r.PlayTime;
             }
-            else Log.Info("not rating:" + g);
+            else Debugger.Log("not rating:" + g);
         }
         return (int)MathF.Round(sum, MidpointRounding.ToEven);
     }

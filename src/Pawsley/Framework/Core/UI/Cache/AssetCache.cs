@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 
@@ -38,12 +39,12 @@ public class AssetCache : Behaviour
             switch (stored)
             {
                 case null:
-                    Log.Error("(AssetCache) Nothing to copy at " + path);
+                    Debugger.Error("(AssetCache) Nothing to copy at " + path);
                     return null;
                 case EngineObject template:
                     var copy = EngineObject.Instantiate(template);
                     if (copy is T t) return t;
-                    Log.Error("(AssetCache) " + path + " is a " + template.GetType().Name + ", not a " + typeof(T).Name);
+                    Debugger.Error("(AssetCache) " + path + " is a " + template.GetType().Name + ", not a " + typeof(T).Name);
                     EngineObject.Destroy(copy is Engine.Component c ? c.SceneObject : copy);
                     return null;
                 default:
@@ -53,7 +54,7 @@ public class AssetCache : Behaviour
         }
         catch (Exception e)
         {
-            Log.Exception(e, "(AssetCache) " + path);
+            Debugger.Exception(e, "(AssetCache) " + path);
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 
 namespace Quenby.Utils.Core.UI.Component;
@@ -85,7 +86,7 @@ public abstract class AbstractButton : AbstractUIElement
             }
             catch (Exception e)
             {
-                Log.Exception(e, "(" + GetType().Name + ") " + type + " callback");
+                Debugger.Exception(e, "(" + GetType().Name + ") " + type + " callback");
             }
         }
     }

@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -63,7 +64,7 @@ public class RadialIcon : AbstractUIElement
         {
             if (_border == null)
             {
-                Log.Warning("(RadialIcon) There is no border to colour.");
+                Debugger.Warning("(RadialIcon) There is no border to colour.");
                 return;
             }
             _border.Color = value;

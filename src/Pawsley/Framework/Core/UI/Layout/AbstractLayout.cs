@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -44,7 +45,7 @@ public abstract class AbstractLayout : AbstractUIElement
         }
         else
         {
-            Log.Error("(" + ElementName(GetType()) + ") The canvas handler is not initialised: the layout takes the screen's size.");
+            Debugger.Error("(" + ElementName(GetType()) + ") The canvas handler is not initialised: the layout takes the screen's size.");
             _canvasSize = new Vector2(Screen.Width, Screen.Height);
             _scaleRatio = Vector2.One;
         }

@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
@@ -90,7 +91,11 @@ internal static class CurtainArt
     private static Color PaletteColor(string name, Color fallback)
     {
         try { return Art.Palette.TryGet(name, out var c) ? c : fallback; }
-        catch (Exception) { return fallback; }
+        catch (Exception e)
+        {
+            Debugger.Log($"(CurtainArt) The palette colour \"{name}\" can't be read ({e.Message}); using the built-in one.", Debugger.LogType.WARNING);
+            return fallback;
+        }
     }
 
     [EngineReset]

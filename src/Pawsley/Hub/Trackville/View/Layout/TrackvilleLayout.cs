@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using Quenby.Utils.Core.UI.Layout;
 

@@ -207,7 +207,7 @@ public class TrackvilleTransitionLayout : AbstractLayout
     {
         if (action == null) return;
         try { action(); }
-        catch (Exception e) { Log.Exception(e, "(TrackvilleTransitionLayout) Transition callback"); }
+        catch (Exception e) { Debugger.Exception(e, "(TrackvilleTransitionLayout) Transition callback"); }
     }
 
     [EngineReset]

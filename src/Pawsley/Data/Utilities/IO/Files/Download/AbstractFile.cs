@@ -133,7 +133,7 @@ public abstract class AbstractFile
         }
         catch (Exception e)
         {
-            Engine.Log.Info(e.ToString());
+            Debugger.Log(e.ToString());
             return false;
         }
         Status = Status.NONE;

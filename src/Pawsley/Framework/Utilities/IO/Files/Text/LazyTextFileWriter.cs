@@ -1,3 +1,4 @@
+using Common.Utilities.Debug;
 using System.Text;
 using Common.Utilities.Enums;
 using Engine;
@@ -157,7 +158,7 @@ public class LazyTextFileWriter : LazyWorker
         var line = "(LazyTextFileWriter) " + what;
         // A data writer's failure is recorded in the log; the log's own writer reports to the console only,
         // so that its failures never feed themselves.
-        if (FlushLastOnQuit) Log.Warning(line);
+        if (FlushLastOnQuit) Debugger.Warning(line);
         else DebugLog.Log(line, DebugLog.LogType.ERROR);
     }
 
@@ -192,7 +193,7 @@ public class LazyTextFileWriter : LazyWorker
     private void FinalPass()
     {
         try { Worker(); }
-        catch (Exception e) { Log.Warning("(LazyTextFileWriter) last pass failed: " + e.Message); }
+        catch (Exception e) { Debugger.Warning("(LazyTextFileWriter) last pass failed: " + e.Message); }
     }
 
     [EngineReset]
