@@ -13,11 +13,15 @@ public sealed partial class HeadlessHost : IDisposable
     public ManualWallClock Clock { get; }
     public string DataPath { get; }
     public float StepSeconds { get; set; } = DefaultStep;
+    /// <summary>Runs web transfers inside the frame (see <see cref="SteppedWorkScheduler"/>).</summary>
+    public SteppedWorkScheduler Work { get; }
 
     public HeadlessHost(int width = 1920, int height = 1080, string? contentPath = null, DateTime? utcNow = null)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "pawsley-test-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(DataPath);
+        var work = new SteppedWorkScheduler();
+        Work = work;
         Clock = new ManualWallClock(utcNow ?? new DateTime(2026, 1, 15, 10, 0, 0, DateTimeKind.Utc));
         Host = new EngineHost(new EngineHostOptions
         {
@@ -26,6 +30,7 @@ public sealed partial class HeadlessHost : IDisposable
             WallClock = Clock,
             ScreenWidth = width,
             ScreenHeight = height,
+            Work = work,
         });
         InitParts();
     }

@@ -52,6 +52,7 @@ public class MemoryLoadRequest : AbstractLoadRequest
 
         var web = Build();
         web.TimeoutSeconds = TimeoutSeconds;
+        web.MaxBodyBytes = Limit(Type);
         if (Header != null)
             foreach (var (name, value) in Header) web.SetRequestHeader(name, value);
         Request = web;
@@ -93,6 +94,13 @@ public class MemoryLoadRequest : AbstractLoadRequest
                 return null;
         }
     }
+
+    /// <summary>The most bytes an answer of the kind may have.</summary>
+    public static long Limit(FileType type) => type switch
+    {
+        FileType.TEXTURE or FileType.AUDIO or FileType.BYTE => ReplyLimits.BundleBytes,
+        _ => ReplyLimits.DocumentBytes,
+    };
 
     private WebRequest Build()
     {

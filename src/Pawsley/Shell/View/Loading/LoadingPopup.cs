@@ -181,7 +181,7 @@ public class LoadingPopup : BugReportLayout
         var copy = CopyPath;
         if (!File.Exists(copy))
         {
-            using var request = new WebRequest(shippedUrl);
+            using var request = new WebRequest(shippedUrl) { MaxBodyBytes = ReplyLimits.BundleBytes };
             yield return request.SendAndWait();
             if (request.Result != WebRequestResult.Success) Log.Error(request.Error + ":" + shippedUrl);
             var bytes = request.Result == WebRequestResult.Success ? request.Data : null;
@@ -315,7 +315,7 @@ public class LoadingPopup : BugReportLayout
         Debugger.Log("Voiceover loading");
         var url = "file://" + VoiceOverPath();
         AudioClip? clip = null;
-        using (var request = new WebRequest(url))
+        using (var request = new WebRequest(url) { MaxBodyBytes = ReplyLimits.BundleBytes })
         {
             yield return request.SendAndWait();
             if (request.Result != WebRequestResult.Success) Log.Error(request.Error + ":" + url);
