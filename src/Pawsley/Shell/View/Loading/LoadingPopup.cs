@@ -6,6 +6,7 @@ using Common.Model.Persistent;
 using Common.Utilities.Data;
 using Common.Utilities.Debug;
 using Common.Utilities.Enums;
+using Common.Utilities.IO;
 using Common.Utilities.SoundController;
 using Engine;
 using Engine.Audio;
@@ -218,7 +219,7 @@ public class LoadingPopup : BugReportLayout
     private static void WriteCopy(string copy, byte[] bytes)
     {
         var folder = App.PersistentDataPath + CopyFolder;
-        var partial = copy + ".part";
+        var partial = TempFiles.For(copy);
         try
         {
             if (!Directory.Exists(folder))
