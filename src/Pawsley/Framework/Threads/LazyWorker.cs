@@ -14,6 +14,7 @@ public abstract class LazyWorker
     private readonly object _gate = new();
     private volatile bool _paused;
     private volatile int _interval = 10000;
+    private int _turns;
     private Thread? _thread;
     private Loop? _loop;
 
@@ -87,6 +88,9 @@ public abstract class LazyWorker
         get { lock (_gate) return _thread; }
     }
 
+    /// <summary>Turns of the loop finished so far, paused ones included (tests wait on it instead of on the clock).</summary>
+    internal int Turns => Volatile.Read(ref _turns);
+
     private void Run(Loop loop)
     {
         while (!loop.Stopped)
@@ -96,6 +100,7 @@ public abstract class LazyWorker
                 try { Worker(); }
                 catch (Exception e) { Log.Warning($"({GetType().Name}) Worker pass failed: {e.Message}"); }
             }
+            Interlocked.Increment(ref _turns);
             if (loop.Stopped) break;
             loop.Wake.WaitOne(_interval);
         }

@@ -25,9 +25,12 @@ public class LazyWorkerTests
         Assert.True(SpinWait.SpinUntil(() => w.Passes > 0, 5000)); // the first pass runs at once
 
         w.Pause();
-        Thread.Sleep(100); // lets a pass in progress finish
+        // Two more turns: the one in progress ends, and a whole turn starts after the pause.
+        int turns = w.Turns;
+        Assert.True(SpinWait.SpinUntil(() => w.Turns >= turns + 2, 5000));
         int paused = w.Passes;
-        Thread.Sleep(100);
+        turns = w.Turns;
+        Assert.True(SpinWait.SpinUntil(() => w.Turns >= turns + 2, 5000));
         Assert.Equal(paused, w.Passes);
 
         w.Start();
