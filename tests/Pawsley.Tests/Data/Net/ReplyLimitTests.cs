@@ -125,6 +125,31 @@ public class ReplyLimitTests
         Assert.NotNull(node);
     }
 
+    [Fact]
+    public void A_reply_over_a_real_socket_is_prepared_off_the_main_thread_and_handed_over_whole()
+    {
+        var document = "{\"rows\":[" + string.Join(",", Enumerable.Repeat("{\"title\":\"Games\"}", 2000)) + "]}";
+        using var server = RawServer.Start("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: " + document.Length + "\r\nConnection: close\r\n\r\n",
+            Encoding.UTF8.GetBytes(document));
+        using var h = new HeadlessHost();
+        int preparedOn = -1;
+        var request = new MemoryLoadRequest(server.Url, FileType.GET_JSON, 5)
+        {
+            Prepare = bytes =>
+            {
+                preparedOn = Environment.CurrentManagedThreadId;
+                return JSONNode.Parse(Encoding.UTF8.GetString(bytes));
+            },
+        };
+        Loader.Instance.Add(request);
+        Assert.True(h.Pump(() => request.Ended));
+
+        Assert.True(request.Done);
+        Assert.NotEqual(-1, preparedOn);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, preparedOn);
+        Assert.Equal(2000, Assert.IsAssignableFrom<JSONNode>(request.Prepared)["rows"].Count);
+    }
+
     private static (JSONNode? Node, string? Failure) Get(HeadlessHost h, string url)
     {
         JSONNode? node = null;

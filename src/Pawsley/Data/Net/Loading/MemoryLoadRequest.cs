@@ -31,6 +31,12 @@ public class MemoryLoadRequest : AbstractLoadRequest
 
     public FileType Type;
 
+    /// <summary>Work on the successful body done off the main thread (see <see cref="WebRequest.Prepare"/>).</summary>
+    public Func<byte[], object?>? Prepare;
+
+    /// <summary>What <see cref="Prepare"/> made of the answer; null without one.</summary>
+    public object? Prepared => Request?.Prepared;
+
     public MemoryLoadRequest(string url, FileType type, int priority) : base(url, priority)
     {
         Type = type;
@@ -53,6 +59,7 @@ public class MemoryLoadRequest : AbstractLoadRequest
         var web = Build();
         web.TimeoutSeconds = TimeoutSeconds;
         web.MaxBodyBytes = Limit(Type);
+        web.Prepare = Prepare;
         if (Header != null)
             foreach (var (name, value) in Header) web.SetRequestHeader(name, value);
         Request = web;

@@ -2,8 +2,8 @@ namespace Quenby.Utils.Net.Loading;
 
 /// <summary>
 /// The most bytes a reply's body may have, counted after decompression, by the kind of request. A larger
-/// reply ends its request with the error callback. Documents are parsed whole on the main thread, so they
-/// are kept small by this limit (the largest the backend serves is about 10 KB).
+/// reply ends its request with the error callback. Documents are parsed where their transfer ran (off the main
+/// thread on the desktop) and handed over as a tree; the largest the backend serves is about 10 KB.
 /// </summary>
 public static class ReplyLimits
 {

@@ -65,6 +65,16 @@ public sealed class WebRequest : IDisposable
     /// </summary>
     public long MaxBodyBytes { get; set; } = ReplyLimits.DocumentBytes;
 
+    /// <summary>
+    /// Work on a successful body done on the transfer's side, before the end is handed to the main thread (a
+    /// document is parsed there, so that a large one never holds up a frame). It must not touch the engine; its
+    /// result is <see cref="Prepared"/>.
+    /// </summary>
+    public Func<byte[], object?>? Prepare { get; set; }
+
+    /// <summary>What <see cref="Prepare"/> made of the body; null without one, and after a failure.</summary>
+    public object? Prepared { get; private set; }
+
     public IReadOnlyList<KeyValuePair<string, string>> Headers => _headers;
 
     public bool IsDone { get; private set; }
@@ -165,6 +175,7 @@ public sealed class WebRequest : IDisposable
         Result = o.Result;
         Error = o.Error;
         Data = o.Data;
+        Prepared = o.Prepared;
         IsDone = true;
         try { _cts?.Dispose(); } catch (ObjectDisposedException) { }
     }
@@ -174,6 +185,7 @@ public sealed class WebRequest : IDisposable
         public WebRequestResult Result = WebRequestResult.ConnectionError;
         public string Error = "";
         public byte[]? Data;
+        public object? Prepared;
     }
 
     // ---- the worker side ----------------------------------------------------------------------------
@@ -185,6 +197,7 @@ public sealed class WebRequest : IDisposable
         {
             if (Url.StartsWith("file://", StringComparison.OrdinalIgnoreCase)) await ReadFile(o, ct).ConfigureAwait(false);
             else await ReadHttp(o, ct).ConfigureAwait(false);
+            if (o.Result == WebRequestResult.Success && Prepare != null && o.Data != null) o.Prepared = PrepareBody(o.Data);
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)
         {
@@ -333,6 +346,17 @@ public sealed class WebRequest : IDisposable
     private static bool IsContentHeader(string name) =>
         name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase) || string.Equals(name, "Expires", StringComparison.OrdinalIgnoreCase)
         || string.Equals(name, "Last-Modified", StringComparison.OrdinalIgnoreCase) || string.Equals(name, "Allow", StringComparison.OrdinalIgnoreCase);
+
+    private object? PrepareBody(byte[] data)
+    {
+        try { return Prepare!(data); }
+        catch (Exception e)
+        {
+            // The caller then reads the body itself, on the main thread.
+            Engine.Log.Warning("(WebRequest) Preparing the reply failed: " + e.Message);
+            return null;
+        }
+    }
 
     /// <summary>The failure's text without any secret the address may hold.</summary>
     private static string ErrorText(Exception e)
