@@ -10,8 +10,8 @@ public static class ReplyLimits
     /// <summary>Texts and JSON documents: backend replies, the content grid, the remote script, refusals.</summary>
     public const long DocumentBytes = 1L << 20;
 
-    /// <summary>Pictures, sounds and raw bytes held in memory, and files read whole from the device.</summary>
-    public const long BundleBytes = 64L << 20;
+    /// <summary>Pictures, sounds and raw bytes held in memory, and files read whole from the device; the same as a content file of the asset store.</summary>
+    public const long BundleBytes = Engine.AssetStore.RemoteFileLimitBytes;
 
     /// <summary>Files streamed into their temporary file on disk.</summary>
     public const long DownloadBytes = 1L << 30;
