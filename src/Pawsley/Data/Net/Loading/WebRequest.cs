@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Common.Utilities.Debug;
 using Engine;
 
 namespace Quenby.Utils.Net.Loading;
@@ -353,7 +354,7 @@ public sealed class WebRequest : IDisposable
         catch (Exception e)
         {
             // The caller then reads the body itself, on the main thread.
-            Engine.Log.Warning("(WebRequest) Preparing the reply failed: " + e.Message);
+            Debugger.Log("(WebRequest) Preparing the reply failed: " + e.Message, Debugger.LogType.WARNING);
             return null;
         }
     }
