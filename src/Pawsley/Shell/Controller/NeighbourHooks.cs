@@ -27,6 +27,12 @@ public static class NeighbourHooks
     /// <summary>Prepares the gift flow (coins, stars and stickers).</summary>
     public static Action? InitializeGifts { get; set; }
 
+    /// <summary>
+    /// Turns earned coins into star-bar progress and stickers (coins, on-complete): true when a reward animation
+    /// started, after which it calls on-complete; false when nothing new was earned (on-complete ran at once).
+    /// </summary>
+    public static Func<int, Action?, bool>? StartGiftAnimationIfEarned { get; set; }
+
     /// <summary>Starts the review prompt's schedule.</summary>
     public static Action? InitReviewPrompt { get; set; }
 
@@ -67,6 +73,7 @@ public static class NeighbourHooks
         ContentGridSetLink = null;
         ContentGridCurrentData = null;
         InitializeGifts = null;
+        StartGiftAnimationIfEarned = null;
         InitReviewPrompt = null;
         CreateSessionBlocker = null;
         AttachHubCameraTracker = null;
