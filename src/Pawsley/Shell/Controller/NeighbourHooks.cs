@@ -5,7 +5,7 @@ namespace Quenby.Pawsley.Controller;
 
 /// <summary>
 /// The services of neighbouring parts of the app that the shell's start-up and home states call at fixed
-/// points: the content grid, the gift flow, the review prompt, the session blocker and the hub
+/// points: the content grid, the gift flow, the review prompt and the hub
 /// camera tracker. Each part sets its hook when it starts; a hook that is not set is skipped with a log line.
 /// </summary>
 public static class NeighbourHooks
@@ -35,9 +35,6 @@ public static class NeighbourHooks
 
     /// <summary>Starts the review prompt's schedule.</summary>
     public static Action? InitReviewPrompt { get; set; }
-
-    /// <summary>Creates the play-time session blocker.</summary>
-    public static Action? CreateSessionBlocker { get; set; }
 
     /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
     public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
@@ -75,7 +72,6 @@ public static class NeighbourHooks
         InitializeGifts = null;
         StartGiftAnimationIfEarned = null;
         InitReviewPrompt = null;
-        CreateSessionBlocker = null;
         AttachHubCameraTracker = null;
     }
 }

@@ -79,6 +79,9 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     private readonly List<string> _layoutsToCheck = new() { MENU_BUTTONS, MENU_LAYOUT };
     private readonly List<string> _popupsToCheck = new() { POPUP_0, POPUP_1, POPUP_2, PRIZE_POPUP };
 
+    /// <summary>The watcher of very long runs, made at start.</summary>
+    public SessionBlocker? SessionBlocker { get; private set; }
+
     /// <summary>Raised whenever a profile becomes the current one, and after a re-authentication.</summary>
     public event Action? ProfileChange;
 
@@ -186,7 +189,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         ApplyMixerVolumes();
         StartProductAnalytics();
         StartAttribution();
-        NeighbourHooks.Run(NeighbourHooks.CreateSessionBlocker, "Session blocker");
+        SessionBlocker = new SessionBlocker();
         AudioSessionSetter.SetAudioSession();
         UIFactory.SetSpritesPath("Sprites/");
         if (GetComponent<Tweener>() == null) AddComponent<Tweener>();
