@@ -33,6 +33,9 @@ public static class NeighbourHooks
     /// </summary>
     public static Func<int, Action?, bool>? StartGiftAnimationIfEarned { get; set; }
 
+    /// <summary>Starts the log uploader's wait for a connection (the uploader runs it on the shared routine runner).</summary>
+    public static Action? WaitLogConnection { get; set; }
+
     /// <summary>Starts the review prompt's schedule.</summary>
     public static Action? InitReviewPrompt { get; set; }
 
@@ -72,6 +75,7 @@ public static class NeighbourHooks
         InitializeGifts = null;
         StartGiftAnimationIfEarned = null;
         InitReviewPrompt = null;
+        WaitLogConnection = null;
         AttachHubCameraTracker = null;
     }
 }
