@@ -148,8 +148,9 @@ public class ViewWidgetsTests
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
+        var clip = UIFactory.Image(rig.Screen.Container, new UIFactory.ImageProperties { Size = new Vector2(150, 150), Mask = true });
         var o = SceneObject.CreateUI("Radar");
-        o.Transform.SetParent(rig.Screen.Container, false);
+        o.Transform.SetParent(clip.RectTransform, false);
         o.RectTransform!.SizeDelta = new Vector2(200, 200);
         var chart = o.AddComponent<UIRadarChart>();
 
@@ -169,6 +170,7 @@ public class ViewWidgetsTests
         h.Step();
         var commands = h.DrawList.CommandsOwnedBy(chart);
         Assert.Equal(4 * 3, commands.Sum(c => c.IndexCount));
+        Assert.All(commands, c => Assert.NotEqual(0, c.StencilRef));
     }
 
     [Fact]

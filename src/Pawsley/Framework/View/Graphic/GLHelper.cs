@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 
@@ -12,7 +13,7 @@ public static class GLHelper
     {
         if (renderTexture == null || texture == null)
         {
-            Log.Error("Async action Error!");
+            Debugger.Log("Async action Error!", Debugger.LogType.ERROR);
             return;
         }
         if (renderTexture.ReadPixels(texture)) texture.Apply();
@@ -23,7 +24,7 @@ public static class GLHelper
     {
         if (renderTexture == null)
         {
-            Log.Error("Async action Error!");
+            Debugger.Log("Async action Error!", Debugger.LogType.ERROR);
             return;
         }
         var texture = new Texture(renderTexture.Width, renderTexture.Height, TextureFormat.RGBA32, renderTexture.Name + "_Copy");

@@ -76,7 +76,6 @@ public class UIRadarChart : MeshGraphic
         for (int k = 1; k <= _corners; k++)
         {
             int next = k == _corners ? 1 : k + 1;
-            // Clockwise corners: wind each triangle the same way the quads of images are wound.
             mesh.AddTriangle(0, k, next);
         }
     }
