@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using Common.Controller.Net.Sync;
 using Common.Model.Persistent;

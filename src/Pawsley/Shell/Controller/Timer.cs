@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using System.Globalization;
 using Common.Model.Persistent;

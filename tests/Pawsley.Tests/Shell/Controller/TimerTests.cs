@@ -1,3 +1,5 @@
+using Common.Game.EventSystems;
+using Quenby.Pawsley.ScreenTransition;
 using Common.Model.Persistent;
 using Common.Model.Persistent.UserData;
 using Engine;

@@ -1,3 +1,4 @@
+using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using System.Numerics;
 using Common.Model.Game.Reference;
