@@ -29,6 +29,7 @@ public enum AudioClipCancellability
 /// </summary>
 public class SO_AudioContainer : DataAsset
 {
+    [JsonConverter(typeof(JsonStringEnumConverter))]
     public AudioClipCancellability Cancellability = AudioClipCancellability.Never;
     /// <summary>Seconds during which a voice-over container ignores new restricted requests after it started; 0 = none.</summary>
     public float CooldownBeforeTriggerAgain;
