@@ -124,6 +124,7 @@ public static class AppRoot
         if (options.RemoteConfigToken.Length > 0) Common.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
         if (options.UploadToken.Length > 0) Common.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
 
+        ShellSounds.Attach(app, ui.SoundsMixer);
         app.AddComponent<SceneSwitcher>();
         SceneObject.MarkPersistent(app);
     }

@@ -22,5 +22,6 @@ public class TrackvilleLayout : AbstractLayout
     {
         base.OnAddressablesLoadCallback();
         SceneSwitcher.Instance?.MarkCompleted(WaitKey);
+        MusicController.Instance?.PlayHubTheme();
     }
 }
