@@ -4,7 +4,8 @@ using Engine.Audio;
 
 /// <summary>
 /// Puts the app's long-lived sound and guide services on the start-up objects: the music controller with
-/// its source in the mixer's hush group and the hub's and other scenes' loops, and the guide hand controller.
+/// its source in the mixer's hush group and the hub's and other scenes' loops, a voice-over swapper
+/// for the audio containers in memory, and the guide hand controller.
 /// </summary>
 public static class ShellSounds
 {
@@ -27,6 +28,8 @@ public static class ShellSounds
         music.Mixer = mixer;
         music.TrackvilleMusic = AudioContainerLibrary.Get(TrackvilleMusicContainer);
         music.OtherGamesMusic = AudioContainerLibrary.Get(OtherGamesMusicContainer);
+        // The voice-over containers in memory follow the language at every refresh of the language assets.
+        o.AddComponent<LanguageVOSwapper>().SwapAssetsOnAwake = false;
         o.SetActive(true);
         if (app.GetComponent<TutorialController>() == null) app.AddComponent<TutorialController>();
         return music;
