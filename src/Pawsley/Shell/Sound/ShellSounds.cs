@@ -28,6 +28,8 @@ public static class ShellSounds
         music.Mixer = mixer;
         music.TrackvilleMusic = AudioContainerLibrary.Get(TrackvilleMusicContainer);
         music.OtherGamesMusic = AudioContainerLibrary.Get(OtherGamesMusicContainer);
+        // The first scene's loading popup plays the intro video with its own music.
+        music.ScenesMusicMuted.Add(SceneSwitcher.InitialLoadingScene);
         // The voice-over containers in memory follow the language at every refresh of the language assets.
         o.AddComponent<LanguageVOSwapper>().SwapAssetsOnAwake = false;
         o.SetActive(true);

@@ -12,8 +12,11 @@ public class HubMusicTests
     public void TheHubPlaysItsLoopThroughTheMusicGroupHushesForAWinAndMusicOffSilencesIt()
     {
         using var h = new HeadlessHost();
-        var ui = StartupFixture.BootToHub(h);
+        var ui = StartupFixture.Boot(h);
         var music = MusicController.Instance!;
+        h.Step(2);
+        Assert.False(music.MusicSource!.IsPlaying); // the loading popup's intro has its own music
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 15f));
         var source = music.MusicSource!;
         Assert.True(h.RunUntil(() => source.IsPlaying && source.Clip?.Name == "Default_Loop" && source.Volume > 0.99f, 3f));
         Assert.Equal(MixerGroups.MusicHush, source.OutputGroup!.Name);
