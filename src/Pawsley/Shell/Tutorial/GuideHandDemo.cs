@@ -36,7 +36,10 @@ public static class GuideHandDemo
         var canvasObj = SceneObject.CreateUI("Canvas");
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
+        var scaler = canvasObj.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1920, 1080);
+        scaler.MatchWidthOrHeight = 1f;
         canvasObj.AddComponent<GraphicRaycaster>();
         var root = canvasObj.Transform;
 
