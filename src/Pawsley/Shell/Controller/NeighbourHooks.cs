@@ -28,7 +28,7 @@ public static class NeighbourHooks
     public static Action? InitializeGifts { get; set; }
 
     /// <summary>Starts the review prompt's schedule.</summary>
-    public static Action? InitReviewPrompt { get; set; }
+    public static Action? InitReviewPrompt { get; set; } = InitReview;
 
     /// <summary>Creates the play-time session blocker.</summary>
     public static Action? CreateSessionBlocker { get; set; }
@@ -60,6 +60,8 @@ public static class NeighbourHooks
         catch (Exception e) { Debugger.Log("(NeighbourHooks) " + what + " failed: " + e, Debugger.LogType.ERROR); }
     }
 
+    private static void InitReview() => ReviewController.Instance.Init();
+
     [EngineReset]
     internal static void Reset()
     {
@@ -67,7 +69,7 @@ public static class NeighbourHooks
         ContentGridSetLink = null;
         ContentGridCurrentData = null;
         InitializeGifts = null;
-        InitReviewPrompt = null;
+        InitReviewPrompt = InitReview;
         CreateSessionBlocker = null;
         AttachHubCameraTracker = null;
     }
