@@ -61,7 +61,7 @@ public static class AppRoot
         SwitcherScenes.Register(host);
         foreach (var name in PendingScenes)
             if (!host.Scenes.IsRegistered(name))
-                host.Scenes.Register(name, _ => new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>());
+                host.Scenes.Register(name, _ => BuildPendingScene());
     }
 
     /// <summary>Registers the scenes and loads the first one (or <paramref name="scene"/> when given).</summary>
@@ -90,6 +90,22 @@ public static class AppRoot
         SystemLanguage.SetDeviceLanguage(language);
     }
 
+    /// <summary>
+    /// A scene that a state switches to before its own part brings it: the input toggler and a camera loader
+    /// that keeps the start-up camera's look (and, opened on its own, goes through the start-up scene).
+    /// </summary>
+    private static void BuildPendingScene()
+    {
+        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
+        var loader = new SceneObject("CameraLoader");
+        loader.Transform.Position = new Vector3(0f, 0f, -10f);
+        loader.SetActive(false);
+        var camera = loader.AddComponent<CameraLoader>();
+        camera.CameraOrthoSize = CameraOrthoSize;
+        camera.BackgroundColor = CameraBackground;
+        loader.SetActive(true);
+    }
+
     private static void BuildStartupScene()
     {
         var camObj = new SceneObject(CameraObjectName);
@@ -97,6 +113,7 @@ public static class AppRoot
         var camera = camObj.AddComponent<Camera>();
         camera.OrthographicSize = CameraOrthoSize;
         camera.BackgroundColor = CameraBackground;
+        camObj.AddComponent<PersistantCamera>();
         SceneObject.MarkPersistent(camObj);
 
         var app = SceneObject.CreateUI(RootObjectName);
