@@ -28,7 +28,8 @@ public sealed class AppRootOptions
 }
 
 /// <summary>
-/// Boots the app: registers its scenes and loads the first one, "InitialLoading". That scene holds the main
+/// Boots the app: registers its scenes; the app opens with the logo splash ("Splash"), which loads the start-up
+/// scene "InitialLoading" (tests boot straight into it). The start-up scene holds the main
 /// camera and the application object: a world-space canvas with its raycaster, the font list, the start-up
 /// component <see cref="UIBase"/> (with the app's mixer and the learning setup data) and the scene switcher,
 /// both objects kept for the whole run.
@@ -36,6 +37,8 @@ public sealed class AppRootOptions
 public static class AppRoot
 {
     public const string FirstScene = "InitialLoading";
+    /// <summary>The scene the app opens with: the logo splash, which then loads <see cref="FirstScene"/>.</summary>
+    public const string LaunchScene = SplashScenes.SplashScene;
     public const string RootObjectName = "Application";
     public const string CameraObjectName = "Main Camera";
     public const float CameraOrthoSize = 5.399f;
@@ -57,6 +60,7 @@ public static class AppRoot
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
+        SplashScenes.Register(host);
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
         foreach (var name in PendingScenes)

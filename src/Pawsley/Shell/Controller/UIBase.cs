@@ -171,6 +171,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         // A link or a state name that names no registered state must never rerun the start-up sync.
         States.UnknownNamesEnterDefault = false;
 
+        Quenby.Pawsley.Misc.PersistencyInitializer.Complete();
         if (!Persistency.Initialized)
         {
             Definitions.Init();
