@@ -1,5 +1,25 @@
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+
+/// <summary>
+/// Sprites here are drawn from their own pictures, so no sprite waits for an atlas to be bound late: the two
+/// atlas components keep their work (load, register, release, answer requests) and say so once per run.
+/// </summary>
+internal static class LateBoundAtlases
+{
+    private static bool _told;
+
+    public static void TellOnce()
+    {
+        if (_told) return;
+        _told = true;
+        Debugger.Log("(SpriteAtlasController) Sprites do not wait for late-bound atlases here: atlases are loaded, registered and released, and change no sprite");
+    }
+
+    [EngineReset]
+    internal static void Reset() => _told = false;
+}
 
 /// <summary>
 /// Loads its scene's sprite atlases from keyed content when the scene starts, hands each to the atlas registry,
@@ -21,6 +41,7 @@ public class SpriteAtlasController : Behaviour
     protected override void Awake()
     {
         _handles = new List<AssetHandle<SpriteAtlas>>();
+        LateBoundAtlases.TellOnce();
         SpriteAtlasManagerRegister = SpriteAtlasManager.Register;
         LoadAtlases();
     }
@@ -39,7 +60,7 @@ public class SpriteAtlasController : Behaviour
     {
         if (!handle.IsDone || !handle.IsValid || handle.Status != AssetStatus.Succeeded || handle.Result == null)
         {
-            Log.Error("SpriteAtlas failed to load");
+            Debugger.Log("SpriteAtlas failed to load", Debugger.LogType.ERROR);
             if (handle.IsValid) Assets.Release(handle);
             return;
         }
@@ -56,10 +77,10 @@ public class SpriteAtlasController : Behaviour
     /// <summary>Loads the atlas under the key and passes it to the action (nothing passed when it fails).</summary>
     public void RequestAtlas(string key, Action<SpriteAtlas?> action)
     {
-        Log.Info("(AddressableAtlasManager) SpriteAtlasController RequestAtlas " + key);
+        Debugger.Log("(AddressableAtlasManager) SpriteAtlasController RequestAtlas " + key);
         Assets.LoadAsync<SpriteAtlas>(key ?? "").Completed += handle =>
         {
-            Log.Info("(AddressableAtlasManager) SpriteAtlasController RequestAtlas LoadAsync DONE: " + key);
+            Debugger.Log("(AddressableAtlasManager) SpriteAtlasController RequestAtlas LoadAssetAsync DONE: " + key);
             // Kept with the scene's other atlases so that it is given back when the scene ends.
             if (handle.IsValid && !IsDestroyed) _handles.Add(handle);
             else if (handle.IsValid) Assets.Release(handle);
@@ -100,6 +121,7 @@ public class SpriteAtlasUnloader : Behaviour
 
     protected override void Awake()
     {
+        LateBoundAtlases.TellOnce();
         SpriteAtlasManager.AtlasRequested += OnAtlasRequested;
         SpriteAtlasManager.AtlasRegistered += OnAtlasRegistered;
     }
@@ -108,13 +130,13 @@ public class SpriteAtlasUnloader : Behaviour
     internal void OnAtlasRequested(string key, Action<SpriteAtlas> answer)
     {
         _loadedSpriteAtlases ??= new List<SpriteAtlas>();
-        Log.Info("AtlasRequested: " + key);
+        Debugger.Log("AtlasRequested: " + key);
         var atlas = string.IsNullOrEmpty(key) ? null : BuiltIn.Load<SpriteAtlas>(key);
         if (atlas != null) _loadedSpriteAtlases.Add(atlas);
         answer?.Invoke(atlas!);
     }
 
-    internal void OnAtlasRegistered(SpriteAtlas atlas) => Log.Info("AtlasRegistered: " + atlas?.Name);
+    internal void OnAtlasRegistered(SpriteAtlas atlas) => Debugger.Log("AtlasRegistered: " + atlas?.Name);
 
     /// <summary>Collects every sprite of the atlas.</summary>
     public void LateBind(SpriteAtlas atlas)
@@ -129,7 +151,7 @@ public class SpriteAtlasUnloader : Behaviour
     protected override void OnDestroy()
     {
         foreach (var atlas in _loadedSpriteAtlases ?? new List<SpriteAtlas>())
-            Log.Info("Unloading sprite atlas " + atlas);
+            Debugger.Log("Unloading sprite atlas " + atlas);
         SpriteAtlases.Clear();
         _allSprites.Clear();
         _loadedSpriteAtlases?.Clear();

@@ -33,7 +33,10 @@ public class SpriteAtlasTests
 
         Assert.Equal(new[] { "Shapes", "Icons" }, registered);
         Assert.Equal(new[] { "Shapes", "Icons" }, c.Loaded.Select(a => a.Name));
-        Assert.Contains("SpriteAtlas failed to load", log.Messages);
+        Assert.Contains("SpriteAtlas failed to load", log.Plain);
+        Controller("Atlas/Shapes");
+        new SceneObject("Unloader").AddComponent<SpriteAtlasUnloader>();
+        Assert.Equal(1, log.Plain.Count(m => m.StartsWith("(SpriteAtlasController) Sprites do not wait")));
         Assert.Equal(0, h.Host.Assets.ReferenceCount("Atlas/Missing"));
     }
 
@@ -78,12 +81,12 @@ public class SpriteAtlasTests
         Assert.Single(u.LoadedAtlases);
         Assert.Equal(answers[0]!.GetSprites().Length, u.AllSprites.Count);
         Assert.NotEmpty(u.AllSprites);
-        Assert.Contains("AtlasRequested: Atlases/None", log.Messages);
+        Assert.Contains("AtlasRequested: Atlases/None", log.Plain);
 
         SceneObject.Destroy(u.SceneObject);
         h.Step();
         Assert.Empty(u.LoadedAtlases);
         Assert.Empty(u.AllSprites);
-        Assert.Contains("Unloading sprite atlas SpriteAtlas(Icons)", log.Messages);
+        Assert.Contains("Unloading sprite atlas SpriteAtlas(Icons)", log.Plain);
     }
 }
