@@ -142,6 +142,30 @@ public class ControlTests
     }
 
     [Fact]
+    public void ADropdownInANestedSortingCanvasOpensOverThatCanvasToo()
+    {
+        using var h = new HeadlessHost();
+        var root = OverlayCanvas();
+        var layerObj = SceneObject.CreateUI("Popup layer", root.Transform);
+        layerObj.RectTransform!.Stretch();
+        var layer = layerObj.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingLayerName = "Foreground";
+        layer.SortingOrder = 9010;
+        var dd = UIBuilder.Dropdown(layerObj.Transform, new Vector2(400, 100));
+        var panel = Image(layerObj.Transform, "panel over the list's place", 0, 0, 1920, 1080);
+        panel.RaycastTarget = false;
+        dd.AddOptions(new[] { "red", "green" });
+        h.Step();
+
+        dd.Show();
+        h.Step();
+
+        Assert.True(dd.IsExpanded);
+        Assert.True(h.DrawsBelow(panel, dd.ListObject!.GetComponentInChildren<Image>()!));
+    }
+
+    [Fact]
     public void InputFieldTypesFiltersPastesAndEndsEditing()
     {
         using var h = new HeadlessHost();
