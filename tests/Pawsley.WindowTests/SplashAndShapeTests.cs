@@ -8,7 +8,7 @@ public class SplashAndShapeTests
     [WindowFact]
     public void The_app_opens_with_its_logo_on_cream()
     {
-        var (run, pic) = AppRunner.Screenshot("splash", "--frames", "40", "--size", "960x540");
+        var (run, pic) = AppRunner.Screenshot("splash", "--frames", "60", "--size", "960x540");
         Assert.Equal((960, 540), (pic.Width, pic.Height));
         // Corners and edges: the splash's cream, no black band.
         var spots = new[] { (4, 4), (955, 4), (4, 535), (955, 535), (480, 4), (480, 535), (40, 270), (920, 270) }
