@@ -24,6 +24,7 @@ public sealed class DesktopGame : Game
     private int _windowedWidth, _windowedHeight;
     private bool _applying;
     private bool _quitting;
+    private bool _presented;
 
     /// <summary>Frames stepped so far.</summary>
     public int FrameCount { get; private set; }
@@ -196,6 +197,15 @@ public sealed class DesktopGame : Game
     {
         // The frame was drawn by the host's draw phase during Update; MonoGame presents it after this.
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_presented) return;
+        _presented = true;
+        _host.Timeline.Mark("first-present");
+        _host.Timeline.Mark($"first-present-size {BackBufferWidth}x{BackBufferHeight}");
     }
 
     protected override void Dispose(bool disposing)

@@ -32,6 +32,8 @@ public sealed class EngineHostOptions
     public int ScreenHeight { get; set; } = 1080;
     /// <summary>Real seconds come from a stopwatch (desktop) rather than from the stepped time (tests).</summary>
     public bool RealTimeFromStopwatch { get; set; }
+    /// <summary>Where the run's <see cref="EngineHost.Timeline"/> marks go; null writes none.</summary>
+    public string? TimelinePath { get; set; }
 }
 
 /// <summary>
@@ -70,6 +72,8 @@ public sealed class EngineHost : IDisposable
     public ScreenInfo Screen { get; } = new();
     public RenderSystem Rendering { get; }
     public DrawList DrawList { get; } = new();
+    /// <summary>The run's start-up marks (written only when <see cref="EngineHostOptions.TimelinePath"/> is set).</summary>
+    public Timeline Timeline { get; }
     /// <summary>Draws each finished frame; null draws nothing (the draw list is still built).</summary>
     public IRenderBackend? Backend { get; set; }
     public FramePhase CurrentPhase { get; private set; }
@@ -88,6 +92,7 @@ public sealed class EngineHost : IDisposable
         Log.InstallProcessHooks();
         MainThreadId = Environment.CurrentManagedThreadId;
         WallClock = Options.WallClock ?? new SystemWallClock();
+        Timeline = new Timeline(Options.TimelinePath);
         TimeState.FixedDeltaTime = Options.FixedDeltaTime;
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         _sync = new EngineSynchronizationContext(MainQueue);

@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!LaunchOptions.TryParse(args, out var o, out var error))
         {
             Console.Error.WriteLine($"pawsley: {error}");
@@ -28,7 +29,9 @@ public static class Program
             RealTimeFromStopwatch = true,
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
+            TimelinePath = o.TimelinePath,
         });
+        host.Timeline.MarkAt("main", started);
         AppRoot.RegisterScenes(host);
         DevScenes.Register(host);
         if (o.Scene != null && !host.Scenes.IsRegistered(o.Scene))

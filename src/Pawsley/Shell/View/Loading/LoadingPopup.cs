@@ -93,6 +93,7 @@ public class LoadingPopup : BugReportLayout
     public LoadingPopup()
     {
         _historyActionType = HistoryHandler.HistoryActionType.NO_ACTION;
+        EngineHost.Current?.Timeline.Mark("loading-popup");
 
         _videoContainer = UIFactory.Canvas(_container);
         _videoContainer.SceneObject.Name = "VideoContainer";
