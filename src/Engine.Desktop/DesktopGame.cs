@@ -10,7 +10,10 @@ namespace Engine.Desktop;
 /// The desktop window. Every fixed 1/60 s step it feeds the devices' input to the engine and runs one
 /// <see cref="EngineHost.Step"/>, whose draw phase draws the frame's draw list into the back buffer
 /// (through <see cref="DrawListRenderer"/>, installed as the host's backend); MonoGame then shows it.
-/// The window is resizable, F11 toggles full screen, and closing it asks the app to quit.
+/// The window is resizable, F11 toggles full screen, and closing it (or SIGTERM, or SIGINT) asks the app to quit.
+/// A frame that would show what the screen shows already is neither drawn nor presented, and the loop sleeps
+/// out the rest of each 1/60 s instead of spinning, so a still screen costs next to nothing; anything that
+/// changes the frame (motion, a texture's contents, the window's size, a window event) draws it in the same step.
 /// </summary>
 public sealed class DesktopGame : Game
 {
@@ -25,6 +28,11 @@ public sealed class DesktopGame : Game
     private bool _applying;
     private bool _quitting;
     private bool _presented;
+    private long _nextTick;
+    private int _signal;
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
+
+    static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
 
     /// <summary>Frames stepped so far.</summary>
     public int FrameCount { get; private set; }
@@ -50,8 +58,10 @@ public sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = !options.Unthrottled,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = !options.Unthrottled;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // The loop paces itself (see Pace): MonoGame's fixed step spins through the last milliseconds of
+        // every frame, and sleeps 20 ms a frame while the window is in the background.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -67,6 +77,18 @@ public sealed class DesktopGame : Game
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.IsFullScreen = options.FullScreen;
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGINT })
+        {
+            try { _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, OnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    /// <summary>SIGTERM or SIGINT (any thread): the next frame quits as if the window was closed.</summary>
+    private void OnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Interlocked.Exchange(ref _signal, (int)context.Signal);
     }
 
     /// <summary>The asked size, scaled down keeping its aspect when the monitor is smaller.</summary>
@@ -88,16 +110,17 @@ public sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        _renderer = new DrawListRenderer(GraphicsDevice);
+        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true };
         _host.Backend = _renderer;
+        SdlWindowEvents.Install();
         Engine.Rendering.RenderTexture.Backend = _renderer;
         _input = new DesktopInput(_host.Input);
         try { SdlClipboard.Install(); }
         catch (Exception e) { Log.Warning($"(DesktopGame) No system clipboard: {e.Message}"); }
         Window.TextInput += (_, e) => _input.OnTextInput(e);
-        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
-        Activated += (_, _) => _host.SetFocus(true);
-        Deactivated += (_, _) => { _input.ReleaseAll(); _host.SetFocus(false); };
+        Window.ClientSizeChanged += (_, _) => { _renderer.RequestRedraw(); OnClientSizeChanged(); };
+        Activated += (_, _) => { _renderer.RequestRedraw(); _host.SetFocus(true); };
+        Deactivated += (_, _) => { _renderer.RequestRedraw(); _input.ReleaseAll(); _host.SetFocus(false); };
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
         _host.Screen.ResolutionRequested = ApplyResolution;
@@ -161,9 +184,22 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         var input = _input!;
+        var renderer = _renderer!;
+        if (Interlocked.Exchange(ref _signal, 0) is int signal and not 0)
+        {
+            Log.Info($"(DesktopGame) Signal {(System.Runtime.InteropServices.PosixSignal)signal}: quitting");
+            _host.Quit();
+            if (!_quitting) { _quitting = true; Exit(); }
+            SuppressDraw();
+            return;
+        }
         if (BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height) PushScreenSize();
         input.Poll(BackBufferHeight, IsActive);
         if (input.WentDown(XnaKeys.F11)) ToggleFullScreen();
+
+        bool lastFrame = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
+        // A window event may have spoilt the screen; a screenshot reads the back buffer, which must hold this frame.
+        if (SdlWindowEvents.TakeRedrawRequest() || (lastFrame && _options.ScreenshotPath != null)) renderer.RequestRedraw();
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.Step(StepSeconds);
@@ -177,6 +213,28 @@ public sealed class DesktopGame : Game
             if (!_quitting) { _quitting = true; Exit(); }
         }
         base.Update(gameTime);
+        if (renderer.LastFrameSkipped)
+        {
+            // Nothing new to show: no present, and nothing else runs in this step after here.
+            SuppressDraw();
+            Pace();
+        }
+    }
+
+    /// <summary>
+    /// Sleeps until the next 1/60 s tick. Ticks are counted from the first, so the average rate stays at 60
+    /// a second; a loop that fell more than a few ticks behind starts counting again rather than racing.
+    /// </summary>
+    private void Pace()
+    {
+        if (_options.Unthrottled) return;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        long period = System.Diagnostics.Stopwatch.Frequency / 60;
+        if (_nextTick == 0 || now - _nextTick > 4 * period) _nextTick = now;
+        _nextTick += period;
+        long wait = _nextTick - now;
+        int ms = (int)(wait * 1000 / System.Diagnostics.Stopwatch.Frequency);
+        if (ms > 0) Thread.Sleep(ms);
     }
 
     private void SaveScreenshot(string path)
@@ -202,10 +260,13 @@ public sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (_presented) return;
-        _presented = true;
-        _host.Timeline.Mark("first-present");
-        _host.Timeline.Mark($"first-present-size {BackBufferWidth}x{BackBufferHeight}");
+        if (!_presented)
+        {
+            _presented = true;
+            _host.Timeline.Mark("first-present");
+            _host.Timeline.Mark($"first-present-size {BackBufferWidth}x{BackBufferHeight}");
+        }
+        Pace();
     }
 
     protected override void Dispose(bool disposing)
@@ -215,6 +276,8 @@ public sealed class DesktopGame : Game
             if (ReferenceEquals(_host.Backend, _renderer)) _host.Backend = null;
             if (ReferenceEquals(Engine.Rendering.RenderTexture.Backend, _renderer)) Engine.Rendering.RenderTexture.Backend = null;
             _renderer?.Dispose();
+            foreach (var r in _signals) r.Dispose();
+            _signals.Clear();
         }
         base.Dispose(disposing);
     }
