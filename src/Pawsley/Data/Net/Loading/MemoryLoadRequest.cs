@@ -14,8 +14,6 @@ namespace Quenby.Utils.Net.Loading;
 /// </summary>
 public class MemoryLoadRequest : AbstractLoadRequest
 {
-    /// <summary>Seconds a started request waits before it sends.</summary>
-    public const float StartDelay = 0.1f;
     /// <summary>Seconds of game time a transfer may take.</summary>
     public const int TimeoutSeconds = 30;
 
@@ -47,7 +45,6 @@ public class MemoryLoadRequest : AbstractLoadRequest
 
     public override IEnumerator DoLoad()
     {
-        yield return new WaitSeconds(StartDelay);
         Debugger.Log("Request started: " + LogRedaction.Address(Url));
 
         var web = Build();
