@@ -14,12 +14,15 @@ namespace Engine.Desktop;
 /// A frame that would show what the screen shows already is neither drawn nor presented, and the loop sleeps
 /// out the rest of each 1/60 s instead of spinning, so a still screen costs next to nothing; anything that
 /// changes the frame (motion, a texture's contents, the window's size, a window event) draws it in the same step.
+/// The host may still be in the making on another thread when the window opens: the window shows its splash
+/// colour first and waits for the host only then.
 /// </summary>
 public sealed class DesktopGame : Game
 {
     public const float StepSeconds = 1f / 60f;
 
-    private readonly EngineHost _host;
+    private readonly Task<EngineHost> _hostTask;
+    private EngineHost _host = null!;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private DesktopInput? _input;
@@ -30,6 +33,7 @@ public sealed class DesktopGame : Game
     private bool _presented;
     private long _nextTick;
     private int _signal;
+    private bool _releaseMemory;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
@@ -39,16 +43,20 @@ public sealed class DesktopGame : Game
     /// <summary>What the process should exit with: 0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
     public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not initialised yet.");
-    public EngineHost Host => _host;
+    /// <summary>The engine host (waits for it when it is still being made).</summary>
+    public EngineHost Host => _host ?? _hostTask.GetAwaiter().GetResult();
 
     /// <summary>Raised once the graphics device exists, before the first frame (install audio and the like here).</summary>
     public event Action<DesktopGame>? Ready;
     /// <summary>Raised after every frame's step, with the seconds the step took (the benchmark listens).</summary>
     public event Action<DesktopGame, double>? FrameStepped;
 
-    public DesktopGame(EngineHost host, DesktopOptions options)
+    public DesktopGame(EngineHost host, DesktopOptions options) : this(Task.FromResult(host), options) { }
+
+    /// <summary>A window for a host that another thread is still making; the first frame waits for it.</summary>
+    public DesktopGame(Task<EngineHost> host, DesktopOptions options)
     {
-        _host = host;
+        _hostTask = host;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -110,6 +118,8 @@ public sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        ShowSplash();
+        _host = _hostTask.GetAwaiter().GetResult();
         _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true };
         _host.Backend = _renderer;
         SdlWindowEvents.Install();
@@ -123,10 +133,40 @@ public sealed class DesktopGame : Game
         Deactivated += (_, _) => { _renderer.RequestRedraw(); _input.ReleaseAll(); _host.SetFocus(false); };
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
+        _host.UnloadUnusedAssetsRequested += () => _releaseMemory = true;
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
         PushScreenSize();
         Ready?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Mesa's software rasteriser learns the window's real size at a buffer swap, so one swap goes out while
+    /// the window is still hidden: the first visible frame is then drawn at the final size, not at the size the
+    /// window was made with. With a splash colour the window then shows itself filled with it.
+    /// </summary>
+    private void ShowSplash()
+    {
+        try
+        {
+            var splash = _options.SplashColor;
+            GraphicsDevice.Clear(splash is { } c ? DrawListRenderer.Premultiplied(c) : Microsoft.Xna.Framework.Color.Black);
+            GraphicsDevice.Present();
+            if (splash is not { } color) return;
+            SdlWindowEvents.Show(Window.Handle);
+            GraphicsDevice.Clear(DrawListRenderer.Premultiplied(color));
+            GraphicsDevice.Present();
+            MarkFirstPresent();
+        }
+        catch (Exception e) { Log.Exception(e, "(DesktopGame) splash"); }
+    }
+
+    private void MarkFirstPresent()
+    {
+        if (_presented) return;
+        _presented = true;
+        _options.Timeline?.Mark("first-present");
+        _options.Timeline?.Mark($"first-present-size {BackBufferWidth}x{BackBufferHeight}");
     }
 
     private int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
@@ -213,6 +253,11 @@ public sealed class DesktopGame : Game
             if (!_quitting) { _quitting = true; Exit(); }
         }
         base.Update(gameTime);
+        if (_releaseMemory)
+        {
+            _releaseMemory = false;
+            MemoryRelease.Run();
+        }
         if (renderer.LastFrameSkipped)
         {
             // Nothing new to show: no present, and nothing else runs in this step after here.
@@ -260,12 +305,7 @@ public sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (!_presented)
-        {
-            _presented = true;
-            _host.Timeline.Mark("first-present");
-            _host.Timeline.Mark($"first-present-size {BackBufferWidth}x{BackBufferHeight}");
-        }
+        MarkFirstPresent();
         Pace();
     }
 
@@ -273,7 +313,7 @@ public sealed class DesktopGame : Game
     {
         if (disposing)
         {
-            if (ReferenceEquals(_host.Backend, _renderer)) _host.Backend = null;
+            if (_host != null && ReferenceEquals(_host.Backend, _renderer)) _host.Backend = null;
             if (ReferenceEquals(Engine.Rendering.RenderTexture.Backend, _renderer)) Engine.Rendering.RenderTexture.Backend = null;
             _renderer?.Dispose();
             foreach (var r in _signals) r.Dispose();

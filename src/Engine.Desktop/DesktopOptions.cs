@@ -14,4 +14,11 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; set; }
     /// <summary>Run frames as fast as the machine allows, without vsync (the benchmark). Each step is still 1/60 s.</summary>
     public bool Unthrottled { get; set; }
+    /// <summary>
+    /// When set, the window shows itself filled with this colour as soon as it exists, before the host's first frame
+    /// (give the colour the app's first screen starts with).
+    /// </summary>
+    public Color? SplashColor { get; set; }
+    /// <summary>Where the window marks its first present; null marks nothing.</summary>
+    public Timeline? Timeline { get; set; }
 }

@@ -20,6 +20,12 @@ internal static unsafe partial class SdlWindowEvents
     [LibraryImport(Lib, EntryPoint = "SDL_AddEventWatch")]
     private static partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
 
+    [LibraryImport(Lib, EntryPoint = "SDL_ShowWindow")]
+    private static partial void ShowWindow(IntPtr window);
+
+    /// <summary>Shows the window now (MonoGame would show it only when its loop starts).</summary>
+    public static void Show(IntPtr window) => ShowWindow(window);
+
     [LibraryImport(Lib, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetHint(string name, string value);
 

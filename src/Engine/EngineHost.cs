@@ -32,8 +32,8 @@ public sealed class EngineHostOptions
     public int ScreenHeight { get; set; } = 1080;
     /// <summary>Real seconds come from a stopwatch (desktop) rather than from the stepped time (tests).</summary>
     public bool RealTimeFromStopwatch { get; set; }
-    /// <summary>Where the run's <see cref="EngineHost.Timeline"/> marks go; null writes none.</summary>
-    public string? TimelinePath { get; set; }
+    /// <summary>The run's start-up marks (made by the executable before the host, so that it can mark earlier); null writes none.</summary>
+    public Timeline? Timeline { get; set; }
 }
 
 /// <summary>
@@ -72,7 +72,7 @@ public sealed class EngineHost : IDisposable
     public ScreenInfo Screen { get; } = new();
     public RenderSystem Rendering { get; }
     public DrawList DrawList { get; } = new();
-    /// <summary>The run's start-up marks (written only when <see cref="EngineHostOptions.TimelinePath"/> is set).</summary>
+    /// <summary>The run's start-up marks (written only when the executable asked for them).</summary>
     public Timeline Timeline { get; }
     /// <summary>Draws each finished frame; null draws nothing (the draw list is still built).</summary>
     public IRenderBackend? Backend { get; set; }
@@ -92,7 +92,7 @@ public sealed class EngineHost : IDisposable
         Log.InstallProcessHooks();
         MainThreadId = Environment.CurrentManagedThreadId;
         WallClock = Options.WallClock ?? new SystemWallClock();
-        Timeline = new Timeline(Options.TimelinePath);
+        Timeline = Options.Timeline ?? new Timeline(null);
         TimeState.FixedDeltaTime = Options.FixedDeltaTime;
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         _sync = new EngineSynchronizationContext(MainQueue);
