@@ -82,6 +82,7 @@ public class LoadingPopup : BugReportLayout
     private Image? _videoStrip;
     private ImageButton? _skipButton;
     private VideoPlayer? _mediaPlayer;
+    private AudioClip? _voiceOverClip;
     private RectTransform _videoContainer;
 
     private UpdateProxy? _barUpdater;
@@ -331,6 +332,7 @@ public class LoadingPopup : BugReportLayout
             yield break;
         }
 
+        _voiceOverClip = clip;
         GameSoundController.Instance.Play(clip, GameSoundController.AudioType.Voiceover, OnVoiceOverEnd);
         _stripUpdater = new UpdateProxy(UpdateStrip, UpdateFrequency.LATE);
         SetVideoPlaying(true);
@@ -520,7 +522,19 @@ public class LoadingPopup : BugReportLayout
             _playingOwner = null;
         }
         for (; _contentHolds > 0; _contentHolds--) UIContentHandler.Instance.UnLoad(ContentKey);
+        ReleaseMedia();
         base.OnClose();
+    }
+
+    /// <summary>
+    /// Lets go of the intro's media once the popup is gone: the player (its decoder process, frames and sound)
+    /// and the voice-over's decoded sound, which would otherwise stay on their sources for the whole run.
+    /// </summary>
+    private void ReleaseMedia()
+    {
+        if (_mediaPlayer != null && !_mediaPlayer.IsDestroyed) EngineObject.Destroy(_mediaPlayer.SceneObject);
+        if (_voiceOverClip != null) GameSoundController.Instance.Release(GameSoundController.AudioType.Voiceover, _voiceOverClip);
+        _voiceOverClip = null;
     }
 
     [EngineReset]
