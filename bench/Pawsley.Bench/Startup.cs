@@ -7,7 +7,8 @@ namespace Pawsley.Bench;
 /// The start-up mode: launches the real executable several times, each as a new user would (an empty data
 /// folder, the local backend), on the current display, and reports medians of: the time from launch to the
 /// first presented frame, to the loading popup, to the states "TrackvilleInit" and "MainNavigation" (from the
-/// marks the app writes with --timeline), the resident memory at rest on the hub, the CPU it takes per second
+/// marks the app writes with --timeline), the resident memory at rest on the hub (and how much it grew over the
+/// still-screen window), the CPU it takes per second
 /// on that still screen (10 s, from /proc, over the process and its children), its CPU-seconds from launch to
 /// the end of that window, and how it ends on SIGTERM (seconds, exit code). Several executables given with
 /// --exe are run in turn (A B A B ...), so that a comparison holds while the machine's load drifts.
@@ -31,7 +32,7 @@ public static class Startup
     {
         public readonly Dictionary<string, double> Marks = new();
         public string FirstSize = "?";
-        public double RestRssMb = double.NaN, TreeRssMb = double.NaN, CpuPercent = double.NaN, CpuSeconds = double.NaN;
+        public double RestRssMb = double.NaN, GrowthMb = double.NaN, TreeRssMb = double.NaN, CpuPercent = double.NaN, CpuSeconds = double.NaN;
         public double QuitSeconds = double.NaN;
         public int ExitCode = int.MinValue;
         public string? Failure;
@@ -112,6 +113,7 @@ public static class Startup
             {
                 Thread.Sleep(TimeSpan.FromSeconds(s.Settle));
                 double cpu0 = TreeCpuSeconds(p.Id);
+                double rss0 = RssMb(p.Id);
                 long t0 = Stopwatch.GetTimestamp();
                 Thread.Sleep(TimeSpan.FromSeconds(s.Window));
                 double cpu1 = TreeCpuSeconds(p.Id);
@@ -119,6 +121,7 @@ public static class Startup
                 run.CpuPercent = 100 * (cpu1 - cpu0) / wall;
                 run.CpuSeconds = cpu1;
                 run.RestRssMb = RssMb(p.Id);
+                run.GrowthMb = run.RestRssMb - rss0;
                 run.TreeRssMb = Tree(p.Id).Sum(RssMb);
             }
 
@@ -236,7 +239,7 @@ public static class Startup
         if (r.Failure != null) return "failed: " + r.Failure;
         var marks = string.Join(", ", Marks.Select(m => r.Marks.TryGetValue(m, out var t) ? $"{m} {t:F3} s" : $"{m} -"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{marks}; first frame {r.FirstSize}; rest {r.RestRssMb:F0} MB (tree {r.TreeRssMb:F0} MB); still {r.CpuPercent:F2} % of a core; {r.CpuSeconds:F1} CPU-s; SIGTERM: exit {(r.ExitCode == int.MinValue ? "none" : r.ExitCode.ToString(CultureInfo.InvariantCulture))} after {r.QuitSeconds:F2} s");
+            $"{marks}; first frame {r.FirstSize}; rest {r.RestRssMb:F0} MB (tree {r.TreeRssMb:F0} MB, {r.GrowthMb:+0.0;-0.0} MB over the window); still {r.CpuPercent:F2} % of a core; {r.CpuSeconds:F1} CPU-s; SIGTERM: exit {(r.ExitCode == int.MinValue ? "none" : r.ExitCode.ToString(CultureInfo.InvariantCulture))} after {r.QuitSeconds:F2} s");
     }
 
     private static void PrintMedians(List<Run> runs)
@@ -247,6 +250,7 @@ public static class Startup
         Console.WriteLine($"  first frame size: {string.Join(", ", ok.Select(r => r.FirstSize).Distinct())}");
         Line("resident memory at rest", ok.Select(r => r.RestRssMb), "MB", "F0");
         Line("resident memory at rest, process tree", ok.Select(r => r.TreeRssMb), "MB", "F0");
+        Line("resident memory growth over the still-screen window", ok.Select(r => r.GrowthMb), "MB", "F1");
         Line("CPU on the still screen", ok.Select(r => r.CpuPercent), "% of a core", "F2");
         Line("CPU-seconds from launch to the end of the window", ok.Select(r => r.CpuSeconds), "s", "F1");
         Line("SIGTERM to exit", ok.Select(r => r.QuitSeconds), "s", "F2");
