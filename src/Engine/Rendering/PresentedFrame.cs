@@ -39,9 +39,10 @@ public sealed class PresentedFrame
                 || a.Blend != b.Blend || !string.Equals(a.Effect, b.Effect, StringComparison.Ordinal)) return false;
             if (a.Texture != null && a.Texture.Version != _versions[i]) return false;
         }
-        return list.Indices.AsSpan(0, list.IndexCount).SequenceEqual(last.Indices.AsSpan(0, last.IndexCount))
-            && MemoryMarshal.AsBytes(list.Vertices.AsSpan(0, list.VertexCount))
-                .SequenceEqual(MemoryMarshal.AsBytes(last.Vertices.AsSpan(0, last.VertexCount)));
+        // Vertices first: in a moving scene they are what differs.
+        return MemoryMarshal.AsBytes(list.Vertices.AsSpan(0, list.VertexCount))
+                .SequenceEqual(MemoryMarshal.AsBytes(last.Vertices.AsSpan(0, last.VertexCount)))
+            && list.Indices.AsSpan(0, list.IndexCount).SequenceEqual(last.Indices.AsSpan(0, last.IndexCount));
     }
 
     /// <summary>Remembers <paramref name="list"/> as what the screen now shows.</summary>
