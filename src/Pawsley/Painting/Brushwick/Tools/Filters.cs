@@ -1,0 +1,469 @@
+using System.Numerics;
+using Brushwick.Utils;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Painting;
+using Color = Engine.Color;
+
+namespace Brushwick.Tools;
+
+/// <summary>A node of a brush.</summary>
+public abstract class Filter
+{
+    public string title = "";
+    public abstract void Apply(BrushContext context);
+}
+
+/// <summary>A node with a following node: its body decides whether the chain goes on; its finalizer always runs after.</summary>
+public abstract class FilterWithNextNode : Filter
+{
+    public Filter? nextFilter;
+
+    public override void Apply(BrushContext context)
+    {
+        if (context.BasePoints.Count == 0 && context.Points.Count == 0)
+            Debugger.Log("(" + GetType().Name + ") No points in brush context", Debugger.LogType.WARNING);
+        if (FilterBody(context)) nextFilter?.Apply(context);
+        FilterFinalizer(context);
+    }
+
+    public abstract bool FilterBody(BrushContext context);
+    public virtual void FilterFinalizer(BrushContext context) { }
+}
+
+public enum SpacingType { Fixed = 0, Adjustable = 1 }
+
+public sealed class SpacingProperty
+{
+    public SpacingType propertyType;
+    public float value = 1f;
+
+    public float Spacing(BrushContext c) => propertyType == SpacingType.Fixed ? value : c.LineConfig.spacing;
+    public static SpacingProperty Fixed(float v) => new() { propertyType = SpacingType.Fixed, value = v };
+}
+
+/// <summary>A node that acts on the chosen lists' points not yet copied to the canvas.</summary>
+public abstract class PointFilter : FilterWithNextNode
+{
+    public PointType pointType = PointType.BasePoint | PointType.InterpolatedPoint;
+
+    public override bool FilterBody(BrushContext context)
+    {
+        context.ForEachUncopiedToCanvasPoint(pointType, p => Change(context, p));
+        return true;
+    }
+
+    protected abstract void Change(BrushContext context, Point p);
+}
+
+public sealed class PassOriginPoint : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext context) => true;
+}
+
+public sealed class CloneLastBasePointToPoints : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        var p = c.GetLastBasePointNormalClone();
+        if (p != null) c.Points.Add(p);
+        return true;
+    }
+}
+
+public sealed class DrawFirstPoint : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        if (c.BasePoints.Count > 0 && c.BasePoints[0].basePointId == 0 && (c.BasePoints[0].Status & PointStatus.CopiedToCanvas) == 0)
+            c.BasePoints[0].Status = c.BasePoints.Count == 1 ? PointStatus.Temporary : PointStatus.ReadyToApply;
+        return true;
+    }
+}
+
+public sealed class IgnorePositionsCloseThanSpacing : FilterWithNextNode
+{
+    public SpacingProperty spacing = SpacingProperty.Fixed(1);
+    public override bool FilterBody(BrushContext c) => !c.RemoveLastBasePointIfDistanceToPreviousBasePointLessThan(spacing.Spacing(c));
+}
+
+public sealed class RemoveDuplicateLastInputPositions : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        if (c.BasePoints.Count >= 2 && Vector2.DistanceSquared(c.BasePoints[^1].Position, c.BasePoints[^2].Position) < 1e-10f)
+            c.RemoveLast(c.BasePoints);
+        return true;
+    }
+}
+
+public sealed class RemoveAllTempPoints : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        while (c.Points.Count > 0 && c.Points[^1].Status == PointStatus.Temporary) c.RemoveLast(c.Points);
+        return true;
+    }
+}
+
+public sealed class RemoveAppliedPointsExceptLast : FilterWithNextNode
+{
+    public PointType pointType = PointType.BasePoint | PointType.InterpolatedPoint;
+    public override bool FilterBody(BrushContext c)
+    {
+        if ((pointType & PointType.BasePoint) != 0) c.RemoveAllAppliedToCanvasPointsExceptLast(c.BasePoints);
+        if ((pointType & PointType.InterpolatedPoint) != 0) c.RemoveAllAppliedToCanvasPointsExceptLast(c.Points);
+        return true;
+    }
+}
+
+[Flags]
+public enum PointState { FirstPoint = 1, MiddlePoints = 2, LastPoint = 4 }
+
+public sealed class SetLastBasePointStatus : FilterWithNextNode
+{
+    public PointStatus pointStatus = PointStatus.ReadyToApply;
+    public PointState pointState = PointState.FirstPoint | PointState.MiddlePoints | PointState.LastPoint;
+
+    public override bool FilterBody(BrushContext c)
+    {
+        if (c.BasePoints.Count == 0) return true;
+        bool first = c.IsFirstPointInLine, last = c.IsLastPointInLine;
+        if ((first && (pointState & PointState.FirstPoint) != 0) || (last && (pointState & PointState.LastPoint) != 0)
+            || (!first && !last && (pointState & PointState.MiddlePoints) != 0))
+            c.BasePoints[^1].Status = pointStatus;
+        return true;
+    }
+}
+
+public sealed class SetLastPointReadyToApply : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        if (c.BasePoints.Count > 0) c.BasePoints[^1].Status = PointStatus.ReadyToApply;
+        return true;
+    }
+}
+
+public sealed class SetReadyAllPointsExceptLast : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        c.ForEachUncopiedToCanvasPoint(PointType.InterpolatedPoint, p => p.Status = PointStatus.ReadyToApply);
+        return true;
+    }
+}
+
+public sealed class SetFixedAlpha : PointFilter
+{
+    public float alpha = 1f;
+    protected override void Change(BrushContext c, Point p) => p.PointColor.Alpha = alpha;
+}
+
+public sealed class AlignAlongPath : FilterWithNextNode
+{
+    public PointType pointType = PointType.InterpolatedPoint;
+    public float angleAdd;
+
+    public override bool FilterBody(BrushContext c)
+    {
+        if ((pointType & PointType.BasePoint) != 0) Align(c.BasePoints);
+        if ((pointType & PointType.InterpolatedPoint) != 0) Align(c.Points);
+        return true;
+    }
+
+    private void Align(List<Point> list)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var p = list[i];
+            if ((p.Status & ~PointStatus.NotCopiedToCanvas) != 0) break;
+            Vector2 d = i + 1 < list.Count ? list[i + 1].Position - p.Position : i > 0 ? p.Position - list[i - 1].Position : Vector2.Zero;
+            if (d.LengthSquared() > 0) p.Rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + angleAdd;
+        }
+    }
+}
+
+public sealed class BindColorToLineConfig : PointFilter
+{
+    protected override void Change(BrushContext c, Point p) => p.PointColor.CopyFrom(c.LineConfig.color);
+}
+
+public sealed class BindColorToDefaultCanvasColor : PointFilter
+{
+    protected override void Change(BrushContext c, Point p) => p.PointColor.Color = c.Canvas.defaultBgColor;
+}
+
+public struct ScaleAtVelocity { public float scale, velocity; public ScaleAtVelocity(float s, float v) { scale = s; velocity = v; } }
+public struct HueAtVelocity { public float hue, velocity; public HueAtVelocity(float h, float v) { hue = h; velocity = v; } }
+
+public sealed class BindScaleToVelocity : PointFilter
+{
+    public ScaleAtVelocity min = new(1, 0), max = new(1, 1000);
+
+    protected override void Change(BrushContext c, Point p)
+    {
+        float t = max.velocity <= min.velocity ? 1 : Math.Clamp((p.Velocity - min.velocity) / (max.velocity - min.velocity), 0, 1);
+        p.Scale = (min.scale + (max.scale - min.scale) * t) * c.LineConfig.scale;
+    }
+}
+
+public sealed class BindHueOffsetToVelocity : PointFilter
+{
+    public HueAtVelocity min = new(0, 0), max = new(0.2f, 1000);
+
+    protected override void Change(BrushContext c, Point p)
+    {
+        float t = max.velocity <= min.velocity ? 1 : Math.Clamp((p.Velocity - min.velocity) / (max.velocity - min.velocity), 0, 1);
+        p.PointColor.H = MathUtil.LoopValue(min.hue + (max.hue - min.hue) * t + p.PointColor.h, 0, 1);
+    }
+}
+
+public sealed class BindScaleToLineConfig : PointFilter
+{
+    protected override void Change(BrushContext c, Point p) => p.Scale = c.LineConfig.scale;
+}
+
+public sealed class RandomScale : PointFilter
+{
+    public float scaleMin = 0.5f, scaleMax = 1f;
+    protected override void Change(BrushContext c, Point p) => p.Scale = Rand.Range(scaleMin, scaleMax) * c.LineConfig.scale;
+}
+
+public sealed class JitterScale : PointFilter
+{
+    public float scaleMin = 0.8f, scaleMax = 1.2f;
+    protected override void Change(BrushContext c, Point p) => p.Scale *= Rand.Range(scaleMin, scaleMax);
+}
+
+public sealed class RandomRotation : PointFilter
+{
+    public float minAngle, maxAngle = 360f;
+    protected override void Change(BrushContext c, Point p) => p.Rotation = Rand.Range(minAngle, maxAngle);
+}
+
+public sealed class JitterPosition : PointFilter
+{
+    public float offset = 10f;
+
+    protected override void Change(BrushContext c, Point p)
+    {
+        float a = Rand.Range(0f, MathF.PI * 2f);
+        float u = Rand.Value + Rand.Value;
+        float r = (u > 1 ? 2 - u : u) * offset;
+        p.Offset = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+    }
+}
+
+/// <summary>Gives the chosen points a copy of a material made once; a region material learns the line's first touch.</summary>
+public sealed class SetMaterial : FilterWithNextNode
+{
+    public PointType pointType = PointType.BasePoint | PointType.InterpolatedPoint;
+    public PaintMaterial? material;
+    private PaintMaterial? _copy;
+
+    public override bool FilterBody(BrushContext c)
+    {
+        if (material == null) return true;
+        if (c.IsFirstPointInLine)
+        {
+            _copy ??= material.Copy();
+            if (_copy.HasProperty("_RegionTex") && c.Canvas.RegionTexture != null)
+            {
+                _copy.SetTexture("_RegionTex", c.Canvas.RegionTexture);
+                _copy.SetFloat("_OriginX", c.FirstPointUVPosition.X);
+                _copy.SetFloat("_OriginY", c.FirstPointUVPosition.Y);
+            }
+        }
+        var m = _copy ?? material;
+        c.ForEachUncopiedToCanvasPoint(pointType, p => p.Material = m);
+        return true;
+    }
+}
+
+/// <summary>Fixed points exactly <see cref="spacing"/> apart along the input polyline.</summary>
+public sealed class LinearInterpolator : FilterWithNextNode
+{
+    public const string SpacingError = "Spacing must be greater than 0 (setup on canvas)";
+    public SpacingProperty spacing = SpacingProperty.Fixed(10);
+
+    public override bool FilterBody(BrushContext c)
+    {
+        float s = spacing.Spacing(c);
+        if (s <= 0) { Debugger.Log("(LinearInterpolator) " + SpacingError, Debugger.LogType.ERROR); return false; }
+        if (c.BasePoints.Count == 0) return false;
+        if (c.IsFirstPointInLine || c.Points.Count == 0)
+        {
+            var first = c.GetFirstBasePointNormalClone()!;
+            first.Status = PointStatus.ReadyToApply;
+            c.Points.Add(first);
+            return true;
+        }
+        Interpolate(c, c.Points[0], s, c.Points);
+        return true;
+    }
+
+    /// <summary>Appends points spaced <paramref name="s"/> apart, starting from <paramref name="start"/>, along the base points.</summary>
+    internal static void Interpolate(BrushContext c, Point start, float s, List<Point> output)
+    {
+        var C = start.Position;
+        var bases = c.BasePoints;
+        for (int i = 0; i + 1 < bases.Count; i++)
+        {
+            var A = bases[i]; var B = bases[i + 1];
+            var d = B.Position - A.Position;
+            float len = d.Length();
+            if (len <= 1e-6f) continue;
+            var f = A.Position - C;
+            float a = Vector2.Dot(d, d), b = 2 * Vector2.Dot(f, d), cc = Vector2.Dot(f, f) - s * s;
+            float disc = b * b - 4 * a * cc;
+            if (disc < 0) continue;
+            float sq = MathF.Sqrt(disc);
+            float t1 = (-b - sq) / (2 * a), t2 = (-b + sq) / (2 * a);
+            float t = t1 >= 0 && t1 <= 1 ? t1 : t2 >= 0 && t2 <= 1 ? t2 : float.NaN;
+            if (float.IsNaN(t)) continue;
+            float step = s / len;
+            for (; t <= 1f + 1e-6f; t += step)
+            {
+                var p = PointPool.Get();
+                p.CopyFrom(B);
+                p.IsBasePoint = false;
+                p.Position = A.Position + d * t;
+                p.Time = A.Time + (B.Time - A.Time) * t;
+                p.Velocity = A.Velocity + (B.Velocity - A.Velocity) * t;
+                p.Scale = A.Scale + (B.Scale - A.Scale) * t;
+                p.Offset = A.Offset + (B.Offset - A.Offset) * t;
+                p.Size = A.Size + (B.Size - A.Size) * t;
+                p.Rotation = A.Rotation + (B.Rotation - A.Rotation) * t;
+                output.Add(p);
+                C = p.Position;
+            }
+        }
+    }
+
+    public override void FilterFinalizer(BrushContext c)
+    {
+        c.RemoveAllBasePointsExceptLast(1);
+        c.RemoveAllAppliedToCanvasPointsExceptLast(c.Points);
+        c.RemoveAllTempPoints();
+    }
+}
+
+/// <summary>Nothing while the finger moves; on lift one page-sized point at the canvas centre fills the touched region.</summary>
+public sealed class FloodFillFilter : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        while (c.BasePoints.Count > 0) c.RemoveLast(c.BasePoints);
+        if (!c.IsLastPointInLine) return false;
+        var p = PointPool.Get();
+        var pos = c.Canvas.Transform.Position;
+        p.Position = new Vector2(pos.X, pos.Y);
+        p.Status = PointStatus.ReadyToApply;
+        p.Size = new Vector2(c.Canvas.Width, c.Canvas.Height);
+        p.Scale = 1;
+        p.PointColor.CopyFrom(c.LineConfig.color);
+        c.Points.Add(p);
+        return true;
+    }
+
+    public override void FilterFinalizer(BrushContext c)
+    {
+        while (c.Points.Count > 0) c.RemoveLast(c.Points);
+    }
+}
+
+/// <summary>Runs <see cref="yes"/> when the canvas background is opaque, else <see cref="no"/>.</summary>
+public sealed class IsDefaultColorOpaque : Filter
+{
+    public Filter? yes, no;
+    public override void Apply(BrushContext c)
+    {
+        if (c.Canvas.defaultBgColor.A == 1f) yes?.Apply(c);
+        else no?.Apply(c);
+    }
+}
+
+/// <summary>Copies of brush materials, one per (line config, material, region map), at most five kept.</summary>
+public static class MaterialCache
+{
+    public const int MaxCount = 5;
+    private static readonly Dictionary<int, PaintMaterial> Copies = new();
+    private static readonly Queue<int> Keys = new();
+
+    [EngineReset]
+    internal static void Reset() { Copies.Clear(); Keys.Clear(); }
+
+    public static int Count => Copies.Count;
+
+    public static PaintMaterial GetMaterial(BrushContext c, PaintMaterial normal, Engine.Rendering.Texture? region)
+    {
+        // The material always counts in the key: two brushes of one line config on a page without a region map
+        // must not share a copy.
+        int key = c.LineConfig.GetHashCode() ^ (31 * normal.InstanceId + (region == null ? 0 : 17 * region.Id));
+        if (!Copies.TryGetValue(key, out var copy))
+        {
+            copy = normal.Copy();
+            Copies[key] = copy;
+            Keys.Enqueue(key);
+            while (Keys.Count > MaxCount) Copies.Remove(Keys.Dequeue());
+        }
+        if (region != null && (c.IsFirstPointInLine || c.IsLastPointInLine))
+        {
+            copy.SetTexture("_RegionTex", region);
+            copy.SetFloat("_OriginX", c.FirstPointUVPosition.X);
+            copy.SetFloat("_OriginY", c.FirstPointUVPosition.Y);
+        }
+        if (c.ClippingMaskOffset.LengthSquared() >= 1e-10f && copy.HasProperty("_ClippingMask"))
+            copy.SetTextureOffset("_ClippingMask", c.ClippingMaskOffset);
+        return copy;
+    }
+}
+
+/// <summary>
+/// Draws the line's points: points ready to apply are stamped into the painted layer (one command list per
+/// input) and become copied; temporary points show for one frame in the canvas's preview layer.
+/// </summary>
+public class RenderSwatch : FilterWithNextNode
+{
+    public PaintMaterial? normalMaterial;
+    public PaintMaterial? regionMaterial;
+    public bool usePointMaterial;
+
+    private readonly StampList _list = new("RenderSwatch");
+
+    public override bool FilterBody(BrushContext c)
+    {
+        var layer = c.Canvas.BackLayerTexture;
+        var brush = c.Brush;
+        if (layer == null || brush == null) return true;
+        var region = c.Canvas.RegionTexture;
+        PaintMaterial? lineMaterial = null;
+        if (!usePointMaterial && normalMaterial != null)
+        {
+            if (region != null)
+            {
+                if (regionMaterial == null) Debugger.Log("(RenderSwatch) You didn't specified regionlayer material for this brush", Debugger.LogType.ERROR);
+                lineMaterial = MaterialCache.GetMaterial(c, regionMaterial ?? normalMaterial, regionMaterial != null ? region : null);
+            }
+            else lineMaterial = MaterialCache.GetMaterial(c, normalMaterial, null);
+        }
+        for (int i = c.Points.Count - 1; i >= 0; i--)
+        {
+            var p = c.Points[i];
+            var m = usePointMaterial ? p.Material : lineMaterial;
+            if (m == null) continue;
+            if (p.Status != PointStatus.ReadyToApply && p.Status != PointStatus.Temporary) continue;
+            var size = new Vector2(MathF.Max(brush.minSize.X, p.Size.X * p.Scale), MathF.Max(brush.minSize.Y, p.Size.Y * p.Scale));
+            var stamp = new PaintStamp(c.Canvas.WorldToPixel(p.FinalPosition), size, p.PointColor.Color, p.Rotation, c.FirstPointUVPosition);
+            if (p.Status == PointStatus.ReadyToApply)
+            {
+                _list.Add(stamp, m);
+                p.Status = PointStatus.CopiedToCanvas;
+            }
+            else c.Canvas.Preview?.Draw(stamp, m);
+        }
+        _list.Execute(layer);
+        return true;
+    }
+}
