@@ -9,7 +9,7 @@ namespace Pawsley.Bench;
 /// A stopwatch harness, not a test: times the engine's frame headless (step time, bytes allocated per
 /// frame) and in the real window at 1920 × 1080 (frame time), for the same scene.
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Pawsley.Bench</c>
-/// (without a display only the headless part runs).
+/// (without a display only the headless part runs). <c>--paint</c> runs the painting figures instead.
 /// </summary>
 public static class Program
 {
@@ -20,6 +20,7 @@ public static class Program
         int frames = 2000;
         string? screenshot = null;
         bool desktop = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool paint = args.Contains("--paint");
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
@@ -27,6 +28,11 @@ public static class Program
             else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
         }
 
+        if (paint)
+        {
+            PaintBench.Run(ContentPath, desktop && !args.Contains("--headless"));
+            return 0;
+        }
         Console.WriteLine($"scene: {BenchScene.SpriteCount} sprites, {BenchScene.TextCount} texts; {BenchScene.Description}");
         Headless(frames);
         if (desktop) Desktop(frames, screenshot);
@@ -81,7 +87,7 @@ public static class Program
         Report("desktop frame (frame to frame, with present)", frameTimes.ToArray());
     }
 
-    private static void Report(string what, double[] ms)
+    internal static void Report(string what, double[] ms)
     {
         if (ms.Length == 0) { Console.WriteLine($"{what}: no frames"); return; }
         var sorted = ms.OrderBy(x => x).ToArray();

@@ -215,26 +215,34 @@ public class CanvasController : Behaviour
         SaveNow();
     }
 
-    /// <summary>Reads the painted layer (and its icon) and hands the bytes to the ordered writer.</summary>
+    /// <summary>
+    /// Freezes a copy of the painted layer on the main thread (one block copy) and leaves the rest to the
+    /// writer's thread: the raw bytes, the scaled icon with the outline over it, its PNG encoding and the files.
+    /// </summary>
     public void SaveNow()
     {
         var config = pageConfig;
         var layer = BackLayerTexture;
         if (config == null || layer == null) return;
         SaveCount++;
-        if (config.RequireSaveUserChanges())
+        bool changes = config.RequireSaveUserChanges();
+        bool icon = config.RequireSaveUserIcon(out var saver) && saver != null;
+        if (!changes && !icon) return;
+        var frozen = new Texture(layer.Width, layer.Height, (byte[])layer.Pixels.Clone(), "RT Save");
+        var outline = outlineTexture;
+        if (changes) _hasSavedWork = true;
+        PageFileWriter.Enqueue(() =>
         {
-            config.SaveUserChanges(layer);
-            _hasSavedWork = true;
-        }
-        if (config.RequireSaveUserIcon(out var saver) && saver != null)
-        {
-            var size = saver.IconSize;
-            var icon = new Texture(size.X, size.Y, TextureFormat.RGBA32, "Icon");
-            PixelPaint.Blit(layer, icon, Vector2.One, Vector2.Zero);
-            if (outlineTexture != null) PixelPaint.DrawOver(icon, outlineTexture, new RectInt(0, 0, size.X, size.Y));
-            saver.SaveUserIcon(icon);
-        }
+            if (changes) config.SaveUserChanges(frozen);
+            if (icon)
+            {
+                var size = saver!.IconSize;
+                var small = new Texture(size.X, size.Y, TextureFormat.RGBA32, "Icon");
+                PixelPaint.Blit(frozen, small, Vector2.One, Vector2.Zero);
+                if (outline != null) PixelPaint.DrawOver(small, outline, new RectInt(0, 0, size.X, size.Y));
+                saver.SaveUserIcon(small);
+            }
+        });
     }
 
     /// <summary>A new picture of the painted layer with the outline on top; the caller owns it.</summary>

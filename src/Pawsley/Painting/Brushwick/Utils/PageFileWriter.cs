@@ -14,7 +14,8 @@ public static class PageFileWriter
 {
     private static readonly object Gate = new();
     private static readonly Dictionary<string, byte[]> Pending = new();
-    private static readonly Queue<string> Order = new();
+    private static readonly Queue<object> Order = new();
+    private static int _jobs;
     private static string? _writing;
     private static Thread? _worker;
     private static int _written;
@@ -40,11 +41,31 @@ public static class PageFileWriter
         }
     }
 
+    /// <summary>
+    /// Queues work that prepares files (reads a frozen copy of pixels, encodes, then calls <see cref="Write"/>)
+    /// on the writer's thread, in order with the writes. Readers wait for queued work as they wait for writes.
+    /// </summary>
+    public static void Enqueue(Action job)
+    {
+        if (job == null) return;
+        lock (Gate)
+        {
+            Order.Enqueue(job);
+            _jobs++;
+            if (_worker == null)
+            {
+                _worker = new Thread(Run) { IsBackground = true, Name = "PageFileWriter" };
+                _worker.Start();
+            }
+            Monitor.PulseAll(Gate);
+        }
+    }
+
     /// <summary>True while a write of the path is queued or running.</summary>
     public static bool IsPending(string path)
     {
         path = Path.GetFullPath(path);
-        lock (Gate) return Pending.ContainsKey(path) || _writing == path;
+        lock (Gate) return _jobs > 0 || Pending.ContainsKey(path) || _writing == path;
     }
 
     /// <summary>Blocks until the path has no queued or running write.</summary>
@@ -52,14 +73,14 @@ public static class PageFileWriter
     {
         path = Path.GetFullPath(path);
         lock (Gate)
-            while (Pending.ContainsKey(path) || _writing == path) Monitor.Wait(Gate, 50);
+            while (_jobs > 0 || Pending.ContainsKey(path) || _writing == path) Monitor.Wait(Gate, 50);
     }
 
     /// <summary>Blocks until every queued write has ended.</summary>
     public static void Flush()
     {
         lock (Gate)
-            while (Pending.Count > 0 || _writing != null) Monitor.Wait(Gate, 50);
+            while (_jobs > 0 || Pending.Count > 0 || _writing != null) Monitor.Wait(Gate, 50);
     }
 
     private static void Run()
@@ -71,7 +92,18 @@ public static class PageFileWriter
             lock (Gate)
             {
                 while (Order.Count == 0) Monitor.Wait(Gate);
-                path = Order.Dequeue();
+                var item = Order.Dequeue();
+                if (item is Action job)
+                {
+                    Monitor.Exit(Gate);
+                    try { job(); }
+                    catch (Exception e) { Debugger.Log("(PageFileWriter) Preparing a save failed: " + e, Debugger.LogType.ERROR); }
+                    finally { Monitor.Enter(Gate); }
+                    _jobs--;
+                    Monitor.PulseAll(Gate);
+                    continue;
+                }
+                path = (string)item;
                 if (!Pending.Remove(path, out bytes!)) continue;
                 _writing = path;
             }

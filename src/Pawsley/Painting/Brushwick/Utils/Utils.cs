@@ -185,7 +185,9 @@ public static class TextureUtil
     public static void SaveRenderTextureToJpg(Texture rt, string path) => SaveRenderTexture(rt, path, TextureSaveFormat.Jpg);
     public static void SaveRenderTextureToRawData(Texture rt, string path) => SaveRenderTexture(rt, path, TextureSaveFormat.Raw);
 
-    public static void WritePngToFile(Texture texture, string filePath) => PageFileWriter.Write(filePath, texture.EncodeToPng());
+    /// <summary>Encodes and writes a picture the caller no longer changes, on the writer's thread.</summary>
+    public static void WritePngToFile(Texture texture, string filePath) =>
+        PageFileWriter.Enqueue(() => PageFileWriter.Write(filePath, texture.EncodeToPng()));
 
     public static (int X, int Y) GetSize(Texture texture) => (texture.Width, texture.Height);
 
