@@ -28,6 +28,7 @@ public static class DevScenes
         host.Scenes.Register(Showcase, _ => ShowcaseScene.Build());
         host.Scenes.Register(Quenby.Utils.Core.UI.Demo.UIDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.UIDemo.Build());
         host.Scenes.Register(Common.Game.Coloring.Dev.PaintingDevScene.SceneName, _ => Common.Game.Coloring.Dev.PaintingDevScene.Build());
+        Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>

@@ -5,6 +5,7 @@ using Engine.Rendering;
 // Renders the coloring pages drawn under content/Art/Coloring/Pages (1400 × 980 line art whose shapes carry
 // their suggested colours) into the pictures the two coloring activities read:
 //   content/Content/Coloring/Stencils/NAME.png      the region painter's stencil: ink opaque, areas transparent
+//   content/Content/Coloring/Thumbnails/NAME.png    the coloured picture at 400 × 280, for the page lists
 //   content/StreamingAssets/ColoringBook/NAME.outline.png, NAME.regions.png, NAME.icon.png   the book's page
 // The stencil keeps only the ink that shows in the coloured picture (strokes hidden under a later shape stay
 // hidden), so the child sees the picture's own outlines; ink shapes (eyes, wheels) stay solid. The region map
@@ -13,6 +14,8 @@ var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
 var pages = Path.Combine(root, "content", "Art", "Coloring", "Pages");
 var stencils = Path.Combine(root, "content", "Content", "Coloring", "Stencils");
 var book = Path.Combine(root, "content", "StreamingAssets", "ColoringBook");
+var thumbnails = Path.Combine(root, "content", "Content", "Coloring", "Thumbnails");
+Directory.CreateDirectory(thumbnails);
 Directory.CreateDirectory(stencils);
 Directory.CreateDirectory(book);
 
@@ -53,5 +56,6 @@ foreach (var file in Directory.GetFiles(pages, "*.svg").OrderBy(f => f, StringCo
 
     var icon = Art.RenderSvg(svg, 400, 280, name) ?? throw new InvalidOperationException("could not render " + file);
     File.WriteAllBytes(Path.Combine(book, name + ".icon.png"), icon.EncodeToPng());
+    File.WriteAllBytes(Path.Combine(thumbnails, name + ".png"), icon.EncodeToPng());
     Console.WriteLine($"{name}: {found.Count} regions");
 }

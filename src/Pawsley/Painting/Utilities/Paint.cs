@@ -221,7 +221,10 @@ namespace Common.Utilities
         {
             if (pattern == null) return;
             if (!ReferenceEquals(target, r.Texture)) PixelPaint.Clear(target, new Color32((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), 0));
-            var source = new Rect(r.X / (float)PatternPageWidth, r.Y / (float)PatternPageHeight, r.Width / (float)PatternPageWidth, r.Height / (float)PatternPageHeight);
+            // The box's part of a 1400 × 980 page over which the pattern repeats at its own pixel size.
+            float rx = PatternPageWidth / (float)pattern.Width, ry = PatternPageHeight / (float)pattern.Height;
+            var source = new Rect(r.X / (float)PatternPageWidth * rx, r.Y / (float)PatternPageHeight * ry,
+                r.Width / (float)PatternPageWidth * rx, r.Height / (float)PatternPageHeight * ry);
             PixelPaint.PatternFill(target, pattern, source, c);
         }
 

@@ -27,6 +27,30 @@ public static class NeighbourHooks
     /// <summary>Prepares the gift flow (coins, stars and stickers).</summary>
     public static Action? InitializeGifts { get; set; }
 
+    /// <summary>
+    /// The gift flow: gives coins and, when a star or an egg is due, shows the reward popup; the callback runs
+    /// when it is done (at once when nothing is due).
+    /// </summary>
+    public static Action<int, Action>? GiftAnimationIfEarned { get; set; }
+
+    /// <summary>Runs the gift flow for the coins, or calls back at once while there is no gift flow.</summary>
+    public static void StartGiftAnimationIfEarned(int coins, Action callback)
+    {
+        var hook = GiftAnimationIfEarned;
+        if (hook == null)
+        {
+            Debugger.Log("(NeighbourHooks) Gift flow for " + coins + " coin" + (coins == 1 ? "" : "s") + ": not available yet, skipped");
+            callback?.Invoke();
+            return;
+        }
+        try { hook(coins, callback); }
+        catch (Exception e)
+        {
+            Debugger.Log("(NeighbourHooks) Gift flow failed: " + e, Debugger.LogType.ERROR);
+            callback?.Invoke();
+        }
+    }
+
     /// <summary>Starts the review prompt's schedule.</summary>
     public static Action? InitReviewPrompt { get; set; }
 
@@ -67,6 +91,7 @@ public static class NeighbourHooks
         ContentGridSetLink = null;
         ContentGridCurrentData = null;
         InitializeGifts = null;
+        GiftAnimationIfEarned = null;
         InitReviewPrompt = null;
         CreateSessionBlocker = null;
         AttachHubCameraTracker = null;
