@@ -59,6 +59,7 @@ public static class AppRoot
         CloudLoader.Register();
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
+        Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         foreach (var name in PendingScenes)
             if (!host.Scenes.IsRegistered(name))
                 host.Scenes.Register(name, _ => new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>());

@@ -47,8 +47,9 @@ public sealed class CameraSizeHandler
         {
             if (camera == null || canvas == null) return 5f;
             float w = canvas.Width, h = canvas.Height;
+            // The whole page fits: by its height, or by its width when the view is narrower than the page.
             if (orientation is CameraOrientation.Horizontal or CameraOrientation.Horizontal180)
-                return camera.Aspect > 1f ? h / 2f : w / camera.Aspect / 2f;
+                return camera.Aspect > 1f ? MathF.Max(h / 2f, w / camera.Aspect / 2f) : w / camera.Aspect / 2f;
             return w / 2f;
         }
     }
