@@ -30,6 +30,9 @@ public sealed class PaintMaterial
 {
     private static int _nextId;
 
+    [EngineReset]
+    internal static void ResetIds() => _nextId = 0;
+
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Color> _colors = new();
     private readonly Dictionary<string, Texture?> _textures = new();

@@ -134,10 +134,11 @@ namespace Brushwick.Utils
     /// </summary>
     public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingleton<T>, new()
     {
-        private static T? _instance;
-
-        [EngineReset]
-        internal static void ResetInstance() => _instance = null;
+        private static T? _instance
+        {
+            get => ComponentSingletons.Get(typeof(T)) as T;
+            set => ComponentSingletons.Set(typeof(T), value);
+        }
 
         public static T? instance
         {
@@ -168,6 +169,23 @@ namespace Brushwick.Utils
         }
 
         protected override void OnApplicationQuit() => _instance = null;
+    }
+
+    /// <summary>The remembered instance of each singleton component type.</summary>
+    internal static class ComponentSingletons
+    {
+        private static readonly Dictionary<Type, Behaviour> Instances = new();
+
+        [EngineReset]
+        internal static void Reset() => Instances.Clear();
+
+        public static Behaviour? Get(Type t) => Instances.TryGetValue(t, out var b) ? b : null;
+
+        public static void Set(Type t, Behaviour? b)
+        {
+            if (b == null) Instances.Remove(t);
+            else Instances[t] = b;
+        }
     }
 
     /// <summary>The host on which the painting library runs its routines.</summary>
