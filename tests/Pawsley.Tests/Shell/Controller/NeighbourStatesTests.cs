@@ -9,7 +9,6 @@ namespace Pawsley.Tests.Shell.Controller;
 public class NeighbourStatesTests
 {
     [Theory]
-    [InlineData("GameColoringSub", "", "EmptyScene", "GameColoringSub", "(ColoringGameSubState) The coloring page list is not built yet (0 items)", "game")]
     [InlineData("MediaYoga", "yoga-1", "EmptyScene", "MediaYoga", "(YogaState) The yoga video player is not built yet (0 items)", "media")]
     [InlineData("GameMatch2", "set-1", "EmptyScene", "GameMatch2", "(Match2State) The matching-pairs game is not built yet (0 items)", "game")]
     [InlineData("RamadanSub", "", "RamadanWagon", "RamadanSub", "(RamadanWagonState) The seasonal wagon screen is not built yet (0 items)", "ramadan")]

@@ -429,6 +429,7 @@ public class RenderSwatch : FilterWithNextNode
     public PaintMaterial? normalMaterial;
     public PaintMaterial? regionMaterial;
     public bool usePointMaterial;
+    public bool skipBasePoints;
 
     private readonly StampList _list = new("RenderSwatch");
 
@@ -451,6 +452,7 @@ public class RenderSwatch : FilterWithNextNode
         for (int i = c.Points.Count - 1; i >= 0; i--)
         {
             var p = c.Points[i];
+            if (skipBasePoints && p.IsBasePoint) continue;
             var m = usePointMaterial ? p.Material : lineMaterial;
             if (m == null) continue;
             if (p.Status != PointStatus.ReadyToApply && p.Status != PointStatus.Temporary) continue;
@@ -466,4 +468,149 @@ public class RenderSwatch : FilterWithNextNode
         _list.Execute(layer);
         return true;
     }
+}
+
+public enum ColorChannel { Red = 0, Green = 1, Blue = 2, Alpha = 3, Hue = 4, Saturation = 5, Value = 6 }
+
+public sealed class BindColorToScale : PointFilter
+{
+    public ColorChannel changeType = ColorChannel.Alpha;
+
+    protected override void Change(BrushContext c, Point p)
+    {
+        var k = p.PointColor;
+        switch (changeType)
+        {
+            case ColorChannel.Red: k.R = p.Scale; break;
+            case ColorChannel.Green: k.G = p.Scale; break;
+            case ColorChannel.Blue: k.B = p.Scale; break;
+            case ColorChannel.Alpha: k.Alpha = p.Scale; break;
+            case ColorChannel.Hue: k.H = p.Scale; break;
+            case ColorChannel.Saturation: k.S = p.Scale; break;
+            default: k.V = p.Scale; break;
+        }
+    }
+}
+
+public sealed class BindSizeToSourceTexture : PointFilter
+{
+    protected override void Change(BrushContext c, Point p)
+    {
+        var t = p.Material?.MainTexture;
+        if (t != null) p.Size = new Vector2(t.Width, t.Height);
+    }
+}
+
+public sealed class BindMainTexToLineConfig : PointFilter
+{
+    protected override void Change(BrushContext c, Point p) { if (p.Material != null) p.Material.MainTexture = c.LineConfig.texture; }
+}
+
+public sealed class BindTileTexToLineConfig : PointFilter
+{
+    protected override void Change(BrushContext c, Point p) => p.Material?.SetTexture("_TileTex", c.LineConfig.texture);
+}
+
+public sealed class BindTileTexToStartImage : FilterWithNextNode
+{
+    public override bool FilterBody(BrushContext c)
+    {
+        if (!c.IsFirstPointInLine || c.Canvas.PageConfig is not { } page || !Brushwick.Canvas.Configs.Extensions.HasStartTexture(page, out var start)) return true;
+        foreach (var p in new[] { c.BasePoints.FirstOrDefault(), c.Points.FirstOrDefault() })
+        {
+            if (p?.Material == null) continue;
+            p.Material.SetTexture("_TileTex", start);
+            p.Material.SetTextureOffset("_TileTex", Vector2.Zero);
+            p.Material.SetTextureScale("_TileTex", Vector2.One);
+        }
+        return true;
+    }
+}
+
+public enum TextureNameInShader { Main = 0, Tile = 1 }
+
+public sealed class SyncTextureRatioWithCanvas : PointFilter
+{
+    public TextureNameInShader textureNameInShader = TextureNameInShader.Tile;
+    public float horizontalScale = 1f, verticalScale = 1f;
+
+    protected override void Change(BrushContext c, Point p)
+    {
+        var name = textureNameInShader == TextureNameInShader.Main ? "_MainTex" : "_TileTex";
+        var t = p.Material?.GetTexture(name);
+        if (t == null || horizontalScale == 0 || verticalScale == 0) return;
+        p.Material!.SetTextureScale(name, new Vector2(c.Canvas.Width / (float)t.Width / horizontalScale, c.Canvas.Height / (float)t.Height / verticalScale));
+    }
+}
+
+public sealed class SetDifferentMaterials : FilterWithNextNode
+{
+    public PaintMaterial? firstPointMaterial, remainingPointsMaterial;
+
+    public override bool FilterBody(BrushContext c)
+    {
+        bool metNonBase = false;
+        for (int i = c.Points.Count - 1; i >= 0; i--)
+        {
+            var p = c.Points[i];
+            if (!metNonBase && !p.IsBasePoint) { p.Material = firstPointMaterial; metNonBase = true; }
+            else p.Material = remainingPointsMaterial;
+        }
+        return true;
+    }
+}
+
+public sealed class MoveToRandomOffset : PointFilter
+{
+    public float radius = 10f;
+    public bool multiplyToBrushSize;
+
+    protected override void Change(BrushContext c, Point p)
+    {
+        float a = Rand.Range(0f, MathF.PI * 2f), r = MathF.Sqrt(Rand.Value);
+        p.Offset += new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * radius * (multiplyToBrushSize ? c.LineConfig.scale : 1f);
+    }
+}
+
+public sealed class RandomColor : PointFilter
+{
+    protected override void Change(BrushContext c, Point p) => p.PointColor.Color = new Color(Rand.Value, Rand.Value, Rand.Value, 1f);
+}
+
+public sealed class RandomHue : PointFilter
+{
+    protected override void Change(BrushContext c, Point p) => p.PointColor.H = Rand.Value;
+}
+
+public sealed class RandomTileTexOffsetOnBegining : PointFilter
+{
+    protected override void Change(BrushContext c, Point p)
+    {
+        if (c.IsFirstPointInLine) p.Material?.SetTextureOffset("_TileTex", new Vector2(Rand.Value * 100f, Rand.Value * 100f));
+    }
+}
+
+public sealed class RandomClippingMaskOnBegining : FilterWithNextNode
+{
+    public Vector2 baseVector;
+
+    public override bool FilterBody(BrushContext c)
+    {
+        if (c.IsFirstPointInLine) baseVector = new Vector2(Rand.Value * 100f, Rand.Value * 100f);
+        else baseVector.Y += Time.DeltaTime * 0.01f;
+        c.ClippingMaskOffset = baseVector;
+        return true;
+    }
+}
+
+/// <summary>As <see cref="RenderSwatch"/>, with each point's own material (temporary marks show for one frame).</summary>
+public sealed class RenderSwatchCommandBuffer : RenderSwatch
+{
+    public RenderSwatchCommandBuffer() { usePointMaterial = true; }
+}
+
+/// <summary>As <see cref="RenderSwatch"/>, with each point's own material, skipping base points.</summary>
+public sealed class RenderSwatchWithPointMaterial : RenderSwatch
+{
+    public RenderSwatchWithPointMaterial() { usePointMaterial = true; skipBasePoints = true; }
 }
