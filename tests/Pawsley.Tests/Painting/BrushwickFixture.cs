@@ -36,11 +36,17 @@ internal sealed class MemoryPage : IPageConfig, IRegionTexture, IOutlineTexture,
 internal sealed class RecordPoints : FilterWithNextNode
 {
     public readonly List<Vector2> Drawn = new();
+    /// <summary>The preview (one-frame) points of the last input.</summary>
+    public readonly List<Vector2> Preview = new();
 
     public override bool FilterBody(BrushContext c)
     {
+        Preview.Clear();
         foreach (var p in c.Points)
+        {
             if (p.Status == PointStatus.ReadyToApply) { Drawn.Add(p.Position); p.Status = PointStatus.CopiedToCanvas; }
+            else if (p.Status == PointStatus.Temporary) Preview.Add(p.Position);
+        }
         return true;
     }
 }

@@ -292,6 +292,28 @@ public class StrokeTests
         Assert.Equal(new float[] { 40, 50 }, rec.Drawn.Skip(4).Select(p => MathF.Round(p.X, 3)));
     }
 
+    [Fact]
+    public void ASplineStrokePreviewsItsTipUntilTheNextInputCommitsIt()
+    {
+        using var f = new CanvasFixture(new MemoryPage(400, 200));
+        var rec = new RecordPoints();
+        f.Line.brush = Brush.Chain("spline", new Vector2(10, 10), new SplineInterpolator { spacing = SpacingProperty.Fixed(5) }, rec);
+        f.Input.BeginLine(f.Line, 0, new Vector2(-100, 0), f.Camera, false);
+        f.Input.ContinueLine(0, new Vector2(-60, 20), f.Camera, false);
+        f.Input.ContinueLine(0, new Vector2(-20, 0), f.Camera, false);
+        // The curve up to the previous input is drawn; the part up to the finger is only previewed.
+        Assert.True(rec.Drawn.Max(p => p.X) <= -60 + 0.5f, "drawn up to " + rec.Drawn.Max(p => p.X));
+        Assert.NotEmpty(rec.Preview);
+        Assert.True(rec.Preview.Max(p => p.X) > -30);
+        f.Input.ContinueLine(0, new Vector2(20, -20), f.Camera, false);
+        Assert.True(rec.Drawn.Max(p => p.X) > -25);
+        f.Input.EndLine(0, new Vector2(40, -20));
+        Assert.True(rec.Drawn.Max(p => p.X) >= 39);
+        Assert.Empty(rec.Preview);
+        // Points are about the spacing apart along the curve.
+        for (int i = 1; i < rec.Drawn.Count; i++) Assert.InRange(Vector2.Distance(rec.Drawn[i - 1], rec.Drawn[i]), 0.5f, 5.5f);
+    }
+
     [Theory]
     [InlineData(0.02f, 5000f)]
     [InlineData(0.2f, 2000f)]

@@ -299,15 +299,14 @@ public sealed class LinearInterpolator : FilterWithNextNode
             c.Points.Add(first);
             return true;
         }
-        Interpolate(c, c.Points[0], s, c.Points);
+        Interpolate(c.BasePoints, c.Points[0].Position, s, c.Points);
         return true;
     }
 
-    /// <summary>Appends points spaced <paramref name="s"/> apart, starting from <paramref name="start"/>, along the base points.</summary>
-    internal static void Interpolate(BrushContext c, Point start, float s, List<Point> output)
+    /// <summary>Appends points spaced <paramref name="s"/> apart along a polyline, the first <paramref name="s"/> away from <paramref name="start"/>.</summary>
+    internal static void Interpolate(IReadOnlyList<Point> bases, Vector2 start, float s, List<Point> output)
     {
-        var C = start.Position;
-        var bases = c.BasePoints;
+        var C = start;
         for (int i = 0; i + 1 < bases.Count; i++)
         {
             var A = bases[i]; var B = bases[i + 1];
@@ -613,4 +612,108 @@ public sealed class RenderSwatchCommandBuffer : RenderSwatch
 public sealed class RenderSwatchWithPointMaterial : RenderSwatch
 {
     public RenderSwatchWithPointMaterial() { usePointMaterial = true; skipBasePoints = true; }
+}
+
+/// <summary>
+/// A smooth stroke: a uniform Catmull-Rom curve through the newest four input points, re-sampled at the
+/// spacing. Each input commits the curve up to the previous input point and shows the part up to the finger
+/// (the tip) for one frame only, until the next input or the end of the line.
+/// </summary>
+public sealed class SplineInterpolator : FilterWithNextNode
+{
+    public SpacingProperty spacing = SpacingProperty.Fixed(10);
+    private IgnorePositionsCloseThanSpacing? _close;
+    private readonly List<Point> _dense = new();
+
+    public override bool FilterBody(BrushContext c)
+    {
+        _close ??= new IgnorePositionsCloseThanSpacing { spacing = spacing };
+        if (!_close.FilterBody(c)) return false;
+        float s = spacing.Spacing(c);
+        if (s <= 0) { Debugger.Log("(SplineInterpolator) " + LinearInterpolator.SpacingError, Debugger.LogType.ERROR); return false; }
+        var b = c.BasePoints;
+        int n = Math.Min(4, b.Count);
+        if (n == 0) { Debugger.Log("(SplineInterpolator) No input base points here", Debugger.LogType.WARNING); return false; }
+        Point? p1 = n >= 4 ? b[^4] : null, p2 = n >= 3 ? b[^3] : null, p3 = n >= 2 ? b[^2] : null, p4 = b[^1];
+        var tipStatus = c.IsLastPointInLine ? PointStatus.ReadyToApply : PointStatus.Temporary;
+        p4.Status = tipStatus;
+        if (p3 != null) p3.Status = PointStatus.ReadyToApply;
+
+        var added = new List<Point>();
+        switch (n)
+        {
+            case 1:
+                added.Add(Copy(c, p4, tipStatus));
+                break;
+            case 2:
+                added.Add(Copy(c, p3!, tipStatus));
+                Curve(c, p3!, p3!, p4, p4, tipStatus, added);
+                added.Add(Copy(c, p4, tipStatus));
+                break;
+            default:
+                added.Add(Copy(c, p2!, PointStatus.ReadyToApply));
+                Curve(c, p1 ?? p2!, p2!, p3!, p4, PointStatus.ReadyToApply, added);
+                added.Add(Copy(c, p3!, PointStatus.ReadyToApply));
+                Curve(c, p2!, p3!, p4, p4, tipStatus, added);
+                added.Add(Copy(c, p4, tipStatus));
+                break;
+        }
+
+        if (b.Count >= 2 && (c.Points.Count + added.Count) >= 2)
+        {
+            // Re-sample the dense curve at the spacing, from the last point drawn (or the curve's start).
+            _dense.Clear();
+            if (c.Points.Count > 0) _dense.Add(c.Points[0]);
+            _dense.AddRange(added);
+            var start = _dense[0];
+            var resampled = new List<Point>();
+            LinearInterpolator.Interpolate(_dense, start.Position, s, resampled);
+            if (c.Points.Count == 0) c.Points.Add(Copy(c, start, start.Status));
+            foreach (var p in added) PointPool.Return(p);
+            while (c.Points.Count > 1) c.RemoveLast(c.Points);
+            c.Points.AddRange(resampled);
+        }
+        else if (b.Count >= 2) Debugger.Log("(SplineInterpolator) not enough points for linear interpolation", Debugger.LogType.WARNING);
+        else c.Points.AddRange(added);
+        return true;
+    }
+
+    private static Point Copy(BrushContext c, Point from, PointStatus status)
+    {
+        var p = c.GetNormalCloneFromBasePoint(from);
+        p.Status = status;
+        return p;
+    }
+
+    /// <summary>Points of the curve segment p1 → p2 of (p0, p1, p2, p3), about three per unit of length.</summary>
+    private static void Curve(BrushContext c, Point p0, Point p1, Point p2, Point p3, PointStatus status, List<Point> output)
+    {
+        float length = Vector2.Distance(p1.Position, p2.Position);
+        if (length <= 1e-4f) return;
+        float step = 1f / (3f * length);
+        for (float t = step; t < 1f; t += step)
+        {
+            float t2 = t * t, t3 = t2 * t;
+            float w0 = 0.5f * (-t3 + 2 * t2 - t), w1 = 0.5f * (3 * t3 - 5 * t2 + 2), w2 = 0.5f * (-3 * t3 + 4 * t2 + t), w3 = 0.5f * (t3 - t2);
+            var p = PointPool.Get();
+            p.Position = p0.Position * w0 + p1.Position * w1 + p2.Position * w2 + p3.Position * w3;
+            p.Time = p0.Time * w0 + p1.Time * w1 + p2.Time * w2 + p3.Time * w3;
+            p.Velocity = p0.Velocity * w0 + p1.Velocity * w1 + p2.Velocity * w2 + p3.Velocity * w3;
+            p.Scale = p0.Scale * w0 + p1.Scale * w1 + p2.Scale * w2 + p3.Scale * w3;
+            p.Size = p0.Size * w0 + p1.Size * w1 + p2.Size * w2 + p3.Size * w3;
+            p.Offset = p0.Offset * w0 + p1.Offset * w1 + p2.Offset * w2 + p3.Offset * w3;
+            p.Rotation = p0.Rotation * w0 + p1.Rotation * w1 + p2.Rotation * w2 + p3.Rotation * w3;
+            p.Material = p0.Material;
+            p.PointColor.CopyFrom(p1.PointColor);
+            p.Status = status;
+            output.Add(p);
+        }
+    }
+
+    public override void FilterFinalizer(BrushContext c)
+    {
+        c.RemoveAllAppliedToCanvasPointsExceptLast(c.Points);
+        c.RemoveAllBasePointsExceptLast(3);
+        c.RemoveAllTempPoints();
+    }
 }
