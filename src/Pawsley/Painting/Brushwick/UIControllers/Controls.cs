@@ -126,6 +126,60 @@ namespace Brushwick.UIControllers
     }
 }
 
+namespace Brushwick.UIControllers.Sliders
+{
+    /// <summary>
+    /// Binds a slider on its own object to one value: the slider writes it, and late in each frame the slider
+    /// shows it again when something else changed it.
+    /// </summary>
+    public abstract class SliderValueBinder : Behaviour
+    {
+        protected Slider? slider;
+
+        public abstract float Value { get; set; }
+
+        protected override void Start()
+        {
+            slider = SceneObject.GetComponent<Slider>();
+            slider?.OnValueChanged.AddListener(v => Value = v);
+        }
+
+        protected override void LateUpdate()
+        {
+            if (slider != null && slider.Value != Value) slider.SetValueWithoutNotify(Value);
+        }
+    }
+
+    public sealed class BrushAlphaSliderController : SliderValueBinder
+    {
+        public LineConfig? lineConfig;
+        public override float Value { get => lineConfig?.color.alpha ?? 0; set { if (lineConfig != null) lineConfig.color.alpha = value; } }
+    }
+
+    public sealed class BrushHueSliderController : SliderValueBinder
+    {
+        public LineConfig? lineConfig;
+        public override float Value { get => lineConfig?.color.h ?? 0; set { if (lineConfig != null) lineConfig.color.H = value; } }
+    }
+
+    public sealed class BrushSizeSliderController : SliderValueBinder
+    {
+        public LineConfig? lineConfig;
+        public override float Value { get => lineConfig?.scale ?? 0; set { if (lineConfig != null) lineConfig.scale = value; } }
+
+        protected override void Update()
+        {
+            if (slider != null && lineConfig != null) lineConfig.scale = slider.Value;
+        }
+    }
+
+    public sealed class BrushSpacingSliderController : SliderValueBinder
+    {
+        public LineConfig? lineConfig;
+        public override float Value { get => lineConfig?.spacing ?? 0; set { if (lineConfig != null) lineConfig.spacing = value; } }
+    }
+}
+
 namespace Brushwick.Utils
 {
     /// <summary>
