@@ -369,6 +369,21 @@ public class StrokeTests
         Assert.Equal(1, f.Input.RecordedSteps);
     }
 
+    [Fact]
+    public void TheCameraBrushPansWithTheFingerAndEasesBackInsideWhenItLifts()
+    {
+        using var f = new CanvasFixture(new MemoryPage(400, 250));
+        f.Line.brush = Brush.Chain("camera", new Vector2(1, 1), new CameraControllFilter());
+        var before = (byte[])f.Canvas.BackLayerTexture!.Pixels.Clone();
+        f.Input.BeginLine(f.Line, 0, new Vector2(0, 0), f.Camera, false);
+        f.Input.ContinueLine(0, new Vector2(50, 0), f.Camera, false);
+        Assert.Equal(-50f, f.Camera.Transform.Position.X, 2);
+        f.Input.EndLine(0, new Vector2(50, 0));
+        f.Host.Run(1f);
+        Assert.Equal(0f, f.Camera.Transform.Position.X, 2); // the whole page was in view: back to the centre
+        Assert.Equal(before, f.Canvas.BackLayerTexture.Pixels);
+    }
+
     [Theory]
     [InlineData(1.3f, 0.3f)]
     [InlineData(-0.3f, 0.7f)]

@@ -717,3 +717,67 @@ public sealed class SplineInterpolator : FilterWithNextNode
         c.RemoveAllTempPoints();
     }
 }
+
+/// <summary>A brush that moves the painting camera instead of painting: two fingers zoom, one or more pan.</summary>
+public sealed class CameraControllFilter : FilterWithNextNode
+{
+    public float screenMagnitudeToCameraStepRatio = 1f;
+    private Dictionary<int, (Vector2 World, Vector2 Screen)>? _start;
+    private Vector2 _startView;
+
+    public override bool FilterBody(BrushContext c)
+    {
+        if (!c.IsFinalAcrossAllTouches) return false;
+        var cam = c.SourceInputCamera;
+        var controller = cam?.SceneObject.GetComponent<Brushwick.Controllers.ScreenCameraController>();
+        if (cam == null || controller == null) return false;
+        var now = new Dictionary<int, (Vector2 World, Vector2 Screen)>();
+        foreach (var (id, ctx) in c.SourceInputHandler.ContextByLineId)
+        {
+            if (ctx.BasePoints.Count == 0) continue;
+            var w = ctx.BasePoints[^1].Position;
+            var s = cam.WorldToScreenPoint(new Vector3(w, 0));
+            now[id] = (w, new Vector2(s.X, s.Y));
+        }
+        if (_start == null || _start.Count != now.Count)
+        {
+            _start = now;
+            controller.cameraSize.ForceDisableMove();
+            _startView = new Vector2(cam.OrthographicSize * cam.Aspect, cam.OrthographicSize);
+        }
+        else
+        {
+            if (now.Count >= 2 && now.ContainsKey(0) && now.ContainsKey(1) && _start.ContainsKey(0) && _start.ContainsKey(1))
+            {
+                var d0 = Vector2.Abs(_start[0].Screen - _start[1].Screen);
+                var d1 = Vector2.Abs(now[0].Screen - now[1].Screen);
+                var change = d1 - d0;
+                if (change != Vector2.Zero)
+                {
+                    if (MathF.Abs(change.Y) >= MathF.Abs(change.X)) controller.cameraSize.SetCameraNewOrthoSize(_startView.Y - change.Y);
+                    else controller.cameraSize.SetCameraNewOrthoSize((_startView.X - change.X) / cam.Aspect);
+                }
+            }
+            Vector2 startWorld = Vector2.Zero, screen = Vector2.Zero;
+            int n = 0;
+            foreach (var (id, v) in now)
+            {
+                if (!_start.TryGetValue(id, out var s)) continue;
+                startWorld += s.World; screen += v.Screen; n++;
+            }
+            if (n > 0)
+            {
+                startWorld /= n; screen /= n;
+                float depth = MathF.Abs(cam.Transform.Position.Z - c.Canvas.Transform.Position.Z);
+                var under = cam.ScreenToWorldPoint(new Vector3(screen, depth));
+                cam.Transform.Position += new Vector3(startWorld.X - under.X, startWorld.Y - under.Y, 0);
+            }
+        }
+        if (c.IsLastPointInLine)
+        {
+            _start = null;
+            controller.cameraSize.CheckBounds();
+        }
+        return true;
+    }
+}

@@ -200,3 +200,26 @@ public class PhysicsTargetInputController : InputController
         return false;
     }
 }
+
+/// <summary>An object that draws along its own path while enabled (from the 20th frame on).</summary>
+public class DrawingObjectController : Behaviour
+{
+    public int lineId = 100;
+    public LineConfig? lineConfig;
+    public InputController? inputController;
+    public bool isEnabled = true;
+    public Camera? sourceCamera;
+    private bool previousStatus;
+
+    public void SetStatus(bool enabled) => isEnabled = enabled;
+
+    protected override void Update()
+    {
+        if (Time.FrameCount < 20 || inputController == null || lineConfig == null) return;
+        var p = new Vector2(Transform.Position.X, Transform.Position.Y);
+        if (isEnabled && !previousStatus) inputController.BeginLine(lineConfig, lineId, p, sourceCamera, false);
+        else if (isEnabled) inputController.ContinueLine(lineId, p, sourceCamera, true);
+        else if (previousStatus) inputController.EndLine(lineId, p);
+        previousStatus = isEnabled;
+    }
+}
