@@ -83,6 +83,7 @@ public static class Program
                 Log.Exception(e, "(Program) run");
                 return 1;
             }
+            finally { Brushwick.Utils.PageFileWriter.Flush(); }
             return game.ExitCode;
         }
     }

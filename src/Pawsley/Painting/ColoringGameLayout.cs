@@ -85,6 +85,7 @@ public class ColoringGameLayout : AbstractLayout
     {
         float cw = _canvasSize.X, ch = _canvasSize.Y, sr = _scaleRatio.X;
         _audio = _container.SceneObject.AddComponent<AudioSource>();
+        _container.SceneObject.AddComponent<SaveOnQuit>().Save = () => painter?.Save();
         UIFactory.Image(_container, new UIFactory.ImageProperties { Sprite = S("background"), Size = _canvasSize, Name = "background", RaycastTarget = false });
 
         eraserBrush = new PaintBrush { Texture = ColoringAssets.Stamp("basic_brush"), Type = BrushType.IMAGE, Size = 1f, Color = Color.White };
@@ -361,5 +362,17 @@ public class ColoringGameLayout : AbstractLayout
         if (_stencilHandle != null) Assets.Release(_stencilHandle);
         _stencilHandle = null;
         base.OnClose();
+    }
+}
+
+/// <summary>Saves the open page when the app quits (the page is otherwise saved when the child leaves it).</summary>
+public sealed class SaveOnQuit : Behaviour
+{
+    public Action? Save;
+
+    protected override void OnApplicationQuit()
+    {
+        try { Save?.Invoke(); }
+        catch (Exception e) { Debugger.Log("(SaveOnQuit) Saving the page failed: " + e, Debugger.LogType.ERROR); }
     }
 }
