@@ -3,7 +3,8 @@
 rounded, palette colours only). Parts that a skeleton slot colours at run time (truck bodies, sorted
 objects, colour cards, paint buckets) are drawn in white with a light-grey shade, so the slot's colour
 multiplies into a two-tone picture of that colour; their fixed details are separate "_Detail" pictures.
-Run again only to change them; commit what it writes."""
+Run again only to change them; commit what it writes. A picture drawn as "Game/Part/Name" is the file
+"Game/Part/GamePartName.svg"."""
 import os
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
@@ -18,8 +19,14 @@ BROWN, BROWN_D = "#A86B3C", "#7E4B25"
 T, TS = WHITE, GREY  # tint base and its shade
 HL = f'fill="{WHITE}" fill-opacity="0.45"'
 
+def key(rel):
+    """The picture key of a drawing: its folder and a file name made of its whole path, so that no two
+    pictures of the app share a file name (a one-segment key finds a picture by file name)."""
+    folder = os.path.dirname(rel)
+    return folder + "/" + rel.replace("/", "")
+
 def write(rel, w, h, body):
-    path = os.path.join(ART, rel + ".svg")
+    path = os.path.join(ART, key(rel) + ".svg")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w") as f:
         f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n{body}\n</svg>\n')

@@ -9,8 +9,12 @@ import json, os
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
 OUT = os.path.join(ROOT, "content", "Content", "Skeletons")
 
+def key(rel):
+    """The picture key of tools/make-early-learning-art.py's drawing "Game/Part/Name"."""
+    return os.path.dirname(rel) + "/" + rel.replace("/", "")
+
 def att(sprite, w, h, x=0, y=0, **kw):
-    a = {"sprite": sprite, "x": x, "y": y, "width": w, "height": h}
+    a = {"sprite": key(sprite), "x": x, "y": y, "width": w, "height": h}
     a.update(kw)
     return a
 

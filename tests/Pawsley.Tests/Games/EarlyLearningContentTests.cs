@@ -49,7 +49,7 @@ public class EarlyLearningContentTests
     {
         using var h = new HeadlessHost();
         foreach (var p in LetsCompareRigs.Pictures)
-            Assert.True(File.Exists(Path.Combine(Content, "Art", LetsCompareRigs.PictureFolder + p + ".svg")), p);
+            Assert.True(File.Exists(Path.Combine(Content, "Art", LetsCompareRigs.PictureKeyPrefix + p + ".svg")), p);
 
         var compare = LevelTableText.Load("Games/LetsCompare/Levels")!;
         Assert.Equal("LetsCompareSessions_", compare.RegistryId);

@@ -7,5 +7,6 @@ public static class LetsCompareRigs
     public const string Idle = "Idle", Stop = "Durma", Positive = "Olumlu", Negative = "Olumsuz";
     public static readonly string[] Animations = { Idle, Stop, Positive, Negative };
     public static readonly string[] Pictures = { "Apple", "Star", "Fish", "Flower", "Carrot", "Strawberry" };
-    public const string PictureFolder = "LetsCompare/Pictures/";
+    /// <summary>A picture's key is this prefix followed by its name.</summary>
+    public const string PictureKeyPrefix = "LetsCompare/Pictures/LetsComparePictures";
 }
