@@ -75,6 +75,7 @@ public static class AppRoot
     public static void RegisterScenes(EngineHost host)
     {
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
+        Common.ContentGrid.State.ContentGridState.RegisterHooks();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
