@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Common.Utilities.Debug;
 using Common.Utilities.IO;
 using Engine;
+using Pawsley.Json;
 
 namespace Common.Controller.Net;
 
@@ -12,7 +13,10 @@ namespace Common.Controller.Net;
 /// The backend's addresses and shared secrets. None of them is built into the app: each comes, in this order,
 /// from a value the shell set, an environment variable, or the settings file "settings.json" in the data folder.
 /// A secret found nowhere is made up once (random, of its usual shape) and written to the settings file, so that
-/// a local backend reading the same file agrees with the app. Values are never logged.
+/// a local backend reading the same file agrees with the app. Values are never logged. A settings file that is
+/// malformed (see <see cref="Pawsley.Json.StrictJson"/>: also a repeated name or half a surrogate pair) is not used
+/// and not written over: the run goes on with what the shell and the environment give, and a secret made up then
+/// is kept for this run only.
 /// <list type="table">
 /// <item><term>"apiUrl" / PAWSLEY_API_URL</term><description>the API base address (ends in "/")</description></item>
 /// <item><term>"contentUrl" / PAWSLEY_CONTENT_URL</term><description>the content host's base address; default: the API address</description></item>
@@ -46,6 +50,7 @@ public static class BackendSettings
     private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _uploadToken;
     private static JsonObject? _file;
     private static string? _filePath;
+    private static bool _fileRefused;
 
     /// <summary>The settings file of the current data folder.</summary>
     public static string FilePath => Path.Combine(AppPaths.PersistentDataPath, "data", FileName);
@@ -128,14 +133,27 @@ public static class BackendSettings
         if (_file != null && _filePath == path) return _file;
         _filePath = path;
         _file = new JsonObject();
+        _fileRefused = false;
+        string text;
         try
         {
-            if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject o) _file = o;
+            if (!File.Exists(path)) return _file;
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debugger.Log("(BackendSettings) The settings file can't be read: " + e.GetType().Name, Debugger.LogType.WARNING);
+            return _file;
         }
+        // The parser's reason is left out of the line: it may quote a piece of a secret.
+        if (!StrictJson.TryParseNode(text, out var node, out _) || node is not JsonObject o)
+        {
+            _fileRefused = true;
+            Debugger.Log("(BackendSettings) The settings file is malformed (not one JSON object with each name once and whole texts); it is not used and stays as it is",
+                Debugger.LogType.WARNING);
+            return _file;
+        }
+        _file = o;
         return _file;
     }
 
@@ -144,11 +162,16 @@ public static class BackendSettings
     {
         var file = ReadFile();
         file[key] = value;
+        if (_fileRefused)
+        {
+            Debugger.Log("(BackendSettings) A new value of \"" + key + "\" was made for this run only: the settings file is malformed", Debugger.LogType.WARNING);
+            return;
+        }
         var path = FilePath;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
+            var temp = TempFiles.For(path);
             File.WriteAllText(temp, file.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), new UTF8Encoding(false));
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             File.Move(temp, path, true);
@@ -181,6 +204,7 @@ public static class BackendSettings
             _api = _content = _uploadService = _password = _remoteConfigToken = _uploadToken = null;
             _file = null;
             _filePath = null;
+            _fileRefused = false;
         }
     }
 }
