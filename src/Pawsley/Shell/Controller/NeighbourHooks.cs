@@ -27,6 +27,29 @@ public static class NeighbourHooks
     /// <summary>Prepares the gift flow (coins, stars and stickers).</summary>
     public static Action? InitializeGifts { get; set; }
 
+    /// <summary>Starts the gift flow for the coins earned (coins, then the action to run once it is over).</summary>
+    public static Action<int, Action?>? StartGiftAnimationIfEarned { get; set; }
+
+    /// <summary>
+    /// Starts the gift flow for the coins through its hook; without the gift flow the completion runs at once.
+    /// </summary>
+    public static void GiveGift(int coins, Action? done)
+    {
+        var hook = StartGiftAnimationIfEarned;
+        if (hook == null)
+        {
+            Debugger.Log("(NeighbourHooks) Gift flow: not available yet, continuing");
+            done?.Invoke();
+            return;
+        }
+        try { hook(coins, done); }
+        catch (Exception e)
+        {
+            Debugger.Log("(NeighbourHooks) Gift flow failed: " + e, Debugger.LogType.ERROR);
+            done?.Invoke();
+        }
+    }
+
     /// <summary>Starts the review prompt's schedule.</summary>
     public static Action? InitReviewPrompt { get; set; }
 
@@ -67,6 +90,7 @@ public static class NeighbourHooks
         ContentGridSetLink = null;
         ContentGridCurrentData = null;
         InitializeGifts = null;
+        StartGiftAnimationIfEarned = null;
         InitReviewPrompt = null;
         CreateSessionBlocker = null;
         AttachHubCameraTracker = null;

@@ -1,7 +1,82 @@
+using System.Numerics;
+using Common.ContentGrid.View.Component.Background;
+using Common.Utilities.Data;
+using Engine;
+using Engine.Rendering;
+using Engine.Text;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI;
+using Quenby.Utils.Core.UI.Component;
+using Color = Engine.Color;
+
 namespace Common.ContentGrid.View.Layout;
 
 /// <summary>A grid page below the main page: a header that scrolls with the rows and a back button.</summary>
 public class SubContentGridLayout : AbstractContentGridLayout
 {
+    public const string BackSprite = "UI_World_GridView_BackButton";
+    public const string PrizeEarnedKey = "PrizeEarned";
+    public const float HeaderMinSize = 35f;
+    public const float HeaderMaxSize = 65f;
+    public static readonly Vector2 HeaderPosition = new(0f, 450f);
+
     public SubContentGridLayout() : base(true) { }
+
+    public override void Init(object[] data)
+    {
+        base.Init(data);
+        _headerKey = data.Length > 1 ? data[1] as string ?? "" : "";
+    }
+
+    protected override void CreateHeader(string headerText)
+    {
+        _header = UIFactory.TextMesh(_container, new UIFactory.TextMeshProperties
+        {
+            Name = "Header",
+            Font = new UIFontAsset(ContentGridBackground.TitleFont),
+            Color = Color.White,
+            FontSize = (int)HeaderMaxSize,
+            Size = new Vector2(_canvasSize.X * 0.7f, 120f),
+            RaycastTarget = false,
+        });
+        _header.BestFit = true;
+        _header.MinSize = HeaderMinSize;
+        _header.MaxSize = HeaderMaxSize;
+        _header.OutlineWidth = 0.2f;
+        _header.Text = ContentGridBackground.Localize(_headerKey);
+        _header.RectTransform.LocalPosition = new Vector3(HeaderPosition, 0f);
+    }
+
+    protected override void CreateBackButton()
+    {
+        float s = S;
+        _backButton = new ImageButton(_container, GetObject<Sprite>(BackSprite), 60);
+        _backButton.RectTransform.SceneObject.Name = "BackButton";
+        _backButton.RectTransform.LocalScale = new Vector3(s, s, 1f);
+        _backButton.RectTransform.LocalPosition = new Vector3(150f * s - _canvasSize.X / 2f, _canvasSize.Y / 2f - 100f, 0f);
+        _backButton.RegisterCallback(AbstractButton.InteractionType.CLICK, OnBackButton);
+    }
+
+    protected override void EndOfInit()
+    {
+        base.EndOfInit();
+        var content = _mainScroll?.Content;
+        if (_header == null || content == null) return;
+        // The header scrolls with the rows: it sits above the first row, in the scroll's content.
+        var rt = _header.RectTransform;
+        rt.SetParent(content, false);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.LocalPosition = new Vector3(_canvasSize.X / 2f, -_canvasSize.Y / 2f + HeaderPosition.Y, 0f);
+        rt.SetAsLastSibling();
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        if (!GlobalData.Contains(PrizeEarnedKey)) return;
+        GlobalData.Clean(PrizeEarnedKey);
+        NeighbourHooks.GiveGift(1, null);
+    }
+
+    protected override void InitTutorial() => StartHints(ContentGridHints.Sub(_backgrounds));
 }
