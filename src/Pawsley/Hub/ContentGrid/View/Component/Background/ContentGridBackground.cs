@@ -134,7 +134,10 @@ public class ContentGridBackground : AbstractUIElement
         var content = _scrollRect.Content;
         if (content != null)
         {
+            // Cards line up along the middle of the view, from its left edge.
+            content.AnchorMin = content.AnchorMax = new Vector2(0f, 0.5f);
             content.Pivot = new Vector2(0f, 0.5f);
+            content.AnchoredPosition = Vector2.Zero;
         }
         _scrollRect.SceneObject.RectTransform!.LocalPosition = new Vector3(0f, m, 0f);
 
