@@ -5,7 +5,7 @@ namespace Quenby.Pawsley.Controller;
 
 /// <summary>
 /// The services of neighbouring parts of the app that the shell's start-up and home states call at fixed
-/// points: the content grid, the gift flow, the review prompt, the session blocker and the hub
+/// points: the content grid, the gift flow, the review prompt and the hub
 /// camera tracker. Each part sets its hook when it starts; a hook that is not set is skipped with a log line.
 /// </summary>
 public static class NeighbourHooks
@@ -27,34 +27,17 @@ public static class NeighbourHooks
     /// <summary>Prepares the gift flow (coins, stars and stickers).</summary>
     public static Action? InitializeGifts { get; set; }
 
-    /// <summary>Starts the gift flow for the coins earned (coins, then the action to run once it is over).</summary>
-    public static Action<int, Action?>? StartGiftAnimationIfEarned { get; set; }
-
     /// <summary>
-    /// Starts the gift flow for the coins through its hook; without the gift flow the completion runs at once.
+    /// Turns earned coins into star-bar progress and stickers (coins, on-complete): true when a reward animation
+    /// started, after which it calls on-complete; false when nothing new was earned (on-complete ran at once).
     /// </summary>
-    public static void GiveGift(int coins, Action? done)
-    {
-        var hook = StartGiftAnimationIfEarned;
-        if (hook == null)
-        {
-            Debugger.Log("(NeighbourHooks) Gift flow: not available yet, continuing");
-            done?.Invoke();
-            return;
-        }
-        try { hook(coins, done); }
-        catch (Exception e)
-        {
-            Debugger.Log("(NeighbourHooks) Gift flow failed: " + e, Debugger.LogType.ERROR);
-            done?.Invoke();
-        }
-    }
+    public static Func<int, Action?, bool>? StartGiftAnimationIfEarned { get; set; }
+
+    /// <summary>Starts the log uploader's wait for a connection (the uploader runs it on the shared routine runner).</summary>
+    public static Action? WaitLogConnection { get; set; }
 
     /// <summary>Starts the review prompt's schedule.</summary>
     public static Action? InitReviewPrompt { get; set; }
-
-    /// <summary>Creates the play-time session blocker.</summary>
-    public static Action? CreateSessionBlocker { get; set; }
 
     /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
     public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
@@ -92,7 +75,7 @@ public static class NeighbourHooks
         InitializeGifts = null;
         StartGiftAnimationIfEarned = null;
         InitReviewPrompt = null;
-        CreateSessionBlocker = null;
+        WaitLogConnection = null;
         AttachHubCameraTracker = null;
     }
 }

@@ -24,6 +24,7 @@ namespace Common.Controller.Net;
 /// <item><term>"signInPassword" / PAWSLEY_SIGNIN_PASSWORD</term><description>the shared sign-in password (14 letters, digits, "_")</description></item>
 /// <item><term>"remoteConfigToken" / PAWSLEY_REMOTE_CONFIG_TOKEN</term><description>the remote-configuration token (44 letters and digits)</description></item>
 /// <item><term>"uploadToken" / PAWSLEY_UPLOAD_TOKEN</term><description>the upload token (a UUID)</description></item>
+/// <item><term>"parentalGateMaster" / PAWSLEY_PARENTAL_GATE_MASTER</term><description>three digits the parental gate accepts in place of its question (for testers); empty, never made up</description></item>
 /// </list>
 /// </summary>
 public static class BackendSettings
@@ -36,6 +37,7 @@ public static class BackendSettings
     public const string PasswordKey = "signInPassword";
     public const string RemoteConfigTokenKey = "remoteConfigToken";
     public const string UploadTokenKey = "uploadToken";
+    public const string ParentalGateMasterKey = "parentalGateMaster";
 
     public const string ApiVariable = "PAWSLEY_API_URL";
     public const string ContentVariable = "PAWSLEY_CONTENT_URL";
@@ -43,11 +45,12 @@ public static class BackendSettings
     public const string PasswordVariable = "PAWSLEY_SIGNIN_PASSWORD";
     public const string RemoteConfigTokenVariable = "PAWSLEY_REMOTE_CONFIG_TOKEN";
     public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
+    public const string ParentalGateMasterVariable = "PAWSLEY_PARENTAL_GATE_MASTER";
 
     private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     private static readonly object Gate = new();
-    private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _uploadToken;
+    private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _uploadToken, _gateMaster;
     private static JsonObject? _file;
     private static string? _filePath;
     private static bool _fileRefused;
@@ -95,6 +98,19 @@ public static class BackendSettings
     {
         get => _uploadToken ?? Secret(UploadTokenKey, UploadTokenVariable, () => Guid.NewGuid().ToString("D"));
         set => _uploadToken = value;
+    }
+
+    /// <summary>The digits the parental gate accepts in place of its question; empty (none) unless a tester set them.</summary>
+    public static string ParentalGateMaster
+    {
+        get
+        {
+            if (_gateMaster != null) return _gateMaster;
+            var value = Environment.GetEnvironmentVariable(ParentalGateMasterVariable);
+            if (string.IsNullOrWhiteSpace(value)) value = FileValue(ParentalGateMasterKey);
+            return (value ?? "").Trim();
+        }
+        set => _gateMaster = value;
     }
 
     private static string Address(string key, string variable, string fallback)
@@ -201,7 +217,7 @@ public static class BackendSettings
     {
         lock (Gate)
         {
-            _api = _content = _uploadService = _password = _remoteConfigToken = _uploadToken = null;
+            _api = _content = _uploadService = _password = _remoteConfigToken = _uploadToken = _gateMaster = null;
             _file = null;
             _filePath = null;
             _fileRefused = false;

@@ -75,7 +75,14 @@ public class SubContentGridLayout : AbstractContentGridLayout
         base.OnOpen();
         if (!GlobalData.Contains(PrizeEarnedKey)) return;
         GlobalData.Clean(PrizeEarnedKey);
-        NeighbourHooks.GiveGift(1, null);
+        var gifts = NeighbourHooks.StartGiftAnimationIfEarned;
+        if (gifts == null)
+        {
+            Common.Utilities.Debug.Debugger.Log("(SubContentGridLayout) The gift flow is not available yet: the prize is not handed over");
+            return;
+        }
+        try { gifts(1, null); }
+        catch (Exception e) { Common.Utilities.Debug.Debugger.Log("(SubContentGridLayout) The gift flow failed: " + e, Common.Utilities.Debug.Debugger.LogType.ERROR); }
     }
 
     protected override void InitTutorial() => StartHints(ContentGridHints.Sub(_backgrounds));
