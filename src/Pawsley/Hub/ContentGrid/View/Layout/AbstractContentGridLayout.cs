@@ -13,6 +13,8 @@ using Engine.Audio;
 using Engine.UI;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Misc.Language;
+using Common.Utilities.TutorialReminder;
+using Common.View;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI;
@@ -29,7 +31,7 @@ namespace Common.ContentGrid.View.Layout;
 /// configuration; rows without a visible card are left out unless they carry a banner. Every five seconds
 /// one card on screen may shine.
 /// </summary>
-public abstract class AbstractContentGridLayout : AbstractLayout
+public abstract class AbstractContentGridLayout : AbstractBaseLayout
 {
     public const float ShineInterval = 5f;
     public const float RowTop = 90f;
@@ -43,20 +45,14 @@ public abstract class AbstractContentGridLayout : AbstractLayout
     /// <summary>Finds a page, row or card by reference.</summary>
     public static Func<string, JSONNode?> Resolve { get; set; } = ContentGridState.GetReference;
 
-    protected readonly bool _hasBackButton;
     protected float _shineTimer;
     protected JSONNode? _json;
     protected ScrollRect? _mainScroll;
     protected readonly List<ContentGridBackground> _backgrounds = new();
-    protected TextGraphic? _header;
-    protected ImageButton? _backButton;
-    protected string _headerKey = "";
     private float _contentHeight;
 
-    protected AbstractContentGridLayout(bool hasBackButton)
+    protected AbstractContentGridLayout(bool hasBackButton) : base("", hasBackButton)
     {
-        _hasBackButton = hasBackButton;
-        _historyActionType = HistoryHandler.HistoryActionType.SILENT;
         _addressablesKeys.Add(ContentGridState.ContentKey);
         _addressablesKeys.Add(ContentGridState.ThumbnailsKey);
         _addressablesKeys.Add(ContentGridState.VoiceOverKeyPrefix + LanguagePackManager.CurrentLanguage);
@@ -66,8 +62,6 @@ public abstract class AbstractContentGridLayout : AbstractLayout
     public IReadOnlyList<ContentGridBackground> Rows => _backgrounds;
     public ScrollRect? MainScroll => _mainScroll;
     public JSONNode? Page => _json;
-    public ImageButton? BackButton => _backButton;
-    public TextGraphic? Header => _header;
 
     /// <summary>The horizontal scale ratio rows are placed with.</summary>
     protected float S => _scaleRatio.X;
@@ -78,54 +72,19 @@ public abstract class AbstractContentGridLayout : AbstractLayout
         _json = data.Length > 0 ? data[0] as JSONNode : null;
     }
 
-    protected override IEnumerator Opening(bool instant, bool reverse)
-    {
-        yield return base.Opening(instant, reverse);
-        OnOpen();
-    }
-
-    protected override IEnumerator Closing(bool instant, bool reverse)
-    {
-        OnClose();
-        yield break;
-    }
-
     /// <summary>Builds the page once its content has loaded, frees the grid's wait key and starts the ambient loop.</summary>
     protected override void OnAddressablesLoadCallback()
     {
-        CreateBackground();
-        CreateHeader("");
-        CreateContent();
-        CreateBackButton();
-        EndOfInit();
+        base.OnAddressablesLoadCallback();
         ContentGridState.MarkPageLoaded();
         var ambient = GetObject<AudioClip>(AmbientClip);
         if (ambient != null && (Persistency.User?.Settings?.Music ?? true) && GameSoundController.Instance.GetSource(GameSoundController.AudioType.Soundtrack) != null)
             GameSoundController.Instance.Play(ambient, GameSoundController.AudioType.Soundtrack);
     }
 
-    protected virtual void CreateBackground() { }
-
-    protected virtual void CreateHeader(string headerText) { }
-
-    protected virtual void CreateBackButton() { }
-
-    protected virtual void EndOfInit()
-    {
-        if (_backButton != null) _backButton.RectTransform.SetAsLastSibling();
-    }
-
-    /// <summary>Goes back in the history, or home when there is nothing to go back to.</summary>
-    protected virtual void OnBackButton()
-    {
-        var history = HistoryHandler.Instance;
-        if (history != null && history.HasBack()) history.Back();
-        else StateHandler.Instance?.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
-    }
-
     // ---- rows --------------------------------------------------------------------------------------
 
-    protected virtual void CreateContent()
+    protected override void CreateContent()
     {
         _mainScroll = UIFactory.Scroll(_container, new UIFactory.ScrollProperties { Name = "MainScroll", Horizontal = false, Vertical = true, Size = _canvasSize });
         _mainScroll.MovementType = ScrollMovementType.Clamped;
@@ -253,15 +212,19 @@ public abstract class AbstractContentGridLayout : AbstractLayout
     protected abstract void InitTutorial();
 
     protected HintPlan? _hints;
+    protected TutorialReminder? _reminder;
 
     /// <summary>The hints the page built.</summary>
     public HintPlan? Hints => _hints;
 
-    /// <summary>Starts the page's idle hints.</summary>
-    protected virtual void StartHints(HintPlan plan)
+    /// <summary>The page's hint hand.</summary>
+    public TutorialReminder? Reminder => _reminder;
+
+    /// <summary>Starts the page's idle hints; the main page's wait until the app takes input.</summary>
+    protected virtual void StartHints(HintPlan plan, bool needsReady)
     {
         _hints = plan;
-        HintRunner.Start(this, plan);
+        _reminder = HintRunner.Start(this, plan, needsReady);
     }
 
     protected virtual void OnStepCompleted() { }

@@ -144,7 +144,7 @@ public class MainContentGridLayout : AbstractContentGridLayout
         ContentGridBackground.PlayTapVoiceOver(entry["voKey"].Value);
     }
 
-    protected override void InitTutorial() => StartHints(ContentGridHints.Main(_backgrounds, Rand.Range));
+    protected override void InitTutorial() => StartHints(ContentGridHints.Main(_backgrounds, Rand.Range), true);
 
     protected override void OnStepCompleted() { }
 }

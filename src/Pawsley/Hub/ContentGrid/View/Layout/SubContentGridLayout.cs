@@ -30,31 +30,18 @@ public class SubContentGridLayout : AbstractContentGridLayout
 
     protected override void CreateHeader(string headerText)
     {
-        _header = UIFactory.TextMesh(_container, new UIFactory.TextMeshProperties
-        {
-            Name = "Header",
-            Font = new UIFontAsset(ContentGridBackground.TitleFont),
-            Color = Color.White,
-            FontSize = (int)HeaderMaxSize,
-            Size = new Vector2(_canvasSize.X * 0.7f, 120f),
-            RaycastTarget = false,
-        });
-        _header.BestFit = true;
-        _header.MinSize = HeaderMinSize;
-        _header.MaxSize = HeaderMaxSize;
-        _header.OutlineWidth = 0.2f;
-        _header.Text = ContentGridBackground.Localize(_headerKey);
-        _header.RectTransform.LocalPosition = new Vector3(HeaderPosition, 0f);
+        base.CreateHeader(headerText);
+        if (_header != null) _header.MaxSize = HeaderMaxSize;
     }
 
     protected override void CreateBackButton()
     {
-        float s = S;
-        _backButton = new ImageButton(_container, GetObject<Sprite>(BackSprite), 60);
-        _backButton.RectTransform.SceneObject.Name = "BackButton";
-        _backButton.RectTransform.LocalScale = new Vector3(s, s, 1f);
-        _backButton.RectTransform.LocalPosition = new Vector3(150f * s - _canvasSize.X / 2f, _canvasSize.Y / 2f - 100f, 0f);
-        _backButton.RegisterCallback(AbstractButton.InteractionType.CLICK, OnBackButton);
+        base.CreateBackButton();
+        if (_backButton == null) return;
+        var rt = _backButton.RectTransform;
+        rt.LocalPosition = new Vector3(150f * S - _canvasSize.X / 2f, rt.LocalPosition.Y, 0f);
+        var sprite = GetObject<Sprite>(BackSprite);
+        if (sprite != null) _backButton.ChangeSprite(sprite);
     }
 
     protected override void EndOfInit()
@@ -85,5 +72,5 @@ public class SubContentGridLayout : AbstractContentGridLayout
         catch (Exception e) { Common.Utilities.Debug.Debugger.Log("(SubContentGridLayout) The gift flow failed: " + e, Common.Utilities.Debug.Debugger.LogType.ERROR); }
     }
 
-    protected override void InitTutorial() => StartHints(ContentGridHints.Sub(_backgrounds));
+    protected override void InitTutorial() => StartHints(ContentGridHints.Sub(_backgrounds), false);
 }
