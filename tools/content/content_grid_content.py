@@ -60,7 +60,7 @@ def skeleton(name, sprite, width, height, animation, y=0):
 
 def ambient_loop():
     """Eight seconds of a soft music-box tune over a warm pad, quiet enough to sit under voice-overs."""
-    path = os.path.join(CONTENT, "Audio", "ContentGrid", "AmbientLoop.ogg")
+    path = os.path.join(ROOT, "content", "Resources", "Audio", "ContentGrid", "AmbientLoop.ogg")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     tmp = path + ".parts"
     os.makedirs(tmp, exist_ok=True)
@@ -78,9 +78,7 @@ def ambient_loop():
     for p in os.listdir(tmp):
         os.remove(os.path.join(tmp, p))
     os.rmdir(tmp)
-    key = "Audio/ContentGrid/AmbientLoop"
-    entries[key] = {"file": key + ".ogg", "type": "audio", "labels": ["UI"], "size": os.path.getsize(path), "remote": False, "guid": guid(key)}
-    return "clip:" + key
+    return "clip:Audio/ContentGrid/AmbientLoop"
 
 
 def main():

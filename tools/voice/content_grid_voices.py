@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Speaks the content grid's voice-overs with espeak-ng in the app's five languages and writes them as small
-Ogg files under content/Content/Audio/ContentGrid/<language>/<key>.ogg, together with the voice-over
+Ogg files under content/Resources/Audio/ContentGrid/<language>/<key>.ogg, together with the voice-over
 containers "UIContent_ContentGrid_VO_<language>" and their catalog entries. A card's own voice-over
 ("VO_Thumbnail_Card_<name>") says the card's title in that language, read from content/Backend/localization.
 
@@ -19,7 +19,8 @@ import catalog_lines  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 CONTENT = os.path.join(ROOT, "content", "Content")
-AUDIO = os.path.join(CONTENT, "Audio", "ContentGrid")
+# Clips are built-in resources, found by path ("clip:Audio/ContentGrid/en/KEY").
+AUDIO = os.path.join(ROOT, "content", "Resources", "Audio", "ContentGrid")
 DOCUMENT = os.path.join(ROOT, "content", "Backend", "static", "prod", "ContentGrid", "ContentGrid_v1.json")
 LANGUAGES = ["en", "es", "pt", "tr", "ar"]
 VOICES = {"en": "en-gb", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
@@ -114,10 +115,7 @@ def main():
                 continue
             path = os.path.join(folder, key + ".ogg")
             speak(text, lang, path)
-            asset = "Audio/ContentGrid/" + lang + "/" + key
-            entries[asset] = {"file": os.path.relpath(path, CONTENT).replace(os.sep, "/"), "type": "audio", "labels": ["UI"],
-                              "size": os.path.getsize(path), "remote": False, "guid": guid(asset)}
-            contents[key] = "clip:" + asset
+            contents[key] = "clip:Audio/ContentGrid/" + lang + "/" + key
         container = "UIContent_ContentGrid_VO_" + lang
         file = os.path.join(CONTENT, "UI", "Containers", container + ".json")
         with open(file, "w") as f:

@@ -303,7 +303,7 @@ public class UIContentHandlerTests
         Assert.All(someKeys, k => Assert.True(container!.Contents.ContainsKey(k), k));
         foreach (var (k, asset) in container!.Contents)
         {
-            Assert.True(asset is Engine.Rendering.Sprite or SceneObject, $"{key}/{k} is {asset?.GetType().Name ?? "missing"}");
+            Assert.True(asset is Engine.Rendering.Sprite or SceneObject or Engine.Audio.AudioClip, $"{key}/{k} is {asset?.GetType().Name ?? "missing"}");
             if (asset is Engine.Rendering.Sprite s) Assert.DoesNotContain("Placeholder", s.Texture?.Name ?? "");
             if (asset is SceneObject)
             {
