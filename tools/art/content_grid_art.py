@@ -447,7 +447,7 @@ def balloon_sky():
         parts.append(balloon(x, y, s, hue, stripe))
     for x, y, r in [(760, 120, 16), (1500, 120, 12), (180, 480, 14), (1120, 980, 18), (1860, 180, 10)]:
         parts.append(soft_star(x, y, r, c("yellowLight"), 0.9))
-    write("TransitionSky", svg(w, h, "\n".join(parts)))
+    write(os.path.join("..", "Transition", "AirBalloonSky"), svg(w, h, "\n".join(parts)))
 
 
 if __name__ == "__main__":
