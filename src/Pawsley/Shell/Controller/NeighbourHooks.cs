@@ -33,11 +33,32 @@ public static class NeighbourHooks
     /// </summary>
     public static Func<int, Action?, bool>? StartGiftAnimationIfEarned { get; set; }
 
+    /// <summary>
+    /// Hands coins to the gift flow; while there is none, or when it fails, the callback runs at once (the
+    /// caller's name starts the log line).
+    /// </summary>
+    public static void GiveCoins(int coins, Action? onComplete, string caller)
+    {
+        var gifts = StartGiftAnimationIfEarned;
+        if (gifts == null)
+        {
+            Debugger.Log("(" + caller + ") The gift flow is not available yet: " + coins + " coins not handed over");
+            onComplete?.Invoke();
+            return;
+        }
+        try { gifts(coins, onComplete); }
+        catch (Exception e)
+        {
+            Debugger.Log("(" + caller + ") The gift flow failed: " + e, Debugger.LogType.ERROR);
+            onComplete?.Invoke();
+        }
+    }
+
     /// <summary>Starts the log uploader's wait for a connection (the uploader runs it on the shared routine runner).</summary>
     public static Action? WaitLogConnection { get; set; }
 
     /// <summary>Starts the review prompt's schedule.</summary>
-    public static Action? InitReviewPrompt { get; set; }
+    public static Action? InitReviewPrompt { get; set; } = InitReview;
 
     /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
     public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
@@ -66,6 +87,8 @@ public static class NeighbourHooks
         catch (Exception e) { Debugger.Log("(NeighbourHooks) " + what + " failed: " + e, Debugger.LogType.ERROR); }
     }
 
+    private static void InitReview() => ReviewController.Instance.Init();
+
     [EngineReset]
     internal static void Reset()
     {
@@ -74,7 +97,7 @@ public static class NeighbourHooks
         ContentGridCurrentData = null;
         InitializeGifts = null;
         StartGiftAnimationIfEarned = null;
-        InitReviewPrompt = null;
+        InitReviewPrompt = InitReview;
         WaitLogConnection = null;
         AttachHubCameraTracker = null;
     }
