@@ -279,8 +279,103 @@ def flashcards():
     write("FlashcardShapes/Background", 1920, 1080, rr(0, 0, 1920, 1080, 0, CREAM) +
           "".join(el(x, y, 24, 24, BLUE, 'fill-opacity="0.15"') for x in range(80, 1920, 240) for y in range(80, 1080, 240)))
 
+# ---- emotions ----------------------------------------------------------------------------------------------
+
+# Skin -> (fur, fur shade, muzzle, ears kind)
+ANIMALS = {"Esek": (GREY, GREY_D, CREAM, "long"), "Hipo": (PURPLE, PURPLE_D, PINK, "small"), "Kedi": (ORANGE, ORANGE_D, CREAM, "pointy"),
+           "Koala": (GREY, GREY_D, WHITE, "fluffy"), "Kopek1": (BROWN, BROWN_D, SAND, "floppy"), "Kopek2": (SAND, SAND_D, CREAM, "floppy"),
+           "Maymun": (BROWN, BROWN_D, SAND, "side"), "Panda": (WHITE, GREY, WHITE, "panda"), "Tavsan": (PINK, PINK_D, WHITE, "long")}
+
+def ears(kind, fur, dark, inner):
+    if kind == "long":
+        return (rr(70, 0, 50, 140, 25, dark, 'transform="rotate(-12 95 70)"') + rr(180, 0, 50, 140, 25, dark, 'transform="rotate(12 205 70)"') +
+                rr(82, 16, 26, 100, 13, inner, 'transform="rotate(-12 95 70)"') + rr(192, 16, 26, 100, 13, inner, 'transform="rotate(12 205 70)"'))
+    if kind == "pointy":
+        return pa("M50 120 L70 20 L130 70 Z", dark) + pa("M250 120 L230 20 L170 70 Z", dark) + pa("M68 100 L78 46 L112 74 Z", inner) + pa("M232 100 L222 46 L188 74 Z", inner)
+    if kind == "floppy":
+        return rr(20, 60, 70, 150, 35, dark, 'transform="rotate(14 55 80)"') + rr(210, 60, 70, 150, 35, dark, 'transform="rotate(-14 245 80)"')
+    if kind == "fluffy":
+        return el(50, 90, 56, 56, dark) + el(250, 90, 56, 56, dark) + el(52, 94, 30, 30, inner)  + el(248, 94, 30, 30, inner)
+    if kind == "side":
+        return el(30, 150, 40, 44, dark) + el(270, 150, 40, 44, dark) + el(32, 150, 22, 26, inner) + el(268, 150, 22, 26, inner)
+    if kind == "panda":
+        return el(66, 60, 40, 40, INK) + el(234, 60, 40, 40, INK)
+    return el(80, 60, 24, 20, dark) + el(220, 60, 24, 20, dark)
+
+def emotions_art():
+    for skin, (fur, dark, muzzle, kind) in ANIMALS.items():
+        body = ears(kind, fur, dark, muzzle if kind != "panda" else INK) + el(150, 160, 128, 112, dark) + el(146, 154, 124, 108, fur)
+        if kind == "panda":
+            body += el(104, 140, 30, 36, INK, 'transform="rotate(-20 104 140)"') + el(196, 140, 30, 36, INK, 'transform="rotate(20 196 140)"')
+        body += el(150, 206, 66, 46, muzzle) + el(150, 184, 20, 13, INK) + el(84, 110, 20, 10, WHITE, 'fill-opacity="0.35"')
+        write(f"Emotions/Animals/{skin}", 300, 280, body)
+    # Faces over the head: eyes, brows and mouth of each emotion.
+    eyes = el(104, 134, 22, 26, WHITE) + el(108, 140, 12, 15, INK) + el(104, 134, 5, 5, WHITE) + el(196, 134, 22, 26, WHITE) + el(192, 140, 12, 15, INK) + el(188, 134, 5, 5, WHITE)
+    cheeks = el(70, 190, 16, 10, PINK, 'fill-opacity="0.7"') + el(230, 190, 16, 10, PINK, 'fill-opacity="0.7"')
+    faces = {
+        "Mutlu": eyes + cheeks + pa("M116 214 Q150 250 184 214 Q150 226 116 214 Z", INK) + pa("M132 228 Q150 240 168 228 Q150 232 132 228 Z", RED),
+        "Uzgun": eyes + line("M80 104 L124 112 M220 104 L176 112", INK, 7) + line("M124 236 Q150 214 176 236", INK, 8) + el(84, 176, 8, 12, BLUE),
+        "Kizgin": eyes + line("M78 100 L128 120 M222 100 L172 120", INK, 9) + line("M122 232 Q150 218 178 232", INK, 8) + el(70, 190, 18, 10, RED, 'fill-opacity="0.6"') + el(230, 190, 18, 10, RED, 'fill-opacity="0.6"'),
+        "Saskin": el(104, 134, 26, 30, WHITE) + el(104, 136, 10, 12, INK) + el(196, 134, 26, 30, WHITE) + el(196, 136, 10, 12, INK) +
+                  line("M80 92 Q104 80 126 92 M174 92 Q196 80 220 92", INK, 7) + el(150, 228, 16, 20, INK) + el(150, 232, 9, 10, RED),
+    }
+    for emotion, face in faces.items():
+        write(f"Emotions/Faces/{emotion}", 300, 280, face)
+        write(f"Emotions/Emoji/{emotion}", 300, 300, el(150, 156, 140, 140, YELLOW_D) + el(146, 150, 136, 136, YELLOW) + el(96, 86, 30, 18, WHITE, 'fill-opacity="0.5"') +
+              f'<g transform="translate(0 10)">{face}</g>')
+    write("Emotions/Window", 360, 340, rr(0, 0, 360, 340, 40, BROWN_D) + rr(0, 0, 354, 332, 40, BROWN) + rr(30, 30, 294, 272, 26, BLUE, 'fill-opacity="0.35"') +
+          rr(10, 300, 340, 34, 14, SAND_D) + rr(10, 296, 336, 30, 14, SAND))
+    write("Emotions/Shutter", 300, 270, rr(0, 0, 300, 270, 22, GREEN_D) + rr(0, 0, 296, 264, 22, GREEN) +
+          "".join(rr(16, y, 264, 8, 4, GREEN_D) for y in range(30, 260, 40)))
+    write("Emotions/House", 1920, 1080, background(1920, 1080, GREEN, GREEN_D))
+    write("Emotions/Cloud", 320, 150, cloud())
+
+# ---- sequencing cards --------------------------------------------------------------------------------------
+
+def soil():
+    return rr(20, 150, 160, 40, 16, BROWN_D) + rr(20, 146, 160, 36, 16, BROWN)
+
+def stories():
+    pics = {
+        "PlantGrows/0": soil() + el(100, 144, 16, 10, SAND_D),
+        "PlantGrows/1": soil() + line("M100 150 L100 100", GREEN_D, 10) + pa("M100 110 Q70 80 60 100 Q80 120 100 110 Z", GREEN) + pa("M100 104 Q130 70 144 90 Q124 114 100 104 Z", GREEN),
+        "PlantGrows/2": soil() + flower().replace('line(', 'line('),
+        "Snowman/0": rr(0, 160, 200, 40, 0, BLUE, 'fill-opacity="0.3"') + el(100, 150, 40, 36, GREY) + el(96, 146, 38, 34, WHITE),
+        "Snowman/1": rr(0, 160, 200, 40, 0, BLUE, 'fill-opacity="0.3"') + el(100, 146, 56, 46, GREY) + el(96, 142, 54, 44, WHITE) + el(100, 84, 36, 32, GREY) + el(97, 81, 34, 30, WHITE),
+        "Snowman/2": rr(0, 160, 200, 40, 0, BLUE, 'fill-opacity="0.3"') + el(100, 146, 56, 46, GREY) + el(96, 142, 54, 44, WHITE) + el(100, 84, 36, 32, GREY) + el(97, 81, 34, 30, WHITE) +
+                     rr(72, 30, 56, 30, 6, INK) + rr(62, 54, 76, 10, 5, INK) + el(88, 78, 4, 4, INK) + el(108, 78, 4, 4, INK) + pa("M98 86 L124 92 L98 94 Z", ORANGE) + line("M72 108 L128 108", RED, 8),
+        "Chick/0": el(100, 110, 54, 68, SAND_D) + el(96, 106, 52, 66, CREAM) + el(80, 80, 10, 14, WHITE),
+        "Chick/1": el(100, 110, 54, 68, SAND_D) + el(96, 106, 52, 66, CREAM) + line("M60 100 L80 86 L94 104 L110 84 L126 102 L140 90", INK, 5),
+        "Chick/2": pa("M46 120 L60 104 L76 120 L92 104 L108 120 L124 104 L140 120 L154 110 Q154 176 100 176 Q46 176 46 120 Z", CREAM) + el(100, 86, 40, 36, YELLOW) +
+                   el(88, 80, 5, 5, INK) + el(112, 80, 5, 5, INK) + pa("M94 92 L106 92 L100 102 Z", ORANGE),
+        "Chick/3": el(100, 130, 52, 44, YELLOW_D) + el(98, 126, 50, 42, YELLOW) + el(100, 76, 34, 32, YELLOW) + el(90, 70, 5, 5, INK) + el(110, 70, 5, 5, INK) +
+                   pa("M94 82 L108 82 L100 92 Z", ORANGE) + line("M86 170 L86 186 M114 170 L114 186", ORANGE, 6),
+        "Cake/0": el(100, 150, 70, 30, GREY_D) + pa("M30 110 L170 110 Q164 170 100 172 Q36 170 30 110 Z", GREY) + el(100, 110, 70, 16, CREAM) + el(70, 70, 18, 22, CREAM) + el(130, 80, 14, 14, YELLOW),
+        "Cake/1": rr(40, 110, 120, 60, 10, GREY_D) + rr(40, 106, 118, 56, 10, GREY) + el(100, 110, 56, 10, SAND),
+        "Cake/2": rr(36, 100, 128, 70, 16, BROWN_D) + rr(36, 96, 126, 66, 16, SAND_D) + pa("M36 110 Q50 90 70 110 Q90 90 110 110 Q130 90 150 110 L162 110 L162 96 L36 96 Z", PINK),
+        "Cake/3": rr(36, 100, 128, 70, 16, BROWN_D) + rr(36, 96, 126, 66, 16, SAND_D) + pa("M36 110 Q50 90 70 110 Q90 90 110 110 Q130 90 150 110 L162 110 L162 96 L36 96 Z", PINK) +
+                  rr(94, 50, 12, 46, 4, BLUE) + pa("M100 20 Q112 38 100 48 Q88 38 100 20 Z", ORANGE),
+        "Apple/0": apple(),
+        "Apple/1": apple() + el(170, 100, 26, 30, CREAM) ,
+        "Apple/2": apple() + el(170, 100, 36, 40, CREAM) + el(30, 110, 30, 36, CREAM),
+        "Apple/3": line("M100 46 Q104 26 112 18", BROWN_D, 8) + pa("M80 50 Q100 60 120 50 Q104 100 120 160 Q100 150 80 160 Q96 100 80 50 Z", CREAM) + el(100, 100, 6, 10, BROWN_D),
+    }
+    for name, body in pics.items():
+        story, idx = name.split("/")
+        write(f"SequencingCards/Stories/{story}{idx}", 200, 200, body)
+    # Outline and drop shadow of a card, and the empty place on the board.
+    write("SequencingCards/Stroke", 240, 240, f'<rect x="6" y="6" width="228" height="228" rx="30" fill="none" stroke="{INK}" stroke-width="10"/>')
+    write("SequencingCards/Shadow", 240, 240, rr(0, 0, 240, 240, 30, INK, 'fill-opacity="0.22"'))
+    write("SequencingCards/Card", 240, 240, rr(0, 6, 240, 234, 30, SAND_D) + rr(0, 0, 236, 230, 30, CREAM))
+    write("SequencingCards/Slot", 240, 240, rr(0, 0, 240, 240, 30, SAND, 'fill-opacity="0.6"') +
+          f'<rect x="8" y="8" width="224" height="224" rx="26" fill="none" stroke="{SAND_D}" stroke-width="8" stroke-dasharray="20 14"/>')
+    write("SequencingCards/Background", 1920, 1080, background(1920, 1080, GREY, GREY_D))
+    write("SequencingCards/Cloud", 320, 150, cloud())
+
 if __name__ == "__main__":
     sorting()
     lets_compare()
     flashcards()
+    emotions_art()
+    stories()
     print("early-learning art drawn")

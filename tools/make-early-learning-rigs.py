@@ -199,8 +199,46 @@ def sequencing_vehicle():
     save("SequencingCardsEffect", {"bones": bones, "slots": slots, "skins": {"default": skin},
                                    "animations": {"Efekt": anim(0.6, puff={"scale": [(0, 0.2, 0.2), (0.3, 1.3, 1.3), (0.6, 0.01, 0.01)]})}})
 
+EMOTIONS = ["Kizgin", "Mutlu", "Saskin", "Uzgun"]
+ANIMAL_SKINS = ["Esek", "Hipo", "Kedi", "Koala", "Kopek1", "Kopek2", "Maymun", "Panda", "Tavsan"]
+
+def emotions_animal():
+    bones = [{"name": "root"}, {"name": "head", "parent": "root", "y": -10}, {"name": "shutter", "parent": "root", "y": 0}]
+    slots = [{"name": "Pencere", "bone": "root", "attachment": "Pencere"}, {"name": "Kafa", "bone": "head", "attachment": "Kafa"},
+             {"name": "Yuz", "bone": "head", "attachment": "Yuz_Mutlu"}, {"name": "Kepenk", "bone": "shutter", "attachment": "Kepenk"}]
+    default = {"Pencere": {"Pencere": att("Emotions/Window", 360, 340)}, "Kepenk": {"Kepenk": att("Emotions/Shutter", 300, 270, y=10)},
+               "Yuz": {"Yuz_" + e: att("Emotions/Faces/" + e, 240, 224) for e in EMOTIONS}}
+    skins = {"default": {**default, "Kafa": {"Kafa": att("Emotions/Animals/Hipo", 240, 224)}}}
+    for skin in ANIMAL_SKINS:
+        skins[skin] = {"Kafa": {"Kafa": att("Emotions/Animals/" + skin, 240, 224)}}
+    def face(e):
+        return {"Yuz": {"attachment": [{"time": 0, "name": "Yuz_" + e}]}}
+    animations = {}
+    for e in EMOTIONS:
+        animations["PencereAc_" + e] = {**anim(0.6, shutter={"translate": [(0, 0, 0), (0.5, 0, 300), (0.6, 0, 300)]}, head={"translate": [(0, 0, -30), (0.6, 0, 0)]}),
+                                        "slots": {**face(e), "Kepenk": {"attachment": [{"time": 0, "name": "Kepenk"}, {"time": 0.5, "name": None}]}}}
+        animations["Idle_" + e] = {**anim(1.6, head={"scale": [(0, 1, 1), (0.8, 1.03, 0.97), (1.6, 1, 1)]}, shutter={"translate": [(0, 0, 300)]}),
+                                   "slots": {**face(e), "Kepenk": {"attachment": [{"time": 0, "name": None}]}}}
+    animations["PencereKapa_Mutlu"] = {**anim(0.6, shutter={"translate": [(0, 0, 300), (0.5, 0, 0), (0.6, 0, 0)]}),
+                                       "slots": {**face("Mutlu"), "Kepenk": {"attachment": [{"time": 0, "name": "Kepenk"}]}}}
+    animations["Sato_Idle"] = {**anim(1.6, shutter={"translate": [(0, 0, 0)]}), "slots": {"Kepenk": {"attachment": [{"time": 0, "name": "Kepenk"}]}}}
+    save("LogicEmotionsAnimal", {"bones": bones, "slots": slots, "skins": skins, "animations": animations})
+
+def emotions_emoji():
+    bones = [{"name": "root"}, {"name": "face", "parent": "root"}]
+    slots = [{"name": "Emoji", "bone": "face", "attachment": "Emoji_Mutlu"}]
+    skin = {"Emoji": {"Emoji_" + e: att("Emotions/Emoji/" + e, 300, 300) for e in EMOTIONS}}
+    show = lambda e: {"Emoji": {"attachment": [{"time": 0, "name": "Emoji_" + e}]}}
+    animations = {}
+    for e in EMOTIONS:
+        animations["EkranaGiris_" + e] = {**anim(0.8, face={"scale": [(0, 0.01, 0.01), (0.5, 1.15, 1.15), (0.8, 1, 1)], "rotate": [(0, -180), (0.5, 0)]}), "slots": show(e)}
+        animations["Idle_" + e] = {**anim(1.6, face={"scale": [(0, 1, 1), (0.8, 1.04, 0.96), (1.6, 1, 1)]}), "slots": show(e)}
+    animations["EkranCikis_Mutlu"] = {**anim(0.6, face={"scale": [(0, 1, 1), (0.2, 1.1, 1.1), (0.6, 0.01, 0.01)]}), "slots": show("Mutlu")}
+    save("LogicEmotionsEmoji", {"bones": bones, "slots": slots, "skins": {"default": skin}, "animations": animations})
+
 if __name__ == "__main__":
     compare_character("LetsCompareBear", "LetsCompare/Bear")
     compare_character("LetsCompareFox", "LetsCompare/Fox")
     sorting_object(); sorting_truck(); colour_card(); paint_bucket(); shape_card(); sequencing_vehicle()
+    emotions_animal(); emotions_emoji()
     print("early-learning rigs written")

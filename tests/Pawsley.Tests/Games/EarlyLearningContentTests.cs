@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Common.Game.Emotions;
 using Common.Game.Flashcards;
 using Common.Game.LetsCompare;
 using Common.Game.LevelTables;
@@ -26,7 +27,22 @@ public class EarlyLearningContentTests
         { SequencingCardsRigs.Vehicle, SequencingCardsRigs.VehicleAnimations, Array.Empty<string>(), Array.Empty<string>() },
         { SequencingCardsRigs.Slots, SequencingCardsRigs.SlotAnimations, Array.Empty<string>(), Array.Empty<string>() },
         { SequencingCardsRigs.Effect, SequencingCardsRigs.EffectAnimations, Array.Empty<string>(), Array.Empty<string>() },
+        { LogicEmotionsRigs.Animal, LogicEmotionsRigs.AnimalAnimations.ToArray(), Array.Empty<string>(), LogicEmotionsRigs.AnimalSkins.ToArray() },
+        { LogicEmotionsRigs.Emoji, LogicEmotionsRigs.EmojiAnimations.ToArray(), Array.Empty<string>(), Array.Empty<string>() },
     };
+
+    [Fact]
+    public void The_stories_have_their_pictures_and_voice_overs_and_pass_the_story_check()
+    {
+        var stories = SequencingCardsStory.All;
+        foreach (var story in stories)
+        {
+            foreach (var p in story.Pictures) Assert.True(File.Exists(Path.Combine(Content, "Art", p + ".svg")), p);
+            foreach (var lang in new[] { "en", "es", "pt", "tr", "ar" })
+                Assert.True(File.Exists(Path.Combine(Content, "Resources", "Audio", "SequencingCards", lang, story.VoiceOver + ".mp3")), story.VoiceOver);
+        }
+        Assert.Empty(SequencingCardsRules.Check(stories.Select(s => s.Pictures.Count).ToList(), stories.Select(_ => true).ToList(), 7, 7, 7));
+    }
 
     [Theory]
     [MemberData(nameof(RigNames))]
