@@ -142,3 +142,48 @@ public class EarlyLearningContentTests
         }
     }
 }
+
+public class EarlyLearningSoundListTests
+{
+    private static string Audio => Path.Combine(HeadlessHost.FindContentPath()!, "Resources", "Audio");
+
+    [Fact]
+    public void Every_entry_of_every_list_has_its_clips_in_every_language()
+    {
+        foreach (var (game, list) in Common.Game.SoundLists.EarlyLearningSoundLists.ByGame)
+        {
+            Assert.Equal(list.Count, list.Select(e => e.Index).Distinct().Count());
+            foreach (var entry in list)
+                foreach (var clip in entry.Clips)
+                {
+                    if (entry.Kind == Common.Game.SoundLists.SoundEntryKind.Effect)
+                        Assert.True(File.Exists(Path.Combine(Audio, game, "Effects", clip + ".mp3")), $"{game}/{clip}");
+                    else
+                        foreach (var lang in new[] { "en", "es", "pt", "tr", "ar" })
+                            Assert.True(File.Exists(Path.Combine(Audio, game, lang, clip + ".mp3")), $"{game}/{lang}/{clip}");
+                }
+        }
+    }
+
+    [Theory]
+    [InlineData("LetsCompare", new[] { 1, 4, 7, 9, 10 })]
+    [InlineData("SequencingCards", new[] { 0, 1, 2, 3, 4, 5, 6, 8 })]
+    [InlineData("FlashcardColors", new[] { 1, 2, 3, 4, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26 })]
+    [InlineData("FlashcardShapes", new[] { 2, 3, 4, 15, 16, 17, 18, 19, 20, 21, 22, 25, 26 })]
+    [InlineData("Emotions", new[] { 5, 6, 9, 10, 11, 12, 13, 14 })]
+    [InlineData("SortingColors", new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 })]
+    public void The_lists_hold_the_entries_the_games_index(string game, int[] indexes)
+    {
+        var list = Common.Game.SoundLists.EarlyLearningSoundLists.ByGame[game];
+        Assert.Equal(indexes, list.Select(e => e.Index).OrderBy(i => i));
+        Assert.Null(Common.Game.SoundLists.EarlyLearningSoundLists.At(list, 99));
+    }
+
+    [Fact]
+    public void The_card_lists_hold_ten_object_clips_per_colour_and_three_turn_clips_per_shape()
+    {
+        var lists = Common.Game.SoundLists.EarlyLearningSoundLists.ByGame;
+        Assert.All(lists["FlashcardColors"].Where(e => e.Index is >= 15 and <= 24), e => Assert.Equal(10, e.Clips.Count));
+        Assert.All(lists["FlashcardShapes"].Where(e => e.Index is >= 15 and <= 22), e => Assert.Equal(3, e.Clips.Count));
+    }
+}
