@@ -80,3 +80,21 @@ public class SortingColorsRulesTests
         Assert.Contains(problems, p => p.StartsWith("level 2"));
     }
 }
+
+public class SortingColorsTruckLoadTests
+{
+    [Fact]
+    public void A_truck_fills_its_places_in_a_shuffled_order_and_a_full_truck_takes_nothing()
+    {
+        Engine.Rand.InitState(4);
+        var load = new SortingColorsTruckLoad(4);
+        var taken = Enumerable.Range(0, 4).Select(_ => load.Take()).ToList();
+        Assert.Equal(new[] { 0, 1, 2, 3 }, taken.OrderBy(i => i));
+        Assert.False(load.HasFreePlace);
+        Assert.Equal(-1, load.Take());
+        // The drop onto the full own truck is judged as empty ground: it flies back, nothing counted.
+        var tally = new SortingColorsTally(1);
+        Assert.False(tally.Count(SortingColorsRules.Judge(true, true, load.HasFreePlace), 2));
+        Assert.Equal((0, 0, 0), (tally.correct, tally.fail, tally.attempt));
+    }
+}

@@ -132,3 +132,33 @@ public sealed class SortingColorsTally
         }
     }
 }
+
+/// <summary>
+/// The loading places of one truck over a whole game: shuffled once, filled in that order, and never
+/// emptied, so the truck fills up level by level.
+/// </summary>
+public sealed class SortingColorsTruckLoad
+{
+    private readonly List<int> _order;
+    private readonly bool[] _occupied;
+
+    public SortingColorsTruckLoad(int places)
+    {
+        _occupied = new bool[Math.Max(0, places)];
+        _order = Enumerable.Range(0, _occupied.Length).Select(i => (i, key: Rand.Value)).OrderBy(t => t.key).Select(t => t.i).ToList();
+    }
+
+    public bool HasFreePlace => _occupied.Any(o => !o);
+
+    /// <summary>The first free place in the shuffled order, now taken; -1 when the truck is full.</summary>
+    public int Take()
+    {
+        foreach (var i in _order)
+            if (!_occupied[i])
+            {
+                _occupied[i] = true;
+                return i;
+            }
+        return -1;
+    }
+}
