@@ -83,3 +83,16 @@ public class FlashcardDeckTests
         Assert.True(deck.Drop());
     }
 }
+
+public class FlashcardTimingsTests
+{
+    [Fact]
+    public void The_shape_cards_end_waits_10_5_s() => Assert.Equal(10.5f, FlashcardTimings.ShapeCardEnd.Sum());
+
+    [Theory]
+    [InlineData(960, 540, 1f, 0, 0)]
+    [InlineData(1920, 1080, 1f, 960, 540)]
+    [InlineData(0, 1080, 0.75f, -720, 405)]
+    public void A_dragged_piece_follows_the_pointer_from_the_screen_centre(float x, float y, float m, float ax, float ay) =>
+        Assert.Equal(new System.Numerics.Vector2(ax, ay), FlashcardTimings.DragAnchor(new(x, y), 1920, 1080, m));
+}

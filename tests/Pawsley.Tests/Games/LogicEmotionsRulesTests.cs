@@ -63,3 +63,32 @@ public class LogicEmotionsRulesTests
         Assert.Equal(key, rules.QuestionKey);
     }
 }
+
+public class LogicEmotionsLayoutTests
+{
+    [Fact]
+    public void With_four_animals_every_emotion_shows_once_in_a_shuffled_window_and_the_fourth_is_never_asked()
+    {
+        var windowsSeen = new HashSet<int>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            Engine.Rand.InitState(seed);
+            var rules = new LogicEmotionsRules();
+            rules.BeginGame();
+            var asked = new List<string>();
+            for (int round = 0; round < 3; round++)
+            {
+                rules.NextRound();
+                var windows = rules.LayOut(4);
+                Assert.Equal(rules.emotions.OrderBy(e => e), windows.Select(w => w.Emotion).OrderBy(e => e));
+                Assert.Equal(new[] { 0, 1, 2, 3 }, windows.Select(w => w.Animal).OrderBy(a => a));
+                Assert.Equal(4, windows.Select(w => w.Skin).Distinct().Count());
+                windowsSeen.Add(windows.First(w => w.Emotion == rules.CurrentEmotion).Animal);
+                asked.Add(rules.CurrentEmotion);
+                rules.Tap(rules.CurrentEmotion);
+            }
+            Assert.DoesNotContain(rules.emotions[3], asked);
+        }
+        Assert.Equal(4, windowsSeen.Count);
+    }
+}

@@ -65,3 +65,15 @@ public class SequencingCardsRulesTests
         Assert.Contains(p, x => x.StartsWith("6 outlines"));
     }
 }
+
+public class SequencingCardsFitTests
+{
+    [Fact]
+    public void A_4_to_3_screen_shrinks_the_canvas_and_lifts_the_cards_and_camera()
+    {
+        var fit = SequencingCardsRules.Fit(0.75f);
+        Assert.Equal((0.75f, 11.25f, (float?)8.25f, 1f, 350f), (fit.WorldCanvasScale, fit.PositionY, fit.CameraSize, fit.CameraLift, fit.CloudLift));
+        var wide = SequencingCardsRules.Fit(1f);
+        Assert.Equal((1f, 10.25f, (float?)null), (wide.WorldCanvasScale, wide.PositionY, wide.CameraSize));
+    }
+}

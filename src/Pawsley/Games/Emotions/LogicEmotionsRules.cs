@@ -57,6 +57,20 @@ public sealed class LogicEmotionsRules
         return wait;
     }
 
+    /// <summary>
+    /// A round's windows: the animals' order is shuffled, and the animal at place i of that order shows
+    /// skin i of the shuffled skins and emotion i of the game's emotions, so every window shows a different
+    /// emotion. Returns (animal index, skin, emotion) for each of <paramref name="animals"/> animals.
+    /// </summary>
+    public List<(int Animal, string Skin, string Emotion)> LayOut(int animals)
+    {
+        var order = Shuffled(Enumerable.Range(0, Math.Max(0, animals)));
+        var windows = new List<(int, string, string)>();
+        for (int i = 0; i < order.Length && i < emotions.Length; i++)
+            windows.Add((order[i], skins[i % skins.Length], emotions[i]));
+        return windows;
+    }
+
     /// <summary>Judges a tap on an animal that shows <paramref name="emotion"/>.</summary>
     public EmotionTap Tap(string emotion)
     {

@@ -14,6 +14,13 @@ public static class SequencingCardsRules
     public const float PositionY = 10.25f;
     public const float ThrowX = -8.25f, ThrowY = 7.5f;
 
+    /// <summary>How the scene fits a squarer screen (aspect multiplier below 1): canvas scale, landing height, camera size and lift, cloud lift.</summary>
+    public readonly record struct AspectFit(float WorldCanvasScale, float PositionY, float? CameraSize, float CameraLift, float CloudLift);
+
+    /// <summary>On a screen where the aspect scaler pulls layouts in, the world canvas shrinks to 0.75, cards land 1 unit higher and the camera shows 8.25 units from 1 unit up; clouds rise 350 canvas units.</summary>
+    public static AspectFit Fit(float positionMultiplier) =>
+        positionMultiplier < 1f ? new AspectFit(0.75f, PositionY + 1f, 8.25f, 1f, 350f) : new AspectFit(1f, PositionY, null, 0f, 0f);
+
     /// <summary>Shuffles a list by a random key per entry (the list is changed in place).</summary>
     public static void Shuffle<T>(List<T> list)
     {
