@@ -96,3 +96,19 @@ public class FlashcardTimingsTests
     public void A_dragged_piece_follows_the_pointer_from_the_screen_centre(float x, float y, float m, float ax, float ay) =>
         Assert.Equal(new System.Numerics.Vector2(ax, ay), FlashcardTimings.DragAnchor(new(x, y), 1920, 1080, m));
 }
+
+public class FlashcardColoursTests
+{
+    [Fact]
+    public void Every_card_colour_is_a_palette_colour_and_the_colours_differ()
+    {
+        using var h = new Engine.Testing.HeadlessHost();
+        Assert.Equal(FlashcardRigs.Colours.Length, FlashcardRigs.ColourHex.Length);
+        Assert.Equal(FlashcardRigs.ColourHex.Length, FlashcardRigs.ColourHex.Distinct().Count());
+        foreach (var hex in FlashcardRigs.ColourHex)
+        {
+            Assert.True(Engine.Color32.TryParseHex(hex, out var c));
+            Assert.True(Engine.Art.Palette.Contains(c), hex);
+        }
+    }
+}
