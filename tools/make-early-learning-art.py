@@ -184,7 +184,8 @@ def sorting():
 def animal(folder, base, dark, belly, ears):
     write(f"{folder}/Body", 300, 320, shadow(150, 304, 120) + rr(50, 90, 200, 210, 90, dark) + rr(50, 84, 194, 206, 90, base) +
           el(146, 200, 64, 74, belly) + rr(70, 270, 60, 40, 20, dark) + rr(170, 270, 60, 40, 20, dark))
-    earl = (pa("M70 110 Q40 10 100 40 Z", dark) + pa("M230 110 Q260 10 200 40 Z", dark)) if ears == "pointy" else \
+    earl = (pa("M44 120 Q40 30 56 6 Q70 0 84 10 L150 64 Z", dark) + pa("M256 120 Q260 30 244 6 Q230 0 216 10 L150 64 Z", dark) +
+            pa("M62 96 Q60 46 68 28 L116 66 Z", belly) + pa("M238 96 Q240 46 232 28 L184 66 Z", belly)) if ears == "pointy" else \
            (el(70, 70, 44, 44, dark) + el(230, 70, 44, 44, dark) + el(70, 72, 24, 24, belly) + el(230, 72, 24, 24, belly))
     write(f"{folder}/Head", 300, 280, earl + el(150, 150, 126, 112, dark) + el(146, 144, 122, 108, base) +
           el(150, 190, 60, 44, belly) + el(150, 170, 20, 14, INK) + line("M128 206 Q150 224 172 206", INK, 8) +
