@@ -63,6 +63,13 @@ public class StickerDataLoader
         LoadNextComponentData(stickerId);
     }
 
+    /// <summary>Sets the preloaded sticker directly (tests and development scenes without album content).</summary>
+    internal void SetNext(StickerComponentData? data, SkeletonData? skeleton)
+    {
+        _nextStickerComponentData = data;
+        _nextSkeletonDataAsset = skeleton;
+    }
+
     public SkeletonData? GetSkeletonAsset() => _nextSkeletonDataAsset;
     public StickerComponentData? GetStickerComponentData() => _nextStickerComponentData;
     public int GetStickerListLength() => _stickerList?.ContentNames?.Length ?? 0;
