@@ -44,6 +44,8 @@ public sealed class EngineHostOptions
     public int ScreenHeight { get; set; } = 1080;
     /// <summary>Real seconds come from a stopwatch (desktop) rather than from the stepped time (tests).</summary>
     public bool RealTimeFromStopwatch { get; set; }
+    /// <summary>Where work that waits on the outside world runs (web transfers); null is the thread pool.</summary>
+    public WorkScheduler? Work { get; set; }
 }
 
 /// <summary>
@@ -64,7 +66,7 @@ public sealed class EngineHost : IDisposable
     private readonly EngineSynchronizationContext _sync;
     private bool _disposed;
     // Cached once so that a steady frame allocates nothing.
-    private Action _inputBegin = null!, _eventsProcess = null!, _physicsStep = null!, _audioUpdate = null!, _assetsUpdate = null!;
+    private Action _inputBegin = null!, _eventsProcess = null!, _physicsStep = null!, _audioUpdate = null!, _assetsUpdate = null!, _workRun = null!;
 
     internal readonly ConcurrentQueue<Action> MainQueue = new();
     internal Lifecycle Lifecycle { get; }
@@ -88,6 +90,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>Draws each finished frame; null draws nothing (the draw list is still built).</summary>
     public IRenderBackend? Backend { get; set; }
     public FramePhase CurrentPhase { get; private set; }
+    /// <summary>Runs work that waits on the outside world (see <see cref="WorkScheduler"/>).</summary>
+    public WorkScheduler Work { get; }
     /// <summary>Set once the app asked to quit.</summary>
     public bool QuitRequested { get; private set; }
     public event Action? QuitRequestedEvent;
@@ -103,6 +107,7 @@ public sealed class EngineHost : IDisposable
         Log.InstallProcessHooks();
         MainThreadId = Environment.CurrentManagedThreadId;
         WallClock = Options.WallClock ?? new SystemWallClock();
+        Work = Options.Work ?? new ThreadPoolWorkScheduler();
         TimeState.FixedDeltaTime = Options.FixedDeltaTime;
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         _sync = new EngineSynchronizationContext(MainQueue);
@@ -123,6 +128,7 @@ public sealed class EngineHost : IDisposable
         _physicsStep = Physics.FixedStep;
         _audioUpdate = Audio.Update;
         _assetsUpdate = Assets.Update;
+        _workRun = Work.RunPending;
     }
 
     /// <summary>Makes this host the one the static facades use (a new host does this itself).</summary>
@@ -212,6 +218,7 @@ public sealed class EngineHost : IDisposable
 
         // 4. update (main-thread work first)
         CurrentPhase = FramePhase.Update;
+        Guard(_workRun, "work");
         DrainMainQueue();
         Lifecycle.RunUpdate();
         RunHooks(FramePhase.Update);

@@ -61,6 +61,8 @@ internal static class AssetJson
             PropertyNameCaseInsensitive = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
+            // Data assets can come from the content host: one that repeats a member name is refused whole.
+            AllowDuplicateProperties = false,
             NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
             WriteIndented = indented,
             TypeInfoResolver = resolver,

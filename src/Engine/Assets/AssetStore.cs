@@ -59,6 +59,8 @@ public sealed partial class AssetStore
     private readonly List<Job> _jobs = new();
     private readonly Dictionary<(string, Type), object> _shared = new();
     private readonly Dictionary<(string, Type), WeakReference<object>> _sharedReleased = new();
+    /// <summary>The most bytes one remote content file (or catalog) may have; a larger one fails its load.</summary>
+    public const long RemoteFileLimitBytes = 64L << 20;
     private static readonly Lazy<HttpClient> Http = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(60) });
 
     // ---- settings and test hooks -------------------------------------------------------------------
@@ -512,12 +514,30 @@ public sealed partial class AssetStore
             {
                 if (relative.Contains("..")) throw new InvalidOperationException($"\"{relative}\" is not a plain relative path");
                 var url = new Uri(uri.AbsoluteUri.TrimEnd('/') + "/" + relative.Replace('\\', '/').TrimStart('/'));
-                return Http.Value.GetByteArrayAsync(url);
+                return FetchBounded(url, RemoteFileLimitBytes);
             }
             var dir = uri is { IsFile: true } ? uri.LocalPath : root;
             return Task.FromResult(ReadLocal(dir, relative));
         }
         catch (Exception e) { return Task.FromException<byte[]>(e); }
+    }
+
+    /// <summary>The body of a GET, refused as soon as it is known to pass the limit.</summary>
+    private static async Task<byte[]> FetchBounded(Uri url, long limit)
+    {
+        using var response = await Http.Value.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        if (response.Content.Headers.ContentLength > limit) throw new InvalidDataException($"{url.AbsolutePath} is larger than {limit} bytes");
+        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        var memory = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        {
+            if (memory.Length + n > limit) throw new InvalidDataException($"{url.AbsolutePath} is larger than {limit} bytes");
+            memory.Write(buffer, 0, n);
+        }
+        return memory.ToArray();
     }
 
     private static byte[] ReadLocal(string root, string relative)

@@ -45,7 +45,8 @@ internal sealed class ContentCatalog
     public static ContentCatalog Parse(string json, string source)
     {
         var catalog = new ContentCatalog();
-        var node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        // A catalog can come from the content host: one that repeats a member name is refused whole.
+        var node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false });
         if (node is not JsonObject root) throw new JsonException("The catalog must be a JSON object.");
         catalog.Id = root["id"]?.GetValue<string>() ?? "local";
         catalog.Version = root["version"]?.ToString() ?? "";

@@ -13,12 +13,16 @@ public sealed partial class HeadlessHost : IDisposable
     public ManualWallClock Clock { get; }
     public string DataPath { get; }
     public float StepSeconds { get; set; } = DefaultStep;
+    /// <summary>Runs web transfers inside the frame (see <see cref="SteppedWorkScheduler"/>).</summary>
+    public SteppedWorkScheduler Work { get; }
 
     /// <param name="configure">Changes the host's options before the host is made (for example no data folder, a home folder and an environment of the test's own).</param>
     public HeadlessHost(int width = 1920, int height = 1080, string? contentPath = null, DateTime? utcNow = null, Action<EngineHostOptions>? configure = null)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "engine-test-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(DataPath);
+        var work = new SteppedWorkScheduler();
+        Work = work;
         Clock = new ManualWallClock(utcNow ?? new DateTime(2026, 1, 15, 10, 0, 0, DateTimeKind.Utc));
         var options = new EngineHostOptions
         {
@@ -27,6 +31,7 @@ public sealed partial class HeadlessHost : IDisposable
             WallClock = Clock,
             ScreenWidth = width,
             ScreenHeight = height,
+            Work = work,
         };
         configure?.Invoke(options);
         Host = new EngineHost(options);

@@ -298,6 +298,50 @@ public class AssetStoreTests
     }
 
     [Fact]
+    public void RemoteContentThatRepeatsAMemberNameIsRefusedWhole()
+    {
+        using var c = Fixture();
+        using var remote = new TempContent();
+        remote.Write("catalog.json", """{ "id": "local", "version": "2", "version": "3", "entries": {} }""");
+        using var h = new HeadlessHost(contentPath: c.Root);
+        using var log = new LogCapture();
+        Engine.Assets.RemoteLoadPath = remote.Root;
+        var check = Engine.Assets.CheckCatalogUpdatesAsync();
+        h.Step();
+        Assert.Equal(AssetStatus.Failed, check.Status);
+
+        Assert.Null(DataAssets.FromJson("""{ "Cover": "Icons/Dot", "Cover": "Icons/Dot" }""", typeof(Container), "twice"));
+        Assert.Null(TemplateJson.FromJson("""{ "name": "a", "name": "b" }""", "twice"));
+        Assert.Equal(3, log.Errors);
+    }
+
+    [Fact]
+    public void RemoteContentAnnouncedPastItsLimitFailsItsLoadUnread()
+    {
+        using var c = Fixture();
+        using var listener = new System.Net.HttpListener();
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var prefix = "http://127.0.0.1:" + ((System.Net.IPEndPoint)probe.LocalEndpoint).Port + "/";
+        probe.Stop();
+        listener.Prefixes.Add(prefix);
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            context.Response.ContentLength64 = AssetStore.RemoteFileLimitBytes + 1;
+            await context.Response.OutputStream.WriteAsync(new byte[16]);
+            context.Response.Abort();
+        });
+        using var h = new HeadlessHost(contentPath: c.Root);
+        Engine.Assets.RemoteLoadPath = prefix;
+        var load = Engine.Assets.LoadAsync<TextAsset>("Packs/Small");
+        load.WaitForCompletion();
+        Assert.Equal(AssetStatus.Failed, load.Status);
+        Assert.Contains("larger than " + AssetStore.RemoteFileLimitBytes + " bytes", load.Error);
+    }
+
+    [Fact]
     public void CatalogUpdatesComeFromTheRemoteLoadPath()
     {
         using var c = Fixture();

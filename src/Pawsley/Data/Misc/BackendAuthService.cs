@@ -65,7 +65,7 @@ public sealed class BackendAuthService : IAuthenticationService
             {
                 if (t.IsCompletedSuccessfully) done.TrySetResult(_token);
                 else done.TrySetException(t.Exception?.InnerException ?? new InvalidOperationException(error));
-            }, TaskScheduler.Default);
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         });
         return done.Task;
     }

@@ -126,7 +126,10 @@ public sealed class FirebaseAuthHelper
         catch (Exception e) { Debugger.Log("(FirebaseAuthHelper) Sign-out failed: " + e.Message, Debugger.LogType.ERROR); }
     }
 
-    /// <summary>Continues the task on the main thread of the host it was started on.</summary>
+    /// <summary>
+    /// Continues the task on the main thread of the host it was started on. The hand-over is posted from the
+    /// thread that ends the task (at once for a task already over), so a stepped host sees it in its next frame.
+    /// </summary>
     private static void OnMainThread(Task<string> task, Action<Task<string>> then)
     {
         var host = EngineHost.Current;
@@ -134,7 +137,7 @@ public sealed class FirebaseAuthHelper
         {
             if (!ReferenceEquals(EngineHost.Current, host)) return;
             then(t);
-        }), TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private static void Call(Action<string> callback, string value)

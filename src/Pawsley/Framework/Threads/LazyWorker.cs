@@ -15,6 +15,7 @@ public abstract class LazyWorker
     private readonly object _gate = new();
     private volatile bool _paused;
     private volatile int _interval = 10000;
+    private int _turns;
     private Thread? _thread;
     private Loop? _loop;
 
@@ -87,8 +88,6 @@ public abstract class LazyWorker
     {
         get { lock (_gate) return _thread; }
     }
-
-    private int _turns;
 
     /// <summary>Turns of the loop finished so far, skipped (paused) ones included: tests watch the thread by it.</summary>
     internal int Turns => Volatile.Read(ref _turns);

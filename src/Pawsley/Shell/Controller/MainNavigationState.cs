@@ -48,6 +48,8 @@ public class MainNavigationState : AbstractState
             if (route == TrackvilleRoute) EnterHub();
             else OpenContentGrid();
         }
+        // The end of onboarding starts the play-time timer; without onboarding the child is home at once.
+        if (!Quenby.Pawsley.View.PopupServices.HasOnboarding) Timer.Instance.Init();
         yield return base.Init(data);
     }
 

@@ -5,7 +5,7 @@ namespace Quenby.Pawsley.Controller;
 
 /// <summary>
 /// The services of neighbouring parts of the app that the shell's start-up and home states call at fixed
-/// points: the content grid, the gift flow, the review prompt, the session blocker and the hub
+/// points: the content grid, the gift flow, the review prompt and the hub
 /// camera tracker. Each part sets its hook when it starts; a hook that is not set is skipped with a log line.
 /// </summary>
 public static class NeighbourHooks
@@ -27,11 +27,17 @@ public static class NeighbourHooks
     /// <summary>Prepares the gift flow (coins, stars and stickers).</summary>
     public static Action? InitializeGifts { get; set; }
 
+    /// <summary>
+    /// Turns earned coins into star-bar progress and stickers (coins, on-complete): true when a reward animation
+    /// started, after which it calls on-complete; false when nothing new was earned (on-complete ran at once).
+    /// </summary>
+    public static Func<int, Action?, bool>? StartGiftAnimationIfEarned { get; set; }
+
+    /// <summary>Starts the log uploader's wait for a connection (the uploader runs it on the shared routine runner).</summary>
+    public static Action? WaitLogConnection { get; set; }
+
     /// <summary>Starts the review prompt's schedule.</summary>
     public static Action? InitReviewPrompt { get; set; }
-
-    /// <summary>Creates the play-time session blocker.</summary>
-    public static Action? CreateSessionBlocker { get; set; }
 
     /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
     public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
@@ -67,8 +73,9 @@ public static class NeighbourHooks
         ContentGridSetLink = null;
         ContentGridCurrentData = null;
         InitializeGifts = null;
+        StartGiftAnimationIfEarned = null;
         InitReviewPrompt = null;
-        CreateSessionBlocker = null;
+        WaitLogConnection = null;
         AttachHubCameraTracker = null;
     }
 }

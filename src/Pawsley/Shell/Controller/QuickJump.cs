@@ -4,14 +4,16 @@ using System.Globalization;
 using Common.Model;
 using Common.Utilities.Debug;
 using Engine;
+using Quenby.Pawsley.View;
 using Quenby.Utils.Core.History;
 using GameType = Common.Model.Definitions.GameType;
 
 namespace Quenby.Pawsley.Controller;
 
 /// <summary>
-/// Follows a link of parts separated by '/': "menu/Page" opens a parents'-area page, "game/Type" a game's
-/// scene or list, "wagon/Name" a level selector, "collectables" the sticker album. A link is followed only
+/// Follows a link of parts separated by '/': "menu/Page" opens a parents'-area page behind the parental
+/// gate, "game/Type" a game's scene or list, "wagon/Name" a level selector, "collectables" the sticker
+/// album. A link is followed only
 /// when everything it names exists: a missing part, an unknown kind or name, a scene that is not there or a
 /// state that is not registered answers false with a log line and changes nothing.
 /// </summary>
@@ -72,7 +74,7 @@ public static class QuickJump
         {
             case "menu":
                 if (second == null) return Refuse(link, "it names no page");
-                return MenuPages.TryGetValue(second, out var page) ? EnterState(link, page, flush: false) : Refuse(link, "there is no page " + second);
+                return MenuPages.TryGetValue(second, out var page) ? EnterBehindGate(link, page) : Refuse(link, "there is no page " + second);
             case "game":
                 if (second == null) return Refuse(link, "it names no game");
                 return JumpToGame(link, second);
@@ -128,6 +130,21 @@ public static class QuickJump
         if (!UIBase.IsStateRegistered(state)) return Refuse(link, "there is no state " + state);
         if (flush) HistoryHandler.Instance?.CleanUp();
         return UIBase.TrySetState(state, new object[0]);
+    }
+
+    /// <summary>
+    /// Opens the parental gate and enters the parents' page only when it is passed; otherwise the child stays
+    /// where they were. True once the gate is open.
+    /// </summary>
+    private static bool EnterBehindGate(string link, string page)
+    {
+        if (!UIBase.IsStateRegistered(page)) return Refuse(link, "there is no state " + page);
+        PopupServices.OpenParentalGate(PopupLayers.Popup1, passed =>
+        {
+            if (passed) UIBase.TrySetState(page, new object[0]);
+            else Debugger.Log("(QuickJump) The parental gate was not passed: " + page + " is not entered");
+        });
+        return true;
     }
 
     private static bool SwitchScene(string link, string scene)

@@ -40,7 +40,7 @@ public static class StateTable
             new MainNavigationState(),
             new App_TrackvilleInitState(),
             new App_TrackvilleState(),
-            new PendingState(UIBase.AUTH, false, HistoryHandler.HistoryActionType.NO_ACTION),
+            new App_AuthState(),
             new ColoringGameState(),
             new ColoringGameSubState(),
             new FamilyGameState(),

@@ -80,6 +80,9 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     private readonly List<string> _layoutsToCheck = new() { MENU_BUTTONS, MENU_LAYOUT };
     private readonly List<string> _popupsToCheck = new() { POPUP_0, POPUP_1, POPUP_2, PRIZE_POPUP };
 
+    /// <summary>The watcher of very long runs, made at start.</summary>
+    public SessionBlocker? SessionBlocker { get; private set; }
+
     /// <summary>Raised whenever a profile becomes the current one, and after a re-authentication.</summary>
     public event Action? ProfileChange;
 
@@ -187,7 +190,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         ApplyMixerVolumes();
         StartProductAnalytics();
         StartAttribution();
-        NeighbourHooks.Run(NeighbourHooks.CreateSessionBlocker, "Session blocker");
+        SessionBlocker = new SessionBlocker();
         AudioSessionSetter.SetAudioSession();
         UIFactory.SetSpritesPath("Sprites/");
         if (GetComponent<Tweener>() == null) AddComponent<Tweener>();
@@ -279,8 +282,9 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     }
 
     /// <summary>
-    /// Switches push messages on or off. Off stores "False" under "pushCheck"; on stores "True" the first
-    /// time in the run or whenever the stored choice was not on. This build has no push service to register.
+    /// Switches push messages on or off. Off stores "False" under "pushCheck" (the handlers stay). On, the first
+    /// time in the run or whenever the stored choice was not on: the token is registered when the service
+    /// starts, "True" is stored, the token and message handlers are added and the permission is asked for.
     /// </summary>
     public void Push(bool value)
     {
@@ -292,8 +296,29 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         }
         if (_pushInitialised && (registry?.GetJson("pushCheck").AsBool ?? false)) return;
         _pushInitialised = true;
+        PushMessaging.TokenRegistrationOnInit = true;
         registry?.Set("pushCheck", true);
-        Debugger.Log("(UIBase) Push messages on; this platform delivers none");
+        PushMessaging.TokenReceived += OnPushToken;
+        PushMessaging.MessageReceived += OnPushMessage;
+        PushMessaging.RequestPermission();
+    }
+
+    private static void OnPushToken(string token)
+    {
+        // The token itself never goes into the log.
+        Debugger.Log("(UIBase) Received a push registration token");
+        Connection.SetToken(token);
+        Debugger.Log("(UIBase) The push token is handed to the attribution service for uninstall tracking");
+    }
+
+    private void OnPushMessage(string sender, IReadOnlyList<KeyValuePair<string, string>> data)
+    {
+        Debugger.Log("Received a new message from: " + sender);
+        foreach (var (key, value) in data)
+        {
+            Debugger.Log("key: " + key + " value: " + value);
+            if (key == "link") Link = value;
+        }
     }
 
     // ---- states ---------------------------------------------------------------------------------------
@@ -334,6 +359,8 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     {
         if (_quitHost != null) _quitHost.QuitRequestedEvent -= OnQuit;
         _quitHost = null;
+        for (int i = PushMessaging.MessageListenerCount; i > 0; i--) PushMessaging.MessageReceived -= OnPushMessage;
+        for (int i = PushMessaging.TokenListenerCount; i > 0; i--) PushMessaging.TokenReceived -= OnPushToken;
         if (ReferenceEquals(Instance, this)) Instance = null;
         if (ReferenceEquals(StartupComponent.Current, this)) StartupComponent.Current = null;
     }

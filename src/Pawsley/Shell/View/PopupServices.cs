@@ -38,6 +38,9 @@ public static class PopupServices
     /// <summary>Starts an onboarding scenario: (scenario, return state name or null).</summary>
     public static Action<string, string?> StartScenario { get; set; } = NoScenario;
 
+    /// <summary>True when an onboarding controller is connected (its scenarios then start the play-time timer at their end).</summary>
+    public static bool HasOnboarding => !Equals(StartScenario, (Action<string, string?>)NoScenario);
+
     /// <summary>The app's page in the store (a setting).</summary>
     public static string StorePageUrl { get; set; } = "https://pawsley.app/store";
 

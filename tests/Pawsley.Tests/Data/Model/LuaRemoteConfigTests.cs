@@ -185,6 +185,46 @@ public class LuaRemoteConfigTests
         Assert.Equal(4f, config.SupportVersion);
     }
 
+    public static TheoryData<string, string> HostileScripts => new()
+    {
+        // the script, what stops it
+        { "xpcall(function() while true do end end, function(e) return e end)", "instruction budget" },
+        { "pcall(function() while true do end end) while true do end", "instruction budget" },
+        { "for i = 1, 1e7 do collectgarbage() end", "nil" },
+        { "for i = 1, 1e6 do local s = string.rep('x', 2^20 - 1) end", "memory limit" },
+        { "local s = string.rep('x', 2^16) while true do s:find('y') end", "time limit" },
+        { "local s, t = string.rep('x', 2^20 - 1), {} for i = 1, 2000 do t[i] = s end return table.concat(t)", "memory limit" },
+        { "local t = {} for i = 1, 1e6 do t[i] = string.rep('x', 2^20 - 2) .. (i % 10) end", "memory limit" },
+        { "local t = setmetatable({}, {__index = function(t, k) return t[k .. 'x'] end}) return t.a", "memory limit" },
+        { "local s = 'x' while true do s = s .. s end", "memory limit" },
+        { "local s = string.rep('x', 2^20 - 1) return s:gsub('.', s)", "memory limit" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileScripts))]
+    public void AHostileScriptIsStoppedOnceAndThePreviousOneStays(string body, string stoppedBy)
+    {
+        using var h = new HeadlessHost();
+        using var spy = new LogSpy();
+        var config = Boot();
+        // For the slow script the clock moves a millisecond each time the sandbox looks at it, so its time limit
+        // comes within a few hundred looks; for the others it stands still.
+        double now = 0, step = stoppedBy == "time limit" ? 0.001 : 0;
+        config.RunClock = () => now += step;
+        Assert.True(config.SetData("function clientVersion() return 1 end"));
+
+        Assert.False(config.SetData(body));
+        Assert.Contains(stoppedBy, config.LastError);
+        Assert.Equal(1f, config.SupportVersion);
+
+        config.SetData("function clientVersion() return 4 end function spin() " + body + " end");
+        Assert.Null(config.Call("spin", false));
+        Assert.Contains(stoppedBy, config.LastError);
+        Assert.Equal(4f, config.SupportVersion);
+        if (stoppedBy != "nil")
+            Assert.Equal(2, spy.Plain.Count(m => m.StartsWith("(LuaSandbox) The run was stopped: ", StringComparison.Ordinal) && m.Contains(stoppedBy)));
+    }
+
     [Fact]
     public void TheStandardLibraryPartsScriptsNeedStillWork()
     {

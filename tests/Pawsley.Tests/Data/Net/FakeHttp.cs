@@ -25,6 +25,8 @@ internal sealed class FakeHttp : HttpMessageHandler
         public bool Hang;
         public bool Refuse;
         public int? BreakAfter;
+        /// <summary>The length the reply announces in place of the body's own; -1 announces none.</summary>
+        public long? AnnouncedLength;
         public Task? Gate;
 
         public static Reply Ok(string body) => new() { Body = body };
@@ -70,18 +72,28 @@ internal sealed class FakeHttp : HttpMessageHandler
         lock (_gate) _seen.Add(seen);
 
         var reply = Route(seen);
-        if (reply.Gate != null) await reply.Gate.WaitAsync(ct);
+        // A gated reply looks at its gate once a frame, from the host's own work queue: once the test opened it,
+        // the transfer ends inside the next step, whichever thread opened it.
+        var work = Engine.EngineHost.Current?.Work;
+        while (reply.Gate is { IsCompleted: false } && !ct.IsCancellationRequested)
+        {
+            if (work == null) { await Task.WhenAny(reply.Gate, Task.Delay(Timeout.Infinite, ct)); break; }
+            var frame = new TaskCompletionSource();
+            work.Run(() => { frame.TrySetResult(); return Task.CompletedTask; });
+            await frame.Task;
+        }
         if (reply.Hang) await Task.Delay(Timeout.Infinite, ct);
+        ct.ThrowIfCancellationRequested();
         if (reply.Refuse) throw new HttpRequestException("Connection refused (127.0.0.1:1)");
         var bytes = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
-        HttpContent content = reply.BreakAfter is { } n
-            ? new StreamContent(new BreakingStream(bytes, n))
+        HttpContent content = reply.BreakAfter is { } n ? new StreamContent(new BreakingStream(bytes, n))
+            : reply.AnnouncedLength < 0 ? new StreamContent(new BreakingStream(bytes, int.MaxValue))
             : new ByteArrayContent(bytes);
-        content.Headers.ContentLength = bytes.Length;
+        if (reply.AnnouncedLength is not < 0) content.Headers.ContentLength = reply.AnnouncedLength ?? bytes.Length;
         return new HttpResponseMessage((HttpStatusCode)reply.Status) { Content = content, RequestMessage = request };
     }
 
-    /// <summary>Gives the first bytes of the body, then fails as a reset connection does.</summary>
+    /// <summary>Gives the first bytes of the body, then fails as a reset connection does (never before its end).</summary>
     private sealed class BreakingStream : Stream
     {
         private readonly byte[] _bytes;
@@ -93,9 +105,27 @@ internal sealed class FakeHttp : HttpMessageHandler
         public override int Read(byte[] buffer, int offset, int count)
         {
             if (_position >= _breakAt) throw new IOException("Connection reset by peer");
-            int n = Math.Min(count, _breakAt - _position);
+            int n = Math.Min(count, Math.Min(_breakAt, _bytes.Length) - _position);
             Array.Copy(_bytes, _position, buffer, offset, n);
             _position += n;
+            return n;
+        }
+
+        // Answered at once, as an in-process stream: the base class would read on a worker.
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken ct = default)
+        {
+            try { return ValueTask.FromResult(Read(buffer.Span)); }
+            catch (IOException e) { return ValueTask.FromException<int>(e); }
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken ct) =>
+            ReadAsync(buffer.AsMemory(offset, count), ct).AsTask();
+
+        public override int Read(Span<byte> buffer)
+        {
+            var chunk = new byte[buffer.Length];
+            int n = Read(chunk, 0, chunk.Length);
+            chunk.AsSpan(0, n).CopyTo(buffer);
             return n;
         }
 
@@ -114,19 +144,22 @@ internal sealed class FakeHttp : HttpMessageHandler
 internal static class NetFixtures
 {
     /// <summary>
-    /// Steps frames until the condition holds. Answers come from worker threads, so between frames the test
-    /// gives them a moment of real time; the stepped clock still runs 1/60 s per frame.
+    /// Steps frames until the condition holds. A fake transfer runs inside the step that follows its start; only
+    /// transfers over a real socket (the local backend, a loopback server) take real time, and between frames
+    /// the test then blocks until one of them ends.
     /// </summary>
     public static bool Pump(this HeadlessHost h, Func<bool> condition, float maxGameSeconds = 20f)
     {
         var end = h.Host.TimeState.GameTime + maxGameSeconds;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (h.Host.TimeState.GameTime >= end || watch.Elapsed > TimeSpan.FromSeconds(20)) return false;
+            if (h.Host.TimeState.GameTime >= end) return false;
             h.Step();
-            if (!condition()) Thread.Sleep(2);
+            if (!condition() && !WebTransport.UsesOwnHandler) h.Work.WaitForAny(RealSocketWait);
         }
         return true;
     }
+
+    /// <summary>The longest a test blocks for a real socket between two frames.</summary>
+    private static readonly TimeSpan RealSocketWait = TimeSpan.FromSeconds(1);
 }

@@ -55,6 +55,28 @@ public class SettingsTests
         finally { Environment.SetEnvironmentVariable(variable, null); }
     }
 
+    [Theory]
+    [InlineData("{\"signInPassword\": \"a\", \"signInPassword\": \"b\"}")]
+    [InlineData("{\"apiUrl\": \"http://127.0.0.1:5080\", \"signInPassword\": \"a\\ud800@b.c\"}")]
+    [InlineData("{\"signInPassword\": ")]
+    [InlineData("[\"signInPassword\", \"a\"]")]
+    public void A_malformed_settings_file_is_refused_with_one_log_line_and_left_as_it_is(string text)
+    {
+        using var h = new HeadlessHost();
+        using var spy = new LogSpy();
+        DataFixtures.Seed(h, BackendSettings.FileName, text);
+
+        var password = BackendSettings.AuthPassword;
+        Assert.Matches("^[A-Za-z0-9_]{14}$", password);
+        Assert.Equal(password, BackendSettings.AuthPassword);
+        Assert.Matches("^[A-Za-z0-9]{44}$", BackendSettings.RemoteConfigToken);
+        Assert.Equal("", BackendSettings.Api);
+
+        Assert.Equal(text, File.ReadAllText(BackendSettings.FilePath));
+        Assert.Single(spy.Plain, m => m.StartsWith("(BackendSettings) The settings file is malformed", StringComparison.Ordinal));
+        Assert.DoesNotContain(spy.Messages, m => m.Contains(password, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_content_and_upload_addresses_follow_the_api_address_unless_set()
     {

@@ -1,5 +1,6 @@
 using Common.Model.Persistent;
 using Common.Model.Support;
+using Common.Utilities.IO;
 using Engine.Testing;
 using Pawsley.Tests.Framework;
 using Quenby.Utils.Json;
@@ -30,6 +31,39 @@ public class DataStartTests
         Assert.NotNull(Persistency.Downloader);
         Assert.True(File.Exists(DataFixtures.DataFile(h, "downloads.txt")));
         Assert.True(Persistency.Initialized);
+    }
+
+    [Fact]
+    public void The_start_removes_the_temporary_files_an_earlier_run_left_and_nothing_else()
+    {
+        using var h = new HeadlessHost();
+        using var spy = new LogSpy();
+        using var outside = new TempFolder();
+        string Write(string relative)
+        {
+            var path = Path.Combine(h.DataPath, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, "x");
+            return path;
+        }
+        var ours = new[] { Write(TempFiles.For(Path.Combine("data", "registry.txt"))), Write(TempFiles.For(Path.Combine("logs", "01-01-2026.txt"))) };
+        var theirs = new[] { Write(Path.Combine("data", "notes.tmp")), Write(Path.Combine("data", "registry.txt.part")), Write("pawsley-tmp") };
+        // A linked folder may lead out of the data folder: it is not searched.
+        var far = Path.Combine(outside.Path, TempFiles.For("keep.txt"));
+        File.WriteAllText(far, "x");
+        Directory.CreateSymbolicLink(Path.Combine(h.DataPath, "linked"), outside.Path);
+
+        DataFixtures.Boot();
+        Assert.All(ours, f => Assert.False(File.Exists(f)));
+        Assert.All(theirs, f => Assert.True(File.Exists(f)));
+        Assert.True(File.Exists(far));
+        Assert.Single(spy.Plain, m => m == "(TempFiles) Removed 2 left-over temporary file(s) of an earlier run");
+    }
+
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("pawsley-outside-").FullName;
+        public void Dispose() => Directory.Delete(Path, true);
     }
 
     [Theory]

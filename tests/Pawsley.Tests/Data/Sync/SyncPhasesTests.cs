@@ -178,6 +178,30 @@ public class SyncPhasesTests
     }
 
     [Fact]
+    public void A_served_script_that_fails_to_run_ends_each_try_at_once_and_the_previous_script_stays()
+    {
+        using var h = new HeadlessHost();
+        DataFixtures.Boot();
+        var backend = new FakeBackend(h);
+        var config = Persistency.LuaRemoteConfig!;
+        Assert.True(config.SetData(FakeBackend.Script));
+        backend.Lua = "function cdnUrl() return 'broken' end\nerror('this script does not run')";
+        var failures = new List<string>();
+        config.ScriptFailed += failures.Add;
+        var run = new SyncRun();
+
+        run.Engine.Init(false, new[] { SyncPhase.FIREBASE_REMOTE_CONFIG, SyncPhase.LANGUAGE });
+        // Both tries, each at once: far below one try's time-out.
+        Assert.True(h.Pump(() => run.Results.Count > 0, 10));
+        Assert.Equal(new[] { false }, run.Results);
+        Assert.Empty(run.Finished);
+        Assert.Equal(2, backend.Http.Requests.Count(r => r.Path == "lua"));
+        Assert.Equal(FakeBackend.Script, config.Data);
+        Assert.Equal("http://backend.test/cdn", config.Cdn);
+        Assert.Equal(2, failures.Count(f => f.Contains("this script does not run", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_opening_popup_phase_waits_for_the_popup_only_when_the_script_names_a_header()
     {
         using var h = new HeadlessHost();

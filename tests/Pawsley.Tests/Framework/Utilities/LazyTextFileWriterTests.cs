@@ -1,5 +1,6 @@
 using System.Text;
 using Common.Utilities.Enums;
+using Common.Utilities.IO;
 using Common.Utilities.IO.Files.Text;
 using Engine;
 using Engine.Testing;
@@ -35,7 +36,7 @@ public class LazyTextFileWriterTests
         Assert.Equal("old;one;two;three;", File.ReadAllText(append.FilePath));
         Assert.Equal("", replace.Buffer);
         Assert.Equal("", append.Buffer);
-        Assert.False(File.Exists(replace.FilePath + ".tmp"));
+        Assert.False(File.Exists(TempFiles.For(replace.FilePath)));
     }
 
     [Fact]
@@ -112,14 +113,14 @@ public class LazyTextFileWriterTests
         using var h = new HeadlessHost();
         var w = Writer(h, WritePolicy.REPLACE);
         File.WriteAllText(w.FilePath, "old");
-        Directory.CreateDirectory(w.FilePath + ".tmp"); // the temporary file cannot be made
+        Directory.CreateDirectory(TempFiles.For(w.FilePath)); // the temporary file cannot be made
 
         w.Buffer = "new";
         w.FlushNow();
         Assert.Equal("old", File.ReadAllText(w.FilePath));
         Assert.Equal("new", w.Buffer);
 
-        Directory.Delete(w.FilePath + ".tmp");
+        Directory.Delete(TempFiles.For(w.FilePath));
         w.FlushNow();
         Assert.Equal("new", File.ReadAllText(w.FilePath));
     }

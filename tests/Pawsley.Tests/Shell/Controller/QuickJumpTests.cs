@@ -4,7 +4,10 @@ using Engine;
 using Engine.Testing;
 using Pawsley.Tests.Framework;
 using Quenby.Pawsley.Controller;
+using Pawsley.Tests.Shell.View;
+using Quenby.Pawsley.View;
 using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Shell.Controller;
 
@@ -55,20 +58,83 @@ public class QuickJumpTests
         Assert.DoesNotContain(log.Plain, l => l.StartsWith("SWITCHING SCENE!", StringComparison.Ordinal));
     }
 
+    private static ParentControlPopup WaitForGate(HeadlessHost h)
+    {
+        ParentControlPopup? gate = null;
+        Assert.True(h.RunUntil(() => (gate = LayoutHandler.Instance!.GetLayout(PopupLayers.Popup1) as ParentControlPopup) != null
+            && !LayoutHandler.Instance.GetLayer(PopupLayers.Popup1)!.Switching, 5f), "the parental gate did not open");
+        return gate!;
+    }
+
+    private static void Answer(HeadlessHost h, ParentControlPopup gate)
+    {
+        foreach (var digit in gate.Question.ToList()) h.Tap(PopupRig.PointOf(gate.Keys[digit].RectTransform));
+    }
+
     [Fact]
-    public void Menu_links_open_their_page_and_game_state_links_empty_the_history_first()
+    public void Menu_links_open_their_page_behind_the_parental_gate_and_game_state_links_empty_the_history_first()
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.BootToHub(h);
         var history = HistoryHandler.Instance!;
 
         Assert.True(QuickJump.Jump("menu/Help/x"));
-        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MENU_HELP_MAIN, 1f));
+        var gate = WaitForGate(h);
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+        Answer(h, gate);
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MENU_HELP_MAIN, 2f));
         Assert.Contains(history.HistoryEvents, e => e.Key == "HelpMain_Open");
 
         Assert.True(QuickJump.Jump("game/TALES"));
         Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MEDIA_TALES_SUB && !ui.States.IsSwitching, 3f));
         Assert.Equal(new[] { UIBase.MEDIA_TALES_SUB + "_Open" }, history.HistoryEvents.Select(e => e.Key));
+    }
+
+    [Fact]
+    public void A_menu_link_whose_gate_is_closed_leaves_the_child_where_they_were()
+    {
+        using var h = new HeadlessHost();
+        StartupFixture.BootToHub(h);
+
+        Assert.True(QuickJump.Jump("menu/Settings"));
+        WaitForGate(h);
+        h.PressBack();
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(PopupLayers.Popup1) == null, 3f));
+        h.Run(1f);
+        Assert.True(StartupFixture.AtHub());
+    }
+
+    [Fact]
+    public void A_push_message_hands_its_link_to_the_pending_link_that_the_router_follows()
+    {
+        using var h = new HeadlessHost();
+        RegisterScene(h, "Puzzle_ReflexFinal");
+        var ui = StartupFixture.BootToHub(h);
+        using var log = new LogSpy();
+
+        PushMessaging.DeliverMessage("sender", new[] { new KeyValuePair<string, string>("link", "game/reflex") });
+        Assert.Null(ui.Link);
+
+        ui.Push(true);
+        ui.Push(true);
+        Assert.Equal((1, 1), (PushMessaging.MessageListenerCount, PushMessaging.PermissionRequests));
+        PushMessaging.DeliverMessage("sender", new[]
+        {
+            new KeyValuePair<string, string>("title", "Hi"),
+            new KeyValuePair<string, string>("link", "menu/Help"),
+            new KeyValuePair<string, string>("link", "game/reflex"),
+        });
+        Assert.Contains("Received a new message from: sender", log.Plain);
+        Assert.Contains("key: title value: Hi", log.Plain);
+        PushMessaging.DeliverMessage("sender", new[] { new KeyValuePair<string, string>("title", "No link") });
+        Assert.Equal("game/reflex", ui.Link);
+
+        Assert.True(QuickJump.Jump(ui.Link));
+        Assert.True(h.RunUntil(() => Scenes.ActiveSceneName == "Puzzle_ReflexFinal", 3f));
+
+        ui.Push(false);
+        ui.Push(true);
+        Assert.Equal(2, PushMessaging.MessageListenerCount);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class UIBaseTests
             ("MainNavigation", typeof(MainNavigationState), true, Flush),
             ("TrackvilleInit", typeof(App_TrackvilleInitState), false, Silent),
             ("Trackville", typeof(App_TrackvilleState), true, Flush),
-            ("Auth", typeof(PendingState), false, H.NO_ACTION),
+            ("Auth", typeof(App_AuthState), false, H.NO_ACTION),
             ("GameColoring", typeof(ColoringGameState), false, Back),
             ("GameColoringSub", typeof(ColoringGameSubState), false, Back),
             ("GameFamily", typeof(FamilyGameState), false, Back),

@@ -1,5 +1,6 @@
 using Common.Model.Persistent;
 using Common.Utilities.Data;
+using Common.Utilities.IO;
 using Common.Utilities.SoundController;
 using Engine;
 using Engine.Testing;
@@ -165,7 +166,7 @@ public class LoadingPopupTests
         var copy = LoadingPopup.CopyPath;
         Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
         // A write that a crash cut off leaves only the temporary file, which is never played.
-        File.WriteAllBytes(copy + ".part", new byte[] { 1, 2, 3 });
+        File.WriteAllBytes(TempFiles.For(copy), new byte[] { 1, 2, 3 });
         var earlier = new byte[] { 9, 9, 9, 9 };
         if (copyThere) File.WriteAllBytes(copy, earlier);
 
@@ -174,6 +175,6 @@ public class LoadingPopupTests
 
         Assert.Equal(copy, decoder.Probed.Single());
         Assert.Equal(copyThere ? earlier : File.ReadAllBytes(Shipped), File.ReadAllBytes(copy));
-        Assert.Equal(copyThere, File.Exists(copy + ".part"));
+        Assert.Equal(copyThere, File.Exists(TempFiles.For(copy)));
     }
 }

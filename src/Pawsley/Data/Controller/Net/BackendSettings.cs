@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Common.Utilities.Debug;
 using Common.Utilities.IO;
 using Engine;
+using Pawsley.Json;
 
 namespace Common.Controller.Net;
 
@@ -12,7 +13,10 @@ namespace Common.Controller.Net;
 /// The backend's addresses and shared secrets. None of them is built into the app: each comes, in this order,
 /// from a value the shell set, an environment variable, or the settings file "settings.json" in the data folder.
 /// A secret found nowhere is made up once (random, of its usual shape) and written to the settings file, so that
-/// a local backend reading the same file agrees with the app. Values are never logged.
+/// a local backend reading the same file agrees with the app. Values are never logged. A settings file that is
+/// malformed (see <see cref="Pawsley.Json.StrictJson"/>: also a repeated name or half a surrogate pair) is not used
+/// and not written over: the run goes on with what the shell and the environment give, and a secret made up then
+/// is kept for this run only.
 /// <list type="table">
 /// <item><term>"apiUrl" / PAWSLEY_API_URL</term><description>the API base address (ends in "/")</description></item>
 /// <item><term>"contentUrl" / PAWSLEY_CONTENT_URL</term><description>the content host's base address; default: the API address</description></item>
@@ -20,6 +24,7 @@ namespace Common.Controller.Net;
 /// <item><term>"signInPassword" / PAWSLEY_SIGNIN_PASSWORD</term><description>the shared sign-in password (14 letters, digits, "_")</description></item>
 /// <item><term>"remoteConfigToken" / PAWSLEY_REMOTE_CONFIG_TOKEN</term><description>the remote-configuration token (44 letters and digits)</description></item>
 /// <item><term>"uploadToken" / PAWSLEY_UPLOAD_TOKEN</term><description>the upload token (a UUID)</description></item>
+/// <item><term>"parentalGateMaster" / PAWSLEY_PARENTAL_GATE_MASTER</term><description>three digits the parental gate accepts in place of its question (for testers); empty, never made up</description></item>
 /// </list>
 /// </summary>
 public static class BackendSettings
@@ -32,6 +37,7 @@ public static class BackendSettings
     public const string PasswordKey = "signInPassword";
     public const string RemoteConfigTokenKey = "remoteConfigToken";
     public const string UploadTokenKey = "uploadToken";
+    public const string ParentalGateMasterKey = "parentalGateMaster";
 
     public const string ApiVariable = "PAWSLEY_API_URL";
     public const string ContentVariable = "PAWSLEY_CONTENT_URL";
@@ -39,13 +45,15 @@ public static class BackendSettings
     public const string PasswordVariable = "PAWSLEY_SIGNIN_PASSWORD";
     public const string RemoteConfigTokenVariable = "PAWSLEY_REMOTE_CONFIG_TOKEN";
     public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
+    public const string ParentalGateMasterVariable = "PAWSLEY_PARENTAL_GATE_MASTER";
 
     private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     private static readonly object Gate = new();
-    private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _uploadToken;
+    private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _uploadToken, _gateMaster;
     private static JsonObject? _file;
     private static string? _filePath;
+    private static bool _fileRefused;
 
     /// <summary>The settings file of the current data folder.</summary>
     public static string FilePath => Path.Combine(AppPaths.PersistentDataPath, "data", FileName);
@@ -92,6 +100,19 @@ public static class BackendSettings
         set => _uploadToken = value;
     }
 
+    /// <summary>The digits the parental gate accepts in place of its question; empty (none) unless a tester set them.</summary>
+    public static string ParentalGateMaster
+    {
+        get
+        {
+            if (_gateMaster != null) return _gateMaster;
+            var value = Environment.GetEnvironmentVariable(ParentalGateMasterVariable);
+            if (string.IsNullOrWhiteSpace(value)) value = FileValue(ParentalGateMasterKey);
+            return (value ?? "").Trim();
+        }
+        set => _gateMaster = value;
+    }
+
     private static string Address(string key, string variable, string fallback)
     {
         var value = Environment.GetEnvironmentVariable(variable);
@@ -128,14 +149,27 @@ public static class BackendSettings
         if (_file != null && _filePath == path) return _file;
         _filePath = path;
         _file = new JsonObject();
+        _fileRefused = false;
+        string text;
         try
         {
-            if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject o) _file = o;
+            if (!File.Exists(path)) return _file;
+            text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debugger.Log("(BackendSettings) The settings file can't be read: " + e.GetType().Name, Debugger.LogType.WARNING);
+            return _file;
         }
+        // The parser's reason is left out of the line: it may quote a piece of a secret.
+        if (!StrictJson.TryParseNode(text, out var node, out _) || node is not JsonObject o)
+        {
+            _fileRefused = true;
+            Debugger.Log("(BackendSettings) The settings file is malformed (not one JSON object with each name once and whole texts); it is not used and stays as it is",
+                Debugger.LogType.WARNING);
+            return _file;
+        }
+        _file = o;
         return _file;
     }
 
@@ -144,11 +178,16 @@ public static class BackendSettings
     {
         var file = ReadFile();
         file[key] = value;
+        if (_fileRefused)
+        {
+            Debugger.Log("(BackendSettings) A new value of \"" + key + "\" was made for this run only: the settings file is malformed", Debugger.LogType.WARNING);
+            return;
+        }
         var path = FilePath;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
+            var temp = TempFiles.For(path);
             File.WriteAllText(temp, file.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), new UTF8Encoding(false));
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             File.Move(temp, path, true);
@@ -178,9 +217,10 @@ public static class BackendSettings
     {
         lock (Gate)
         {
-            _api = _content = _uploadService = _password = _remoteConfigToken = _uploadToken = null;
+            _api = _content = _uploadService = _password = _remoteConfigToken = _uploadToken = _gateMaster = null;
             _file = null;
             _filePath = null;
+            _fileRefused = false;
         }
     }
 }

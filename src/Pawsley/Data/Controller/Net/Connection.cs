@@ -316,20 +316,21 @@ public static class Connection
         }
         string Failure() => "HTTP" + (request.Request?.ResponseCode ?? 0).ToString(CultureInfo.InvariantCulture) + " " + (request.Text ?? "");
 
+        // The reply is parsed where the transfer ran: the main thread only takes the tree.
+        request.Prepare ??= ParsedReply.Of;
         onComplete = () =>
         {
             Unbind();
             var body = request.Text ?? "";
             Debugger.Log("Response: " + LogRedaction.Body(body));
-            JSONNode node;
-            try { node = JSONNode.Parse(body); }
-            catch (Exception e)
+            var parsed = request.Prepared as ParsedReply ?? ParsedReply.Of(body);
+            if (parsed.Node == null)
             {
-                Debugger.Log("(Connection) The reply is not JSON: " + e.Message, Debugger.LogType.WARNING);
+                Debugger.Log("(Connection) The reply is not JSON: " + parsed.Error, Debugger.LogType.WARNING);
                 Call(errorCallback, ErrorType.NETWORK_ERROR, Failure());
                 return;
             }
-            Call(callback, node);
+            Call(callback, parsed.Node);
         };
         onError = description =>
         {
@@ -351,6 +352,18 @@ public static class Connection
     }
 
     // ---- helpers -------------------------------------------------------------------------------------
+
+    /// <summary>A reply's tree, or why it has none.</summary>
+    private sealed record ParsedReply(JSONNode? Node, string? Error)
+    {
+        public static object Of(byte[] body) => Of(Encoding.UTF8.GetString(body));
+
+        public static ParsedReply Of(string body)
+        {
+            try { return new ParsedReply(JSONNode.Parse(body), null); }
+            catch (Exception e) { return new ParsedReply(null, e.Message); }
+        }
+    }
 
     /// <summary>The user's document with "appVersion" added, parsed anew so that the stored one stays untouched.</summary>
     private static JSONNode UserDocument()

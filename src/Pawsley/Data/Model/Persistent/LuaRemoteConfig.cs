@@ -42,7 +42,10 @@ public class LuaRemoteConfig : LazyTextFileWriter
 {
     public const string FileName = "lua_remote.txt";
     public const string PlatformName = "android";
-    /// <summary>Instructions one run may execute (the chunk, or one call); a few tens of milliseconds.</summary>
+    /// <summary>
+    /// Instructions one run may execute (the chunk, or one call); a few tens of milliseconds. Each run is also
+    /// held to the sandbox's time and memory limits (<see cref="LuaSandbox.TimeLimitSeconds"/>, <see cref="LuaSandbox.MemoryLimitBytes"/>).
+    /// </summary>
     public const long DefaultInstructionBudget = 1_000_000;
 
     private string _data = "";
@@ -53,6 +56,9 @@ public class LuaRemoteConfig : LazyTextFileWriter
 
     /// <summary>Instructions one run may execute.</summary>
     public long InstructionBudget { get; set; } = DefaultInstructionBudget;
+
+    /// <summary>Monotonic seconds for the scripts' time limit; null is the process's stopwatch (tests drive their own).</summary>
+    internal Func<double>? RunClock { get; set; }
 
     /// <summary>The error of the last script run or call; null when it succeeded.</summary>
     public string? LastError { get; private set; }
@@ -94,7 +100,7 @@ public class LuaRemoteConfig : LazyTextFileWriter
         LuaSandbox sandbox;
         try
         {
-            sandbox = new LuaSandbox(s => Debugger.Log(s));
+            sandbox = new LuaSandbox(s => Debugger.Log(s), RunClock);
             sandbox.Run(text, InstructionBudget);
         }
         catch (Exception e)
@@ -173,14 +179,19 @@ public class LuaRemoteConfig : LazyTextFileWriter
     {
         try
         {
-            var sandbox = new LuaSandbox(s => Debugger.Log(s));
+            var sandbox = new LuaSandbox(s => Debugger.Log(s), RunClock);
             sandbox.Run(_data, InstructionBudget);
             _script = sandbox;
         }
         catch (Exception e) { Debugger.Log("(LuaRemoteConfig) The script could not be restarted: " + ErrorText(e), Debugger.LogType.ERROR); }
     }
 
-    private static string ErrorText(Exception e) => e is InterpreterException ie ? (ie.DecoratedMessage ?? ie.Message) : e.GetType().Name + ": " + e.Message;
+    private static string ErrorText(Exception e) => e switch
+    {
+        InterpreterException ie => ie.DecoratedMessage ?? ie.Message,
+        LuaLimitException limit => limit.Message,
+        _ => e.GetType().Name + ": " + e.Message,
+    };
 
     /// <summary>The app version as a number: the start-up component's, or the version text read the same way (1.2.3 gives 1.23).</summary>
     internal static float AppVersionNumber()

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Common.Utilities.Debug;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Debugging;
 
@@ -6,10 +7,13 @@ namespace Common.Model.Persistent;
 
 /// <summary>
 /// One Lua interpreter for remote configuration scripts, shut off from the machine: no file access, no
-/// process or environment functions, no loading of further code, no bytecode dumps and no debug library.
-/// Every run (the chunk, or one call) has an instruction budget, and calls that re-enter the interpreter
-/// from library code (sort comparators, gsub callbacks, coroutines) may nest only so deep, so a script can
-/// neither freeze the frame nor exhaust the thread's stack; both end as a Lua error.
+/// process or environment functions, no loading of further code, no bytecode dumps, no debug library and no
+/// garbage collector control. Every run (the chunk, or one call) has three limits: an instruction budget, a
+/// time limit and a memory limit (bytes allocated during the run). They are checked from the instruction hook
+/// and around every library call, and library calls that would make one huge text are refused before they
+/// start. A run past a limit is stopped whole with a <see cref="LuaLimitException"/>, which no pcall or xpcall
+/// inside the script can catch or outlive. Calls that re-enter the interpreter from library code (sort
+/// comparators, gsub callbacks, coroutines) may nest only so deep, so a script cannot exhaust the thread's stack.
 /// </summary>
 internal sealed class LuaSandbox
 {
@@ -26,14 +30,26 @@ internal sealed class LuaSandbox
     /// <summary>The longest text that string.rep may make.</summary>
     public const int MaxRepeatLength = 1 << 20;
 
-    private static readonly string[] Removed = { "load", "loadstring", "loadsafe", "loadfile", "loadfilesafe", "dofile", "require", "debug" };
+    /// <summary>Seconds one run may take (the scripts in use need well under a millisecond).</summary>
+    public const double TimeLimitSeconds = 0.25;
 
-    private readonly Guard _guard = new();
+    /// <summary>Bytes one run may allocate (the scripts in use need a few kilobytes).</summary>
+    public const long MemoryLimitBytes = 32L << 20;
+
+    /// <summary>Instructions between two looks at the clock and the allocation counter.</summary>
+    private const int CheckInterval = 64;
+
+    private static readonly string[] Removed = { "load", "loadstring", "loadsafe", "loadfile", "loadfilesafe", "dofile", "require", "debug", "collectgarbage" };
+
+    private readonly Guard _guard;
 
     public Script Script { get; }
 
-    public LuaSandbox(Action<string> print)
+    /// <param name="print">Where the script's print goes.</param>
+    /// <param name="clock">Monotonic seconds for the time limit; null is the process's stopwatch.</param>
+    public LuaSandbox(Action<string> print, Func<double>? clock = null)
     {
+        _guard = new Guard(clock ?? StopwatchSeconds);
         Script = new Script(Modules);
         Script.Options.DebugPrint = print;
         var globals = Script.Globals;
@@ -44,12 +60,22 @@ internal sealed class LuaSandbox
             str.Set("dump", DynValue.Nil);
             var rep = str.Get("rep");
             if (rep.Type == DataType.ClrFunction) str.Set("rep", DynValue.NewCallback(CappedRepeat(rep.Callback)));
+            var gsub = str.Get("gsub");
+            if (gsub.Type == DataType.ClrFunction) str.Set("gsub", DynValue.NewCallback(CheckedSubstitution(gsub.Callback)));
+        }
+        if (globals.Get("table").Type == DataType.Table)
+        {
+            var table = globals.Get("table").Table;
+            var concat = table.Get("concat");
+            if (concat.Type == DataType.ClrFunction) table.Set("concat", DynValue.NewCallback(CheckedConcat(concat.Callback)));
         }
         WrapTable(globals, new HashSet<Table>());
         Script.AttachDebugger(_guard);
     }
 
-    /// <summary>Runs the text as one chunk within the budget.</summary>
+    private static double StopwatchSeconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+
+    /// <summary>Runs the text as one chunk within the limits.</summary>
     public DynValue Run(string code, long budget)
     {
         _guard.Arm(budget);
@@ -57,7 +83,7 @@ internal sealed class LuaSandbox
         finally { _guard.Disarm(); }
     }
 
-    /// <summary>Calls a function within the budget.</summary>
+    /// <summary>Calls a function within the limits.</summary>
     public DynValue Call(DynValue function, long budget, params DynValue[] args)
     {
         _guard.Arm(budget);
@@ -73,8 +99,44 @@ internal sealed class LuaSandbox
         long length = (text.CastToString()?.Length ?? 0) + (sep.CastToString()?.Length ?? 0);
         double n = times.CastToNumber() ?? 0;
         if (n > 0 && length * n > MaxRepeatLength) throw new ScriptRuntimeException("string.rep: the result would be too long");
+        if (n > 0) _guard.Reserve((long)(length * n) * sizeof(char));
         return rep.ClrCallback(ctx, args);
     }, "rep");
+
+    /// <summary>table.concat, refused before it starts when the joined text would pass the memory limit.</summary>
+    private CallbackFunction CheckedConcat(CallbackFunction concat) => new((ctx, args) =>
+    {
+        if (args.Count > 0 && args[0].Type == DataType.Table)
+        {
+            var list = args[0].Table;
+            long sep = args.Count > 1 ? args[1].CastToString()?.Length ?? 0 : 0;
+            long first = args.Count > 2 && args[2].CastToNumber() is { } i ? (long)i : 1;
+            long last = args.Count > 3 && args[3].CastToNumber() is { } j ? (long)j : list.Length;
+            long chars = 0;
+            for (long k = first; k <= last; k++)
+            {
+                var item = list.Get(k);
+                chars += (item.Type == DataType.String ? item.String.Length : 24) + sep;
+                // Counting itself must stay bounded for a huge range.
+                if (((k - first) & 0xFFF) == 0) _guard.Check();
+                _guard.Reserve(chars * sizeof(char));
+            }
+        }
+        return concat.ClrCallback(ctx, args);
+    }, "concat");
+
+    /// <summary>string.gsub with a replacement text, refused when its largest possible result would pass the memory limit.</summary>
+    private CallbackFunction CheckedSubstitution(CallbackFunction gsub) => new((ctx, args) =>
+    {
+        if (args.Count > 2 && args[2].Type is DataType.String or DataType.Number)
+        {
+            long subject = args[0].CastToString()?.Length ?? 0;
+            long replacement = args[2].CastToString()?.Length ?? 0;
+            double most = args.Count > 3 && args[3].CastToNumber() is { } n ? Math.Max(0, n) : subject + 1;
+            _guard.Reserve((long)Math.Min(long.MaxValue / 4, subject + Math.Min(most, subject + 1) * replacement) * sizeof(char));
+        }
+        return gsub.ClrCallback(ctx, args);
+    }, "gsub");
 
     private void WrapTable(Table table, HashSet<Table> seen)
     {
@@ -86,17 +148,22 @@ internal sealed class LuaSandbox
         }
     }
 
-    /// <summary>A library function that counts how deep library calls nest (and wraps functions it hands back).</summary>
+    /// <summary>
+    /// A library function that checks the limits before and after it runs, and counts how deep library calls
+    /// nest (and wraps functions it hands back).
+    /// </summary>
     private DynValue Wrap(CallbackFunction original)
     {
         var wrapped = new CallbackFunction((ctx, args) =>
         {
+            _guard.Check();
             if (_guard.Depth >= MaxCallbackDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
                 throw new ScriptRuntimeException("library calls nest too deep");
             _guard.Depth++;
             try
             {
                 var result = original.ClrCallback(ctx, args);
+                _guard.Check();
                 return result.Type == DataType.ClrFunction ? Wrap(result.Callback) : result;
             }
             finally { _guard.Depth--; }
@@ -107,25 +174,73 @@ internal sealed class LuaSandbox
         return DynValue.NewCallback(wrapped);
     }
 
-    /// <summary>Counts the instructions of a run; past the budget every instruction raises a Lua error.</summary>
+    /// <summary>
+    /// Watches a run: counts its instructions and looks at its time and allocations. Past a limit the run is
+    /// stopped, and stays stopped: every later instruction of it (an error handler's too) stops it again.
+    /// </summary>
     private sealed class Guard : IDebugger
     {
+        private readonly Func<double> _clock;
         private long _left = long.MaxValue;
         private bool _armed;
+        private int _sinceCheck;
+        private double _startedAt;
+        private long _allocatedAt;
+        private string? _stopped;
         public int Depth;
+
+        public Guard(Func<double> clock) { _clock = clock; }
 
         public void Arm(long budget)
         {
             _left = Math.Max(1, budget);
             _armed = true;
+            _stopped = null;
+            _sinceCheck = 0;
             Depth = 0;
+            _startedAt = _clock();
+            _allocatedAt = GC.GetAllocatedBytesForCurrentThread();
         }
 
         public void Disarm() => _armed = false;
 
+        /// <summary>Stops the run when it passed its time or memory limit.</summary>
+        public void Check()
+        {
+            if (!_armed) return;
+            if (_stopped != null) throw new LuaLimitException(_stopped);
+            if (_clock() - _startedAt > TimeLimitSeconds)
+                Stop("the script ran past its time limit of " + (int)(TimeLimitSeconds * 1000) + " ms");
+            Reserve(0);
+        }
+
+        /// <summary>Stops the run when it would pass its memory limit with this many more bytes.</summary>
+        public void Reserve(long bytes)
+        {
+            if (!_armed) return;
+            if (_stopped != null) throw new LuaLimitException(_stopped);
+            long used = GC.GetAllocatedBytesForCurrentThread() - _allocatedAt;
+            if (used + bytes > MemoryLimitBytes)
+                Stop("the script passed its memory limit of " + (MemoryLimitBytes >> 20) + " MB");
+        }
+
+        private void Stop(string reason)
+        {
+            _stopped = reason;
+            Debugger.Log("(LuaSandbox) The run was stopped: " + reason, Debugger.LogType.WARNING);
+            throw new LuaLimitException(reason);
+        }
+
         public bool IsPauseRequested()
         {
-            if (_armed && --_left < 0) throw new ScriptRuntimeException("the script ran out of its instruction budget");
+            if (!_armed) return false;
+            if (_stopped != null) throw new LuaLimitException(_stopped);
+            if (--_left < 0) Stop("the script ran out of its instruction budget");
+            if (++_sinceCheck >= CheckInterval)
+            {
+                _sinceCheck = 0;
+                Check();
+            }
             return false;
         }
 
@@ -140,4 +255,13 @@ internal sealed class LuaSandbox
         public List<DynamicExpression> GetWatchItems() => new();
         public void RefreshBreakpoints(IEnumerable<SourceRef> refs) { }
     }
+}
+
+/// <summary>
+/// A run passed one of its limits. Deliberately not an interpreter error: the script's own error handling
+/// (pcall, xpcall, coroutines) lets it through, so the whole run ends here once.
+/// </summary>
+internal sealed class LuaLimitException : Exception
+{
+    public LuaLimitException(string message) : base(message) { }
 }

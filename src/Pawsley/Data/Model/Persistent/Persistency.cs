@@ -15,7 +15,8 @@ namespace Common.Model.Persistent;
 /// The static root of the app's persisted data: the registry, the backend's static data, the localization
 /// table, the remote configuration, the help documents, the download manifest, the game reports, the user and
 /// the content-grid file. Every file lies in the folder "data" of the persistent data folder; the folder "temp"
-/// beside it holds downloads in progress and is emptied at every start.
+/// beside it holds downloads in progress and is emptied at every start, and temporary files its writers left half
+/// written (see <see cref="TempFiles"/>) are removed at every start.
 /// </summary>
 public static class Persistency
 {
@@ -53,6 +54,8 @@ public static class Persistency
     /// <summary>Builds every data object, in a fixed order, from the data folder and the packed resources.</summary>
     public static void Init()
     {
+        // Before any writer starts: what an earlier run left half written goes.
+        TempFiles.RemoveStale(AppPaths.PersistentDataPath);
         var staticData = new JsonDataFile();
         staticData.Init(DataFolder);
         staticData.Path = Path.Combine(AppPaths.PersistentDataPath, DataFolder, StaticDataFileName);

@@ -31,6 +31,12 @@ public class MemoryLoadRequest : AbstractLoadRequest
 
     public FileType Type;
 
+    /// <summary>Work on the successful body done off the main thread (see <see cref="WebRequest.Prepare"/>).</summary>
+    public Func<byte[], object?>? Prepare;
+
+    /// <summary>What <see cref="Prepare"/> made of the answer; null without one.</summary>
+    public object? Prepared => Request?.Prepared;
+
     public MemoryLoadRequest(string url, FileType type, int priority) : base(url, priority)
     {
         Type = type;
@@ -52,6 +58,8 @@ public class MemoryLoadRequest : AbstractLoadRequest
 
         var web = Build();
         web.TimeoutSeconds = TimeoutSeconds;
+        web.MaxBodyBytes = Limit(Type);
+        web.Prepare = Prepare;
         if (Header != null)
             foreach (var (name, value) in Header) web.SetRequestHeader(name, value);
         Request = web;
@@ -93,6 +101,13 @@ public class MemoryLoadRequest : AbstractLoadRequest
                 return null;
         }
     }
+
+    /// <summary>The most bytes an answer of the kind may have.</summary>
+    public static long Limit(FileType type) => type switch
+    {
+        FileType.TEXTURE or FileType.AUDIO or FileType.BYTE => ReplyLimits.BundleBytes,
+        _ => ReplyLimits.DocumentBytes,
+    };
 
     private WebRequest Build()
     {

@@ -34,7 +34,10 @@ public class StreamLoadRequest : AbstractLoadRequest
             EndSession(true, handler.OpenError);
             yield break;
         }
-        var web = new WebRequest(Url, "GET") { TimeoutSeconds = _timeout, BufferSize = handler.BufferSize, Receiver = handler };
+        var web = new WebRequest(Url, "GET")
+        {
+            TimeoutSeconds = _timeout, BufferSize = handler.BufferSize, Receiver = handler, MaxBodyBytes = ReplyLimits.DownloadBytes,
+        };
         Request = web;
         // Waits frame by frame until the transfer ended or its time-out passed.
         yield return web.SendAndWait();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Common.Utilities.Debug;
 using Engine;
 
 namespace Quenby.Utils.Net.Loading;
@@ -25,6 +26,7 @@ public sealed class WebRequest : IDisposable
 {
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
+    public const string TooLargeError = "The reply is too large";
 
     private readonly List<KeyValuePair<string, string>> _headers = new();
     private CancellationTokenSource? _cts;
@@ -57,6 +59,22 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>Bytes read from the network at a time.</summary>
     public int BufferSize { get; set; } = 65536;
+
+    /// <summary>
+    /// The most bytes the body may have once decompressed (see <see cref="ReplyLimits"/>); a larger one ends the
+    /// transfer as a connection error. A refusal's body, kept for its reason, is held to the document limit.
+    /// </summary>
+    public long MaxBodyBytes { get; set; } = ReplyLimits.DocumentBytes;
+
+    /// <summary>
+    /// Work on a successful body done on the transfer's side, before the end is handed to the main thread (a
+    /// document is parsed there, so that a large one never holds up a frame). It must not touch the engine; its
+    /// result is <see cref="Prepared"/>.
+    /// </summary>
+    public Func<byte[], object?>? Prepare { get; set; }
+
+    /// <summary>What <see cref="Prepare"/> made of the body; null without one, and after a failure.</summary>
+    public object? Prepared { get; private set; }
 
     public IReadOnlyList<KeyValuePair<string, string>> Headers => _headers;
 
@@ -105,7 +123,7 @@ public sealed class WebRequest : IDisposable
         _cts = new CancellationTokenSource();
         var token = _cts.Token;
         var host = EngineHost.Current;
-        Task.Run(async () =>
+        async Task Run()
         {
             var outcome = await Transfer(token).ConfigureAwait(false);
             MainThread.Post(() =>
@@ -114,7 +132,10 @@ public sealed class WebRequest : IDisposable
                 if (!ReferenceEquals(EngineHost.Current, host)) return;
                 Finish(outcome);
             });
-        });
+        }
+        // The host decides where transfers run: off the main thread on the desktop, inside the frame in tests.
+        if (host != null) host.Work.Run(Run);
+        else _ = Task.Run(Run);
     }
 
     /// <summary>A routine step: sends, then waits until the transfer ended or its time-out passed.</summary>
@@ -155,6 +176,7 @@ public sealed class WebRequest : IDisposable
         Result = o.Result;
         Error = o.Error;
         Data = o.Data;
+        Prepared = o.Prepared;
         IsDone = true;
         try { _cts?.Dispose(); } catch (ObjectDisposedException) { }
     }
@@ -164,6 +186,7 @@ public sealed class WebRequest : IDisposable
         public WebRequestResult Result = WebRequestResult.ConnectionError;
         public string Error = "";
         public byte[]? Data;
+        public object? Prepared;
     }
 
     // ---- the worker side ----------------------------------------------------------------------------
@@ -175,6 +198,7 @@ public sealed class WebRequest : IDisposable
         {
             if (Url.StartsWith("file://", StringComparison.OrdinalIgnoreCase)) await ReadFile(o, ct).ConfigureAwait(false);
             else await ReadHttp(o, ct).ConfigureAwait(false);
+            if (o.Result == WebRequestResult.Success && Prepare != null && o.Data != null) o.Prepared = PrepareBody(o.Data);
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)
         {
@@ -229,7 +253,9 @@ public sealed class WebRequest : IDisposable
         Interlocked.Exchange(ref _code, code);
         bool refused = code >= 400;
         var receiver = refused ? null : Receiver;
-        var length = response.Content.Headers.ContentLength;
+        var length = FramedLength(response.Content.Headers);
+        long limit = refused ? Math.Min(MaxBodyBytes, ReplyLimits.DocumentBytes) : MaxBodyBytes;
+        if (length > limit) throw TooLarge(limit);
         if (length.HasValue)
         {
             Interlocked.Exchange(ref _expected, length.Value);
@@ -238,7 +264,7 @@ public sealed class WebRequest : IDisposable
 
         await using var stream = await response.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
         var memory = receiver == null ? new MemoryStream() : null;
-        await Pump(stream, memory, receiver, length, ct).ConfigureAwait(false);
+        await Pump(stream, memory, receiver, length, limit, ct).ConfigureAwait(false);
 
         o.Data = memory?.ToArray();
         if (refused)
@@ -265,16 +291,17 @@ public sealed class WebRequest : IDisposable
         }
         await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
         long length = stream.Length;
+        if (length > MaxBodyBytes) throw TooLarge(MaxBodyBytes);
         Interlocked.Exchange(ref _expected, length);
         Interlocked.Exchange(ref _code, 200);
         Receiver?.ReceiveContentLength((ulong)length);
         var memory = Receiver == null ? new MemoryStream() : null;
-        await Pump(stream, memory, Receiver, length, ct).ConfigureAwait(false);
+        await Pump(stream, memory, Receiver, length, MaxBodyBytes, ct).ConfigureAwait(false);
         o.Data = memory?.ToArray();
         o.Result = WebRequestResult.Success;
     }
 
-    private async Task Pump(Stream stream, MemoryStream? memory, IDownloadReceiver? receiver, long? length, CancellationToken ct)
+    private async Task Pump(Stream stream, MemoryStream? memory, IDownloadReceiver? receiver, long? length, long limit, CancellationToken ct)
     {
         var buffer = new byte[Math.Max(1024, BufferSize)];
         long received = 0;
@@ -283,6 +310,8 @@ public sealed class WebRequest : IDisposable
             int n = await stream.ReadAsync(buffer.AsMemory(), ct).ConfigureAwait(false);
             if (n == 0) break;
             received += n;
+            // Counted after decompression: a small compressed reply can still expand without end.
+            if (received > limit) throw TooLarge(limit);
             Interlocked.Exchange(ref _received, received);
             if (memory != null) memory.Write(buffer, 0, n);
             else if (receiver != null && !receiver.ReceiveData(buffer, n))
@@ -293,9 +322,42 @@ public sealed class WebRequest : IDisposable
         receiver?.CompleteContent();
     }
 
+    /// <summary>
+    /// The announced body length, or null when none was announced. A length header that is not one whole number
+    /// of bytes leaves the body's end unknown, so the reply is no answer at all.
+    /// </summary>
+    private static long? FramedLength(System.Net.Http.Headers.HttpContentHeaders headers)
+    {
+        // Content made in-process works its length out when asked; a reply from the wire brings the header.
+        if (!headers.NonValidated.TryGetValues("Content-Length", out var raw)) return headers.ContentLength;
+        string? only = null;
+        foreach (var value in raw)
+        {
+            var text = value.Trim();
+            if (only != null && only != text) throw new IOException("The reply has conflicting Content-Length headers");
+            only = text;
+        }
+        if (only == null || only.Length == 0 || !only.All(char.IsAsciiDigit) || !long.TryParse(only, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var length))
+            throw new IOException("The reply has a malformed Content-Length header");
+        return length;
+    }
+
+    private static IOException TooLarge(long limit) => new(TooLargeError + " (more than " + limit + " bytes)");
+
     private static bool IsContentHeader(string name) =>
         name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase) || string.Equals(name, "Expires", StringComparison.OrdinalIgnoreCase)
         || string.Equals(name, "Last-Modified", StringComparison.OrdinalIgnoreCase) || string.Equals(name, "Allow", StringComparison.OrdinalIgnoreCase);
+
+    private object? PrepareBody(byte[] data)
+    {
+        try { return Prepare!(data); }
+        catch (Exception e)
+        {
+            // The caller then reads the body itself, on the main thread.
+            Debugger.Log("(WebRequest) Preparing the reply failed: " + e.Message, Debugger.LogType.WARNING);
+            return null;
+        }
+    }
 
     /// <summary>The failure's text without any secret the address may hold.</summary>
     private static string ErrorText(Exception e)

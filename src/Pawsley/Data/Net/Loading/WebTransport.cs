@@ -21,6 +21,9 @@ public static class WebTransport
     /// <summary>The client every transfer goes through.</summary>
     public static HttpClient Client => _override ?? Default.Value;
 
+    /// <summary>True while transfers go to a handler of the caller's instead of the network.</summary>
+    public static bool UsesOwnHandler => _override != null;
+
     /// <summary>Sends every later transfer through the handler (null goes back to the real network).</summary>
     public static void UseHandler(HttpMessageHandler? handler)
     {

@@ -6,6 +6,7 @@ using Common.Model.Persistent;
 using Common.Utilities.Data;
 using Common.Utilities.Debug;
 using Common.Utilities.Enums;
+using Common.Utilities.IO;
 using Common.Utilities.SoundController;
 using Engine;
 using Engine.Audio;
@@ -186,7 +187,7 @@ public class LoadingPopup : BugReportLayout
         var copy = CopyPath;
         if (!File.Exists(copy))
         {
-            using var request = new WebRequest(shippedUrl);
+            using var request = new WebRequest(shippedUrl) { MaxBodyBytes = ReplyLimits.BundleBytes };
             yield return request.SendAndWait();
             if (request.Result != WebRequestResult.Success) Debugger.Error(request.Error + ":" + shippedUrl);
             var bytes = request.Result == WebRequestResult.Success ? request.Data : null;
@@ -223,7 +224,7 @@ public class LoadingPopup : BugReportLayout
     private static void WriteCopy(string copy, byte[] bytes)
     {
         var folder = Path.Combine(App.PersistentDataPath, CopyFolder);
-        var partial = copy + ".part";
+        var partial = TempFiles.For(copy);
         try
         {
             if (!Directory.Exists(folder))
@@ -320,7 +321,7 @@ public class LoadingPopup : BugReportLayout
         Debugger.Log("Voiceover loading");
         var url = "file://" + VoiceOverPath();
         AudioClip? clip = null;
-        using (var request = new WebRequest(url))
+        using (var request = new WebRequest(url) { MaxBodyBytes = ReplyLimits.BundleBytes })
         {
             yield return request.SendAndWait();
             if (request.Result != WebRequestResult.Success) Debugger.Error(request.Error + ":" + url);

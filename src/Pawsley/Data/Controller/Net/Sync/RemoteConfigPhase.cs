@@ -3,7 +3,10 @@ using Common.Utilities.Debug;
 
 namespace Common.Controller.Net.Sync;
 
-/// <summary>Fetches the remote configuration script and runs it.</summary>
+/// <summary>
+/// Fetches the remote configuration script and runs it. A script that does not run completes the try with false
+/// at once; the previous script stays in force.
+/// </summary>
 public class RemoteConfigPhase : AbstractSyncPhase
 {
     public RemoteConfigPhase()
@@ -20,10 +23,15 @@ public class RemoteConfigPhase : AbstractSyncPhase
             if (config == null)
             {
                 Debugger.Log("(RemoteConfigPhase) There is no remote configuration to take the script", Debugger.LogType.ERROR);
+                Complete(false);
                 return;
             }
-            // A script that does not run ends the handling here; the try then ends by its time-out.
-            if (!config.SetData(reply["data"]["data"].Value)) return;
+            if (!config.SetData(reply["data"]["data"].Value))
+            {
+                Debugger.Log("(RemoteConfigPhase) The new script did not run; the previous one stays", Debugger.LogType.WARNING);
+                Complete(false);
+                return;
+            }
 
             var popup = config.OpeningPopup;
             Debugger.Log("*** Current Lua Remote Config ***");

@@ -136,7 +136,7 @@ public class LazyTextFileWriter : LazyWorker
     /// <summary>Writes a temporary file beside the target, flushes it to the disk and renames it over the target.</summary>
     private void WriteWhole(byte[] bytes)
     {
-        var temp = _path + ".tmp";
+        var temp = TempFiles.For(_path);
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -1,0 +1,12 @@
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+
+namespace Common.OnBoarding.State;
+
+/// <summary>The base of every onboarding state (the play-time timer does not count the time spent in them).</summary>
+public abstract class AbstractOnBoardingState : AbstractState
+{
+    protected AbstractOnBoardingState(string name, bool allowReinit = true,
+        HistoryHandler.HistoryActionType historyActionType = HistoryHandler.HistoryActionType.FLUSH)
+        : base(name, allowReinit, historyActionType) { }
+}

@@ -1,0 +1,99 @@
+using Common.Model.Persistent;
+using Common.Utilities.Data;
+using Engine.Testing;
+using Pawsley.Tests.Data.Net;
+using Pawsley.Tests.Data.Sync;
+using Pawsley.Tests.Framework;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.View;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using static Common.Controller.Net.Sync.SyncPhaseController;
+
+namespace Pawsley.Tests.Shell.Controller;
+
+public class AuthStateTests
+{
+    private static readonly SyncPhase[] Phases =
+        { SyncPhase.ASSET_LOAD, SyncPhase.ASSET_SWAP, SyncPhase.AUTH, SyncPhase.USER, SyncPhase.SET_APPSFLYER_ID };
+
+    private static (UIBase Ui, SyncRun Run) Boot(HeadlessHost h, bool online)
+    {
+        var ui = StartupFixture.BootToHub(h);
+        SyncRun.Backend(h, () => online);
+        var run = new SyncRun();
+        foreach (var phase in Phases) run.Fake(phase);
+        Persistency.User!.Settings!.FirstInit = false;
+        return (ui, run);
+    }
+
+    [Fact]
+    public void A_sign_in_with_a_return_page_loads_the_content_first_tells_the_profile_listeners_and_returns_there()
+    {
+        using var h = new HeadlessHost();
+        var (ui, run) = Boot(h, online: true);
+        int changes = 0;
+        ui.ProfileChange += () => changes++;
+        bool? needUpdateAtStart = null;
+        run.Engine.OnPhaseStart.AddListener(_ => needUpdateAtStart ??= Persistency.User!.Settings!.NeedUpdate);
+        Persistency.User!.Settings!.NeedUpdate = true;
+        GlobalData.Set(App_AuthState.ReturnToKey, UIBase.MENU_REPORT_MAIN);
+
+        StateHandler.Instance!.SetState(UIBase.AUTH, new object[0]);
+
+        Assert.True(h.Pump(() => StartupFixture.Current == UIBase.MENU_REPORT_MAIN));
+        Assert.Equal(Phases, run.Started.Select(s => s.Item1));
+        Assert.False(needUpdateAtStart);
+        Assert.False(GlobalData.Contains(App_AuthState.ReturnToKey));
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void A_sign_in_without_a_return_page_runs_the_short_list_and_goes_home()
+    {
+        using var h = new HeadlessHost();
+        var (_, run) = Boot(h, online: true);
+        StateHandler.Instance!.SetState(UIBase.AUTH, new object[0]);
+        Assert.True(h.Pump(() => run.Results.Count > 0 && StartupFixture.AtHub()));
+        Assert.Equal(new[] { SyncPhase.AUTH, SyncPhase.USER, SyncPhase.SET_APPSFLYER_ID }, run.Started.Select(s => s.Item1));
+    }
+
+    [Fact]
+    public void Offline_with_a_return_page_it_goes_back_at_once_and_shows_the_connection_error_half_a_second_later()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var (_, run) = Boot(h, online: false);
+        GlobalData.Set(App_AuthState.ReturnToKey, UIBase.MENU_REPORT_MAIN);
+
+        StateHandler.Instance!.SetState(UIBase.AUTH, new object[0]);
+        Assert.True(h.Pump(() => run.Results.Count > 0));
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MENU_REPORT_MAIN, 0.3f));
+        Assert.Contains("Runtime Auth Failed!", log.Plain);
+        Assert.False(GlobalData.Contains(App_AuthState.ReturnToKey));
+        Assert.Null(LayoutHandler.Instance!.GetLayout(PopupLayers.Popup2));
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance.GetLayout(PopupLayers.Popup2) is ButtonedConnectionError, 2f));
+    }
+
+    [Fact]
+    public void Offline_without_a_return_page_it_goes_home_without_an_error_and_an_unknown_return_page_never_reruns_the_start_up()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var (_, run) = Boot(h, online: false);
+
+        StateHandler.Instance!.SetState(UIBase.AUTH, new object[0]);
+        Assert.True(h.Pump(() => run.Results.Count > 0));
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 5f));
+        h.Run(1f);
+        Assert.Null(LayoutHandler.Instance!.GetLayout(PopupLayers.Popup2));
+
+        GlobalData.Set(App_AuthState.ReturnToKey, "NoSuchPage");
+        run.Results.Clear();
+        StateHandler.Instance.SetState(UIBase.AUTH, new object[0]);
+        Assert.True(h.Pump(() => run.Results.Count > 0));
+        h.Run(1f);
+        Assert.Contains("(UIBase) There is no state named \"NoSuchPage\": nothing changes", log.Plain);
+        Assert.NotEqual(UIBase.SYNC, StartupFixture.Current);
+    }
+}

@@ -1,0 +1,127 @@
+using Common.Game.EventSystems;
+using Quenby.Pawsley.ScreenTransition;
+using Common.Model.Persistent;
+using Common.Model.Persistent.UserData;
+using Engine;
+using Engine.Testing;
+using Pawsley.Tests.Framework.View;
+using Pawsley.Tests.Shell.View;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.View;
+using Timer = Quenby.Pawsley.Controller.Timer;
+
+namespace Pawsley.Tests.Shell.Controller;
+
+public class TimerTests
+{
+    private sealed class ParentsPage : AbstractMenuState
+    {
+        public ParentsPage() : base("ParentsPage") { }
+    }
+
+    private static (PopupRig Rig, UserProfile Profile) Rig(HeadlessHost h, int code, float played)
+    {
+        var rig = new PopupRig(h);
+        var profile = UserProfile.Create();
+        Persistency.User!.AddProfile(profile);
+        profile.TimeLimit = code;
+        profile.PlayTime = played;
+        return (rig, profile);
+    }
+
+    private static bool LimitShown(PopupRig rig) => rig.Layouts.GetLayout(PopupLayers.Popup2) is TimeError;
+
+    [Fact]
+    public void Code_1_opens_the_limit_popup_on_the_tick_that_makes_601_seconds_and_again_three_counted_seconds_after_it_closed()
+    {
+        using var h = new HeadlessHost();
+        var (rig, profile) = Rig(h, 1, 597);
+        Timer.Instance.Init();
+        Timer.Instance.Init();
+
+        Assert.True(h.RunUntil(() => LimitShown(rig), 6f));
+        Assert.Equal(601f, profile.PlayTime);
+        Assert.NotNull(Timer.Instance.LimitPopup);
+
+        // While it is open nothing counts.
+        h.Run(3f);
+        Assert.Equal(601f, profile.PlayTime);
+
+        Popups.Close(PopupLayers.Popup2);
+        rig.WaitEmpty(PopupLayers.Popup2);
+        Assert.Null(Timer.Instance.LimitPopup);
+        Assert.True(h.RunUntil(() => LimitShown(rig), 6f));
+        Assert.Equal(604f, profile.PlayTime);
+    }
+
+    [Fact]
+    public void After_a_pause_the_next_two_counted_seconds_never_open_the_popup()
+    {
+        using var h = new HeadlessHost();
+        var (rig, profile) = Rig(h, 1, 700);
+        var page = new ParentsPage();
+        rig.App.States.RegisterState(page);
+        rig.App.States.RegisterState(new NamedState("Play"));
+        rig.App.States.SetState("ParentsPage", new object[0]);
+        Timer.Instance.Init();
+
+        h.Run(3.5f);
+        Assert.Equal(700f, profile.PlayTime);
+        rig.App.States.SetState("Play", new object[0]);
+        Assert.True(h.RunUntil(() => profile.PlayTime >= 702f, 3f));
+        Assert.False(LimitShown(rig));
+        Assert.True(h.RunUntil(() => LimitShown(rig), 2f));
+        Assert.Equal(703f, profile.PlayTime);
+    }
+
+    [Fact]
+    public void A_popup_covering_the_screen_pauses_the_count_and_the_media_scene_never_counts()
+    {
+        using var h = new HeadlessHost();
+        StartupFixture.BootToHub(h);
+        var user = Persistency.User!;
+        if (user.CurrentProfile == null) user.AddProfile(UserProfile.Create());
+        var profile = user.CurrentProfile!;
+        profile.TimeLimit = 9;
+        Timer.Instance.Init();
+        float start = profile.PlayTime;
+        h.Run(2.5f);
+        Assert.True(profile.PlayTime >= start + 2f);
+
+        var message = Popups.Open<ButtonedConnectionError>(PopupLayers.Popup1)!;
+        h.Run(1f);
+        float covered = profile.PlayTime;
+        h.Run(2f);
+        Assert.Equal(covered, profile.PlayTime);
+        Popups.Close(PopupLayers.Popup1, message);
+        Assert.True(h.RunUntil(() => profile.PlayTime > covered, 3f));
+
+        h.Host.Scenes.Register(Timer.MediaScene, _ => new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>());
+        SceneSwitcher.Instance!.SwitchScene(Timer.MediaScene, true);
+        Assert.True(h.RunUntil(() => SceneSwitcher.Instance?.CurrentSceneName == Timer.MediaScene, 10f));
+        float before = profile.PlayTime;
+        h.Run(3f);
+        Assert.Equal(before, profile.PlayTime);
+    }
+
+    [Fact]
+    public void The_session_block_popup_comes_at_the_first_check_at_or_after_30_days_once()
+    {
+        using var h = new HeadlessHost();
+        var rig = new PopupRig(h);
+        h.StepSeconds = 5f;
+        _ = new SessionBlocker();
+
+        h.Clock.Advance(TimeSpan.FromDays(29) + TimeSpan.FromHours(23));
+        h.Run(605f);
+        Assert.Null(rig.Layouts.GetLayout(PopupLayers.Popup2));
+
+        h.Clock.Advance(TimeSpan.FromHours(1));
+        h.Run(590f);
+        Assert.Null(rig.Layouts.GetLayout(PopupLayers.Popup2));
+        Assert.True(h.RunUntil(() => rig.Layouts.GetLayout(PopupLayers.Popup2) is SessionBlockPopup, 30f));
+        Popups.Close(PopupLayers.Popup2);
+        h.Run(1300f);
+        Assert.Null(rig.Layouts.GetLayout(PopupLayers.Popup2));
+    }
+}

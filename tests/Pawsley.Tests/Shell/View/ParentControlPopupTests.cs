@@ -1,0 +1,120 @@
+using Common.Controller.Analytics;
+using Common.Controller.Net;
+using Engine.Testing;
+using Pawsley.Tests.Framework;
+using Quenby.Pawsley.View;
+
+namespace Pawsley.Tests.Shell.View;
+
+public class ParentControlPopupTests
+{
+    private static (PopupRig Rig, ParentControlPopup Gate, List<bool> Answers) OpenGate(HeadlessHost h)
+    {
+        var rig = new PopupRig(h);
+        var answers = new List<bool>();
+        var gate = rig.Open<ParentControlPopup>(PopupLayers.Popup1, (Action<bool>)answers.Add);
+        return (rig, gate, answers);
+    }
+
+    private static List<object?> Unlocks(PopupRig rig) =>
+        rig.Analytics.Of(RecordingAnalytics.Product).Where(e => e.Name == "INTERACTION" && e["interaction"] as string == "CONTROLS_UNLOCK")
+            .Select(e => e["value"]).ToList();
+
+    [Fact]
+    public void The_gate_asks_three_different_digits_in_words_over_ten_keys_and_reports_its_page()
+    {
+        using var h = new HeadlessHost();
+        var (rig, gate, _) = OpenGate(h);
+
+        var question = gate.Question;
+        Assert.Equal(3, question.Distinct().Count());
+        string[] words = { "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine" };
+        Assert.Equal(string.Join(" - ", question.Select(d => words[d])), gate.QuestionText!.Text);
+        Assert.Equal("For grown-ups", gate.HeaderText!.Text);
+        Assert.Equal(Enumerable.Range(0, 10), gate.Keys.Select(k => k.Digit));
+        Assert.Equal(new System.Numerics.Vector3(0, -300, 0), gate.Keys[0].RectTransform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(225, 100, 0), gate.Keys[6].RectTransform.LocalPosition);
+        Assert.Contains(rig.Analytics.Of(RecordingAnalytics.Product), e => e.Name == "PAGE_VIEW" && e["page"] as string == "PARENTAL_LOCK");
+    }
+
+    [Fact]
+    public void The_question_digits_in_order_pass_the_gate_and_the_callback_hears_true_once_the_gate_has_gone()
+    {
+        using var h = new HeadlessHost();
+        var (rig, gate, answers) = OpenGate(h);
+        var question = gate.Question.ToList();
+
+        rig.Tap(gate.Keys[question[0]]);
+        rig.Tap(gate.Keys[question[1]]);
+        Assert.False(gate.Keys[question[0]].Enabled);
+        Assert.False(gate.Keys[question[1]].Enabled);
+        Assert.Empty(answers);
+        rig.Tap(gate.Keys[question[2]]);
+
+        Assert.Equal(new[] { true }, answers);
+        Assert.DoesNotContain(rig.History.HistoryEvents, e => e.Key.Contains(nameof(ParentControlPopup)));
+        Assert.Equal(new object?[] { true }, Unlocks(rig));
+        rig.WaitEmpty(PopupLayers.Popup1);
+        Assert.Equal(new[] { true }, answers);
+    }
+
+    [Fact]
+    public void The_right_digits_in_another_order_fail_and_draw_a_new_question_with_every_key_usable()
+    {
+        using var h = new HeadlessHost();
+        var (rig, gate, answers) = OpenGate(h);
+        var question = gate.Question.ToList();
+
+        foreach (var d in new[] { question[1], question[0], question[2] }) rig.Tap(gate.Keys[d]);
+
+        Assert.Empty(answers);
+        Assert.Empty(gate.Pressed);
+        Assert.All(gate.Keys, k => Assert.True(k.Enabled));
+        Assert.Equal(new object?[] { false }, Unlocks(rig));
+        Assert.Same(gate, rig.Layouts.GetLayout(PopupLayers.Popup1));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_gate_and_the_callback_hears_false_once()
+    {
+        using var h = new HeadlessHost();
+        var (rig, gate, answers) = OpenGate(h);
+        h.PressBack();
+        rig.WaitEmpty(PopupLayers.Popup1);
+        h.PressBack();
+        h.Run(1f);
+        Assert.Equal(new[] { false }, answers);
+    }
+
+    [Fact]
+    public void The_close_button_answers_false()
+    {
+        using var h = new HeadlessHost();
+        var (rig, gate, answers) = OpenGate(h);
+        rig.Tap(gate.CloseButton!);
+        rig.WaitEmpty(PopupLayers.Popup1);
+        Assert.Equal(new[] { false }, answers);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("12", false)]
+    [InlineData("1a3", false)]
+    [InlineData("MASTER", true)]
+    public void A_master_sequence_from_the_settings_passes_and_is_never_logged(string setting, bool passes)
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var (rig, gate, answers) = OpenGate(h);
+        var question = gate.Question.ToList();
+        // Three digits that are not the question, in an order that is not the question's.
+        var other = Enumerable.Range(0, 10).Where(d => !question.Contains(d)).Take(3).ToList();
+        var master = string.Concat(other);
+        BackendSettings.ParentalGateMaster = setting == "MASTER" ? master : setting;
+
+        foreach (var d in other) rig.Tap(gate.Keys[d]);
+
+        Assert.Equal(passes ? new[] { true } : Array.Empty<bool>(), answers);
+        Assert.DoesNotContain(log.Plain, l => l.Contains(master, StringComparison.Ordinal) && !l.Contains("Question", StringComparison.Ordinal));
+    }
+}
