@@ -77,6 +77,7 @@ public static class AppRoot
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
+        Common.StickerV2.GiftHooks.Install();
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
         foreach (var name in PendingScenes)

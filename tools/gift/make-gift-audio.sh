@@ -5,7 +5,7 @@ set -euo pipefail
 out=content/Resources/Audio/Gift
 tmp=$(mktemp -d); trap 'rm -rf "$tmp"' EXIT
 mkdir -p "$out/fx"
-ogg() { ffmpeg -loglevel error -y -i "$1" -ac 1 -ar 22050 -c:a libvorbis -q:a 1 "$2"; }
+ogg() { ffmpeg -nostdin -loglevel error -y -i "$1" -ac 1 -ar 22050 -c:a libvorbis -q:a 1 "$2"; }
 fx() { local name=$1; shift; sox -n -r 22050 -c 1 "$tmp/$name.wav" "$@"; ogg "$tmp/$name.wav" "$out/fx/$name.ogg"; }
 
 # a rising sweep as the bar opens, a falling one as it closes

@@ -13,6 +13,7 @@ using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
+using Common.View;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
@@ -23,7 +24,7 @@ namespace Common.StickerV2.View.Layout;
 /// for a sticker, the bar completing, an egg the child cracks with five taps, the sticker hatching and the
 /// mascot with the album and continue buttons. Everything is built from the popup's content at run time.
 /// </summary>
-public class GiftLayout : AbstractLayout
+public class GiftLayout : AbstractBaseLayout
 {
     public const string ContentKey = "UIContent_GiftLayout";
     public const string VOContentPrefix = "UIContent_GiftLayoutVO_";
@@ -45,7 +46,7 @@ public class GiftLayout : AbstractLayout
     private string _barClosingAnimationString = "";
     private bool _buttonCanClick = true;
 
-    public GiftLayout()
+    public GiftLayout() : base("", false)
     {
         _addressablesKeys.Add(ContentKey);
         _addressablesKeys.Add(VOContentPrefix + (Persistency.User?.Settings?.Language ?? "en"));
@@ -83,7 +84,10 @@ public class GiftLayout : AbstractLayout
 
     public AudioClip? GetClip(string key) => GetObject<AudioClip>(key);
 
+    /// <summary>The popup builds nothing when its content has loaded: the routines build as they go.</summary>
     protected override void OnAddressablesLoadCallback() => _isReady = true;
+
+    protected override void CreateContent() { }
 
     public void StartStarAnimation(int nextStarCount, int oldStarCount, Action? onComplete) =>
         Coroutiner.StartCoroutine(StarRoutine(nextStarCount, oldStarCount, onComplete));
@@ -105,7 +109,7 @@ public class GiftLayout : AbstractLayout
         CloseLayer();
     }
 
-    public void OnBackButton() => CloseGiftAnimation();
+    protected override void OnBackButton() => CloseGiftAnimation();
 
     private void CloseLayer()
     {
