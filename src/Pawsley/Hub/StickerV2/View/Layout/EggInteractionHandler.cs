@@ -3,6 +3,7 @@ using Common.StickerV2.View.Layout;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using Common.Utilities.TutorialReminder;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
@@ -16,6 +17,7 @@ public class EggInteractionHandler : Behaviour
     private SkeletonAnimation? _skeletonAnimation;
     private int _clickCount;
     private Action? _endAction;
+    private TutorialReminder? _tutorialReminder;
 
     public int ClickCount => _clickCount;
 
@@ -33,7 +35,10 @@ public class EggInteractionHandler : Behaviour
         var image = area.AddComponent<Image>();
         image.Color = new Color(1, 1, 1, 0);
         area.AddComponent<EventTrigger>().AddListener(EventTriggerType.PointerClick, _ => OnClickObject());
+        _tutorialReminder = GiftLayout.Current?.IdleHint(SceneObject, "EggIdle");
     }
+
+    public TutorialReminder? IdleHint => _tutorialReminder;
 
     public void OnClickObject()
     {
@@ -45,6 +50,12 @@ public class EggInteractionHandler : Behaviour
         var layout = GiftLayout.Current;
         layout?.PlayVo("EggCrack");
         layout?.PlaySfx("SoundStickerShow");
+        if (_tutorialReminder != null && EngineObject.IsAlive(_tutorialReminder))
+        {
+            _tutorialReminder.HideHand();
+            EngineObject.Destroy(_tutorialReminder);
+        }
+        _tutorialReminder = null;
         _endAction?.Invoke();
     }
 

@@ -14,6 +14,9 @@ using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
 using Common.View;
+using Quenby.Pawsley.Sound;
+using Quenby.Pawsley.Tutorial;
+using Common.Utilities.TutorialReminder;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
@@ -89,11 +92,45 @@ public class GiftLayout : AbstractBaseLayout
 
     protected override void CreateContent() { }
 
-    public void StartStarAnimation(int nextStarCount, int oldStarCount, Action? onComplete) =>
+    public void StartStarAnimation(int nextStarCount, int oldStarCount, Action? onComplete)
+    {
+        TutorialController.Instance?.StopGuideDragging();
         Coroutiner.StartCoroutine(StarRoutine(nextStarCount, oldStarCount, onComplete));
+    }
 
-    public void StartGiftAnimation(SkeletonData sticker, int oldStarCount, Action? onComplete) =>
+    public void StartGiftAnimation(SkeletonData sticker, int oldStarCount, Action? onComplete)
+    {
+        TutorialController.Instance?.StopGuideDragging();
         Coroutiner.StartCoroutine(GiftRoutine(sticker, oldStarCount, onComplete));
+    }
+
+    /// <summary>The scene's own sound-effect managers (inactive ones too) and their voice-over sources.</summary>
+    private static void SetSceneSounds(bool enabled)
+    {
+        foreach (var manager in SceneObject.FindAll<SoundEffectManager>(true))
+        {
+            if (!EngineObject.IsAlive(manager)) continue;
+            manager.Enabled = enabled;
+            if (manager.VOSource != null && EngineObject.IsAlive(manager.VOSource)) manager.VOSource.Enabled = enabled;
+        }
+    }
+
+    protected override IEnumerator Closing(bool instant, bool reverse)
+    {
+        SetSceneSounds(true);
+        _idleHint = null;
+        yield return base.Closing(instant, reverse);
+    }
+
+    /// <summary>An idle hint on the object: after 12 s without a touch the voice-over plays, again and again.</summary>
+    internal TutorialReminder? IdleHint(SceneObject on, string voiceOver)
+    {
+        var clip = GetClip(voiceOver);
+        return TutorialReminder.Init(on, IdleHintSeconds, false, new ReminderStep(clip));
+    }
+
+    public const float IdleHintSeconds = 12f;
+    private TutorialReminder? _idleHint;
 
     /// <summary>Closes the popup; the callers' callbacks run.</summary>
     public void CloseGiftAnimation()
@@ -144,6 +181,7 @@ public class GiftLayout : AbstractBaseLayout
 
     private IEnumerator StarRoutine(int nextStarCount, int oldStarCount, Action? onComplete)
     {
+        SetSceneSounds(false);
         while (!_isReady)
         {
             Debugger.Log("waiting");
@@ -297,6 +335,7 @@ public class GiftLayout : AbstractBaseLayout
         yield return new WaitSeconds(talk2 + 0.5f);
         if (!EngineObject.IsAlive(_mascot)) yield break;
         _mascot.SetAnimation(0, "Idle", true);
+        _idleHint = IdleHint(_container.SceneObject, "BongoIdle");
     }
 
     private Image MakeButton(string name, string bone, Action onClick)
@@ -391,12 +430,20 @@ public class GiftLayout : AbstractBaseLayout
         else Debugger.Log("(GiftLayout) No skin " + skin, Debugger.LogType.WARNING);
     }
 
-    internal void PlaySfx(string key) => GameSoundController.Instance.Play(GetClip(key), GameSoundController.AudioType.SFX);
+    /// <summary>Raised with the key of every effect and voice-over the popup plays (tests listen).</summary>
+    internal event Action<string>? SoundPlayed;
+
+    internal void PlaySfx(string key)
+    {
+        SoundPlayed?.Invoke(key);
+        GameSoundController.Instance.Play(GetClip(key), GameSoundController.AudioType.SFX);
+    }
 
     /// <summary>Plays a voice-over and answers its length in seconds (0 when missing).</summary>
     internal float PlayVo(string key)
     {
         var clip = GetClip(key);
+        SoundPlayed?.Invoke(key);
         GameSoundController.Instance.Play(clip, GameSoundController.AudioType.Voiceover);
         return clip?.Length ?? 0f;
     }
