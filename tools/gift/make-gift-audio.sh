@@ -51,3 +51,35 @@ say es es "$here/vo-es.txt"
 say pt pt "$here/vo-pt.txt"
 say tr tr "$here/vo-tr.txt"
 say ar ar "$here/vo-ar.txt"
+
+# ---- the album's effects and voice-overs --------------------------------------------------------
+album=content/Resources/Audio/Album
+mkdir -p "$album/fx"
+afx() { local name=$1; shift; sox -n -r 22050 -c 1 "$tmp/$name.wav" "$@"; ogg "$tmp/$name.wav" "$album/fx/$name.ogg"; }
+afx SoundBarSlide synth 0.5 sine 200-500 fade q 0.02 0.5 0.2 vol 0.5
+afx SoundBarItem synth 0.12 pluck E5 fade q 0 0.12 0.08
+afx SoundSlide synth 0.2 sine 500-800 fade q 0.01 0.2 0.1 vol 0.5
+afx SoundFalse synth 0.3 sine 400-250 fade q 0.01 0.3 0.15 vol 0.5
+sox -n -r 22050 -c 1 "$tmp/st1.wav" synth 0.1 pluck G5 fade q 0 0.1 0.05
+sox -n -r 22050 -c 1 "$tmp/st2.wav" synth 0.25 pluck C6 fade q 0 0.25 0.2
+sox "$tmp/st1.wav" "$tmp/st2.wav" "$tmp/SoundSticked.wav"; ogg "$tmp/SoundSticked.wav" "$album/fx/SoundSticked.ogg"
+cp "$out/fx/SoundClick.ogg" "$album/fx/SoundClick.ogg"
+# a soft looping pad and a short jingle for the page
+sox -n -r 22050 -c 1 "$tmp/AmbientLoop.wav" synth 8 sine C4 sine E4 sine G4 tremolo 0.25 40 fade q 1 8 1 vol 0.15
+ogg "$tmp/AmbientLoop.wav" "$album/fx/AmbientLoop.ogg"
+for n in C5 E5 G5 C6; do sox -n -r 22050 -c 1 "$tmp/i$n.wav" synth 0.18 pluck $n fade q 0 0.18 0.1; done
+sox "$tmp/iC5.wav" "$tmp/iE5.wav" "$tmp/iG5.wav" "$tmp/iC6.wav" "$tmp/Intro.wav"; ogg "$tmp/Intro.wav" "$album/fx/Intro.ogg"
+asay() { # lang voice file
+  local lang=$1 voice=$2 file=$3
+  mkdir -p "$album/$lang"
+  while IFS='|' read -r key text; do
+    [ -z "$key" ] && continue
+    espeak-ng -v "$voice" -s 150 -p 60 -w "$tmp/vo.wav" "$text"
+    ogg "$tmp/vo.wav" "$album/$lang/$key.ogg"
+  done < "$file"
+}
+asay en en-us "$here/album-en.txt"
+asay es es "$here/album-es.txt"
+asay pt pt "$here/album-pt.txt"
+asay tr tr "$here/album-tr.txt"
+asay ar ar "$here/album-ar.txt"

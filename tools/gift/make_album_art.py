@@ -314,7 +314,7 @@ def main():
             y += ((i * 37 + s * 53) % 60) - 30
             stickers.append({
                 "Name": "Sticker%02d" % sid, "Position": [x, y, 0], "Size": [240, 240], "Rotation": [0, 0, 0],
-                "Scale": [1.2, 1.2, 1], "ParentName": "Root",
+                "Scale": [1, 1, 1], "ParentName": "Root",
                 "CData": {
                     "SpineData": {"HasSpineComponent": True, "SkeletonAssetName": "Sticker%02d" % sid, "SelectedAnimation": "Idle",
                                   "Loop": True, "SortingLayerName": "Foreground", "SortingOrder": 20 + s},
@@ -337,7 +337,7 @@ def main():
         k = "StickerPage_" + name
         cat.add(k, rel, "data", "Common.StickerV2.Model.StickerCollectionDataV2", labels=("game",))
         list_names.append(k)
-        refs.append({"ContentName": "Sticker_" + name, "ID": i, "AddressableFolder": k, "collectionCoverType": cover,
+        refs.append({"ContentName": "Sticker_" + name, "ID": i, "AddressableFolder": k, "collectionCoverType": ["Green", "Yellow", "Purple", "Red"].index(cover),
                      "Thumbnail": "Album/Pages/Page%02d_Thumb" % i,
                      "Title": {lang.upper(): titles[j] for j, lang in enumerate(LANGS)}})
     write_json(os.path.join(CONTENT, "Album", "StickerList.json"), {"ContentNames": list_names})

@@ -74,9 +74,17 @@ public class GiftManager
         Coroutiner.StartCoroutine(WaitforUser());
     }
 
-    // The album screens register their states here once they exist; until then the popup's album button continues.
-    private static void RegisterAlbumStates() =>
-        Debugger.Log("(GiftManager) The album states are not part of this build", Debugger.LogType.WARNING);
+    private static void RegisterAlbumStates()
+    {
+        var states = StateHandler.Instance;
+        if (states == null)
+        {
+            Debugger.Log("(GiftManager) No state handler: the album states are not registered", Debugger.LogType.WARNING);
+            return;
+        }
+        if (!states.IsRegistered(nameof(StickerStates.STICKER_PAGE_SUB_STATE))) states.RegisterState(new StickerPageSubState());
+        if (!states.IsRegistered(nameof(StickerStates.STICKER_GAME_STATE))) states.RegisterState(new StickerGameState());
+    }
 
     private IEnumerator WaitforUser()
     {

@@ -29,8 +29,17 @@ namespace Common.StickerV2.Demo;
 public static class RewardsDemo
 {
     public const string SceneName = "Dev.Rewards";
+    /// <summary>The same start, going straight to the album's page picker.</summary>
+    public const string AlbumSceneName = "Dev.Album";
+    /// <summary>The same start with a few stickers of the first page, going straight to that page.</summary>
+    public const string PageSceneName = "Dev.AlbumPage";
 
-    public static RewardsDemoApp Build()
+    public static RewardsDemoApp BuildAlbum() => Build(RewardsDemoApp.Opening.Album);
+    public static RewardsDemoApp BuildPage() => Build(RewardsDemoApp.Opening.Page);
+
+    public static RewardsDemoApp Build() => Build(RewardsDemoApp.Opening.Coin);
+
+    private static RewardsDemoApp Build(RewardsDemoApp.Opening start)
     {
         var camObj = new SceneObject("Main Camera");
         camObj.Transform.Position = new Vector3(0, 0, -10);
@@ -46,7 +55,12 @@ public static class RewardsDemo
         o.AddComponent<FontCache>().Fonts = FontCache.FromFontTable();
         o.AddComponent<Tweener>();
         var app = o.AddComponent<RewardsDemoApp>();
+        app.StartWith = start;
         app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
+        // The album's states switch scenes behind the scene switcher; the demo's objects stay across them.
+        o.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        SceneObject.MarkPersistent(camObj);
+        SceneObject.MarkPersistent(o);
         return app;
     }
 }
@@ -54,6 +68,10 @@ public static class RewardsDemo
 /// <summary>The demo's application object: data, layers, sound channels, a fresh profile, then the first coin.</summary>
 public class RewardsDemoApp : ApplicationCore
 {
+    public enum Opening { Coin, Album, Page }
+
+    public Opening StartWith = Opening.Coin;
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -71,6 +89,7 @@ public class RewardsDemoApp : ApplicationCore
             GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover,
         });
         GiftHooks.Install();
+        LoadBundledRemoteConfig();
         var user = Persistency.User;
         if (user != null)
         {
@@ -78,8 +97,47 @@ public class RewardsDemoApp : ApplicationCore
             user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
         }
         GiftManager.Instance.Initialize();
-        Layouts.SwitchLayout<RewardsDemoLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
-        StartRoutine(FirstCoin());
+        if (StartWith == Opening.Coin)
+        {
+            Layouts.SwitchLayout<RewardsDemoLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
+            StartRoutine(FirstCoin());
+            return;
+        }
+        StartRoutine(OpenAlbum());
+    }
+
+    /// <summary>Without a sync, the content lists come from the remote script the app ships with.</summary>
+    private static void LoadBundledRemoteConfig()
+    {
+        var lua = Persistency.LuaRemoteConfig;
+        var root = EngineHost.Current?.Options.ContentPath;
+        if (lua == null || root == null || lua.Data.Length > 0) return;
+        var path = System.IO.Path.Combine(root, "Backend", "lua", "remote_config.lua");
+        try { lua.SetData(System.IO.File.ReadAllText(path)); }
+        catch (System.IO.IOException e) { Debugger.Log("(RewardsDemoApp) No remote script: " + e.Message, Debugger.LogType.WARNING); }
+    }
+
+    private IEnumerator OpenAlbum()
+    {
+        // the starter stickers first, then for the page: two of the first page's stickers, one of them placed
+        while (GiftManager.Instance.GetStickerCount() < 5) yield return null;
+        var progress = Persistency.User?.CurrentProfile?.Progress;
+        if (StartWith == Opening.Page && progress?.StickerCollectionV2 is { } records)
+        {
+            records.Add(Model.StickerDataV2.ToJsonNode(1, true, false));
+            records.Add(Model.StickerDataV2.ToJsonNode(4, false, true));
+            progress.StickerCollectionV2 = records;
+        }
+        Persistency.Registry?.Set(View.Layout.StickerPageSubLayout.FirstKey, "Complete");
+        if (StartWith == Opening.Album)
+        {
+            States.SetState(nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE), new object[0]);
+            yield break;
+        }
+        Model.StickerReferenceContainer_SO? container = null;
+        Assets.LoadAsync<Model.StickerReferenceContainer_SO>(StickerPageSubState.Container).Completed += h => container = h.Result;
+        while (container == null) yield return null;
+        States.SetState(nameof(GiftManager.StickerStates.STICKER_GAME_STATE), new object[] { container.References[0] });
     }
 
     private IEnumerator FirstCoin()
