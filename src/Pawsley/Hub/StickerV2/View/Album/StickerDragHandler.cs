@@ -93,7 +93,8 @@ public class StickerDragHandler
         if (!_isDraggable || !EngineObject.IsAlive(_sticker)) return;
         var a = _sticker.Transform.Position;
         var b = _shadowTransform.Position;
-        float distance = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        // rounded so that the float noise of the transforms does not move a drop across the line
+        float distance = MathF.Round(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), 4);
         if (distance >= SnapDistance)
         {
             _layout?.PlayAudio("SoundFalse", GameSoundController.AudioType.SFX);

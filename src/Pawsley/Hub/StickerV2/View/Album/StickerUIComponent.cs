@@ -209,7 +209,12 @@ public class StickerUIComponent
     private SkeletonAnimation? SceneSticker() =>
         SceneStickerObject != null && EngineObject.IsAlive(SceneStickerObject) ? SceneStickerObject.GetComponent<SkeletonAnimation>() : null;
 
-    public void SetSceneStickerObject(SceneObject o) => SceneStickerObject = o;
+    /// <summary>The sticker now on the scene; when it is the button's own sticker, the button no longer holds it.</summary>
+    public void SetSceneStickerObject(SceneObject o)
+    {
+        SceneStickerObject = o;
+        if (ReferenceEquals(o, _buttonStickerObject)) _buttonStickerObject = null;
+    }
 
     public void Cleanup()
     {
