@@ -281,7 +281,7 @@ def frames():
     for name, fill, rim in [("ButtonEmpty", "cream", "sandDark"), ("ButtonCollected", "yellowLight", "yellowDark"), ("ButtonPlaced", "greenLight", "greenDark")]:
         svg("Album/" + name, 190, 190, '<circle cx="95" cy="100" r="86" fill="%s"/><circle cx="95" cy="92" r="86" fill="%s"/><circle cx="95" cy="92" r="70" fill="none" stroke="%s" stroke-width="5" stroke-dasharray="12 10" opacity="0.7"/>'
             % (P[rim], P[fill], P[rim]))
-    svg("Album/Check", 80, 80, '<circle cx="40" cy="42" r="36" fill="%s"/><circle cx="40" cy="38" r="36" fill="%s"/><path d="M22,40 L35,54 L60,26" fill="none" stroke="%s" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>'
+    svg("Album/CheckMark", 80, 80, '<circle cx="40" cy="42" r="36" fill="%s"/><circle cx="40" cy="38" r="36" fill="%s"/><path d="M22,40 L35,54 L60,26" fill="none" stroke="%s" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>'
         % (P["greenDark"], P["green"], P["white"]))
     svg("Album/BackButton", 150, 150, '<circle cx="75" cy="80" r="66" fill="%s"/><circle cx="75" cy="72" r="66" fill="%s"/><path d="M88,40 L52,72 L88,104" fill="none" stroke="%s" stroke-width="16" stroke-linecap="round" stroke-linejoin="round"/>'
         % (P["redDark"], P["red"], P["white"]))
@@ -289,7 +289,7 @@ def frames():
         "pixelsPerUnit": 1,
         "bones": [{"name": "root"}, {"name": "star", "parent": "root"}],
         "slots": [{"name": "star", "bone": "star", "attachment": "star"}],
-        "skins": {"default": {"star": {"star": {"sprite": "Gift/Star", "width": 110, "height": 110}}}},
+        "skins": {"default": {"star": {"star": {"sprite": "Gift/GiftStar", "width": 110, "height": 110}}}},
         "animations": {"S_Yildiz": {"duration": 1.6, "bones": {"star": {
             "scale": [key(0, x=1, y=1), key(0.4, x=1.2, y=1.2), key(0.8, x=1, y=1), key(1.6, x=1, y=1)],
             "rotate": [key(0, angle=0), key(0.8, angle=-15), key(1.6, angle=0)]}}}},
@@ -351,7 +351,7 @@ def main():
         sub[cover + "Frame"] = "sprite:Album/%sFrame" % cover
     container("UIContent_StickerPageSub", sub, cat)
     page = {"background": "sprite:Album/PickerBackground", "ButtonBar": "sprite:Album/ButtonBar", "ButtonPlaced": "sprite:Album/ButtonPlaced",
-            "ButtonCollected": "sprite:Album/ButtonCollected", "ButtonEmpty": "sprite:Album/ButtonEmpty", "Check": "sprite:Album/Check",
+            "ButtonCollected": "sprite:Album/ButtonCollected", "ButtonEmpty": "sprite:Album/ButtonEmpty", "Check": "sprite:Album/CheckMark",
             "KonfetiSpine": "skeleton:Gift/KonfetiSpine", "UI_BackButton": "sprite:Album/BackButton"}
     for fx in ["SoundBarSlide", "SoundBarItem", "SoundSlide", "SoundFalse", "SoundSticked", "SoundClick", "AmbientLoop", "Intro"]:
         page[fx] = "clip:Audio/Album/fx/" + fx

@@ -77,7 +77,7 @@ def shard(name, colour):
 
 def star_pictures():
     d = star_path(60, 64, 56, 27, round_=0.18)
-    svg("Gift/Star", 120, 120, "\n".join([
+    svg("Gift/GiftStar", 120, 120, "\n".join([
         '<path d="%s" fill="%s" stroke="%s" stroke-width="6" stroke-linejoin="round"/>' % (d, P["yellow"], P["yellowDark"]),
         '<path d="%s" fill="%s" transform="translate(60 64) scale(0.55) translate(-60 -64)"/>' % (d, P["yellowLight"]),
         '<circle cx="44" cy="46" r="7" fill="%s"/>' % P["white"],
@@ -219,7 +219,7 @@ def star_bar():
         default["slot%d" % (i + 1)] = {"slot": {"sprite": "Gift/StarSlot", "width": 96, "height": 96}}
     for i in range(5):
         slots.append({"name": "star%d" % (i + 1), "bone": "star%d" % (i + 1), "attachment": "star", "color": "FFFFFF00"})
-        default["star%d" % (i + 1)] = {"star": {"sprite": "Gift/Star", "width": 104, "height": 104}}
+        default["star%d" % (i + 1)] = {"star": {"sprite": "Gift/GiftStar", "width": 104, "height": 104}}
     bones.append({"name": "egg", "parent": "bar", "x": 314, "y": 6})
     slots.append({"name": "egg", "bone": "egg", "attachment": "egg"})
     skins = {"default": default}
@@ -466,7 +466,7 @@ def main():
     egg_skeleton()
     glow_skeleton()
     buttons_skeleton()
-    burst_skeleton("Gift/ButtonEffect", ["Yildiz_efekt"], 10, ["Gift/Sparkle", "Gift/Star"], 260, 60, 1.0)
+    burst_skeleton("Gift/ButtonEffect", ["Yildiz_efekt"], 10, ["Gift/Sparkle", "Gift/GiftStar"], 260, 60, 1.0)
     burst_skeleton("Gift/KonfetiSpine", ["Tap", "yildizEfekt"], 24, ["Gift/Confetti%d" % i for i in range(1, 8)] + ["Gift/Sparkle"], 620, 380, 1.6)
     mascot_skeleton()
 

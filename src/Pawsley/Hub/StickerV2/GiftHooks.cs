@@ -7,7 +7,7 @@ public static class GiftHooks
 {
     public static void Install()
     {
-        NeighbourHooks.InitializeGifts = () => GiftManager.Instance.Initialize();
-        NeighbourHooks.StartGiftAnimationIfEarned = (coins, onComplete) => GiftManager.Instance.StartGiftAnimationIfEarned(coins, onComplete);
+        NeighbourHooks.InitializeGifts ??= () => GiftManager.Instance.Initialize();
+        NeighbourHooks.StartGiftAnimationIfEarned ??= (coins, onComplete) => GiftManager.Instance.StartGiftAnimationIfEarned(coins, onComplete);
     }
 }
