@@ -34,6 +34,8 @@ public static class DevScenes
         host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.AlbumSceneName, _ => Common.StickerV2.Demo.RewardsDemo.BuildAlbum());
         host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.PageSceneName, _ => Common.StickerV2.Demo.RewardsDemo.BuildPage());
         host.Scenes.Register(GuideHandDemo.SceneName, _ => GuideHandDemo.Build());
+        host.Scenes.Register(Common.Game.Coloring.Dev.PaintingDevScene.SceneName, _ => Common.Game.Coloring.Dev.PaintingDevScene.Build());
+        Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>
