@@ -294,25 +294,20 @@ public class GiftLayout : AbstractBaseLayout
     private IEnumerator DrawGiftUI()
     {
         _buttonsSkeleton = CreateSpineObject("buttons", "ButtonSpineNew", _container, Vector3.Zero, 9039);
-        float s = 100f * _scaleRatio.X;
-        _buttonsSkeleton.Transform.LocalScale = new Vector3(s, s, s);
         _buttonsSkeleton.SetAnimation(0, "Buton_gelis", false);
         yield return null;
         if (_stickerBackdrop != null)
         {
             var t = _stickerBackdrop.Transform;
-            t.TweenLocalMove(new Vector3(500, t.LocalPosition.Y, 0), 1f);
-            float turned = 0f;
-            Tweens.Float(t, () => turned, v => { turned = v; t.LocalEulerAngles = new Vector3(0, 0, v); }, 350f, 1f);
+            t.TweenLocalMoveX(500f, 1f);
+            t.TweenLocalRotate(new Vector3(0, 0, 350), 1f, RotateMode.FastBeyond360);
             t.TweenScale(Vector3.Zero, 1f).OnComplete(() =>
             {
                 var effect = CreateSpineObject("buttonEffect", "ButtonEffect", _container, new Vector3(0, 500, 0), 9040);
-                effect.Transform.LocalScale = new Vector3(s, s, s);
                 effect.SetAnimation(0, "Yildiz_efekt", false);
             });
         }
         var confetti = CreateSpineObject("KonfetiSpine", "KonfetiSpine", _container, Vector3.Zero, 9040);
-        confetti.Transform.LocalScale = new Vector3(s, s, s);
         confetti.SetAnimation(0, "Tap", false);
         PlaySfx("SoundBongo");
         yield return new WaitSeconds(0.5f);
