@@ -369,3 +369,28 @@ def main():
 
 if __name__ == "__main__":
     main()
+
+
+def album_card():
+    """The content grid's album card, in the grid thumbnails' style: a purple card with the open album."""
+    body = "\n".join([
+        '<rect x="0" y="10" width="672" height="546" rx="56" fill="%s"/>' % P["purpleDark"],
+        '<rect x="0" y="0" width="672" height="544" rx="56" fill="%s"/>' % P["purple"],
+        '<rect x="18" y="18" width="636" height="508" rx="42" fill="%s"/>' % P["purpleLight"],
+        '<circle cx="560" cy="90" r="36" fill="%s" opacity="0.5"/>' % P["white"],
+        '<circle cx="96" cy="120" r="20" fill="%s" opacity="0.4"/>' % P["white"],
+        '<ellipse cx="336" cy="446" rx="250" ry="18" fill="%s" opacity="0.15"/>' % INK,
+        # the open album: two pages on an orange cover
+        '<path d="M96,140 Q216,110 336,150 Q456,110 576,140 L576,436 Q456,406 336,446 Q216,406 96,436 Z" fill="%s"/>' % P["orangeDark"],
+        '<path d="M110,130 Q220,104 330,140 L330,424 Q220,392 110,418 Z" fill="%s"/>' % P["cream"],
+        '<path d="M342,140 Q452,104 562,130 L562,418 Q452,392 342,424 Z" fill="%s"/>' % P["cream"],
+        '<path d="M336,146 L336,440" stroke="%s" stroke-width="8" stroke-linecap="round"/>' % P["sandDark"],
+        '<g transform="translate(150 175) scale(0.62)">%s</g>' % s_star("yellow"),
+        '<g transform="translate(150 300) scale(0.5)">%s</g>' % s_heart("red"),
+        '<g transform="translate(370 165) scale(0.6)">%s</g>' % s_fish("blue"),
+        '<g transform="translate(400 290) scale(0.55)">%s</g>' % s_flower("pink"),
+    ])
+    svg("ContentGrid/Thumbnails/StickerAlbum", 672, 556, body)
+
+
+album_card()
