@@ -1,14 +1,15 @@
-using Common.Game.EventSystems;
-using LearningGame;
-using Quenby.Pawsley.ScreenTransition;
 using System.Numerics;
+using Common.Game.EventSystems;
 using Common.Trackville.State;
-using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Engine;
+using LearningGame;
 using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
 using Quenby.Utils.Core.UI.Cache;
+using Quenby.Utils.Core;
 using Color = Engine.Color;
 
 namespace Pawsley;
@@ -131,6 +132,7 @@ public static class AppRoot
         if (options.RemoteConfigToken.Length > 0) Common.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
         if (options.UploadToken.Length > 0) Common.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
 
+        ShellSounds.Attach(app, ui.SoundsMixer);
         app.AddComponent<SceneSwitcher>();
         SceneObject.MarkPersistent(app);
     }

@@ -1,5 +1,6 @@
-using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
 using Quenby.Utils.Core.UI.Layout;
 
 namespace Common.Trackville.View.Layout;
@@ -23,5 +24,6 @@ public class TrackvilleLayout : AbstractLayout
     {
         base.OnAddressablesLoadCallback();
         SceneSwitcher.Instance?.MarkCompleted(WaitKey);
+        MusicController.Instance?.PlayHubTheme();
     }
 }
