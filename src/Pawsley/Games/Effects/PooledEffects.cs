@@ -80,3 +80,33 @@ public class DelayedDespawn : Behaviour
         ObjectPool.Despawn(SceneObject);
     }
 }
+
+/// <summary>Raises its event after a set time or after its audio container's clip has played through.</summary>
+public class DelayedEventTrigger : Behaviour
+{
+    public enum DelayType { Time = 0, WaitingAudio = 1 }
+
+    public DelayType Type;
+    public float DelayTime;
+    public Quenby.Pawsley.Sound.SO_AudioContainer? AudioContainer;
+    public ArgEvent Event = new();
+
+    public void TriggerEvent()
+    {
+        float delay = DelayTime;
+        if (Type == DelayType.WaitingAudio)
+        {
+            try
+            {
+                delay = AudioContainer!.Clip!.Length;
+                DelayTime = delay;
+            }
+            catch (Exception e)
+            {
+                Common.Utilities.Debug.Debugger.Log("(DelayedEventTrigger) " + e.Message, Common.Utilities.Debug.Debugger.LogType.ERROR);
+                delay = 0f;
+            }
+        }
+        Quenby.Utils.Coroutine.Delayed.Call(delay, () => Event.Invoke());
+    }
+}
