@@ -332,3 +332,32 @@ public class LearningCalculatorTests
     public void Learning_sizes_scores_all_or_nothing(int success, int move, int score) =>
         Assert.Equal(score, new LearningSizesCalculator(R(0, success, move)).Calculate());
 }
+
+public class CanvasScaleAspectTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1f)]
+    [InlineData(2048, 1536, 0.75f, 0.75f)]
+    [InlineData(1000, 660, 1f, 1f)]
+    [InlineData(1000, 661, 0.851f, 0.851f)]
+    public void Squarer_screens_scale_the_list_and_the_offsets(int width, int height, float multiplier, float listScale)
+    {
+        using var h = new HeadlessHost(width, height);
+        var scaler = new SceneObject("Aspect").AddComponent<CanvasScaleAspect>();
+        var board = new SceneObject("Board").Transform;
+        scaler.transforms.Add(board);
+        scaler.Init();
+        Assert.Equal(multiplier, scaler.positionMultiplier, 3);
+        Assert.Equal(listScale, board.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_percentage_scales_on_top_and_an_empty_list_still_sets_the_multiplier()
+    {
+        using var h = new HeadlessHost(2048, 1536);
+        var scaler = new SceneObject("Aspect").AddComponent<CanvasScaleAspect>();
+        scaler.percentage = 80f;
+        scaler.Init();
+        Assert.Equal(0.6f, scaler.positionMultiplier, 3);
+    }
+}
