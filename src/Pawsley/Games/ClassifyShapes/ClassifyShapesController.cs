@@ -368,20 +368,7 @@ public class ClassifyShapesController : Behaviour
     public IEnumerator GivePrizeLate()
     {
         yield return new WaitSeconds(GiftDelay);
-        void Leave() => StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]);
-        var gift = NeighbourHooks.StartGiftAnimationIfEarned;
-        if (gift == null)
-        {
-            Debugger.Log("(ClassifyShapesController) The gift flow is not there: leaving the game");
-            Leave();
-            yield break;
-        }
-        try { gift(1, Leave); }
-        catch (Exception e)
-        {
-            Debugger.Log("(ClassifyShapesController) The gift flow failed: " + e.Message, Debugger.LogType.ERROR);
-            Leave();
-        }
+        NeighbourHooks.GiveCoins(1, () => StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]), nameof(ClassifyShapesController));
     }
 
     // ---- sounds ------------------------------------------------------------------------------------
