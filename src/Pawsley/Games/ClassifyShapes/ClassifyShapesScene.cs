@@ -145,6 +145,7 @@ public static class ClassifyShapesScene
 
         var back = Picture(root, "BackButton", "BackButton", new Vector2(110, -110), new Vector2(150, 150));
         back.RectTransform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(110, -110));
+        back.RaycastTarget = true;
         back.SceneObject.AddComponent<Button>();
         back.SceneObject.AddComponent<BackButtonController>();
         aspect.transforms.Add(back.Transform);
