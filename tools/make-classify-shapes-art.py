@@ -82,7 +82,7 @@ SHAPES = {
     "Circle": lambda dy: f'<circle cx="128" cy="{124 + dy}" r="104"/>',
     "Square": lambda dy: f'<rect x="28" y="{24 + dy}" width="200" height="200" rx="40"/>',
     "Triangle": lambda dy: f'<polygon points="128,{34 + dy} 222,{206 + dy} 34,{206 + dy}" stroke-width="36" stroke-linejoin="round"/>',
-    "Star": lambda dy: f'<polygon points="{star_points(128, 134 + dy, 116, 52)}" stroke-width="24" stroke-linejoin="round"/>',
+    "Star": lambda dy: f'<polygon points="{star_points(128, 134 + dy, 102, 46)}" stroke-width="24" stroke-linejoin="round"/>',
 }
 
 def shapes():
@@ -93,7 +93,7 @@ def shapes():
         svg("Shape_" + name, 256, 256, lip + "\n" + base)
         line = shape(6).replace("/>", f' fill="{INK}" stroke="{INK}"/>')
         # The outline: the same silhouette grown by a thick ink stroke, drawn behind the shape.
-        line = line.replace('stroke-width="36"', 'stroke-width="64"').replace('stroke-width="24"', 'stroke-width="52"')
+        line = line.replace('stroke-width="36"', 'stroke-width="64"').replace('stroke-width="24"', 'stroke-width="44"')
         if 'stroke-width' not in line:
             line = line.replace("/>", ' stroke-width="28" stroke-linejoin="round"/>')
         svg("Outline_" + name, 256, 256, line)

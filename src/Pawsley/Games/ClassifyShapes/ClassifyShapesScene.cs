@@ -152,7 +152,16 @@ public static class ClassifyShapesScene
 
         controller.winScreenController = WinScreen(root);
         new SceneObject("TutorialController").AddComponent<TutorialController>();
-        Sounds(gameObject);
+        var sounds = Sounds(gameObject);
+        if (levels != null)
+        {
+            var clips = new Dictionary<int, int>();
+            for (int i = 0; i < sounds.Length; i++)
+                if (sounds[i] is SO_MultiAudioContainer multi) clips[i] = multi.Clips.Count(c => c != null);
+            var sizes = Places.ToDictionary(p => p.Key, p => p.Value.Length);
+            foreach (var problem in ClassifyShapesContent.Check(levels, sizes, Kinds.Length, Colours.Length, clips))
+                Debugger.Log("(ClassifyShapesScene) Level tables: " + problem, Debugger.LogType.WARNING);
+        }
 
         gameObject.SetActive(true);
     }
@@ -235,7 +244,7 @@ public static class ClassifyShapesScene
         return win;
     }
 
-    private static void Sounds(SceneObject game)
+    private static SO_AudioContainer[] Sounds(SceneObject game)
     {
         var mixer = UIBase.Instance?.SoundsMixer;
         var voice = game.AddComponent<AudioSource>();
@@ -273,6 +282,7 @@ public static class ClassifyShapesScene
             Effect("RightTap"),
         };
         foreach (var c in list) manager.AddPair(c, c.IsVoiceOver ? voice : effects);
+        return list;
     }
 
     /// <summary>The voice-over clip of the language, or the English one when the language has none.</summary>
