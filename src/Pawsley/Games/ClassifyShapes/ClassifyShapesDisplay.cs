@@ -28,9 +28,11 @@ public class ClassifyShapesDisplay : Behaviour, IPointerClickHandler
     public Vector2 authoredPosition;
 
     private bool _shown;
+    private bool _found;
 
     public bool IsShown => _shown;
-    public bool IsFound => checkmark != null && checkmark.SceneObject.ActiveSelf;
+    /// <summary>Found from the right tap on, before its check mark has come up.</summary>
+    public bool IsFound => _found;
     public bool TakesTaps => img != null && img.RaycastTarget;
 
     public void Initialize(ClassifyShapesController owner, int id)
@@ -53,6 +55,7 @@ public class ClassifyShapesDisplay : Behaviour, IPointerClickHandler
         }
         displayId = id;
         correctAnswer = false;
+        _found = false;
         checkmark?.SceneObject.SetActive(false);
         DisableRaycast();
         SceneObject.SetActive(false);
@@ -66,6 +69,7 @@ public class ClassifyShapesDisplay : Behaviour, IPointerClickHandler
         if (shape != null) { shape.Sprite = kind; shape.Color = colour; }
         if (outline != null) outline.Sprite = kindOutline;
         correctAnswer = right;
+        _found = false;
         checkmark?.SceneObject.SetActive(false);
         float m = controller?.aspect != null ? controller.aspect.positionMultiplier : 1f;
         Transform.LocalEulerAngles = new Vector3(0, 0, Rand.Range(45f, 90f));
@@ -87,6 +91,7 @@ public class ClassifyShapesDisplay : Behaviour, IPointerClickHandler
     /// <summary>Grows the found shape and ticks it.</summary>
     public void Enlarge()
     {
+        _found = true;
         if (rectTransform == null) return;
         var rt = rectTransform;
         Tweens.Kill(this);
@@ -99,6 +104,7 @@ public class ClassifyShapesDisplay : Behaviour, IPointerClickHandler
     public void DisableShape()
     {
         if (rectTransform == null || !_shown) return;
+        _found = false;
         checkmark?.SceneObject.SetActive(false);
         var rt = rectTransform;
         Tweens.Kill(this);

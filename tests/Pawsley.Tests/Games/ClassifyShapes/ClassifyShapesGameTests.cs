@@ -43,10 +43,7 @@ internal sealed class ClassifyShapesRig
         var key = "ClassifyShapesSessions_" + profile.Id;
         if (sessions > 0) Persistency.Registry!.Set(key, sessions);
         SceneSwitcher.Instance!.SwitchScene(ClassifyShapesScene.SceneName);
-        Assert.True(h.RunUntil(() => SceneObject.FindFirst<ClassifyShapesController>() != null, 10f));
-        var game = SceneObject.FindFirst<ClassifyShapesController>()!;
-        Assert.True(h.RunUntil(() => game.OpenReport != null, 1f), "the game opened no report");
-        var rig = new ClassifyShapesRig(h, game, key) { StartedAt = (float)h.Host.TimeState.GameTime };
+        var rig = Attach(h, key);
         if (giftFlow)
         {
             NeighbourHooks.StartGiftAnimationIfEarned = (coins, done) =>
@@ -57,6 +54,27 @@ internal sealed class ClassifyShapesRig
             };
         }
         return rig;
+    }
+
+    /// <summary>Waits for the game scene to be built and started.</summary>
+    public static ClassifyShapesRig Attach(HeadlessHost h, string sessionKey)
+    {
+        Assert.True(h.RunUntil(() => SceneObject.FindFirst<ClassifyShapesController>() != null, 10f), "the game scene did not load");
+        var game = SceneObject.FindFirst<ClassifyShapesController>()!;
+        Assert.True(h.RunUntil(() => game.OpenReport != null, 1f), "the game opened no report");
+        return new ClassifyShapesRig(h, game, sessionKey) { StartedAt = (float)h.Host.TimeState.GameTime };
+    }
+
+    /// <summary>Plays the four rounds by tapping each right shape once the board takes taps.</summary>
+    public void PlayThrough()
+    {
+        for (int round = 0; round < ClassifyShapesController.Rounds; round++)
+        {
+            WaitForBoard();
+            ClearRound();
+            Assert.True(round + 1 == Game.progressTracker.progress, $"round {round}: progress {Game.progressTracker.progress}, question {Game.levelFinder?.activeDifficulty.difficulty}, right {Game.correctCount}, "
+                + string.Join(";", Game.suitableDisplays.Select(p => $"{p.SceneObject.Name}:{p.correctAnswer}/{p.IsFound}/{p.TakesTaps}")));
+        }
     }
 
     public float Now => (float)H.Host.TimeState.GameTime;
@@ -158,7 +176,7 @@ public class ClassifyShapesGameTests
                 rig.Tap(found);
                 Assert.False(found.TakesTaps);
                 h.Run(0.2f);
-                Assert.True(found.IsFound);
+                Assert.True(found.checkmark!.SceneObject.ActiveSelf, "the found shape is ticked");
                 rig.Tap(found);
                 Assert.Equal(1, game.suitableDisplays.Count(p => p.IsFound));
                 rig.Tap(rig.Right.Single(p => !p.IsFound));
