@@ -50,6 +50,13 @@ def background():
         f'<path d="M0 860 C320 790 640 800 960 850 C1280 900 1600 800 1920 820" fill="none" stroke="{WHITE}" stroke-opacity="0.35" stroke-width="10" stroke-linecap="round"/>',
         f'<path d="M0 990 C420 950 820 985 1220 995 C1520 1002 1740 975 1920 985 L1920 1080 L0 1080 Z" fill="{GREEN_D}"/>',
     ]
+    meadow_details(parts)
+    svg("Background", 1920, 1080, "\n".join(parts))
+    board()
+
+def board():
+    """The board stands apart from the meadow so that squarer screens can shrink it with the shapes."""
+    parts = []
     # the board's legs and its soft shadow on the grass
     parts += [
         f'<ellipse cx="680" cy="955" rx="560" ry="34" fill="{INK}" fill-opacity="0.14"/>',
@@ -71,12 +78,14 @@ def background():
         parts.append(f'<circle cx="{x}" cy="{y}" r="10" fill="{SAND}"/>')
     for (x, y) in [(126, 150), (1234, 150), (126, 806), (1234, 806)]:
         parts.append(f'<circle cx="{x}" cy="{y}" r="13" fill="{ORANGE_D}"/><circle cx="{x - 3}" cy="{y - 3}" r="5" fill="{CREAM}" fill-opacity="0.6"/>')
+    svg("Board", 1200, 890, '<g transform="translate(-80 -100)">' + "\n".join(parts) + "</g>")
+
+def meadow_details(parts):
     # grass tufts and flowers
     for x, y in [(90, 900), (1400, 880), (1680, 905), (820, 930), (1850, 870)]:
         parts.append(f'<g fill="{GREEN_D}"><path d="M{x} {y} l10 -32 l10 32 Z"/><path d="M{x + 18} {y + 2} l8 -24 l8 24 Z"/></g>')
     for x, y, c in [(460, 1010, PINK), (1560, 960, WHITE), (1760, 1010, PINK), (1330, 1020, YELLOW)]:
         parts.append(f'<circle cx="{x}" cy="{y}" r="13" fill="{c}"/><circle cx="{x}" cy="{y}" r="5" fill="{YELLOW if c != YELLOW else ORANGE}"/>')
-    svg("Background", 1920, 1080, "\n".join(parts))
 
 SHAPES = {
     "Circle": lambda dy: f'<circle cx="128" cy="{124 + dy}" r="104"/>',

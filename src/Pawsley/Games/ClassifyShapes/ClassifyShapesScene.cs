@@ -51,6 +51,9 @@ public static class ClassifyShapesScene
         [6] = new[] { new Vector2(-650, 200), new Vector2(-290, 200), new Vector2(70, 200), new Vector2(-650, -140), new Vector2(-290, -140), new Vector2(70, -140) },
     };
 
+    public static readonly Vector2 BoardPosition = new(-280, -5);
+    public static readonly Vector2 BoardSize = new(1200, 890);
+
     /// <summary>Where the hippo waits before it walks in (its bottom-right corner, from the canvas centre).</summary>
     public static readonly Vector2 HippoStart = new(1500, -470);
 
@@ -98,7 +101,10 @@ public static class ClassifyShapesScene
             loaderObject.SetActive(true);
         }
 
-        Stretch(Picture(root, "Background", "Background", Vector2.Zero, new Vector2(1920, 1080)).RectTransform);
+        // The meadow covers the screen whatever its shape, keeping its proportions.
+        float wide = Screen.Height > 0 ? MathF.Max(1f, (float)Screen.Width / Screen.Height / (1920f / 1080f)) : 1f;
+        Picture(root, "Background", "Background", Vector2.Zero, new Vector2(1920, 1080) * wide);
+        var boardArt = Picture(root, "BoardArt", "Board", BoardPosition, BoardSize);
 
         // The scaler and the level finder first: the controller reads both when it wakes and starts.
         var gameObject = new SceneObject("ClassifyShapes");
@@ -127,6 +133,9 @@ public static class ClassifyShapesScene
             for (int i = 0; i < positions.Length; i++)
                 places.Add(Place(board, size, i, positions[i]));
         controller.shapeDisplays = places.ToArray();
+        // On squarer screens the board and every place shrink with the layout's offsets.
+        aspect.transforms.Add(boardArt.Transform);
+        foreach (var place in places) aspect.transforms.Add(place.Transform);
 
         var hippoObject = SceneObject.CreateUI("Hippo", root);
         hippoObject.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0f), new Vector2(520, 640), HippoStart);
@@ -142,6 +151,7 @@ public static class ClassifyShapesScene
         burst.skeletonGraphic = AddSkeleton(burstObject.Transform, BurstSkeleton, Vector2.Zero, 1f);
         burst.controller = controller;
         controller.effect = burst;
+        aspect.transforms.Add(burstObject.Transform);
 
         var back = Picture(root, "BackButton", "BackButton", new Vector2(110, -110), new Vector2(150, 150));
         back.RectTransform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(110, -110));
