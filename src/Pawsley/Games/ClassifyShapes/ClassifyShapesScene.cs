@@ -148,7 +148,7 @@ public static class ClassifyShapesScene
         var burstObject = SceneObject.CreateUI("Burst", board);
         burstObject.RectTransform!.SizeDelta = new Vector2(300, 300);
         var burst = burstObject.AddComponent<ClassifyShapesSpawnEffect>();
-        burst.skeletonGraphic = AddSkeleton(burstObject.Transform, BurstSkeleton, Vector2.Zero, 1f);
+        burst.skeletonGraphic = AddSkeleton(burstObject.Transform, BurstSkeleton, new Vector2(150, 150), 1f);
         burst.controller = controller;
         controller.effect = burst;
         aspect.transforms.Add(burstObject.Transform);
@@ -211,17 +211,14 @@ public static class ClassifyShapesScene
         return image;
     }
 
-    /// <summary>A skeleton drawn on the game canvas, placed at <paramref name="offset"/> in its parent (canvas units).</summary>
+    /// <summary>A skeleton graphic on the game canvas with its origin at <paramref name="offset"/> from its parent's bottom left.</summary>
     private static Func<AnimationState?> AddSkeleton(Transform parent, string key, Vector2 offset, float scale)
     {
-        var o = SceneObject.CreateUI(key, parent);
-        o.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, offset);
-        var skeleton = o.AddComponent<SkeletonAnimation>();
-        skeleton.SkeletonDataKey = key;
-        // Skeleton units are canvas units: undo the skeleton's pixels per unit.
-        o.Transform.LocalScale = new Vector3(100f * scale, 100f * scale, 1f);
-        skeleton.SortingOrder = 10;
-        return () => skeleton.IsDestroyed ? null : skeleton.AnimationState;
+        var graphic = SkeletonGraphic.Create(key, parent);
+        graphic.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, offset);
+        graphic.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        graphic.RaycastTarget = false;
+        return () => graphic.IsDestroyed ? null : graphic.AnimationState;
     }
 
     private static WinScreenController WinScreen(Transform root)
