@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
+using Engine;
+using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Desktop;
 
@@ -29,6 +30,7 @@ public static class DevScenes
         host.Scenes.Register(Quenby.Utils.Core.UI.Demo.UIDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.UIDemo.Build());
         host.Scenes.Register(Quenby.Utils.Core.UI.Demo.SubCategoryDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.SubCategoryDemo.Build());
         host.Scenes.Register(Quenby.Pawsley.View.Demo.ParentalGateDemo.SceneName, _ => Quenby.Pawsley.View.Demo.ParentalGateDemo.Build());
+        host.Scenes.Register(GuideHandDemo.SceneName, _ => GuideHandDemo.Build());
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>

@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Desktop;
+using Engine;
 
 namespace Pawsley.Desktop;
 
@@ -71,7 +71,7 @@ public static class Program
         using (game)
         {
             game.Ready += _ => InstallAudio(host, o.NoAudio);
-            host.Scenes.LoadScene(o.Scene ?? AppRoot.FirstScene);
+            host.Scenes.LoadScene(o.Scene ?? AppRoot.LaunchScene);
             try { game.Run(); }
             catch (Exception e)
             {

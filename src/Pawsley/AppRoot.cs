@@ -1,14 +1,17 @@
-using Common.Game.EventSystems;
-using LearningGame;
-using Quenby.Pawsley.ScreenTransition;
 using System.Numerics;
+using Common.Game.EventSystems;
+using Common.Splash;
 using Common.Trackville.State;
-using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Engine;
+using LearningGame;
+using Quenby.Pawsley.CameraControl;
 using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
 using Quenby.Utils.Core.UI.Cache;
+using Quenby.Utils.Core;
 using Color = Engine.Color;
 
 namespace Pawsley;
@@ -48,7 +51,8 @@ public static class ProductIdentity
 }
 
 /// <summary>
-/// Boots the app: registers its scenes and loads the first one, "InitialLoading". That scene holds the main
+/// Boots the app: registers its scenes; the app opens with the logo splash ("Splash"), which loads the start-up
+/// scene "InitialLoading" (tests boot straight into it). The start-up scene holds the main
 /// camera and the application object: a world-space canvas with its raycaster, the font list, the start-up
 /// component <see cref="UIBase"/> (with the app's mixer and the learning setup data) and the scene switcher,
 /// both objects kept for the whole run.
@@ -56,6 +60,8 @@ public static class ProductIdentity
 public static class AppRoot
 {
     public const string FirstScene = "InitialLoading";
+    /// <summary>The scene the app opens with: the logo splash, which then loads <see cref="FirstScene"/>.</summary>
+    public const string LaunchScene = SplashScenes.SplashScene;
     public const string RootObjectName = "Application";
     public const string CameraObjectName = "Main Camera";
     public const float CameraOrthoSize = 5.399f;
@@ -77,11 +83,12 @@ public static class AppRoot
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
+        SplashScenes.Register(host);
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
         foreach (var name in PendingScenes)
             if (!host.Scenes.IsRegistered(name))
-                host.Scenes.Register(name, _ => new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>());
+                host.Scenes.Register(name, _ => BuildPendingScene());
     }
 
     /// <summary>Registers the scenes and loads the first one (or <paramref name="scene"/> when given).</summary>
@@ -97,6 +104,22 @@ public static class AppRoot
     /// </summary>
     public static void SetDeviceLanguage(EngineHost host, string code) => host.Platform.SystemLanguageCode = code ?? "";
 
+    /// <summary>
+    /// A scene that a state switches to before its own part brings it: the input toggler and a camera loader
+    /// that keeps the start-up camera's look (and, opened on its own, goes through the start-up scene).
+    /// </summary>
+    private static void BuildPendingScene()
+    {
+        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
+        var loader = new SceneObject("CameraLoader");
+        loader.Transform.Position = new Vector3(0f, 0f, -10f);
+        loader.SetActive(false);
+        var camera = loader.AddComponent<CameraLoader>();
+        camera.CameraOrthoSize = CameraOrthoSize;
+        camera.BackgroundColor = CameraBackground;
+        loader.SetActive(true);
+    }
+
     private static void BuildStartupScene()
     {
         var camObj = new SceneObject(CameraObjectName);
@@ -104,6 +127,7 @@ public static class AppRoot
         var camera = camObj.AddComponent<Camera>();
         camera.OrthographicSize = CameraOrthoSize;
         camera.BackgroundColor = CameraBackground;
+        camObj.AddComponent<PersistantCamera>();
         SceneObject.MarkPersistent(camObj);
 
         var app = SceneObject.CreateUI(RootObjectName);
@@ -131,6 +155,7 @@ public static class AppRoot
         if (options.RemoteConfigToken.Length > 0) Common.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
         if (options.UploadToken.Length > 0) Common.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
 
+        ShellSounds.Attach(app, ui.SoundsMixer);
         app.AddComponent<SceneSwitcher>();
         SceneObject.MarkPersistent(app);
     }

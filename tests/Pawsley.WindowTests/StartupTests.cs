@@ -4,13 +4,17 @@ namespace Pawsley.WindowTests;
 public class StartupTests
 {
     /// <summary>The main camera's background (what the hub shows where its layout draws nothing yet).</summary>
-    private static readonly (byte, byte, byte) HubBackground = (140, 199, 237);
+    internal static readonly (byte, byte, byte) HubBackground = (140, 199, 237);
+
+    /// <summary>Frames from the launch to the hub, with some to spare.</summary>
+    internal const string StartupFrames = "1150";
 
     [WindowFact]
     public void The_app_starts_with_its_local_backend_and_arrives_at_the_hub()
     {
-        // The intro plays to the end of its voice-over (about 5 s) before the hand-over to the hub.
-        var (run, pic) = AppRunner.Screenshot("startup", "--frames", "900", "--size", "960x540", "--lang", "tr");
+        // The logo splash (4 s), then the intro plays to the end of its voice-over (about 5 s) before the
+        // hand-over to the hub.
+        var (run, pic) = AppRunner.Screenshot("startup", "--frames", StartupFrames, "--size", "960x540", "--lang", "tr");
         Assert.DoesNotContain("could not start", run.Stderr);
         Assert.DoesNotContain("Exception", run.Stderr);
         Assert.Equal((960, 540), (pic.Width, pic.Height));

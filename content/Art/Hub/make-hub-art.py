@@ -381,7 +381,7 @@ write(os.path.join(RES, "Plane.json"), json.dumps({"name": "Plane", "rect": True
 LANGS = ["en", "es", "pt", "tr", "ar"]
 def container(name, contents):
     write(os.path.join(CONT, name + ".json"), json.dumps({"Contents": contents}, indent=2, ensure_ascii=False) + "\n")
-ui = {"LoopMusicName": "clip:Audio/Trackville/TrackvilleLoop"}
+ui = {"LoopMusicName": "clip:Default_Loop"}
 container("UIContent_TrackvilleUI", ui)
 theme = {"JsonAsset": "text:Hub/TrackvilleDefault", "Plane": "template:Hub/Plane"}
 for k in ["Sky", "Sun", "Cloud", "CloudSmall", "HillFar", "HillNear", "Ground", "TrackSegment", "Tree", "Pine",

@@ -7,6 +7,9 @@ internal interface IFrameAnimated
 {
     /// <summary>Advances by a frame; implementations skip the step when they were disabled during the pass.</summary>
     void AnimationStep(float deltaTime);
+
+    /// <summary>Whether the next step may change what is drawn (a still pose answers false).</summary>
+    bool IsMoving => true;
 }
 
 /// <summary>
@@ -34,6 +37,17 @@ internal sealed class AnimationRunner
     }
 
     public void Add(IFrameAnimated a) { if (!_items.Contains(a)) _items.Add(a); }
+
+    /// <summary>True while any registered item may move in its next step.</summary>
+    public bool AnyMoving
+    {
+        get
+        {
+            foreach (var a in _items)
+                if (a.IsMoving) return true;
+            return false;
+        }
+    }
     public void Remove(IFrameAnimated a) => _items.Remove(a);
 
     private void Tick()

@@ -27,6 +27,8 @@ public sealed class Animator : Behaviour, IFrameAnimated
     private float _nextLastEventTime = -1f;
     private float _fadeElapsed, _fadeDuration;
     private bool _entered;
+    // A parameter changed since the last step: a transition may fire.
+    private bool _dirty = true;
 
     private struct ParamValue
     {
@@ -110,6 +112,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
         }
         mutate(ref p);
         _params[name] = p;
+        _dirty = true;
     }
 
     private ParamValue Get(string name, AnimatorParameterType type)
@@ -184,9 +187,30 @@ public sealed class Animator : Behaviour, IFrameAnimated
         Step(deltaTime * Speed);
     }
 
+    /// <summary>
+    /// Whether the next frame may change the pose: before the first state is entered, after a parameter
+    /// changed, during a cross-fade, while the state's clip plays (looping, or before its end), or while a
+    /// transition waits for its exit time. A finished clip with nothing left to do is still.
+    /// </summary>
+    public bool IsMoving
+    {
+        get
+        {
+            if (Removed || !IsActiveAndEnabled || _controller == null || Speed == 0f) return false;
+            if (_dirty || !_entered || _next != null) return true;
+            if (_current == null) return false;
+            var clip = _current.Clip;
+            if (StateSpeed(_current) == 0f) return false;
+            if (clip != null && clip.Length > 0f && (clip.Loop || _time < clip.Length)) return true;
+            foreach (var t in _current.Transitions)
+                if ((t.HasExitTime || t.Conditions.Count == 0) && Normalized(_current, _time) < t.ExitTime) return true;
+            return false;
+        }
+    }
+
     private void ResetState()
     {
-        _current = null; _next = null; _entered = false;
+        _current = null; _next = null; _entered = false; _dirty = true;
         _time = 0; _lastEventTime = -1f;
         _fade.Clear();
     }
@@ -194,6 +218,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
     private void Step(float dt)
     {
         if (_controller == null) return;
+        _dirty = false;
         if (!_entered)
         {
             _entered = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Animation;
 
@@ -114,6 +115,10 @@ public static class TweenExtensions
     /// <summary>Fades the camera's background colour.</summary>
     public static Tween<Color> TweenBackgroundColor(this Camera c, Color to, float duration) =>
         Tweens.Color(c, () => c.BackgroundColor, v => c.BackgroundColor = v, to, duration);
+
+    /// <summary>Fades a canvas group's alpha.</summary>
+    public static Tween<float> TweenAlpha(this CanvasGroup group, float to, float duration) =>
+        Tweens.Float(group, () => group.Alpha, v => group.Alpha = v, to, duration);
 
     /// <summary>Fades an audio source's volume.</summary>
     public static Tween<float> TweenVolume(this AudioSource source, float to, float duration) =>

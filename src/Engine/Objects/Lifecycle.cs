@@ -67,8 +67,10 @@ internal sealed class Lifecycle
         _walk.Clear();
         foreach (var root in _host.Scenes.AllRoots()) CollectQueued(root);
         _wakeQueued.Clear();
-        foreach (var o in _walk) if (o.ActiveInHierarchy) Activate(o);
+        // A component that instantiates while it wakes runs this again: wake from a copy of the list.
+        var batch = _walk.ToArray();
         _walk.Clear();
+        foreach (var o in batch) if (o.ActiveInHierarchy) Activate(o);
     }
 
     private void CollectQueued(SceneObject o)

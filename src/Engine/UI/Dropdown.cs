@@ -157,11 +157,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (root == null) { Log.Error($"(Dropdown) {Name} is not under a canvas."); return; }
         if (!PrepareTemplate()) return;
 
+        // The list draws on the sorting layer of the canvas the drop-down is sorted with (a nested canvas that
+        // overrides sorting, such as a popup layer, or the root), above everything else there.
+        var sortLayer = Canvas.FindCanvas(Transform)?.SortCanvas.SortingLayerName ?? root.SortingLayerName;
         var list = EngineObject.Instantiate(Template.SceneObject, Template.Parent, false);
         list.Name = "Dropdown List";
         var canvas = list.GetComponent<Canvas>() ?? list.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingLayerName = root.SortingLayerName;
+        canvas.SortingLayerName = sortLayer;
         canvas.SortingOrder = ListSortingOrder;
         if (list.GetComponent<GraphicRaycaster>() == null) list.AddComponent<GraphicRaycaster>();
         list.SetActive(true);
@@ -207,7 +210,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         brt.Stretch();
         var bc = blocker.AddComponent<Canvas>();
         bc.OverrideSorting = true;
-        bc.SortingLayerName = root.SortingLayerName;
+        bc.SortingLayerName = sortLayer;
         bc.SortingOrder = ListSortingOrder - 1;
         blocker.AddComponent<GraphicRaycaster>();
         blocker.AddComponent<Image>().Color = Color.Clear;

@@ -240,4 +240,37 @@ public class AnimatorTests
         }
         finally { AnimationBindings.Unregister("glow"); }
     }
+
+    [Fact]
+    public void AnAnimatorIsMovingWhileItsClipPlaysAndStillOnceAOneShotClipHasEnded()
+    {
+        const string json = """
+        {
+          "parameters": [ { "name": "Go", "type": "bool" } ],
+          "clips": [ { "name": "pop", "length": 0.5,
+                       "tracks": [ { "property": "localScale", "keys": [ { "time": 0, "value": [1, 1, 1] }, { "time": 0.5, "value": [2, 2, 1] } ] } ] },
+                     { "name": "spin", "loop": true, "length": 1,
+                       "tracks": [ { "property": "localScale", "keys": [ { "time": 0, "value": [1, 1, 1] }, { "time": 1, "value": [3, 3, 1] } ] } ] } ],
+          "states": [ { "name": "Pop", "clip": "pop" }, { "name": "Spin", "clip": "spin" } ],
+          "transitions": [ { "from": "Pop", "to": "Spin", "conditions": [ { "parameter": "Go", "mode": "if" } ] } ]
+        }
+        """;
+        using var h = Host();
+        var o = new SceneObject("o");
+        var anim = o.AddComponent<Animator>();
+        anim.Controller = AnimatorController.FromJson(json, "Pop");
+        Assert.True(anim.IsMoving);
+        h.Step(6);
+        Assert.Equal(new Vector3(2, 2, 1), o.Transform.LocalScale);
+        Assert.False(anim.IsMoving);
+        Assert.False(AnimationActivity.IsAnimating);
+
+        anim.SetBool("Go", true);
+        Assert.True(AnimationActivity.IsAnimating);
+        h.Step(2);
+        Assert.Equal("Spin", anim.CurrentStateName);
+        Assert.True(anim.IsMoving);
+        anim.Enabled = false;
+        Assert.False(AnimationActivity.IsAnimating);
+    }
 }

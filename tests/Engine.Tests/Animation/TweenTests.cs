@@ -113,6 +113,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void CanvasGroupAlphaFadesAndTheActivitySignalFollowsTheTween()
+    {
+        using var h = Host();
+        var group = SceneObject.CreateUI("group").AddComponent<Engine.UI.CanvasGroup>();
+        h.Step();
+        Assert.False(AnimationActivity.IsAnimating);
+        var t = group.TweenAlpha(0f, 1f).SetEase(Ease.Linear);
+        Assert.True(AnimationActivity.IsAnimating);
+        h.Step(4);
+        Assert.Equal(0.5f, group.Alpha, 3);
+        h.Step(4);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(t.IsActive);
+        Assert.False(AnimationActivity.IsAnimating);
+    }
+
+    [Fact]
     public void CameraBackgroundFadesAlongInOutSine()
     {
         using var h = Host();

@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Testing;
+using Engine;
 
 namespace Engine.Tests.Objects;
 
@@ -162,5 +162,29 @@ public class LifecycleTests
         Assert.NotNull(SceneObject.Find("keep"));
         Assert.NotNull(SceneObject.Find("inNext"));
         Assert.Equal("Next", Scenes.ActiveSceneName);
+    }
+
+    private class Spawner : Behaviour
+    {
+        public SceneObject? Template;
+        protected override void Awake() => Instantiate(Template!).Name = "spawned";
+    }
+
+    [Fact]
+    public void AComponentThatInstantiatesWhileASceneWakesLetsTheRestOfTheSceneWake()
+    {
+        using var h = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("t");
+        template.AddComponent<Probe>().Id = "copy";
+        h.Host.Scenes.Register("Spawning", _ =>
+        {
+            new SceneObject("first").AddComponent<Spawner>().Template = template;
+            new SceneObject("second").AddComponent<Probe>().Id = "second";
+        });
+        h.Host.Scenes.LoadScene("Spawning");
+        h.Step();
+        Assert.NotNull(SceneObject.Find("spawned"));
+        Assert.Contains("second.Awake", Calls);
+        Assert.Contains("copy.Awake", Calls);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.Tests.Input;
+using Engine;
 
 namespace Engine.Tests.Physics2D;
 
@@ -55,6 +55,23 @@ public class Physics2DTests
 
         h.Tap(ScreenOf(cam, world));
         Assert.Equal(hit ? new[] { "box.Down", "box.Up", "box.Click" } : Array.Empty<string>(), Recorder.Presses());
+    }
+
+    [Fact]
+    public void TheMouseEnteringAndLeavingACircleColliderRaisesEnterAndExit()
+    {
+        using var h = new HeadlessHost();
+        Recorder.Events.Clear();
+        var cam = MakeCamera();
+        var o = new SceneObject("ring");
+        o.Transform.Position = new Vector3(1, 1, 0);
+        o.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        o.With<Recorder>("ring");
+        h.TestInput.Hover(ScreenOf(cam, new Vector3(-2, -2, 0)));
+        h.TestInput.Hover(ScreenOf(cam, new Vector3(1.2f, 1.2f, 0)));
+        h.TestInput.Hover(ScreenOf(cam, new Vector3(1.3f, 1f, 0)));
+        h.TestInput.Hover(ScreenOf(cam, new Vector3(3, 1, 0)));
+        Assert.Equal(new[] { "ring.Enter", "ring.Exit" }, Recorder.Events);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
 using Engine.Testing;
 using Engine.UI;
+using Engine;
 using static Engine.Tests.UI.UITestKit;
 
 namespace Engine.Tests.UI;
@@ -139,6 +139,30 @@ public class ControlTests
         Assert.Equal(1, dd.Value);
         Assert.Single(picks);
         Assert.Null(SceneObject.Find("Blocker"));
+    }
+
+    [Fact]
+    public void ADropdownInANestedSortingCanvasOpensOverThatCanvasToo()
+    {
+        using var h = new HeadlessHost();
+        var root = OverlayCanvas();
+        var layerObj = SceneObject.CreateUI("Popup layer", root.Transform);
+        layerObj.RectTransform!.Stretch();
+        var layer = layerObj.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingLayerName = "Foreground";
+        layer.SortingOrder = 9010;
+        var dd = UIBuilder.Dropdown(layerObj.Transform, new Vector2(400, 100));
+        var panel = Image(layerObj.Transform, "panel over the list's place", 0, 0, 1920, 1080);
+        panel.RaycastTarget = false;
+        dd.AddOptions(new[] { "red", "green" });
+        h.Step();
+
+        dd.Show();
+        h.Step();
+
+        Assert.True(dd.IsExpanded);
+        Assert.True(h.DrawsBelow(panel, dd.ListObject!.GetComponentInChildren<Image>()!));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Regenerates the hub's spoken wagon names and greetings (one folder per language) with espeak-ng and
-ffmpeg, and its loop music with sox. Usage: content/Resources/Audio/Trackville/make-voice.py"""
+ffmpeg,. Usage: content/Resources/Audio/Trackville/make-voice.py"""
 import os, subprocess, tempfile
 HERE = os.path.dirname(os.path.abspath(__file__))
 VOICES = {"en": "en-us", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
@@ -44,14 +44,3 @@ with tempfile.TemporaryDirectory() as tmp:
             subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
             subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
                             "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(HERE, lang, key + ".mp3")], check=True)
-    # A gentle eight-bar loop: a plucked major arpeggio over a soft bass.
-    notes = ["C4", "E4", "G4", "E4", "F4", "A4", "C5", "A4", "G4", "B4", "D5", "B4", "C4", "E4", "G4", "C5"]
-    parts = []
-    for j, n in enumerate(notes):
-        f = os.path.join(tmp, f"n{j}.wav")
-        subprocess.run(["sox", "-n", "-r", "22050", "-c", "1", f, "synth", "0.3", "pluck", n, "fade", "0", "0.3", "0.25", "vol", "0.35"], check=True)
-        parts.append(f)
-    mel = os.path.join(tmp, "mel.wav")
-    subprocess.run(["sox", *parts, mel], check=True)
-    subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", mel, "-ac", "1", "-ar", "22050", "-c:a", "libmp3lame", "-b:a", "48k",
-                    os.path.join(HERE, "TrackvilleLoop.mp3")], check=True)

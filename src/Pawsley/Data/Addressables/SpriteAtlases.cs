@@ -1,8 +1,27 @@
 using Common.Utilities.Debug;
-using Engine;
 using Engine.Rendering;
+using Engine;
 
 namespace Common.Addressables;
+
+/// <summary>
+/// Sprites here are drawn from their own pictures, so no sprite waits for an atlas to be bound late: the two
+/// atlas components keep their work (load, register, release, answer requests) and say so once per run.
+/// </summary>
+internal static class LateBoundAtlases
+{
+    private static bool _told;
+
+    public static void TellOnce()
+    {
+        if (_told) return;
+        _told = true;
+        Debugger.Log("(SpriteAtlasController) Sprites do not wait for late-bound atlases here: atlases are loaded, registered and released, and change no sprite");
+    }
+
+    [EngineReset]
+    internal static void Reset() => _told = false;
+}
 
 /// <summary>
 /// Loads its scene's sprite atlases from keyed content when the scene starts, hands each to the atlas registry,
@@ -24,6 +43,7 @@ public class SpriteAtlasController : Behaviour
     protected override void Awake()
     {
         _handles = new List<AssetHandle<SpriteAtlas>>();
+        LateBoundAtlases.TellOnce();
         SpriteAtlasManagerRegister = SpriteAtlasManager.Register;
         LoadAtlases();
     }
@@ -62,7 +82,7 @@ public class SpriteAtlasController : Behaviour
         Debugger.Log("(AddressableAtlasManager) SpriteAtlasController RequestAtlas " + key);
         Assets.LoadAsync<SpriteAtlas>(key ?? "").Completed += handle =>
         {
-            Debugger.Log("(AddressableAtlasManager) SpriteAtlasController RequestAtlas LoadAsync DONE: " + key);
+            Debugger.Log("(AddressableAtlasManager) SpriteAtlasController RequestAtlas LoadAssetAsync DONE: " + key);
             // Kept with the scene's other atlases so that it is given back when the scene ends.
             if (handle.IsValid && !IsDestroyed) _handles.Add(handle);
             else if (handle.IsValid) Assets.Release(handle);
@@ -103,6 +123,7 @@ public class SpriteAtlasUnloader : Behaviour
 
     protected override void Awake()
     {
+        LateBoundAtlases.TellOnce();
         SpriteAtlasManager.AtlasRequested += OnAtlasRequested;
         SpriteAtlasManager.AtlasRegistered += OnAtlasRegistered;
     }

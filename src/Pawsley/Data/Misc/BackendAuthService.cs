@@ -10,7 +10,9 @@ namespace Quenby.Pawsley.Misc;
 /// The authentication service of the app's own backend. Sign-in is POST "auth/sign-in" with {"email", "password"};
 /// a fresh token for the signed-in user is POST "auth/token" with the current token as bearer. Both answer
 /// {"data": {"uid", "token", "expiresIn"}} (seconds). Requests go through the request loader; neither their
-/// bodies nor their answers are logged. Main thread only.
+/// bodies nor their answers are logged. Main thread only: the tasks end on the main thread and their
+/// continuations run there too (the callers only post their hand-over), so a stepped host sees the answer in
+/// the frame its reply arrived.
 /// </summary>
 public sealed class BackendAuthService : IAuthenticationService
 {
@@ -32,7 +34,7 @@ public sealed class BackendAuthService : IAuthenticationService
         body["email"] = mail ?? "";
         body["password"] = password ?? "";
         int generation = ++_generation;
-        var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<string>();
         Send(SignInPath, body.ToString(), "", reply =>
         {
             if (generation != _generation) { done.TrySetException(new OperationCanceledException("A newer sign-in or a sign-out came first")); return; }
@@ -51,7 +53,7 @@ public sealed class BackendAuthService : IAuthenticationService
         // A token that still has a minute to live is handed out as it is.
         if (!forceRefresh && _token.Length > 0 && Clock.Monotonic < _expiresAt - 60) return Task.FromResult(_token);
         int generation = _generation;
-        var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<string>();
         Send(RefreshPath, "", _token, reply =>
         {
             if (generation != _generation) { done.TrySetException(new OperationCanceledException("Signed out meanwhile")); return; }

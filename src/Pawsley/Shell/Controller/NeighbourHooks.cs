@@ -37,7 +37,7 @@ public static class NeighbourHooks
     public static Action? WaitLogConnection { get; set; }
 
     /// <summary>Starts the review prompt's schedule.</summary>
-    public static Action? InitReviewPrompt { get; set; }
+    public static Action? InitReviewPrompt { get; set; } = InitReview;
 
     /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
     public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
@@ -66,6 +66,8 @@ public static class NeighbourHooks
         catch (Exception e) { Debugger.Log("(NeighbourHooks) " + what + " failed: " + e, Debugger.LogType.ERROR); }
     }
 
+    private static void InitReview() => ReviewController.Instance.Init();
+
     [EngineReset]
     internal static void Reset()
     {
@@ -74,7 +76,7 @@ public static class NeighbourHooks
         ContentGridCurrentData = null;
         InitializeGifts = null;
         StartGiftAnimationIfEarned = null;
-        InitReviewPrompt = null;
+        InitReviewPrompt = InitReview;
         WaitLogConnection = null;
         AttachHubCameraTracker = null;
     }

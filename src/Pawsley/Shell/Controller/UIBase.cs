@@ -1,18 +1,18 @@
-using LearningGame;
 using System.Globalization;
-using Common.Controller.Net;
 using Common.Controller.Net.Sync;
-using Common.Model;
+using Common.Controller.Net;
 using Common.Model.Persistent;
 using Common.Model.Support;
+using Common.Model;
 using Common.Utilities.Debug;
 using Common.Utilities.SoundController;
-using Engine;
 using Engine.Audio;
-using Quenby.Utils.Core;
+using Engine;
+using LearningGame;
 using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Core.UI;
+using Quenby.Utils.Core;
 using Quenby.Utils.Misc.Extention;
 using Quenby.Utils.Tween;
 
@@ -175,6 +175,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         // A link or a state name that names no registered state must never rerun the start-up sync.
         States.UnknownNamesEnterDefault = false;
 
+        Quenby.Pawsley.Misc.PersistencyInitializer.Complete();
         if (!Persistency.Initialized)
         {
             Definitions.Init();

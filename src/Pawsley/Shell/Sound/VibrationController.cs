@@ -3,7 +3,10 @@ using Engine;
 
 namespace Quenby.Pawsley.Sound;
 
-/// <summary>Haptic feedback, given only while the user's vibration setting is on.</summary>
+/// <summary>
+/// Haptic feedback, given only while the user's vibration setting is on. The desktop has no vibration
+/// motor: the platform records the request and does nothing, and nothing is logged per call.
+/// </summary>
 public class VibrationController : Behaviour
 {
     private static VibrationController? _instance;
@@ -20,9 +23,25 @@ public class VibrationController : Behaviour
 
     private static bool Allowed => Persistency.User?.Settings?.Vibration ?? false;
 
-    public void VibrateSelection()
+    private static void Play(HapticType type)
     {
-        if (Allowed) Haptics.Selection();
+        if (Allowed) Haptics.Play(type);
+    }
+
+    public void VibrateSelection() => Play(HapticType.Selection);
+    public void VibrateSuccess() => Play(HapticType.Success);
+    public void VibrateDeny() => Play(HapticType.Failure);
+    public void VibrateWarning() => Play(HapticType.Warning);
+    public void VibrateLight() => Play(HapticType.LightImpact);
+    public void VibrateMedium() => Play(HapticType.MediumImpact);
+    public void VibrateHeavy() => Play(HapticType.HeavyImpact);
+
+    /// <summary>Does nothing.</summary>
+    public void VibrateContinuous() { }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     [EngineReset]

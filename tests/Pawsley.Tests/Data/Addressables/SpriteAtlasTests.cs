@@ -1,7 +1,7 @@
 using Common.Addressables;
-using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Engine;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Data.Addressables;
@@ -35,6 +35,9 @@ public class SpriteAtlasTests
         Assert.Equal(new[] { "Shapes", "Icons" }, registered);
         Assert.Equal(new[] { "Shapes", "Icons" }, c.Loaded.Select(a => a.Name));
         Assert.Contains("SpriteAtlas failed to load", log.Plain);
+        Controller("Atlas/Shapes");
+        new SceneObject("Unloader").AddComponent<SpriteAtlasUnloader>();
+        Assert.Equal(1, log.Plain.Count(m => m.StartsWith("(SpriteAtlasController) Sprites do not wait")));
         Assert.Equal(0, h.Host.Assets.ReferenceCount("Atlas/Missing"));
     }
 

@@ -16,6 +16,7 @@ using Pawsley.Json;
 using Quenby.Pawsley.Controller;
 using LearningGame;
 using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI;
@@ -130,6 +131,13 @@ public class TrackvilleLayout : AbstractLayout
         if (layouts?.GetLayout(UIBase.MENU_LAYOUT) != null) layouts.CloseCurrent(UIBase.MENU_LAYOUT, false, null);
         if (layouts?.GetLayout(UIBase.MENU_BUTTONS) != null) layouts.CloseCurrent(UIBase.MENU_BUTTONS, false, null);
 
+        var loop = GetObject<AudioClip>("LoopMusicName");
+        var music = MusicController.Instance;
+        if (music != null)
+        {
+            if (loop != null) music.TrackvilleLoaded(loop);
+            else music.PlayHubTheme();
+        }
         GameSoundController.Instance.Stop(GameSoundController.AudioType.Soundtrack);
 
         _container.LocalScale = new Vector3(ContainerScale, ContainerScale, ContainerScale);
