@@ -317,9 +317,9 @@ def polar(r, deg):
 
 objects = [obj("Sky", (0, 0), (2400, 1400), cdata=image("Sky")),
            obj("Sun", (-700, 300), (320, 320), cdata=image("Sun")),
-           obj("CloudLayer", (0, CENTRE_Y), cdata={"RotatorData": {"RotationSpeed": 0.01}})]
+           obj("CloudLayer", (0, CENTRE_Y))]
 for i in range(10):
-    deg = i*36 + 8; r = 1930 + (i % 3)*70
+    deg = i*36 + 8; r = 1880 + (i % 3)*50
     x, y = polar(r, deg)
     objects.append(obj(f"Cloud{i}", (x, y), (420, 200) if i % 2 == 0 else (300, 150), rot=deg, parent="CloudLayer",
                        cdata=image("Cloud" if i % 2 == 0 else "CloudSmall")))
