@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine;
 using Engine.Desktop;
+using Engine;
 
 namespace Pawsley.Bench;
 
@@ -9,7 +9,8 @@ namespace Pawsley.Bench;
 /// A stopwatch harness, not a test: times the engine's frame headless (step time, bytes allocated per
 /// frame) and in the real window at 1920 × 1080 (frame time), for the same scene.
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Pawsley.Bench</c>
-/// (without a display only the headless part runs).
+/// (without a display only the headless part runs). With <c>--startup</c> it times the real executable's
+/// start-up instead (see <see cref="Startup"/>).
 /// </summary>
 public static class Program
 {
@@ -20,12 +21,20 @@ public static class Program
         int frames = 2000;
         string? screenshot = null;
         bool desktop = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool startup = false;
+        var startupSettings = new Startup.Settings();
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            if (args[i] == "--startup") startup = true;
+            else if (args[i] == "--exe" && i + 1 < args.Length) startupSettings.Executables.Add(Path.GetFullPath(args[++i]));
+            else if (args[i] == "--runs" && i + 1 < args.Length) startupSettings.Runs = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--settle" && i + 1 < args.Length) startupSettings.Settle = double.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--window" && i + 1 < args.Length) startupSettings.Window = double.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--headless") desktop = false;
             else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
         }
+        if (startup) return Startup.Measure(startupSettings);
 
         Console.WriteLine($"scene: {BenchScene.SpriteCount} sprites, {BenchScene.TextCount} texts; {BenchScene.Description}");
         Headless(frames);

@@ -1,7 +1,7 @@
 using Engine.Desktop.Input;
 using Engine.Desktop.Rendering;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Engine.Desktop;
@@ -10,13 +10,19 @@ namespace Engine.Desktop;
 /// The desktop window. Every fixed 1/60 s step it feeds the devices' input to the engine and runs one
 /// <see cref="EngineHost.Step"/>, whose draw phase draws the frame's draw list into the back buffer
 /// (through <see cref="DrawListRenderer"/>, installed as the host's backend); MonoGame then shows it.
-/// The window is resizable, F11 toggles full screen, and closing it asks the app to quit.
+/// The window is resizable, F11 toggles full screen, and closing it (or SIGTERM, or SIGINT) asks the app to quit.
+/// A frame that would show what the screen shows already is neither drawn nor presented, and the loop sleeps
+/// out the rest of each 1/60 s instead of spinning, so a still screen costs next to nothing; anything that
+/// changes the frame (motion, a texture's contents, the window's size, a window event) draws it in the same step.
+/// The host may still be in the making on another thread when the window opens: the window shows its splash
+/// colour first and waits for the host only then.
 /// </summary>
 public sealed class DesktopGame : Game
 {
     public const float StepSeconds = 1f / 60f;
 
-    private readonly EngineHost _host;
+    private readonly Task<EngineHost> _hostTask;
+    private EngineHost _host = null!;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private DesktopInput? _input;
@@ -24,22 +30,33 @@ public sealed class DesktopGame : Game
     private int _windowedWidth, _windowedHeight;
     private bool _applying;
     private bool _quitting;
+    private bool _presented;
+    private long _nextTick;
+    private int _signal;
+    private bool _releaseMemory;
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
+
+    static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
 
     /// <summary>Frames stepped so far.</summary>
     public int FrameCount { get; private set; }
     /// <summary>What the process should exit with: 0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
     public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not initialised yet.");
-    public EngineHost Host => _host;
+    /// <summary>The engine host (waits for it when it is still being made).</summary>
+    public EngineHost Host => _host ?? _hostTask.GetAwaiter().GetResult();
 
     /// <summary>Raised once the graphics device exists, before the first frame (install audio and the like here).</summary>
     public event Action<DesktopGame>? Ready;
     /// <summary>Raised after every frame's step, with the seconds the step took (the benchmark listens).</summary>
     public event Action<DesktopGame, double>? FrameStepped;
 
-    public DesktopGame(EngineHost host, DesktopOptions options)
+    public DesktopGame(EngineHost host, DesktopOptions options) : this(Task.FromResult(host), options) { }
+
+    /// <summary>A window for a host that another thread is still making; the first frame waits for it.</summary>
+    public DesktopGame(Task<EngineHost> host, DesktopOptions options)
     {
-        _host = host;
+        _hostTask = host;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -49,11 +66,13 @@ public sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = !options.Unthrottled,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = !options.Unthrottled;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // The loop paces itself (see Pace): MonoGame's fixed step spins through the last milliseconds of
+        // every frame, and sleeps 20 ms a frame while the window is in the background.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = options.Title ?? host.Options.ProductName;
+        Window.Title = options.Title ?? (host.IsCompletedSuccessfully ? host.Result.Options.ProductName : "");
 
         var (w, h) = FitToDisplay(options.Width, options.Height);
         _windowedWidth = w;
@@ -66,6 +85,18 @@ public sealed class DesktopGame : Game
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.IsFullScreen = options.FullScreen;
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGINT })
+        {
+            try { _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, OnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    /// <summary>SIGTERM or SIGINT (any thread): the next frame quits as if the window was closed.</summary>
+    private void OnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Interlocked.Exchange(ref _signal, (int)context.Signal);
     }
 
     /// <summary>The asked size, scaled down keeping its aspect when the monitor is smaller.</summary>
@@ -87,22 +118,55 @@ public sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        _renderer = new DrawListRenderer(GraphicsDevice);
+        ShowSplash();
+        _host = _hostTask.GetAwaiter().GetResult();
+        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true };
         _host.Backend = _renderer;
+        SdlWindowEvents.Install();
         Engine.Rendering.RenderTexture.Backend = _renderer;
         _input = new DesktopInput(_host.Input);
         try { SdlClipboard.Install(); }
         catch (Exception e) { Log.Warning($"(DesktopGame) No system clipboard: {e.Message}"); }
         Window.TextInput += (_, e) => _input.OnTextInput(e);
-        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
-        Activated += (_, _) => _host.SetFocus(true);
-        Deactivated += (_, _) => { _input.ReleaseAll(); _host.SetFocus(false); };
+        Window.ClientSizeChanged += (_, _) => { _renderer.RequestRedraw(); OnClientSizeChanged(); };
+        Activated += (_, _) => { _renderer.RequestRedraw(); _host.SetFocus(true); };
+        Deactivated += (_, _) => { _renderer.RequestRedraw(); _input.ReleaseAll(); _host.SetFocus(false); };
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
+        _host.UnloadUnusedAssetsRequested += () => _releaseMemory = true;
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
         PushScreenSize();
         Ready?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Mesa's software rasteriser learns the window's real size at a buffer swap, so one swap goes out while
+    /// the window is still hidden: the first visible frame is then drawn at the final size, not at the size the
+    /// window was made with. With a splash colour the window then shows itself filled with it.
+    /// </summary>
+    private void ShowSplash()
+    {
+        try
+        {
+            var splash = _options.SplashColor;
+            GraphicsDevice.Clear(splash is { } c ? DrawListRenderer.Premultiplied(c) : Microsoft.Xna.Framework.Color.Black);
+            GraphicsDevice.Present();
+            if (splash is not { } color) return;
+            SdlWindowEvents.Show(Window.Handle);
+            GraphicsDevice.Clear(DrawListRenderer.Premultiplied(color));
+            GraphicsDevice.Present();
+            MarkFirstPresent();
+        }
+        catch (Exception e) { Log.Exception(e, "(DesktopGame) splash"); }
+    }
+
+    private void MarkFirstPresent()
+    {
+        if (_presented) return;
+        _presented = true;
+        _options.Timeline?.Mark("first-present");
+        _options.Timeline?.Mark($"first-present-size {BackBufferWidth}x{BackBufferHeight}");
     }
 
     private int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
@@ -160,9 +224,22 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         var input = _input!;
+        var renderer = _renderer!;
+        if (Interlocked.Exchange(ref _signal, 0) is int signal and not 0)
+        {
+            Log.Info($"(DesktopGame) Signal {(System.Runtime.InteropServices.PosixSignal)signal}: quitting");
+            _host.Quit();
+            if (!_quitting) { _quitting = true; Exit(); }
+            SuppressDraw();
+            return;
+        }
         if (BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height) PushScreenSize();
         input.Poll(BackBufferHeight, IsActive);
         if (input.WentDown(XnaKeys.F11)) ToggleFullScreen();
+
+        bool lastFrame = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
+        // A window event may have spoilt the screen; a screenshot reads the back buffer, which must hold this frame.
+        if (SdlWindowEvents.TakeRedrawRequest() || (lastFrame && _options.ScreenshotPath != null)) renderer.RequestRedraw();
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.Step(StepSeconds);
@@ -176,6 +253,33 @@ public sealed class DesktopGame : Game
             if (!_quitting) { _quitting = true; Exit(); }
         }
         base.Update(gameTime);
+        if (_releaseMemory)
+        {
+            _releaseMemory = false;
+            MemoryRelease.Run();
+        }
+        if (renderer.LastFrameSkipped)
+        {
+            // Nothing new to show: no present, and nothing else runs in this step after here.
+            SuppressDraw();
+            Pace();
+        }
+    }
+
+    /// <summary>
+    /// Sleeps until the next 1/60 s tick. Ticks are counted from the first, so the average rate stays at 60
+    /// a second; a loop that fell more than a few ticks behind starts counting again rather than racing.
+    /// </summary>
+    private void Pace()
+    {
+        if (_options.Unthrottled) return;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        long period = System.Diagnostics.Stopwatch.Frequency / 60;
+        if (_nextTick == 0 || now - _nextTick > 4 * period) _nextTick = now;
+        _nextTick += period;
+        long wait = _nextTick - now;
+        int ms = (int)(wait * 1000 / System.Diagnostics.Stopwatch.Frequency);
+        if (ms > 0) Thread.Sleep(ms);
     }
 
     private void SaveScreenshot(string path)
@@ -198,13 +302,22 @@ public sealed class DesktopGame : Game
         base.Draw(gameTime);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        MarkFirstPresent();
+        Pace();
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
-            if (ReferenceEquals(_host.Backend, _renderer)) _host.Backend = null;
+            if (_host != null && ReferenceEquals(_host.Backend, _renderer)) _host.Backend = null;
             if (ReferenceEquals(Engine.Rendering.RenderTexture.Backend, _renderer)) Engine.Rendering.RenderTexture.Backend = null;
             _renderer?.Dispose();
+            foreach (var r in _signals) r.Dispose();
+            _signals.Clear();
         }
         base.Dispose(disposing);
     }

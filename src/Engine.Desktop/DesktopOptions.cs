@@ -3,7 +3,7 @@ namespace Engine.Desktop;
 /// <summary>How the desktop window runs.</summary>
 public sealed class DesktopOptions
 {
-    /// <summary>The window's title; null: the host's product name.</summary>
+    /// <summary>The window's title; null: the host's product name when the host is already made.</summary>
     public string? Title { get; set; }
     /// <summary>Asked window size; shrunk (keeping the aspect) when the monitor is smaller.</summary>
     public int Width { get; set; } = 1920;
@@ -15,4 +15,11 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; set; }
     /// <summary>Run frames as fast as the machine allows, without vsync (the benchmark). Each step is still 1/60 s.</summary>
     public bool Unthrottled { get; set; }
+    /// <summary>
+    /// When set, the window shows itself filled with this colour as soon as it exists, before the host's first frame
+    /// (give the colour the app's first screen starts with).
+    /// </summary>
+    public Color? SplashColor { get; set; }
+    /// <summary>Where the window marks its first present; null marks nothing.</summary>
+    public Timeline? Timeline { get; set; }
 }

@@ -46,6 +46,8 @@ public sealed class EngineHostOptions
     public bool RealTimeFromStopwatch { get; set; }
     /// <summary>Where work that waits on the outside world runs (web transfers); null is the thread pool.</summary>
     public WorkScheduler? Work { get; set; }
+    /// <summary>The run's start-up marks (made by the executable before the host, so that it can mark earlier); null writes none.</summary>
+    public Timeline? Timeline { get; set; }
 }
 
 /// <summary>
@@ -87,6 +89,8 @@ public sealed class EngineHost : IDisposable
     public ScreenInfo Screen { get; } = new();
     public RenderSystem Rendering { get; }
     public DrawList DrawList { get; } = new();
+    /// <summary>The run's start-up marks (written only when the executable asked for them).</summary>
+    public Timeline Timeline { get; }
     /// <summary>Draws each finished frame; null draws nothing (the draw list is still built).</summary>
     public IRenderBackend? Backend { get; set; }
     public FramePhase CurrentPhase { get; private set; }
@@ -108,6 +112,7 @@ public sealed class EngineHost : IDisposable
         MainThreadId = Environment.CurrentManagedThreadId;
         WallClock = Options.WallClock ?? new SystemWallClock();
         Work = Options.Work ?? new ThreadPoolWorkScheduler();
+        Timeline = Options.Timeline ?? new Timeline(null);
         TimeState.FixedDeltaTime = Options.FixedDeltaTime;
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         _sync = new EngineSynchronizationContext(MainQueue);

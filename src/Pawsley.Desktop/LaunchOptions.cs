@@ -7,7 +7,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: pawsley [--data-dir DIR] [--size WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--no-audio] [--scene NAME]\n" +
-        "               [--api local|URL] [--lang CODE]\n" +
+        "               [--api local|URL] [--lang CODE] [--timeline FILE]\n" +
         "  --data-dir DIR     keep the app's saved data in DIR (default: $XDG_DATA_HOME/pawsley)\n" +
         "  --size WxH         window size in pixels (default 1920x1080, shrunk to fit the monitor)\n" +
         "  --fullscreen       start full screen (F11 toggles)\n" +
@@ -16,7 +16,8 @@ public sealed class LaunchOptions
         "  --no-audio         play no sound\n" +
         "  --scene NAME       start in the named scene (development)\n" +
         "  --api local|URL    the backend: local (default) starts the local backend inside the app; a URL uses that backend\n" +
-        "  --lang CODE        the device language the app sees, as a two- or three-letter code (for example tr)";
+        "  --lang CODE        the device language the app sees, as a two- or three-letter code (for example tr)\n" +
+        "  --timeline FILE    append the run's start-up marks (name, tab, monotonic seconds) to FILE (the benchmark)";
 
     public const string LocalApi = "local";
 
@@ -35,6 +36,8 @@ public sealed class LaunchOptions
     /// <summary>The device language code given with --lang (lower case), or null.</summary>
     public string? Language { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Where the run's start-up marks go (--timeline), or null.</summary>
+    public string? TimelinePath { get; private set; }
 
     public bool LocalBackend => Api == LocalApi;
 
@@ -112,6 +115,13 @@ public sealed class LaunchOptions
                         if (v == null || v.Length is < 2 or > 3 || !v.All(char.IsAsciiLetter))
                         { error = $"--lang needs a two- or three-letter language code (for example tr), got '{v}'"; return false; }
                         options.Language = v.ToLowerInvariant();
+                        break;
+                    }
+                case "--timeline":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--timeline needs a file name"; return false; }
+                        options.TimelinePath = Path.GetFullPath(v);
                         break;
                     }
                 case "--help" or "-h": options.Help = true; break;

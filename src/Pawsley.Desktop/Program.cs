@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!LaunchOptions.TryParse(args, out var o, out var error))
         {
             Console.Error.WriteLine($"pawsley: {error}");
@@ -21,58 +22,57 @@ public static class Program
 
         Log.EchoToConsole = true;
         Log.ConsoleLevel = LogType.Warning;
-        using var host = new EngineHost(ProductIdentity.ApplyTo(new EngineHostOptions
+        var timeline = new Timeline(o.TimelinePath);
+        timeline.MarkAt("main", started);
+
+        // The window opens on this thread while another makes the host and starts the local backend; the
+        // window shows the first screen's colour at once and waits for the host only before its first frame.
+        Pawsley.Backend.LocalBackend? backend = null;
+        var making = Task.Run(() => MakeHost(o, timeline, out backend));
+        if (o.Scene != null)
         {
-            DataPath = o.DataDir,
-            ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
-            RealTimeFromStopwatch = true,
-            ScreenWidth = o.Width,
-            ScreenHeight = o.Height,
-        }));
-        AppRoot.RegisterScenes(host);
-        DevScenes.Register(host);
-        if (o.Scene != null && !host.Scenes.IsRegistered(o.Scene))
-        {
-            Console.Error.WriteLine($"pawsley: no scene named '{o.Scene}'. Scenes: {string.Join(", ", host.Scenes.RegisteredNames)}");
-            return 2;
-        }
-        if (o.Language != null) AppRoot.SetDeviceLanguage(host, o.Language);
-        // The development scenes draw fixed pictures and need no backend.
-        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
-        using var backend = app && o.LocalBackend ? StartLocalBackend(host) : null;
-        AppRoot.Options = backend is { IsRunning: true }
-            ? new AppRootOptions
+            // A development start: say which scenes exist before any window opens.
+            var made = making.GetAwaiter().GetResult();
+            if (!made.Scenes.IsRegistered(o.Scene))
             {
-                ApiUrl = backend.BaseUrl,
-                SignInPassword = backend.Settings.SignInPassword,
-                RemoteConfigToken = backend.Settings.RemoteConfigToken,
-                UploadToken = backend.Settings.UploadToken,
+                Console.Error.WriteLine($"pawsley: no scene named '{o.Scene}'. Scenes: {string.Join(", ", made.Scenes.RegisteredNames)}");
+                Finish(made, backend);
+                return 2;
             }
-            : new AppRootOptions { ApiUrl = o.LocalBackend ? "" : o.Api };
+        }
 
         DesktopGame game;
         try
         {
-            game = new DesktopGame(host, new DesktopOptions
+            game = new DesktopGame(making, new DesktopOptions
             {
                 Width = o.Width,
                 Height = o.Height,
                 FullScreen = o.FullScreen,
                 Frames = o.Frames,
                 ScreenshotPath = o.ScreenshotPath,
+                Title = ProductIdentity.ProductName,
+                // The colour of the first screen: the logo splash, or the camera of a scene opened by name.
+                SplashColor = o.Scene == null ? Common.Splash.SplashScenes.Background : AppRoot.CameraBackground,
+                Timeline = timeline,
             });
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"pawsley: could not open the window ({e.GetType().Name}: {e.Message}). Is a display available?");
+            Finish(Wait(making), backend);
             return 1;
         }
 
+        timeline.Mark("window");
         using (game)
         {
-            game.Ready += _ => InstallAudio(host, o.NoAudio);
-            host.Scenes.LoadScene(o.Scene ?? AppRoot.LaunchScene);
-            try { game.Run(); }
+            game.Ready += g => InstallAudio(g.Host, o.NoAudio);
+            try
+            {
+                game.Run();
+                return game.ExitCode;
+            }
             catch (Exception e)
             {
                 var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -83,8 +83,63 @@ public static class Program
                 Log.Exception(e, "(Program) run");
                 return 1;
             }
-            return game.ExitCode;
+            finally { Finish(Wait(making), backend); }
         }
+    }
+
+    /// <summary>
+    /// Makes the host, registers the scenes, starts the local backend when the app uses it, hands the app its
+    /// settings and asks for the first scene (it loads in the first frame).
+    /// </summary>
+    private static EngineHost MakeHost(LaunchOptions o, Timeline timeline, out Pawsley.Backend.LocalBackend? backend)
+    {
+        var host = new EngineHost(ProductIdentity.ApplyTo(new EngineHostOptions
+        {
+            DataPath = o.DataDir,
+            ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            RealTimeFromStopwatch = true,
+            ScreenWidth = o.Width,
+            ScreenHeight = o.Height,
+            Timeline = timeline,
+        }));
+        timeline.Mark("host");
+        AppRoot.RegisterScenes(host);
+        DevScenes.Register(host);
+        backend = null;
+        if (o.Scene != null && !host.Scenes.IsRegistered(o.Scene)) return host;
+        if (o.Language != null) AppRoot.SetDeviceLanguage(host, o.Language);
+        // The development scenes draw fixed pictures and need no backend.
+        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
+        backend = app && o.LocalBackend ? StartLocalBackend(host) : null;
+        timeline.Mark("backend");
+        AppRoot.Options = backend is { IsRunning: true }
+            ? new AppRootOptions
+            {
+                ApiUrl = backend.BaseUrl,
+                SignInPassword = backend.Settings.SignInPassword,
+                RemoteConfigToken = backend.Settings.RemoteConfigToken,
+                UploadToken = backend.Settings.UploadToken,
+            }
+            : new AppRootOptions { ApiUrl = o.LocalBackend ? "" : o.Api };
+        host.Scenes.LoadScene(o.Scene ?? AppRoot.LaunchScene);
+        return host;
+    }
+
+    private static EngineHost? Wait(Task<EngineHost> making)
+    {
+        try { return making.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"pawsley: the app could not start ({e.GetType().Name}: {e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>Stops the local backend, then ends the host.</summary>
+    private static void Finish(EngineHost? host, Pawsley.Backend.LocalBackend? backend)
+    {
+        backend?.Dispose();
+        host?.Dispose();
     }
 
     /// <summary>

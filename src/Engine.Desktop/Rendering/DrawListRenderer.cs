@@ -53,9 +53,17 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private System.Numerics.Vector4[] _maps = new System.Numerics.Vector4[512];
     private bool[] _atlased = new bool[512];
     private long _frame;
+    private readonly PresentedFrame _presented = new();
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>
+    /// When set, a frame that would show exactly what the screen shows already is not drawn
+    /// (<see cref="LastFrameSkipped"/> tells; the window then does not present it either).
+    /// </summary>
+    public bool SkipUnchangedFrames { get; set; }
+    /// <summary>True when the last <see cref="Render"/> drew nothing because the screen would not change.</summary>
+    public bool LastFrameSkipped { get; private set; }
     /// <summary>Raised after a frame was drawn, before it is shown (screenshots hook here).</summary>
     public event Action? FrameDrawn;
 
@@ -77,8 +85,21 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
 
     internal GpuTextures Textures => _textures;
 
+    /// <summary>Makes the next frame draw even when it matches the last one (the window was exposed, resized, ...).</summary>
+    public void RequestRedraw() => _presented.Invalidate();
+
     public void Render(DrawList list)
     {
+        var pp = _device.PresentationParameters;
+        if (SkipUnchangedFrames && _presented.Matches(list, pp.BackBufferWidth, pp.BackBufferHeight))
+        {
+            LastFrameSkipped = true;
+            return;
+        }
+        LastFrameSkipped = false;
+        // Until this frame is fully drawn the screen matches no remembered frame.
+        _presented.Invalidate();
+        bool failed = false;
         _frame++;
         _textures.BeginFrame(_frame);
         DrawCalls = 0;
@@ -93,10 +114,11 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         for (int p = 0; p < list.PassCount; p++)
         {
             try { DrawPass(list, list.GetPass(p)); }
-            catch (Exception e) { Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
+            catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
         }
         _device.SetRenderTarget(null);
         _textures.EndFrame();
+        if (SkipUnchangedFrames && !failed) _presented.Remember(list, pp.BackBufferWidth, pp.BackBufferHeight);
         FrameDrawn?.Invoke();
     }
 

@@ -449,7 +449,16 @@ public sealed class VideoPlayer : Behaviour
 
     protected override void OnDisable() => Stop();
 
-    protected override void OnDestroy() => Release();
+    protected override void OnDestroy()
+    {
+        Release();
+        // Whoever still holds the picture keeps a 1×1 clear one, not a full decoded frame.
+        if (_texture is { Width: > 1 } or { Height: > 1 })
+        {
+            _texture.Resize(1, 1);
+            _texture.Fill(new Color32(0, 0, 0, 0));
+        }
+    }
 
     // ---- showing the picture -------------------------------------------------------------------------
 

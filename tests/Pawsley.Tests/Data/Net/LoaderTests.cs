@@ -44,7 +44,7 @@ public class LoaderTests
     }
 
     [Fact]
-    public void A_request_added_while_idle_starts_at_once_and_sends_after_a_tenth_of_a_second()
+    public void A_request_added_while_idle_starts_and_sends_at_once()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -52,8 +52,8 @@ public class LoaderTests
         var r = Get("x", 5);
         Loader.Instance.Add(r);
         Assert.Same(r, Loader.Instance.Current);
-        h.Step(5);
-        Assert.Empty(http.Requests);
+        h.Step();
+        Assert.Single(http.Requests);
         Assert.True(h.Pump(() => r.Done));
         Assert.Equal("", r.Text);
     }

@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Testing;
+using Engine;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Framework;
 using static Common.Controller.Net.Sync.SyncPhaseController;
@@ -90,8 +90,8 @@ public class SyncEngineTests
         Assert.Equal(new[] { SyncPhase.LANGUAGE, SyncPhase.USER }, run.Started.Select(s => s.Item1));
         Assert.Equal(2, first.Inits);
         Assert.Equal(1, second.Inits);
-        // Steps are half a second apart: retry, next phase, end.
-        Assert.True(run.EndedAt - run.Started[0].Item2 >= 1.5);
+        // A retry waits half a second; a phase that succeeded hands over to the next one at once.
+        Assert.InRange(run.EndedAt - run.Started[0].Item2, 0.5, 0.75);
     }
 
     [Fact]

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Net;
 using System.Text;
 using Common.Utilities.Debug;
-using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine;
 
 namespace Quenby.Utils.Net.Loading;
 
@@ -14,8 +14,6 @@ namespace Quenby.Utils.Net.Loading;
 /// </summary>
 public class MemoryLoadRequest : AbstractLoadRequest
 {
-    /// <summary>Seconds a started request waits before it sends.</summary>
-    public const float StartDelay = 0.1f;
     /// <summary>Seconds of game time a transfer may take.</summary>
     public const int TimeoutSeconds = 30;
 
@@ -53,7 +51,6 @@ public class MemoryLoadRequest : AbstractLoadRequest
 
     public override IEnumerator DoLoad()
     {
-        yield return new WaitSeconds(StartDelay);
         Debugger.Log("Request started: " + LogRedaction.Address(Url));
 
         var web = Build();

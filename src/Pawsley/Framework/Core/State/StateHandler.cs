@@ -1,8 +1,8 @@
 using System.Collections;
 using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Coroutine;
 using Quenby.Utils.Core.History;
+using Quenby.Utils.Coroutine;
 using Quenby.Utils.Events;
 
 namespace Quenby.Utils.Core.State;
@@ -131,6 +131,7 @@ public class StateHandler : AbstractCoreHandler
         }
         _currentState = state;
         Debugger.Log("(State Handler) State setted: " + name);
+        EngineHost.Current?.Timeline.Mark("state " + name);
         yield return Guard(state.Init(data), state, "Init");
 
         if (state.HistoryActionType != HistoryHandler.HistoryActionType.SILENT)

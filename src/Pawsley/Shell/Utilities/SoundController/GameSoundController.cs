@@ -1,9 +1,9 @@
 using System.Globalization;
 using Common.Model.Persistent;
-using Common.Utilities._Time;
 using Common.Utilities.Debug;
-using Engine;
+using Common.Utilities._Time;
 using Engine.Audio;
+using Engine;
 
 namespace Common.Utilities.SoundController;
 
@@ -161,6 +161,19 @@ public class GameSoundController
             return;
         }
         source.Stop();
+    }
+
+    /// <summary>
+    /// When the channel still holds <paramref name="clip"/>: stops it, cancels its completion callback and lets go
+    /// of the clip, so that its decoded sound can be freed. Another clip playing there is left alone.
+    /// </summary>
+    public void Release(AudioType channel, AudioClip clip)
+    {
+        if (!IsChannel(channel)) return;
+        var source = GetSource(channel);
+        if (source == null || !ReferenceEquals(source.Clip, clip)) return;
+        Stop(channel);
+        source.Clip = null;
     }
 
     /// <summary>Clears and stops every channel and cancels every pending completion callback.</summary>

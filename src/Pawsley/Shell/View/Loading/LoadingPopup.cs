@@ -8,15 +8,15 @@ using Common.Utilities.Debug;
 using Common.Utilities.Enums;
 using Common.Utilities.IO;
 using Common.Utilities.SoundController;
-using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Engine.Video;
+using Engine;
 using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Component;
+using Quenby.Utils.Core.UI;
 using Quenby.Utils.Coroutine;
 using Quenby.Utils.Events;
 using Quenby.Utils.Net.Loading;
@@ -85,6 +85,7 @@ public class LoadingPopup : BugReportLayout
     private Image? _videoStrip;
     private ImageButton? _skipButton;
     private VideoPlayer? _mediaPlayer;
+    private AudioClip? _voiceOverClip;
     private RectTransform _videoContainer;
 
     private UpdateProxy? _barUpdater;
@@ -96,6 +97,7 @@ public class LoadingPopup : BugReportLayout
     public LoadingPopup()
     {
         _historyActionType = HistoryHandler.HistoryActionType.NO_ACTION;
+        EngineHost.Current?.Timeline.Mark("loading-popup");
 
         _videoContainer = UIFactory.Canvas(_container);
         _videoContainer.SceneObject.Name = "VideoContainer";
@@ -336,6 +338,7 @@ public class LoadingPopup : BugReportLayout
             yield break;
         }
 
+        _voiceOverClip = clip;
         GameSoundController.Instance.Play(clip, GameSoundController.AudioType.Voiceover, OnVoiceOverEnd);
         _stripUpdater = new UpdateProxy(UpdateStrip, UpdateFrequency.LATE);
         SetVideoPlaying(true);
@@ -525,7 +528,19 @@ public class LoadingPopup : BugReportLayout
             _playingOwner = null;
         }
         for (; _contentHolds > 0; _contentHolds--) UIContentHandler.Instance.UnLoad(ContentKey);
+        ReleaseMedia();
         base.OnClose();
+    }
+
+    /// <summary>
+    /// Lets go of the intro's media once the popup is gone: the player (its decoder process, frames and sound)
+    /// and the voice-over's decoded sound, which would otherwise stay on their sources for the whole run.
+    /// </summary>
+    private void ReleaseMedia()
+    {
+        if (_mediaPlayer != null && !_mediaPlayer.IsDestroyed) EngineObject.Destroy(_mediaPlayer.SceneObject);
+        if (_voiceOverClip != null) GameSoundController.Instance.Release(GameSoundController.AudioType.Voiceover, _voiceOverClip);
+        _voiceOverClip = null;
     }
 
     [EngineReset]

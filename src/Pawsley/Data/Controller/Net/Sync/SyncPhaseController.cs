@@ -39,7 +39,8 @@ public class SyncPhaseController
         INITIALIZED = 3,
     }
 
-    /// <summary>Seconds between two steps of a run.</summary>
+    /// <summary>Seconds before a failed or timed-out try is tried again. A phase that succeeded hands over to the
+    /// next one in the following frame: a pause there would only delay the start-up.</summary>
     public const float StepGap = 0.5f;
     /// <summary>Seconds between two health checks while waiting for a connection.</summary>
     public const float ConnectionRetrySeconds = 3f;
@@ -239,7 +240,7 @@ public class SyncPhaseController
         {
             if (_phases.Count > 0) _phases.RemoveAt(0);
             OnPhaseComplete.Invoke(true, Current);
-            Delayed.Call(StepGap, () => { if (epoch == _epoch) Sync(); });
+            Delayed.Call(0f, () => { if (epoch == _epoch) Sync(); });
         }
         else Delayed.Call(StepGap, () => { if (epoch == _epoch) Try(); });
     }
