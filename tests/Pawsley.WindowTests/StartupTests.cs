@@ -9,6 +9,7 @@ public class StartupTests
     internal static readonly (byte, byte, byte) HubSun = (255, 210, 63);
     internal static readonly (byte, byte, byte) HubGround = (88, 196, 92);
     internal static readonly (byte, byte, byte) FirstWagon = (255, 154, 46);
+    internal static readonly (byte, byte, byte) NavBar = (255, 246, 224);
 
     /// <summary>Frames from the launch to the hub, with some to spare.</summary>
     internal const string StartupFrames = "1150";
@@ -28,7 +29,8 @@ public class StartupTests
         var spots = new (string, int, int, (byte, byte, byte))[]
         {
             ("sky", 480, 150, HubSky),
-            ("sun", 110, 80, HubSun),
+            ("sun", 110, 140, HubSun),
+            ("the navigation bar", 160, 40, NavBar),
             ("ground", 640, 520, HubGround),
             ("ground", 200, 500, HubGround),
             ("the first wagon's side", 560, 300, FirstWagon),

@@ -316,7 +316,7 @@ def polar(r, deg):
     a = math.radians(deg); return (-r*math.sin(a), r*math.cos(a))
 
 objects = [obj("Sky", (0, 0), (2400, 1400), cdata=image("Sky")),
-           obj("Sun", (-700, 300), (320, 320), cdata=image("Sun")),
+           obj("Sun", (-720, 215), (320, 320), cdata=image("Sun")),
            obj("CloudLayer", (0, CENTRE_Y))]
 for i in range(10):
     deg = i*36 + 8; r = 1880 + (i % 3)*50
@@ -374,8 +374,40 @@ for name, colour, pic, scene, state, report in WAGONS:
 for name, t in templates.items():
     write(os.path.join(RES, "Wagons", name + ".json"), json.dumps(t, indent=1) + "\n")
 write(os.path.join(RES, "Plane.json"), json.dumps({"name": "Plane", "rect": True, "sizeDelta": [0, 0], "children": [
-    {"name": "PlaneBanner", "rect": True, "sizeDelta": [520, 170], "anchoredPosition": [420, 250],
+    {"name": "PlaneBanner", "rect": True, "sizeDelta": [520, 170], "anchoredPosition": [420, 170],
      "components": [{"type": "Engine.UI.Image", "Sprite": "Hub/Plane", "RaycastTarget": False}]}]}, indent=1) + "\n")
+
+
+# ---- navigation bar ---------------------------------------------------------------------------------------
+def round_button(colour, glyph, s=170):
+    m = s/2
+    return svg(s, s, f'<circle cx="{m}" cy="{m+6}" r="{m-6}" fill="{c(colour+"Dark")}"/><circle cx="{m}" cy="{m-2}" r="{m-8}" fill="{c(colour)}"/>'
+                     f'<circle cx="{m-26}" cy="{m-30}" r="12" fill="{c("cream")}" fill-opacity="0.45"/>'
+                     f'<g transform="translate({m-60} {m-62})">{glyph}</g>')
+def g(d, col='cream', w=14): return f'<path d="{d}" stroke="{c(col)}" stroke-width="{w}" stroke-linecap="round" stroke-linejoin="round" fill="none"/>'
+NAV = {
+  "Icon_Zubalo": ("orange", f'<path d="M20,62 L60,26 L100,62 V100 H20 Z" fill="{c("cream")}"/><rect x="48" y="70" width="24" height="30" rx="8" fill="{c("orangeDark")}"/>'),
+  "Icon_StickerAlbum": ("purple", f'<rect x="22" y="18" width="76" height="88" rx="12" fill="{c("cream")}"/>' + ''.join([]) +
+                        f'<polygon points="{" ".join(f"{60+(26 if i%2==0 else 11)*math.sin(i*math.pi/5):.1f},{62-(26 if i%2==0 else 11)*math.cos(i*math.pi/5):.1f}" for i in range(10))}" fill="{c("yellow")}" stroke="{c("yellow")}" stroke-width="6" stroke-linejoin="round"/>'),
+  "Icon_Videos": ("red", f'<rect x="14" y="26" width="92" height="70" rx="16" fill="{c("cream")}"/><path d="M50,44 L78,61 L50,78 Z" fill="{c("red")}" stroke="{c("red")}" stroke-width="8" stroke-linejoin="round"/>'),
+  "Icon_Games": ("green", f'<rect x="12" y="40" width="96" height="50" rx="25" fill="{c("cream")}"/>' + g("M34,58 V74 M26,66 H42", 'greenDark', 8) + f'<circle cx="80" cy="60" r="7" fill="{c("red")}"/><circle cx="92" cy="72" r="7" fill="{c("blue")}"/>'),
+  "Icon_Books": ("blue", f'<path d="M60,34 q-22,-12 -44,-4 v60 q22,-8 44,4 Z" fill="{c("cream")}"/><path d="M60,34 q22,-12 44,-4 v60 q-22,-8 -44,4 Z" fill="{c("skyLight")}"/>'),
+  "Icon_Parent": ("yellow", f'<circle cx="44" cy="40" r="16" fill="{c("cream")}"/><path d="M16,100 a28,30 0 0 1 56,0 Z" fill="{c("cream")}"/><circle cx="84" cy="54" r="12" fill="{c("cream")}"/><path d="M64,100 a20,22 0 0 1 40,0 Z" fill="{c("cream")}"/>'),
+  "Icon_Trackville": ("blue", f'<rect x="26" y="22" width="68" height="66" rx="18" fill="{c("cream")}"/><rect x="36" y="32" width="48" height="24" rx="8" fill="{c("skyLight")}"/><circle cx="44" cy="72" r="7" fill="{c("blue")}"/><circle cx="76" cy="72" r="7" fill="{c("blue")}"/>' + g("M36,104 L44,92 M84,104 L76,92", 'cream', 8)),
+  "Grid": ("pink", ''.join(f'<rect x="{22+(i%2)*42}" y="{22+(i//2)*42}" width="34" height="34" rx="9" fill="{c("cream")}"/>' for i in range(4))),
+}
+for name, (col, glyph) in NAV.items(): art("NavBar/" + name, round_button(col, glyph))
+art("NavBar/OpenButton", round_button("blue", g("M30,48 L60,76 L90,48", 'cream', 16), 150))
+art("NavBar/Background", svg(400, 203, f'<rect x="0" y="-40" width="400" height="243" rx="44" fill="{c("blueDark")}"/><rect x="0" y="-40" width="400" height="228" rx="44" fill="{c("cream")}"/>'
+                                      f'<rect x="0" y="-40" width="400" height="60" fill="{c("cream")}"/>'))
+write(os.path.join(ART, "NavBar", "Background.json"), json.dumps({"border": [60, 60, 60, 60]}) + "\n")
+art("NavBar/Arm", svg(150, 230, f'<path d="M58,228 V120 q0,-16 16,-16 h6 q16,0 16,16 V228 Z" fill="{c("orange")}"/>'
+                                 f'<rect x="50" y="40" width="52" height="80" rx="24" fill="{c("sand")}"/><rect x="64" y="6" width="22" height="60" rx="11" fill="{c("sand")}"/>'
+                                 f'<rect x="84" y="60" width="22" height="40" rx="11" fill="{c("sandDark")}"/><rect x="44" y="64" width="20" height="34" rx="10" fill="{c("sandDark")}"/>'))
+write(os.path.join(RES, "NavBar", "Arm.json"), json.dumps({"name": "Arm", "rect": True, "sizeDelta": [150, 230], "components": [
+    {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Arm", "RaycastTarget": False}, {"type": "Common.NavBar.View.NavBarArm"}]}, indent=1) + "\n")
+write(os.path.join(RES, "NavBar", "Grid.json"), json.dumps({"name": "Grid", "rect": True, "sizeDelta": [170, 170], "components": [
+    {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Grid"}]}, indent=1) + "\n")
 
 # Content containers.
 LANGS = ["en", "es", "pt", "tr", "ar"]
@@ -394,7 +426,17 @@ for lang in LANGS:
     for name in templates: vo[name + "VO"] = f"clip:Audio/Trackville/{lang}/{name}VO"
     container("UIContent_TrackvilleVO_" + lang, vo)
 
-names = ["UIContent_TrackvilleUI", "TrackvilleDefault"] + ["UIContent_TrackvilleVO_" + l for l in LANGS]
+navui = {"UI_World_Header_Background": "sprite:Hub/NavBar/Background", "UI_World_Header_OpenButton": "sprite:Hub/NavBar/OpenButton",
+         "UI_World_Header_Icon_Parent": "sprite:Hub/NavBar/Icon_Parent", "UI_World_Header_Icon_Trackville": "sprite:Hub/NavBar/Icon_Trackville",
+         "Arm": "template:Hub/NavBar/Arm", "Grid": "template:Hub/NavBar/Grid"}
+for k in ["Zubalo", "StickerAlbum", "Videos", "Games", "Books"]: navui["UI_World_Header_Icon_" + k] = "sprite:Hub/NavBar/Icon_" + k
+container("UIContent_NavBar", navui)
+NAV_VO = ["VO_Thumbnail_Top_Menu_Tap_1", "VO_Thumbnail_Top_Menu_Tap_2", "VO_Thumbnail_Top_Menu_Tap_3", "VO_Thumbnail_Top_Menu_Tap_4",
+          "VO_Thumbnail_Top_Menu_Tap_6", "VO_Thumbnail_Top_Menu_Tap_7", "VO_Thumbnail_Top_Menu_Tap_8", "Aclip_ZubaloWorld_MainScreen",
+          "VO_Navbar_Idle_MenuToZubalo_var6", "VO_Navbar_Idle_MenuToSticker_var7", "VO_Navbar_Idle_MenuOpen_var1",
+          "VO_Navbar_Idle_MenuOpen_var2", "VO_Navbar_Idle_MenuToTrackville_var8"]
+for lang in LANGS: container("UIContent_NavBar_VO_" + lang, {k: f"clip:Audio/NavBar/{lang}/{k}" for k in NAV_VO})
+names = ["UIContent_TrackvilleUI", "TrackvilleDefault"] + ["UIContent_TrackvilleVO_" + l for l in LANGS] + ["UIContent_NavBar"] + ["UIContent_NavBar_VO_" + l for l in LANGS]
 text = open(CATALOG, encoding="utf-8").read()
 lines = []
 for n in names:

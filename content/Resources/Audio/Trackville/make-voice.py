@@ -44,3 +44,29 @@ with tempfile.TemporaryDirectory() as tmp:
             subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
             subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
                             "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(HERE, lang, key + ".mp3")], check=True)
+
+# The navigation bar's button names and idle hints, in content/Resources/Audio/NavBar/<language>.
+NAV = {
+    "VO_Thumbnail_Top_Menu_Tap_1": ("Songs and videos!", "¡Canciones y vídeos!", "Músicas e vídeos!", "Şarkılar ve videolar!", "الأغاني والفيديوهات!"),
+    "VO_Thumbnail_Top_Menu_Tap_2": ("Your sticker album!", "¡Tu álbum de pegatinas!", "Seu álbum de figurinhas!", "Çıkartma albümün!", "ألبوم ملصقاتك!"),
+    "VO_Thumbnail_Top_Menu_Tap_3": ("Books!", "¡Libros!", "Livros!", "Kitaplar!", "الكتب!"),
+    "VO_Thumbnail_Top_Menu_Tap_4": ("Games!", "¡Juegos!", "Jogos!", "Oyunlar!", "الألعاب!"),
+    "VO_Thumbnail_Top_Menu_Tap_6": ("All activities!", "¡Todas las actividades!", "Todas as atividades!", "Tüm etkinlikler!", "كل الأنشطة!"),
+    "VO_Thumbnail_Top_Menu_Tap_7": ("Back to the train!", "¡Volvemos al tren!", "De volta ao trem!", "Trene dönelim!", "لنعد إلى القطار!"),
+    "VO_Thumbnail_Top_Menu_Tap_8": ("This part is for grown-ups.", "Esta parte es para mayores.", "Esta parte é para os adultos.", "Burası büyükler için.", "هذا القسم للكبار."),
+    "Aclip_ZubaloWorld_MainScreen": ("Let's go to the town!", "¡Vamos a la ciudad!", "Vamos para a cidade!", "Hadi kasabaya gidelim!", "هيا نذهب إلى المدينة!"),
+    "VO_Navbar_Idle_MenuToZubalo_var6": ("Tap the house to visit the town!", "¡Toca la casa para visitar la ciudad!", "Toque na casa para visitar a cidade!", "Kasabaya gitmek için eve dokun!", "اضغط على البيت لتزور المدينة!"),
+    "VO_Navbar_Idle_MenuToSticker_var7": ("Tap the star to see your stickers!", "¡Toca la estrella para ver tus pegatinas!", "Toque na estrela para ver suas figurinhas!", "Çıkartmalarını görmek için yıldıza dokun!", "اضغط على النجمة لترى ملصقاتك!"),
+    "VO_Navbar_Idle_MenuOpen_var1": ("Tap here to open the menu!", "¡Toca aquí para abrir el menú!", "Toque aqui para abrir o menu!", "Menüyü açmak için buraya dokun!", "اضغط هنا لفتح القائمة!"),
+    "VO_Navbar_Idle_MenuOpen_var2": ("More fun is up here!", "¡Hay más diversión aquí arriba!", "Tem mais diversão aqui em cima!", "Daha fazla eğlence burada!", "المزيد من المرح هنا في الأعلى!"),
+    "VO_Navbar_Idle_MenuToTrackville_var8": ("Tap the train to ride again!", "¡Toca el tren para volver a subir!", "Toque no trem para andar de novo!", "Yeniden binmek için trene dokun!", "اضغط على القطار لتركب من جديد!"),
+}
+NAV_DIR = os.path.join(HERE, "..", "NavBar")
+with tempfile.TemporaryDirectory() as tmp:
+    for i, (lang, voice) in enumerate(VOICES.items()):
+        os.makedirs(os.path.join(NAV_DIR, lang), exist_ok=True)
+        for key, texts in NAV.items():
+            wav = os.path.join(tmp, "v.wav")
+            subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
+            subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
+                            "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(NAV_DIR, lang, key + ".mp3")], check=True)
