@@ -10,7 +10,8 @@ namespace Pawsley.Bench;
 /// frame) and in the real window at 1920 × 1080 (frame time), for the same scene.
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Pawsley.Bench</c>
 /// (without a display only the headless part runs). With <c>--startup</c> it times the real executable's
-/// start-up instead (see <see cref="Startup"/>).
+/// start-up instead (see <see cref="Startup"/>),
+/// and <c>--paint</c> runs the painting figures.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,7 @@ public static class Program
         bool desktop = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         bool startup = false;
         var startupSettings = new Startup.Settings();
+        bool paint = args.Contains("--paint");
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--startup") startup = true;
@@ -36,6 +38,11 @@ public static class Program
         }
         if (startup) return Startup.Measure(startupSettings);
 
+        if (paint)
+        {
+            PaintBench.Run(ContentPath, desktop && !args.Contains("--headless"));
+            return 0;
+        }
         Console.WriteLine($"scene: {BenchScene.SpriteCount} sprites, {BenchScene.TextCount} texts; {BenchScene.Description}");
         Headless(frames);
         if (desktop) Desktop(frames, screenshot);
@@ -90,7 +97,7 @@ public static class Program
         Report("desktop frame (frame to frame, with present)", frameTimes.ToArray());
     }
 
-    private static void Report(string what, double[] ms)
+    internal static void Report(string what, double[] ms)
     {
         if (ms.Length == 0) { Console.WriteLine($"{what}: no frames"); return; }
         var sorted = ms.OrderBy(x => x).ToArray();

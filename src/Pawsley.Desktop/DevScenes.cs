@@ -31,6 +31,8 @@ public static class DevScenes
         host.Scenes.Register(Quenby.Utils.Core.UI.Demo.SubCategoryDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.SubCategoryDemo.Build());
         host.Scenes.Register(Quenby.Pawsley.View.Demo.ParentalGateDemo.SceneName, _ => Quenby.Pawsley.View.Demo.ParentalGateDemo.Build());
         host.Scenes.Register(GuideHandDemo.SceneName, _ => GuideHandDemo.Build());
+        host.Scenes.Register(Common.Game.Coloring.Dev.PaintingDevScene.SceneName, _ => Common.Game.Coloring.Dev.PaintingDevScene.Build());
+        Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>

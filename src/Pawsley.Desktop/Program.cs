@@ -83,7 +83,11 @@ public static class Program
                 Log.Exception(e, "(Program) run");
                 return 1;
             }
-            finally { Finish(Wait(making), backend); }
+            finally
+            {
+                Brushwick.Utils.PageFileWriter.Flush();
+                Finish(Wait(making), backend);
+            }
         }
     }
 

@@ -14,6 +14,9 @@ public static class App
     public static string Platform => P.PlatformName;
     public static EngineAnalytics EngineAnalytics => P.Analytics;
 
+    /// <summary>Asks the runtime to collect garbage now (after a big screen change).</summary>
+    public static void CollectGarbage() => GC.Collect();
+
     /// <summary>Asks the host to quit (OnApplicationQuit runs, then the window closes).</summary>
     public static void Quit() => EngineHost.Current?.Quit();
 

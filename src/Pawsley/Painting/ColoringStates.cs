@@ -1,12 +1,18 @@
 using Common.Controller.States;
 using Common.Model.Game.Reference;
+using Common.Utilities.Debug;
 using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI.Layout;
 
 namespace Common.Game.Coloring;
 
 /// <summary>One coloring page of the coloring game's content list.</summary>
 [Serializable]
-public class ColoringReference : AbstractGameReference { }
+public class ColoringReference : AbstractGameReference
+{
+    /// <summary>The content key of the page's stencil texture.</summary>
+    public string Texture = "";
+}
 
 /// <summary>"GameColoring": opens one coloring page, named by the first argument.</summary>
 public class ColoringGameState : AbstractGameWithReferenceKeyState<ColoringReference>
@@ -17,7 +23,20 @@ public class ColoringGameState : AbstractGameWithReferenceKeyState<ColoringRefer
     public ColoringGameState()
         : base(UIBase.GAME_COLORING, Container, UIBase.EMPTY_SCENE, new List<string> { ContentList }) { }
 
-    protected override void OpenLayout(List<ColoringReference> references) => ScreenNotBuilt("coloring page", references.Count);
+    protected override void OpenLayout(List<ColoringReference> references)
+    {
+        var layouts = LayoutHandler.Instance;
+        if (layouts == null || references.Count == 0)
+        {
+            Debugger.Log("(ColoringGameState) No page to open (" + references.Count + " found)", Debugger.LogType.WARNING);
+            CompleteWaitKey();
+            return;
+        }
+        var layout = layouts.SwitchLayout<ColoringGameLayout>("gameLayout", LayoutSwitchType.SAME_TIME, false, new object[] { references[0] });
+        if (layout == null) { CompleteWaitKey(); return; }
+        if (layout.IsContentReady) CompleteWaitKey();
+        else layout.ContentReady += CompleteWaitKey;
+    }
 }
 
 /// <summary>"GameColoringSub": the list of coloring pages.</summary>
@@ -26,5 +45,13 @@ public class ColoringGameSubState : AbstractSubCategoryState<ColoringReference>
     public ColoringGameSubState()
         : base(UIBase.GAME_COLORING_SUB, ColoringGameState.Container, UIBase.EMPTY_SCENE, new List<string> { ColoringGameState.ContentList }) { }
 
-    protected override void OpenLayout(List<ColoringReference> references) => ScreenNotBuilt("coloring page list", references.Count);
+    protected override void OpenLayout(List<ColoringReference> references)
+    {
+        var layouts = LayoutHandler.Instance;
+        if (layouts == null) { CompleteWaitKey(); return; }
+        var layout = layouts.SwitchLayout<ColoringSubCategoryLayout>("gameLayout", LayoutSwitchType.SAME_TIME, false, new object[] { references });
+        if (layout == null) { CompleteWaitKey(); return; }
+        if (layout.IsContentReady) CompleteWaitKey();
+        else layout.ContentReady += CompleteWaitKey;
+    }
 }

@@ -1,8 +1,8 @@
-using Quenby.Pawsley.ScreenTransition;
-using Engine;
 using Engine.Testing;
+using Engine;
 using Pawsley.Tests.Framework;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.ScreenTransition;
 
 namespace Pawsley.Tests.Shell.Controller;
 
@@ -10,7 +10,6 @@ namespace Pawsley.Tests.Shell.Controller;
 public class NeighbourStatesTests
 {
     [Theory]
-    [InlineData("GameColoringSub", "", "EmptyScene", "GameColoringSub", "(ColoringGameSubState) The coloring page list is not built yet (0 items)", "game")]
     [InlineData("MediaYoga", "yoga-1", "EmptyScene", "MediaYoga", "(YogaState) The yoga video player is not built yet (0 items)", "media")]
     [InlineData("GameMatch2", "set-1", "EmptyScene", "GameMatch2", "(Match2State) The matching-pairs game is not built yet (0 items)", "game")]
     [InlineData("RamadanSub", "", "RamadanWagon", "RamadanSub", "(RamadanWagonState) The seasonal wagon screen is not built yet (0 items)", "ramadan")]

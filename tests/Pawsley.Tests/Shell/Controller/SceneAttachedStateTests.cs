@@ -1,14 +1,14 @@
 using Common.Addressables;
-using Quenby.Pawsley.ScreenTransition;
 using Common.Controller.States;
 using Common.Game.Coloring;
 using Common.Model.Game.Reference;
 using Common.Model.Persistent;
 using Common.Trackville.View.Layout;
-using Engine;
 using Engine.Testing;
+using Engine;
 using Pawsley.Tests.Framework;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.ScreenTransition;
 
 namespace Pawsley.Tests.Shell.Controller;
 
@@ -19,8 +19,8 @@ internal sealed class RecordingListState : AbstractSubCategoryState<ColoringRefe
     public List<ColoringReference>? Shown;
     public bool SceneWasLoaded;
 
-    public RecordingListState()
-        : base(StateName, ColoringGameState.Container, UIBase.EMPTY_SCENE, new List<string> { ColoringGameState.ContentList }) { }
+    public RecordingListState(string container = ColoringGameState.Container)
+        : base(StateName, container, UIBase.EMPTY_SCENE, new List<string> { ColoringGameState.ContentList }) { }
 
     protected override void OpenLayout(List<ColoringReference> references)
     {
@@ -152,12 +152,12 @@ public class SceneAttachedStateTests
         using var h = new HeadlessHost();
         using var log = new LogSpy();
         var ui = StartupFixture.BootToHub(h);
-        var state = new RecordingListState();
+        var state = new RecordingListState("NoSuchReferenceContainer");
         ui.States.RegisterState(state);
 
         ui.States.SetState(RecordingListState.StateName, new object[0]);
         Assert.True(h.RunUntil(() => state.Shown != null, 5f));
         Assert.Empty(state.Shown!);
-        Assert.Contains(log.Plain, l => l.StartsWith("(ColoringReference) The reference container ColoringReferenceContainer did not load", StringComparison.Ordinal));
+        Assert.Contains(log.Plain, l => l.StartsWith("(ColoringReference) The reference container NoSuchReferenceContainer did not load", StringComparison.Ordinal));
     }
 }

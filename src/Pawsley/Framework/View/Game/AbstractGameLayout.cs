@@ -1,5 +1,5 @@
-using Common.Model.Persistent;
 using Common.Model.Persistent.Report.Calculator;
+using Common.Model.Persistent;
 using Common.Utilities.Debug;
 using Common.Utilities.SoundController;
 using Engine.Audio;
@@ -63,22 +63,7 @@ public abstract class AbstractGameLayout : AbstractBaseLayout
     public void EndReport<T>() where T : AbstractReportCalculator => Persistency.Reports?.EndReport<T>();
 
     /// <summary>Hands the coins to the reward flow, which calls <paramref name="onComplete"/> when its animation, if any, has ended.</summary>
-    public void GivePrize(int coins = 1, Action? onComplete = null)
-    {
-        var gifts = NeighbourHooks.StartGiftAnimationIfEarned;
-        if (gifts == null)
-        {
-            Debugger.Log("(" + GetType().Name + ") The gift flow is not available yet: " + coins + " coins not handed over");
-            onComplete?.Invoke();
-            return;
-        }
-        try { gifts(coins, onComplete); }
-        catch (Exception e)
-        {
-            Debugger.Log("(" + GetType().Name + ") The gift flow failed: " + e, Debugger.LogType.ERROR);
-            onComplete?.Invoke();
-        }
-    }
+    public void GivePrize(int coins = 1, Action? onComplete = null) => NeighbourHooks.GiveCoins(coins, onComplete, GetType().Name);
 
     protected override void OnClose()
     {

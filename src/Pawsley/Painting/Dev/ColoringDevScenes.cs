@@ -1,0 +1,67 @@
+using System.Numerics;
+using Common.Model.Game.Reference;
+using Common.Utilities.Debug;
+using Engine.Rendering;
+using Engine.UI;
+using Engine;
+using Quenby.Utils.Core.UI.Demo;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Core;
+using Quenby.Utils.Tween;
+using Color = Engine.Color;
+
+namespace Common.Game.Coloring.Dev;
+
+/// <summary>
+/// Development scenes of the coloring game's screens on the UI framework alone (no hub, no backend):
+/// "Dev.ColoringList" shows the page list of every page, "Dev.ColoringGame" opens the first page.
+/// </summary>
+public static class ColoringDevScenes
+{
+    public const string ListScene = "Dev.ColoringList", GameScene = "Dev.ColoringGame";
+
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(ListScene, _ => Build(false));
+        host.Scenes.Register(GameScene, _ => Build(true));
+    }
+
+    private static void Build(bool game)
+    {
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = new Color(1f, 0.96f, 0.88f);
+        new SceneObject("Tweener").AddComponent<Tweener>();
+        var o = SceneObject.CreateUI("Application");
+        var canvas = o.AddComponent<Engine.UI.Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = cam;
+        o.AddComponent<GraphicRaycaster>();
+        var app = o.AddComponent<ColoringDevApp>();
+        app.OpenGame = game;
+        app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
+    }
+}
+
+public class ColoringDevApp : ApplicationCore
+{
+    public bool OpenGame;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Layouts.SetLayers(UIDemo.AppLayers());
+        var handle = Assets.LoadAsync<GameReferenceContainer_SO<ColoringReference>>(ColoringGameState.Container);
+        handle.Completed += h =>
+        {
+            var refs = h.Status == AssetStatus.Succeeded && h.Result != null ? h.Result.References.ToList() : new List<ColoringReference>();
+            if (refs.Count == 0) Debugger.Log("(ColoringDevApp) The page container did not load", Debugger.LogType.ERROR);
+            if (OpenGame && refs.Count > 0)
+                Layouts.SwitchLayout<ColoringGameLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { refs[0] });
+            else
+                Layouts.SwitchLayout<ColoringSubCategoryLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { refs });
+        };
+    }
+}

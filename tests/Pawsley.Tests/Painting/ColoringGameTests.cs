@@ -1,0 +1,115 @@
+using System.Numerics;
+using Common.Game.Coloring;
+using Common.Model.Game.Reference;
+using Common.Utilities.Data;
+using Engine.Rendering;
+using Engine.Testing;
+using Engine;
+using Pawsley.Tests.Framework.Core.UI;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.View;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Core;
+using Quenby.Utils.Tween;
+
+namespace Pawsley.Tests.Painting;
+
+public class ColoringGameTests
+{
+    private static (ApplicationCore App, List<ColoringReference> Refs) Boot(HeadlessHost h)
+    {
+        var app = UIBoot.Boot(h);
+        new SceneObject("Tweener").AddComponent<Tweener>();
+        h.Step();
+        var handle = Assets.LoadAsync<GameReferenceContainer_SO<ColoringReference>>(ColoringGameState.Container);
+        Assert.True(h.RunUntil(() => handle.IsDone, 5));
+        return (app, handle.Result!.References.ToList());
+    }
+
+    private static ColoringGameLayout OpenGame(HeadlessHost h, ApplicationCore app, ColoringReference page)
+    {
+        var layout = app.Layouts.SwitchLayout<ColoringGameLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { page })!;
+        Assert.True(h.RunUntil(() => layout.Painter?.Paint != null && layout.Palette is { Ready: true } && layout.BrushTypeIndex == 0, 10));
+        return layout;
+    }
+
+    [Theory]
+    [InlineData(ColoringAssets.Brush, 20)]
+    [InlineData(ColoringAssets.Pencil, 12)]
+    [InlineData(ColoringAssets.Crayon, 12)]
+    [InlineData(ColoringAssets.Fill, 20)]
+    public void EachToolShowsItsPaletteItems(int tool, int items)
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        var game = OpenGame(h, app, refs[0]);
+        if (tool != 0) game.OnBrushTypeSelected(tool);
+        h.Run(1f);
+        Assert.Equal(tool, game.BrushTypeIndex);
+        Assert.Equal(items, game.Palette!.Brushes.Count);
+        Assert.NotNull(game.Painter!.CurrentBrush);
+    }
+
+    [Fact]
+    public void AColourTappedUnderTheEraserGoesBackToThePreviousToolWithThatColour()
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        var game = OpenGame(h, app, refs[0]);
+        game.OnBrushTypeSelected(ColoringAssets.Pencil);
+        h.Run(1f);
+        game.OnBrushTypeSelected(ColoringAssets.Eraser);
+        Assert.Same(game.EraserBrush, game.Painter!.CurrentBrush);
+        game.OnBrushSelected(3);
+        h.Run(1f);
+        Assert.Equal(ColoringAssets.Pencil, game.BrushTypeIndex);
+        Assert.Equal(3, game.BrushIndex);
+        Assert.Equal(BrushType.IMAGE, game.Painter.CurrentBrush!.Type);
+        Assert.Equal(ColoringAssets.Hex("FF0339"), game.Painter.CurrentBrush.Color);
+    }
+
+    [Theory]
+    [InlineData(119f, false)]
+    [InlineData(121f, true)]
+    public void AVisitLongerThanTwoMinutesLeavesAPrizeForTheList(float seconds, bool prize)
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        GlobalData.Clean(ColoringGameLayout.PrizeKey);
+        var game = OpenGame(h, app, refs[0]);
+        h.Run(seconds);
+        game.Close(true, false, null);
+        h.Step();
+        Assert.Equal(prize, GlobalData.Contains(ColoringGameLayout.PrizeKey));
+
+        int coins = 0;
+        NeighbourHooks.StartGiftAnimationIfEarned = (n, done) => { coins += n; done?.Invoke(); return true; };
+        var list = app.Layouts.SwitchLayout<ColoringSubCategoryLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { refs })!;
+        Assert.True(h.RunUntil(() => list.IsContentReady, 5));
+        Assert.Equal(prize ? 1 : 0, coins);
+        Assert.False(GlobalData.Contains(ColoringGameLayout.PrizeKey));
+    }
+
+    [Fact]
+    public void PaintingAndGoingBackSavesAndTheListShowsThePainting()
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        var game = OpenGame(h, app, refs[0]);
+        game.OnBrushTypeSelected(ColoringAssets.Fill);
+        h.Run(1f);
+        game.OnBrushSelected(6);
+        var painter = game.Painter!;
+        painter.Stroke(new Vector2(100, 900)); // the sky, top left
+        painter.EndStroke();
+        game.Close(true, false, null);
+        h.Step();
+
+        var list = app.Layouts.SwitchLayout<ColoringSubCategoryLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { refs })!;
+        Assert.True(h.RunUntil(() => list.IsContentReady, 5));
+        Assert.True(list.Items[0].ShowsPainting);
+        Assert.All(list.Items.Skip(1), i => Assert.False(i.ShowsPainting));
+        var saved = ColoringSubCategoryItem.LoadPainting(refs[0].ContentName)!;
+        Assert.Equal(new Color32(0x27, 0x6A, 0xF9, 255), saved.GetPixel32(10, 170));
+    }
+}
