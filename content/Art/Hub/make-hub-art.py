@@ -409,13 +409,56 @@ write(os.path.join(RES, "NavBar", "Arm.json"), json.dumps({"name": "Arm", "rect"
 write(os.path.join(RES, "NavBar", "Grid.json"), json.dumps({"name": "Grid", "rect": True, "sizeDelta": [170, 170], "components": [
     {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Grid"}]}, indent=1) + "\n")
 
+
+# ---- seasonal wagon screen --------------------------------------------------------------------------------
+art("Ramadan/Gradient", svg(1920, 1080, f'<rect width="1920" height="1080" fill="{c("purpleDark")}"/><rect y="380" width="1920" height="700" fill="{c("purple")}"/>'
+                                         f'<rect y="820" width="1920" height="260" fill="{c("pink")}" fill-opacity="0.35"/>'))
+def star5(cx, cy, r1, r2, col):
+    pts = " ".join(f"{cx+(r1 if i%2==0 else r2)*math.sin(i*math.pi/5):.1f},{cy-(r1 if i%2==0 else r2)*math.cos(i*math.pi/5):.1f}" for i in range(10))
+    return f'<polygon points="{pts}" fill="{c(col)}" stroke="{c(col)}" stroke-width="3" stroke-linejoin="round"/>'
+art("Ramadan/Tile", svg(240, 240, star5(60, 60, 12, 5, "yellowLight") + f'<circle cx="180" cy="170" r="5" fill="{c("yellowLight")}"/>'
+                                   f'<path d="M176,60 a22,22 0 1 0 16,36 a17,17 0 1 1 -16,-36 Z" fill="{c("yellow")}" fill-opacity="0.5"/>'))
+write(os.path.join(ART, "Ramadan", "Tile.json"), json.dumps({"pixelsPerUnit": 100}) + "\n")
+def thumb(bg, picture, deco=""):
+    return svg(578, 423, f'<rect x="6" y="14" width="566" height="403" rx="48" fill="{c(bg+"Dark")}"/><rect x="6" y="6" width="566" height="395" rx="48" fill="{c(bg)}"/>'
+                         f'<rect x="34" y="34" width="510" height="339" rx="34" fill="{c("cream")}"/>{deco}'
+                         f'<g transform="translate(169 84) scale(2)">{icon(picture)}</g>')
+art("Ramadan/Lantern", thumb("orange", "lantern", star5(90, 90, 22, 9, "yellow") + star5(490, 310, 18, 7, "yellow")))
+art("Ramadan/Puzzle", thumb("blue", "puzzle", star5(480, 90, 22, 9, "yellow")))
+art("Ramadan/Story", thumb("green", "book", f'<path d="M470,70 a40,40 0 1 0 30,64 a32,32 0 1 1 -30,-64 Z" fill="{c("yellow")}"/>'))
+RAMADAN = [("Ramadan_Lantern", "Hub/Ramadan/Lantern", True, "GameColoringSub", "Coloring_Nature", "Ramadan_LanternVO"),
+           ("Ramadan_Puzzle", "Hub/Ramadan/Puzzle", False, "Puzzle_NewJigsaw", "Jigsaw_Space", "Ramadan_PuzzleVO"),
+           ("Ramadan_Story", "Hub/Ramadan/Story", True, "MediaTalesSub", "Tale_ThreeBears", "Ramadan_StoryVO")]
+for name, thumbnail, state, link, sub, audio in RAMADAN:
+    write(os.path.join(ROOT, "content", "Content", "Ramadan", name + ".json"), json.dumps(
+        {"Thumbnail": thumbnail, "State": state, "PrimaryLink": link, "SubContent": sub, "AudioKey": audio}, indent=1) + "\n")
+
+
+# ---- the parachute intro ------------------------------------------------------------------------------------
+def parachute(w=280, h=360):
+    canopy = f'<path d="M20,120 A120,104 0 0 1 260,120 Q230,104 200,120 Q170,104 140,120 Q110,104 80,120 Q50,104 20,120 Z" fill="{c("red")}"/>'
+    stripes = f'<path d="M100,24 Q110,70 110,116 Q125,106 140,120 Q150,70 140,17 Q118,16 100,24 Z" fill="{c("yellow")}"/>'
+    stripes += f'<path d="M188,30 Q200,70 196,118 Q214,106 230,116 Q236,80 224,52 Q208,36 188,30 Z" fill="{c("yellow")}"/>'
+    shade = f'<path d="M200,30 A120,104 0 0 1 260,120 Q245,112 232,116 Q236,70 200,30 Z" fill="{c("redDark")}" fill-opacity="0.5"/>'
+    strings = "".join(f'<path d="M{x},118 L{140 + (x-140)*0.18:.0f},236" stroke="{c("greyDark")}" stroke-width="4" stroke-linecap="round"/>' for x in (26, 80, 140, 200, 254))
+    cat = (f'<rect x="108" y="268" width="64" height="70" rx="28" fill="{c("orange")}"/>'
+           f'<path d="M100,212 L108,178 L128,204 Z M180,212 L172,178 L152,204 Z" fill="{c("orange")}" stroke="{c("orange")}" stroke-width="8" stroke-linejoin="round"/>'
+           f'<circle cx="140" cy="236" r="44" fill="{c("orange")}"/><path d="M150,196 A44,44 0 0 1 182,250 Q170,236 150,196 Z" fill="{c("orangeDark")}" fill-opacity="0.4"/>'
+           f'<circle cx="124" cy="232" r="10" fill="{c("ink")}"/><circle cx="156" cy="232" r="10" fill="{c("ink")}"/>'
+           f'<circle cx="127" cy="228" r="3.5" fill="{c("white")}"/><circle cx="159" cy="228" r="3.5" fill="{c("white")}"/>'
+           f'<path d="M132,252 Q140,260 148,252" stroke="{c("ink")}" stroke-width="4" stroke-linecap="round" fill="none"/>'
+           f'<circle cx="112" cy="250" r="7" fill="{c("pink")}" fill-opacity="0.7"/><circle cx="168" cy="250" r="7" fill="{c("pink")}" fill-opacity="0.7"/>'
+           f'<rect x="92" y="262" width="22" height="44" rx="11" fill="{c("orange")}" transform="rotate(-30 103 268)"/><rect x="166" y="262" width="22" height="44" rx="11" fill="{c("orange")}" transform="rotate(30 177 268)"/>')
+    return svg(w, h, strings + canopy + stripes + shade + cat)
+art("Parachute", parachute())
+
 # Content containers.
 LANGS = ["en", "es", "pt", "tr", "ar"]
 def container(name, contents):
     write(os.path.join(CONT, name + ".json"), json.dumps({"Contents": contents}, indent=2, ensure_ascii=False) + "\n")
 ui = {"LoopMusicName": "clip:Default_Loop"}
 container("UIContent_TrackvilleUI", ui)
-theme = {"JsonAsset": "text:Hub/TrackvilleDefault", "Plane": "template:Hub/Plane"}
+theme = {"JsonAsset": "text:Hub/TrackvilleDefault", "Plane": "template:Hub/Plane", "Parachute": "sprite:Hub/Parachute"}
 for k in ["Sky", "Sun", "Cloud", "CloudSmall", "HillFar", "HillNear", "Ground", "TrackSegment", "Tree", "Pine",
           "House", "HouseBlue", "Flowers", "Bush"]:
     theme[k] = "sprite:Hub/" + k
@@ -436,7 +479,14 @@ NAV_VO = ["VO_Thumbnail_Top_Menu_Tap_1", "VO_Thumbnail_Top_Menu_Tap_2", "VO_Thum
           "VO_Navbar_Idle_MenuToZubalo_var6", "VO_Navbar_Idle_MenuToSticker_var7", "VO_Navbar_Idle_MenuOpen_var1",
           "VO_Navbar_Idle_MenuOpen_var2", "VO_Navbar_Idle_MenuToTrackville_var8"]
 for lang in LANGS: container("UIContent_NavBar_VO_" + lang, {k: f"clip:Audio/NavBar/{lang}/{k}" for k in NAV_VO})
-names = ["UIContent_TrackvilleUI", "TrackvilleDefault"] + ["UIContent_TrackvilleVO_" + l for l in LANGS] + ["UIContent_NavBar"] + ["UIContent_NavBar_VO_" + l for l in LANGS]
+ramui = {"gradient": "sprite:Hub/Ramadan/Gradient", "tile": "sprite:Hub/Ramadan/Tile", "UI_BackButton": "sprite:Icons/Back"}
+for name, *_ in RAMADAN: ramui[name] = "data:Ramadan/" + name
+container("UIContent_RamadanWagon", ramui)
+for lang in LANGS:
+    vo = {"wagonIntro": f"clip:Audio/Ramadan/{lang}/wagonIntro"}
+    for name, *_ , audio in RAMADAN: vo[audio] = f"clip:Audio/Ramadan/{lang}/{audio}"
+    container("UIContent_RamadanWagonVO_" + lang, vo)
+names = ["UIContent_RamadanWagon"] + ["UIContent_RamadanWagonVO_" + l for l in LANGS] + ["UIContent_TrackvilleUI", "TrackvilleDefault"] + ["UIContent_TrackvilleVO_" + l for l in LANGS] + ["UIContent_NavBar"] + ["UIContent_NavBar_VO_" + l for l in LANGS]
 text = open(CATALOG, encoding="utf-8").read()
 lines = []
 for n in names:
@@ -446,6 +496,13 @@ for n in names:
     line = "    " + json.dumps(n) + ": " + json.dumps(entry, ensure_ascii=False).replace('{"', '{ "').replace('"}', '" }').replace('false}', 'false }') + ","
     text = re.sub(r"^    " + re.escape(json.dumps(n)) + r": .*\n", "", text, flags=re.M)
     lines.append(line)
+for name, *_ in RAMADAN:
+    key = "Ramadan/" + name
+    f = os.path.join(ROOT, "content", "Content", "Ramadan", name + ".json")
+    entry = {"file": "Ramadan/" + name + ".json", "type": "data", "class": "Quenby.Pawsley.View.RamadanWagonContent_SO",
+             "labels": ["UI"], "size": os.path.getsize(f), "remote": False, "guid": hashlib.md5(key.encode()).hexdigest()}
+    text = re.sub(r"^    " + re.escape(json.dumps(key)) + r": .*\n", "", text, flags=re.M)
+    lines.append("    " + json.dumps(key) + ": " + json.dumps(entry, ensure_ascii=False).replace('{"', '{ "').replace('"}', '" }').replace('false}', 'false }') + ",")
 marker = '"entries": {\n'
 i = text.index(marker) + len(marker)
 text = text[:i] + "\n".join(lines) + "\n" + text[i:]

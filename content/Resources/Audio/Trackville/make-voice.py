@@ -70,3 +70,20 @@ with tempfile.TemporaryDirectory() as tmp:
             subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
             subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
                             "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(NAV_DIR, lang, key + ".mp3")], check=True)
+
+# The seasonal wagon's screen, in content/Resources/Audio/Ramadan/<language>.
+RAMADAN = {
+    "wagonIntro": ("Happy Ramadan! Pick a game.", "¡Feliz Ramadán! Elige un juego.", "Feliz Ramadã! Escolha um jogo.", "Hayırlı Ramazanlar! Bir oyun seç.", "رمضان كريم! اختر لعبة."),
+    "Ramadan_LanternVO": ("Colour the lantern!", "¡Colorea el farol!", "Pinte a lanterna!", "Feneri boya!", "لوّن الفانوس!"),
+    "Ramadan_PuzzleVO": ("A night sky puzzle!", "¡Un rompecabezas del cielo nocturno!", "Um quebra-cabeça do céu à noite!", "Gece gökyüzü yapbozu!", "لغز سماء الليل!"),
+    "Ramadan_StoryVO": ("A story under the moon!", "¡Un cuento bajo la luna!", "Uma história sob a lua!", "Ay ışığında bir masal!", "حكاية تحت القمر!"),
+}
+RAM_DIR = os.path.join(HERE, "..", "Ramadan")
+with tempfile.TemporaryDirectory() as tmp:
+    for i, (lang, voice) in enumerate(VOICES.items()):
+        os.makedirs(os.path.join(RAM_DIR, lang), exist_ok=True)
+        for key, texts in RAMADAN.items():
+            wav = os.path.join(tmp, "v.wav")
+            subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
+            subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
+                            "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(RAM_DIR, lang, key + ".mp3")], check=True)

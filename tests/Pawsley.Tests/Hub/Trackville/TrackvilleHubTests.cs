@@ -77,7 +77,8 @@ public class TrackvilleHubTests
         var wagon = hub.Wagons[0];
         wagon.linkScene = "";
         wagon.linkState = UIBase.MAIN_NAVIGATION;
-        Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled, 3f));
+        Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled
+            && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
         var rect = h.ScreenRectOf(wagon.SceneObject.GetComponent<Image>()!)!.Value;
         h.TestInput.Tap(rect.Center);
         h.Run(0.15f);

@@ -23,6 +23,8 @@ using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
 using Quenby.View.Trackville;
+using Common.Trackville.State;
+using Engine.Rendering;
 
 namespace Common.Trackville.View.Layout;
 
@@ -142,6 +144,8 @@ public class TrackvilleLayout : AbstractLayout
 
         _container.LocalScale = new Vector3(ContainerScale, ContainerScale, ContainerScale);
 
+        AddIntro();
+
         Debugger.Log("(Trackville) Marked as completed at " + Time.RealtimeSinceStartup);
         SceneSwitcher.Instance?.MarkCompleted(WaitKey);
 
@@ -159,6 +163,46 @@ public class TrackvilleLayout : AbstractLayout
             });
         }
         else Ready.Invoke();
+    }
+
+    /// <summary>
+    /// The first-entry show: a hub entered straight from the loading scene covers itself with the loading
+    /// clouds, which the parachute intro dissolves once the scene is ready.
+    /// </summary>
+    private void AddIntro()
+    {
+        if (SceneSwitcher.IsPrevSceneInitialLoading && SceneObject.Find(ParachuteIntro.LoaderName) == null)
+        {
+            var template = BuiltIn.Load<SceneObject>(App_TrackvilleInitState.CloudLoaderPath);
+            if (template != null)
+            {
+                var clouds = EngineObject.Instantiate(template);
+                clouds.Name = ParachuteIntro.LoaderName;
+                clouds.AddComponent<CloudTransitionController>();
+            }
+        }
+        var intro = _container.SceneObject.AddComponent<ParachuteIntro>();
+        intro.View = _container;
+        foreach (var name in new[] { "Sky", "Sun", "CloudLayer" })
+            if (TrackvilleObjectGenerator.Objects.TryGetValue(name, out var o)) intro.GroupSky.Add(o.Transform);
+        // The parachute flies in front of everything, in the sky's still frame.
+        var sky = SceneObject.CreateUI("IntroLayer", _container);
+        intro.GroupSky.Add(sky.Transform);
+        intro.ParachuteTemplate = GetObject<Sprite>("Parachute");
+        var train = _wagons.Count > 0 ? _wagons[0] : null;
+        if (sky != null && train != null)
+        {
+            var landing = sky.Transform.InverseTransformPoint(train.Transform.Position) + new Vector3(0f, 40f, 0f);
+            intro.TrainPoint = Point(sky.Transform, "TrainPoint", landing);
+            intro.StartingPoint = Point(sky.Transform, "StartingPoint", landing + new Vector3(-260f, 760f, 0f));
+        }
+    }
+
+    private static RectTransform Point(Transform parent, string name, Vector3 position)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.LocalPosition = position;
+        return o.RectTransform!;
     }
 
     private void OnGiftDone()
