@@ -21,9 +21,6 @@ public static class NeighbourHooks
     /// <summary>Follows a content-grid link (link, second argument, origin texts); false when it was not followed.</summary>
     public static Func<string, string, string[], bool>? ContentGridSetLink { get; set; }
 
-    /// <summary>Releases the content grid's loaded content.</summary>
-    public static Action? ContentGridUnload { get; set; }
-
     /// <summary>The argument list of the grid's current link.</summary>
     public static Func<object[]?>? ContentGridCurrentData { get; set; }
 
@@ -98,7 +95,6 @@ public static class NeighbourHooks
         InitContentGrid = null;
         ContentGridSetLink = null;
         ContentGridCurrentData = null;
-        ContentGridUnload = null;
         InitializeGifts = null;
         StartGiftAnimationIfEarned = null;
         InitReviewPrompt = InitReview;

@@ -3,6 +3,7 @@ using Common.Model.Persistent;
 using Common.NavBar.View;
 using Engine;
 using Engine.Testing;
+using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
 using Quenby.Pawsley.Controller;
 using Quenby.Utils.Core.UI.Layout;
@@ -106,16 +107,21 @@ public class NavBarTests
     }
 
     [Fact]
-    public void The_grid_button_remembers_the_route_and_follows_the_main_link()
+    public void The_grid_button_remembers_the_route_and_the_grid_bar_leads_back_to_the_hub()
     {
         using var h = new HeadlessHost();
-        var followed = new List<(string, string, string[])>();
-        NeighbourHooks.ContentGridSetLink = (link, header, origin) => { followed.Add((link, header, origin)); return true; };
+        using var log = new LogSpy();
         var bar = BootBar(h);
         bar.Invoker.Invoke("onContentGrid");
-        Assert.True(h.RunUntil(() => followed.Count == 1, 5f));
-        Assert.Equal(("Link->main", ""), (followed[0].Item1, followed[0].Item2));
-        Assert.Equal(new[] { "Navbar" }, followed[0].Item3);
+        Assert.True(h.RunUntil(() => log.Plain.Contains("(ContentGridState) Link Setted -> Link->main"), 5f));
         Assert.Equal("ContentGrid", Persistency.Registry!.Get(NavBarLayout.RouteKey));
+
+        var gridBar = LayoutHandler.Instance!.SwitchLayout<NavBarLayout>(UIBase.SETTINGS_BUTTON, LayoutSwitchType.SAME_TIME, false, new object[] { NavBarLayout.FromGrid })!;
+        Assert.True(h.RunUntil(() => gridBar.Reminder != null, 3f));
+        Assert.Equal(5, gridBar.Reminder!.Steps.Count);
+        Assert.StartsWith("TrackvilleButton", gridBar.RouteButton!.SceneObject.Name);
+        gridBar.Invoker.Invoke("onTrackville");
+        Assert.True(h.RunUntil(() => log.Plain.Contains("(ContentGridState) Link Setted -> State->Trackville"), 5f));
+        Assert.Equal("Trackville", Persistency.Registry!.Get(NavBarLayout.RouteKey));
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Common.Controller.Analytics;
+using Common.ContentGrid.State;
 using Common.Model.Persistent;
 using Common.Utilities.Data;
 using Common.Utilities.Debug;
@@ -328,18 +329,7 @@ public class NavBarLayout : AbstractBaseLayout
         return true;
     }
 
-    private static void SetLink(string link, string header, string[] origin)
-    {
-        var hook = NeighbourHooks.ContentGridSetLink;
-        if (hook == null || !hook(link, header, origin))
-        {
-            // Without the grid's router a state link is still followed.
-            const string state = "State->";
-            if (link.StartsWith(state, StringComparison.Ordinal) && UIBase.IsStateRegistered(link[state.Length..]))
-                StateHandler.Instance?.SetState(link[state.Length..], new object[0]);
-            else Debugger.Log("(NavBarLayout) The link " + link + " was not followed", Debugger.LogType.WARNING);
-        }
-    }
+    private static void SetLink(string link, string header, string[] origin) => ContentGridState.SetLink(link, header, origin);
 
     public void OnButton(int index)
     {
@@ -365,7 +355,7 @@ public class NavBarLayout : AbstractBaseLayout
     public void OnZubalo()
     {
         Push(AnalyticsHandler.NavbarButtons.ZUBALO);
-        NeighbourHooks.Run(NeighbourHooks.ContentGridUnload, "Content grid unload");
+        ContentGridState.Unload();
         PlayButtonVO("Aclip_ZubaloWorld_MainScreen", () => Delayed.CallTry(0.1f, () =>
         {
             StateHandler.Instance?.SetState(UIBase.ZUBALO_SUB, new object[] { "Navbar" });
@@ -415,7 +405,7 @@ public class NavBarLayout : AbstractBaseLayout
                 _invoker.Lock = false;
                 return;
             }
-            NeighbourHooks.Run(NeighbourHooks.ContentGridUnload, "Content grid unload");
+            ContentGridState.Unload();
             if (Persistency.User?.IsDummy != true)
             {
                 StateHandler.Instance?.SetState("AccountMain", new object[0]);
