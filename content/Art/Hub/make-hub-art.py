@@ -340,6 +340,8 @@ for i in range(14):
     x, y = polar(GROUND_R - 20 + h/2, deg)
     objects.append(obj(f"BackTree{i}", (x, y), (170, 360) if pine_ else (200, 320), rot=deg, parent="BackProps",
                        cdata=image("Pine" if pine_ else "Tree")))
+x, y = polar(RAIL_R + 230, 27)
+objects.append(obj("TaleCart", (x, y), rot=27, parent="BackProps", prefab=True))
 objects.append(obj("Track", parent="World"))
 seg_centre_r = RAIL_R + 4 - seg_h/2
 for i in range(24):
@@ -452,6 +454,25 @@ def parachute(w=280, h=360):
     return svg(w, h, strings + canopy + stripes + shade + cat)
 art("Parachute", parachute())
 
+
+# ---- the tale cart ------------------------------------------------------------------------------------------
+TALE_ICONS = ["castle", "moon", "book", "star", "smile", "lotus", "note", "balloon", "car", "helmet", "puzzle", "shapes"]
+TALE_BG = ["pink", "purple", "blue", "yellow", "orange", "green", "red", "blue", "yellow", "orange", "green", "purple"]
+for i, (pic, bg) in enumerate(zip(TALE_ICONS, TALE_BG)):
+    art(f"Tales/UI_Tales_Icon_{i}", svg(200, 200, f'<circle cx="100" cy="106" r="92" fill="{c(bg+"Dark")}"/><circle cx="100" cy="98" r="92" fill="{c(bg)}"/>'
+                                               f'<circle cx="100" cy="98" r="72" fill="{c("cream")}"/><g transform="translate(40 38)">{icon(pic)}</g>'))
+art("TaleCart", svg(420, 560, f'<ellipse cx="210" cy="548" rx="150" ry="10" fill="{c("greenDark")}" fill-opacity="0.5"/>'
+                             f'<path d="M210,200 L120,500 M210,200 L300,500" stroke="{c("brownDark")}" stroke-width="22" stroke-linecap="round"/>'
+                             f'<circle cx="210" cy="200" r="170" fill="none" stroke="{c("sandDark")}" stroke-width="14"/>'
+                             + "".join(f'<path d="M210,200 L{210+170*math.sin(a*math.pi/6):.1f},{200-170*math.cos(a*math.pi/6):.1f}" stroke="{c("sand")}" stroke-width="8" stroke-linecap="round"/>' for a in range(12)) +
+                             f'<circle cx="210" cy="200" r="30" fill="{c("red")}"/><circle cx="202" cy="192" r="9" fill="{c("redLight")}"/>'
+                             f'<rect x="90" y="480" width="240" height="56" rx="24" fill="{c("red")}"/><rect x="90" y="512" width="240" height="24" rx="12" fill="{c("redDark")}"/>'))
+
+write(os.path.join(RES, "TaleCart.json"), json.dumps({"name": "TaleCart", "rect": True, "sizeDelta": [420, 560], "components": [
+    {"type": "Engine.UI.Image", "Sprite": "Hub/TaleCart", "RaycastTarget": False}], "children": [
+    {"name": "TaleWheel", "rect": True, "sizeDelta": [400, 400], "anchoredPosition": [0, 80], "components": [
+        {"type": "Quenby.Pawsley.Misc.TalesCartRotator"}, {"type": "Quenby.Pawsley.Misc.TalesTrigger"}]}]}, indent=1) + "\n")
+
 # Content containers.
 LANGS = ["en", "es", "pt", "tr", "ar"]
 def container(name, contents):
@@ -459,6 +480,7 @@ def container(name, contents):
 ui = {"LoopMusicName": "clip:Default_Loop"}
 container("UIContent_TrackvilleUI", ui)
 theme = {"JsonAsset": "text:Hub/TrackvilleDefault", "Plane": "template:Hub/Plane", "Parachute": "sprite:Hub/Parachute"}
+theme["TaleCart"] = "template:Hub/TaleCart"
 for k in ["Sky", "Sun", "Cloud", "CloudSmall", "HillFar", "HillNear", "Ground", "TrackSegment", "Tree", "Pine",
           "House", "HouseBlue", "Flowers", "Bush"]:
     theme[k] = "sprite:Hub/" + k
