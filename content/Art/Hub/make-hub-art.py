@@ -340,8 +340,8 @@ for i in range(14):
     x, y = polar(GROUND_R - 20 + h/2, deg)
     objects.append(obj(f"BackTree{i}", (x, y), (170, 360) if pine_ else (200, 320), rot=deg, parent="BackProps",
                        cdata=image("Pine" if pine_ else "Tree")))
-x, y = polar(RAIL_R + 230, 27)
-objects.append(obj("TaleCart", (x, y), rot=27, parent="BackProps", prefab=True))
+x, y = polar(RAIL_R + 200, 31)
+objects.append(obj("TaleCart", (x, y), rot=31, parent="BackProps", prefab=True))
 objects.append(obj("Track", parent="World"))
 seg_centre_r = RAIL_R + 4 - seg_h/2
 for i in range(24):

@@ -98,6 +98,7 @@ public class InteractableObject : Behaviour, IPointerDownHandler, IPointerUpHand
     public virtual void OnPointerUp(PointerEventData e)
     {
         if (Vector2.Distance(e.Position, InputStartPosition) > TapSlop) return;
+        if (!Common.Trackville.TrackvilleInteractionController.CanInteract) return;
         PlayTapSFX();
         if (Type != InteractionType.Drag) OnClickObject();
     }

@@ -105,6 +105,7 @@ public class TrackvilleLayout : AbstractLayout
         Debugger.Log("(Trackville) Load Finished at " + Time.RealtimeSinceStartup, Debugger.LogType.DEFAULT, "ffffff");
         base.OnAddressablesLoadCallback();
         _container.SceneObject.AddComponent<EventSystemToggler>();
+        _container.SceneObject.AddComponent<TrackvilleInteractionController>();
 
         var description = ReadDescription(GetObject<TextAsset>("JsonAsset"));
         TrackvilleObjectGenerator.GenerateObjects(null, this, description, _container);
