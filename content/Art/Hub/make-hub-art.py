@@ -323,6 +323,7 @@ for i in range(10):
     x, y = polar(r, deg)
     objects.append(obj(f"Cloud{i}", (x, y), (420, 200) if i % 2 == 0 else (300, 150), rot=deg, parent="CloudLayer",
                        cdata=image("Cloud" if i % 2 == 0 else "CloudSmall")))
+objects.append(obj("Firework", (650, 60), prefab=True))
 objects.append(obj("HillLayer", (0, CENTRE_Y), cdata={"RotatorData": {"RotationSpeed": 0.02}}))
 for i in range(18):
     deg = i*20; r = GROUND_R + 60 + (i % 2)*30
@@ -473,6 +474,16 @@ write(os.path.join(RES, "TaleCart.json"), json.dumps({"name": "TaleCart", "rect"
     {"name": "TaleWheel", "rect": True, "sizeDelta": [400, 400], "anchoredPosition": [0, 80], "components": [
         {"type": "Quenby.Pawsley.Misc.TalesCartRotator"}, {"type": "Quenby.Pawsley.Misc.TalesTrigger"}]}]}, indent=1) + "\n")
 
+def firework(s=240):
+    m = s/2; cols = ["red", "yellow", "blue", "pink", "green", "orange"]
+    rays = "".join(f'<rect x="{m-9}" y="{m-112}" width="18" height="56" rx="9" fill="{c(cols[i % 6])}" transform="rotate({i*30} {m} {m})"/>' for i in range(12))
+    dots = "".join(f'<circle cx="{m+70*math.sin((i*30+15)*math.pi/180):.1f}" cy="{m-70*math.cos((i*30+15)*math.pi/180):.1f}" r="8" fill="{c(cols[(i+3) % 6])}"/>' for i in range(12))
+    return svg(s, s, rays + dots + f'<circle cx="{m}" cy="{m}" r="22" fill="{c("yellowLight")}"/>')
+art("Firework", firework())
+write(os.path.join(RES, "Firework.json"), json.dumps({"name": "Firework", "rect": True, "sizeDelta": [240, 240], "components": [
+    {"type": "Engine.UI.Image", "Sprite": "Hub/Firework", "RaycastTarget": False, "Color": {"r": 1, "g": 1, "b": 1, "a": 0}},
+    {"type": "Common.Trackville.TrackvilleFirework"}]}, indent=1) + "\n")
+
 # Content containers.
 LANGS = ["en", "es", "pt", "tr", "ar"]
 def container(name, contents):
@@ -481,6 +492,7 @@ ui = {"LoopMusicName": "clip:Default_Loop"}
 container("UIContent_TrackvilleUI", ui)
 theme = {"JsonAsset": "text:Hub/TrackvilleDefault", "Plane": "template:Hub/Plane", "Parachute": "sprite:Hub/Parachute"}
 theme["TaleCart"] = "template:Hub/TaleCart"
+theme["Firework"] = "template:Hub/Firework"
 for k in ["Sky", "Sun", "Cloud", "CloudSmall", "HillFar", "HillNear", "Ground", "TrackSegment", "Tree", "Pine",
           "House", "HouseBlue", "Flowers", "Bush"]:
     theme[k] = "sprite:Hub/" + k
