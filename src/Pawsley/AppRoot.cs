@@ -85,6 +85,7 @@ public static class AppRoot
         Trackville.CameraRigHooks.RegisterHooks();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
+        Common.StickerV2.GiftHooks.Install();
         SplashScenes.Register(host);
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
