@@ -88,6 +88,35 @@ public class TrackvilleHubTests
         Assert.True(h.RunUntil(() => StartupFixture.Current != UIBase.TRACKVILLE || StateHandler.Instance!.IsSwitching, 0.3f));
     }
 
+    [Fact]
+    public void Back_with_a_prize_the_gift_flow_starts_a_second_after_the_build_and_Ready_waits_for_it()
+    {
+        using var h = new HeadlessHost();
+        var scenarios = new List<string>();
+        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => scenarios.Add(s);
+        Action? done = null;
+        int coins = 0;
+        NeighbourHooks.StartGiftAnimationIfEarned = (c, complete) => { coins = c; done = complete; return true; };
+        Persistency.Init();
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(ThreeWagons));
+        Common.Utilities.Data.GlobalData.Set(TrackvilleLayout.PrizeEarnedKey, true);
+        StartupFixture.Boot(h);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout(UIBase.GAME_LAYOUT) is TrackvilleLayout, 15f));
+        var hub = LayoutHandler.Instance!.GetLayout<TrackvilleLayout>(UIBase.GAME_LAYOUT)!;
+        h.Run(0.9f);
+        Assert.Null(done);
+        Assert.True(h.RunUntil(() => done != null, 0.3f));
+        Assert.Equal(1, coins);
+        Assert.False(Common.Utilities.Data.GlobalData.Contains(TrackvilleLayout.PrizeEarnedKey));
+        Assert.True(hub.SceneRotator!.IsDisabled);
+        h.Run(1f);
+        Assert.Empty(scenarios); // the first onboarding follows Ready, which waits for the gift
+
+        done!();
+        Assert.False(hub.SceneRotator!.IsDisabled);
+        Assert.Single(scenarios);
+    }
+
     [Theory]
     [InlineData(3f, 15f, 1.5f, 22.5f)]
     [InlineData(1f, 8f, 0.8f, 6.4f)]
