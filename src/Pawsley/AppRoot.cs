@@ -82,6 +82,7 @@ public static class AppRoot
     {
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
         Common.ContentGrid.State.ContentGridState.RegisterHooks();
+        Trackville.CameraRigHooks.RegisterHooks();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
         Common.StickerV2.GiftHooks.Install();
