@@ -149,7 +149,7 @@ internal sealed partial class BackendApi
         var token = context.Request.Query["token"].ToString();
         if (token.Length == 0) return Refuse(StatusCodes.Status401Unauthorized, "The query member \"token\" is missing.");
         if (!IdentityTokens.SameSecret(token, Settings.RemoteConfigToken)) return Refuse(StatusCodes.Status403Forbidden, "The remote-configuration token is not valid.");
-        var script = _content.Script(BaseOf(context));
+        var script = _content.Script(BaseOf(context), Settings.MainNavigationRoute);
         if (script == null) return Refuse(StatusCodes.Status503ServiceUnavailable, "The remote configuration script is missing.");
         return Answer(new JsonObject { ["data"] = script });
     }

@@ -20,11 +20,16 @@ public sealed class BackendSettings
     public const string RemoteConfigTokenVariable = "PAWSLEY_REMOTE_CONFIG_TOKEN";
     public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
     public const string DatabaseVariable = "PAWSLEY_BACKEND_DATABASE";
+    public const string MainNavigationRouteVariable = "PAWSLEY_MAIN_NAVIGATION_ROUTE";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
     public const string UploadTokenMember = "uploadToken";
     public const string DatabaseMember = "database";
+    public const string MainNavigationRouteMember = "mainNavigationRoute";
+
+    /// <summary>The home screen the remote script gives a first start when nothing else is set.</summary>
+    public const string DefaultMainNavigationRoute = "Trackville";
 
     private const string LettersAndDigits = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -37,6 +42,12 @@ public sealed class BackendSettings
 
     /// <summary>The PostgreSQL connection string; empty for the SQLite file in the data folder. Never made, never logged.</summary>
     public string Database { get; private init; } = "";
+
+    /// <summary>
+    /// The home screen the remote script answers for a first start ("Trackville" or "ContentGrid"): a plain
+    /// name of letters, digits and underscores, because it is written into the script. Not a secret.
+    /// </summary>
+    public string MainNavigationRoute { get; private init; } = DefaultMainNavigationRoute;
 
     internal byte[] TokenSecret { get; private init; } = Array.Empty<byte>();
 
@@ -83,6 +94,7 @@ public sealed class BackendSettings
             RemoteConfigToken = Value(RemoteConfigTokenMember, RemoteConfigTokenVariable, () => RandomText(44, LettersAndDigits)),
             UploadToken = Value(UploadTokenMember, UploadTokenVariable, () => Guid.NewGuid().ToString("D")),
             Database = DatabaseValue(environment(DatabaseVariable), file[DatabaseMember], log),
+            MainNavigationRoute = RouteValue(environment(MainNavigationRouteVariable), file[MainNavigationRouteMember], log),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };
         if (dirty)
@@ -101,6 +113,23 @@ public sealed class BackendSettings
         log.Warning("(Settings) The member \"" + DatabaseMember + "\" of " + SettingsFileName + " is not a text; the SQLite file is used.");
         return "";
     }
+
+    private static string RouteValue(string? fromEnvironment, JsonNode? fromFile, BackendLog log)
+    {
+        if (!string.IsNullOrEmpty(fromEnvironment))
+        {
+            if (IsRouteName(fromEnvironment)) return fromEnvironment;
+            log.Warning("(Settings) The environment variable " + MainNavigationRouteVariable + " is not a route name (letters, digits, underscores); it is not used.");
+        }
+        if (fromFile == null) return DefaultMainNavigationRoute;
+        if (fromFile is JsonValue v && v.TryGetValue<string>(out var text) && IsRouteName(text)) return text;
+        log.Warning("(Settings) The member \"" + MainNavigationRouteMember + "\" of " + SettingsFileName + " is not a route name; \"" + DefaultMainNavigationRoute + "\" is used.");
+        return DefaultMainNavigationRoute;
+    }
+
+    /// <summary>1 to 64 letters, digits or underscores, starting with a letter.</summary>
+    internal static bool IsRouteName(string value) =>
+        value.Length is > 0 and <= 64 && char.IsAsciiLetter(value[0]) && value.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     private static bool IsUsable(string value) => value.Length is > 0 and <= 256 && value.All(c => c > ' ' && c != '\u007f');
 

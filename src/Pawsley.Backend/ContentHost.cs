@@ -24,6 +24,7 @@ internal sealed class ContentHost
     public const string StaticFolder = "static";
     public const string ScriptPath = "lua/remote_config.lua";
     public const string BasePlaceholder = "{{CONTENT_BASE}}";
+    public const string RoutePlaceholder = "{{MAIN_NAVIGATION_ROUTE}}";
     public const long MaxServedFile = 64L * 1024 * 1024;
 
     private readonly string _root;
@@ -121,14 +122,20 @@ internal sealed class ContentHost
         return path.StartsWith(f, StringComparison.Ordinal);
     }
 
-    /// <summary>The remote configuration script with the content address filled in; null when it is missing.</summary>
-    public string? Script(string baseUrl)
+    /// <summary>
+    /// The remote configuration script with the content address and the first-start route filled in (the
+    /// route is a checked plain name, see <see cref="BackendSettings.MainNavigationRoute"/>); null when it is missing.
+    /// </summary>
+    public string? Script(string baseUrl, string mainNavigationRoute = BackendSettings.DefaultMainNavigationRoute)
     {
         var path = Path.Combine(_root, ScriptPath);
         try
         {
             if (!File.Exists(path)) { _log.Error("(Content) The remote configuration script " + ScriptPath + " is missing."); return null; }
-            return File.ReadAllText(path).Replace(BasePlaceholder, baseUrl, StringComparison.Ordinal);
+            if (!BackendSettings.IsRouteName(mainNavigationRoute)) mainNavigationRoute = BackendSettings.DefaultMainNavigationRoute;
+            return File.ReadAllText(path)
+                .Replace(BasePlaceholder, baseUrl, StringComparison.Ordinal)
+                .Replace(RoutePlaceholder, mainNavigationRoute, StringComparison.Ordinal);
         }
         catch (IOException e) { _log.Error("(Content) The remote configuration script can't be read: " + e.Message); return null; }
     }

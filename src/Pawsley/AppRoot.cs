@@ -81,6 +81,7 @@ public static class AppRoot
     public static void RegisterScenes(EngineHost host)
     {
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
+        Common.ContentGrid.State.ContentGridState.RegisterHooks();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
         SplashScenes.Register(host);

@@ -56,7 +56,7 @@ public static class AppRunner
     public static bool CanOpenWindow => HasDisplay || VirtualScreen != null;
 
     /// <summary>Runs the executable with these arguments and waits for it to exit.</summary>
-    public static AppRun Run(IEnumerable<string> args, bool window = true)
+    public static AppRun Run(IEnumerable<string> args, bool window = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var exe = Executable;
         Assert.True(File.Exists(exe), $"The executable is not built: {exe}");
@@ -73,6 +73,8 @@ public static class AppRunner
         // A missing display must fail loudly rather than fall back to another video driver.
         psi.Environment["SDL_VIDEODRIVER"] = "x11";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        if (environment != null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
 
         try
         {
@@ -102,12 +104,15 @@ public static class AppRunner
         Path.Combine(Path.GetTempPath(), $"pawsley-wt-{name}-{Guid.NewGuid().ToString("N")[..8]}.png");
 
     /// <summary>Runs the executable with these arguments plus a screenshot, checks it exited 0, and gives the picture.</summary>
-    public static (AppRun Run, Picture Picture) Screenshot(string name, params string[] args)
+    public static (AppRun Run, Picture Picture) Screenshot(string name, params string[] args) => Screenshot(name, null, args);
+
+    /// <summary>The same with extra environment variables for the executable (and the backend it starts).</summary>
+    public static (AppRun Run, Picture Picture) Screenshot(string name, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var png = TempPng(name);
         try
         {
-            var run = Run(args.Concat(new[] { "--screenshot", png }));
+            var run = Run(args.Concat(new[] { "--screenshot", png }), true, environment);
             Assert.True(run.ExitCode == 0, run.ToString());
             return (run, Picture.Load(png));
         }

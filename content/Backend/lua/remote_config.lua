@@ -28,8 +28,9 @@ function themeTable(ctx)
   return { zubalo = "Default", trackville = "Default", genericTheme = "Default" }
 end
 
+-- The home screen of a first start: the backend puts its setting here ("Trackville" unless set).
 function mainNavigationRoute(ctx)
-  return "Trackville"
+  return "{{MAIN_NAVIGATION_ROUTE}}"
 end
 
 -- The content-grid document under "static/prod/ContentGrid/".

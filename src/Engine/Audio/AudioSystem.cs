@@ -34,7 +34,8 @@ public sealed partial class AudioSystem
         if (Interlocked.Exchange(ref _loadersRegistered, 1) == 1) return;
         foreach (var ext in new[] { ".wav", ".ogg", ".mp3" })
             BuiltIn.RegisterLoader(ext, (bytes, name) => AudioClip.FromBytes(bytes, name));
-        DataAssets.RegisterReferenceType(typeof(AudioClip), "clip", key => BuiltIn.Load<AudioClip>(key));
+        // The engine's look-up: built-in resources first, then keyed content (music and voice-over live there).
+        DataAssets.RegisterReferenceType(typeof(AudioClip), "clip");
     }
 
     /// <summary>

@@ -101,6 +101,22 @@ public class BackendContentTests
         Assert.Null(config.LastError);
     }
 
+    [Theory]
+    [InlineData(null, "Trackville")]
+    [InlineData("ContentGrid", "ContentGrid")]
+    [InlineData("Grid\" end os.exit() --", "Trackville")]
+    public async Task TheScriptAnswersTheFirstStartRouteOfTheSettingOnlyWhenItIsAPlainName(string? setting, string route)
+    {
+        await using var f = await BackendFixture.StartAsync(environment: name => name == "PAWSLEY_MAIN_NAVIGATION_ROUTE" ? setting : null);
+        Assert.Equal(route, f.Backend.Settings.MainNavigationRoute);
+        var r = await f.GetAsync("lua?token=" + f.Backend.Settings.RemoteConfigToken);
+        using var h = new HeadlessHost();
+        DataFixtures.Boot();
+        var config = Persistency.LuaRemoteConfig!;
+        Assert.True(config.SetData(r.Body!["data"]!["data"]!.GetValue<string>()));
+        Assert.Equal(route, config.MainNavigationRoute);
+    }
+
     [Fact]
     public async Task TheLocalizationTableImportsIntoTheAppsTablesWithACacheKey()
     {

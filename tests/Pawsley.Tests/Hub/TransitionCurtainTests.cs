@@ -47,3 +47,56 @@ public class TransitionCurtainTests
         Assert.NotSame(curtain, TrackvilleTransitionLayout.Instance);
     }
 }
+
+public class TransitionCurtainEffectTests
+{
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.14644661f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 1f)]
+    public void The_cover_eases_in_and_out_over_one_second(float t, float progress) =>
+        Assert.Equal(progress, TrackvilleTransitionLayout.SineProgress(t), 5);
+
+    [Fact]
+    public void On_a_four_by_three_screen_the_size_runs_to_exactly_100_and_back_to_exactly_0()
+    {
+        using var h = new HeadlessHost(1440, 1080);
+        CurtainBoot.Boot(h);
+        var curtain = TrackvilleTransitionLayout.Instance!;
+        var material = curtain.EffectMaterial;
+        Assert.Equal("Data_ScreenTransition_AirBalloon", curtain.TransitionData.Name);
+        Assert.Equal(0.75f, material.GetFloat("_AspectRatio"), 3);
+        Assert.False(curtain.AnimationImage.Enabled);
+
+        bool covered = false;
+        curtain.StartTransition(() => covered = true);
+        Assert.Equal(Status.Opening, TrackvilleTransitionLayout.Status);
+        Assert.True(curtain.AnimationImage.Enabled);
+        Assert.Equal(1f, curtain.AnimationImage.Color.A);
+        var sizes = new List<float>();
+        while (!covered && sizes.Count < 120)
+        {
+            h.Step();
+            sizes.Add(material.GetFloat("_Size"));
+        }
+        Assert.True(covered);
+        Assert.InRange(sizes.Count, 59, 62); // one second at 60 frames
+        Assert.Equal(100f, sizes[^1]);
+        Assert.Equal(Status.Opened, TrackvilleTransitionLayout.Status);
+        Assert.True(sizes.Zip(sizes.Skip(1)).All(p => p.First <= p.Second));
+        Assert.InRange(sizes[14], 12f, 17f); // slow at the start: a quarter of the time, a seventh of the way
+        Assert.InRange(sizes[29], 47f, 53f);
+
+        bool uncovered = false;
+        curtain.CloseTransition(() => uncovered = true);
+        Assert.Equal(Status.Closing, TrackvilleTransitionLayout.Status);
+        Assert.True(h.RunUntil(() => uncovered, 1.2f));
+        Assert.Equal(0f, material.GetFloat("_Size"));
+        Assert.Equal(Status.Closed, TrackvilleTransitionLayout.Status);
+        Assert.Equal(0f, curtain.AnimationImage.Color.A);
+        Assert.False(curtain.AnimationImage.Enabled);
+    }
+}

@@ -26,23 +26,7 @@ public static class ColoringDevScenes
         host.Scenes.Register(GameScene, _ => Build(true));
     }
 
-    private static void Build(bool game)
-    {
-        var camObj = new SceneObject("Main Camera");
-        camObj.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = new Color(1f, 0.96f, 0.88f);
-        new SceneObject("Tweener").AddComponent<Tweener>();
-        var o = SceneObject.CreateUI("Application");
-        var canvas = o.AddComponent<Engine.UI.Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.WorldCamera = cam;
-        o.AddComponent<GraphicRaycaster>();
-        var app = o.AddComponent<ColoringDevApp>();
-        app.OpenGame = game;
-        app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
-    }
+    private static void Build(bool game) => DemoScene.Build<ColoringDevApp>(new Color(1f, 0.96f, 0.88f)).OpenGame = game;
 }
 
 public class ColoringDevApp : ApplicationCore

@@ -4,6 +4,7 @@ using Engine.UI;
 using Engine;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Utils.Events;
+using Quenby.Utils.Misc;
 using Color = Engine.Color;
 
 namespace Quenby.Pawsley.CameraControl;
@@ -127,16 +128,7 @@ public class PersistantCamera : Behaviour
 
     public static PersistantCamera? Instance => EngineObject.IsAlive(_instance) ? _instance : null;
 
-    protected override void Awake()
-    {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            DestroyImmediate(SceneObject);
-            return;
-        }
-        _instance = this;
-        SceneObject.MarkPersistent(SceneObject);
-    }
+    protected override void Awake() => PermanentSingletonObject.KeepFirst(ref _instance, this);
 
     [EngineReset]
     internal static void ResetStatics() => _instance = null;

@@ -282,8 +282,11 @@ public class UIContentHandlerTests
         { "UIContent_Common", new[] { "UI_White", "UI_CloseButton", "UI_BackButton", "UI_Panel", "UI_CoinBadge" } },
         { "UIContent_BlockerLayout", new[] { "UI_BlockerBg", "UI_Loading" } },
         { "UIContent_LoadingPopup", new[] { "UI_Intro_Video_Skip_Button", "UI_LoaderBackground", "UI_LoaderFill", "UI_White" } },
-        { "UIContent_ContentGrid", new[] { "UI_ContentGrid_Card", "UI_ContentGrid_Lock" } },
-        { "UIContent_ContentGrid_Thumbnails", new[] { "Thumbnail_Default" } },
+        { "UIContent_ContentGrid", new[] { "UI_World_GridView_Background_Blue", "UI_World_GridView_CardName_Background", "NewBanner", "Shine_1", "AmbientLoop" } },
+        { "UIContent_ContentGrid_Thumbnails", new[] { "Thumbnail_Alphabet", "Thumbnail_Reflex" } },
+        { "UIContent_ContentGrid_Banners", new[] { "Banner_Welcome" } },
+        { "UIContent_ContentGrid_BannerAnimations", new[] { "Banner_Bunny", "Banner_Bird" } },
+        { "UIContent_ContentGrid_VO_ar", new[] { "VO_Thumbnail_Welcome_var1", "VO_Thumbnail_Category_Tap_var5", "VO_Thumbnail_Card_reflex" } },
         { "UIContent_TestLayout", new[] { "TestPanel", "TestBackground", "TestButtonGreen", "TestClose" } },
     };
 
@@ -300,7 +303,7 @@ public class UIContentHandlerTests
         Assert.All(someKeys, k => Assert.True(container!.Contents.ContainsKey(k), k));
         foreach (var (k, asset) in container!.Contents)
         {
-            Assert.True(asset is Engine.Rendering.Sprite or SceneObject, $"{key}/{k} is {asset?.GetType().Name ?? "missing"}");
+            Assert.True(asset is Engine.Rendering.Sprite or SceneObject or Engine.Audio.AudioClip, $"{key}/{k} is {asset?.GetType().Name ?? "missing"}");
             if (asset is Engine.Rendering.Sprite s) Assert.DoesNotContain("Placeholder", s.Texture?.Name ?? "");
             if (asset is SceneObject)
             {

@@ -34,6 +34,7 @@ internal sealed class GridAndOnboarding
 
     public GridAndOnboarding Install()
     {
+        NeighbourHooks.InitContentGrid = () => { }; // the tests register their own grid states
         NeighbourHooks.ContentGridSetLink = (link, second, origin) => { Links.Add((link, second, origin)); return Follows; };
         NeighbourHooks.ContentGridCurrentData = () => CurrentData;
         Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); Scenarios.Add(s); };

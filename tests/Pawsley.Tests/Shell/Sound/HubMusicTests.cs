@@ -36,5 +36,7 @@ public class HubMusicTests
         Assert.True(source.IsPlaying);
         Assert.NotNull(TutorialController.Instance);
         Assert.NotNull(ui);
+        // The containers read at start-up find their clips among the keyed content.
+        Assert.Equal("OtherGames_Loop", AudioContainerLibrary.Get(ShellSounds.OtherGamesMusicContainer)?.Clip?.Name);
     }
 }

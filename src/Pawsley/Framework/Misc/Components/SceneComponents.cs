@@ -11,15 +11,22 @@ public class PermanentSingletonObject : Behaviour
 
     public static PermanentSingletonObject? Instance => EngineObject.IsAlive(_instance) ? _instance : null;
 
-    protected override void Awake()
+    protected override void Awake() => KeepFirst(ref _instance, this);
+
+    /// <summary>
+    /// Keeps the first live one of a kind for the whole run (its object survives scene loads); a later one
+    /// removes its object at once. True when <paramref name="self"/> is the one kept.
+    /// </summary>
+    public static bool KeepFirst<T>(ref T? instance, T self) where T : Behaviour
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
+        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, self))
         {
-            DestroyImmediate(SceneObject);
-            return;
+            DestroyImmediate(self.SceneObject);
+            return false;
         }
-        _instance = this;
-        SceneObject.MarkPersistent(SceneObject);
+        instance = self;
+        SceneObject.MarkPersistent(self.SceneObject);
+        return true;
     }
 
     [EngineReset]

@@ -26,25 +26,7 @@ public static class ParentalGateDemo
 {
     public const string SceneName = "Dev.ParentalGate";
 
-    public static GateDemoApp Build()
-    {
-        var camObj = new SceneObject("Main Camera");
-        camObj.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 5.399f;
-        cam.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
-
-        var o = SceneObject.CreateUI("Application");
-        var canvas = o.AddComponent<Engine.UI.Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.WorldCamera = cam;
-        o.AddComponent<GraphicRaycaster>();
-        o.AddComponent<FontCache>().Fonts = FontCache.FromFontTable();
-        o.AddComponent<Tweener>();
-        var app = o.AddComponent<GateDemoApp>();
-        app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
-        return app;
-    }
+    public static GateDemoApp Build() => DemoScene.Build<GateDemoApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
 }
 
 /// <summary>The demo's application object: brings up the data and the channels, then opens the gate.</summary>
@@ -53,19 +35,7 @@ public class GateDemoApp : ApplicationCore
     protected override void OnStart()
     {
         base.OnStart();
-        if (!Persistency.Initialized)
-        {
-            Definitions.Init();
-            Debugger.Init(UIBase.LogFolder);
-            Persistency.Init();
-        }
-        TextExtentions.LanguageProvider = () => Persistency.User?.Settings?.Language;
-        UIFactory.SetSpritesPath("Sprites/");
-        Layouts.SetLayers(UIDemo.AppLayers());
-        GameSoundController.Instance.Init(SceneObject, new[]
-        {
-            GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover,
-        });
+        DemoScene.StartAppServices(this, UIBase.LogFolder);
         OpenGate();
     }
 

@@ -32,25 +32,7 @@ public static class SubCategoryDemo
     public const string GameState = "DemoShapeGame";
     public static readonly string[] Shapes = { "Star", "Heart", "Circle", "Square", "Triangle", "Moon" };
 
-    public static SubCategoryDemoApp Build()
-    {
-        var camObj = new SceneObject("Main Camera");
-        camObj.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 5.399f;
-        cam.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
-
-        var o = SceneObject.CreateUI("Application");
-        var canvas = o.AddComponent<Engine.UI.Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.WorldCamera = cam;
-        o.AddComponent<GraphicRaycaster>();
-        o.AddComponent<FontCache>().Fonts = FontCache.FromFontTable();
-        o.AddComponent<Tweener>();
-        var app = o.AddComponent<SubCategoryDemoApp>();
-        app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
-        return app;
-    }
+    public static SubCategoryDemoApp Build() => DemoScene.Build<SubCategoryDemoApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
 
     /// <summary>The six cards, the second one new, each with its picture and its spoken title in the five languages.</summary>
     public static List<ShapeCardReference> References()
@@ -114,19 +96,7 @@ public class SubCategoryDemoApp : ApplicationCore
     protected override void OnStart()
     {
         base.OnStart();
-        if (!Persistency.Initialized)
-        {
-            Definitions.Init();
-            Debugger.Init("logs");
-            Persistency.Init();
-        }
-        TextExtentions.LanguageProvider = () => Persistency.User?.Settings?.Language;
-        UIFactory.SetSpritesPath("Sprites/");
-        Layouts.SetLayers(UIDemo.AppLayers());
-        GameSoundController.Instance.Init(SceneObject, new[]
-        {
-            GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover,
-        });
+        DemoScene.StartAppServices(this, "logs");
         States.RegisterState(new DemoShapeGameState());
         Layouts.SwitchLayout<ShapeCardsLayout>("gameLayout", LayoutSwitchType.SAME_TIME, false, new object[] { SubCategoryDemo.References() });
     }

@@ -39,25 +39,7 @@ public static class UIDemo
     };
 
     /// <summary>Builds the scene: a camera and the application object (which opens the screen when it starts).</summary>
-    public static DemoApp Build()
-    {
-        var camObj = new SceneObject("Main Camera");
-        camObj.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
-
-        new SceneObject("Tweener").AddComponent<Tweener>();
-
-        var o = SceneObject.CreateUI("Application");
-        var canvas = o.AddComponent<Engine.UI.Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.WorldCamera = cam;
-        o.AddComponent<GraphicRaycaster>();
-        var app = o.AddComponent<DemoApp>();
-        app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
-        return app;
-    }
+    public static DemoApp Build() => DemoScene.Build<DemoApp>(new Color(0.55f, 0.78f, 0.93f));
 
     /// <summary>A labelled image button on the parent.</summary>
     internal static ImageButton Button(Transform parent, Sprite? sprite, string label, Vector2 position, Action onClick)

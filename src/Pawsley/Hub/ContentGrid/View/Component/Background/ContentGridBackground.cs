@@ -1,0 +1,304 @@
+using System.Numerics;
+using Common.ContentGrid.State;
+using Common.ContentGrid.View.Component.Item;
+using Common.Controller.Addressables;
+using Common.Controller.Analytics;
+using Common.Model.Persistent;
+using Common.Utilities.SoundController;
+using Common.Utilities.View.Misc;
+using Common.Utilities.View.UI.Scroll;
+using Engine;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI;
+using Quenby.Utils.Core.UI.Canvas;
+using Quenby.Utils.Coroutine;
+using Quenby.Utils.Json;
+using Quenby.Utils.View;
+using Color = Engine.Color;
+using Image = Engine.UI.Image;
+
+namespace Common.ContentGrid.View.Component.Background;
+
+/// <summary>
+/// One row of a grid page: a coloured band with two waves on its top edge and a star pattern, the row's
+/// title, and a sideways scroll of picture cards. A tap on a card speaks and, 0.2 s later, follows its link.
+/// </summary>
+public class ContentGridBackground : AbstractUIElement
+{
+    public const string SpriteColours = "Blue,Magenta,Emerald,Purple";
+    public const string BandSpritePrefix = "UI_World_GridView_Background_";
+    public const string WaveWhiteSprite = "UI_World_GridView_Background_Wave_2";
+    public const string WaveColourSprite = "UI_World_GridView_Background_Wave_1";
+    public const string StarsSprite = "UI_World_GridView_Background_Stars";
+    public const string TitleFont = "LT";
+    public const float FirstRowHeight = 750f;
+    public const float RowHeight = 600f;
+    public const float FirstRowScrollCut = 150f;
+    public const float FirstRowLift = 90f;
+    public const float WaveDesignWidth = 2100f;
+    public const float StarTile = 1024f;
+    public const float TitleHeight = 70f;
+    public const float TitleFontSize = 54f;
+    public const float TitleInset = 100f;
+    public const float LinkDelay = 0.2f;
+    public const string RandomTapVoiceOver = "VO_Thumbnail_Category_Tap_var";
+    public const int RandomTapVoiceOvers = 5;
+
+    /// <summary>The four band names that have a sprite of their own.</summary>
+    public static readonly string[] BandSprites = SpriteColours.Split(',');
+
+    protected bool _first;
+    protected string _category;
+    protected Image _background = null!;
+    protected Image? _waveWhite;
+    protected Image? _waveColor;
+    protected ScrollRect _scrollRect = null!;
+    protected TextGraphic? _categoryName;
+    protected List<ContentGridItem>? _items;
+    protected JSONNode? _node;
+    private float _scrollHeight;
+
+    public ContentGridBackground(Transform? parent, string colour, string category, string titleKey, bool first) : base(parent)
+    {
+        _first = first;
+        _category = category ?? "";
+        _rectTransform.SceneObject.Name = "Row";
+        CreateBackground(colour ?? "", titleKey ?? "");
+    }
+
+    /// <summary>The visible cards, in document order (none for a banner row).</summary>
+    public IReadOnlyList<ContentGridItem>? Items => _items;
+
+    /// <summary>The card scroll's content rectangle.</summary>
+    public RectTransform Content => _scrollRect.Content!;
+
+    public ScrollRect Scroll => _scrollRect;
+    public Image Band => _background;
+    public Image? ColourWave => _waveColor;
+    public Image? WhiteWave => _waveWhite;
+    public TextGraphic? Title => _categoryName;
+    public JSONNode? Node => _node;
+    public bool IsFirst => _first;
+
+    private static Vector2 CanvasScale => CanvasHandler.Instance?.Scale ?? Vector2.One;
+    private static Vector2 CanvasSize => CanvasHandler.Instance?.Size ?? new Vector2(Screen.Width, Screen.Height);
+
+    /// <summary>Whether a row colour names one of the band sprites (the exact name only).</summary>
+    public static bool IsSpriteColour(string colour) => Array.IndexOf(BandSprites, colour) >= 0;
+
+    /// <summary>A row's height for the canvas scale c.</summary>
+    public static float HeightFor(bool first, float c) => (first ? FirstRowHeight : RowHeight) * c;
+
+    /// <summary>The title's font size: 54·c rounded to the nearest integer, halves to even.</summary>
+    public static int TitleFontSizeFor(float c) => (int)Math.Round(TitleFontSize * c, MidpointRounding.ToEven);
+
+    /// <summary>The star layer's size and scale for a row of that height: k = height·c / 1024, size (W / k) × 1024.</summary>
+    public static (Vector2 Size, float Scale) StarsFor(float rowHeight, float c, float canvasWidth)
+    {
+        float k = rowHeight * c / StarTile;
+        return (new Vector2(canvasWidth / k, StarTile), k);
+    }
+
+    /// <summary>The card scroll's height h and its local y m for a row, given the white wave's height.</summary>
+    public static (float Height, float Y) ScrollFor(float rowHeight, float whiteWaveHeight, bool first, float c)
+    {
+        float h = rowHeight - whiteWaveHeight / 2f - (first ? FirstRowScrollCut * c : 0f);
+        float m = whiteWaveHeight / 2f - (first ? FirstRowLift : 0f);
+        return (h, m);
+    }
+
+    protected virtual void CreateBackground(string colour, string titleKey)
+    {
+        float c = CanvasScale.X;
+        float w = CanvasSize.X;
+        var size = new Vector2(w, HeightFor(_first, c));
+        Size = size;
+
+        bool spriteRow = IsSpriteColour(colour);
+        Color tint = spriteRow ? Color.White : ParseColour(colour);
+
+        _background = UIFactory.Image(_rectTransform, new UIFactory.ImageProperties { Name = "Band", Size = size, Color = tint, RaycastTarget = false });
+        _waveWhite = Wave(WaveWhiteSprite, size, Color.White);
+        _waveColor = Wave(WaveColourSprite, size, tint);
+        float whiteHeight = _waveWhite?.RectTransform.SizeDelta.Y ?? 0f;
+
+        var (h, m) = ScrollFor(size.Y, whiteHeight, _first, c);
+        _scrollHeight = h;
+        _scrollRect = UIFactory.Scroll(_rectTransform, new UIFactory.ScrollProperties { Name = "Cards", Horizontal = true, Vertical = false, Size = new Vector2(size.X, h) });
+        _scrollRect.MovementType = ScrollMovementType.Clamped;
+        var viewport = _scrollRect.Viewport;
+        if (viewport != null) { viewport.OffsetMax = Vector2.Zero; }
+        var content = _scrollRect.Content;
+        if (content != null)
+        {
+            // Cards line up along the middle of the view, from its left edge.
+            content.AnchorMin = content.AnchorMax = new Vector2(0f, 0.5f);
+            content.Pivot = new Vector2(0f, 0.5f);
+            content.AnchoredPosition = Vector2.Zero;
+        }
+        _scrollRect.SceneObject.RectTransform!.LocalPosition = new Vector3(0f, m, 0f);
+
+        float titleWidth = size.X - TitleInset * 2f * c;
+        _categoryName = UIFactory.TextMesh(_rectTransform, new UIFactory.TextMeshProperties
+        {
+            Name = "Title",
+            Font = new UIFontAsset(TitleFont),
+            Anchor = TextAlignmentCodes.Left | TextAlignmentCodes.Middle,
+            Color = Color.White,
+            Size = new Vector2(titleWidth, TitleHeight * c),
+            FontSize = TitleFontSizeFor(c),
+            RaycastTarget = false,
+        });
+        if (titleKey.Length > 0) _categoryName.Text = Localize(titleKey);
+        _categoryName.RectTransform.LocalPosition = new Vector3(TitleInset * c - size.X / 2f + titleWidth / 2f, h / 2f + m, 0f);
+
+        if (spriteRow)
+        {
+            var band = UIContentHandler.Instance.GetObject<Sprite>(BandSpritePrefix + colour);
+            if (band != null)
+            {
+                _background.Sprite = band;
+                if (_waveColor != null) _waveColor.Color = WaveColourOf(band);
+            }
+            else
+            {
+                // Without its picture a sprite band stays plain white rather than borrowing a colour.
+                Common.Utilities.Debug.Debugger.Log("(ContentGridBackground) There is no band picture " + BandSpritePrefix + colour + ": the band stays white", Common.Utilities.Debug.Debugger.LogType.WARNING);
+            }
+        }
+        CreateStars();
+    }
+
+    /// <summary>The colour of the band picture's pixel at (10, height - 1), the row its wave continues.</summary>
+    public static Color WaveColourOf(Sprite band)
+    {
+        var texture = band.Texture;
+        if (texture == null || !texture.IsReadable || texture.Width == 0 || texture.Height == 0) return Color.White;
+        int x = Math.Min(10, texture.Width - 1);
+        var c = texture.GetPixel(x, texture.Height - 1);
+        return new Color(c.R, c.G, c.B, 1f);
+    }
+
+    private Image? Wave(string key, Vector2 rowSize, Color tint)
+    {
+        var sprite = UIContentHandler.Instance.GetObject<Sprite>(key);
+        var image = UIFactory.Image(_rectTransform, new UIFactory.ImageProperties { Name = key, Sprite = sprite, NativeSize = sprite != null, Color = tint, RaycastTarget = false });
+        if (sprite == null) image.Color = new Color(1f, 1f, 1f, 0f);
+        float factor = rowSize.X / WaveDesignWidth;
+        var native = image.RectTransform.SizeDelta;
+        var size = native * factor;
+        image.RectTransform.SizeDelta = size;
+        image.RectTransform.LocalPosition = new Vector3(0f, rowSize.Y / 2f + size.Y / 2f, 0f);
+        return image;
+    }
+
+    /// <summary>A tiled star layer the height of the row, second child of the row.</summary>
+    public virtual Image CreateStars()
+    {
+        float c = CanvasScale.X;
+        var (size, k) = StarsFor(Size.Y, c, CanvasSize.X);
+        var stars = UIFactory.Image(_rectTransform, new UIFactory.ImageProperties
+        {
+            Name = "Stars",
+            Sprite = UIContentHandler.Instance.GetObject<Sprite>(StarsSprite),
+            Size = size,
+            RaycastTarget = false,
+        });
+        stars.Type = ImageType.Tiled;
+        stars.RectTransform.LocalScale = new Vector3(k, k, 1f);
+        stars.RectTransform.SiblingIndex = 1;
+        return stars;
+    }
+
+    /// <summary>Puts a card in the scroll for every visible card of the row, in one line.</summary>
+    public virtual void Fill(JSONNode row)
+    {
+        _node = row;
+        _items = new List<ContentGridItem>();
+        var content = Content;
+        foreach (var card in row["items"].Children)
+        {
+            if (card["visible"].Value != "True") continue;
+            var sprite = UIContentHandler.Instance.GetObject<Sprite>(card["spriteKey"].Value);
+            var item = new ContentGridItem(content, sprite, card["nameKey"].Value, card["isnew"].Value == "True");
+            item.RegisterCallback(Quenby.Utils.Core.UI.Component.AbstractButton.InteractionType.CLICK, OnItem, card);
+            _items.Add(item);
+        }
+        _scrollRect.Fill(_items.Cast<AbstractUIElement>().ToList(), new ScrollRectExtention.ScrollFillProperties
+        {
+            Size = ContentGridItem.CardSize,
+            Margin = new Margin { Left = 100f, Right = 100f, Top = 50f, Bottom = 0f, GapX = 50f, GapY = 0f },
+            LineCount = 1,
+            ScaleToFit = true,
+        });
+    }
+
+    /// <summary>A row whose cards fit its width does not scroll.</summary>
+    public virtual void End()
+    {
+        var content = _scrollRect.Content;
+        if (content == null) return;
+        if (content.SizeDelta.X * content.LocalScale.X <= Size.X) _scrollRect.Enabled = false;
+    }
+
+    /// <summary>A card was tapped: speak at once, follow its link 0.2 s later.</summary>
+    public virtual void OnItem(object? parameter)
+    {
+        if (parameter is not JSONNode card) return;
+        if (!(UIBase.Instance?.Ready ?? false)) return;
+        PlayTapVoiceOver(card["voKey"].Value);
+        string rowName = _node?["rowName"].Value ?? "";
+        string category = _category;
+        Delayed.Call(LinkDelay, () =>
+        {
+            AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.INTERACTION, new Dictionary<string, object?>
+            {
+                ["interaction"] = AnalyticsHandler.AnalyticInteraction.CONTENT_GRID_ITEM,
+                ["item"] = card["name"].Value,
+                ["category"] = category,
+                ["row"] = rowName,
+                ["target"] = card["link"].Value,
+            });
+            ContentGridState.SetLink(card["link"].Value, card["nameKey"].Value, new[] { category, rowName, card["name"].Value });
+        });
+    }
+
+    /// <summary>Plays the key's clip from the loaded content on the voice-over channel, or one of the five random tap clips.</summary>
+    public static void PlayTapVoiceOver(string voKey)
+    {
+        var key = string.IsNullOrEmpty(voKey) ? RandomTapVoiceOver + Rand.Range(1, RandomTapVoiceOvers + 1) : voKey;
+        PlayVoiceOver(key);
+    }
+
+    public static void PlayVoiceOver(string key)
+    {
+        var clip = UIContentHandler.Instance.GetObject<Engine.Audio.AudioClip>(key);
+        if (clip == null) return;
+        if (!(Persistency.User?.Settings?.Sound ?? true)) return;
+        var sounds = GameSoundController.Instance;
+        if (sounds.GetSource(GameSoundController.AudioType.Voiceover) == null) return;
+        sounds.Play(clip, GameSoundController.AudioType.Voiceover);
+    }
+
+    /// <summary>Disposes the cards (a banner row has none).</summary>
+    public virtual void Dispose()
+    {
+        if (_items == null) return;
+        foreach (var item in _items) item.Dispose();
+    }
+
+    private static Color ParseColour(string text)
+    {
+        try { return CoreColor.FromHex(text); }
+        catch (Exception) { return Color.White; }
+    }
+
+    public static string Localize(string key)
+    {
+        if (string.IsNullOrEmpty(key)) return "";
+        return Persistency.Localization?.Get(key) ?? "";
+    }
+}

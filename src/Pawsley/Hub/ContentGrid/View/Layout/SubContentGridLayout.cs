@@ -1,0 +1,76 @@
+using System.Numerics;
+using Common.ContentGrid.View.Component.Background;
+using Common.Utilities.Data;
+using Engine;
+using Engine.Rendering;
+using Engine.Text;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI;
+using Quenby.Utils.Core.UI.Component;
+using Color = Engine.Color;
+
+namespace Common.ContentGrid.View.Layout;
+
+/// <summary>A grid page below the main page: a header that scrolls with the rows and a back button.</summary>
+public class SubContentGridLayout : AbstractContentGridLayout
+{
+    public const string BackSprite = "UI_World_GridView_BackButton";
+    public const string PrizeEarnedKey = "PrizeEarned";
+    public const float HeaderMinSize = 35f;
+    public const float HeaderMaxSize = 65f;
+    public static readonly Vector2 HeaderPosition = new(0f, 450f);
+
+    public SubContentGridLayout() : base(true) { }
+
+    public override void Init(object[] data)
+    {
+        base.Init(data);
+        _headerKey = data.Length > 1 ? data[1] as string ?? "" : "";
+    }
+
+    protected override void CreateHeader(string headerText)
+    {
+        base.CreateHeader(headerText);
+        if (_header != null) _header.MaxSize = HeaderMaxSize;
+    }
+
+    protected override void CreateBackButton()
+    {
+        base.CreateBackButton();
+        if (_backButton == null) return;
+        var rt = _backButton.RectTransform;
+        rt.LocalPosition = new Vector3(150f * S - _canvasSize.X / 2f, rt.LocalPosition.Y, 0f);
+        var sprite = GetObject<Sprite>(BackSprite);
+        if (sprite != null) _backButton.ChangeSprite(sprite);
+    }
+
+    protected override void EndOfInit()
+    {
+        base.EndOfInit();
+        var content = _mainScroll?.Content;
+        if (_header == null || content == null) return;
+        // The header scrolls with the rows: it sits above the first row, in the scroll's content.
+        var rt = _header.RectTransform;
+        rt.SetParent(content, false);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.LocalPosition = new Vector3(_canvasSize.X / 2f, -_canvasSize.Y / 2f + HeaderPosition.Y, 0f);
+        rt.SetAsLastSibling();
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        if (!GlobalData.Contains(PrizeEarnedKey)) return;
+        GlobalData.Clean(PrizeEarnedKey);
+        var gifts = NeighbourHooks.StartGiftAnimationIfEarned;
+        if (gifts == null)
+        {
+            Common.Utilities.Debug.Debugger.Log("(SubContentGridLayout) The gift flow is not available yet: the prize is not handed over");
+            return;
+        }
+        try { gifts(1, null); }
+        catch (Exception e) { Common.Utilities.Debug.Debugger.Log("(SubContentGridLayout) The gift flow failed: " + e, Common.Utilities.Debug.Debugger.LogType.ERROR); }
+    }
+
+    protected override void InitTutorial() => StartHints(ContentGridHints.Sub(_backgrounds), false);
+}

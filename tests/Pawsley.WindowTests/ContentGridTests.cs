@@ -1,0 +1,31 @@
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// A first start whose backend gives the content grid as the home screen: the app ends on the grid's main
+/// page, with its banner row and the titled rows of cards below.
+/// </summary>
+public class ContentGridTests
+{
+    private static readonly (byte, byte, byte) Blue = (0x3D, 0xA5, 0xF4), Magenta = (0xE0, 0x46, 0x9A);
+    private static readonly (byte, byte, byte) PlatePurple = (0x6F, 0x45, 0xB5);
+
+    // Engine pixels (y from the bottom) of a 1280x720 window.
+    private static readonly (string What, int X, int Y, (byte, byte, byte) Colour)[] Spots =
+    {
+        ("the banner row's blue band", 640, 619, Blue),
+        ("the magenta band beside the first row title", 300, 134, Magenta),
+        ("the magenta band further along", 700, 129, Magenta),
+        ("the banner's name plate", 312, 283, PlatePurple),
+        ("the banner's name plate, right part", 560, 287, PlatePurple),
+    };
+
+    [WindowFact]
+    public void A_backend_that_sends_first_starts_to_the_grid_ends_on_its_main_page()
+    {
+        var environment = new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" };
+        var (run, pic) = AppRunner.Screenshot("grid", environment, "--frames", "1000", "--size", "1280x720");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        Assert.Equal((1280, 720), (pic.Width, pic.Height));
+        pic.AssertSpots(Spots, run.ToString());
+    }
+}
