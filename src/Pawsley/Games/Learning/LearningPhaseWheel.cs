@@ -58,7 +58,7 @@ public class LearningPhaseWheel : LearningPhaseBase
         }
         if (_wheelParent != null)
         {
-            if (_wheelParent.Transform.ChildCount > 0) LearningAspectRatioScaler.RescaleObject(_wheelParent.Transform.GetChild(0));
+            if (_wheelParent.Transform.ChildCount > 0) LearningAspectRatioScaler.Instance?.RescaleObject(_wheelParent.Transform.GetChild(0));
             _wheelParent.SetActive(false);
         }
         EventSystemToggler.Instance?.DisableInput();
@@ -160,19 +160,4 @@ public class LearningPhaseWheel : LearningPhaseBase
     }
 
     public void OnWheelRotated() { }
-}
-
-/// <summary>Fits world objects made for a 16:9 view to squarer screens.</summary>
-public static class LearningAspectRatioScaler
-{
-    public const float ReferenceAspect = 16f / 9f;
-
-    /// <summary>The scale that keeps a thing made for 16:9 inside the view at this aspect (1 at 16:9 or wider).</summary>
-    public static float ScaleFor(float aspect) => aspect <= 0f ? 1f : Math.Min(1f, aspect / ReferenceAspect);
-
-    public static void RescaleObject(Transform t)
-    {
-        float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : ReferenceAspect;
-        t.LocalScale = new Vector3(ScaleFor(aspect));
-    }
 }

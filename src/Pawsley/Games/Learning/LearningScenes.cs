@@ -46,6 +46,7 @@ public static class LearningScenes
         cam.OrthographicSize = 5.4f;
         cam.BackgroundColor = new Color(0.239f, 0.647f, 0.957f);
         new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
+        new SceneObject("AspectRatioScaler").AddComponent<LearningAspectRatioScaler>();
 
         var background = new SceneObject("Background");
         var bg = background.AddComponent<SpriteRenderer>();
