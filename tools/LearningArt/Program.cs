@@ -1,10 +1,15 @@
 using System.Globalization;
 using System.Text;
+using Engine;
+using Engine.Painting;
+using Engine.Rendering;
 using SkiaSharp;
 
 // Writes the learning game's pictures under content/Art/Learning: one 200 × 200 picture per glyph (letters and
 // digits follow the outlines of DejaVu Sans Bold, shapes are drawn here), the wheel's parts and the scene's
-// background. Glyphs are white with a grey rim so that the game's tint gives them a two-tone look in the glyph's
+// background, and each glyph's tracing page among the streaming assets (content/StreamingAssets/Learning/SET/NN:
+// ".outline.png" the glyph's rim in ink, ".regions.png" one colour per stroke zone, ".icon.png" the glyph).
+// Glyphs are white with a grey rim so that the game's tint gives them a two-tone look in the glyph's
 // own colour. Run after changing a list; commit what it writes.
 var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
 var outDir = Path.Combine(root, "content", "Art", "Learning");
@@ -29,6 +34,39 @@ string GlyphSvg(string pathData) =>
     "<path d=\"" + pathData + "\" fill=\"#FFFFFF\" stroke=\"#FFFFFF\" stroke-width=\"6\" stroke-linejoin=\"round\"/>" +
     "</svg>\n";
 
+var pages = Path.Combine(root, "content", "StreamingAssets", "Learning");
+
+void Page(string set, int index, string pathData)
+{
+    var dir = Path.Combine(pages, set);
+    Directory.CreateDirectory(dir);
+    var name = Path.Combine(dir, index.ToString("00", inv));
+    const string Open = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"512\" height=\"512\" viewBox=\"0 0 200 200\">";
+    // The paintable zones: everything but the glyph is ink, so each separate part of the glyph is a zone.
+    var mask = Art.RenderSvg(Open + "<path fill-rule=\"evenodd\" fill=\"#2B2D42\" d=\"M-10 -10 H210 V210 H-10 Z " + pathData + "\"/></svg>", 512, 512, name)
+        ?? throw new InvalidOperationException("could not render " + name);
+    var regions = new Texture(512, 512);
+    var rp = regions.Pixels;
+    for (int i = 0; i < rp.Length; i += 4) { rp[i] = 0; rp[i + 1] = 0; rp[i + 2] = 0; rp[i + 3] = 255; }
+    var found = RegionSplitter.Split(mask);
+    for (int r = 0; r < found.Count; r++)
+    {
+        int id = r + 1;
+        byte cr = (byte)(id * 67 % 251 + 4), cg = (byte)(id * 131 % 251 + 4), cb = (byte)(id / 3 * 29 % 251 + 4);
+        foreach (var (x, y) in found[r].Points)
+        {
+            int o = ((511 - y) * 512 + x) * 4;
+            rp[o] = cr; rp[o + 1] = cg; rp[o + 2] = cb;
+        }
+    }
+    regions.MarkDirty();
+    File.WriteAllBytes(name + ".regions.png", regions.EncodeToPng());
+    var outline = Art.RenderSvg(Open + "<path fill=\"none\" stroke=\"#2B2D42\" stroke-width=\"3\" stroke-linejoin=\"round\" d=\"" + pathData + "\"/></svg>", 512, 512, name)!;
+    File.WriteAllBytes(name + ".outline.png", outline.EncodeToPng());
+    var icon = Art.RenderSvg(GlyphSvg(pathData), 256, 256, name)!;
+    File.WriteAllBytes(name + ".icon.png", icon.EncodeToPng());
+}
+
 void Write(string rel, string svg)
 {
     var path = Path.Combine(outDir, rel + ".svg");
@@ -50,6 +88,7 @@ foreach (var (set, text) in sets)
         var m = SKMatrix.CreateTranslation(-b.MidX, -b.MidY).PostConcat(SKMatrix.CreateScale(scale, scale)).PostConcat(SKMatrix.CreateTranslation(100, 98));
         p.Transform(m);
         Write(Path.Combine("Glyphs", set, i.ToString("00", inv)), GlyphSvg(p.ToSvgPathData()));
+        Page(set, i, p.ToSvgPathData());
         i++;
     }
 }
@@ -90,7 +129,11 @@ var shapes = new[]
     Poly(5, 78, 90, 100, 106),
     Poly(6, 78, 0),
 };
-for (int i = 0; i < shapes.Length; i++) Write(Path.Combine("Glyphs", "shapes", i.ToString("00", inv)), GlyphSvg(shapes[i]));
+for (int i = 0; i < shapes.Length; i++)
+{
+    Write(Path.Combine("Glyphs", "shapes", i.ToString("00", inv)), GlyphSvg(shapes[i]));
+    Page("shapes", i, shapes[i]);
+}
 
 // The wheel's parts.
 var spokes = new StringBuilder();
