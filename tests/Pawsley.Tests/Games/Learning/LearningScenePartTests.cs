@@ -57,6 +57,7 @@ public class LearningScenePartTests
         new SceneObject("Cam") { Tag = "MainCamera" }.AddComponent<Camera>();
         var clouds = new SceneObject("Clouds").AddComponent<LearningCloudController>();
         clouds.CloudPrefabs = new[] { SceneObject.CreateTemplate("Cloud") };
+        clouds.CloudSpeed = 0f;
         clouds.Setup();
         h.Run(5f);
         Assert.Single(clouds.Clouds);
