@@ -41,26 +41,13 @@ public static class RewardsDemo
 
     private static RewardsDemoApp Build(RewardsDemoApp.Opening start)
     {
-        var camObj = new SceneObject("Main Camera");
-        camObj.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 5.399f;
-        cam.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
-
-        var o = SceneObject.CreateUI("Application");
-        var canvas = o.AddComponent<Engine.UI.Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.WorldCamera = cam;
-        o.AddComponent<GraphicRaycaster>();
-        o.AddComponent<FontCache>().Fonts = FontCache.FromFontTable();
-        o.AddComponent<Tweener>();
-        var app = o.AddComponent<RewardsDemoApp>();
+        var app = DemoScene.Build<RewardsDemoApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
         app.StartWith = start;
-        app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
         // The album's states switch scenes behind the scene switcher; the demo's objects stay across them.
-        o.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
-        SceneObject.MarkPersistent(camObj);
-        SceneObject.MarkPersistent(o);
+        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
+        if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
+        SceneObject.MarkPersistent(app.SceneObject);
         return app;
     }
 }
@@ -75,19 +62,7 @@ public class RewardsDemoApp : ApplicationCore
     protected override void OnStart()
     {
         base.OnStart();
-        if (!Persistency.Initialized)
-        {
-            Definitions.Init();
-            Debugger.Init(UIBase.LogFolder);
-            Persistency.Init();
-        }
-        TextExtentions.LanguageProvider = () => Persistency.User?.Settings?.Language;
-        UIFactory.SetSpritesPath("Sprites/");
-        Layouts.SetLayers(UIDemo.AppLayers());
-        GameSoundController.Instance.Init(SceneObject, new[]
-        {
-            GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover,
-        });
+        DemoScene.StartAppServices(this, UIBase.LogFolder);
         GiftHooks.Install();
         LoadBundledRemoteConfig();
         var user = Persistency.User;
