@@ -82,6 +82,7 @@ public static class AppRoot
     {
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
         Common.ContentGrid.State.ContentGridState.RegisterHooks();
+        Trackville.CameraRigHooks.RegisterHooks();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
         Common.StickerV2.GiftHooks.Install();
@@ -90,6 +91,7 @@ public static class AppRoot
         SwitcherScenes.Register(host);
         Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
+        LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)
             if (!host.Scenes.IsRegistered(name))
                 host.Scenes.Register(name, _ => BuildPendingScene());

@@ -6,13 +6,14 @@ namespace Pawsley.WindowTests;
 /// </summary>
 public class ContentGridTests
 {
-    private static readonly (byte, byte, byte) Blue = (0x3D, 0xA5, 0xF4), Magenta = (0xE0, 0x46, 0x9A);
+    private static readonly (byte, byte, byte) Magenta = (0xE0, 0x46, 0x9A);
     private static readonly (byte, byte, byte) PlatePurple = (0x6F, 0x45, 0xB5);
+    private static readonly (byte, byte, byte) NavBarCream = (0xFF, 0xF6, 0xE0);
 
     // Engine pixels (y from the bottom) of a 1280x720 window.
     private static readonly (string What, int X, int Y, (byte, byte, byte) Colour)[] Spots =
     {
-        ("the banner row's blue band", 640, 619, Blue),
+        ("the navigation bar across the top", 640, 619, NavBarCream),
         ("the magenta band beside the first row title", 300, 134, Magenta),
         ("the magenta band further along", 700, 129, Magenta),
         ("the banner's name plate", 312, 283, PlatePurple),

@@ -33,11 +33,11 @@ public class SplashAndShapeTests
         Assert.Equal((double)width / height, (double)pic.Width / pic.Height, 2);
 
         int w = pic.Width, h = pic.Height;
-        var spots = new[]
-        {
-            (2, 2), (w - 3, 2), (2, h - 3), (w - 3, h - 3),
-            (w / 2, 2), (w / 2, h - 3), (2, h / 2), (w - 3, h / 2), (w / 2, h / 2),
-        }.Select(p => ($"hub at {p}", p.Item1, p.Item2, StartupTests.HubBackground));
-        pic.AssertSpots(spots, run.ToString());
+        // The world's ground at the bottom centre, and the hub's own picture (never the bare camera
+        // background) out to every edge.
+        pic.AssertSpots(new[] { ("ground at the bottom centre", w / 2, 3, StartupTests.HubGround) }, run.ToString());
+        var edges = new[] { (2, 2), (w - 3, 2), (2, h / 2), (w - 3, h / 2), (w / 2, h - 3), (2, h - 3), (w - 3, h - 3) };
+        foreach (var (x, y) in edges)
+            Assert.True(!Picture.Near(pic.At(x, y), StartupTests.HubBackground, 1), $"the camera background shows at ({x}, {y})\n{run}");
     }
 }

@@ -3,8 +3,13 @@ namespace Pawsley.WindowTests;
 /// <summary>The real app started as a user starts it: the start-up, the local backend and the way to the hub.</summary>
 public class StartupTests
 {
-    /// <summary>The main camera's background (what the hub shows where its layout draws nothing yet).</summary>
+    /// <summary>The main camera's background (what the hub shows where its layout draws nothing).</summary>
     internal static readonly (byte, byte, byte) HubBackground = (140, 199, 237);
+    internal static readonly (byte, byte, byte) HubSky = (143, 203, 242);
+    internal static readonly (byte, byte, byte) HubSun = (255, 210, 63);
+    internal static readonly (byte, byte, byte) HubGround = (88, 196, 92);
+    internal static readonly (byte, byte, byte) FirstWagon = (255, 154, 46);
+    internal static readonly (byte, byte, byte) NavBar = (255, 246, 224);
 
     /// <summary>Frames from the launch to the hub, with some to spare.</summary>
     internal const string StartupFrames = "1150";
@@ -19,9 +24,17 @@ public class StartupTests
         Assert.DoesNotContain("Exception", run.Stderr);
         Assert.Equal((960, 540), (pic.Width, pic.Height));
 
-        // Neither the cloud cover nor the curtain: the hub's scene everywhere.
-        var spots = new[] { (80, 60), (480, 270), (880, 480), (100, 500), (860, 40) }
-            .Select(p => ($"hub at {p}", p.Item1, p.Item2, HubBackground));
+        // Neither the cloud cover nor the curtain: the hub's train world (pixels from the top left; the world
+        // stands at its rest angle, the clouds and the sun do not move).
+        var spots = new (string, int, int, (byte, byte, byte))[]
+        {
+            ("sky", 480, 150, HubSky),
+            ("sun", 110, 140, HubSun),
+            ("the navigation bar", 160, 40, NavBar),
+            ("ground", 640, 520, HubGround),
+            ("ground", 200, 500, HubGround),
+            ("the first wagon's side", 560, 300, FirstWagon),
+        }.Select(s => (s.Item1 + $" at ({s.Item2}, {s.Item3})", s.Item2, 539 - s.Item3, s.Item4));
         pic.AssertSpots(spots, run.ToString());
     }
 }

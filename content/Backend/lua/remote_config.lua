@@ -56,8 +56,8 @@ local wagons = entries({
   "Wagon_OurEmotions", "Wagon_SortingColors", "Wagon_ClassifyShapes", "Wagon_MoreOrLess",
   "Wagon_SequencingCards", "Wagon_ObjectMatching", "Wagon_Occupations", "Wagon_Shadows", "Wagon_School",
   "Wagon_Reflex", "Wagon_Books", "Wagon_Fairytales", "Wagon_Song", "Wagon_Yoga", "Wagon_Music",
-  "Wagon_Meditation", "ZubaloCar",
-}, { Wagon_SequencingCards = true, Wagon_MoreOrLess = true })
+  "Wagon_Meditation", "ZubaloCar", "Wagon_Ramadan",
+}, { Wagon_SequencingCards = true, Wagon_MoreOrLess = true, Wagon_Ramadan = true })
 
 local lists = {
   Train = entries({ "Sticker_Meadow", "Sticker_Ocean", "Sticker_Space", "Sticker_Sweets", "Sticker_Farm", "Sticker_City", "Sticker_Garden", "Sticker_Winter", "Sticker_Desert", "Sticker_Beach", "Sticker_Forest", "Sticker_Sky", "Sticker_Party" }),
@@ -73,12 +73,12 @@ local lists = {
   Wagon_Fairytales = entries({ "Tale_ThreeBears", "Tale_LittleRedHood" }),
   Wagon_Books = entries({ "Book_MyFirstDay", "Book_Colors" }),
   Wagon_Family = entries({ "Family_TableTennis", "Family_GrabItFirst" }),
-  Wagon_Ramadan = entries({}),
+  Wagon_Ramadan = entries({ "Ramadan_Lantern", "Ramadan_Puzzle", "Ramadan_Story" }, { Ramadan_Story = true }),
   ZubaloCar = entries({ "Car_Red", "Car_Blue" }),
 }
 
 -- Lists switched off for now: their cards and wagons are hidden.
-local hidden = { Wagon_Ramadan = true }
+local hidden = {}
 
 local function find(list, name)
   for _, entry in ipairs(list) do

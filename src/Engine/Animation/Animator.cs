@@ -52,6 +52,18 @@ public sealed class Animator : Behaviour, IFrameAnimated
     /// <summary>When false (the default), enabling the animator again restarts it in the default state.</summary>
     public bool KeepStateOnDisable { get; set; }
 
+    /// <summary>Which clock advances the animator: game time (scaled), or real time that ignores the time scale.</summary>
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
+
+    /// <summary>Whether the animator still runs while none of its object's renderers is seen.</summary>
+    public AnimatorCullingMode CullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
+
+    /// <summary>Whether clips may move the object's root; the engine's clips carry no root motion, so this is a flag only.</summary>
+    public bool ApplyRootMotion { get; set; }
+
+    /// <summary>The parameters of one type, in the controller's order.</summary>
+    public IEnumerable<AnimatorParameter> ParametersOfType(AnimatorParameterType type) => Parameters.Where(p => p.Type == type);
+
     public AnimatorController? Controller
     {
         get { ThrowIfRemoved(); return _controller; }
@@ -184,7 +196,18 @@ public sealed class Animator : Behaviour, IFrameAnimated
     void IFrameAnimated.AnimationStep(float deltaTime)
     {
         if (Removed || !IsActiveAndEnabled) return;
+        if (CullingMode == AnimatorCullingMode.CullCompletely && !AnyRendererVisible()) return;
+        if (UpdateMode == AnimatorUpdateMode.UnscaledTime) deltaTime = Time.UnscaledDeltaTime;
         Step(deltaTime * Speed);
+    }
+
+    private bool AnyRendererVisible()
+    {
+        foreach (var r in SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>())
+            if (r.IsVisible) return true;
+        foreach (var g in SceneObject.GetComponentsInChildren<Engine.UI.Graphic>())
+            if (g.IsActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>

@@ -2,6 +2,12 @@ namespace Engine.Animation;
 
 public enum AnimatorParameterType { Float, Int, Bool, Trigger }
 
+/// <summary>The clock an animator runs on.</summary>
+public enum AnimatorUpdateMode { Normal, AnimatePhysics, UnscaledTime }
+
+/// <summary>Whether an animator runs while unseen.</summary>
+public enum AnimatorCullingMode { AlwaysAnimate, CullUpdateTransforms, CullCompletely }
+
 public sealed class AnimatorParameter
 {
     public string Name { get; }

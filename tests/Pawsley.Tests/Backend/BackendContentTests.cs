@@ -95,7 +95,8 @@ public class BackendContentTests
         Assert.NotEmpty(config.Content("Wagon_Jigsaw"));
         Assert.Single(config.Content("Wagon_Jigsaw", "Jigsaw_Space"));
         Assert.True(config.ContentStatus("Wagon_Jigsaw", "Jigsaw_Space")!.IsNew);
-        Assert.False(config.ContentStatus("Wagon_Ramadan")!.Visible);
+        Assert.True(config.ContentStatus("Wagon_Ramadan")!.IsNew);
+        Assert.Equal(3, config.Content("Wagon_Ramadan").Count);
         Assert.Equal(new[] { "WELCOME" }, config.Onboarding("WELCOME"));
         Assert.Contains("VERIFY", config.Onboarding("LOGIN"));
         Assert.Null(config.LastError);

@@ -134,10 +134,11 @@ public class PlayerInputTests
         Assert.Empty(rig.Log);
         rig.UI.Ready = true;
 
-        TrackvilleInteractionController.DisableInteraction();
+        var hubSwitch = new SceneObject("HubSwitch").AddComponent<TrackvilleInteractionController>();
+        hubSwitch.DisableInteraction();
         h.TestInput.Tap(at, Finger);
         Assert.Empty(rig.Log);
-        TrackvilleInteractionController.EnableInteraction();
+        hubSwitch.EnableInteraction();
 
         var toggler = new SceneObject("EventSystem").AddComponent<EventSystemToggler>();
         toggler.DisableInput();

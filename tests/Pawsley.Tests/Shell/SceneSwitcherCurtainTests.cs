@@ -114,7 +114,7 @@ public class SceneSwitcherCurtainTests
         var loads = new List<string>();
         Scenes.SceneLoaded += (s, _) => loads.Add(s.Name);
         app.Layouts.SwitchLayout<TrackvilleLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
-        h.Step();
+        Assert.True(h.RunUntil(() => app.Layouts.GetLayout("gameLayout") is TrackvilleLayout, 2f)); // once its content has loaded
 
         switcher.RestartScene();
         h.Run(1.5f);

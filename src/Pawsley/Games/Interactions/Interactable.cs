@@ -34,10 +34,10 @@ public class Interactable : Behaviour
     public InteractionType Type;
     /// <summary>Set with the piece; nothing in the input path reads it.</summary>
     public int Priority;
-    public ArgEvent Tapped = new();
-    public ArgEvent DragStarted = new();
-    public ArgEvent Dragging = new();
-    public ArgEvent DragStopped = new();
+    [NoClone] public ArgEvent Tapped = new();
+    [NoClone] public ArgEvent DragStarted = new();
+    [NoClone] public ArgEvent Dragging = new();
+    [NoClone] public ArgEvent DragStopped = new();
 
     protected bool _isInteractable = true;
     /// <summary>Drags move the piece in its parent's space instead of the world's.</summary>

@@ -1,6 +1,8 @@
 using Common.Controller.States;
 using Quenby.Pawsley.Controller;
 using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Pawsley.View;
 
 namespace Common.Trackville.State;
 
@@ -18,6 +20,6 @@ public class RamadanWagonState : AbstractSceneAttachedState
     public override void OnSceneLoaded()
     {
         base.OnSceneLoaded();
-        ScreenNotBuilt("seasonal wagon screen", 0);
+        LayoutHandler.Instance?.SwitchLayout<RamadanWagonLayout>(UIBase.GAME_LAYOUT, LayoutSwitchType.SAME_TIME, false, new object[0]);
     }
 }

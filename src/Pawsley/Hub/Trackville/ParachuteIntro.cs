@@ -1,17 +1,51 @@
-using Quenby.Pawsley.ScreenTransition;
+using System.Collections;
+using System.Numerics;
+using Common.Trackville.State;
+using Common.Utilities.Debug;
 using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.View.Trackville;
+using Image = Engine.UI.Image;
 
 namespace Common.Trackville;
 
 /// <summary>
-/// The hub scene's parachute intro. When a scene has one, the intro takes over the switcher's
-/// scene-playable step: it listens to <see cref="SceneSwitcher.SceneReady"/> from its start, plays when
-/// the event comes and then announces the scene playable itself.
+/// The hub's first-entry show: when the loading clouds ("Loader_Universal") are still there as the hub's scene
+/// becomes ready, a character floats down on a parachute onto the train while the clouds dissolve and the view
+/// glides down from above. Without the clouds it only opens the train's window. When a scene has an intro, the
+/// intro announces the scene playable itself, when its show ends (at once when there is no show).
 /// </summary>
 public class ParachuteIntro : Behaviour
 {
+    public const string LoaderName = "Loader_Universal";
+
     private static ParachuteIntro? _instance;
     private SceneSwitcher? _switcher;
+
+    public Sprite? ParachuteTemplate;
+    public RectTransform? TrainPoint;
+    public RectTransform? StartingPoint;
+    /// <summary>The sky group, which moves with the view so that the sky stands still.</summary>
+    public List<Transform> GroupSky = new();
+    /// <summary>What moves opposite to the view (the hub's whole picture).</summary>
+    public Transform? View;
+    public float CameraHeightOffset = 12f;
+    public float TweenMoveDuration = 2f;
+    public float CharacterSize = 0.53828f;
+    public string SortingLayerName = "";
+    public int SortingOrder;
+    public float Duration = 2f;
+    public Ease MoveEase = Ease.OutSine;
+
+    /// <summary>The train's "WindowOpen": true once the train's window has opened.</summary>
+    public bool WindowOpen { get; private set; }
+    /// <summary>The flying parachute while the show runs.</summary>
+    public SceneObject? Parachute { get; private set; }
+    public bool Played { get; private set; }
+    public bool ShowRunning { get; private set; }
 
     /// <summary>The parachute intro of the loaded scenes (found when not yet known), else none.</summary>
     public static ParachuteIntro? Instance
@@ -23,36 +57,153 @@ public class ParachuteIntro : Behaviour
         }
     }
 
-    /// <summary>True once the intro has played.</summary>
-    public bool Played { get; private set; }
-
     protected override void Awake()
     {
         _instance = this;
-    }
-
-    protected override void Start()
-    {
+        // Listened from the wake: the hub's wait key may be freed in the frame that built it.
         _switcher = SceneSwitcher.Instance;
-        if (_switcher != null) _switcher.SceneReady += OnSceneReady;
+        if (_switcher != null) _switcher.SceneReady += TriggerAnim;
     }
 
-    private void OnSceneReady() => PlayIntro();
-
-    /// <summary>Plays the intro; the scene becomes playable when it ends (at once while it has no animation).</summary>
-    protected virtual void PlayIntro()
+    /// <summary>Runs on the switcher's scene-ready: the show when the clouds are there, else the open window at once.</summary>
+    public void TriggerAnim()
     {
+        if (Played) return;
         Played = true;
+        var loader = SceneObject.Find(LoaderName);
+        if (loader == null)
+        {
+            WindowOpen = true;
+            SceneSwitcher.Instance?.SceneReadyToPlay();
+            return;
+        }
+        StartRoutine(Show(loader));
+    }
+
+    private IEnumerator Show(SceneObject loader)
+    {
+        ShowRunning = true;
+        var ctc = loader.GetComponent<CloudTransitionController>();
+        float offset = CameraHeightOffset * TrackvilleRotator.UnitsPerWorldUnit;
+        // The view starts high above the train: the picture stands lower, the sky where it belongs.
+        var viewHome = View?.LocalPosition ?? Vector3.Zero;
+        if (View != null) View.LocalPosition = viewHome - new Vector3(0f, offset, 0f);
+        float skyOffset = offset / (View == null || View.LocalScale.Y == 0f ? 1f : View.LocalScale.Y);
+        var skyHomes = GroupSky.Select(t => t.LocalPosition).ToList();
+        for (int i = 0; i < GroupSky.Count; i++) GroupSky[i].LocalPosition = skyHomes[i] + new Vector3(0f, skyOffset, 0f);
+
+        loader.Transform.SetParent(null, true);
+        ctc?.Dissolve();
+        LaunchParachute();
+
+        yield return new WaitSeconds(0.5f);
+        if (View != null) View.TweenLocalMove(viewHome, TweenMoveDuration).SetEase(Ease.InOutSine);
+        bool skyDone = GroupSky.Count == 0;
+        for (int i = 0; i < GroupSky.Count; i++)
+        {
+            var tween = GroupSky[i].TweenLocalMove(skyHomes[i], TweenMoveDuration).SetEase(Ease.InOutSine);
+            if (i == 0) tween.OnComplete(() => skyDone = true);
+        }
+        if (skyDone) yield return new WaitSeconds(TweenMoveDuration);
+        while (!skyDone) yield return null;
+        ctc?.Dispose();
+        ShowRunning = false;
         SceneSwitcher.Instance?.SceneReadyToPlay();
+    }
+
+    private void LaunchParachute()
+    {
+        if (ParachuteTemplate == null || StartingPoint == null || TrainPoint == null) return;
+        var o = SceneObject.CreateUI("Parachute", StartingPoint.Parent);
+        Parachute = o;
+        var image = o.AddComponent<Image>();
+        image.Sprite = ParachuteTemplate;
+        image.RaycastTarget = false;
+        o.RectTransform!.SizeDelta = new Vector2(ParachuteTemplate.Rect.Width, ParachuteTemplate.Rect.Height);
+        if (!string.IsNullOrEmpty(SortingLayerName))
+        {
+            var group = o.AddComponent<SortingGroup>();
+            group.SortingLayerName = SortingLayerName;
+            group.SortingOrder = SortingOrder;
+        }
+        var t = o.Transform;
+        t.LocalPosition = StartingPoint.LocalPosition;
+        t.TweenScale(new Vector3(CharacterSize, CharacterSize, CharacterSize), Duration);
+        t.TweenLocalMove(TrainPoint.LocalPosition, Duration).SetEase(MoveEase);
+        Tweens.DelayedCall(Duration - 0.5f, () =>
+        {
+            if (!EngineObject.IsAlive(o)) return;
+            t.TweenScale(Vector3.Zero, 1f).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                EngineObject.Destroy(o);
+                Parachute = null;
+            });
+            Tweens.DelayedCall(0.5f, () => WindowOpen = true, this);
+        }, this);
     }
 
     protected override void OnDestroy()
     {
-        if (_switcher != null) _switcher.SceneReady -= OnSceneReady;
+        if (_switcher != null) _switcher.SceneReady -= TriggerAnim;
         _switcher = null;
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     [EngineReset]
     internal static void Reset() => _instance = null;
+}
+
+/// <summary>
+/// The loading clouds' keeper: they stay while the loading scene, and the hub straight after it, are shown,
+/// and go as soon as any other scene loads; the parachute intro dissolves and disposes them itself.
+/// </summary>
+public class CloudTransitionController : Behaviour
+{
+    public const float DissolveSeconds = 1.5f;
+
+    private Camera? _cam;
+    private Action<Scene, LoadSceneMode>? _listener;
+
+    protected override void Start()
+    {
+        _listener = (scene, _) => CheckTransition(scene.Name);
+        Scenes.SceneLoaded += _listener;
+        CheckTransition(Scenes.ActiveSceneName);
+    }
+
+    /// <summary>Keeps the clouds in the loading scene and in the hub entered from it; removes them anywhere else.</summary>
+    public void CheckTransition(string sceneName)
+    {
+        _cam = Camera.Main;
+        if (_cam == null) return;
+        if (sceneName == SceneSwitcher.InitialLoadingScene) return;
+        if (sceneName == Quenby.Pawsley.Controller.UIBase.EMPTY_SCENE && SceneSwitcher.IsPrevSceneInitialLoading) return;
+        Dispose();
+    }
+
+    /// <summary>The clouds fade and drift apart.</summary>
+    public void Dissolve()
+    {
+        var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        Tweens.Float(group, () => group.Alpha, a => group.Alpha = a, 0f, DissolveSeconds).SetEase(Ease.InQuad);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i);
+            child.TweenScale(child.LocalScale * 1.4f, DissolveSeconds).SetEase(Ease.OutSine);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_listener != null) Scenes.SceneLoaded -= _listener;
+        _listener = null;
+        if (EngineObject.IsAlive(SceneObject)) EngineObject.Destroy(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listener != null) Scenes.SceneLoaded -= _listener;
+        _listener = null;
+    }
 }

@@ -12,7 +12,6 @@ public class NeighbourStatesTests
     [Theory]
     [InlineData("MediaYoga", "yoga-1", "EmptyScene", "MediaYoga", "(YogaState) The yoga video player is not built yet (0 items)", "media")]
     [InlineData("GameMatch2", "set-1", "EmptyScene", "GameMatch2", "(Match2State) The matching-pairs game is not built yet (0 items)", "game")]
-    [InlineData("RamadanSub", "", "RamadanWagon", "RamadanSub", "(RamadanWagonState) The seasonal wagon screen is not built yet (0 items)", "ramadan")]
     [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaState) The pizza shop is not built yet", "")]
     [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloLoader", "(ZubaloLoaderState) The world loader is not built yet", "")]
     [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectState) The character selection screen is not built yet", "")]

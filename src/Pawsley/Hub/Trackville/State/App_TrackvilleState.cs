@@ -61,12 +61,12 @@ public class App_TrackvilleState : AbstractSceneAttachedState
             return;
         }
         _layout = layout;
-        layout.OpenEvent.AddListener(OnReady);
+        layout.Ready.AddListener(OnReady);
     }
 
     private void OnReady()
     {
-        _layout?.OpenEvent.RemoveListener(OnReady);
+        _layout?.Ready.RemoveListener(OnReady);
         _layout = null;
         CheckUserInit();
     }
@@ -74,6 +74,8 @@ public class App_TrackvilleState : AbstractSceneAttachedState
     /// <summary>Starts the first onboarding scenario of the run (WELCOME on the very first start, else DEFAULT).</summary>
     public void CheckUserInit()
     {
+        // The onboarding's end makes the app ready for taps; without an onboarding the hub does it.
+        if (!Quenby.Pawsley.View.PopupServices.HasOnboarding && UIBase.Instance is { Ready: false } app) app.Ready = true;
         if (GlobalData.Contains(MainNavigationState.AppInitKey)) return;
         NeighbourHooks.StartFirstOnboarding();
         GlobalData.Set(MainNavigationState.AppInitKey, true);

@@ -1,29 +1,368 @@
 using System.Collections;
+using System.Numerics;
+using System.Text.Json;
+using Common.Game.EventSystems;
+using Common.Model.Persistent;
+using Common.NavBar.View;
+using Common.Trackville.View.Component;
+using Common.Utilities.Data;
+using Common.Utilities.Debug;
+using Common.Utilities.SoundController;
+using Engine;
+using Engine.Audio;
+using Engine.Animation;
+using Engine.UI;
+using Pawsley.Json;
+using Quenby.Pawsley.Controller;
+using LearningGame;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Coroutine;
+using Quenby.View.Trackville;
+using Common.Trackville.State;
+using Engine.Rendering;
 
 namespace Common.Trackville.View.Layout;
 
 /// <summary>
-/// The train-world hub layout, on the layer "gameLayout". Once its content has loaded it tells the scene
-/// switcher, which holds the hub scene back until then.
+/// The train-world hub on "gameLayout": the scenery generated from the theme's scene description, a train of
+/// wagons (one per entry of the remote content list) on a world the child turns, and the navigation bar.
+/// A wagon tap speaks and, 1.3 s later, opens the wagon's scene and/or state.
 /// </summary>
 public class TrackvilleLayout : AbstractLayout
 {
     public const string WaitKey = "trackvilleLayout";
+    public const string UIContentKey = "UIContent_TrackvilleUI";
+    public const string ThemePrefix = "Trackville";
+    public const string VOPrefix = "UIContent_TrackvilleVO_";
+    public const string PrizeEarnedKey = "PrizeEarned";
+    public const float FirstWagonAngle = 5f;
+    public const float WagonGap = 2.5f;
+    public const float TapDelay = 0.1f;
+    public const float OpenDelay = 1.3f;
+    public const float GiftDelay = 1f;
+    public const float ContainerScale = 1.1f;
+    public static readonly Vector3 PlanePosition = new(-1.7f, 56.6f, 0f);
 
-    /// <summary>Shown as soon as its content is built (it has no animation of its own yet).</summary>
+    private TrackvilleRotator? _sceneRotator;
+    private readonly List<WagonInteraction> _wagons = new();
+    private string _currentVOContentKey;
+    private RectTransform? _wagonParent;
+
+    public TrackvilleLayout()
+    {
+        _historyActionType = HistoryHandler.HistoryActionType.SILENT;
+        _addressablesKeys.Add(UIContentKey);
+        _addressablesKeys.Add(ThemePrefix + ThemeName());
+        _currentVOContentKey = VOPrefix + Language();
+        _addressablesKeys.Add(_currentVOContentKey);
+        Ready = new UIEvent();
+    }
+
+    /// <summary>Raised once the hub is built and any gift flow has finished.</summary>
+    public UIEvent Ready { get; }
+
+    public IReadOnlyList<WagonInteraction> Wagons => _wagons;
+    public TrackvilleRotator? SceneRotator => _sceneRotator;
+    public string CurrentVOContentKey => _currentVOContentKey;
+
+    private static string ThemeName()
+    {
+        var table = Persistency.LuaRemoteConfig?.ThemeDictionary;
+        return table != null && table.TryGetValue("trackville", out var theme) && !string.IsNullOrEmpty(theme) ? theme : "Default";
+    }
+
+    private static string Language()
+    {
+        var lang = Persistency.User?.Settings?.Language;
+        return string.IsNullOrEmpty(lang) ? "en" : lang.ToLowerInvariant();
+    }
+
     protected override IEnumerator Opening(bool instant, bool reverse)
     {
-        yield return base.Opening(instant, reverse);
+        yield return base.Opening(false, false);
         OnOpen();
+    }
+
+    protected override IEnumerator Closing(bool instant, bool reverse)
+    {
+        OnClose();
+        yield break;
+    }
+
+    protected override IEnumerator AdressablesLoad()
+    {
+        Debugger.Log("(Trackville) Load Started at " + Time.RealtimeSinceStartup);
+        yield return base.AdressablesLoad();
     }
 
     protected override void OnAddressablesLoadCallback()
     {
+        Debugger.Log("(Trackville) Load Finished at " + Time.RealtimeSinceStartup, Debugger.LogType.DEFAULT, "ffffff");
         base.OnAddressablesLoadCallback();
+        _container.SceneObject.AddComponent<EventSystemToggler>();
+        _container.SceneObject.AddComponent<TrackvilleInteractionController>();
+
+        var description = ReadDescription(GetObject<TextAsset>("JsonAsset"));
+        TrackvilleObjectGenerator.GenerateObjects(null, this, description, _container);
+        _sceneRotator = _container.SceneObject.GetComponentInChildren<TrackvilleRotator>();
+
+        if (_sceneRotator != null)
+        {
+            var wagons = SceneObject.CreateUI("WagonController", _sceneRotator.Transform);
+            _wagonParent = wagons.RectTransform;
+            wagons.Transform.LocalScale = Vector3.One;
+            CreateWagons(_wagonParent!);
+            FixWagonsPosition(wagons.Transform);
+        }
+        else Debugger.Log("(Trackville) The scene description has no world rotator: the train is not placed", Debugger.LogType.ERROR);
+
+        var plane = GetObject<SceneObject>("Plane");
+        if (plane != null)
+        {
+            plane.Transform.SetParent(_sceneRotator?.Transform.Parent ?? _container, false);
+            plane.Transform.LocalScale = Vector3.One;
+            plane.Transform.LocalPosition = PlanePosition;
+        }
+
+        var layouts = LayoutHandler.Instance;
+        layouts?.SwitchLayout<NavBarLayout>(UIBase.SETTINGS_BUTTON, LayoutSwitchType.SAME_TIME, false, new object[] { NavBarLayout.FromTrackville });
+        if (layouts?.GetLayout(UIBase.MENU_LAYOUT) != null) layouts.CloseCurrent(UIBase.MENU_LAYOUT, false, null);
+        if (layouts?.GetLayout(UIBase.MENU_BUTTONS) != null) layouts.CloseCurrent(UIBase.MENU_BUTTONS, false, null);
+
+        var loop = GetObject<AudioClip>("LoopMusicName");
+        var music = MusicController.Instance;
+        if (music != null)
+        {
+            if (loop != null) music.TrackvilleLoaded(loop);
+            else music.PlayHubTheme();
+        }
+        GameSoundController.Instance.Stop(GameSoundController.AudioType.Soundtrack);
+
+        _container.LocalScale = new Vector3(ContainerScale, ContainerScale, ContainerScale);
+
+        AddIntro();
+
+        Debugger.Log("(Trackville) Marked as completed at " + Time.RealtimeSinceStartup);
         SceneSwitcher.Instance?.MarkCompleted(WaitKey);
-        MusicController.Instance?.PlayHubTheme();
+
+        if (GlobalData.Contains(PrizeEarnedKey))
+        {
+            Delayed.Call(GiftDelay, () =>
+            {
+                GlobalData.Clean(PrizeEarnedKey);
+                DisableWorldRotation();
+                var gift = NeighbourHooks.StartGiftAnimationIfEarned;
+                bool started = false;
+                try { started = gift != null && gift(1, OnGiftDone); }
+                catch (Exception e) { Debugger.Log("(Trackville) The gift flow failed: " + e.Message, Debugger.LogType.ERROR); }
+                if (!started && gift == null) OnGiftDone();
+            });
+        }
+        else Ready.Invoke();
     }
+
+    /// <summary>
+    /// The first-entry show: a hub entered straight from the loading scene covers itself with the loading
+    /// clouds, which the parachute intro dissolves once the scene is ready.
+    /// </summary>
+    private void AddIntro()
+    {
+        if (SceneSwitcher.IsPrevSceneInitialLoading && SceneObject.Find(ParachuteIntro.LoaderName) == null)
+        {
+            var template = BuiltIn.Load<SceneObject>(App_TrackvilleInitState.CloudLoaderPath);
+            if (template != null)
+            {
+                var clouds = EngineObject.Instantiate(template);
+                clouds.Name = ParachuteIntro.LoaderName;
+                clouds.AddComponent<CloudTransitionController>();
+            }
+        }
+        var intro = _container.SceneObject.AddComponent<ParachuteIntro>();
+        intro.View = _container;
+        foreach (var name in new[] { "Sky", "Sun", "CloudLayer" })
+            if (TrackvilleObjectGenerator.Objects.TryGetValue(name, out var o)) intro.GroupSky.Add(o.Transform);
+        // The parachute flies in front of everything, in the sky's still frame.
+        var sky = SceneObject.CreateUI("IntroLayer", _container);
+        intro.GroupSky.Add(sky.Transform);
+        intro.ParachuteTemplate = GetObject<Sprite>("Parachute");
+        var train = _wagons.Count > 0 ? _wagons[0] : null;
+        if (sky != null && train != null)
+        {
+            var landing = sky.Transform.InverseTransformPoint(train.Transform.Position) + new Vector3(0f, 40f, 0f);
+            intro.TrainPoint = Point(sky.Transform, "TrainPoint", landing);
+            intro.StartingPoint = Point(sky.Transform, "StartingPoint", landing + new Vector3(-260f, 760f, 0f));
+        }
+    }
+
+    private static RectTransform Point(Transform parent, string name, Vector3 position)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.LocalPosition = position;
+        return o.RectTransform!;
+    }
+
+    private void OnGiftDone()
+    {
+        EnableWorldRotation();
+        Ready.Invoke();
+    }
+
+    /// <summary>The description in the text, or an empty one (with a log line) when it cannot be read.</summary>
+    public static SceneData ReadDescription(TextAsset? text)
+    {
+        if (text == null)
+        {
+            Debugger.Log("(Trackville) The theme has no scene description", Debugger.LogType.ERROR);
+            return new SceneData();
+        }
+        try
+        {
+            return StrictJson.Deserialize<SceneData>(text.Text, DescriptionOptions) ?? new SceneData();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            Debugger.Log("(Trackville) The scene description cannot be read: " + e.Message, Debugger.LogType.ERROR);
+            return new SceneData();
+        }
+    }
+
+    private static readonly JsonSerializerOptions DescriptionOptions = new()
+    {
+        AllowDuplicateProperties = false,
+        IncludeFields = true,
+        MaxDepth = 64,
+    };
+
+    /// <summary>Places a wagon per remote entry, clockwise from 5 degrees with 2.5-degree gaps.</summary>
+    public void CreateWagons(RectTransform parent)
+    {
+        var entries = Persistency.LuaRemoteConfig?.Content() ?? new List<LuaContentModel>();
+        var registry = Persistency.Registry;
+        float a = FirstWagonAngle;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var name = entries[i].Content;
+            if (registry != null && registry.Get(name + "_disabled") == "True") continue;
+            var wagonObject = GetObject<SceneObject>(name);
+            var wagon = wagonObject?.GetComponentInChildren<WagonInteraction>(true);
+            if (wagonObject == null || wagon == null)
+            {
+                Debugger.Log("(Trackville) There is no wagon " + name + " in the theme: it is left out", Debugger.LogType.WARNING);
+                if (wagonObject != null) EngineObject.Destroy(wagonObject);
+                continue;
+            }
+            wagonObject.Transform.SetParent(parent, false);
+            wagonObject.Transform.LocalScale = Vector3.One;
+            if (i != 0) a -= wagon.AngularWidth / 2f + WagonGap;
+            wagonObject.Transform.LocalEulerAngles = new Vector3(0f, 0f, a);
+            _wagons.Add(wagon);
+            wagon._voContentKey = name + "VO";
+            wagon._tapCallback = OnWagonTapped;
+            a -= wagon.AngularWidth / 2f;
+        }
+    }
+
+    public void FixWagonsPosition(Transform wagonParent) => wagonParent.LocalPosition = Vector3.Zero;
+
+    /// <summary>A wagon was tapped: speak, then open its scene and/or state.</summary>
+    public void OnWagonTapped(string reportName, string voKey, string scene, string state)
+    {
+        var app = UIBase.Instance;
+        if (app == null || !app.Ready) return;
+        var tracker = TrackvilleCameraTransformTracker.Instance;
+        if (tracker != null) tracker.SetLastCameraRotation();
+        FadeOutVO();
+        Delayed.Call(TapDelay, () =>
+        {
+            DisableWorldRotation();
+            SetInput(false);
+            var sounds = GameSoundController.Instance;
+            sounds.SetVolume(1f, GameSoundController.AudioType.Voiceover);
+            sounds.Play(GetObject<AudioClip>(voKey), GameSoundController.AudioType.Voiceover);
+            Delayed.Call(OpenDelay, () => OpenTarget(reportName, scene, state));
+        });
+    }
+
+    private void OpenTarget(string reportName, string scene, string state)
+    {
+        var learning = UIBase.Instance?.LearningData;
+        if (learning != null)
+        {
+            switch (reportName)
+            {
+                case "Learning-Numbers": learning.GameType = GlyphType.Numbers; break;
+                case "Learning-Shapes": learning.GameType = GlyphType.Shapes; break;
+                case "Learning-Letters": learning.GameType = GlyphType.Alphabet; break;
+            }
+        }
+        bool opened = false;
+        if (!string.IsNullOrEmpty(scene))
+        {
+            if (EngineHost.Current?.Scenes.IsRegistered(scene) == true && SceneSwitcher.Instance != null)
+            {
+                SceneSwitcher.Instance.SwitchScene(scene, true);
+                opened = true;
+            }
+            else Debugger.Log("(Trackville) The scene " + scene + " is not there: the wagon stays", Debugger.LogType.WARNING);
+        }
+        if (!string.IsNullOrEmpty(state))
+        {
+            if (UIBase.IsStateRegistered(state))
+            {
+                StateHandler.Instance?.SetState(state, new object[0]);
+                opened = true;
+            }
+            else Debugger.Log("(Trackville) The state " + state + " is not there: the wagon stays", Debugger.LogType.WARNING);
+        }
+        if (!opened)
+        {
+            SetInput(true);
+            EnableWorldRotation();
+        }
+    }
+
+    private void SetInput(bool on)
+    {
+        var toggler = EventSystemToggler.Instance;
+        if (toggler == null) return;
+        if (on) toggler.EnableInput();
+        else toggler.DisableInput();
+    }
+
+    private static void FadeOutVO()
+    {
+        var source = GameSoundController.Instance.GetSource(GameSoundController.AudioType.Voiceover);
+        if (source == null || !source.IsPlaying) return;
+        float volume = source.Volume;
+        source.TweenVolume(0f, 0.3f).OnComplete(() =>
+        {
+            source.Stop();
+            source.Volume = volume;
+        });
+    }
+
+    /// <summary>Plays the welcome and new-sticker voice-overs through the scene's notifier, when there is one.</summary>
+    public void PlayWelcomeVO()
+    {
+        var notifier = SceneObject.FindFirst<TrackvilleNewStickerNotifier>();
+        notifier?.NotifyStickerSequence(GetObject<AudioClip>("WelcomeVO"), GetObject<AudioClip>("NewStickerVO"), true);
+    }
+
+    /// <summary>Swaps the voice-over content to the user's current language.</summary>
+    public void ChangeVOLanguage()
+    {
+        LayoutContent.Source.UnLoad(new List<string> { _currentVOContentKey }, false);
+        _addressablesKeys.Remove(_currentVOContentKey);
+        _currentVOContentKey = VOPrefix + Language();
+        _addressablesKeys.Add(_currentVOContentKey);
+        Coroutiner.StartCoroutine(LayoutContent.Source.NonBlockageLoad(new List<string> { _currentVOContentKey }, false));
+    }
+
+    public void EnableWorldRotation() => _sceneRotator?.EnableWorldRotate();
+    public void DisableWorldRotation() => _sceneRotator?.DisableWorldRotate();
 }

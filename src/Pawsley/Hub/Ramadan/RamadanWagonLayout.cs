@@ -1,0 +1,185 @@
+using System.Numerics;
+using Common.Game.EventSystems;
+using Common.Model.Persistent;
+using Common.Trackville.State;
+using Common.Utilities.Data;
+using Common.Utilities.Debug;
+using Common.Utilities.SoundController;
+using Common.View;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI;
+using Quenby.Utils.Core.UI.Component;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Coroutine;
+using Common.Utilities.View.Misc;
+using Common.Utilities.View.UI.Scroll;
+using Quenby.Utils.Core.UI.Cache;
+using Image = Engine.UI.Image;
+
+namespace Quenby.Pawsley.View;
+
+/// <summary>Where one button of the seasonal wagon's screen leads.</summary>
+public class RamadanWagonContent_SO : DataAsset
+{
+    public Sprite? Thumbnail;
+    /// <summary>True: <see cref="PrimaryLink"/> names a state; false: a scene.</summary>
+    public bool State;
+    public string PrimaryLink = "";
+    /// <summary>The state's argument, or the "linkedContent" hand-off of a scene.</summary>
+    public string SubContent = "";
+    /// <summary>A voice-over played before leaving; empty for none.</summary>
+    public string AudioKey = "";
+}
+
+/// <summary>
+/// The seasonal wagon's screen: a themed page with a header, a scrolling grid of picture buttons (two rows)
+/// and a back button. It takes one choice: after the first button or the back button nothing else answers.
+/// </summary>
+public class RamadanWagonLayout : AbstractLayout
+{
+    public const string ContentKey = "UIContent_RamadanWagon";
+    public const string VOPrefix = "UIContent_RamadanWagonVO_";
+    public const string ListName = "Wagon_Ramadan";
+    public const string LinkedContentKey = "linkedContent";
+    public static readonly Vector2 Cell = new(578f, 423f);
+
+    private bool _lock;
+    private ScrollRect? _scroll;
+    private readonly List<ImageButton> _items = new();
+
+    public RamadanWagonLayout()
+    {
+        _historyActionType = Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.SILENT;
+        _addressablesKeys.Add(ContentKey);
+        var lang = Persistency.User?.Settings?.Language;
+        _addressablesKeys.Add(VOPrefix + (string.IsNullOrEmpty(lang) ? "en" : lang.ToLowerInvariant()));
+    }
+
+    public bool Locked => _lock;
+    public ScrollRect? Scroll => _scroll;
+    public IReadOnlyList<ImageButton> Items => _items;
+
+    /// <summary>The left margin of n buttons on a canvas W wide: centred when they fit, else 100.</summary>
+    public static float LeftMargin(float width, int count) => Math.Max(100f, (width - (count * 678f - 100f)) / 2f);
+
+    protected override System.Collections.IEnumerator Opening(bool instant, bool reverse)
+    {
+        yield return base.Opening(instant, reverse);
+        OnOpen();
+    }
+
+    protected override void OnAddressablesLoadCallback()
+    {
+        base.OnAddressablesLoadCallback();
+        float W = _canvasSize.X, H = _canvasSize.Y, s = _scaleRatio.X;
+        FullScreen("gradient", false);
+        FullScreen("tile", true);
+
+        var header = UIFactory.TextMesh(_container, new UIFactory.TextMeshProperties
+        {
+            Name = "Header",
+            FontSize = 75,
+            Color = Color.White,
+            Size = new Vector2(1800f, 100f) * s,
+            Font = FontCache.Instance?.GetSdf(AbstractBaseLayout.HeaderFont) ?? new UIFontAsset(AbstractBaseLayout.HeaderFont),
+        });
+        header.RectTransform.LocalPosition = new Vector3(0f, 450f, 0f);
+        header.RectTransform.LocalScale = new Vector3(s, s, s);
+        header.BestFit = true;
+        header.MinSize = 65;
+        header.MaxSize = 85;
+        header.Text = Persistency.Localization?.Get("UI_RamadanWagon_Header") ?? "";
+
+        _scroll = UIFactory.Scroll(_container, new UIFactory.ScrollProperties { Name = "Scroll", Size = new Vector2(W, 950f) });
+        _scroll.Horizontal = true;
+        _scroll.SceneObject.RectTransform!.LocalPosition = new Vector3(0f, -50f, 0f);
+        if (_scroll.Content != null) _scroll.Content.Pivot = new Vector2(0f, 0.5f);
+
+        var back = new ImageButton(_container, GetObject<Sprite>("UI_BackButton"));
+        back.RectTransform.SceneObject.Name = "BackButton";
+        back.RectTransform.LocalPosition = new Vector3(100f * s - W / 2f, H / 2f - 100f * s, 0f);
+        back.RectTransform.LocalScale = new Vector3(s, s, s);
+        back.RegisterCallback(AbstractButton.InteractionType.CLICK, OnBack);
+
+        var entries = Persistency.LuaRemoteConfig?.Content(ListName) ?? new List<LuaContentModel>();
+        foreach (var entry in entries)
+        {
+            var asset = GetObject<RamadanWagonContent_SO>(entry.Content);
+            if (asset == null)
+            {
+                Debugger.Log("(RamadanWagonLayout) There is no button " + entry.Content + " in the content", Debugger.LogType.WARNING);
+                continue;
+            }
+            var button = new ImageButton(_scroll.Content ?? _scroll.SceneObject.RectTransform!, asset.Thumbnail);
+            button.RectTransform.SceneObject.Name = entry.Content;
+            button.RegisterCallback(AbstractButton.InteractionType.CLICK, () => OnButton(asset));
+            _items.Add(button);
+        }
+        float left = LeftMargin(W, _items.Count);
+        _scroll.Fill(_items.Cast<AbstractUIElement>().ToList(), new ScrollRectExtention.ScrollFillProperties
+        {
+            Size = Cell,
+            LineCount = 2,
+            ScaleToFit = true,
+            Margin = new Margin { Left = left, Right = 100f, Top = 100f, Bottom = 100f, GapX = 100f, GapY = 100f },
+        });
+        if (left > 100f) _scroll.Enabled = false;
+
+        var intro = GetObject<AudioClip>("wagonIntro");
+        if (intro != null) GameSoundController.Instance.Play(intro, GameSoundController.AudioType.Voiceover);
+        SceneSwitcher.Instance?.MarkCompleted(RamadanWagonState.WaitKeyName);
+    }
+
+    private void FullScreen(string sprite, bool tiled)
+    {
+        var image = UIFactory.Image(_container, new UIFactory.ImageProperties { Name = sprite, Sprite = GetObject<Sprite>(sprite), Size = _canvasSize, RaycastTarget = false });
+        if (tiled) image.Type = ImageType.Tiled;
+    }
+
+    /// <summary>A button was chosen: input off, its voice-over, then its state or scene.</summary>
+    public void OnButton(RamadanWagonContent_SO content)
+    {
+        if (_lock) return;
+        _lock = true;
+        EventSystemToggler.Instance?.DisableInput();
+        var clip = string.IsNullOrEmpty(content.AudioKey) ? null : GetObject<AudioClip>(content.AudioKey);
+        if (clip == null) Leave(content);
+        else GameSoundController.Instance.Play(clip, GameSoundController.AudioType.Voiceover, () => Leave(content));
+    }
+
+    private void Leave(RamadanWagonContent_SO content)
+    {
+        if (content.State)
+        {
+            if (UIBase.IsStateRegistered(content.PrimaryLink))
+            {
+                StateHandler.Instance?.SetState(content.PrimaryLink, new object[] { content.SubContent });
+                return;
+            }
+        }
+        else if (EngineHost.Current?.Scenes.IsRegistered(content.PrimaryLink) == true && SceneSwitcher.Instance != null)
+        {
+            GlobalData.Set(LinkedContentKey, content.SubContent);
+            SceneSwitcher.Instance.SwitchScene(content.PrimaryLink, true);
+            Delayed.Call(1f, () => LayoutHandler.Instance?.CloseCurrent(UIBase.GAME_LAYOUT, false, null));
+            return;
+        }
+        // A target that is not there: the screen answers again.
+        Debugger.Log("(RamadanWagonLayout) " + content.PrimaryLink + " is not there: the screen stays", Debugger.LogType.WARNING);
+        _lock = false;
+        EventSystemToggler.Instance?.EnableInput();
+    }
+
+    public void OnBack()
+    {
+        if (_lock) return;
+        _lock = true;
+        StateHandler.Instance?.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
+    }
+}

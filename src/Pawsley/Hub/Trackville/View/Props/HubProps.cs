@@ -1,0 +1,196 @@
+using System.Numerics;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Audio;
+using Engine.UI;
+using Engine.Animation;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI;
+using Quenby.View.Trackville;
+using Image = Engine.UI.Image;
+
+namespace Quenby.Pawsley.Misc
+{
+    /// <summary>
+    /// The tale cart: a ring of twelve tale icons, icon 0 at the top and the rest clockwise, that turns slowly
+    /// clockwise (a fixed step at a time) while every icon stays upright.
+    /// </summary>
+    public class TalesCartRotator : Behaviour
+    {
+        public const int IconCount = 12;
+        public const float Radius = 1.5f;
+        public const float Step = 0.05f;
+
+        private Transform? _rotateContainer;
+        private readonly List<Transform> _icons = new();
+
+        public Transform? Container => _rotateContainer;
+        public IReadOnlyList<Transform> Icons => _icons;
+
+        protected override void Start()
+        {
+            var container = SceneObject.CreateUI("Container", Transform);
+            _rotateContainer = container.Transform;
+            float r = Radius * TrackvilleRotator.UnitsPerWorldUnit;
+            for (int i = 0; i < IconCount; i++)
+            {
+                var icon = SceneObject.CreateUI("UI_Tales_Icon_" + i, _rotateContainer);
+                var image = icon.AddComponent<Image>();
+                image.Sprite = UIFactory.Sprite("UI_Tales_Icon_" + i);
+                image.RaycastTarget = false;
+                icon.RectTransform!.SizeDelta = new Vector2(200f, 200f);
+                float a = 30f * i * MathF.PI / 180f;
+                icon.Transform.LocalPosition = new Vector3(r * MathF.Sin(a), r * MathF.Cos(a), 0f);
+                icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                _icons.Add(icon.Transform);
+            }
+        }
+
+        protected override void FixedUpdate()
+        {
+            if (_rotateContainer == null) return;
+            _rotateContainer.Rotate(Vector3.UnitZ, -Step);
+            foreach (var icon in _icons) icon.Rotate(Vector3.UnitZ, Step);
+        }
+    }
+
+    /// <summary>A tap on the tale cart opens the tales.</summary>
+    public class TalesTrigger : Behaviour, IPointerClickHandler
+    {
+        protected override void Start()
+        {
+            var image = SceneObject.GetComponent<Image>() ?? SceneObject.AddComponent<Image>();
+            image.Color = new Color(0f, 0f, 0f, 0f);
+            image.RaycastTarget = true;
+        }
+
+        public void OnPointerClick(PointerEventData e)
+        {
+            if (UIBase.Instance?.Ready != true || !Common.Trackville.TrackvilleInteractionController.CanInteract) return;
+            GoTales();
+        }
+
+        /// <summary>Opens the tales' screen.</summary>
+        public void GoTales()
+        {
+            if (UIBase.IsStateRegistered(UIBase.MEDIA_TALES_SUB)) StateHandler.Instance?.SetState(UIBase.MEDIA_TALES_SUB, new object[0]);
+            else Debugger.Log("(TalesTrigger) There are no tales to open", Debugger.LogType.WARNING);
+        }
+    }
+}
+
+namespace Common.Trackville
+{
+    /// <summary>
+    /// The hub's switch for taps on world pieces and game interactables: true from start-up, off from a sequence
+    /// that needs the screen to itself, and on again when the hub wakes or any scene loads.
+    /// </summary>
+    public class TrackvilleInteractionController : Behaviour
+    {
+        private static bool _canInteract = true;
+        private static TrackvilleInteractionController? _instance;
+        private static EngineHost? _watched;
+
+        public static bool CanInteract
+        {
+            get
+            {
+                Watch();
+                return _canInteract;
+            }
+        }
+
+        public static TrackvilleInteractionController? Instance => _instance;
+
+        protected override void Awake()
+        {
+            _instance = this;
+            _canInteract = true;
+            Watch();
+        }
+
+        public void DisableInteraction() => _canInteract = false;
+
+        /// <summary>Taps are allowed again (when the sequence that turned them off has ended).</summary>
+        public void EnableInteraction() => _canInteract = true;
+
+        protected override void OnDestroy()
+        {
+            if (ReferenceEquals(_instance, this)) _instance = null;
+        }
+
+        // A scene load turns the switch back on, so a sequence cut short never leaves the next scene deaf.
+        private static void Watch()
+        {
+            var host = EngineHost.Current;
+            if (host == null || ReferenceEquals(host, _watched)) return;
+            _watched = host;
+            host.Scenes.SceneLoaded += (_, _) => _canInteract = true;
+        }
+
+        [EngineReset]
+        internal static void Reset()
+        {
+            _canInteract = true;
+            _instance = null;
+            _watched = null;
+        }
+    }
+
+    /// <summary>A prop bound to a state: its jump follows the router's rule (the parents' area behind the gate).</summary>
+    public class TrainStateLinker : Behaviour
+    {
+        public string State = "";
+
+        public void JumpState()
+        {
+            Debugger.Log("(TrainStateLinker) -*-jump state?");
+            Common.ContentGrid.State.ContentGridState.SetLink("State->" + State, "", new[] { "Trackville" });
+        }
+    }
+
+    /// <summary>A firework that goes off every 5 to 16 s: a short burst, then it settles.</summary>
+    public class TrackvilleFirework : Behaviour
+    {
+        public string Fire = "Tap";
+        public string Idle = "Idle";
+        public const float IdleQueueDelay = 6.167f;
+        private float _counterReset;
+        private float _counter;
+
+        public float Counter => _counter;
+        public int Fired { get; private set; }
+        public string Current { get; private set; } = "";
+
+        protected override void Start() => ResetCounter();
+
+        public void ResetCounter()
+        {
+            _counterReset = Engine.Rand.Range(5, 17);
+            _counter = _counterReset;
+        }
+
+        protected override void Update()
+        {
+            _counter -= Time.DeltaTime;
+            if (_counter >= 0f) return;
+            Fired++;
+            Current = Fire;
+            Burst();
+            Tweens.DelayedCall(IdleQueueDelay, () => Current = Idle, this);
+            ResetCounter();
+        }
+
+        private void Burst()
+        {
+            var t = Transform;
+            t.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+            t.TweenScale(Vector3.One, 0.6f).SetEase(Ease.OutBack);
+            var image = SceneObject.GetComponent<Image>();
+            if (image == null) return;
+            image.Color = new Color(1f, 1f, 1f, 1f);
+            Tweens.Float(image, () => image.Color.A, a => image.Color = new Color(1f, 1f, 1f, a), 0f, 1.2f).SetDelay(0.6f);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Common.Model.Persistent;
+using Common.NavBar.View;
+using Engine;
+using Engine.Testing;
+using Pawsley.Tests.Framework;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Events;
+using Quenby.View.Trackville;
+
+namespace Pawsley.Tests.Hub.NavBar;
+
+public class NavBarTests
+{
+    [Theory]
+    [InlineData(1920f, 0.763419f)]
+    [InlineData(2515f, 1f)]
+    [InlineData(3000f, 1f)]
+    public void Icons_stand_230_units_apart_from_minus_320_at_the_bar_scale(float width, float scale)
+    {
+        float s = NavBarLayout.IconScale(width);
+        Assert.Equal(scale, s, 4);
+        Assert.Equal(new[] { -320f, -90f, 140f, 370f, 600f }.Select(x => x * s), Enumerable.Range(0, 5).Select(i => NavBarLayout.IconX(i, s)));
+    }
+
+    [Theory]
+    [InlineData(2, true, "State->MediaSongSub")]
+    [InlineData(2, false, "Link->videos_songs,UI_Thumbnail_Activity_videos_songs")]
+    [InlineData(4, true, "State->MediaBookSub")]
+    [InlineData(3, true, "Link->games,UI_Thumbnail_Activity_games")]
+    public void The_grid_column_is_used_only_on_the_grid_itself(int index, bool inHub, string link) =>
+        Assert.Equal(link, NavBarLayout.LinkOf(index, inHub));
+
+    private static NavBarLayout BootBar(HeadlessHost h)
+    {
+        Persistency.Init();
+        StartupFixture.BootToHub(h);
+        var bar = LayoutHandler.Instance!.GetLayout<NavBarLayout>(UIBase.SETTINGS_BUTTON);
+        Assert.NotNull(bar);
+        Assert.True(h.RunUntil(() => UIBase.Instance!.Ready, 3f));
+        return bar!;
+    }
+
+    [Fact]
+    public void On_the_hub_the_route_button_is_the_grid_and_four_hints_remain()
+    {
+        using var h = new HeadlessHost();
+        var bar = BootBar(h);
+        Assert.Equal(NavBarLayout.FromTrackville, bar.From);
+        Assert.StartsWith("Grid", bar.RouteButton!.SceneObject.Name);
+        Assert.Equal(4, bar.Reminder!.Steps.Count);
+        Assert.Equal(5, bar.Buttons.Count);
+    }
+
+    [Fact]
+    public void A_collapsed_bar_shows_its_arm_after_5_s_then_cycles_with_10_s_waits()
+    {
+        using var h = new HeadlessHost();
+        var bar = BootBar(h);
+        GlobalEvents.Dispatch(TrackvilleRotator.RotatedEvent);
+        h.Step();
+        Assert.False(bar.IsNavbarVisible);
+        Assert.Equal(NavBarLayout.ArmStatus.DISABLE, bar.Arm);
+        h.Run(4.8f);
+        Assert.Equal(NavBarLayout.ArmStatus.DISABLE, bar.Arm);
+        h.Run(0.4f);
+        Assert.Equal(NavBarLayout.ArmStatus.OPEN, bar.Arm);
+        Assert.True(bar.ArmObject!.ActiveSelf);
+        h.Run(1.2f);
+        Assert.Equal(NavBarLayout.ArmStatus.IDLE, bar.Arm);
+        h.Run(14f);
+        Assert.Equal(NavBarLayout.ArmStatus.CLOSE, bar.Arm);
+        h.Run(0.9f);
+        Assert.Equal(NavBarLayout.ArmStatus.DISABLE, bar.Arm);
+        Assert.False(bar.ArmObject!.ActiveSelf);
+        Assert.Equal(10f, bar.ArmInterval);
+
+        // Expanded and collapsed again: the wait is 10 s now.
+        bar.Show();
+        h.Step();
+        GlobalEvents.Dispatch(TrackvilleRotator.RotatedEvent);
+        h.Run(9.5f);
+        Assert.Equal(NavBarLayout.ArmStatus.DISABLE, bar.Arm);
+        h.Run(0.7f);
+        Assert.Equal(NavBarLayout.ArmStatus.OPEN, bar.Arm);
+
+        // The bar has slid above the screen and the open button into its place.
+        float top = bar.CanvasSize.Y / 2f;
+        Assert.True(bar.BarBackground!.RectTransform!.LocalPosition.Y > top + 250f);
+        Assert.True(bar.OpenButton!.RectTransform.LocalPosition.Y < top);
+    }
+
+    [Fact]
+    public void The_parents_button_ends_the_hints_even_when_the_gate_fails()
+    {
+        using var h = new HeadlessHost();
+        bool? asked = null;
+        var bar = BootBar(h);
+        Quenby.Pawsley.View.PopupServices.OpenParentalGate = (layer, result) => { asked = true; result(false); };
+        bar.Invoker.Invoke("onParents");
+        Assert.Null(bar.Reminder);
+        Assert.True(h.RunUntil(() => asked == true, 5f));
+        Assert.False(bar.Invoker.Lock);
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+    }
+
+    [Fact]
+    public void The_grid_button_remembers_the_route_and_the_grid_bar_leads_back_to_the_hub()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var bar = BootBar(h);
+        bar.Invoker.Invoke("onContentGrid");
+        Assert.True(h.RunUntil(() => log.Plain.Contains("(ContentGridState) Link Setted -> Link->main"), 5f));
+        Assert.Equal("ContentGrid", Persistency.Registry!.Get(NavBarLayout.RouteKey));
+
+        var gridBar = LayoutHandler.Instance!.SwitchLayout<NavBarLayout>(UIBase.SETTINGS_BUTTON, LayoutSwitchType.SAME_TIME, false, new object[] { NavBarLayout.FromGrid })!;
+        Assert.True(h.RunUntil(() => gridBar.Reminder != null, 3f));
+        Assert.Equal(5, gridBar.Reminder!.Steps.Count);
+        Assert.StartsWith("TrackvilleButton", gridBar.RouteButton!.SceneObject.Name);
+        gridBar.Invoker.Invoke("onTrackville");
+        Assert.True(h.RunUntil(() => log.Plain.Contains("(ContentGridState) Link Setted -> State->Trackville"), 5f));
+        Assert.Equal("Trackville", Persistency.Registry!.Get(NavBarLayout.RouteKey));
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Common.Model.Persistent;
+using Common.Trackville.View.Component;
+using Common.Trackville.View.Layout;
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Events;
+using Quenby.View.Trackville;
+
+namespace Pawsley.Tests.Hub.Trackville;
+
+public class TrackvilleHubTests
+{
+    private const string ThreeWagons =
+        "function content(ctx) if ctx[1] == nil then return { {content = 'Wagon_Jigsaw'}, {content = 'Wagon_Match2'}, {content = 'Wagon_ClassifyShapes'} } end return {} end\n";
+
+    private static TrackvilleLayout BootHub(HeadlessHost h, string script, params string[] disabled)
+    {
+        Persistency.Init();
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(script));
+        foreach (var name in disabled) Persistency.Registry!.Set(name + "_disabled", "True");
+        StartupFixture.BootToHub(h);
+        return LayoutHandler.Instance!.GetLayout<TrackvilleLayout>(UIBase.GAME_LAYOUT)!;
+    }
+
+    private static float Angle(WagonInteraction w) => TrackvilleRotator.NormalizeAngle(w.Transform.Parent!.LocalEulerAngles.Z);
+
+    [Theory]
+    [InlineData(new string[0], new[] { "Wagon_Jigsaw", "Wagon_Match2", "Wagon_ClassifyShapes" }, new[] { 5f, -7.5f, -20f })]
+    [InlineData(new[] { "Wagon_Match2" }, new[] { "Wagon_Jigsaw", "Wagon_ClassifyShapes" }, new[] { 5f, -7.5f })]
+    [InlineData(new[] { "Wagon_Jigsaw" }, new[] { "Wagon_Match2", "Wagon_ClassifyShapes" }, new[] { -2.5f, -15f })]
+    public void Wagons_run_clockwise_from_five_degrees_with_gaps_and_skip_the_disabled(string[] disabled, string[] names, float[] angles)
+    {
+        using var h = new HeadlessHost();
+        var hub = BootHub(h, ThreeWagons, disabled);
+        Assert.Equal(names, hub.Wagons.Select(w => w.Transform.Parent!.SceneObject.Name.Replace("(Clone)", "")).ToArray());
+        Assert.Equal(angles, hub.Wagons.Select(Angle).Select(a => MathF.Round(a, 3)).ToArray());
+        Assert.All(hub.Wagons, w => Assert.Equal(w.Transform.Parent!.SceneObject.Name.Replace("(Clone)", "") + "VO", w._voContentKey));
+        Assert.NotNull(hub.SceneRotator);
+        Assert.NotNull(SceneObject.Find("Sky"));
+    }
+
+    [Fact]
+    public void A_wagon_with_nothing_it_can_open_speaks_and_gives_rotation_and_input_back()
+    {
+        using var h = new HeadlessHost();
+        var hub = BootHub(h, ThreeWagons);
+        var rotator = hub.SceneRotator!;
+        Assert.True(h.RunUntil(() => !rotator.IsDisabled, 2f));
+
+        UIBase.Instance!.Ready = false;
+        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", "NoSuchScene", "");
+        h.Run(0.3f);
+        Assert.False(rotator.IsDisabled); // not ready: nothing happens
+
+        UIBase.Instance!.Ready = true;
+        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", "NoSuchScene", "NoSuchState");
+        h.Run(0.15f);
+        Assert.True(rotator.IsDisabled);
+        Assert.False(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        h.Run(1.3f);
+        Assert.False(rotator.IsDisabled);
+        Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+    }
+
+    [Fact]
+    public void A_wagon_tap_opens_its_state_1_3_seconds_after_its_voice_over()
+    {
+        using var h = new HeadlessHost();
+        var hub = BootHub(h, ThreeWagons);
+        var wagon = hub.Wagons[0];
+        wagon.linkScene = "";
+        wagon.linkState = UIBase.MAIN_NAVIGATION;
+        Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled
+            && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        var rect = h.ScreenRectOf(wagon.SceneObject.GetComponent<Image>()!)!.Value;
+        h.TestInput.Tap(rect.Center);
+        h.Run(0.15f);
+        Assert.True(hub.SceneRotator!.IsDisabled, "tapped at " + rect);
+        h.Run(1.15f);
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+        Assert.True(h.RunUntil(() => StartupFixture.Current != UIBase.TRACKVILLE || StateHandler.Instance!.IsSwitching, 0.3f));
+    }
+
+    [Fact]
+    public void Back_with_a_prize_the_gift_flow_starts_a_second_after_the_build_and_Ready_waits_for_it()
+    {
+        using var h = new HeadlessHost();
+        var scenarios = new List<string>();
+        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => scenarios.Add(s);
+        Action? done = null;
+        int coins = 0;
+        NeighbourHooks.StartGiftAnimationIfEarned = (c, complete) => { coins = c; done = complete; return true; };
+        Persistency.Init();
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(ThreeWagons));
+        Common.Utilities.Data.GlobalData.Set(TrackvilleLayout.PrizeEarnedKey, true);
+        StartupFixture.Boot(h);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout(UIBase.GAME_LAYOUT) is TrackvilleLayout, 15f));
+        var hub = LayoutHandler.Instance!.GetLayout<TrackvilleLayout>(UIBase.GAME_LAYOUT)!;
+        h.Run(0.9f);
+        Assert.Null(done);
+        Assert.True(h.RunUntil(() => done != null, 0.3f));
+        Assert.Equal(1, coins);
+        Assert.False(Common.Utilities.Data.GlobalData.Contains(TrackvilleLayout.PrizeEarnedKey));
+        Assert.True(hub.SceneRotator!.IsDisabled);
+        h.Run(1f);
+        Assert.Empty(scenarios); // the first onboarding follows Ready, which waits for the gift
+
+        done!();
+        Assert.False(hub.SceneRotator!.IsDisabled);
+        Assert.Single(scenarios);
+    }
+
+    [Theory]
+    [InlineData(3f, 15f, 1.5f, 22.5f)]
+    [InlineData(1f, 8f, 0.8f, 6.4f)]
+    [InlineData(-0.5f, -4f, 0.4f, -1.6f)]
+    [InlineData(0.05f, 0.4f, 0.1f, 0.04f)]
+    [InlineData(-40f, -15f, 1.5f, -22.5f)]
+    public void A_flick_coasts_eight_times_its_last_step_clamped(float step, float speed, float duration, float extra)
+    {
+        var (d, t, a) = TrackvilleRotator.Momentum(step);
+        Assert.Equal(speed, d, 3);
+        Assert.Equal(duration, t, 3);
+        Assert.Equal(extra, a, 3);
+    }
+
+    private static (TrackvilleRotator Rotator, SceneObject World) World(HeadlessHost h)
+    {
+        var root = SceneObject.CreateUI("Canvas");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        root.RectTransform!.SizeDelta = new Vector2(1920, 1080);
+        var world = SceneObject.CreateUI("World", root.Transform);
+        world.Transform.LocalPosition = new Vector3(0, -1000, 0);
+        var rotator = world.AddComponent<TrackvilleRotator>();
+        h.Run(0.6f);
+        Assert.False(rotator.IsDisabled);
+        return (rotator, world);
+    }
+
+    [Fact]
+    public void Dragging_turns_the_world_and_only_a_long_drag_announces_it()
+    {
+        using var h = new HeadlessHost();
+        var (rotator, world) = World(h);
+        int announced = 0;
+        GlobalEvents.AddEventListener(TrackvilleRotator.RotatedEvent, () => announced++);
+
+        h.TestInput.Drag(new Vector2(960, 540), new Vector2(1160, 540), 10);
+        h.Step();
+        Assert.Equal(0, announced); // 200 units: under 2.5 world units
+        float turned = TrackvilleRotator.NormalizeAngle(world.Transform.LocalEulerAngles.Z);
+        Assert.True(turned < -5f, "a drag to the right turns the world clockwise: " + turned);
+
+        h.TestInput.Drag(new Vector2(960, 540), new Vector2(1300, 540), 10);
+        h.Run(0.1f);
+        Assert.True(announced > 0);
+    }
+
+    [Fact]
+    public void After_fifteen_idle_seconds_the_world_turns_back_in_half_a_second_and_a_touch_stops_it()
+    {
+        using var h = new HeadlessHost();
+        var (rotator, world) = World(h);
+        world.Transform.LocalEulerAngles = new Vector3(0, 0, 40);
+        h.Run(14f);
+        Assert.Equal(40f, world.Transform.LocalEulerAngles.Z, 2);
+        h.Run(1.5f);
+        Assert.Equal(0f, TrackvilleRotator.NormalizeAngle(world.Transform.LocalEulerAngles.Z), 1);
+
+        rotator.DisableWorldRotate();
+        world.Transform.LocalEulerAngles = new Vector3(0, 0, 40);
+        h.Run(15.2f);
+        h.TestInput.Down(new Vector2(100, 100));
+        float held = world.Transform.LocalEulerAngles.Z;
+        h.Run(0.5f);
+        Assert.Equal(held, world.Transform.LocalEulerAngles.Z, 2);
+        Assert.True(held > 1f);
+    }
+
+    [Fact]
+    public void The_description_reads_its_keys_and_a_later_parent_gives_the_default_parent()
+    {
+        using var h = new HeadlessHost();
+        const string json = """
+        { "ObjectList": [
+          { "Name": "Layer", "Position": { "x": 1, "y": 2, "z": 0 }, "CData": { "RotatorData": { "RotationSpeed": 0.5 } } },
+          { "Name": "Early", "ParentName": "Late", "Size": { "x": 30, "y": 40 } },
+          { "Name": "Child", "ParentName": "Layer", "Rotation": { "x": 0, "y": 0, "z": 30 },
+            "CData": { "Image": { "SpriteName": "Nope", "ImageColor": { "r": 1, "g": 0, "b": 0, "a": 1 } } } },
+          { "Name": "Late" },
+          { "Name": "World", "IsRotator": true }
+        ] }
+        """;
+        var data = TrackvilleLayout.ReadDescription(new TextAsset(json));
+        Assert.Equal(5, data.ObjectList.Count);
+        Assert.Equal(1f, data.ObjectList[1].Scale.x); // absent keys take their defaults
+        var root = SceneObject.CreateUI("Root");
+        TrackvilleObjectGenerator.GenerateObjects(null, null, data, root.Transform);
+        var o = TrackvilleObjectGenerator.Objects;
+        Assert.Same(root.Transform, o["Early"].Transform.Parent);
+        Assert.Equal(new Vector2(30, 40), o["Early"].RectTransform!.SizeDelta);
+        Assert.Same(o["Layer"].Transform, o["Child"].Transform.Parent);
+        Assert.Equal(0.5f, o["Layer"].GetComponent<TrackvilleParallaxRotator>()!.RotationSpeed);
+        var image = o["Child"].GetComponent<Image>()!;
+        Assert.Null(image.Sprite);
+        Assert.False(image.RaycastTarget);
+        Assert.Equal(30f, o["Child"].Transform.EulerAngles.Z, 2);
+        Assert.NotNull(o["World"].GetComponent<TrackvilleRotator>());
+
+        h.Step();
+        h.Run(1f / 60f * 10f);
+        Assert.True(o["Layer"].Transform.LocalEulerAngles.Z > 4f); // half a degree per fixed step
+
+        Assert.Empty(TrackvilleLayout.ReadDescription(new TextAsset("{ \"ObjectList\": [], \"ObjectList\": [] }")).ObjectList);
+    }
+}
