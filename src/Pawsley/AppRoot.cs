@@ -88,6 +88,7 @@ public static class AppRoot
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
+        LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)
             if (!host.Scenes.IsRegistered(name))
                 host.Scenes.Register(name, _ => BuildPendingScene());

@@ -2,6 +2,12 @@ using System.Numerics;
 
 namespace Engine.Animation;
 
+/// <summary>Which clock advances an animator.</summary>
+public enum AnimatorUpdateMode { Normal = 0, UnscaledTime = 2 }
+
+/// <summary>Whether an animator advances while its renderers are not drawn (kept for its owners; every animator advances).</summary>
+public enum AnimatorCullingMode { AlwaysAnimate = 0, CullUpdateTransforms = 1, CullCompletely = 2 }
+
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: it advances the current state's clip in the
 /// animation phase, fires the clip's events, takes transitions whose conditions hold, cross-fades, and
@@ -51,6 +57,15 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     /// <summary>When false (the default), enabling the animator again restarts it in the default state.</summary>
     public bool KeepStateOnDisable { get; set; }
+
+    /// <summary>Whether the clips' root motion moves the object; stored for the owners that switch it, the clips here carry none.</summary>
+    public bool ApplyRootMotion { get; set; }
+
+    /// <summary>Which clock advances the animator: game time (the default) or unscaled time, which runs through a pause.</summary>
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    /// <summary>Kept for the owners that set it; every animator advances.</summary>
+    public AnimatorCullingMode CullingMode { get; set; }
 
     public AnimatorController? Controller
     {
@@ -184,6 +199,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
     void IFrameAnimated.AnimationStep(float deltaTime)
     {
         if (Removed || !IsActiveAndEnabled) return;
+        if (UpdateMode == AnimatorUpdateMode.UnscaledTime) deltaTime = Time.UnscaledDeltaTime;
         Step(deltaTime * Speed);
     }
 

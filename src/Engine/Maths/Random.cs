@@ -28,6 +28,24 @@ public static class Rand
         }
     }
 
+    /// <summary>
+    /// A normally distributed value with the given mean and standard deviation, drawn again until it falls
+    /// within [min, max] (at most 100 draws; then the mean clamped to the range).
+    /// </summary>
+    public static float NormalInRange(float mean, float standardDeviation, float min, float max)
+    {
+        if (max < min) (min, max) = (max, min);
+        for (int i = 0; i < 100; i++)
+        {
+            // Box-Muller on two uniform draws in (0, 1].
+            double u1 = 1.0 - _r.NextDouble(), u2 = _r.NextDouble();
+            double z = Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2);
+            float v = (float)(mean + standardDeviation * z);
+            if (v >= min && v <= max) return v;
+        }
+        return Math.Clamp(mean, min, max);
+    }
+
     [EngineReset]
     internal static void Reset() => _r = new System.Random();
 }

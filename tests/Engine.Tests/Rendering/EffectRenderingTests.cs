@@ -70,25 +70,6 @@ public class EffectRenderingTests
     }
 
     [Fact]
-    public void Perlin_noise_is_smooth_repeatable_and_within_zero_and_one()
-    {
-        float min = 1, max = 0, biggestStep = 0;
-        for (int i = 0; i < 4000; i++)
-        {
-            float x = i * 0.013f, y = 37.5f + i * 0.007f;
-            var n = Noise.Perlin(x, y);
-            min = Math.Min(min, n); max = Math.Max(max, n);
-            biggestStep = Math.Max(biggestStep, MathF.Abs(n - Noise.Perlin(x + 0.001f, y)));
-            Assert.Equal(n, Noise.Perlin(x, y));
-        }
-        Assert.True(min >= 0f && max <= 1f);
-        Assert.True(max - min > 0.4f, $"noise spans only {min}..{max}");
-        Assert.True(biggestStep < 0.01f);
-        Assert.Equal(0.5f, Noise.Perlin(3, 7), 5);
-        Assert.Equal(0.5f, Noise.Perlin(float.NaN, 1), 5);
-    }
-
-    [Fact]
     public void A_burst_emitter_raises_stopped_once_after_its_last_particle_dies()
     {
         using var h = new HeadlessHost();

@@ -28,6 +28,13 @@ public class EventSystemToggler : Behaviour
         _instance = this;
     }
 
+    protected override void Start()
+    {
+        // The scene's game events can switch input too.
+        GameEventManager.AddEventListener(GameEventType.InputEventEnable, EnableInput);
+        GameEventManager.AddEventListener(GameEventType.InputEventDisable, DisableInput);
+    }
+
     public void EnableInput()
     {
         InputEnabled = true;
@@ -53,6 +60,8 @@ public class EventSystemToggler : Behaviour
             var events = EventSystem.Current;
             if (events != null) events.Enabled = true;
         }
+        GameEventManager.RemoveEventListener(GameEventType.InputEventEnable, EnableInput);
+        GameEventManager.RemoveEventListener(GameEventType.InputEventDisable, DisableInput);
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 

@@ -1,4 +1,6 @@
+using Common.Utilities.Debug;
 using Engine;
+using Common.Model;
 
 namespace LearningGame;
 
@@ -17,4 +19,30 @@ public enum GlyphType
 public class SO_LearningGameSetupData : DataAsset
 {
     public GlyphType GameType;
+
+    /// <summary>The report game type of the chosen game; any value outside the three games counts as shapes.</summary>
+    public Definitions.GameType TrackerType => GameType switch
+    {
+        GlyphType.Alphabet => Definitions.GameType.ALPHABET,
+        GlyphType.Numbers => Definitions.GameType.NUMBERS,
+        _ => Definitions.GameType.SHAPES,
+    };
+
+    public void ChangeGameTypeToAlphabet()
+    {
+        GameType = GlyphType.Alphabet;
+        Debugger.Log("(SO_LearningGameSetupData) Changed to alphabet");
+    }
+
+    public void ChangeGameTypeToNumbers()
+    {
+        GameType = GlyphType.Numbers;
+        Debugger.Log("(SO_LearningGameSetupData) Changed to numbers");
+    }
+
+    public void ChangeGameTypeToShapes()
+    {
+        GameType = GlyphType.Shapes;
+        Debugger.Log("(SO_LearningGameSetupData) Changed to shapes");
+    }
 }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Common.Game.EventSystems;
+using Common.Game.Interactions;
+using Common.Game.Selection;
+using Common.Game.UI;
+using Common.Model;
+using Common.Model.Persistent;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
+using Color = Engine.Color;
+using Image = Engine.UI.Image;
+
+namespace LearningGame;
+
+/// <summary>The learning scene "Puzzle_Learning" and its templates, built in code.</summary>
+public static class LearningScenes
+{
+    public const string Scene = LearningGameManager.LearningScene;
+    public const string AlphabetAddress = "LearningAlphabet";
+    public static readonly Vector3 WheelPosition = new(0f, 6f, 0f);
+    public static readonly string[] Sounds = { LearningPhaseWheel.LockedSound, LearningPhaseWheel.SelectionSound, "MAC_Learning_GlyphPerson_PopOut", "MAC_Common_Step", "MAC_Common_StepRustle" };
+
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(Scene, _ => Build());
+        foreach (var code in LearningGlyphCatalog.Alphabets.Keys)
+        {
+            var address = AlphabetAddress + "_" + code;
+            if (!BuiltIn.Exists(address)) BuiltIn.Register(address, () => GameTemplate("AlphabetGame_" + code, Definitions.GameType.ALPHABET, LearningGlyphCatalog.Alphabet(code)!));
+        }
+    }
+
+    private static string Language => Persistency.User?.Settings?.Language ?? "en";
+
+    private static void Build()
+    {
+        var camObj = new SceneObject("Main Camera");
+        camObj.Tag = "MainCamera";
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 5.4f;
+        cam.BackgroundColor = new Color(0.239f, 0.647f, 0.957f);
+        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
+        new SceneObject("AspectRatioScaler").AddComponent<LearningAspectRatioScaler>();
+
+        var background = new SceneObject("Background");
+        var bg = background.AddComponent<SpriteRenderer>();
+        bg.Sprite = Art.GetSprite("Learning/Background", 1920, 1080);
+        bg.SortingLayerName = "Background";
+
+        var sounds = new SceneObject("SoundEffectManager");
+        var source = sounds.AddComponent<AudioSource>();
+        var manager = sounds.AddComponent<SoundEffectManager>();
+        manager.VOSource = sounds.AddComponent<AudioSource>();
+        foreach (var name in Sounds)
+        {
+            var path = "Learning/Audio/" + name;
+            var clip = BuiltIn.Exists(path) ? BuiltIn.Load<AudioClip>(path) : null;
+            manager.AddPair(new SO_AudioContainer(name) { Clip = clip }, source);
+        }
+
+        BuildBackButton();
+
+        var launcherObj = new SceneObject("LearningGameLauncher");
+        var tracker = launcherObj.AddComponent<TimePlayedTracker>();
+        launcherObj.AddComponent<LanguageSpecificLearningData>().AlphabetDataAddressableName = AlphabetAddress;
+        var launcher = launcherObj.AddComponent<LearningGameLauncher>();
+        launcher.Tracker = tracker;
+        var lang = Language;
+        launcher.NumbersGamePrefab = GameTemplate("NumbersGame", Definitions.GameType.NUMBERS, LearningGlyphCatalog.Numbers(false, lang));
+        launcher.NumbersGamePrefabAr = GameTemplate("NumbersGameAr", Definitions.GameType.NUMBERS, LearningGlyphCatalog.Numbers(true, lang));
+        launcher.ShapesGamePrefab = GameTemplate("ShapesGame", Definitions.GameType.SHAPES, LearningGlyphCatalog.ShapeList(lang));
+    }
+
+    private static void BuildBackButton()
+    {
+        var root = SceneObject.CreateUI("LearningUI");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1920, 1080);
+        scaler.MatchWidthOrHeight = 0.5f;
+        root.AddComponent<GraphicRaycaster>();
+        var back = SceneObject.CreateUI("BackButton", root.Transform);
+        var rt = back.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.SizeDelta = new Vector2(150, 150);
+        rt.AnchoredPosition = new Vector2(110, -110);
+        var img = back.AddComponent<Image>();
+        img.Sprite = Art.GetSprite("Icons/Back", 150, 150);
+        back.AddComponent<Button>();
+        back.AddComponent<BackButtonController>();
+    }
+
+    /// <summary>A game: its manager with the wheel phase and the glyph showcase that closes a pass.</summary>
+    public static SceneObject GameTemplate(string name, Definitions.GameType type, SO_GlyphList list)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        var manager = root.AddComponent<LearningGameManager>();
+        manager.GameType = type;
+        manager.GameGlyphList = list;
+        var wheelPhase = new SceneObject("Phase_Wheel", root.Transform).AddComponent<LearningPhaseWheel>();
+        wheelPhase.WheelPrefab = WheelTemplate();
+        var showcase = new SceneObject("Phase_Showcase", root.Transform).AddComponent<LearningPhaseGlyphShowcase>();
+        manager.Phases = new LearningPhaseBase[] { wheelPhase, showcase };
+        return root;
+    }
+
+    private static SpriteRenderer Sprite(Transform parent, string name, string art, float size, int order, string layer = "Middleground")
+    {
+        var o = new SceneObject(name, parent);
+        var r = o.AddComponent<SpriteRenderer>();
+        int px = (int)(size * 100f);
+        r.Sprite = Art.GetSprite(art, px, px);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    public static LearningGlyphButton GlyphButtonTemplate()
+    {
+        var root = SceneObject.CreateTemplate("GlyphButton");
+        Sprite(root.Transform, "Disc", "Learning/Wheel/SlotDisc", 2.3f, 0);
+        var glyph = new SceneObject("Glyph", root.Transform).AddComponent<SpriteRenderer>();
+        glyph.SortingLayerName = "Middleground";
+        glyph.SortingOrder = 1;
+        var lockRenderer = Sprite(root.Transform, "Lock", "Learning/Wheel/Lock", 0.9f, 2);
+        lockRenderer.Transform.LocalPosition = new Vector3(0.7f, -0.7f, 0f);
+        var unlockable = lockRenderer.SceneObject.AddComponent<SpriteUnlockable>();
+        unlockable.LockRenderer = lockRenderer;
+        unlockable.LockedTexture = lockRenderer.Sprite;
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(2.2f, 2.2f);
+        var interactable = root.AddComponent<Interactable>();
+        interactable.Type = Interactable.InteractionType.Tappable;
+        var button = root.AddComponent<LearningGlyphButton>();
+        button.Renderer = glyph;
+        button.Button = interactable;
+        return button;
+    }
+
+    public static SceneObject WheelTemplate()
+    {
+        var root = SceneObject.CreateTemplate("LearningWheel");
+        root.Transform.Position = WheelPosition;
+        var scaler = new SceneObject("Scaler", root.Transform);
+        var turning = new SceneObject("Wheel", scaler.Transform);
+        Sprite(turning.Transform, "Rim", "Learning/Wheel/Rim", 16.6f, -2);
+        turning.AddComponent<WheelRotator>();
+        var wheel = turning.AddComponent<LearningWheel>();
+        wheel.GlyphButtonPrefab = GlyphButtonTemplate();
+
+        var indicator = new SceneObject("Indicator", scaler.Transform);
+        indicator.Transform.LocalPosition = new Vector3(0f, -8.55f, 0f);
+        Sprite(indicator.Transform, "Pointer", "Learning/Wheel/Indicator", 1.2f, 20).Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        wheel.Indicator = indicator.AddComponent<LearningWheelIndicator>();
+
+        var play = new SceneObject("PlayButton", scaler.Transform);
+        play.Transform.LocalPosition = new Vector3(5.2f, -9.6f, 0f);
+        Sprite(play.Transform, "Picture", "Learning/Wheel/Play", 1.6f, 20);
+        play.AddComponent<BoxCollider2D>().Size = new Vector2(1.6f, 1.6f);
+        play.AddComponent<Interactable>().Type = Interactable.InteractionType.Tappable;
+        play.AddComponent<LearningWheelPlayButton>().Wheel = wheel;
+        return root;
+    }
+}

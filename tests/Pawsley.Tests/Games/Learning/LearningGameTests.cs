@@ -1,0 +1,246 @@
+using System.Numerics;
+using Brushwick.Canvas.Configs;
+using Common.Model;
+using Common.Model.Persistent;
+using Engine;
+using Engine.Animation;
+using Engine.Testing;
+using LearningGame;
+using Pawsley.Tests.Data;
+
+namespace Pawsley.Tests.Games.Learning;
+
+public class GlyphDataTests
+{
+    internal static SO_GlyphList List(int count, int open, string registry = "Locks")
+    {
+        var glyphs = new SO_GlyphData[count];
+        for (int i = 0; i < count; i++)
+            glyphs[i] = new SO_GlyphData
+            {
+                Name = "G" + i,
+                Locked = i >= open,
+                Config = new PageConfigSO { Name = "G" + i, streamingAssetPath = Path.Combine("LearningTest", "G" + i), version = 1 },
+            };
+        return new SO_GlyphList { Glyphs = glyphs, ListRegistryName = registry };
+    }
+
+    [Fact]
+    public void Lock_flags_go_to_the_registry_by_index_and_read_back()
+    {
+        using var h = new HeadlessHost();
+        DataFixtures.Boot();
+        var list = List(3, 0);
+        list[1].Locked = false;
+        list.FillGlyphData(); // no entry yet: writes the current flags, changes nothing
+        Assert.Equal(new[] { true, false, true }, list.Glyphs.Select(g => g.Locked));
+        var flags = SO_GlyphList.ParseFlags(Persistency.Registry!.Get("Locks"))!;
+        Assert.Equal(new Dictionary<string, bool> { ["0"] = true, ["1"] = false, ["2"] = true }, flags);
+
+        foreach (var g in list.Glyphs) g.Locked = false;
+        list.FillGlyphData();
+        Assert.Equal(new[] { true, false, true }, list.Glyphs.Select(g => g.Locked));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(4, 3)]
+    [InlineData(26, 25)]
+    public void The_newest_open_glyph_ends_the_open_run_from_glyph_0(int open, int expected) =>
+        Assert.Equal(expected, List(26, open).FindLastGlyphIndex());
+
+    [Theory]
+    [InlineData(2, Definitions.GameType.SHAPES)]
+    [InlineData(7, Definitions.GameType.SHAPES)]
+    [InlineData(0, Definitions.GameType.ALPHABET)]
+    [InlineData(1, Definitions.GameType.NUMBERS)]
+    public void The_tracker_type_follows_the_game_type(int stored, Definitions.GameType expected) =>
+        Assert.Equal(expected, new SO_LearningGameSetupData { GameType = (GlyphType)stored }.TrackerType);
+
+    [Fact]
+    public void Unique_word_draws_make_a_permutation_then_start_a_new_pass()
+    {
+        using var h = new HeadlessHost();
+        Rand.InitState(5);
+        var letter = new SO_AlphabetLetterData { LetterData = new[] { new SO_AssetData { AssetText = "a" }, new SO_AssetData { AssetText = "b" }, new SO_AssetData { AssetText = "c" } } };
+        var first = Enumerable.Range(0, 3).Select(_ => letter.GetRandomAssetData(true).AssetText).ToArray();
+        Assert.Equal(new[] { "a", "b", "c" }, first.OrderBy(s => s));
+        Assert.Contains(letter.GetRandomAssetData(true).AssetText, new[] { "a", "b", "c" });
+    }
+
+    [Fact]
+    public void Only_a_finished_tracing_opens_the_next_glyph_and_one_per_wheel()
+    {
+        using var h = new HeadlessHost();
+        var list = List(5, 1);
+        var wheel = new SceneObject("W").AddComponent<LearningWheel>();
+        wheel.GlyphListData = list;
+        wheel.UnlockLastGlyph();
+        Assert.True(list[1].Locked);
+        LearningProgress.MarkTracingFinished(list[0].Config);
+        LearningProgress.MarkTracingFinished(list[1].Config);
+        wheel.UnlockLastGlyph();
+        Assert.Equal(new[] { false, false, true, true, true }, list.Glyphs.Select(g => g.Locked));
+        wheel.UnlockLastGlyph();
+        Assert.False(list[2].Locked);
+    }
+}
+
+public class LearningWheelTests
+{
+    [Theory]
+    [InlineData(30f, 12, 7)]
+    [InlineData(45f, 8, 5)]
+    public void The_ring_and_its_window_follow_the_angle(float angle, int slots, int window)
+    {
+        Assert.Equal(slots, LearningWheel.SlotCountFor(angle));
+        Assert.Equal(window, LearningWheel.WindowSizeFor(angle));
+    }
+
+    [Theory]
+    [InlineData(20, 2, 26, 8, 2f)]
+    [InlineData(5, 2, 26, -3, 1f)]
+    [InlineData(3, 3, 26, 0, 1f)]
+    public void The_automatic_turn_takes_the_short_way_and_a_second_per_five_steps(int at, int target, int length, int steps, float seconds)
+    {
+        Assert.Equal(steps, LearningWheel.StepsToTarget(at, target, length));
+        Assert.Equal(seconds, LearningWheel.TurnDuration(steps));
+    }
+
+    private static (HeadlessHost Host, LearningWheel Wheel, SceneObject Root) Wheel(int count, int open)
+    {
+        var h = new HeadlessHost();
+        var template = LearningScenes.WheelTemplate();
+        var root = EngineObject.Instantiate(template);
+        var wheel = root.GetComponentInChildren<LearningWheel>()!;
+        wheel.GlyphListData = GlyphDataTests.List(count, open);
+        h.Step();
+        return (h, wheel, root);
+    }
+
+    [Fact]
+    public void The_wheel_starts_on_the_newest_open_glyph_and_turns_it_to_the_indicator()
+    {
+        var (h, wheel, _) = Wheel(26, 4);
+        using var _h = h;
+        Assert.Equal(12, wheel.Slots.Count);
+        Assert.Equal(7, wheel.Pairs.Count);
+        Assert.Equal(3, wheel.Pairs[0].DataIndex);
+        Assert.Equal(0, wheel.Pairs[0].S.Index);
+
+        wheel.RotateWheelToLastGlyph(0f, Ease.OutBack);
+        h.Run(2.5f);
+        var pair = wheel.FindPair(wheel.FindClosestButtonIndexToMiddle());
+        Assert.Equal(3, pair.DataIndex);
+        Assert.Null(wheel.ActiveTween);
+
+        int chosen = -2;
+        wheel.ButtonPressed.AddListener(i => chosen = i);
+        wheel.OnPlayButtonPressed();
+        Assert.Equal(3, chosen);
+    }
+
+    [Fact]
+    public void Turning_the_wheel_recycles_glyphs_at_the_window_ends()
+    {
+        var (h, wheel, _) = Wheel(26, 4);
+        using var _h = h;
+        for (int i = 0; i < 60; i++)
+        {
+            wheel.Transform.Rotate(Vector3.UnitZ, 5f);
+            h.Step();
+        }
+        Assert.Equal(7, wheel.Pairs.Count);
+        for (int i = 1; i < wheel.Pairs.Count; i++)
+            Assert.Equal((wheel.Pairs[i - 1].DataIndex + 1) % 26, wheel.Pairs[i].DataIndex);
+        Assert.NotEqual(3, wheel.Pairs[0].DataIndex);
+    }
+
+    [Fact]
+    public void A_finger_move_during_the_automatic_turn_ends_it_at_its_target()
+    {
+        var (h, wheel, _) = Wheel(26, 4);
+        using var _h = h;
+        wheel.RotateWheelToLastGlyph(0f, Ease.OutBack);
+        h.Step();
+        Assert.NotNull(wheel.ActiveTween);
+        wheel.CancelRotationtoLastGlyph();
+        Assert.Null(wheel.ActiveTween);
+        Assert.Equal(3, wheel.FindPair(wheel.FindClosestButtonIndexToMiddle()).DataIndex);
+    }
+
+    [Fact]
+    public void A_swipe_turns_by_its_pixels_and_coasts_down_by_15_percent_a_frame()
+    {
+        var (h, wheel, _) = Wheel(26, 4);
+        using var _h = h;
+        var rotator = wheel.Rotator!;
+        h.Press(new Vector2(900, 300));
+        h.Move(new Vector2(912, 300));
+        Assert.Equal(12f, rotator.CurrentSpeed, 3);
+        rotator.DisableWheelTurning();
+        h.Release(new Vector2(912, 300));
+        Assert.Equal(10.2f, rotator.CurrentSpeed, 3);
+        h.Step();
+        Assert.Equal(8.67f, rotator.CurrentSpeed, 3);
+        h.RunUntil(() => !rotator.Enabled, 5f);
+        Assert.False(rotator.ShouldStop);
+    }
+
+    [Fact]
+    public void The_indicator_ticks_once_past_22_5_degrees()
+    {
+        using var h = new HeadlessHost();
+        var indicator = new SceneObject("I").AddComponent<LearningWheelIndicator>();
+        h.Step();
+        for (int i = 0; i < 4; i++)
+        {
+            indicator.SetAngleDiff(-6f);
+            h.Step();
+        }
+        Assert.Equal(0f, indicator.Accumulated.Z);
+        Assert.Equal(Quaternion.Identity, indicator.Transform.LocalRotation);
+    }
+}
+
+public class LearningPhaseManagerTests
+{
+    private sealed class FakePhase : LearningPhaseBase
+    {
+        public readonly List<string> Calls = new();
+        public Action<LearningGameData>? Ended;
+        public override void PhaseSetup(LearningGameData data, object[] additionalArgs) => Calls.Add("setup " + data.CurrentGlyphIndex);
+        public override void PhaseStart(Action<LearningGameData> phaseEnded) { Calls.Add("start"); Ended = phaseEnded; }
+        public override void PhaseForceEnd() => Calls.Add("force");
+    }
+
+    [Fact]
+    public void Phases_run_one_second_apart_and_back_starts_over_with_a_fresh_record()
+    {
+        using var h = new HeadlessHost();
+        var root = new SceneObject("Game");
+        var manager = root.AddComponent<LearningGameManager>();
+        var phases = Enumerable.Range(0, 3).Select(i => new SceneObject("P" + i, root.Transform).AddComponent<FakePhase>()).ToArray();
+        manager.Phases = phases;
+        manager.GameGlyphList = GlyphDataTests.List(5, 5);
+        manager.StartGame();
+        var data = manager.CurrentData!;
+        data.CurrentGlyphIndex = 2;
+        phases[0].Ended!(data);
+        h.Run(0.9f);
+        Assert.Empty(phases[1].Calls);
+        h.Run(0.2f);
+        Assert.Equal(new[] { "setup 2", "start" }, phases[1].Calls);
+        phases[1].Ended!(data);
+        h.Run(1.1f);
+        Assert.Equal(2, manager.CurrentPhase);
+
+        manager.OnBackButtonPressed();
+        Assert.Equal(new[] { "setup 2", "start", "force" }, phases[2].Calls);
+        Assert.Equal(0, manager.CurrentPhase);
+        Assert.Equal(0, manager.CurrentData!.CurrentGlyphIndex);
+        Assert.NotSame(data, manager.CurrentData);
+        Assert.Equal("setup 0", phases[0].Calls[^2]);
+    }
+}

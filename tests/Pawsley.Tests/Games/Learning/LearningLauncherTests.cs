@@ -1,0 +1,46 @@
+using Common.Model.Persistent;
+using Engine;
+using Engine.Testing;
+using LearningGame;
+using Pawsley.Tests.Data;
+
+namespace Pawsley.Tests.Games.Learning;
+
+public class LearningLauncherTests
+{
+    private static LearningGameLauncher Launch(string address)
+    {
+        var o = new SceneObject("LearningGameLauncher");
+        o.SetActive(false);
+        o.AddComponent<LanguageSpecificLearningData>().AlphabetDataAddressableName = address;
+        var launcher = o.AddComponent<LearningGameLauncher>();
+        o.SetActive(true);
+        return launcher;
+    }
+
+    [Fact]
+    public void An_alphabet_missing_for_the_language_falls_back_to_english_and_none_at_all_starts_nothing()
+    {
+        using var h = new HeadlessHost();
+        DataFixtures.Boot();
+        Persistency.User!.Settings!.Language = "fr";
+        BuiltIn.Register("TestAlphabet_en", () =>
+        {
+            var t = SceneObject.CreateTemplate("EnglishGame");
+            t.AddComponent<LearningGameManager>().GameGlyphList = new SO_GlyphList();
+            return t;
+        });
+        var launcher = Launch("TestAlphabet");
+        h.Run(0.2f);
+        Assert.NotNull(launcher.CreatedGame);
+        Assert.StartsWith("EnglishGame", launcher.CreatedGame!.Name);
+        Assert.NotNull(LearningGameManager.Instance!.CurrentData);
+
+        EngineObject.Destroy(launcher.SceneObject);
+        EngineObject.Destroy(launcher.CreatedGame);
+        h.Step();
+        var none = Launch("NoAlphabet");
+        h.Run(0.2f);
+        Assert.Null(none.CreatedGame);
+    }
+}
