@@ -125,6 +125,7 @@ public sealed class EngineHost : IDisposable
         Physics = new PhysicsWorld2D(this);
         Audio = new AudioSystem(this);
         Assets = new AssetStore(this);
+        Engine.Animation.SkeletonData.RegisterReferenceKind();
         Rendering = new RenderSystem(this);
         foreach (FramePhase p in Enum.GetValues<FramePhase>()) _hooks[p] = new List<Action>();
         _inputBegin = Input.BeginFrame;

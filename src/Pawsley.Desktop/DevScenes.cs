@@ -30,6 +30,9 @@ public static class DevScenes
         host.Scenes.Register(Quenby.Utils.Core.UI.Demo.UIDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.UIDemo.Build());
         host.Scenes.Register(Quenby.Utils.Core.UI.Demo.SubCategoryDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.SubCategoryDemo.Build());
         host.Scenes.Register(Quenby.Pawsley.View.Demo.ParentalGateDemo.SceneName, _ => Quenby.Pawsley.View.Demo.ParentalGateDemo.Build());
+        host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.SceneName, _ => Common.StickerV2.Demo.RewardsDemo.Build());
+        host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.AlbumSceneName, _ => Common.StickerV2.Demo.RewardsDemo.BuildAlbum());
+        host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.PageSceneName, _ => Common.StickerV2.Demo.RewardsDemo.BuildPage());
         host.Scenes.Register(GuideHandDemo.SceneName, _ => GuideHandDemo.Build());
         host.Scenes.Register(Common.Game.Coloring.Dev.PaintingDevScene.SceneName, _ => Common.Game.Coloring.Dev.PaintingDevScene.Build());
         Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);

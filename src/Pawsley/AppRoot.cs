@@ -84,6 +84,7 @@ public static class AppRoot
         Common.ContentGrid.State.ContentGridState.RegisterHooks();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
+        Common.StickerV2.GiftHooks.Install();
         SplashScenes.Register(host);
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);

@@ -60,6 +60,7 @@ local wagons = entries({
 }, { Wagon_SequencingCards = true, Wagon_MoreOrLess = true })
 
 local lists = {
+  Train = entries({ "Sticker_Meadow", "Sticker_Ocean", "Sticker_Space", "Sticker_Sweets", "Sticker_Farm", "Sticker_City", "Sticker_Garden", "Sticker_Winter", "Sticker_Desert", "Sticker_Beach", "Sticker_Forest", "Sticker_Sky", "Sticker_Party" }),
   Wagon_Jigsaw = entries({ "Jigsaw_Animals", "Jigsaw_Farm", "Jigsaw_Ocean", "Jigsaw_Space", "Jigsaw_Vehicles" }, { Jigsaw_Space = true }),
   Wagon_Match2 = entries({ "Match2_Animals", "Match2_Fruits", "Match2_Vehicles" }),
   Wagon_Match2_V2 = entries({ "Match2_Animals", "Match2_Fruits", "Match2_Vehicles", "Match2_Toys" }, { Match2_Toys = true }),

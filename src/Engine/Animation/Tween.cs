@@ -2,14 +2,21 @@ using System.Runtime.CompilerServices;
 
 namespace Engine.Animation;
 
+/// <summary>How a looping tween plays each loop after the first: from the start again, or back the other way.</summary>
+public enum LoopType { Restart, Yoyo }
+
 /// <summary>
 /// A value moving from a start to an end over a duration, after an optional delay, along an ease. The
 /// host's tween pass advances every active tween once per frame in the update phase, in game time; a
 /// tween made during a frame first moves in the next frame. A tween whose target was destroyed ends
-/// silently, without callbacks.
+/// silently, without callbacks. With <see cref="SetLoops"/> it plays again from the start (Restart) or back
+/// and forth (Yoyo); the delay is waited once, before the first loop.
 /// </summary>
+
 public abstract class Tween
 {
+    private int _loops = 1, _loopsDone;
+    private LoopType _loopType;
     private Action? _onComplete, _onUpdate, _onStart, _onKill;
     private double _elapsed;
     private bool _started;
@@ -17,8 +24,13 @@ public abstract class Tween
 
     /// <summary>The object the tween works on (used for destroyed-target checks and <see cref="Tweens.Kill"/>).</summary>
     public object? Target { get; private set; }
-    /// <summary>Seconds from the start value to the end value (after the delay).</summary>
-    public float Duration { get; }
+    /// <summary>Seconds from the start value to the end value (after the delay), for one loop.</summary>
+    public float Duration { get; protected set; }
+    /// <summary>Loops to play (-1: for ever) and how each one after the first plays.</summary>
+    public int Loops => _loops;
+    public LoopType LoopType => _loopType;
+    /// <summary>Loops finished so far.</summary>
+    public int CompletedLoops => _loopsDone;
     /// <summary>Seconds waited before the value starts moving.</summary>
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = Easing.DefaultEase;
@@ -53,6 +65,14 @@ public abstract class Tween
     }
 
     public Tween SetDelay(float seconds) { Delay = Math.Max(0f, seconds); return this; }
+
+    /// <summary>Plays <paramref name="loops"/> times (-1: for ever); Yoyo plays every second loop backwards.</summary>
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    {
+        _loops = loops < 0 ? -1 : Math.Max(1, loops);
+        _loopType = type;
+        return this;
+    }
     public Tween SetTarget(object? target) { Target = target; return this; }
 
     /// <summary>Called once the end value is set (by time or by <c>Kill(true)</c>).</summary>
@@ -61,6 +81,8 @@ public abstract class Tween
     public Tween OnUpdate(Action action) { _onUpdate = action; return this; }
     /// <summary>Called once, when the delay has passed and the value starts to move.</summary>
     public Tween OnStart(Action action) { _onStart = action; return this; }
+    /// <summary>The same moment as <see cref="OnStart"/>.</summary>
+    public Tween OnPlay(Action action) => OnStart(action);
     /// <summary>Called when the tween ends for any reason but a destroyed target.</summary>
     public Tween OnKill(Action action) { _onKill = action; return this; }
 
@@ -92,7 +114,7 @@ public abstract class Tween
     /// <summary>Jumps to the end and completes (the same as <c>Kill(true)</c>).</summary>
     public void Complete() => Kill(true);
 
-    internal void Advance(float dt)
+    internal virtual void Advance(float dt)
     {
         if (!IsActive || IsPaused) return;
         if (TargetDestroyed) { EndSilently(); return; }
@@ -102,14 +124,54 @@ public abstract class Tween
             if (_elapsed + 1e-6 < Delay) return;
             if (!Begin()) return;
         }
-        var t = Duration <= 0f ? 1.0 : (_elapsed - Delay) / Duration;
-        bool done = t >= 1.0 - 1e-6;
-        if (!SetValue(done ? 1f : (float)t, done)) return;
-        Call(_onUpdate, "OnUpdate");
-        if (done && IsActive) Finish();
+        while (true)
+        {
+            var t = Duration <= 0f ? 1.0 : (_elapsed - Delay) / Duration;
+            bool loopEnd = t >= 1.0 - 1e-6;
+            bool last = _loops >= 0 && _loopsDone + 1 >= _loops;
+            bool backwards = _loopType == LoopType.Yoyo && _loopsDone % 2 == 1;
+            if (!loopEnd || last)
+            {
+                bool done = loopEnd && last;
+                float f = done ? 1f : (float)Math.Min(t, 1.0);
+                if (!SetLoopValue(f, done, backwards)) return;
+                Call(_onUpdate, "OnUpdate");
+                if (done && IsActive) Finish();
+                return;
+            }
+            // a loop ended and another follows: carry the time over
+            _loopsDone++;
+            _elapsed -= Math.Max(Duration, 1e-4f);
+            OnLoopRestart();
+            if (Duration <= 0f) { if (!SetLoopValue(1f, false, backwards)) return; Call(_onUpdate, "OnUpdate"); return; }
+        }
     }
 
-    private bool Begin()
+    /// <summary>Runs when a loop ends and the next begins (sequences rewind their parts here).</summary>
+    protected virtual void OnLoopRestart() { }
+
+    /// <summary>Back to before the delay, active again, keeping the start value it read (a sequence's part replaying).</summary>
+    internal void Rewind()
+    {
+        _elapsed = 0;
+        _started = false;
+        _loopsDone = 0;
+        IsActive = true;
+        IsComplete = false;
+    }
+
+    /// <summary>Seconds the tween takes with its delay and its loops (one loop when it loops for ever).</summary>
+    public float TotalDuration => Delay + Duration * Math.Max(1, _loops);
+
+    private bool SetLoopValue(float t, bool atEnd, bool backwards)
+    {
+        if (!backwards) return SetValue(t, atEnd);
+        try { Apply(Easing.Evaluate(Ease, 1f - t, Overshoot, Period)); return true; }
+        catch (DestroyedObjectException) { EndSilently(); return false; }
+        catch (Exception e) { Log.Exception(e, "(Tween) setting the value"); IsActive = false; return false; }
+    }
+
+    private protected bool Begin()
     {
         _started = true;
         try { CaptureStart(); }
@@ -119,7 +181,7 @@ public abstract class Tween
         return IsActive;
     }
 
-    private bool SetValue(float t, bool atEnd)
+    private protected bool SetValue(float t, bool atEnd)
     {
         try
         {
@@ -131,7 +193,7 @@ public abstract class Tween
         catch (Exception e) { Log.Exception(e, "(Tween) setting the value"); IsActive = false; return false; }
     }
 
-    private void Finish()
+    private protected void Finish()
     {
         IsComplete = true;
         IsActive = false;
@@ -139,9 +201,9 @@ public abstract class Tween
         Call(_onKill, "OnKill");
     }
 
-    private void EndSilently() => IsActive = false;
+    private protected void EndSilently() => IsActive = false;
 
-    private void Call(Action? a, string what)
+    private protected void Call(Action? a, string what)
     {
         if (a == null) return;
         try { a(); }
@@ -177,6 +239,12 @@ public sealed class Tween<T> : Tween
         To = to;
     }
 
+    /// <summary>Rounds each value set (whole-unit snapping); null sets values as they come.</summary>
+    public Func<T, T>? Snap { get; set; }
+
+    /// <summary>The value set at the end when it is not <see cref="To"/> (punches and shakes end where they began).</summary>
+    internal Func<T>? EndOverride { get; set; }
+
     /// <summary>Starts from this value instead of the value read when the tween starts moving.</summary>
     public Tween<T> SetFrom(T from) { From = from; _hasFrom = true; return this; }
 
@@ -185,11 +253,15 @@ public sealed class Tween<T> : Tween
 
     protected override void CaptureStart()
     {
-        if (!_hasFrom) From = _getter();
+        if (_hasFrom) return;
+        From = _getter();
+        _hasFrom = true;
     }
 
-    protected override void Apply(float easedT) => _setter(_lerp(From, To, easedT));
-    protected override void ApplyEnd() => _setter(To);
+    protected override void Apply(float easedT) => Set(_lerp(From, To, easedT));
+    protected override void ApplyEnd() => Set(EndOverride != null ? EndOverride() : To);
+
+    private void Set(T value) => _setter(Snap != null ? Snap(value) : value);
 }
 
 /// <summary>The host's tween pass: one per host, registered in the update phase on first use.</summary>
@@ -223,6 +295,8 @@ internal sealed class TweenRunner
     }
 
     public IReadOnlyList<Tween> Tweens => _tweens;
+
+    public void Remove(Tween t) => _tweens.Remove(t);
 
     public void Add(Tween t)
     {

@@ -61,6 +61,17 @@ public static class Tweens
         return n;
     }
 
+    /// <summary>A new, empty sequence on the current host.</summary>
+    public static Sequence Sequence()
+    {
+        var s = new Sequence();
+        Runner.Add(s);
+        return s;
+    }
+
+    /// <summary>Ends every active tween of a target (the same as <see cref="Kill"/>).</summary>
+    public static int KillAll(object target, bool complete = false) => Kill(target, complete);
+
     /// <summary>Ends every active tween of the current host.</summary>
     public static int KillAll(bool complete = false)
     {

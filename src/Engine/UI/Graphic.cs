@@ -150,6 +150,13 @@ public sealed class UIEmitContext
         Emitter.Quad(_owner, texture, World, local, uv, color, kind: Kind);
     }
 
+    /// <summary>Adds a quad whose local rectangle is first transformed by <paramref name="local"/> (a part's own matrix).</summary>
+    public void Quad(Texture? texture, in Matrix4x4 local, Rect rect, Vector4 uv, Color color, BlendMode blend = BlendMode.Alpha)
+    {
+        if (ShapeOnly) color = Color.White;
+        Emitter.Quad(_owner, texture, local * World, rect, uv, color, blend, kind: Kind);
+    }
+
     public void Sliced(Texture? texture, Rect local, Vector4 border, Vector4 outerUV, Vector4 innerUV, Color color, bool fillCenter = true)
     {
         if (ShapeOnly) color = Color.White;

@@ -429,4 +429,45 @@ public class SkeletonTests
         }, problems);
         Assert.Equal(new[] { "skeleton 'Nope' is missing" }, SkeletonValidator.Check("Nope"));
     }
+
+    [Fact]
+    public void BoundsCoverOnlyVisibleAttachmentsAndSlotColoursGoByName()
+    {
+        using var h = new HeadlessHost();
+        var log = new LogProbe();
+        var s = Rig();
+        Assert.Equal(1.5f, s.Bounds.Max.Y, 3);                 // the head reaches 150 px
+        Assert.True(s.SetSlotColor("head", Color.Clear));
+        Assert.Equal(1.0f, s.Bounds.Max.Y, 3);                 // only the body (20..100 px) is left
+        Assert.Equal(Color.Clear, s.Skeleton!.FindSlot("head")!.Color);
+        Assert.False(s.SetSlotColor("Renk1", Color.White));
+        Assert.True(log.Has(LogType.Warning, "Renk1"));
+    }
+
+    [Theory]
+    [InlineData("blue", true, "TestRig/body-blue")]
+    [InlineData("ymrta7", false, "TestRig/body")]             // a missing skin is testable before it is set
+    public void SkinExistenceIsTestedWithoutChangingTheSkeleton(string skin, bool exists, string bodyPath)
+    {
+        using var h = new HeadlessHost();
+        var s = Rig();
+        Assert.Equal(exists, s.HasSkin(skin));
+        if (s.HasSkin(skin)) s.SetSkin(skin);
+        Assert.Equal(bodyPath, s.Skeleton!.FindSlot("body")!.Attachment!.Path);
+    }
+
+    [Fact]
+    public void AnUnseenSkeletonOnlyAdvancesWhenAskedTo()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.125f };
+        new SceneObject("cam").AddComponent<Camera>();
+        var s = SkeletonAnimation.Create("TestRig", null, "idle");
+        s.UpdateWhenInvisible = false;
+        s.Transform.Position = new Vector3(1000, 0, 0);         // far outside the camera's view
+        h.Step(2);
+        Assert.Equal(0f, s.GetCurrent(0)!.TrackTime, 4);
+        s.Transform.Position = Vector3.Zero;
+        h.Step(2);
+        Assert.Equal(0.25f, s.GetCurrent(0)!.TrackTime, 4);
+    }
 }

@@ -38,6 +38,8 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     public bool Loop { get; set; } = true;
     /// <summary>The skin applied when the data is set (default skin only when null or missing).</summary>
     public string? InitialSkinName { get; set; }
+    /// <summary>When false, the animation does not advance while no camera sees the skeleton's bounds.</summary>
+    public bool UpdateWhenInvisible { get; set; } = true;
     /// <summary>Tint of the whole skeleton.</summary>
     public Color Color
     {
@@ -124,6 +126,16 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     public TrackEntry? GetCurrent(int track) { ThrowIfRemoved(); return _state?.GetCurrent(track); }
 
     public bool SetSkin(string name) => Skel("SetSkin")?.SetSkin(name) ?? false;
+    /// <summary>True when the data has a skin of that name (no log, no change).</summary>
+    public bool HasSkin(string name) { ThrowIfRemoved(); return _data?.FindSkin(name) != null; }
+    /// <summary>Sets the colour of the named slot; false (with a log line) when there is no such slot.</summary>
+    public bool SetSlotColor(string slotName, Color color)
+    {
+        var slot = Skel("SetSlotColor")?.FindSlot(slotName);
+        if (slot == null) { Log.Warning($"(Skeleton) {DebugName}: no slot '{slotName}'."); return false; }
+        slot.Color = color;
+        return true;
+    }
     public void SetToSetupPose() { Skel("SetToSetupPose")?.SetToSetupPose(); _skeleton?.UpdateWorldTransform(); }
 
     private AnimationState? State(string what)
@@ -174,6 +186,7 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     void IFrameAnimated.AnimationStep(float deltaTime)
     {
         if (Removed || !IsActiveAndEnabled || _state == null) return;
+        if (!UpdateWhenInvisible && !IsVisible) return;
         Update(deltaTime);
     }
 
@@ -209,16 +222,16 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
         return Vector3.Transform(new Vector3(b.WorldX, b.WorldY, 0f), SkeletonToWorld);
     }
 
-    private static Matrix4x4 AttachmentMatrix(RegionAttachment a) =>
+    internal static Matrix4x4 AttachmentMatrix(RegionAttachment a) =>
         Matrix4x4.CreateScale(a.ScaleX, a.ScaleY, 1f) * Matrix4x4.CreateRotationZ(a.Rotation * Mathx.Deg2Rad) * Matrix4x4.CreateTranslation(a.X, a.Y, 0f);
 
-    private static Rect AttachmentRect(RegionAttachment a)
+    internal static Rect AttachmentRect(RegionAttachment a)
     {
         float w = a.DrawWidth, h = a.DrawHeight;
         return new Rect(-w * 0.5f, -h * 0.5f, w, h);
     }
 
-    /// <summary>World AABB of the attachments drawn now (the object's position when nothing is drawn).</summary>
+    /// <summary>World AABB of the attachments drawn now, transparent ones left out (the object's position when nothing is drawn).</summary>
     public override Bounds Bounds
     {
         get
@@ -231,7 +244,7 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
             foreach (var slot in _skeleton.DrawOrder)
             {
                 var a = slot.Attachment;
-                if (a == null) continue;
+                if (a == null || (_skeleton.Color * slot.Color * a.Color).A <= 0f) continue;
                 var m = AttachmentMatrix(a) * slot.Bone.Matrix * toWorld;
                 var r = AttachmentRect(a);
                 corners[0] = new Vector3(r.XMin, r.YMin, 0); corners[1] = new Vector3(r.XMin, r.YMax, 0);

@@ -180,7 +180,12 @@ public sealed class SkeletonData
         return data;
     }
 
+    /// <summary>Lets data assets name skeletons as "skeleton:Key" (registering again replaces the same entry).</summary>
+    internal static void RegisterReferenceKind() =>
+        DataAssets.RegisterReferenceType(typeof(SkeletonData), "skeleton", key => Load(key));
+
     /// <summary>Reads skeleton data from our JSON text; null with a log line when it is bad.</summary>
+
     public static SkeletonData? FromJson(string json, string name = "skeleton") => SkeletonJson.Parse(json, name);
 
     [EngineReset]

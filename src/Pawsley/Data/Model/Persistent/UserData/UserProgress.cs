@@ -16,10 +16,17 @@ public class UserProgress : AbstractJsonDataContainer
         set => SetNode("stickerCollection", value);
     }
 
-    /// <summary>The sticker records of the album, or null when absent.</summary>
+    /// <summary>The sticker records of the album; reading it when the key is missing puts an empty array there.</summary>
     public JSONArray? StickerCollectionV2
     {
-        get => Data["stickerCollectionV2"].AsArray;
+        get
+        {
+            if (Data["stickerCollectionV2"].AsArray is { } array) return array;
+            if (Data.HasKey("stickerCollectionV2") && Data["stickerCollectionV2"].Tag != JSONNodeType.NullValue) return null;
+            var created = new JSONArray();
+            Data["stickerCollectionV2"] = created;
+            return created;
+        }
         set => SetNode("stickerCollectionV2", value);
     }
 

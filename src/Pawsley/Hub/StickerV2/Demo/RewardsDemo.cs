@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Common.Model;
+using Common.Model.Persistent;
+using Common.Model.Persistent.UserData;
+using Common.Utilities.Debug;
+using Common.Utilities.SoundController;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core;
+using Quenby.Utils.Core.UI;
+using Quenby.Utils.Core.UI.Cache;
+using Quenby.Utils.Core.UI.Component;
+using Quenby.Utils.Core.UI.Demo;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Json;
+using Quenby.Utils.Misc.Extention;
+using Quenby.Utils.Tween;
+using Color = Engine.Color;
+
+namespace Common.StickerV2.Demo;
+
+/// <summary>
+/// A development scene of the reward loop: the app's data on a fresh profile with its starter stickers, a
+/// coin handed in as it opens (a first coin hatches an egg), and buttons for another coin and the album.
+/// </summary>
+public static class RewardsDemo
+{
+    public const string SceneName = "Dev.Rewards";
+    /// <summary>The same start, going straight to the album's page picker.</summary>
+    public const string AlbumSceneName = "Dev.Album";
+    /// <summary>The same start with a few stickers of the first page, going straight to that page.</summary>
+    public const string PageSceneName = "Dev.AlbumPage";
+
+    public static RewardsDemoApp BuildAlbum() => Build(RewardsDemoApp.Opening.Album);
+    public static RewardsDemoApp BuildPage() => Build(RewardsDemoApp.Opening.Page);
+
+    public static RewardsDemoApp Build() => Build(RewardsDemoApp.Opening.Coin);
+
+    private static RewardsDemoApp Build(RewardsDemoApp.Opening start)
+    {
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 5.399f;
+        cam.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
+
+        var o = SceneObject.CreateUI("Application");
+        var canvas = o.AddComponent<Engine.UI.Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = cam;
+        o.AddComponent<GraphicRaycaster>();
+        o.AddComponent<FontCache>().Fonts = FontCache.FromFontTable();
+        o.AddComponent<Tweener>();
+        var app = o.AddComponent<RewardsDemoApp>();
+        app.StartWith = start;
+        app.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080, ContiniousResize = true };
+        // The album's states switch scenes behind the scene switcher; the demo's objects stay across them.
+        o.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        SceneObject.MarkPersistent(camObj);
+        SceneObject.MarkPersistent(o);
+        return app;
+    }
+}
+
+/// <summary>The demo's application object: data, layers, sound channels, a fresh profile, then the first coin.</summary>
+public class RewardsDemoApp : ApplicationCore
+{
+    public enum Opening { Coin, Album, Page }
+
+    public Opening StartWith = Opening.Coin;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!Persistency.Initialized)
+        {
+            Definitions.Init();
+            Debugger.Init(UIBase.LogFolder);
+            Persistency.Init();
+        }
+        TextExtentions.LanguageProvider = () => Persistency.User?.Settings?.Language;
+        UIFactory.SetSpritesPath("Sprites/");
+        Layouts.SetLayers(UIDemo.AppLayers());
+        GameSoundController.Instance.Init(SceneObject, new[]
+        {
+            GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover,
+        });
+        GiftHooks.Install();
+        LoadBundledRemoteConfig();
+        var user = Persistency.User;
+        if (user != null)
+        {
+            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+        }
+        GiftManager.Instance.Initialize();
+        if (StartWith == Opening.Coin)
+        {
+            Layouts.SwitchLayout<RewardsDemoLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
+            StartRoutine(FirstCoin());
+            return;
+        }
+        StartRoutine(OpenAlbum());
+    }
+
+    /// <summary>Without a sync, the content lists come from the remote script the app ships with.</summary>
+    private static void LoadBundledRemoteConfig()
+    {
+        var lua = Persistency.LuaRemoteConfig;
+        var root = EngineHost.Current?.Options.ContentPath;
+        if (lua == null || root == null || lua.Data.Length > 0) return;
+        var path = System.IO.Path.Combine(root, "Backend", "lua", "remote_config.lua");
+        try { lua.SetData(System.IO.File.ReadAllText(path)); }
+        catch (System.IO.IOException e) { Debugger.Log("(RewardsDemoApp) No remote script: " + e.Message, Debugger.LogType.WARNING); }
+    }
+
+    private IEnumerator OpenAlbum()
+    {
+        // the starter stickers first, then for the page: two of the first page's stickers, one of them placed
+        while (GiftManager.Instance.GetStickerCount() < 5) yield return null;
+        var progress = Persistency.User?.CurrentProfile?.Progress;
+        if (StartWith == Opening.Page && progress?.StickerCollectionV2 is { } records)
+        {
+            records.Add(Model.StickerDataV2.ToJsonNode(1, true, false));
+            records.Add(Model.StickerDataV2.ToJsonNode(4, false, true));
+            progress.StickerCollectionV2 = records;
+        }
+        Persistency.Registry?.Set(View.Layout.StickerPageSubLayout.FirstKey, "Complete");
+        if (StartWith == Opening.Album)
+        {
+            States.SetState(nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE), new object[0]);
+            yield break;
+        }
+        Model.StickerReferenceContainer_SO? container = null;
+        Assets.LoadAsync<Model.StickerReferenceContainer_SO>(StickerPageSubState.Container).Completed += h => container = h.Result;
+        while (container == null) yield return null;
+        States.SetState(nameof(GiftManager.StickerStates.STICKER_GAME_STATE), new object[] { container.References[0] });
+    }
+
+    private IEnumerator FirstCoin()
+    {
+        var loader = GiftManager.Instance.DataLoader;
+        float waited = 0f;
+        while (!loader.ValidateStickerData() && waited < 5f)
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+        GiveCoin();
+    }
+
+    /// <summary>One coin into the gift flow, as a finished activity pays it.</summary>
+    public static void GiveCoin()
+    {
+        bool shown = GiftManager.Instance.StartGiftAnimationIfEarned(1, () => Debugger.Log("(RewardsDemoApp) The reward ended"));
+        Debugger.Log("(RewardsDemoApp) Coin handed in: " + (shown ? "a reward shows" : "nothing due yet") +
+                     "; stickers " + GiftManager.Instance.GetStickerCount());
+    }
+}
+
+/// <summary>The demo's backdrop: the first album page, with a coin button and an album button.</summary>
+public class RewardsDemoLayout : Common.View.AbstractBaseLayout
+{
+    public RewardsDemoLayout() : base("", false) { }
+
+    protected override void CreateContent()
+    {
+        var back = UIFactory.Image(_container, new UIFactory.ImageProperties
+        {
+            Name = "Backdrop", Sprite = Art.GetSprite("Album/Pages/Page00", 1920, 1080), Size = _canvasSize, RaycastTarget = false,
+        });
+        back.RectTransform.SetAsFirstSibling();
+        float y = -_canvasSize.Y / 2f + 110f;
+        Button("CoinButton", "UI/ButtonOrange", "+1", new Vector2(-_canvasSize.X / 2f + 200f, y), RewardsDemoApp.GiveCoin);
+        Button("AlbumButton", "UI/ButtonGreen", "Album", new Vector2(_canvasSize.X / 2f - 200f, y), () =>
+        {
+            var states = Quenby.Utils.Core.State.StateHandler.Instance;
+            if (states != null && states.IsRegistered(nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE)))
+                states.SetState(nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE), new object[0]);
+            else Debugger.Log("(RewardsDemoLayout) The album is not available", Debugger.LogType.WARNING);
+        });
+    }
+
+    private void Button(string name, string sprite, string label, Vector2 position, Action onClick)
+    {
+        var b = new ImageButton(_container, Art.GetSprite(sprite, 280, 120), 20);
+        b.RectTransform.SceneObject.Name = name;
+        b.RectTransform.SizeDelta = new Vector2(280, 120);
+        b.RectTransform.LocalPosition = new Vector3(position, 0);
+        var text = UIFactory.TextMesh(b.RectTransform, new UIFactory.TextMeshProperties
+        {
+            FontSize = 54, Color = Color.White, Size = new Vector2(280, 110), RaycastTarget = false, Name = "Label",
+        });
+        text.Text = label;
+        b.RegisterCallback(AbstractButton.InteractionType.CLICK, onClick);
+    }
+}

@@ -1,0 +1,13 @@
+using Quenby.Pawsley.Controller;
+
+namespace Common.StickerV2;
+
+/// <summary>Hands the gift flow to the shell's start-up and to the screens that pay coins.</summary>
+public static class GiftHooks
+{
+    public static void Install()
+    {
+        NeighbourHooks.InitializeGifts ??= () => GiftManager.Instance.Initialize();
+        NeighbourHooks.StartGiftAnimationIfEarned ??= (coins, onComplete) => GiftManager.Instance.StartGiftAnimationIfEarned(coins, onComplete);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Common.Model.Persistent;
+using Common.StickerV2;
+using Common.StickerV2.Model;
+using Common.StickerV2.View;
+using Common.StickerV2.View.Layout;
+using Common.Utilities.Data;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Testing;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Json;
+
+namespace Pawsley.Tests.Hub.StickerV2;
+
+public class AlbumTests
+{
+    private static void Records(string json) =>
+        Persistency.User!.CurrentProfile!.Progress.StickerCollectionV2 = JSONNode.Parse(json).AsArray;
+
+    [Fact]
+    public void The_picker_greets_first_visits_full_albums_returns_and_new_stickers_in_that_order()
+    {
+        using var h = new HeadlessHost();
+        GiftFixture.Start(h, "[[0,0,1]]");
+        var random = new Random(3);
+        Assert.Equal("FirstWelcome", StickerPageSubLayout.ChooseGreeting(random));   // even with a new sticker
+        Assert.Equal("Welcome", StickerPageSubLayout.ChooseGreeting(random));
+        GlobalData.Set("StickerPageBack", true);
+        Assert.Matches("^Idle[123]$", StickerPageSubLayout.ChooseGreeting(random));
+        Assert.False(GlobalData.Contains("StickerPageBack"));
+        Records("[[0,1,0]]");
+        Assert.Equal("WelcomeNoSticker", StickerPageSubLayout.ChooseGreeting(random));
+        Records("[" + string.Join(",", GiftManager.StickerIDList.Select(i => "[" + i + ",1,0]")) + "]");
+        GlobalData.Set("StickerPageBack", true);
+        Assert.Equal("FullComplete", StickerPageSubLayout.ChooseGreeting(random));
+    }
+
+    [Theory]
+    [InlineData(0, -410f, 95f)]
+    [InlineData(1, -192f, 135f)]
+    [InlineData(2, 26f, 155f)]
+    [InlineData(3, 244f, 135f)]
+    [InlineData(4, 462f, 95f)]
+    public void The_five_buttons_form_an_arch_along_the_bar(int slot, float x, float y) =>
+        Assert.Equal(new Vector2(x, y), StickerUIComponent.ButtonPosition(slot, new Vector2(190, 190), 1200));
+
+    [Theory]
+    [InlineData(0.7f, 0.75f)]
+    [InlineData(0.79f, 0.75f)]
+    [InlineData(0.8f, 0.8f)]
+    [InlineData(0.99f, 0.8f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.3f, 1.3f)]
+    public void A_lifted_sticker_grows_and_moves_by_the_scale_ratio_with_a_floor(float ratio, float factor) =>
+        Assert.Equal(factor, StickerDragHandler.MoveFactorFor(ratio));
+
+    [Fact]
+    public void A_short_background_is_scaled_up_to_the_screen_height_and_entries_sit_at_that_scale_over_1_12()
+    {
+        using var h = new HeadlessHost();
+        var page = new StickerCollectionDataV2 { Name = "test" };
+        var texture = new Texture(1920, 1000, TextureFormat.RGBA32, "bg");
+        page.Contents["bg"] = new Sprite(texture, new Rect(0, 0, 1920, 1000), new Vector2(0.5f, 0.5f), 100f, default, "bg");
+        page.StickerSceneObjects.Add(new StickerSceneObject { Name = "Root" });
+        page.StickerSceneObjects.Add(new StickerSceneObject
+        {
+            Name = "Background", ParentName = "Root",
+            CData = new ComponentData { Image = new ImageComponentData { HasImageComponent = true, SpriteName = "bg" } },
+        });
+        page.StickerSceneObjects.Add(new StickerSceneObject { Name = "Tree", ParentName = "Root", Position = new[] { 112f, 224f, 0f }, Scale = new[] { 2f, 2f, 1f } });
+        var root = SceneObject.CreateUI("screenobj");
+        StickerObjectGenerator.GenerateObjects(page, null, root.Transform, 1920f);
+        Assert.Equal(1.08f, (float)GlobalData.Get("StickerScale")!, 4);
+        var tree = StickerObjectGenerator.CreatedObjects["Tree"].Transform;
+        Assert.Equal(new Vector3(108f, 216f, 0f), tree.LocalPosition, new Vec3Comparer());
+        Assert.Equal(1.08f / 1.12f * 2f, tree.LocalScale.X, 4);
+        Assert.Same(StickerObjectGenerator.CreatedObjects["Root"].Transform, tree.Parent);
+    }
+
+    private sealed class Vec3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    private static StickerPageLayout OpenPage(HeadlessHost h, GiftRig rig, List<string> voices)
+    {
+        StickerCollectionDataV2? page = null;
+        StickerReferenceContainer_SO? refs = null;
+        Assets.LoadAsync<StickerCollectionDataV2>("StickerPage_Meadow").Completed += x => page = x.Result;
+        Assets.LoadAsync<StickerReferenceContainer_SO>("StickerReferenceContainer").Completed += x => refs = x.Result;
+        Assert.True(h.RunUntil(() => page != null && refs != null, 5f));
+        var layout = rig.App.Layouts.SwitchLayout<StickerPageLayout>("gameLayout", LayoutSwitchType.FIRST_CLOSE_OLD, false,
+            new object[] { refs!.References[0], page! })!;
+        layout.VoicePlayed += voices.Add;
+        Assert.True(h.RunUntil(() => layout.Slots.Count == 5 && layout.Slots.All(s => s.ButtonObject != null), 10f), "the bar did not open");
+        return layout;
+    }
+
+    [Theory]
+    [InlineData(0.0f, true)]
+    [InlineData(1.09f, true)]
+    [InlineData(1.1f, false)]
+    public void A_sticker_dropped_near_its_outline_sticks_and_farther_away_flies_back(float distance, bool sticks)
+    {
+        using var h = new HeadlessHost();
+        var rig = new GiftRig(h, 0, 0);
+        Records("[[0,0,1],[3,0,1]]");
+        var layout = OpenPage(h, rig, new List<string>());
+        var slot = layout.Slots[0];
+        var sticker = slot.ButtonSticker!;
+        var drag = slot.DragHandler!;
+        drag.Drag(Vector2.Zero);
+        var outline = slot.ShadowTransform!.Position;
+        sticker.Transform.Position = new Vector3(outline.X + distance, outline.Y, outline.Z + 5f);
+        drag.EndDrag();
+        h.Run(0.5f);
+        Assert.Equal(sticks, !drag.IsDraggable);
+        if (sticks)
+        {
+            Assert.Equal("SceneStickerObject_0", sticker.Name);
+            Assert.False(slot.ShadowTransform.SceneObject.ActiveSelf);
+            Assert.Equal(new[] { (0, true, false), (3, false, true) }, GiftManager.Instance.CollectionManager.GetStickers().Select(s => (s.ID, s.IsPlaced, s.IsNew)));
+        }
+        else Assert.Equal(Vector3.Zero, sticker.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Placements_cycle_their_praise_and_the_fifth_completes_the_page()
+    {
+        using var h = new HeadlessHost();
+        var rig = new GiftRig(h, 0, 0);
+        Records("[[0,0,1],[1,0,1],[2,0,1],[3,0,1],[4,0,1],[2,0,1]]");
+        var voices = new List<string>();
+        var layout = OpenPage(h, rig, voices);
+        voices.Clear();
+        for (int id = 0; id < 4; id++) layout.StickerSticked(id);
+        Assert.Equal(new[] { "StickerPlaced1", "StickerPlaced2", "StickerPlaced3", "StickerPlaced1" }, voices);
+        // a sticker owned twice is placed in both records
+        Assert.All(GiftManager.Instance.CollectionManager.GetStickers().Where(s => s.ID == 2), s => Assert.True(s.IsPlaced));
+
+        var scene = new List<SkeletonAnimation>();
+        foreach (var slot in layout.Slots.Take(4))
+        {
+            var placed = SceneObject.CreateUI("placed", layout.ScreenRoot);
+            var s = placed.AddComponent<SkeletonAnimation>();
+            s.Initialize(SkeletonData.Load("Album/Stickers/Sticker0" + slot.StickerID));
+            slot.SetSceneStickerObject(placed);
+            scene.Add(s);
+        }
+        voices.Clear();
+        layout.StickerSticked(4);
+        Assert.Equal(new[] { "SceneComplete" }, voices);
+        Assert.All(scene, s => Assert.Equal("Complete", s.AnimationName));
+        h.Run(2.1f);
+        Assert.All(scene, s => Assert.Equal("Idle", s.AnimationName));
+        Assert.True(GiftManager.Instance.CollectionManager.IsAllStickersPlaced());
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Common.Model.Persistent;
+using Common.StickerV2;
+using Common.StickerV2.View.Layout;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Testing;
+using Engine.UI;
+using Quenby.Utils.Core;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Json;
+using Quenby.Utils.Tween;
+
+namespace Pawsley.Tests.Hub.StickerV2;
+
+/// <summary>The app's layers on a 1920 × 1080 canvas, the data in English and a fresh profile with the given records.</summary>
+internal sealed class GiftRig
+{
+    public readonly HeadlessHost H;
+    public readonly ApplicationCore App;
+    public readonly List<string> Bar = new(), Egg = new(), Buttons = new(), Sounds = new();
+    public readonly List<string> States = new();
+
+    public GiftRig(HeadlessHost h, int stickers, int coins)
+    {
+        H = h;
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        camObj.AddComponent<Camera>().OrthographicSize = 5.4f;
+        new SceneObject("Tweener").AddComponent<Tweener>();
+        var o = SceneObject.CreateUI("App");
+        var canvas = o.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camObj.GetComponent<Camera>();
+        o.AddComponent<GraphicRaycaster>();
+        App = o.AddComponent<ApplicationCore>();
+        App.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080 };
+        h.Step();
+        App.Layouts.SetLayers(Quenby.Utils.Core.UI.Demo.UIDemo.AppLayers());
+        Persistency.Init();
+        Persistency.User!.Settings!.Language = "en";
+        GiftFixture.NewProfile();
+        var progress = Persistency.User.CurrentProfile!.Progress;
+        progress.StickerCollectionV2 = JSONNode.Parse(GiftFixture.Records(GiftManager.StickerIDList.Take(stickers))).AsArray;
+        progress.CoinAmount = coins;
+        App.States.StateChanged.AddListener(s => States.Add(s));
+    }
+
+    /// <summary>One coin, then runs until the popup's skeletons exist and listens to their animations.</summary>
+    public bool Coin(Action? onComplete)
+    {
+        GiftFixture.Preload();
+        return GiftManager.Instance.StartGiftAnimationIfEarned(1, onComplete);
+    }
+
+    public GiftLayout Popup()
+    {
+        Assert.True(H.RunUntil(() => GiftLayout.Current?.StarBar != null, 5f), "the star bar did not show");
+        var popup = GiftLayout.Current!;
+        popup.SoundPlayed += Sounds.Add;
+        Listen(popup.StarBar!, Bar);
+        return popup;
+    }
+
+    public static void Listen(SkeletonAnimation s, List<string> into) => s.AnimationState!.Start += e => into.Add(e.AnimationName);
+
+    public void WaitForEgg(GiftLayout popup)
+    {
+        Assert.True(H.RunUntil(() => popup.EggHandler != null, 15f), "the egg did not come");
+        Listen(popup.Egg!, Egg);
+    }
+}
+
+/// <summary>A stand-in for the album's picker state that only records being entered.</summary>
+internal sealed class RecordingAlbumState : AbstractState
+{
+    public RecordingAlbumState() : base("STICKER_PAGE_SUB_STATE", false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
+}
+
+public class GiftLayoutTests
+{
+    [Fact]
+    public void The_fourth_star_at_20_stickers_opens_fills_and_closes_the_bar_then_calls_back()
+    {
+        using var h = new HeadlessHost();
+        var rig = new GiftRig(h, 20, 3);
+        int called = 0;
+        Assert.True(rig.Coin(() => called++));
+        var popup = rig.Popup();
+        h.Run(0.5f);
+        Assert.Equal("yumurta21", popup.StarBar!.Skeleton!.Skin?.Name);
+        Assert.Equal(0, called);
+        Assert.True(h.RunUntil(() => called == 1, 10f));
+        Assert.Equal(new[] { "Bar_acilis3", "Yildiz4", "Bar_kapanis4" }, rig.Bar);
+        Assert.Equal(new[] { "SoundBarOpen", "SoundEggFinalDrop", "SoundBarClose" }, rig.Sounds.Where(s => s.StartsWith("Sound")));
+        Assert.Null(GiftLayout.Current);
+    }
+
+    [Theory]
+    [InlineData(6, 5, 0, "Bar_acilis", "Yildiz_Besli")]
+    [InlineData(7, 3, 0, "Bar_acilis", "Yildiz_Uclu")]
+    [InlineData(8, 5, 3, "Bar_acilis3", "Yildiz_ikili")]
+    [InlineData(3, 1, 0, "Bar_acilis3", "Yildiz_Uclu")]
+    [InlineData(20, 4, 3, "Bar_acilis3", "Yildiz4")]
+    [InlineData(30, 1, 0, "Bar_acilis", "Yildiz1")]
+    [InlineData(9, 5, 4, "Bar_acilis4", "Yildiz5")]
+    public void Bar_animations_follow_the_sticker_count_and_the_stars(int count, int next, int old, string opening, string star) =>
+        Assert.Equal((opening, star), GiftLayout.StarAnimationNames(count, next, old));
+
+    [Theory]
+    [InlineData(0, "yumurta1", "ymrta1")]
+    [InlineData(6, "yumurta7", "ymrta7")]
+    [InlineData(25, "yumurta1", "ymrta1")]
+    [InlineData(64, "yumurta15", "ymrta15")]
+    public void The_bar_and_the_egg_take_one_of_25_designs_in_turn(int count, string bar, string egg)
+    {
+        Assert.Equal(bar, GiftLayout.BarSkin(count));
+        Assert.Equal(egg, GiftLayout.EggSkin(count));
+    }
+
+    [Fact]
+    public void Five_taps_crack_and_burst_the_egg_once_with_their_sounds()
+    {
+        using var h = new HeadlessHost();
+        var rig = new GiftRig(h, 10, 4);
+        Assert.True(rig.Coin(null));
+        var popup = rig.Popup();
+        rig.WaitForEgg(popup);
+        Assert.Equal("ymrta12", popup.Egg!.Skeleton!.Skin?.Name);
+        rig.Sounds.Clear();
+        var egg = popup.EggHandler!;
+        for (int i = 0; i < 7; i++) egg.OnClickObject();
+        Assert.Equal(new[] { "kirik1", "kirik2", "kirik3", "kirik4", "patlama" }, rig.Egg);
+        Assert.Equal(new[]
+        {
+            "SoundCrack1", "SoundCrack2", "EggTap2", "SoundCrack3", "SoundCrack4", "EggTap4",
+            "SoundCrack4", "EggCrack", "SoundStickerShow", "SoundBarFinal", "SoundCrack4", "SoundCrack4",
+        }, rig.Sounds);
+        Assert.Equal(5, egg.ClickCount);
+        Assert.Null(egg.IdleHint);
+    }
+
+    private static (GiftRig Rig, GiftLayout Popup, List<string> Calls) ToButtons(HeadlessHost h, bool albumState)
+    {
+        var rig = new GiftRig(h, 12, 4);
+        if (albumState) rig.App.States.RegisterState(new RecordingAlbumState());
+        var calls = new List<string>();
+        Assert.True(rig.Coin(() => calls.Add("game")));
+        var popup = rig.Popup();
+        rig.WaitForEgg(popup);
+        for (int i = 0; i < 5; i++) popup.EggHandler!.OnClickObject();
+        Assert.True(h.RunUntil(() => popup.ContinueButton != null, 15f), "the buttons did not come");
+        GiftRig.Listen(popup.Buttons!, rig.Buttons);
+        return (rig, popup, calls);
+    }
+
+    [Fact]
+    public void Both_buttons_at_once_run_only_the_first_and_continue_calls_back_half_a_second_later()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.05f };
+        var (rig, popup, calls) = ToButtons(h, albumState: true);
+        popup.OnContinueButton();
+        popup.OnAlbumButton();
+        Assert.Equal(new[] { "Buton_Tap1" }, rig.Buttons);
+        h.Run(0.4f);
+        Assert.Empty(calls);
+        h.Run(0.2f);
+        Assert.Equal(new[] { "game" }, calls);
+        Assert.DoesNotContain("STICKER_PAGE_SUB_STATE", rig.States);
+        Assert.Null(GiftLayout.Current);
+    }
+
+    [Fact]
+    public void The_album_button_enters_the_album_without_the_callers_callback()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.05f };
+        var (rig, popup, calls) = ToButtons(h, albumState: true);
+        popup.OnAlbumButton();
+        popup.OnContinueButton();
+        Assert.Equal(new[] { "Buton_Tap2" }, rig.Buttons);
+        Assert.True(h.RunUntil(() => rig.States.Contains("STICKER_PAGE_SUB_STATE"), 2f));
+        h.Run(1f);
+        Assert.Empty(calls);
+        Assert.Equal(0, GiftManager.Instance.PendingCallbackCount);
+        Assert.Null(GiftLayout.Current);
+    }
+}
