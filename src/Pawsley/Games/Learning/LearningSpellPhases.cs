@@ -67,7 +67,7 @@ public class LearningSpellAlphabetWord : LearningSpellBase
         if (Renderer != null) Renderer.Sprite = ObjectData?.AssetSprite;
         if (Text != null)
         {
-            bool arabic = (Persistency.User?.Settings?.Language ?? "en") == "ar";
+            bool arabic = (Persistency.User?.Settings?.Language ?? Common.Model.Support.DataPlatform.SystemLanguageCode) == "ar";
             Text.FontKey = arabic ? ArabicFont : LatinFont;
             Text.RightToLeft = arabic;
             Text.Text = ObjectData?.AssetText ?? "";
