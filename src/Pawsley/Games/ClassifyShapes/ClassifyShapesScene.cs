@@ -1,0 +1,321 @@
+using System.Numerics;
+using Common.Game.EventSystems;
+using Common.Game.Shared;
+using Common.Game.UI;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.CameraControl;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Misc.Language;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
+using Quenby.Pawsley.Tutorial;
+using Quenby.Utils.View;
+using AnimationState = Engine.Animation.AnimationState;
+using Color = Engine.Color;
+using Image = Engine.UI.Image;
+
+namespace Common.Game.ClassifyShapes;
+
+/// <summary>
+/// Builds the scene "Logic_ClassifyShapes": the meadow with its board, the places of every board size, the
+/// hippo and its burst, the back button, the win screen, the guide hand, the sound list and the level finder.
+/// </summary>
+public static class ClassifyShapesScene
+{
+    public const string SceneName = "Logic_ClassifyShapes";
+    public const string ArtRoot = "ClassifyShapes/";
+    public const string AudioRoot = "Audio/ClassifyShapes/";
+    public const string HippoSkeleton = "ClassifyShapesHippo";
+    public const string BurstSkeleton = "ClassifyShapesBurst";
+    public const string WinAnimator = "Games/ClassifyShapes/WinScreen";
+
+    public static readonly string[] Kinds = { "Circle", "Square", "Triangle", "Star" };
+
+    /// <summary>Red, blue, yellow and green of the palette, in the order the colour names are spoken.</summary>
+    public static readonly Color[] Colours =
+    {
+        CoreColor.FromHex("F0545C"), CoreColor.FromHex("3DA5F4"), CoreColor.FromHex("FFD23F"), CoreColor.FromHex("58C45C"),
+    };
+
+    /// <summary>The authored places of each board size (anchored positions from the canvas centre).</summary>
+    public static readonly IReadOnlyDictionary<int, Vector2[]> Places = new Dictionary<int, Vector2[]>
+    {
+        [3] = new[] { new Vector2(-620, 40), new Vector2(-270, 40), new Vector2(80, 40) },
+        [4] = new[] { new Vector2(-520, 200), new Vector2(-130, 200), new Vector2(-520, -140), new Vector2(-130, -140) },
+        [5] = new[] { new Vector2(-650, 200), new Vector2(-290, 200), new Vector2(70, 200), new Vector2(-470, -140), new Vector2(-110, -140) },
+        [6] = new[] { new Vector2(-650, 200), new Vector2(-290, 200), new Vector2(70, 200), new Vector2(-650, -140), new Vector2(-290, -140), new Vector2(70, -140) },
+    };
+
+    public static readonly Vector2 BoardPosition = new(-280, -5);
+    public static readonly Vector2 BoardSize = new(1200, 890);
+
+    /// <summary>Where the hippo waits before it walks in (its bottom-right corner, from the canvas centre).</summary>
+    public static readonly Vector2 HippoStart = new(1500, -470);
+
+    public static void Register(EngineHost host)
+    {
+        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+    }
+
+    public static void Build()
+    {
+        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
+        new SceneObject("GameEventManager").AddComponent<GameEventManager>();
+
+        var canvasObject = SceneObject.CreateUI("GameCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.SortingOrder = -100;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1920, 1080);
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var root = canvasObject.Transform;
+
+        if (Camera.Main == null)
+        {
+            // Opened on its own (for development and the window test): the scene brings its own camera and
+            // plays without the rest of the app, so it stays on screen.
+            var camObject = new SceneObject("Main Camera");
+            camObject.Transform.Position = new Vector3(0f, 0f, -10f);
+            var cam = camObject.AddComponent<Camera>();
+            cam.OrthographicSize = Pawsley.AppRoot.CameraOrthoSize;
+            cam.BackgroundColor = Pawsley.AppRoot.CameraBackground;
+            canvas.WorldCamera = cam;
+        }
+        else
+        {
+            var loaderObject = new SceneObject("CameraLoader");
+            loaderObject.Transform.Position = new Vector3(0f, 0f, -10f);
+            loaderObject.SetActive(false);
+            var loader = loaderObject.AddComponent<CameraLoader>();
+            loader.CameraOrthoSize = Pawsley.AppRoot.CameraOrthoSize;
+            loader.BackgroundColor = Pawsley.AppRoot.CameraBackground;
+            loader.GameCanvas = canvas;
+            loaderObject.SetActive(true);
+        }
+
+        // The meadow covers the screen whatever its shape, keeping its proportions.
+        float wide = Screen.Height > 0 ? MathF.Max(1f, (float)Screen.Width / Screen.Height / (1920f / 1080f)) : 1f;
+        Picture(root, "Background", "Background", Vector2.Zero, new Vector2(1920, 1080) * wide);
+        var boardArt = Picture(root, "BoardArt", "Board", BoardPosition, BoardSize);
+
+        // The scaler and the level finder first: the controller reads both when it wakes and starts.
+        var gameObject = new SceneObject("ClassifyShapes");
+        gameObject.SetActive(false);
+        var aspect = gameObject.AddComponent<CanvasScaleAspect>();
+        aspect.CS = scaler;
+        var finder = gameObject.AddComponent<LevelFinder>();
+        var levels = ClassifyShapesContent.LoadLevels();
+        if (levels != null)
+        {
+            finder.Difficulties = levels.Difficulties;
+            finder.PlayerAges = levels.PlayerAges;
+        }
+        var controller = gameObject.AddComponent<ClassifyShapesController>();
+        controller.registryId = levels?.registryId ?? "ClassifyShapesSessions_";
+        controller.levelFinder = finder;
+        controller.aspect = aspect;
+        controller.colors = Colours;
+        controller.shapeSprites = Kinds.Select(k => (Sprite?)Art.GetSprite(ArtRoot + "Shape_" + k, 256, 256)).ToArray();
+        controller.outlineSprites = Kinds.Select(k => (Sprite?)Art.GetSprite(ArtRoot + "Outline_" + k, 256, 256)).ToArray();
+
+        var places = new List<ClassifyShapesDisplay>();
+        var board = SceneObject.CreateUI("Board", root).RectTransform!;
+        Stretch(board);
+        foreach (var (size, positions) in Places)
+            for (int i = 0; i < positions.Length; i++)
+                places.Add(Place(board, size, i, positions[i]));
+        controller.shapeDisplays = places.ToArray();
+        // On squarer screens the board and every place shrink with the layout's offsets.
+        aspect.transforms.Add(boardArt.Transform);
+        foreach (var place in places) aspect.transforms.Add(place.Transform);
+
+        var hippoObject = SceneObject.CreateUI("Hippo", root);
+        hippoObject.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0f), new Vector2(520, 640), HippoStart);
+        var hippo = hippoObject.AddComponent<ClassifyShapesHippo>();
+        hippo.initialPos = HippoStart;
+        hippo.skeletonGraphic = AddSkeleton(hippoObject.Transform, HippoSkeleton, new Vector2(280, 0), 1f);
+        controller.hippo = hippo;
+        aspect.transforms.Add(hippoObject.Transform);
+
+        var burstObject = SceneObject.CreateUI("Burst", board);
+        burstObject.RectTransform!.SizeDelta = new Vector2(300, 300);
+        var burst = burstObject.AddComponent<ClassifyShapesSpawnEffect>();
+        burst.skeletonGraphic = AddSkeleton(burstObject.Transform, BurstSkeleton, new Vector2(150, 150), 1f);
+        burst.controller = controller;
+        controller.effect = burst;
+        aspect.transforms.Add(burstObject.Transform);
+
+        var back = Picture(root, "BackButton", "BackButton", new Vector2(110, -110), new Vector2(150, 150));
+        back.RectTransform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(110, -110));
+        back.RaycastTarget = true;
+        back.SceneObject.AddComponent<Button>();
+        back.SceneObject.AddComponent<BackButtonController>();
+        aspect.transforms.Add(back.Transform);
+
+        controller.winScreenController = WinScreen(root);
+        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        var sounds = Sounds(gameObject);
+        if (levels != null)
+        {
+            var clips = new Dictionary<int, int>();
+            for (int i = 0; i < sounds.Length; i++)
+                if (sounds[i] is SO_MultiAudioContainer multi) clips[i] = multi.Clips.Count(c => c != null);
+            var sizes = Places.ToDictionary(p => p.Key, p => p.Value.Length);
+            foreach (var problem in ClassifyShapesContent.Check(levels, sizes, Kinds.Length, Colours.Length, clips))
+                Debugger.Log("(ClassifyShapesScene) Level tables: " + problem, Debugger.LogType.WARNING);
+        }
+
+        gameObject.SetActive(true);
+    }
+
+    private static ClassifyShapesDisplay Place(Transform board, int size, int index, Vector2 at)
+    {
+        var o = SceneObject.CreateUI($"Place{size}_{index}", board);
+        o.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var target = o.AddComponent<Image>();
+        target.Color = new Color(1, 1, 1, 0);
+        var outline = Child(o.Transform, "Outline", new Vector2(-14, -14), new Vector2(14, 14));
+        var shape = Child(o.Transform, "Shape", Vector2.Zero, Vector2.Zero);
+        var check = SceneObject.CreateUI("Check", o.Transform);
+        check.RectTransform!.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(-30, -30));
+        check.AddComponent<Image>().Sprite = Art.GetSprite(ArtRoot + "Check", 120, 120);
+        var place = o.AddComponent<ClassifyShapesDisplay>();
+        place.img = target;
+        place.outline = outline;
+        place.shape = shape;
+        place.checkmark = check.GetComponent<Image>();
+        place.rectTransform = o.RectTransform;
+        place.countId = size;
+        place.authoredPosition = at;
+        return place;
+    }
+
+    private static Image Child(Transform parent, string name, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        var rt = o.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = offsetMin;
+        rt.OffsetMax = offsetMax;
+        var image = o.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A skeleton graphic on the game canvas with its origin at <paramref name="offset"/> from its parent's bottom left.</summary>
+    private static Func<AnimationState?> AddSkeleton(Transform parent, string key, Vector2 offset, float scale)
+    {
+        var graphic = SkeletonGraphic.Create(key, parent);
+        graphic.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, offset);
+        graphic.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        graphic.RaycastTarget = false;
+        return () => graphic.IsDestroyed ? null : graphic.AnimationState;
+    }
+
+    private static WinScreenController WinScreen(Transform root)
+    {
+        var o = SceneObject.CreateUI("WinScreen", root);
+        Stretch(o.RectTransform!);
+        o.SetActive(false);
+        var dim = Child(o.Transform, "Dim", Vector2.Zero, Vector2.Zero);
+        dim.Color = new Color(0.17f, 0.18f, 0.26f, 0f);
+        var panel = SceneObject.CreateUI("Panel", o.Transform);
+        panel.RectTransform!.SizeDelta = new Vector2(900, 800);
+        panel.Transform.LocalScale = Vector3.Zero;
+        Picture(panel.Transform, "Rays", "WinRays", new Vector2(0, 40), new Vector2(800, 800));
+        Picture(panel.Transform, "Star", "WinStar", new Vector2(0, 60), new Vector2(440, 440));
+        Picture(panel.Transform, "Ribbon", "WinRibbon", new Vector2(0, -230), new Vector2(900, 220));
+        var confetti = Picture(o.Transform, "Confetti", "Confetti", Vector2.Zero, new Vector2(1920, 1080));
+        Stretch(confetti.RectTransform);
+        foreach (var g in o.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
+
+        var source = o.AddComponent<AudioSource>();
+        source.OutputGroup = UIBase.Instance?.SoundsMixer?.FindGroup(MixerGroups.Effects);
+        var animator = o.AddComponent<Animator>();
+        var json = BuiltIn.Load<TextAsset>(WinAnimator)?.Text;
+        animator.Controller = json != null ? AnimatorJson.Parse(json, "WinScreen") : null;
+        if (animator.Controller == null) Debugger.Log("(ClassifyShapesScene) The win screen's animator is missing", Debugger.LogType.ERROR);
+        var win = o.AddComponent<WinScreenController>();
+        win.Clip = BuiltIn.Load<AudioClip>(AudioRoot + "Effects/Win");
+        win.ObjectsToToggleWith.Add(confetti.SceneObject);
+        o.SetActive(true);
+        return win;
+    }
+
+    private static SO_AudioContainer[] Sounds(SceneObject game)
+    {
+        var mixer = UIBase.Instance?.SoundsMixer;
+        var voice = game.AddComponent<AudioSource>();
+        voice.OutputGroup = mixer?.FindGroup(MixerGroups.Voiceover);
+        var effectsObject = new SceneObject("Effects", game.Transform);
+        var effects = effectsObject.AddComponent<AudioSource>();
+        effects.OutputGroup = mixer?.FindGroup(MixerGroups.Effects);
+        var manager = game.AddComponent<SoundEffectManager>();
+        manager.VOSource = voice;
+        manager.GFXSource = effects;
+        string lang = LanguagePackManager.CurrentLanguage;
+
+        SO_AudioContainer Voice(string key) => new(key) { Clip = VoiceClip(key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone };
+        SO_MultiAudioContainer Many(string name, IEnumerable<string> keys)
+        {
+            var m = new SO_MultiAudioContainer(name) { IsVoiceOver = true };
+            m.Clips.AddRange(keys.Select(k => VoiceClip(k, lang)));
+            return m;
+        }
+        SO_AudioContainer Effect(string name) => new(name) { Clip = BuiltIn.Load<AudioClip>(AudioRoot + "Effects/" + name) };
+
+        var list = new SO_AudioContainer[]
+        {
+            Voice(ClassifyShapesController.IntroVO),
+            Many("AuC_Shared_Success", Enumerable.Range(0, 3).Select(i => "AuC_Shared_Success_" + i)),
+            Voice(ClassifyShapesController.QuestionDifferentVO),
+            Many("AuC_ShapeClassify_Kind", Enumerable.Range(0, Kinds.Length).Select(i => "AuC_ShapeClassify_Kind_" + i)),
+            Many("AuC_ShapeClassify_Kinds", Enumerable.Range(0, Kinds.Length).Select(i => "AuC_ShapeClassify_Kinds_" + i)),
+            Many("AuC_ShapeClassify_ColorKind", Enumerable.Range(0, Kinds.Length * Colours.Length).Select(i => "AuC_ShapeClassify_ColorKind_" + i)),
+            Voice(ClassifyShapesController.QuestionSameVO),
+            Voice(ClassifyShapesController.TryAgainVO),
+            Effect("HippoEnter"),
+            Effect("RoundCleared"),
+            Effect("Burst"),
+            Effect("RightTap"),
+        };
+        foreach (var c in list) manager.AddPair(c, c.IsVoiceOver ? voice : effects);
+        return list;
+    }
+
+    /// <summary>The voice-over clip of the language, or the English one when the language has none.</summary>
+    public static AudioClip? VoiceClip(string key, string language)
+    {
+        var path = AudioRoot + language + "/" + key;
+        if (BuiltIn.Exists(path)) return BuiltIn.Load<AudioClip>(path);
+        return BuiltIn.Load<AudioClip>(AudioRoot + "en/" + key);
+    }
+
+    private static Image Picture(Transform parent, string name, string art, Vector2 at, Vector2 size)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.RectTransform!.SizeDelta = size;
+        o.RectTransform.AnchoredPosition = at;
+        var image = o.AddComponent<Image>();
+        image.Sprite = Art.GetSprite(ArtRoot + art, (int)size.X, (int)size.Y);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static void Stretch(RectTransform rt)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+    }
+}

@@ -1,0 +1,96 @@
+using Common.Game.LetsCompare;
+using Engine;
+
+namespace Pawsley.Tests.Games;
+
+public class LetsCompareRulesTests
+{
+    [Fact]
+    public void Layouts_row_n_holds_n_distinct_slots_of_the_23()
+    {
+        for (int n = 1; n <= 9; n++)
+        {
+            var row = LetsCompareRules.Layouts[n];
+            Assert.Equal(n, row.Count);
+            Assert.Equal(n, row.Distinct().Count());
+            Assert.All(row, s => Assert.InRange(s, 0, LetsCompareRules.SlotsPerCharacter - 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Cycles_over_many_seeds_keep_the_groups_in_range_and_the_right_side(int diff)
+    {
+        var sides = new HashSet<int>();
+        var smallest = new HashSet<int>();
+        for (int seed = 0; seed < 400; seed++)
+        {
+            Rand.InitState(seed);
+            bool less = seed % 2 == 0;
+            var c = LetsCompareRules.CreateCycle(diff, less, seed % 4);
+            Assert.InRange(c.Smaller, 1, 9 - diff);
+            Assert.Equal(c.Smaller + diff, c.Larger);
+            Assert.Equal(c.Smaller, c.SlotsOf(c.SmallerSide).Count);
+            Assert.Equal(c.Larger, c.SlotsOf(1 - c.SmallerSide).Count);
+            // The right character carries the smaller group for "less" and the larger for "more".
+            Assert.Equal(less ? c.Smaller : c.Larger, c.CountOf(c.CorrectSide));
+            sides.Add(c.SmallerSide);
+            smallest.Add(c.Smaller);
+        }
+        Assert.Equal(new[] { 0, 1 }, sides.OrderBy(s => s));
+        Assert.Equal(Enumerable.Range(1, 9 - diff), smallest.OrderBy(s => s));
+    }
+
+    [Fact]
+    public void A_difference_outside_the_table_still_fits_the_slots()
+    {
+        Rand.InitState(3);
+        var c = LetsCompareRules.CreateCycle(12, false, 0);
+        Assert.InRange(c.Larger, 2, 9);
+    }
+
+    [Fact]
+    public void Tables_are_checked_for_difference_condition_and_pictures()
+    {
+        var good = new[] { (1, (IReadOnlyList<int>)new[] { 3 }, (IReadOnlyList<bool>)new[] { true }) };
+        Assert.Empty(LetsCompareRules.Check(good, 4));
+
+        var bad = new[]
+        {
+            (1, (IReadOnlyList<int>)new[] { 9 }, (IReadOnlyList<bool>)new[] { true }),
+            (2, (IReadOnlyList<int>)Array.Empty<int>(), (IReadOnlyList<bool>)Array.Empty<bool>()),
+        };
+        var problems = LetsCompareRules.Check(bad, 3);
+        Assert.Contains(problems, p => p.Contains("difference 9"));
+        Assert.Contains(problems, p => p.StartsWith("difficulty 2: no difference"));
+        Assert.Contains(problems, p => p.StartsWith("difficulty 2: no question"));
+        Assert.Contains(problems, p => p.Contains("3 pictures"));
+        Assert.False(LetsCompareRules.CheckAndLog(bad, 3));
+    }
+}
+
+public class LetsCompareTallyTests
+{
+    [Fact]
+    public void Four_right_answers_end_the_game_and_the_hand_shows_first_then_only_after_a_wrong_tap()
+    {
+        var t = new LetsCompareTally();
+        Assert.True(t.QuestionOpened());
+        // A wrong tap while the first question's hand shows starts no second hand.
+        Assert.Equal((false, false), t.Tap(false));
+        Assert.Equal((true, false), t.Tap(true));
+        Assert.False(t.QuestionOpened());
+        Assert.Equal((false, true), t.Tap(false));
+        Assert.Equal((false, false), t.Tap(false));
+        t.Tap(true);
+        t.QuestionOpened();
+        t.Tap(true);
+        Assert.False(t.Ended);
+        t.QuestionOpened();
+        t.Tap(true);
+        Assert.True(t.Ended);
+        Assert.Equal((4, 3, 7), (t.progress, t.fail, t.attempt));
+    }
+}
