@@ -60,7 +60,7 @@ public class VisualEffectsTests
         h.PressKey(Key.A);
         h.Step();
         Assert.Null(cam.GetComponent<CameraFadeEffect>());
-        CameraFadeEffectManager.KeysEnabled = () => true;
+        LearningGame.DeveloperKeys.Enabled = true;
         h.PressKey(Key.A);
         h.Step();
         Assert.True(cam.GetComponent<CameraFadeEffect>()!.IsFading);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
+using Common.Game.Shared;
 using Quenby.Pawsley.Sound;
 using Color = Engine.Color;
 
@@ -22,6 +23,7 @@ public class Balloon : Behaviour
     public enum BalloonState { TiedAndMoving = 0, TiedNotMoving = 1, NotTied = 2, StandingStill = 3 }
 
     public SO_BalloonData? BalloonData;
+    public ColorListContainer? ColorContainer;
     public SpriteRenderer? BalloonRenderer;
     public SpriteRenderer? GlossRenderer;
     public SpriteRenderer? PopRenderer;
@@ -52,7 +54,12 @@ public class Balloon : Behaviour
             if (BalloonRenderer != null) BalloonRenderer.Sprite = BalloonData.BalloonSprite;
             if (GlossRenderer != null) GlossRenderer.Sprite = BalloonData.GlossSprite;
         }
-        ApplyColour();
+        if (ColorContainer != null)
+        {
+            var c = ColorContainer.GetRandomColor();
+            if (BalloonRenderer != null) BalloonRenderer.Color = c;
+            if (PopRenderer != null) PopRenderer.Color = c;
+        }
         if (BalloonAnimator != null)
         {
             switch (State)
@@ -71,8 +78,6 @@ public class Balloon : Behaviour
         }
         if (_collider != null) _collider.Enabled = true;
     }
-
-    private void ApplyColour() { }
 
     public void PopBalloon()
     {
@@ -118,5 +123,51 @@ public class BalloonGroup : Behaviour
             b.Transform.LocalPosition = _places[i].Position;
             b.Initialise();
         }
+    }
+}
+
+/// <summary>Sends pooled balloons up from a spawn point, one at a time; a tapped one lets go of its parent.</summary>
+public class BalloonManager : Behaviour
+{
+    public EffectFactory? Factory;
+    public Transform? SpawnPosition;
+    public List<SO_BalloonData> Data = new();
+    public ColorListContainer? ColorContainer;
+    public float DelayBeforeDestroyingBalloon = 5f;
+    public Transform? ActiveBalloon;
+    private float _balloonSpeed = 2f;
+
+    public float BalloonSpeed { get => _balloonSpeed; set => _balloonSpeed = value; }
+
+    public Balloon? SpawnBalloon()
+    {
+        if (Factory == null) return null;
+        var pos = SpawnPosition != null ? SpawnPosition.Position : Transform.Position;
+        var copy = Factory.CreateEffect(pos, Quaternion.Identity, DelayBeforeDestroyingBalloon);
+        var balloon = copy?.GetComponent<Balloon>();
+        if (balloon == null) return null;
+        if (Data.Count > 0) balloon.BalloonData = Data[Rand.Range(0, Data.Count)];
+        balloon.ColorContainer = ColorContainer;
+        balloon.Initialise();
+        ActiveBalloon = balloon.Transform;
+        balloon.Clicked -= OnBalloonClicked;
+        balloon.Clicked += OnBalloonClicked;
+        return balloon;
+    }
+
+    private void OnBalloonClicked(Balloon b)
+    {
+        b.Clicked -= OnBalloonClicked;
+        b.Transform.SetParent(null, true);
+        if (ActiveBalloon == b.Transform) ActiveBalloon = null;
+    }
+
+    protected override void Update()
+    {
+        // Developer key: Space sends a balloon up.
+        if (LearningGame.DeveloperKeys.Enabled && Input.GetKeyDown(Key.Space)) SpawnBalloon();
+        if (ActiveBalloon == null) return;
+        if (!ActiveBalloon.SceneObject.ActiveInHierarchy) { ActiveBalloon = null; return; }
+        ActiveBalloon.Position += new Vector3(0, _balloonSpeed * Time.DeltaTime, 0);
     }
 }

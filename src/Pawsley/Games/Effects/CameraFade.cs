@@ -113,9 +113,6 @@ public class CameraFadeEffectManager : Behaviour
 
     private readonly List<CameraFadeEffect> _effects = new();
 
-    /// <summary>Developer keys (A fades in, Z fades out) answer only when this is on.</summary>
-    public static Func<bool> KeysEnabled { get; set; } = () => false;
-
     protected override void Awake() => _instance = this;
 
     private void RebuildEffects()
@@ -156,7 +153,8 @@ public class CameraFadeEffectManager : Behaviour
 
     protected override void Update()
     {
-        if (!KeysEnabled()) return;
+        // Developer keys: A fades in, Z fades out.
+        if (!LearningGame.DeveloperKeys.Enabled) return;
         if (Input.GetKeyDown(Key.A)) { Debugger.Log("A", Debugger.LogType.EDITOR); FadeInAll(); }
         if (Input.GetKeyDown(Key.Z)) { Debugger.Log("Z", Debugger.LogType.EDITOR); FadeOutAll(); }
     }
@@ -167,9 +165,5 @@ public class CameraFadeEffectManager : Behaviour
     }
 
     [EngineReset]
-    internal static void Reset()
-    {
-        _instance = null;
-        KeysEnabled = () => false;
-    }
+    internal static void Reset() => _instance = null;
 }

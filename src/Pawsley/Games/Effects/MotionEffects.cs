@@ -116,6 +116,21 @@ public class ObjectShaker : Behaviour
     }
 }
 
+/// <summary>A short shake of position and rotation by tweens.</summary>
+public class ObjectTweenShaker : Behaviour
+{
+    public float Strength = 1f;
+    public int Vibrato = 10;
+    public float Randomness = 90f;
+    public bool FadeOut = true;
+
+    public void DoShake()
+    {
+        Transform.TweenShakePosition(0.3f, Strength, 10, 90f, FadeOut, false);
+        Transform.TweenShakeRotation(0.3f, Strength, 10, 90f, FadeOut);
+    }
+}
+
 /// <summary>One layer turned by <see cref="ParalaxRotationManager"/>.</summary>
 public class ParalaxRotation : Behaviour
 {
@@ -257,6 +272,25 @@ public class ParticleSystemDisabler : Behaviour
     }
 
     private void OnStopped(ParticleSystem _) => SceneObject.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (_system != null) _system.Stopped -= OnStopped;
+    }
+}
+
+/// <summary>Gives its object back to the object pool when its particle system has stopped.</summary>
+public class ParticleSystemDestroyer : Behaviour
+{
+    private ParticleSystem? _system;
+
+    protected override void Awake()
+    {
+        _system = GetComponent<ParticleSystem>();
+        if (_system != null) _system.Stopped += OnStopped;
+    }
+
+    private void OnStopped(ParticleSystem _) => ObjectPool.Despawn(SceneObject);
 
     protected override void OnDestroy()
     {
