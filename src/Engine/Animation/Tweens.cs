@@ -142,6 +142,10 @@ public static class TweenExtensions
         return Tweens.NamedFloat(mixer, exposedName, n => mixer.GetFloat(n, out var v) ? v : 0f, (n, v) => mixer.SetFloat(n, v), to, duration);
     }
 
+    /// <summary>Tweens a material's colour parameter ("_Color" unless named).</summary>
+    public static Tween<Color> TweenColor(this Material m, Color to, float duration, string property = Material.ColorProperty) =>
+        Tweens.Color(m, () => m.GetColor(property), v => m.SetColor(property, v), to, duration);
+
     /// <summary>Kills every tween of this object (see <see cref="Tweens.Kill"/>).</summary>
     public static int KillTweens(this EngineObject o, bool complete = false) => Tweens.Kill(o, complete);
 }

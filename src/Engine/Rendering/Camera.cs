@@ -4,6 +4,12 @@ namespace Engine.Rendering;
 
 public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
 
+/// <summary>Something that draws over a camera's view after the camera's own items.</summary>
+public interface ICameraPostRender
+{
+    void OnPostRender(DrawEmitter emitter, Camera camera);
+}
+
 /// <summary>
 /// A camera looking down its forward axis (+z by default). Orthographic cameras show 2 × size world
 /// units vertically; perspective ones use a vertical field of view in degrees.
@@ -46,6 +52,31 @@ public class Camera : Behaviour
 
     protected override void OnEnable() => Enabled_.Add(this);
     protected override void OnDisable() => Enabled_.Remove(this);
+
+    [NoClone] private readonly List<ICameraPostRender> _postRender = new();
+
+    /// <summary>Drawers that add geometry after everything this camera sees (fades, overlays), in order added.</summary>
+    public IReadOnlyList<ICameraPostRender> PostRenderers => _postRender;
+
+    public void AddPostRender(ICameraPostRender drawer) { if (drawer != null && !_postRender.Contains(drawer)) _postRender.Add(drawer); }
+    public void RemovePostRender(ICameraPostRender drawer) => _postRender.Remove(drawer);
+
+    private static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
+
+    /// <summary>
+    /// Adds one quad over the whole view at <paramref name="depth"/> world units in front of the camera
+    /// (viewport corners (0,0), (0,1), (1,1), (1,0)), untextured, in the given colour.
+    /// </summary>
+    public void EmitViewQuad(DrawEmitter emitter, object? owner, float depth, Color color)
+    {
+        Color32 c = color;
+        Span<DrawVertex> v = stackalloc DrawVertex[4];
+        v[0] = new DrawVertex(ViewportToWorldPoint(new Vector3(0, 0, depth)), c, new Vector2(0, 0));
+        v[1] = new DrawVertex(ViewportToWorldPoint(new Vector3(0, 1, depth)), c, new Vector2(0, 1));
+        v[2] = new DrawVertex(ViewportToWorldPoint(new Vector3(1, 1, depth)), c, new Vector2(1, 1));
+        v[3] = new DrawVertex(ViewportToWorldPoint(new Vector3(1, 0, depth)), c, new Vector2(1, 0));
+        emitter.Mesh(owner, Texture.White, Matrix4x4.Identity, v, QuadIndices, Color.White);
+    }
 
     [EngineReset]
     internal static void ResetAll() => Enabled_.Clear();

@@ -7,6 +7,8 @@ namespace Engine.Rendering;
 public sealed class Material
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private Dictionary<string, Color>? _colors;
+    private HashSet<string>? _keywords;
 
     public Material(string name, params (string Name, float Value)[] floats)
     {
@@ -31,6 +33,33 @@ public sealed class Material
         _floats[name] = value;
     }
 
-    /// <summary>A copy with the same name and parameters.</summary>
-    public Material Clone() => new(Name, _floats.Select(p => (p.Key, p.Value)).ToArray());
+    public bool HasColor(string name) => name != null && _colors != null && _colors.ContainsKey(name);
+
+    /// <summary>The colour parameter; opaque white for one the material does not have.</summary>
+    public Color GetColor(string name) => name != null && _colors != null && _colors.TryGetValue(name, out var c) ? c : Color.White;
+
+    /// <summary>Sets a colour parameter, adding it when the material does not have it yet.</summary>
+    public void SetColor(string name, Color value)
+    {
+        if (name == null) return;
+        (_colors ??= new(StringComparer.Ordinal))[name] = value;
+    }
+
+    /// <summary>The main colour ("_Color").</summary>
+    public Color Color { get => GetColor(ColorProperty); set => SetColor(ColorProperty, value); }
+
+    public const string ColorProperty = "_Color";
+
+    public void EnableKeyword(string keyword) { if (!string.IsNullOrEmpty(keyword)) (_keywords ??= new(StringComparer.Ordinal)).Add(keyword); }
+    public void DisableKeyword(string keyword) { if (keyword != null) _keywords?.Remove(keyword); }
+    public bool IsKeywordEnabled(string keyword) => keyword != null && _keywords != null && _keywords.Contains(keyword);
+
+    /// <summary>A copy with the same name, parameters and keywords.</summary>
+    public Material Clone()
+    {
+        var m = new Material(Name, _floats.Select(p => (p.Key, p.Value)).ToArray());
+        if (_colors != null) foreach (var p in _colors) m.SetColor(p.Key, p.Value);
+        if (_keywords != null) foreach (var k in _keywords) m.EnableKeyword(k);
+        return m;
+    }
 }

@@ -70,6 +70,13 @@ public sealed partial class RenderSystem
             CollectCameraItems(cam);
             _ui.Begin(e, pass.ViewProjection, new Vector2(pr.Width, pr.Height), cam);
             EmitSorted(_root, e, cam);
+            var post = cam.PostRenderers;
+            for (int k = 0; k < post.Count; k++)
+            {
+                e.ResetState();
+                try { post[k].OnPostRender(e, cam); }
+                catch (Exception ex) { Log.Exception(ex, "(Camera) post-render"); }
+            }
             list.EndPass(pass);
         }
 

@@ -33,6 +33,16 @@ public sealed record TextStyle
     /// <summary>Face dilate in distance-field units -1..1 (0 = none): the face grows (or shrinks) by dilate × 0.25 × font size.</summary>
     public float FaceDilate { get; init; }
 
+    /// <summary>A soft shadow of the (outlined) face drawn under everything, in <see cref="UnderlayColor"/>.</summary>
+    public bool Underlay { get; init; }
+    public Color UnderlayColor { get; init; } = new(0, 0, 0, 0.5f);
+    /// <summary>Shadow offset in distance-field units (-1..1 each; x right, y up): one unit is 0.25 × font size.</summary>
+    public Vector2 UnderlayOffset { get; init; }
+    /// <summary>Grows (or shrinks) the shadow in distance-field units (-1..1).</summary>
+    public float UnderlayDilate { get; init; }
+    /// <summary>Blur of the shadow's edge in distance-field units (0..1).</summary>
+    public float UnderlaySoftness { get; init; }
+
     /// <summary>How the middle row of <see cref="Alignment"/> places the text (line boxes, baseline, glyph ink, cap line).</summary>
     public TextVerticalMode VerticalMode { get; init; }
     /// <summary>With a centre column: centre each line by its glyph ink rather than by its advance width.</summary>

@@ -38,6 +38,13 @@ internal static class TextRasterizer
         bool anyFakeBold = placement.Runs.Any(r => r.Font.FakeBold);
         float padX = grow + (anyItalic ? maxSize * ItalicSkew : 0) + (anyFakeBold ? maxSize * 0.05f : 0);
         float padY = grow + (anyFakeBold ? maxSize * 0.05f : 0);
+        var (uOffset, uGrow, uBlur) = UnderlayGeometry(style, maxSize, outline);
+        if (style.Underlay)
+        {
+            float reachX = MathF.Abs(uOffset.X) + uGrow + 3 * uBlur, reachY = MathF.Abs(uOffset.Y) + uGrow + 3 * uBlur;
+            padX = Math.Max(padX, reachX + (anyItalic ? maxSize * ItalicSkew : 0));
+            padY = Math.Max(padY, reachY);
+        }
         float x0 = placement.InkXMin - padX, x1 = placement.InkXMax + padX;
         float y0 = placement.InkYMin - padY, y1 = placement.InkYMax + padY;
         bool clip = style.Overflow == TextOverflow.Truncate;
@@ -109,6 +116,24 @@ internal static class TextRasterizer
             float baseAlpha = Math.Clamp(style.Color.A, 0, 1);
             using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
 
+            if (style.Underlay && style.UnderlayColor.A > 0)
+            {
+                using var shadow = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+                var uc = style.UnderlayColor;
+                shadow.Color = ToSk(uc.WithAlpha(Math.Clamp(uc.A, 0, 1) * baseAlpha));
+                foreach (var (blob, run) in blobs)
+                {
+                    var (off, growBy, blur) = UnderlayGeometry(style, run.Size, outline);
+                    using var mask = blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * k) : null;
+                    shadow.MaskFilter = mask;
+                    shadow.Style = growBy > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+                    shadow.StrokeWidth = 2f * growBy * k;
+                    // Skia's y grows downwards.
+                    canvas.DrawText(blob, off.X * k, -off.Y * k, shadow);
+                    shadow.MaskFilter = null;
+                }
+            }
+
             if (outline > 0)
             {
                 paint.Style = SKPaintStyle.StrokeAndFill;
@@ -154,6 +179,18 @@ internal static class TextRasterizer
         {
             foreach (var (blob, _) in blobs) blob.Dispose();
         }
+    }
+
+    /// <summary>The shadow's offset, growth and blur radius in box units for a font size.</summary>
+    private static (Vector2 Offset, float Grow, float Blur) UnderlayGeometry(TextStyle style, float size, float outline)
+    {
+        if (!style.Underlay) return (Vector2.Zero, 0, 0);
+        float unit = size * DistanceUnit;
+        var o = style.UnderlayOffset;
+        float ox = float.IsFinite(o.X) ? Math.Clamp(o.X, -1, 1) : 0, oy = float.IsFinite(o.Y) ? Math.Clamp(o.Y, -1, 1) : 0;
+        float dil = float.IsFinite(style.UnderlayDilate) ? Math.Clamp(style.UnderlayDilate, -1, 1) : 0;
+        float soft = float.IsFinite(style.UnderlaySoftness) ? Math.Clamp(style.UnderlaySoftness, 0, 1) : 0;
+        return (new Vector2(ox, oy) * unit, Math.Max(0, (outline + dil) * unit), soft * unit);
     }
 
     private static SKColor ToSk(Color c)

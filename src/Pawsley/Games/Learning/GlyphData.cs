@@ -74,6 +74,16 @@ public class SO_GlyphList : DataAsset
 
     public int Length => Glyphs.Length;
 
+    /// <summary>
+    /// A glyph drawn uniformly from the list whose index is none of <paramref name="excluded"/>; after 1,000
+    /// draws the last one is taken, so a list without another glyph gives the excluded one back.
+    /// </summary>
+    public SO_GlyphData GetRandomGlyph(params int[] excluded)
+    {
+        int i = LearningDraws.RandomIndexExcluding(Length, excluded, nameof(SO_GlyphList));
+        return Glyphs[Math.Max(0, i)];
+    }
+
     /// <summary>Writes every glyph's lock flag to the registry as a JSON object of index to "True"/"False".</summary>
     public void EncodeGlyphData()
     {
