@@ -67,6 +67,9 @@ public class StickerRecordTests
         var manager = GiftManager.Instance.CollectionManager;
         Assert.Equal(allPlaced, manager.IsAllStickersPlaced());
         Assert.Equal(hasNew, manager.HasNewStickers());
+        // The hub's new-sticker voice-over asks the same records.
+        GiftHooks.Install();
+        Assert.Equal(hasNew, Common.Trackville.View.Component.TrackvilleNewStickerNotifier.HasNewStickers?.Invoke());
     }
 
     [Fact]
