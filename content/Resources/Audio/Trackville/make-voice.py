@@ -1,9 +1,22 @@
 #!/usr/bin/env python3
 """Regenerates the hub's spoken wagon names and greetings (one folder per language) with espeak-ng and
-ffmpeg,. Usage: content/Resources/Audio/Trackville/make-voice.py"""
+ffmpeg. Usage: content/Resources/Audio/Trackville/make-voice.py"""
 import os, subprocess, tempfile
 HERE = os.path.dirname(os.path.abspath(__file__))
 VOICES = {"en": "en-us", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
+
+
+def speak(lines, folder):
+    """Speaks every line in every language into folder/<language>/<key>.mp3."""
+    with tempfile.TemporaryDirectory() as tmp:
+        wav = os.path.join(tmp, "v.wav")
+        for i, (lang, voice) in enumerate(VOICES.items()):
+            os.makedirs(os.path.join(folder, lang), exist_ok=True)
+            for key, texts in lines.items():
+                subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
+                subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
+                                "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(folder, lang, key + ".mp3")], check=True)
+
 LINES = {  # key: en, es, pt, tr, ar
     "WelcomeVO": ("Welcome aboard! Where shall we go today?", "¡Bienvenido a bordo! ¿A dónde vamos hoy?", "Bem-vindo a bordo! Aonde vamos hoje?", "Trene hoş geldin! Bugün nereye gidelim?", "مرحبا بك في القطار! إلى أين نذهب اليوم؟"),
     "NewStickerVO": ("You have a new sticker! Look in your album.", "¡Tienes una pegatina nueva! Mira tu álbum.", "Você ganhou uma figurinha nova! Veja no seu álbum.", "Yeni bir çıkartman var! Albümüne bak.", "لديك ملصق جديد! انظر في ألبومك."),
@@ -36,14 +49,7 @@ LINES = {  # key: en, es, pt, tr, ar
     "ZubaloCarVO": ("Let's play in the town!", "¡Vamos a jugar en la ciudad!", "Vamos brincar na cidade!", "Hadi kasabada oynayalım!", "هيا نلعب في المدينة!"),
     "Wagon_RamadanVO": ("Ramadan fun!", "¡Diversión de Ramadán!", "Diversão do Ramadã!", "Ramazan eğlencesi!", "مرح رمضان!"),
 }
-with tempfile.TemporaryDirectory() as tmp:
-    for i, (lang, voice) in enumerate(VOICES.items()):
-        os.makedirs(os.path.join(HERE, lang), exist_ok=True)
-        for key, texts in LINES.items():
-            wav = os.path.join(tmp, "v.wav")
-            subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
-            subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
-                            "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(HERE, lang, key + ".mp3")], check=True)
+speak(LINES, HERE)
 
 # The navigation bar's button names and idle hints, in content/Resources/Audio/NavBar/<language>.
 NAV = {
@@ -62,14 +68,7 @@ NAV = {
     "VO_Navbar_Idle_MenuToTrackville_var8": ("Tap the train to ride again!", "¡Toca el tren para volver a subir!", "Toque no trem para andar de novo!", "Yeniden binmek için trene dokun!", "اضغط على القطار لتركب من جديد!"),
 }
 NAV_DIR = os.path.join(HERE, "..", "NavBar")
-with tempfile.TemporaryDirectory() as tmp:
-    for i, (lang, voice) in enumerate(VOICES.items()):
-        os.makedirs(os.path.join(NAV_DIR, lang), exist_ok=True)
-        for key, texts in NAV.items():
-            wav = os.path.join(tmp, "v.wav")
-            subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
-            subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
-                            "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(NAV_DIR, lang, key + ".mp3")], check=True)
+speak(NAV, NAV_DIR)
 
 # The seasonal wagon's screen, in content/Resources/Audio/Ramadan/<language>.
 RAMADAN = {
@@ -79,11 +78,4 @@ RAMADAN = {
     "Ramadan_StoryVO": ("A story under the moon!", "¡Un cuento bajo la luna!", "Uma história sob a lua!", "Ay ışığında bir masal!", "حكاية تحت القمر!"),
 }
 RAM_DIR = os.path.join(HERE, "..", "Ramadan")
-with tempfile.TemporaryDirectory() as tmp:
-    for i, (lang, voice) in enumerate(VOICES.items()):
-        os.makedirs(os.path.join(RAM_DIR, lang), exist_ok=True)
-        for key, texts in RAMADAN.items():
-            wav = os.path.join(tmp, "v.wav")
-            subprocess.run(["espeak-ng", "-v", voice, "-s", "150", "-p", "60", "-w", wav, texts[i]], check=True)
-            subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-i", wav, "-af", "apad=pad_dur=0.2", "-ac", "1", "-ar", "22050",
-                            "-c:a", "libmp3lame", "-b:a", "40k", os.path.join(RAM_DIR, lang, key + ".mp3")], check=True)
+speak(RAMADAN, RAM_DIR)
