@@ -70,4 +70,22 @@ public class SkeletonGraphicTests
         h.Step(3);
         Assert.True(g.GetCurrent(0)!.TrackTime - start > expectedTime);
     }
+
+    [Fact]
+    public void ACopyKeepsItsOwnSkeletonAndSlotColours()
+    {
+        using var h = new HeadlessHost();
+        var (canvas, _, g, _) = Scene();
+        g.SetSkin("blue");
+        var copy = SceneObject.Instantiate(g, canvas.Transform);
+        Assert.NotSame(g.Skeleton, copy.Skeleton);
+        Assert.Equal("idle", copy.AnimationName);
+        Assert.Equal("blue", copy.Skeleton!.Skin?.Name);
+        Assert.True(copy.SetSlotColor("head", Color.Red));
+        Assert.False(copy.SetSlotColor("no-such-slot", Color.Red));
+        Assert.Equal(Color.Red, copy.Skeleton.FindSlot("head")!.Color);
+        Assert.Equal(Color.White, g.Skeleton!.FindSlot("head")!.Color);
+        copy.Update(0.25f);
+        Assert.NotEqual(g.GetCurrent(0)!.TrackTime, copy.GetCurrent(0)!.TrackTime);
+    }
 }

@@ -11,10 +11,10 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer, IFrameAnimated
 {
-    private SkeletonData? _data;
-    [NoClone] private Skeleton? _skeleton;
-    [NoClone] private AnimationState? _state;
+    [NoClone] private readonly SkeletonPlayer _player;
     private string? _dataKey;
+
+    public SkeletonAnimation() => _player = new SkeletonPlayer(this);
 
     /// <summary>The skeleton key ("Content/Skeletons/&lt;key&gt;.json"); setting it loads and resets the skeleton.</summary>
     public string? SkeletonDataKey
@@ -28,9 +28,9 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
         }
     }
 
-    public SkeletonData? SkeletonData { get { ThrowIfRemoved(); return _data; } }
-    public Skeleton? Skeleton { get { ThrowIfRemoved(); return _skeleton; } }
-    public AnimationState? AnimationState { get { ThrowIfRemoved(); return _state; } }
+    public SkeletonData? SkeletonData { get { ThrowIfRemoved(); return _player.Data; } }
+    public Skeleton? Skeleton { get { ThrowIfRemoved(); return _player.Skeleton; } }
+    public AnimationState? AnimationState { get { ThrowIfRemoved(); return _player.State; } }
 
     /// <summary>Speed of the whole skeleton (0 pauses).</summary>
     public float TimeScale { get; set; } = 1f;
@@ -43,8 +43,8 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     /// <summary>Tint of the whole skeleton.</summary>
     public Color Color
     {
-        get => _skeleton?.Color ?? Color.White;
-        set { if (_skeleton != null) _skeleton.Color = value; }
+        get => _player.Skeleton?.Color ?? Color.White;
+        set { if (_player.Skeleton != null) _player.Skeleton.Color = value; }
     }
 
     /// <summary>Makes an object with a skeleton loaded by key (the component logs when the key is missing).</summary>
@@ -58,134 +58,58 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     }
 
     /// <summary>Sets the skeleton data (null clears); a new skeleton and animation state start in the setup pose.</summary>
-    public void Initialize(SkeletonData? data)
-    {
-        ThrowIfRemoved();
-        _data = data;
-        if (data == null) { _skeleton = null; _state = null; return; }
-        _skeleton = new Skeleton(data);
-        _state = new AnimationState(data);
-        if (InitialSkinName != null && data.FindSkin(InitialSkinName) != null) _skeleton.SetSkin(InitialSkinName);
-        else if (InitialSkinName != null) Log.Warning($"(Skeleton) {data.Name}: no skin '{InitialSkinName}', keeping the default.");
-        _skeleton.SetSlotsToSetupPose();
-        _skeleton.UpdateWorldTransform();
-    }
+    public void Initialize(SkeletonData? data) { ThrowIfRemoved(); _player.Initialize(data, InitialSkinName); }
 
     // ---- animations --------------------------------------------------------------------------------
 
     /// <summary>Animations in stored order.</summary>
-    public IReadOnlyList<SkeletonClip> Animations => (IReadOnlyList<SkeletonClip>?)_data?.Animations ?? Array.Empty<SkeletonClip>();
+    public IReadOnlyList<SkeletonClip> Animations => (IReadOnlyList<SkeletonClip>?)_player.Data?.Animations ?? Array.Empty<SkeletonClip>();
 
-    public SkeletonClip? FindAnimation(string name) { ThrowIfRemoved(); return _data?.FindAnimation(name); }
+    public SkeletonClip? FindAnimation(string name) { ThrowIfRemoved(); return _player.FindAnimation(name); }
 
     /// <summary>Seconds of the named animation; 0 when it does not exist.</summary>
-    public float GetAnimationDuration(string name) { ThrowIfRemoved(); return _data?.GetAnimationDuration(name) ?? 0f; }
+    public float GetAnimationDuration(string name) { ThrowIfRemoved(); return _player.GetAnimationDuration(name); }
 
     /// <summary>The name of track 0's animation (null when empty); setting it plays that animation with <see cref="Loop"/>.</summary>
     public string? AnimationName
     {
-        get { ThrowIfRemoved(); return _state?.GetCurrent(0)?.AnimationName; }
+        get { ThrowIfRemoved(); return _player.GetCurrent(0)?.AnimationName; }
         set
         {
             ThrowIfRemoved();
-            if (value == null) { _state?.ClearTrack(0); return; }
-            if (_state?.GetCurrent(0) is { } e && e.AnimationName == value && e.Loop == Loop) return;
+            if (value == null) { _player.State?.ClearTrack(0); return; }
+            if (_player.GetCurrent(0) is { } e && e.AnimationName == value && e.Loop == Loop) return;
             SetAnimation(0, value, Loop);
         }
     }
 
-    public TrackEntry? SetAnimation(int track, string name, bool loop)
-    {
-        if (State("SetAnimation") is not { } s) return null;
-        var e = s.SetAnimation(track, name, loop);
-        RefreshPose();
-        return e;
-    }
+    public TrackEntry? SetAnimation(int track, string name, bool loop) { ThrowIfRemoved(); return _player.SetAnimation(track, name, loop); }
+    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay) { ThrowIfRemoved(); return _player.AddAnimation(track, name, loop, delay); }
+    public TrackEntry? SetEmptyAnimation(int track, float mixDuration) { ThrowIfRemoved(); return _player.SetEmptyAnimation(track, mixDuration); }
+    public TrackEntry? AddEmptyAnimation(int track, float mixDuration, float delay) { ThrowIfRemoved(); return _player.AddEmptyAnimation(track, mixDuration, delay); }
+    public void ClearTrack(int track) { ThrowIfRemoved(); _player.ClearTrack(track); }
+    public void ClearTracks() { ThrowIfRemoved(); _player.ClearTracks(); }
+    public TrackEntry? GetCurrent(int track) { ThrowIfRemoved(); return _player.GetCurrent(track); }
 
-    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay)
-    {
-        if (State("AddAnimation") is not { } s) return null;
-        var e = s.AddAnimation(track, name, loop, delay);
-        RefreshPose();
-        return e;
-    }
-
-    public TrackEntry? SetEmptyAnimation(int track, float mixDuration)
-    {
-        if (State("SetEmptyAnimation") is not { } s) return null;
-        var e = s.SetEmptyAnimation(track, mixDuration);
-        RefreshPose();
-        return e;
-    }
-
-    public TrackEntry? AddEmptyAnimation(int track, float mixDuration, float delay) =>
-        State("AddEmptyAnimation")?.AddEmptyAnimation(track, mixDuration, delay);
-
-    public void ClearTrack(int track) => State("ClearTrack")?.ClearTrack(track);
-    public void ClearTracks() => State("ClearTracks")?.ClearTracks();
-    public TrackEntry? GetCurrent(int track) { ThrowIfRemoved(); return _state?.GetCurrent(track); }
-
-    public bool SetSkin(string name) => Skel("SetSkin")?.SetSkin(name) ?? false;
+    public bool SetSkin(string name) { ThrowIfRemoved(); return _player.SetSkin(name); }
     /// <summary>True when the data has a skin of that name (no log, no change).</summary>
-    public bool HasSkin(string name) { ThrowIfRemoved(); return _data?.FindSkin(name) != null; }
+    public bool HasSkin(string name) { ThrowIfRemoved(); return _player.HasSkin(name); }
     /// <summary>Sets the colour of the named slot; false (with a log line) when there is no such slot.</summary>
-    public bool SetSlotColor(string slotName, Color color)
-    {
-        var slot = Skel("SetSlotColor")?.FindSlot(slotName);
-        if (slot == null) { Log.Warning($"(Skeleton) {DebugName}: no slot '{slotName}'."); return false; }
-        slot.Color = color;
-        return true;
-    }
-    public void SetToSetupPose() { Skel("SetToSetupPose")?.SetToSetupPose(); _skeleton?.UpdateWorldTransform(); }
-
-    private AnimationState? State(string what)
-    {
-        ThrowIfRemoved();
-        if (_state == null) Log.Error($"(Skeleton) {DebugName}: {what} without skeleton data.");
-        return _state;
-    }
-
-    private Skeleton? Skel(string what)
-    {
-        ThrowIfRemoved();
-        if (_skeleton == null) Log.Error($"(Skeleton) {DebugName}: {what} without skeleton data.");
-        return _skeleton;
-    }
-
-    /// <summary>Poses the skeleton for the current track times without advancing them.</summary>
-    private void RefreshPose()
-    {
-        if (_state == null || _skeleton == null) return;
-        _state.Apply(_skeleton);
-        _skeleton.UpdateWorldTransform();
-    }
+    public bool SetSlotColor(string slotName, Color color) { ThrowIfRemoved(); return _player.SetSlotColor(slotName, color); }
+    public void SetToSetupPose() { ThrowIfRemoved(); _player.SetToSetupPose(); }
 
     /// <summary>Advances by <paramref name="delta"/> seconds (times <see cref="TimeScale"/>) and poses; 0 only re-poses.</summary>
-    public void Update(float delta)
-    {
-        ThrowIfRemoved();
-        if (_state == null || _skeleton == null) return;
-        _state.Update(delta * TimeScale);
-        RefreshPose();
-    }
+    public void Update(float delta) { ThrowIfRemoved(); _player.Update(delta * TimeScale); }
 
     /// <summary>Applies the current tracks to the skeleton (no time passes).</summary>
-    public void Apply() { ThrowIfRemoved(); RefreshPose(); }
+    public void Apply() { ThrowIfRemoved(); _player.Pose(); }
 
     /// <summary>A copy starts in the setup pose of the same data and skin, playing the source's track-0 animation.</summary>
-    protected override void OnCloned(Component source)
-    {
-        var src = (SkeletonAnimation)source;
-        Initialize(_data);
-        var skin = src._skeleton?.Skin;
-        if (skin != null) _skeleton?.SetSkin(skin);
-        if (src._state?.GetCurrent(0) is { } e && !ReferenceEquals(e.Animation, SkeletonClip.Empty))
-            SetAnimation(0, e.AnimationName, e.Loop);
-    }
+    protected override void OnCloned(Component source) => _player.CopyFrom(((SkeletonAnimation)source)._player, InitialSkinName);
 
     void IFrameAnimated.AnimationStep(float deltaTime)
     {
-        if (Removed || !IsActiveAndEnabled || _state == null) return;
+        if (Removed || !IsActiveAndEnabled || _player.State == null) return;
         if (!UpdateWhenInvisible && !IsVisible) return;
         Update(deltaTime);
     }
@@ -209,7 +133,7 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     {
         get
         {
-            float s = 1f / (_data?.PixelsPerUnit ?? 100f);
+            float s = 1f / (_player.Data?.PixelsPerUnit ?? 100f);
             return Matrix4x4.CreateScale(s, s, 1f) * Transform.LocalToWorldMatrix;
         }
     }
@@ -217,7 +141,7 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     /// <summary>World position of a bone's origin; null when there is no such bone.</summary>
     public Vector3? GetBoneWorldPosition(string boneName)
     {
-        var b = _skeleton?.FindBone(boneName);
+        var b = _player.Skeleton?.FindBone(boneName);
         if (b == null) return null;
         return Vector3.Transform(new Vector3(b.WorldX, b.WorldY, 0f), SkeletonToWorld);
     }
@@ -236,15 +160,15 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
     {
         get
         {
-            if (_skeleton == null) return new Bounds(Transform.Position, Vector3.Zero);
+            if (_player.Skeleton is not { } skeleton) return new Bounds(Transform.Position, Vector3.Zero);
             var toWorld = SkeletonToWorld;
             bool any = false;
             Vector3 min = default, max = default;
             Span<Vector3> corners = stackalloc Vector3[4];
-            foreach (var slot in _skeleton.DrawOrder)
+            foreach (var slot in skeleton.DrawOrder)
             {
                 var a = slot.Attachment;
-                if (a == null || (_skeleton.Color * slot.Color * a.Color).A <= 0f) continue;
+                if (a == null || (skeleton.Color * slot.Color * a.Color).A <= 0f) continue;
                 var m = AttachmentMatrix(a) * slot.Bone.Matrix * toWorld;
                 var r = AttachmentRect(a);
                 corners[0] = new Vector3(r.XMin, r.YMin, 0); corners[1] = new Vector3(r.XMin, r.YMax, 0);
@@ -265,10 +189,10 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated
 
     public override void Emit(DrawEmitter emitter, Camera camera)
     {
-        if (_skeleton == null) return;
+        if (_player.Skeleton is not { } skeleton) return;
         var toWorld = SkeletonToWorld;
-        var tint = _skeleton.Color;
-        foreach (var slot in _skeleton.DrawOrder)
+        var tint = skeleton.Color;
+        foreach (var slot in skeleton.DrawOrder)
         {
             var a = slot.Attachment;
             if (a == null) continue;

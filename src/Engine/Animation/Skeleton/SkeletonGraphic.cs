@@ -13,11 +13,11 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic, IFrameAnimated
 {
-    private SkeletonData? _data;
-    [NoClone] private Skeleton? _skeleton;
-    [NoClone] private AnimationState? _state;
+    [NoClone] private readonly SkeletonPlayer _player;
     [NoClone] private int _lastDrawnFrame = -1;
     private string? _dataKey;
+
+    public SkeletonGraphic() => _player = new SkeletonPlayer(this);
 
     /// <summary>The skeleton key ("Content/Skeletons/&lt;key&gt;.json"); setting it loads and resets the skeleton.</summary>
     public string? SkeletonDataKey
@@ -31,9 +31,9 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
         }
     }
 
-    public SkeletonData? SkeletonData { get { ThrowIfRemoved(); return _data; } }
-    public Skeleton? Skeleton { get { ThrowIfRemoved(); return _skeleton; } }
-    public AnimationState? AnimationState { get { ThrowIfRemoved(); return _state; } }
+    public SkeletonData? SkeletonData { get { ThrowIfRemoved(); return _player.Data; } }
+    public Skeleton? Skeleton { get { ThrowIfRemoved(); return _player.Skeleton; } }
+    public AnimationState? AnimationState { get { ThrowIfRemoved(); return _player.State; } }
 
     /// <summary>Speed of the whole skeleton (0 pauses).</summary>
     public float TimeScale { get; set; } = 1f;
@@ -53,54 +53,30 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
     }
 
     /// <summary>Sets the skeleton data (null clears); the skeleton starts in the setup pose.</summary>
-    public void Initialize(SkeletonData? data)
-    {
-        ThrowIfRemoved();
-        _data = data;
-        if (data == null) { _skeleton = null; _state = null; return; }
-        _skeleton = new Skeleton(data);
-        _state = new AnimationState(data);
-        if (InitialSkinName != null && data.FindSkin(InitialSkinName) != null) _skeleton.SetSkin(InitialSkinName);
-        _skeleton.SetSlotsToSetupPose();
-        _skeleton.UpdateWorldTransform();
-    }
+    public void Initialize(SkeletonData? data) { ThrowIfRemoved(); _player.Initialize(data, InitialSkinName); }
 
-    public SkeletonClip? FindAnimation(string name) { ThrowIfRemoved(); return _data?.FindAnimation(name); }
-    public float GetAnimationDuration(string name) { ThrowIfRemoved(); return _data?.GetAnimationDuration(name) ?? 0f; }
-    public TrackEntry? GetCurrent(int track) { ThrowIfRemoved(); return _state?.GetCurrent(track); }
-    public string? AnimationName { get { ThrowIfRemoved(); return _state?.GetCurrent(0)?.AnimationName; } }
+    public SkeletonClip? FindAnimation(string name) { ThrowIfRemoved(); return _player.FindAnimation(name); }
+    public float GetAnimationDuration(string name) { ThrowIfRemoved(); return _player.GetAnimationDuration(name); }
+    public TrackEntry? GetCurrent(int track) { ThrowIfRemoved(); return _player.GetCurrent(track); }
+    public string? AnimationName { get { ThrowIfRemoved(); return _player.GetCurrent(0)?.AnimationName; } }
 
-    public TrackEntry? SetAnimation(int track, string name, bool loop)
-    {
-        if (State("SetAnimation") is not { } s) return null;
-        var e = s.SetAnimation(track, name, loop);
-        Pose();
-        return e;
-    }
+    public TrackEntry? SetAnimation(int track, string name, bool loop) { ThrowIfRemoved(); return _player.SetAnimation(track, name, loop); }
+    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay) { ThrowIfRemoved(); return _player.AddAnimation(track, name, loop, delay); }
+    public TrackEntry? SetEmptyAnimation(int track, float mixDuration) { ThrowIfRemoved(); return _player.SetEmptyAnimation(track, mixDuration); }
+    public TrackEntry? AddEmptyAnimation(int track, float mixDuration, float delay) { ThrowIfRemoved(); return _player.AddEmptyAnimation(track, mixDuration, delay); }
+    public void ClearTrack(int track) { ThrowIfRemoved(); _player.ClearTrack(track); }
+    public void ClearTracks() { ThrowIfRemoved(); _player.ClearTracks(); }
 
-    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay) =>
-        State("AddAnimation")?.AddAnimation(track, name, loop, delay);
-
-    public TrackEntry? SetEmptyAnimation(int track, float mixDuration)
-    {
-        if (State("SetEmptyAnimation") is not { } s) return null;
-        var e = s.SetEmptyAnimation(track, mixDuration);
-        Pose();
-        return e;
-    }
-
-    public bool SetSkin(string name)
-    {
-        ThrowIfRemoved();
-        return _skeleton?.SetSkin(name) ?? false;
-    }
-
-    public bool HasSkin(string name) { ThrowIfRemoved(); return _data?.FindSkin(name) != null; }
+    public bool SetSkin(string name) { ThrowIfRemoved(); return _player.SetSkin(name); }
+    public bool HasSkin(string name) { ThrowIfRemoved(); return _player.HasSkin(name); }
+    /// <summary>Sets the colour of the named slot; false (with a log line) when there is no such slot.</summary>
+    public bool SetSlotColor(string slotName, Color color) { ThrowIfRemoved(); return _player.SetSlotColor(slotName, color); }
+    public void SetToSetupPose() { ThrowIfRemoved(); _player.SetToSetupPose(); }
 
     /// <summary>Local position (in the rectangle's space) of a bone's origin; null when there is no such bone.</summary>
     public Vector2? GetBoneLocalPosition(string boneName)
     {
-        var b = _skeleton?.FindBone(boneName);
+        var b = _player.Skeleton?.FindBone(boneName);
         return b == null ? null : new Vector2(b.WorldX, b.WorldY);
     }
 
@@ -112,31 +88,11 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
     }
 
     /// <summary>Advances by <paramref name="delta"/> seconds (times <see cref="TimeScale"/>) and poses.</summary>
-    public void Update(float delta)
-    {
-        ThrowIfRemoved();
-        if (_state == null || _skeleton == null) return;
-        _state.Update(delta * TimeScale);
-        Pose();
-    }
-
-    private void Pose()
-    {
-        if (_state == null || _skeleton == null) return;
-        _state.Apply(_skeleton);
-        _skeleton.UpdateWorldTransform();
-    }
-
-    private AnimationState? State(string what)
-    {
-        ThrowIfRemoved();
-        if (_state == null) Log.Error($"(Skeleton) {DebugName}: {what} without skeleton data.");
-        return _state;
-    }
+    public void Update(float delta) { ThrowIfRemoved(); _player.Update(delta * TimeScale); }
 
     void IFrameAnimated.AnimationStep(float deltaTime)
     {
-        if (Removed || !IsActiveAndEnabled || _state == null) return;
+        if (Removed || !IsActiveAndEnabled || _player.State == null) return;
         if (!UpdateWhenInvisible && _lastDrawnFrame < Time.FrameCount - 1) return;
         Update(deltaTime);
     }
@@ -153,21 +109,15 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
         AnimationRunner.Current?.Remove(this);
     }
 
-    protected override void OnCloned(Component source)
-    {
-        var src = (SkeletonGraphic)source;
-        Initialize(_data);
-        if (src._skeleton?.Skin is { } skin) _skeleton?.SetSkin(skin);
-        if (src._state?.GetCurrent(0) is { } e && !ReferenceEquals(e.Animation, SkeletonClip.Empty))
-            SetAnimation(0, e.AnimationName, e.Loop);
-    }
+    /// <summary>A copy starts in the setup pose of the same data and skin, playing the source's track-0 animation.</summary>
+    protected override void OnCloned(Component source) => _player.CopyFrom(((SkeletonGraphic)source)._player, InitialSkinName);
 
     protected internal override void OnEmit(UIEmitContext ctx)
     {
-        if (_skeleton == null) return;
+        if (_player.Skeleton is not { } skeleton) return;
         _lastDrawnFrame = Time.FrameCount;
-        var tint = DrawColor * _skeleton.Color;
-        foreach (var slot in _skeleton.DrawOrder)
+        var tint = DrawColor * skeleton.Color;
+        foreach (var slot in skeleton.DrawOrder)
         {
             var a = slot.Attachment;
             if (a == null) continue;
