@@ -25,7 +25,7 @@ public abstract class BackgroundedPopup : AbstractPopup
     public const string CloseSprite = "UI_CloseButton";
     public const string ButtonSprite = "SP_Menu_First_Launch_Button";
     public const float SlideSeconds = 0.5f;
-    public static readonly Vector3 HiddenPosition = new(0f, -2000f, 0f);
+    public static readonly Vector3 HiddenPosition = PanelSlide.HiddenPosition;
 
     /// <summary>One button of a row.</summary>
     public class ButtonDefinition
@@ -47,7 +47,7 @@ public abstract class BackgroundedPopup : AbstractPopup
     protected List<BackgroundedButton> _buttons = new();
     protected bool _hasCloseButton;
 
-    private TransformTween? _slide;
+    private readonly PanelSlide _slide = new(SlideSeconds, Tweener.Ease.BACK);
 
     protected BackgroundedPopup(bool hasCloseButton)
     {
@@ -162,27 +162,14 @@ public abstract class BackgroundedPopup : AbstractPopup
     protected override IEnumerator Opening(bool instant, bool reverse)
     {
         yield return base.Opening(instant, reverse);
-        if (_background != null && EngineObject.IsAlive(_background))
-        {
-            if (instant) _background.RectTransform.LocalPosition = Vector3.Zero;
-            else
-            {
-                _slide = PopupParts.Slide(_background.RectTransform, Vector3.Zero, SlideSeconds, Tweener.Ease.BACK, Tweener.TransitionType.OUT);
-                yield return PopupParts.Await(_slide, SlideSeconds);
-            }
-        }
+        yield return _slide.In(_background, instant);
         OnOpen();
     }
 
     protected override IEnumerator Closing(bool instant, bool reverse)
     {
         yield return base.Closing(instant, reverse);
-        _slide?.Cancel();
-        if (!instant && _background != null && EngineObject.IsAlive(_background))
-        {
-            _slide = PopupParts.Slide(_background.RectTransform, HiddenPosition, SlideSeconds, Tweener.Ease.BACK, Tweener.TransitionType.IN);
-            yield return PopupParts.Await(_slide, SlideSeconds);
-        }
+        yield return _slide.Out(_background, instant);
         OnClose();
     }
 }

@@ -36,14 +36,14 @@ public class LanguageChangePopup : AbstractPopup
     public const string ButtonLabel = "UI_Popup_ChangeLanguage_Button";
     public const string OptionIndent = "   ";
     public const float SlideSeconds = 0.5f;
-    public static readonly Vector3 HiddenPosition = new(0f, -2000f, 0f);
+    public static readonly Vector3 HiddenPosition = PanelSlide.HiddenPosition;
 
     private Image? _background;
     private Dropdown? _languageSelect;
     private readonly ArgEventString _selectedEvent = new();
     private ImageButton? _closeButton;
     private BackgroundedButton? _button;
-    private TransformTween? _slide;
+    private readonly PanelSlide _slide = new(SlideSeconds, Tweener.Ease.BACK);
 
     public LanguageChangePopup()
     {
@@ -185,28 +185,15 @@ public class LanguageChangePopup : AbstractPopup
     protected override IEnumerator Opening(bool instant, bool reverse)
     {
         yield return base.Opening(instant, reverse);
-        if (_background != null && EngineObject.IsAlive(_background))
-        {
-            if (instant) _background.RectTransform.LocalPosition = Vector3.Zero;
-            else
-            {
-                _slide = PopupParts.Slide(_background.RectTransform, Vector3.Zero, SlideSeconds, Tweener.Ease.BACK, Tweener.TransitionType.OUT);
-                yield return PopupParts.Await(_slide, SlideSeconds);
-            }
-        }
+        yield return _slide.In(_background, instant);
         OnOpen();
     }
 
     protected override IEnumerator Closing(bool instant, bool reverse)
     {
         yield return base.Closing(instant, reverse);
-        _slide?.Cancel();
         if (_languageSelect != null && EngineObject.IsAlive(_languageSelect)) _languageSelect.Hide();
-        if (!instant && _background != null && EngineObject.IsAlive(_background))
-        {
-            _slide = PopupParts.Slide(_background.RectTransform, HiddenPosition, SlideSeconds, Tweener.Ease.BACK, Tweener.TransitionType.IN);
-            yield return PopupParts.Await(_slide, SlideSeconds);
-        }
+        yield return _slide.Out(_background, instant);
         OnClose();
     }
 }

@@ -34,7 +34,7 @@ public class NotificationPermissionPopupV2 : AbstractLayout
     public const string GateLayer = "popup1";
     public const string ClearedLayer = "popup2";
     public const float SlideSeconds = 0.3f;
-    public static readonly Vector3 HiddenPosition = new(0f, -2000f, 0f);
+    public static readonly Vector3 HiddenPosition = PanelSlide.HiddenPosition;
 
     private readonly Image _content;
     private int _type;
@@ -44,7 +44,7 @@ public class NotificationPermissionPopupV2 : AbstractLayout
     private TextGraphic? _vignette;
     private BackgroundedButton? _button;
     private ImageButton? _closeButton;
-    private TransformTween? _slide;
+    private readonly PanelSlide _slide = new(SlideSeconds, Tweener.Ease.SINE);
     private bool _answered;
 
     public NotificationPermissionPopupV2()
@@ -173,27 +173,14 @@ public class NotificationPermissionPopupV2 : AbstractLayout
     protected override IEnumerator Opening(bool instant, bool reverse)
     {
         yield return base.Opening(instant, reverse);
-        if (EngineObject.IsAlive(_content))
-        {
-            if (instant) _content.RectTransform.LocalPosition = Vector3.Zero;
-            else
-            {
-                _slide = PopupParts.Slide(_content.RectTransform, Vector3.Zero, SlideSeconds, Tweener.Ease.SINE, Tweener.TransitionType.OUT);
-                yield return PopupParts.Await(_slide, SlideSeconds);
-            }
-        }
+        yield return _slide.In(_content, instant);
         OnOpen();
     }
 
     protected override IEnumerator Closing(bool instant, bool reverse)
     {
         // The base closing would end at once: this one ends after its own slide.
-        _slide?.Cancel();
-        if (!instant && EngineObject.IsAlive(_content))
-        {
-            _slide = PopupParts.Slide(_content.RectTransform, HiddenPosition, SlideSeconds, Tweener.Ease.SINE, Tweener.TransitionType.IN);
-            yield return PopupParts.Await(_slide, SlideSeconds);
-        }
+        yield return _slide.Out(_content, instant);
         OnClose();
     }
 }
