@@ -91,6 +91,7 @@ public static class AppRoot
         SwitcherScenes.Register(host);
         Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
         Common.Game.SortingColors.SortingColorsScene.Register(host);
+        Common.Game.Emotions.LogicEmotionsScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)

@@ -253,22 +253,44 @@ public class SortingColorsGameTests
     public void Offline_with_an_egg_due_and_no_sticker_ready_the_game_still_returns_home()
     {
         using var h = new HeadlessHost();
-        // Eight stickers and four coins: the game's coin makes the next egg due.
-        var rig = SortingColorsRig.Enter(h, giftFlow: false, beforeSwitch: () =>
+        var rig = SortingColorsRig.Enter(h, giftFlow: false, beforeSwitch: OfflineGift.EggDue);
+        OfflineGift.NoStickerReady();
+        for (int level = 0; level < rig.Game.Levels; level++)
         {
-            var progress = Persistency.User!.CurrentProfile!.Progress;
-            progress.StickerCollectionV2 = Quenby.Utils.Json.JSONNode.Parse(
-                "[" + string.Join(",", Common.StickerV2.GiftManager.StickerIDList.Take(8).Select(i => "[" + i + ",0,1]")) + "]").AsArray;
-            progress.CoinAmount = 4;
-        });
-        // Offline: the sticker's album page could not be fetched.
-        Common.StickerV2.GiftManager.Instance.DataLoader.SetNext(null, null);
-        rig.WaitForObjects();
-        rig.SortLevel();
-        rig.WaitForObjects();
-        rig.SortLevel();
+            rig.WaitForObjects();
+            rig.SortLevel();
+        }
         Assert.True(h.RunUntil(StartupFixture.AtHub, 20f), "the game did not return home; in " + StartupFixture.Current);
-        Assert.Equal(5, Persistency.User!.CurrentProfile!.Progress.CoinAmount);
-        Assert.Equal(8, Persistency.User!.CurrentProfile!.Progress.StickerCollectionV2!.Count);
+        OfflineGift.AssertCoinKeptAndNoSticker();
+    }
+}
+
+/// <summary>The app's own gift flow with an egg due on the next coin but no sticker fetched (offline).</summary>
+internal static class OfflineGift
+{
+    /// <summary>Eight stickers and four coins: a game's coin makes the next egg due.</summary>
+    public static void EggDue()
+    {
+        var user = Persistency.User!;
+        if (user.CurrentProfile == null)
+        {
+            var p = Common.Model.Persistent.UserData.UserProfile.Create();
+            user.AddProfile(p);
+            user.CurrentProfile = p;
+        }
+        var progress = Persistency.User!.CurrentProfile!.Progress;
+        progress.StickerCollectionV2 = Quenby.Utils.Json.JSONNode.Parse(
+            "[" + string.Join(",", Common.StickerV2.GiftManager.StickerIDList.Take(8).Select(i => "[" + i + ",0,1]")) + "]").AsArray;
+        progress.CoinAmount = 4;
+    }
+
+    /// <summary>The next sticker's album page could not be fetched.</summary>
+    public static void NoStickerReady() => Common.StickerV2.GiftManager.Instance.DataLoader.SetNext(null, null);
+
+    public static void AssertCoinKeptAndNoSticker()
+    {
+        var progress = Persistency.User!.CurrentProfile!.Progress;
+        Assert.Equal(5, progress.CoinAmount);
+        Assert.Equal(8, progress.StickerCollectionV2!.Count);
     }
 }
