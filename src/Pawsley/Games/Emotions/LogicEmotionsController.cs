@@ -26,7 +26,7 @@ public class LogicEmotionsController : Behaviour
 {
     public const string IntroVO = "AuC_Emotions_Intro";
     public const float GiftDelay = 3.85f;
-    /// <summary>How far above an animal's window the guide hand taps (world units).</summary>
+    /// <summary>How far above the bottom of an animal's window the guide hand taps (world units, on wide screens).</summary>
     public const float HandHeight = 3f;
 
     // Entries of the scene's sound list.
@@ -157,7 +157,14 @@ public class LogicEmotionsController : Behaviour
         var animal = Asked;
         if (animal?.Transform.Parent == null) return;
         rules.handShowing = true;
-        TutorialTap(animal.Transform.Parent.Position + new Vector3(0f, HandHeight, 0f));
+        TutorialTap(HandPosition(animal));
+    }
+
+    /// <summary>Where the hand taps for an animal: above its window's bottom, by the layout's factor on squarer screens.</summary>
+    public Vector3 HandPosition(LogicEmotionsSkeleton animal)
+    {
+        float m = aspect != null ? aspect.positionMultiplier : 1f;
+        return animal.Transform.Parent!.Position + new Vector3(0f, HandHeight * m, 0f);
     }
 
     public void TutorialTap(Vector3 position) => TutorialController.Instance?.GuideTap(position);
@@ -232,7 +239,7 @@ public class LogicEmotionsController : Behaviour
         if (rules.ShowHandAfterFail())
         {
             var animal = Asked;
-            if (animal?.Transform.Parent != null) TutorialTap(animal.Transform.Parent.Position + new Vector3(0f, HandHeight, 0f));
+            if (animal?.Transform.Parent != null) TutorialTap(HandPosition(animal));
         }
         foreach (var a in skeletons) a.EnableRaycastTarget();
     }

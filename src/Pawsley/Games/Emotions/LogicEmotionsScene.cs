@@ -64,10 +64,13 @@ public static class LogicEmotionsScene
         gameObject.SetActive(false);
         var aspect = gameObject.AddComponent<CanvasScaleAspect>();
         aspect.CS = scaler;
+        // The house and the emoji keep their places relative to the windows, whose offsets the game scales.
+        aspect.Init();
+        float m = aspect.positionMultiplier;
         var controller = gameObject.AddComponent<LogicEmotionsController>();
         controller.aspect = aspect;
 
-        var facade = GameSceneKit.Picture(root, "House", ArtRoot + "EmotionsFacade", FacadeAt, FacadeSize);
+        var facade = GameSceneKit.Picture(root, "House", ArtRoot + "EmotionsFacade", FacadeAt * m, FacadeSize);
         aspect.transforms.Add(facade.Transform);
         var size = WindowSize * WindowScale;
         foreach (var at in Windows)
@@ -85,7 +88,7 @@ public static class LogicEmotionsScene
 
         var emojiHolder = SceneObject.CreateUI("Emoji", root).RectTransform!;
         emojiHolder.SizeDelta = new Vector2(300, 300) * EmojiScale;
-        emojiHolder.AnchoredPosition = EmojiAt;
+        emojiHolder.AnchoredPosition = EmojiAt * m;
         var emojiGraphic = GameSceneKit.Skeleton(emojiHolder, LogicEmotionsRigs.Emoji, Vector2.Zero, EmojiScale, "EkranCikis_Mutlu");
         // Hidden until it first enters: its leaving animation ends at the smallest size.
         emojiGraphic.Update(emojiGraphic.GetAnimationDuration("EkranCikis_Mutlu"));

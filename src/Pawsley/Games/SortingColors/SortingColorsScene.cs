@@ -38,8 +38,8 @@ public static class SortingColorsScene
     public const float TruckScale = 0.62f;
     public static readonly Vector2 LeftTruckStop = new(-560, -480), RightTruckStop = new(440, -480);
 
-    /// <summary>The truck's body in skeleton units around its origin: the drop target.</summary>
-    public static readonly Vector2 TruckBodyMin = new(-360, -10), TruckBodyMax = new(540, 360);
+    /// <summary>The truck's body and its load in skeleton units around its origin: the drop target.</summary>
+    public static readonly Vector2 TruckBodyMin = new(-360, -10), TruckBodyMax = new(540, 500);
 
     /// <summary>The five object places (object centres) and the platform under each.</summary>
     public static readonly Vector2[] Places = { new(-720, 70), new(-360, 70), new(0, 70), new(360, 70), new(720, 70) };
@@ -52,7 +52,7 @@ public static class SortingColorsScene
         (new(-215, 440), 5f), (new(-85, 440), -5f), (new(45, 440), 3f), (new(130, 430), -4f),
     };
     public const float LoadScale = 0.7f;
-    public static readonly Vector2 LoadCentre = new(-90, 360);
+    public static readonly Vector2 LoadCentre = new(-90, 330);
 
     public static readonly (Vector2 At, float Speed)[] Clouds = { (new(-600, 400), 28f), (new(250, 460), 18f), (new(800, 360), 36f) };
 
@@ -105,7 +105,6 @@ public static class SortingColorsScene
             var platform = p.SceneObject.AddComponent<SortingColorsPlatform>();
             platform.rectTransform = p.RectTransform;
             platforms.Add(platform);
-            aspect.transforms.Add(p.Transform);
         }
         controller.platforms = platforms.ToArray();
 
@@ -178,30 +177,33 @@ public static class SortingColorsScene
 
     private static SortingColorsTruck Truck(Transform root, string name, Vector2 stop, float wide)
     {
+        // The truck's own scale stays 1 (the aspect scaler sets it on squarer screens): its skeleton, body
+        // and loading places are laid out at the truck scale inside it.
+        const float k = TruckScale;
         var o = SceneObject.CreateUI(name, root);
-        var size = TruckBodyMax - TruckBodyMin;
-        var pivot = -TruckBodyMin / size;
+        var size = (TruckBodyMax - TruckBodyMin) * k;
+        var pivot = -TruckBodyMin / (TruckBodyMax - TruckBodyMin);
         // It waits off the left edge and drives in to its stop.
         var start = new Vector2(stop.X - 1900f * wide, stop.Y);
         o.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), pivot, size, start);
-        o.Transform.LocalScale = new Vector3(TruckScale, TruckScale, 1f);
         var body = o.AddComponent<Image>();
         body.Color = new Color(1, 1, 1, 0);
         body.RaycastTarget = true;
         var graphic = SkeletonGraphic.Create(SortingColorsRigs.Truck, o.Transform, SortingColorsRigs.Idle);
         graphic.RectTransform.Set(pivot, pivot, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        graphic.Transform.LocalScale = new Vector3(k, k, 1f);
         graphic.RaycastTarget = false;
         var truck = o.AddComponent<SortingColorsTruck>();
         truck.skeletonGraphic = graphic;
         truck.enterAnchorPos = stop;
-        truck.loadCentre = LoadCentre;
+        truck.loadCentre = LoadCentre * k;
         truck.leaveAnchorPos = new Vector2(stop.X + 1900f * wide, stop.Y);
         foreach (var (at, angle) in LoadingPlaces)
         {
             var s = SceneObject.CreateUI("LoadingPlace", o.Transform);
-            s.RectTransform!.Set(pivot, pivot, new Vector2(0.5f, 0.5f), new Vector2(200, 200) * LoadScale, at);
+            s.RectTransform!.Set(pivot, pivot, new Vector2(0.5f, 0.5f), new Vector2(200, 200) * LoadScale * k, at * k);
             s.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
-            var copy = GameSceneKit.Skeleton(s.Transform, SortingColorsRigs.Object, Vector2.Zero, LoadScale, "Idle");
+            var copy = GameSceneKit.Skeleton(s.Transform, SortingColorsRigs.Object, Vector2.Zero, LoadScale * k, "Idle");
             copy.SceneObject.SetActive(false);
             truck.slots.Add(s.AddComponent<SortingColorsTruckSlot>());
         }

@@ -143,6 +143,7 @@ public class LogicEmotionsGameTests
         Assert.True(tutorial.TutorialActive, "without a hand showing, a wrong tap brings it");
         // Three units above the bottom of the asked animal's window.
         var expected = rig.Right.Transform.Parent!.Position + new Vector3(0, LogicEmotionsController.HandHeight, 0);
+        Assert.Equal(expected, rig.Game.HandPosition(rig.Right));
         Assert.True(Vector3.Distance(expected, tutorial.CurrentHand!.Transform.Position) < 0.5f, $"hand at {tutorial.CurrentHand.Transform.Position}, expected {expected}");
     }
 

@@ -86,7 +86,7 @@ internal sealed class SortingColorsRig
     /// <summary>The screen point over a truck's load.</summary>
     public static Vector2 ScreenOf(SortingColorsTruck t)
     {
-        var at = t.rectTransform!.AnchoredPosition + t.loadCentre * SortingColorsScene.TruckScale;
+        var at = t.rectTransform!.AnchoredPosition + t.loadCentre;
         return new Vector2(960f + at.X, 540f + at.Y);
     }
 
