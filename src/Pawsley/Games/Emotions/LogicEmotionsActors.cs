@@ -86,8 +86,12 @@ public class LogicEmotionsEmoji : Behaviour
         DisableRaycastTarget();
     }
 
+    /// <summary>The emoji's size once it has entered (it waits hidden until the first round).</summary>
+    public float shownScale = 1f;
+
     public void Enter(string emotion)
     {
+        if (skeletonGraphic != null) skeletonGraphic.Transform.LocalScale = new Vector3(shownScale, shownScale, 1f);
         animationState?.SetAnimation(0, "EkranaGiris_" + emotion, false);
         animationState?.AddAnimation(0, "Idle_" + emotion, true, 2f);
     }

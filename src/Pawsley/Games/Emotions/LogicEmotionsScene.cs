@@ -89,10 +89,9 @@ public static class LogicEmotionsScene
         var emojiHolder = SceneObject.CreateUI("Emoji", root).RectTransform!;
         emojiHolder.SizeDelta = new Vector2(300, 300) * EmojiScale;
         emojiHolder.AnchoredPosition = EmojiAt * m;
-        var emojiGraphic = GameSceneKit.Skeleton(emojiHolder, LogicEmotionsRigs.Emoji, Vector2.Zero, EmojiScale, "EkranCikis_Mutlu");
-        // Hidden until it first enters: its leaving animation ends at the smallest size.
-        emojiGraphic.Update(emojiGraphic.GetAnimationDuration("EkranCikis_Mutlu"));
+        var emojiGraphic = GameSceneKit.Skeleton(emojiHolder, LogicEmotionsRigs.Emoji, Vector2.Zero, 0f, "Idle_Mutlu");
         var emoji = emojiGraphic.SceneObject.AddComponent<LogicEmotionsEmoji>();
+        emoji.shownScale = EmojiScale;
         emoji.controller = controller;
         emoji.skeletonGraphic = emojiGraphic;
         controller.emoji = emoji;

@@ -92,8 +92,12 @@ public class LogicEmotionsGameTests
         var order = game.emotions.ToArray();
         Assert.Equal(LogicEmotionsRules.DefaultEmotions.OrderBy(e => e), order.OrderBy(e => e));
 
-        // 1 s, the first round's 6 s, the emoji's 1 s.
-        Assert.InRange(rig.WaitForWindows(), 8f - 0.2f, 8f + 0.2f);
+        // 1 s, the first round's 6 s (the emoji waits hidden), the emoji's 1 s.
+        var emoji = game.emoji!.skeletonGraphic!.Transform;
+        h.Run(6.5f);
+        Assert.Equal(0f, emoji.LocalScale.X);
+        Assert.InRange(rig.WaitForWindows() + 6.5f, 8f - 0.2f, 8f + 0.2f);
+        Assert.Equal(LogicEmotionsScene.EmojiScale, emoji.LocalScale.X);
         var asked = new List<string> { game.currentEmotion };
         Assert.Equal(order, game.skeletons.Select(a => a.currentEmotion).OrderBy(e => Array.IndexOf(order, e)));
         h.Run(2.6f);
