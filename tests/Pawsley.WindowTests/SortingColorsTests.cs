@@ -17,11 +17,11 @@ public class SortingColorsTests
         var (run, pic) = AppRunner.Screenshot("sorting-colors", "--scene", "Logic_SortingColors", "--frames", "900", "--size", "960x540");
         Assert.DoesNotContain("Exception", run.Stderr);
         // 960 x 540 is half the layout; y from the bottom. The middle of each truck's bed.
-        var left = pic.At(172, 92);
-        var right = pic.At(672, 92);
+        var left = pic.At(120, 92);
+        var right = pic.At(620, 92);
         int l = Array.FindIndex(Colours, c => Picture.Near(left, c, 10));
         int r = Array.FindIndex(Colours, c => Picture.Near(right, c, 10));
-        Assert.True(l >= 0, $"the left truck's bed at (172, 92) is {left}\n{run}");
+        Assert.True(l >= 0, $"the left truck's bed at (120, 92) is {left}\n{run}");
         Assert.Equal(l + 1, r);
 
         // The first level has two objects, on places 1 and 3; each shows one of the two truck colours.
