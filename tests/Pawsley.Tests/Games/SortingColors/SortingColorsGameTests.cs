@@ -174,6 +174,26 @@ public class SortingColorsGameTests
     }
 
     [Fact]
+    public void On_a_smaller_screen_the_dragged_object_stays_under_the_finger_and_lands_on_its_truck()
+    {
+        // 960 x 540: one screen pixel is two canvas units.
+        using var h = new HeadlessHost(960, 540);
+        var rig = SortingColorsRig.Enter(h);
+        rig.WaitForObjects();
+        var o = rig.Game.levelObjects[0];
+        Vector2 Screen(Vector2 canvas) => new(480f + canvas.X / 2f, 270f + canvas.Y / 2f);
+        var from = Screen(o.initialAnchoredPosition);
+        h.Press(from);
+        for (int i = 1; i <= 10; i++) h.Move(Vector2.Lerp(from, new Vector2(480, 300), i / 10f));
+        Assert.True(Vector2.Distance(new Vector2(0, 60), o.rectTransform!.AnchoredPosition) < 1f, $"the object is at {o.rectTransform.AnchoredPosition}");
+        var truck = o.matchingTruck!;
+        var over = Screen(truck.rectTransform!.AnchoredPosition + truck.loadCentre);
+        for (int i = 1; i <= 10; i++) h.Move(Vector2.Lerp(new Vector2(480, 300), over, i / 10f));
+        h.Release(over);
+        Assert.Equal((1, 0, 1), rig.Counts);
+    }
+
+    [Fact]
     public void A_full_truck_takes_nothing_and_counts_nothing()
     {
         using var h = new HeadlessHost();
