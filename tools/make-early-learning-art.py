@@ -329,6 +329,16 @@ def emotions_art():
     write("Emotions/Shutter", 300, 270, rr(0, 0, 300, 270, 22, GREEN_D) + rr(0, 0, 296, 264, 22, GREEN) +
           "".join(rr(16, y, 264, 8, 4, GREEN_D) for y in range(30, 260, 40)))
     write("Emotions/House", 1920, 1080, background(1920, 1080, GREEN, GREEN_D))
+    # The house front the windows sit on: a warm wall with a shade band, a rounded roof with a chimney, a door.
+    write("Emotions/Facade", 1040, 1010,
+          rr(760, 10, 90, 150, 14, BROWN_D) + rr(760, 10, 84, 144, 14, BROWN) + rr(748, 4, 112, 30, 12, BROWN_D) +
+          pa("M60 170 Q40 170 56 150 L486 20 Q520 8 554 20 L984 150 Q1000 170 980 170 Z", RED_D) +
+          pa("M60 160 Q40 160 56 140 L486 12 Q520 0 554 12 L984 140 Q1000 160 980 160 Z", RED) +
+          line("M170 120 L500 26 Q520 20 540 26", WHITE, 14, 'stroke-opacity="0.4"') +
+          rr(70, 150, 900, 860, 30, SAND_D) + rr(70, 150, 886, 850, 30, SAND) + rr(70, 150, 886, 26, 12, SAND_D) +
+          "".join(rr(x, y, 56, 18, 9, SAND_D, 'fill-opacity="0.6"') for x, y in ((130, 300), (860, 420), (150, 760), (880, 820), (470, 260))) +
+          rr(450, 800, 140, 210, 60, BROWN_D) + rr(450, 800, 134, 204, 60, BROWN) + el(560, 910, 9, 9, YELLOW) +
+          rr(426, 990, 188, 20, 8, GREY_D) + rr(426, 986, 184, 18, 8, GREY))
     write("Emotions/Cloud", 320, 150, cloud())
 
 # ---- sequencing cards --------------------------------------------------------------------------------------

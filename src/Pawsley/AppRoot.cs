@@ -90,6 +90,8 @@ public static class AppRoot
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
         Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
+        Common.Game.SortingColors.SortingColorsScene.Register(host);
+        Common.Game.Emotions.LogicEmotionsScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)

@@ -1,17 +1,12 @@
-using System.Text.Json;
 using Common.Game.Shared;
 using Common.Utilities.Debug;
 using Engine;
-using Pawsley.Json;
 
 namespace Common.Game.ClassifyShapes;
 
-/// <summary>The game's authored level tables: the registry key prefix, the difficulty records and one table per age group.</summary>
-public sealed class ClassifyShapesLevels
+/// <summary>The game's authored level tables.</summary>
+public sealed class ClassifyShapesLevels : GameLevels
 {
-    public string registryId = "";
-    public List<Difficulty> Difficulties = new();
-    public List<PlayerAge> PlayerAges = new();
 }
 
 /// <summary>
@@ -24,32 +19,10 @@ public static class ClassifyShapesContent
     public const string LevelsPath = "Games/ClassifyShapes/Levels";
     public const int AgeGroups = 4;
 
-    private static readonly JsonSerializerOptions Options = new(StrictJson.SerializerOptions) { IncludeFields = true };
-
     /// <summary>The tables, or null (with one log line) when the file is missing or malformed.</summary>
-    public static ClassifyShapesLevels? LoadLevels()
-    {
-        var text = BuiltIn.Load<TextAsset>(LevelsPath)?.Text;
-        if (text == null)
-        {
-            Debugger.Log("(ClassifyShapesContent) The level tables are missing", Debugger.LogType.ERROR);
-            return null;
-        }
-        return ParseLevels(text);
-    }
+    public static ClassifyShapesLevels? LoadLevels() => GameLevels.Load<ClassifyShapesLevels>(LevelsPath, nameof(ClassifyShapesContent));
 
-    public static ClassifyShapesLevels? ParseLevels(string text)
-    {
-        try
-        {
-            return StrictJson.Deserialize<ClassifyShapesLevels>(text, Options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
-        {
-            Debugger.Log("(ClassifyShapesContent) The level tables are malformed: " + e.Message, Debugger.LogType.ERROR);
-            return null;
-        }
-    }
+    public static ClassifyShapesLevels? ParseLevels(string text) => GameLevels.Parse<ClassifyShapesLevels>(text, nameof(ClassifyShapesContent));
 
     /// <summary>Every way the tables fall short of the game; empty when they are sound.</summary>
     /// <param name="placesPerSize">How many places the board has for each board size.</param>
