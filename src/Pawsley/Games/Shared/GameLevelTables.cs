@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Common.Utilities.Debug;
+using Engine;
+using Pawsley.Json;
+
+namespace Common.Game.Shared;
+
+/// <summary>A game's authored level tables as its level finder reads them: the registry key prefix, the difficulty records and one table per age group.</summary>
+public sealed class GameLevelTables
+{
+    public string registryId = "";
+    public List<Difficulty> Difficulties = new();
+    public List<PlayerAge> PlayerAges = new();
+
+    private static readonly JsonSerializerOptions Options = new(StrictJson.SerializerOptions) { IncludeFields = true };
+
+    /// <summary>The tables at a built-in path, or null (with one log line naming the caller) when missing or malformed.</summary>
+    public static GameLevelTables? Load(string path, string caller)
+    {
+        var text = BuiltIn.Load<TextAsset>(path)?.Text;
+        if (text == null)
+        {
+            Debugger.Log("(" + caller + ") The level tables are missing: " + path, Debugger.LogType.ERROR);
+            return null;
+        }
+        return Parse(text, caller);
+    }
+
+    public static GameLevelTables? Parse(string text, string caller)
+    {
+        try
+        {
+            return StrictJson.Deserialize<GameLevelTables>(text, Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            Debugger.Log("(" + caller + ") The level tables are malformed: " + e.Message, Debugger.LogType.ERROR);
+            return null;
+        }
+    }
+
+    /// <summary>Hands the tables to a level finder.</summary>
+    public void ApplyTo(LevelFinder finder)
+    {
+        finder.Difficulties = Difficulties;
+        finder.PlayerAges = PlayerAges;
+    }
+
+    /// <summary>The difficulty records that some level of some age group names, each once, with their 1-based numbers.</summary>
+    public IEnumerable<(int Number, Difficulty Record)> Reachable() =>
+        PlayerAges.SelectMany(a => a.levels).SelectMany(l => l.difficulties).Distinct().OrderBy(n => n)
+            .Where(n => n >= 1 && n <= Difficulties.Count).Select(n => (n, Difficulties[n - 1]));
+
+    /// <summary>Level steps that name no difficulty record.</summary>
+    public List<string> UnknownSteps()
+    {
+        var problems = new List<string>();
+        for (int a = 0; a < PlayerAges.Count; a++)
+            for (int l = 0; l < PlayerAges[a].levels.Count; l++)
+                foreach (var n in PlayerAges[a].levels[l].difficulties)
+                    if (n < 1 || n > Difficulties.Count) problems.Add($"age group {a} level {l}: no difficulty number {n}");
+        return problems;
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Common.Game.SoundLists;
+using Common.Game.UI;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.CameraControl;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Misc.Language;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
+using Quenby.Utils.View;
+using Color = Engine.Color;
+using Image = Engine.UI.Image;
+
+namespace Common.Game.Shared;
+
+/// <summary>
+/// The pieces every code-built scene game has: the game canvas with its camera, pictures, the back button,
+/// the win screen and the sound list. A game scene opened on its own brings its own camera, so it plays
+/// without the rest of the app.
+/// </summary>
+public static class GameSceneKit
+{
+    /// <summary>Art of the pieces the scene games share (back button, win screen).</summary>
+    public const string SharedArtRoot = "ClassifyShapes/";
+    public const string WinAnimator = "Games/ClassifyShapes/WinScreen";
+    public const string WinSound = "Audio/ClassifyShapes/Effects/Win";
+
+    /// <summary>The game canvas (1920 x 1080, matched on height) and the scene's camera.</summary>
+    public static (Canvas Canvas, CanvasScaler Scaler) Canvas(string name = "GameCanvas", float orthoSize = Pawsley.AppRoot.CameraOrthoSize, Vector3? cameraPosition = null)
+    {
+        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<Common.Game.EventSystems.EventSystemToggler>();
+        new SceneObject("GameEventManager").AddComponent<Common.Game.EventSystems.GameEventManager>();
+
+        var canvasObject = SceneObject.CreateUI(name);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.SortingOrder = -100;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1920, 1080);
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<GraphicRaycaster>();
+
+        var at = cameraPosition ?? new Vector3(0f, 0f, -10f);
+        if (Camera.Main == null)
+        {
+            var camObject = new SceneObject("Main Camera");
+            camObject.Transform.Position = at;
+            var cam = camObject.AddComponent<Camera>();
+            cam.OrthographicSize = orthoSize;
+            cam.BackgroundColor = Pawsley.AppRoot.CameraBackground;
+            canvas.WorldCamera = cam;
+        }
+        else
+        {
+            var loaderObject = new SceneObject("CameraLoader");
+            loaderObject.Transform.Position = at;
+            loaderObject.SetActive(false);
+            var loader = loaderObject.AddComponent<CameraLoader>();
+            loader.CameraOrthoSize = orthoSize;
+            loader.BackgroundColor = Pawsley.AppRoot.CameraBackground;
+            loader.GameCanvas = canvas;
+            loaderObject.SetActive(true);
+        }
+        return (canvas, scaler);
+    }
+
+    /// <summary>How much wider than 16:9 the screen is (at least 1): backgrounds grow by it to cover the screen.</summary>
+    public static float Wideness => Screen.Height > 0 ? MathF.Max(1f, (float)Screen.Width / Screen.Height / (1920f / 1080f)) : 1f;
+
+    /// <summary>A picture at <paramref name="at"/> from its parent's centre, rendered at its shown size; it takes no touches.</summary>
+    public static Image Picture(Transform parent, string name, string art, Vector2 at, Vector2 size)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.RectTransform!.SizeDelta = size;
+        o.RectTransform.AnchoredPosition = at;
+        var image = o.AddComponent<Image>();
+        image.Sprite = Art.GetSprite(art, (int)size.X, (int)size.Y);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static void Stretch(RectTransform rt)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+    }
+
+    /// <summary>The back button in the top-left corner.</summary>
+    public static BackButtonController BackButton(Transform root)
+    {
+        var back = Picture(root, "BackButton", SharedArtRoot + "BackButton", new Vector2(110, -110), new Vector2(150, 150));
+        back.RectTransform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(110, -110));
+        back.RaycastTarget = true;
+        back.SceneObject.AddComponent<Button>();
+        return back.SceneObject.AddComponent<BackButtonController>();
+    }
+
+    /// <summary>The win screen: a dimmed screen, rays, a star and a ribbon popping up, confetti and the win sound.</summary>
+    public static WinScreenController WinScreen(Transform root, AudioClip? clip, string caller)
+    {
+        var o = SceneObject.CreateUI("WinScreen", root);
+        Stretch(o.RectTransform!);
+        o.SetActive(false);
+        var dim = Fill(o.Transform, "Dim");
+        dim.Color = new Color(0.17f, 0.18f, 0.26f, 0f);
+        var panel = SceneObject.CreateUI("Panel", o.Transform);
+        panel.RectTransform!.SizeDelta = new Vector2(900, 800);
+        panel.Transform.LocalScale = Vector3.Zero;
+        Picture(panel.Transform, "Rays", SharedArtRoot + "WinRays", new Vector2(0, 40), new Vector2(800, 800));
+        Picture(panel.Transform, "Star", SharedArtRoot + "WinStar", new Vector2(0, 60), new Vector2(440, 440));
+        Picture(panel.Transform, "Ribbon", SharedArtRoot + "WinRibbon", new Vector2(0, -230), new Vector2(900, 220));
+        var confetti = Picture(o.Transform, "Confetti", SharedArtRoot + "Confetti", Vector2.Zero, new Vector2(1920, 1080));
+        Stretch(confetti.RectTransform);
+        foreach (var g in o.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
+
+        var source = o.AddComponent<AudioSource>();
+        source.OutputGroup = UIBase.Instance?.SoundsMixer?.FindGroup(MixerGroups.Effects);
+        var animator = o.AddComponent<Animator>();
+        var json = BuiltIn.Load<TextAsset>(WinAnimator)?.Text;
+        animator.Controller = json != null ? AnimatorJson.Parse(json, "WinScreen") : null;
+        if (animator.Controller == null) Debugger.Log("(" + caller + ") The win screen's animator is missing", Debugger.LogType.ERROR);
+        var win = o.AddComponent<WinScreenController>();
+        win.Clip = clip;
+        win.ObjectsToToggleWith.Add(confetti.SceneObject);
+        o.SetActive(true);
+        return win;
+    }
+
+    private static Image Fill(Transform parent, string name)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        Stretch(o.RectTransform!);
+        var image = o.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The voice-over clip of the language, or the English one when the language has none.</summary>
+    public static AudioClip? VoiceClip(string audioRoot, string key, string language)
+    {
+        var path = audioRoot + language + "/" + key;
+        if (BuiltIn.Exists(path)) return BuiltIn.Load<AudioClip>(path);
+        return BuiltIn.Load<AudioClip>(audioRoot + "en/" + key);
+    }
+
+    /// <summary>
+    /// The scene's sound manager with its voice-over and game-effect sources, and its list of sounds: the
+    /// entries of <paramref name="list"/> at their indexes (an index the game does not use stays empty),
+    /// then the named voice-overs the game plays by name.
+    /// </summary>
+    public static SoundEffectManager Sounds(SceneObject game, IReadOnlyList<SoundEntry> list, string audioRoot, IEnumerable<string> namedVoices)
+    {
+        var mixer = UIBase.Instance?.SoundsMixer;
+        var voice = game.AddComponent<AudioSource>();
+        voice.OutputGroup = mixer?.FindGroup(MixerGroups.Voiceover);
+        var effectsObject = new SceneObject("Effects", game.Transform);
+        var effects = effectsObject.AddComponent<AudioSource>();
+        effects.OutputGroup = mixer?.FindGroup(MixerGroups.Effects);
+        var manager = game.AddComponent<SoundEffectManager>();
+        manager.VOSource = voice;
+        manager.GFXSource = effects;
+        string lang = LanguagePackManager.CurrentLanguage;
+
+        int count = list.Count == 0 ? 0 : list.Max(e => e.Index) + 1;
+        for (int i = 0; i < count; i++)
+        {
+            var entry = EarlyLearningSoundLists.At(list, i);
+            if (entry == null)
+            {
+                manager.AllAudioFXs.Add(new AudioPair(null, null));
+                continue;
+            }
+            SO_AudioContainer container = entry.Kind switch
+            {
+                SoundEntryKind.Effect => new SO_AudioContainer(entry.Clips[0]) { Clip = BuiltIn.Load<AudioClip>(audioRoot + "Effects/" + entry.Clips[0]) },
+                SoundEntryKind.Voice => Voice(entry.Clips[0]),
+                _ => Many(entry),
+            };
+            manager.AddPair(container, container.IsVoiceOver ? voice : effects);
+        }
+        foreach (var key in namedVoices) manager.AddPair(Voice(key), voice);
+        return manager;
+
+        SO_AudioContainer Voice(string key) => new(key) { Clip = VoiceClip(audioRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone };
+        SO_MultiAudioContainer Many(SoundEntry entry)
+        {
+            var m = new SO_MultiAudioContainer("Entry" + entry.Index + "_" + entry.Clips[0]) { IsVoiceOver = true };
+            m.Clips.AddRange(entry.Clips.Select(k => VoiceClip(audioRoot, k, lang)));
+            return m;
+        }
+    }
+
+    /// <summary>The container at an index of the scene's sound list, or null.</summary>
+    public static SO_AudioContainer? Entry(int index)
+    {
+        var list = SoundEffectManager.Instance?.AllAudioFXs;
+        return list != null && index >= 0 && index < list.Count ? list[index].Container : null;
+    }
+
+    /// <summary>Plays entry <paramref name="index"/> once on the game-effect source; a missing entry logs and plays nothing.</summary>
+    public static void PlayEntry(int index, string caller)
+    {
+        var container = Entry(index);
+        if (container == null)
+        {
+            Debugger.Log("(" + caller + ") No sound at entry " + index, Debugger.LogType.WARNING);
+            return;
+        }
+        SoundEffectManager.Instance?.PlayGameSFXOneShot(container);
+    }
+
+    /// <summary>Plays entry <paramref name="index"/> once on its own paired source.</summary>
+    public static void PlayEntryOnItsSource(int index, string caller)
+    {
+        var list = SoundEffectManager.Instance?.AllAudioFXs;
+        var pair = list != null && index >= 0 && index < list.Count ? list[index] : null;
+        if (pair?.Container == null || pair.Source == null)
+        {
+            Debugger.Log("(" + caller + ") No sound at entry " + index, Debugger.LogType.WARNING);
+            return;
+        }
+        pair.Source.PlayOneShot(pair.Container.Clip);
+    }
+
+    /// <summary>Plays one random clip of a multi-clip entry once on the voice-over source.</summary>
+    public static void PlayRandomClipOf(int index, string caller)
+    {
+        var manager = SoundEffectManager.Instance;
+        if (Entry(index) is not SO_MultiAudioContainer multi || manager?.VOSource == null || multi.Clips.Count == 0)
+        {
+            Debugger.Log("(" + caller + ") No voice-overs at entry " + index, Debugger.LogType.WARNING);
+            return;
+        }
+        var clip = multi.Clips[Rand.Range(0, multi.Clips.Count)];
+        if (clip != null) manager.VOSource.PlayOneShot(clip);
+    }
+}
