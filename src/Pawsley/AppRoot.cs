@@ -91,6 +91,7 @@ public static class AppRoot
         SwitcherScenes.Register(host);
         Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
         Common.Game.LetsCompare.LetsCompareScene.Register(host);
+        Common.Game.SequencingCards.SequencingCardsScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)

@@ -243,3 +243,25 @@ public static class GameSceneKit
         if (clip != null) manager.VOSource.PlayOneShot(clip);
     }
 }
+
+/// <summary>
+/// Lets pointer events reach the scene's 2D-collider objects through the main camera while the scene lives:
+/// it adds a 2D raycaster to the camera when it has none and takes it away again with the scene.
+/// </summary>
+public class SceneCameraRaycaster : Behaviour
+{
+    private Physics2DRaycaster? _added;
+
+    protected override void Start()
+    {
+        var cam = Camera.Main;
+        if (cam == null || cam.SceneObject.GetComponent<Physics2DRaycaster>() != null) return;
+        _added = cam.SceneObject.AddComponent<Physics2DRaycaster>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_added != null && !_added.IsDestroyed) Destroy(_added);
+        _added = null;
+    }
+}

@@ -218,21 +218,15 @@ public class LetsCompareGameTests
     {
         using var h = new HeadlessHost();
         var rig = LetsCompareRig.Enter(h, fakeGiftFlow: false);
-        // The coin completes the fifth star, but the sticker to hatch never loaded.
-        var gifts = GiftManager.Instance;
-        gifts.DataLoader.SetNext(null, null);
-        int count = gifts.GetStickerCount();
-        int rate = Common.StickerV2.Controller.Helpers.StickerProgressTracker.DROP_RATE_ARRAY[Math.Clamp(count / 5, 0, 19)];
-        int added = count is 5 or 6 ? 5 : count == 7 ? 3 : 1;
-        Persistency.User!.CurrentProfile!.Progress!.CoinAmount = Math.Max(0, 5 * rate - added);
-
+        int rate = 0;
         for (int q = 0; q < LetsCompareRules.Questions; q++)
         {
             rig.WaitForQuestion();
+            if (q == 3) rate = NoStickerReadyFixture.EggDueWithoutSticker();
             rig.Tap(rig.Right);
         }
         Assert.True(h.RunUntil(StartupFixture.AtHub, 25f), "the game did not return home; in " + StartupFixture.Current);
-        Assert.Equal(0, gifts.PendingCallbackCount);
+        Assert.Equal(0, GiftManager.Instance.PendingCallbackCount);
         Assert.Equal(5, Persistency.User!.CurrentProfile!.Progress!.CoinAmount / rate);
     }
 
