@@ -174,12 +174,17 @@ public class LetsCompareGameTests
             rig.Tap(rig.Right);
             Assert.Equal(q + 1, game.progressTracker.progress);
         }
+        float lastTap = rig.Now;
         var back = SceneObject.FindFirst<BackButtonController>()!.SceneObject.GetComponent<Engine.UI.Button>()!;
         Assert.False(back.Interactable, "the back button is off after the fourth right answer");
 
+        // 1.5 s after the last right answer: the report, the win screen and the session count.
         var win = SceneObject.FindFirst<WinScreenController>()!;
-        Assert.True(h.RunUntil(() => win.State == WinscreenState.AppearIdle, 4f));
-        float shownAt = rig.Now;
+        h.Run(1.4f);
+        Assert.NotNull(Persistency.Reports!.Current);
+        Assert.False(win.ObjectsToToggleWith[0].ActiveSelf);
+        h.Run(0.15f);
+        Assert.True(win.ObjectsToToggleWith[0].ActiveSelf, "the win screen shows");
         Assert.Null(Persistency.Reports!.Current);
         var added = rig.ReportsText().Substring(before.Length).Replace(" ", "");
         Assert.Contains("\"gameType\":\"lets-compare\"", added);
@@ -191,7 +196,7 @@ public class LetsCompareGameTests
 
         Assert.True(h.RunUntil(() => rig.Gifts.Count > 0, 6f));
         Assert.Equal(1, rig.Gifts[0].Coins);
-        Assert.InRange(rig.Gifts[0].At - shownAt, LetsCompareController.GiftDelay - 0.35f, LetsCompareController.GiftDelay + 0.05f);
+        Assert.InRange(rig.Gifts[0].At - lastTap, 1.5f + LetsCompareController.GiftDelay - 0.05f, 1.5f + LetsCompareController.GiftDelay + 0.05f);
         rig.PendingGift!.Invoke();
         Assert.True(h.RunUntil(StartupFixture.AtHub, 15f), "the game did not return home");
     }
