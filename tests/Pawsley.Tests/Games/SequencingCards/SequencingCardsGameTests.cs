@@ -137,6 +137,18 @@ public class SequencingCardsGameTests
         var start = card.Transform.Position;
         var vo = SoundEffectManager.Instance!.CurrentPlayingVO;
 
+        // While it is dragged the card draws over the others, with its shadow.
+        var from = SequencingCardsRig.Screen(start);
+        h.Press(from);
+        h.Move(from + new Vector2(30f, -30f));
+        h.Move(from + new Vector2(60f, -60f));
+        Assert.True(card.shadowRenderer!.SceneObject.ActiveSelf);
+        Assert.True(h.DrawsBelow(rig.Cards[1].strokeRenderer!, card.shadowRenderer!), "the dragged card is on top");
+        h.Release(from + new Vector2(60f, -60f));
+        Assert.False(card.shadowRenderer!.SceneObject.ActiveSelf);
+        h.Run(1.3f);
+        Assert.Equal((0, 0), (rig.T.attempt, rig.T.fail));
+
         rig.Drag(card, new Vector3(9f, 2.5f, 0f));
         Assert.False(rig.HandShows, "a drag hides the hand");
         Assert.Equal((0, 0), (rig.T.attempt, rig.T.fail));
@@ -229,6 +241,8 @@ public class SequencingCardsGameTests
         h.Run(0.9f);
         Assert.False(win.ObjectsToToggleWith[0].ActiveSelf);
         Assert.True(h.RunUntil(() => win.ObjectsToToggleWith[0].ActiveSelf, 0.2f), "the win screen did not show");
+        h.Step();
+        Assert.True(h.DrawsBelow(rig.Cards[0].strokeRenderer!, win.ObjectsToToggleWith[0].GetComponent<Engine.UI.Image>()!), "the win screen covers the cards");
         Assert.True(h.RunUntil(() => rig.Gifts.Count > 0, 5f));
         Assert.Equal(1, rig.Gifts[0].Coins);
         Assert.InRange(rig.Gifts[0].At - lastDrop, 1f + SequencingCardsController.GiftDelay - 0.05f, 1f + SequencingCardsController.GiftDelay + 0.05f);
