@@ -67,9 +67,9 @@ public static class LetsCompareScene
 
         float wide = GameSceneKit.Wideness;
         GameSceneKit.Picture(root, "Background", ArtRoot + "LetsCompareBackground", Vector2.Zero, new Vector2(1920, 1080) * wide);
-        Cloud(root, 0, new Vector2(-560, 400), 1f);
-        Cloud(root, 1, new Vector2(150, 440), 0.8f);
-        Cloud(root, 2, new Vector2(700, 360), 1.1f);
+        Cloud(root, 0, new Vector2(-380, 410), 1f);
+        Cloud(root, 1, new Vector2(120, 455), 0.8f);
+        Cloud(root, 2, new Vector2(520, 350), 1.1f);
 
         var gameObject = new SceneObject("LetsCompare");
         gameObject.SetActive(false);
