@@ -374,8 +374,9 @@ def stories():
     for name, body in pics.items():
         story, idx = name.split("/")
         write(f"SequencingCards/Stories/{story}{idx}", 200, 200, body)
-    # Outline and drop shadow of a card, and the empty place on the board.
-    write("SequencingCards/Stroke", 240, 240, f'<rect x="6" y="6" width="228" height="228" rx="30" fill="none" stroke="{INK}" stroke-width="10"/>')
+    # Outline and drop shadow of a card, and the empty place on the board. The outline is white: the game
+    # tints it ink, and blue once the card is in its place.
+    write("SequencingCards/Stroke", 240, 240, f'<rect x="6" y="6" width="228" height="228" rx="30" fill="none" stroke="{WHITE}" stroke-width="10"/>')
     write("SequencingCards/Shadow", 240, 240, rr(0, 0, 240, 240, 30, INK, 'fill-opacity="0.22"'))
     write("SequencingCards/Card", 240, 240, rr(0, 6, 240, 234, 30, SAND_D) + rr(0, 0, 236, 230, 30, CREAM))
     write("SequencingCards/Slot", 240, 240, rr(0, 0, 240, 240, 30, SAND, 'fill-opacity="0.6"') +

@@ -92,6 +92,8 @@ public static class AppRoot
         Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
         Common.Game.SortingColors.SortingColorsScene.Register(host);
         Common.Game.Emotions.LogicEmotionsScene.Register(host);
+        Common.Game.LetsCompare.LetsCompareScene.Register(host);
+        Common.Game.SequencingCards.SequencingCardsScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)

@@ -64,11 +64,8 @@ public static class ClassifyShapesScene
 
     public static void Build()
     {
-        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
-        new SceneObject("GameEventManager").AddComponent<GameEventManager>();
-
-        var (canvas, scaler) = GameSceneKit.GameCanvas();
-        var root = canvas.Transform;
+        var (_, scaler) = GameSceneKit.Canvas();
+        var root = scaler.Transform;
 
         // The meadow covers the screen whatever its shape, keeping its proportions.
         float wide = GameSceneKit.Wideness;
@@ -125,7 +122,7 @@ public static class ClassifyShapesScene
         var back = GameSceneKit.BackButton(root);
         aspect.transforms.Add(back.Transform);
 
-        controller.winScreenController = GameSceneKit.WinScreen(root);
+        controller.winScreenController = GameSceneKit.WinScreen(root, nameof(ClassifyShapesScene));
         new SceneObject("TutorialController").AddComponent<TutorialController>();
         var sounds = Sounds(gameObject);
         if (levels != null)

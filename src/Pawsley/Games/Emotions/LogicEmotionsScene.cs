@@ -40,9 +40,7 @@ public static class LogicEmotionsScene
 
     public static void Build()
     {
-        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
-        new SceneObject("GameEventManager").AddComponent<GameEventManager>();
-        var (canvas, scaler) = GameSceneKit.GameCanvas();
+        var (canvas, scaler) = GameSceneKit.Canvas();
         var root = canvas.Transform;
         float wide = GameSceneKit.Wideness;
 

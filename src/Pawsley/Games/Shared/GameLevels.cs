@@ -45,4 +45,20 @@ public class GameLevels
         finder.Difficulties = Difficulties;
         finder.PlayerAges = PlayerAges;
     }
+
+    /// <summary>The difficulty records that some level of some age group names, each once, with their 1-based numbers.</summary>
+    public IEnumerable<(int Number, Difficulty Record)> Reachable() =>
+        PlayerAges.SelectMany(a => a.levels).SelectMany(l => l.difficulties).Distinct().OrderBy(n => n)
+            .Where(n => n >= 1 && n <= Difficulties.Count).Select(n => (n, Difficulties[n - 1]));
+
+    /// <summary>Level steps that name no difficulty record.</summary>
+    public List<string> UnknownSteps()
+    {
+        var problems = new List<string>();
+        for (int a = 0; a < PlayerAges.Count; a++)
+            for (int l = 0; l < PlayerAges[a].levels.Count; l++)
+                foreach (var n in PlayerAges[a].levels[l].difficulties)
+                    if (n < 1 || n > Difficulties.Count) problems.Add($"age group {a} level {l}: no difficulty number {n}");
+        return problems;
+    }
 }

@@ -10,31 +10,33 @@ using Engine.UI;
 using Quenby.Pawsley.CameraControl;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Misc.Language;
+using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
+using Quenby.Utils.View;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
 namespace Common.Game.Shared;
 
 /// <summary>
-/// The parts every early-learning game scene is built from: the game canvas with its camera, pictures, the
-/// win screen, and the scene's sound list in the order the game indexes it.
+/// The pieces every code-built scene game has: the game canvas with its camera, pictures, the back button,
+/// the win screen and the sound list. A game scene opened on its own brings its own camera, so it plays
+/// without the rest of the app.
 /// </summary>
 public static class GameSceneKit
 {
+    /// <summary>Art of the pieces the scene games share (back button, win screen).</summary>
+    public const string SharedArtRoot = "ClassifyShapes/";
     public const string WinAnimator = "Games/ClassifyShapes/WinScreen";
-    public const string WinClip = "Audio/ClassifyShapes/Effects/Win";
-    /// <summary>Where the win screen's and the back button's pictures are.</summary>
-    public const string SharedArt = "ClassifyShapes/";
+    public const string WinSound = "Audio/ClassifyShapes/Effects/Win";
 
-    /// <summary>
-    /// The game's canvas (1920 x 1080 reference, matched on height). Opened on its own (for development and
-    /// the window test) the scene brings its own camera and plays without the rest of the app; inside the app
-    /// the camera loader takes the app's camera.
-    /// </summary>
-    public static (Canvas Canvas, CanvasScaler Scaler) GameCanvas()
+    /// <summary>The game canvas (1920 x 1080, matched on height) and the scene's camera.</summary>
+    public static (Canvas Canvas, CanvasScaler Scaler) Canvas(string name = "GameCanvas", float orthoSize = Pawsley.AppRoot.CameraOrthoSize, Vector3? cameraPosition = null)
     {
-        var canvasObject = SceneObject.CreateUI("GameCanvas");
+        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<Common.Game.EventSystems.EventSystemToggler>();
+        new SceneObject("GameEventManager").AddComponent<Common.Game.EventSystems.GameEventManager>();
+
+        var canvasObject = SceneObject.CreateUI(name);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceCamera;
         canvas.SortingOrder = -100;
@@ -44,22 +46,23 @@ public static class GameSceneKit
         scaler.MatchWidthOrHeight = 1f;
         canvasObject.AddComponent<GraphicRaycaster>();
 
+        var at = cameraPosition ?? new Vector3(0f, 0f, -10f);
         if (Camera.Main == null)
         {
             var camObject = new SceneObject("Main Camera");
-            camObject.Transform.Position = new Vector3(0f, 0f, -10f);
+            camObject.Transform.Position = at;
             var cam = camObject.AddComponent<Camera>();
-            cam.OrthographicSize = Pawsley.AppRoot.CameraOrthoSize;
+            cam.OrthographicSize = orthoSize;
             cam.BackgroundColor = Pawsley.AppRoot.CameraBackground;
             canvas.WorldCamera = cam;
         }
         else
         {
             var loaderObject = new SceneObject("CameraLoader");
-            loaderObject.Transform.Position = new Vector3(0f, 0f, -10f);
+            loaderObject.Transform.Position = at;
             loaderObject.SetActive(false);
             var loader = loaderObject.AddComponent<CameraLoader>();
-            loader.CameraOrthoSize = Pawsley.AppRoot.CameraOrthoSize;
+            loader.CameraOrthoSize = orthoSize;
             loader.BackgroundColor = Pawsley.AppRoot.CameraBackground;
             loader.GameCanvas = canvas;
             loaderObject.SetActive(true);
@@ -67,17 +70,17 @@ public static class GameSceneKit
         return (canvas, scaler);
     }
 
-    /// <summary>How much wider than 16:9 the screen is (1 or more): backgrounds grow by it to cover the screen.</summary>
+    /// <summary>How much wider than 16:9 the screen is (at least 1): backgrounds grow by it to cover the screen.</summary>
     public static float Wideness => Screen.Height > 0 ? MathF.Max(1f, (float)Screen.Width / Screen.Height / (1920f / 1080f)) : 1f;
 
-    /// <summary>A picture that takes no taps, centred on its parent.</summary>
-    public static Image Picture(Transform parent, string name, string sprite, Vector2 at, Vector2 size)
+    /// <summary>A picture at <paramref name="at"/> from its parent's centre, rendered at its shown size; it takes no touches.</summary>
+    public static Image Picture(Transform parent, string name, string art, Vector2 at, Vector2 size)
     {
         var o = SceneObject.CreateUI(name, parent);
         o.RectTransform!.SizeDelta = size;
         o.RectTransform.AnchoredPosition = at;
         var image = o.AddComponent<Image>();
-        image.Sprite = Art.GetSprite(sprite, (int)size.X, (int)size.Y);
+        image.Sprite = Art.GetSprite(art, (int)size.X, (int)size.Y);
         image.RaycastTarget = false;
         return image;
     }
@@ -91,34 +94,30 @@ public static class GameSceneKit
     }
 
     /// <summary>The back button in the top-left corner.</summary>
-    public static Image BackButton(Transform root)
+    public static BackButtonController BackButton(Transform root)
     {
-        var back = Picture(root, "BackButton", SharedArt + "BackButton", new Vector2(110, -110), new Vector2(150, 150));
+        var back = Picture(root, "BackButton", SharedArtRoot + "BackButton", new Vector2(110, -110), new Vector2(150, 150));
         back.RectTransform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(110, -110));
         back.RaycastTarget = true;
         back.SceneObject.AddComponent<Button>();
-        back.SceneObject.AddComponent<BackButtonController>();
-        return back;
+        return back.SceneObject.AddComponent<BackButtonController>();
     }
 
-    /// <summary>The shared win screen: dim, rays, star, ribbon and confetti, with its animator and sound.</summary>
-    public static WinScreenController WinScreen(Transform root)
+    /// <summary>The win screen: a dimmed screen, rays, a star and a ribbon popping up, confetti and the win sound.</summary>
+    public static WinScreenController WinScreen(Transform root, string caller = nameof(GameSceneKit), string clip = WinSound)
     {
-        const string artRoot = SharedArt;
         var o = SceneObject.CreateUI("WinScreen", root);
         Stretch(o.RectTransform!);
         o.SetActive(false);
-        var dimObject = SceneObject.CreateUI("Dim", o.Transform);
-        Stretch(dimObject.RectTransform!);
-        var dim = dimObject.AddComponent<Image>();
+        var dim = Fill(o.Transform, "Dim");
         dim.Color = new Color(0.17f, 0.18f, 0.26f, 0f);
         var panel = SceneObject.CreateUI("Panel", o.Transform);
         panel.RectTransform!.SizeDelta = new Vector2(900, 800);
         panel.Transform.LocalScale = Vector3.Zero;
-        Picture(panel.Transform, "Rays", artRoot + "WinRays", new Vector2(0, 40), new Vector2(800, 800));
-        Picture(panel.Transform, "Star", artRoot + "WinStar", new Vector2(0, 60), new Vector2(440, 440));
-        Picture(panel.Transform, "Ribbon", artRoot + "WinRibbon", new Vector2(0, -230), new Vector2(900, 220));
-        var confetti = Picture(o.Transform, "Confetti", artRoot + "Confetti", Vector2.Zero, new Vector2(1920, 1080));
+        Picture(panel.Transform, "Rays", SharedArtRoot + "WinRays", new Vector2(0, 40), new Vector2(800, 800));
+        Picture(panel.Transform, "Star", SharedArtRoot + "WinStar", new Vector2(0, 60), new Vector2(440, 440));
+        Picture(panel.Transform, "Ribbon", SharedArtRoot + "WinRibbon", new Vector2(0, -230), new Vector2(900, 220));
+        var confetti = Picture(o.Transform, "Confetti", SharedArtRoot + "Confetti", Vector2.Zero, new Vector2(1920, 1080));
         Stretch(confetti.RectTransform);
         foreach (var g in o.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
 
@@ -127,12 +126,21 @@ public static class GameSceneKit
         var animator = o.AddComponent<Animator>();
         var json = BuiltIn.Load<TextAsset>(WinAnimator)?.Text;
         animator.Controller = json != null ? AnimatorJson.Parse(json, "WinScreen") : null;
-        if (animator.Controller == null) Debugger.Log("(GameSceneKit) The win screen's animator is missing", Debugger.LogType.ERROR);
+        if (animator.Controller == null) Debugger.Log("(" + caller + ") The win screen's animator is missing", Debugger.LogType.ERROR);
         var win = o.AddComponent<WinScreenController>();
-        win.Clip = BuiltIn.Load<AudioClip>(WinClip);
+        win.Clip = BuiltIn.Load<AudioClip>(clip);
         win.ObjectsToToggleWith.Add(confetti.SceneObject);
         o.SetActive(true);
         return win;
+    }
+
+    private static Image Fill(Transform parent, string name)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        Stretch(o.RectTransform!);
+        var image = o.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>The voice-over clip of the language, or the English one when the language has none.</summary>
@@ -200,36 +208,24 @@ public static class GameSceneKit
     }
 }
 
-/// <summary>The sound list entries of a scene game, played as the game's frame says; a missing entry logs and plays nothing.</summary>
-public static class GameSounds
+/// <summary>
+/// Lets pointer events reach the scene's 2D-collider objects through the main camera while the scene lives:
+/// it adds a 2D raycaster to the camera when it has none and takes it away again with the scene.
+/// </summary>
+public class SceneCameraRaycaster : Behaviour
 {
-    public static SO_AudioContainer? Entry(int index, string caller)
+    private Physics2DRaycaster? _added;
+
+    protected override void Start()
     {
-        var list = SoundEffectManager.Instance?.AllAudioFXs;
-        var container = list != null && index >= 0 && index < list.Count ? list[index].Container : null;
-        if (container == null && list != null) Debugger.Log($"({caller}) The sound list has no entry {index}", Debugger.LogType.WARNING);
-        return container;
+        var cam = Camera.Main;
+        if (cam == null || cam.SceneObject.GetComponent<Physics2DRaycaster>() != null) return;
+        _added = cam.SceneObject.AddComponent<Physics2DRaycaster>();
     }
 
-    /// <summary>Entry <paramref name="index"/> once on the game-effect source.</summary>
-    public static void Play(int index, string caller)
+    protected override void OnDestroy()
     {
-        var container = Entry(index, caller);
-        if (container != null) SoundEffectManager.Instance?.PlayGameSFXOneShot(container);
-    }
-
-    /// <summary>Entry <paramref name="index"/> through its own clip choice on the voice-over source.</summary>
-    public static void PlayOnVoice(int index, string caller)
-    {
-        var manager = SoundEffectManager.Instance;
-        var container = Entry(index, caller);
-        if (container != null && manager?.VOSource != null) container.PlayThisClipOneShot(0f, manager.VOSource);
-    }
-
-    /// <summary>Entry <paramref name="index"/> as a voice-over (stopping the one that plays).</summary>
-    public static void PlayAsVoiceOver(int index, string caller)
-    {
-        var container = Entry(index, caller);
-        if (container != null) SoundEffectManager.Instance?.PlayVO(container);
+        if (_added != null && !_added.IsDestroyed) Destroy(_added);
+        _added = null;
     }
 }

@@ -151,6 +151,9 @@ public class LanguageVOSwapper : Behaviour, ILanguageSpecific
 
     public void RefreshLanguageAsset(Action callback) => Swap(callback);
 
+    /// <summary>Swaps every loaded voice-over container to the current language, then calls <paramref name="done"/> (also when a swap fails).</summary>
+    public void SwapAssets(Action? done) => Swap(done);
+
     private void Swap(Action? callback)
     {
         var language = LanguagePackManager.CurrentLanguage;

@@ -1,0 +1,38 @@
+using Common.Game.LetsCompare;
+using Common.Model.Persistent;
+using Common.Trackville.View.Layout;
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI.Layout;
+
+namespace Pawsley.Tests.Games.LetsCompare;
+
+public class LetsCompareFromHubTests
+{
+    [Fact]
+    public void The_more_or_less_wagon_opens_the_game_which_is_played_by_taps_and_returns_to_the_hub()
+    {
+        using var h = new HeadlessHost();
+        Persistency.Init();
+        Assert.True(Persistency.LuaRemoteConfig!.SetData("function content(ctx) if ctx[1] == nil then return { {content = 'Wagon_MoreOrLess'} } end return {} end\n"));
+        StartupFixture.BootToHub(h);
+        var hub = LayoutHandler.Instance!.GetLayout<TrackvilleLayout>(UIBase.GAME_LAYOUT)!;
+        var wagon = hub.Wagons.Single();
+        Assert.Equal(LetsCompareScene.SceneName, wagon.linkScene);
+        Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled
+            && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        h.TestInput.Tap(h.ScreenRectOf(wagon.SceneObject.GetComponent<Image>()!)!.Value.Center);
+
+        var rig = LetsCompareRig.Attach(h, "LetsCompareSessions_" + (Persistency.User!.CurrentProfile?.Id ?? ""));
+        Assert.Equal(LetsCompareScene.SceneName, Scenes.ActiveSceneName);
+        for (int q = 0; q < LetsCompareRules.Questions; q++)
+        {
+            rig.WaitForQuestion(30f);
+            rig.Tap(rig.Right);
+        }
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 25f), "the game did not return to the hub; in " + StartupFixture.Current);
+    }
+}

@@ -1,0 +1,38 @@
+using Common.Game.SequencingCards;
+using Common.Model.Persistent;
+using Common.Trackville.View.Layout;
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI.Layout;
+
+namespace Pawsley.Tests.Games.SequencingCards;
+
+public class SequencingCardsFromHubTests
+{
+    [Fact]
+    public void The_sequencing_cards_wagon_opens_the_game_which_is_played_by_dragging_and_returns_to_the_hub()
+    {
+        using var h = new HeadlessHost();
+        Persistency.Init();
+        Assert.True(Persistency.LuaRemoteConfig!.SetData("function content(ctx) if ctx[1] == nil then return { {content = 'Wagon_SequencingCards'} } end return {} end\n"));
+        StartupFixture.BootToHub(h);
+        var hub = LayoutHandler.Instance!.GetLayout<TrackvilleLayout>(UIBase.GAME_LAYOUT)!;
+        var wagon = hub.Wagons.Single();
+        Assert.Equal(SequencingCardsScene.SceneName, wagon.linkScene);
+        Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled
+            && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        h.TestInput.Tap(h.ScreenRectOf(wagon.SceneObject.GetComponent<Image>()!)!.Value.Center);
+
+        var rig = SequencingCardsRig.Attach(h);
+        Assert.Equal(SequencingCardsScene.SceneName, Scenes.ActiveSceneName);
+        for (int p = 0; p < SequencingCardsRules.Puzzles; p++)
+        {
+            rig.WaitForCards(30f);
+            rig.SolvePuzzle();
+        }
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 25f), "the game did not return to the hub; in " + StartupFixture.Current);
+    }
+}
