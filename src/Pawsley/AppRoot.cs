@@ -90,6 +90,7 @@ public static class AppRoot
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
         Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
+        Common.Game.Flashcards.FlashcardColorsScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)

@@ -30,9 +30,9 @@ public static class ClassifyShapesScene
     public const string SceneName = "Logic_ClassifyShapes";
     public const string ArtRoot = "ClassifyShapes/";
     public const string AudioRoot = "Audio/ClassifyShapes/";
+    public const string WinAnimator = SceneGameKit.WinAnimator;
     public const string HippoSkeleton = "ClassifyShapesHippo";
     public const string BurstSkeleton = "ClassifyShapesBurst";
-    public const string WinAnimator = "Games/ClassifyShapes/WinScreen";
 
     public static readonly string[] Kinds = { "Circle", "Square", "Triangle", "Star" };
 
@@ -64,45 +64,10 @@ public static class ClassifyShapesScene
 
     public static void Build()
     {
-        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
-        new SceneObject("GameEventManager").AddComponent<GameEventManager>();
-
-        var canvasObject = SceneObject.CreateUI("GameCanvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.SortingOrder = -100;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1920, 1080);
-        scaler.MatchWidthOrHeight = 1f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.Transform;
-
-        if (Camera.Main == null)
-        {
-            // Opened on its own (for development and the window test): the scene brings its own camera and
-            // plays without the rest of the app, so it stays on screen.
-            var camObject = new SceneObject("Main Camera");
-            camObject.Transform.Position = new Vector3(0f, 0f, -10f);
-            var cam = camObject.AddComponent<Camera>();
-            cam.OrthographicSize = Pawsley.AppRoot.CameraOrthoSize;
-            cam.BackgroundColor = Pawsley.AppRoot.CameraBackground;
-            canvas.WorldCamera = cam;
-        }
-        else
-        {
-            var loaderObject = new SceneObject("CameraLoader");
-            loaderObject.Transform.Position = new Vector3(0f, 0f, -10f);
-            loaderObject.SetActive(false);
-            var loader = loaderObject.AddComponent<CameraLoader>();
-            loader.CameraOrthoSize = Pawsley.AppRoot.CameraOrthoSize;
-            loader.BackgroundColor = Pawsley.AppRoot.CameraBackground;
-            loader.GameCanvas = canvas;
-            loaderObject.SetActive(true);
-        }
+        var root = SceneGameKit.Canvas(out var scaler);
 
         // The meadow covers the screen whatever its shape, keeping its proportions.
-        float wide = Screen.Height > 0 ? MathF.Max(1f, (float)Screen.Width / Screen.Height / (1920f / 1080f)) : 1f;
+        float wide = SceneGameKit.Wide;
         Picture(root, "Background", "Background", Vector2.Zero, new Vector2(1920, 1080) * wide);
         var boardArt = Picture(root, "BoardArt", "Board", BoardPosition, BoardSize);
 
@@ -160,7 +125,7 @@ public static class ClassifyShapesScene
         back.SceneObject.AddComponent<BackButtonController>();
         aspect.transforms.Add(back.Transform);
 
-        controller.winScreenController = WinScreen(root);
+        controller.winScreenController = SceneGameKit.WinScreen(root, nameof(ClassifyShapesScene));
         new SceneObject("TutorialController").AddComponent<TutorialController>();
         var sounds = Sounds(gameObject);
         if (levels != null)
@@ -221,36 +186,6 @@ public static class ClassifyShapesScene
         return () => graphic.IsDestroyed ? null : graphic.AnimationState;
     }
 
-    private static WinScreenController WinScreen(Transform root)
-    {
-        var o = SceneObject.CreateUI("WinScreen", root);
-        Stretch(o.RectTransform!);
-        o.SetActive(false);
-        var dim = Child(o.Transform, "Dim", Vector2.Zero, Vector2.Zero);
-        dim.Color = new Color(0.17f, 0.18f, 0.26f, 0f);
-        var panel = SceneObject.CreateUI("Panel", o.Transform);
-        panel.RectTransform!.SizeDelta = new Vector2(900, 800);
-        panel.Transform.LocalScale = Vector3.Zero;
-        Picture(panel.Transform, "Rays", "WinRays", new Vector2(0, 40), new Vector2(800, 800));
-        Picture(panel.Transform, "Star", "WinStar", new Vector2(0, 60), new Vector2(440, 440));
-        Picture(panel.Transform, "Ribbon", "WinRibbon", new Vector2(0, -230), new Vector2(900, 220));
-        var confetti = Picture(o.Transform, "Confetti", "Confetti", Vector2.Zero, new Vector2(1920, 1080));
-        Stretch(confetti.RectTransform);
-        foreach (var g in o.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-
-        var source = o.AddComponent<AudioSource>();
-        source.OutputGroup = UIBase.Instance?.SoundsMixer?.FindGroup(MixerGroups.Effects);
-        var animator = o.AddComponent<Animator>();
-        var json = BuiltIn.Load<TextAsset>(WinAnimator)?.Text;
-        animator.Controller = json != null ? AnimatorJson.Parse(json, "WinScreen") : null;
-        if (animator.Controller == null) Debugger.Log("(ClassifyShapesScene) The win screen's animator is missing", Debugger.LogType.ERROR);
-        var win = o.AddComponent<WinScreenController>();
-        win.Clip = BuiltIn.Load<AudioClip>(AudioRoot + "Effects/Win");
-        win.ObjectsToToggleWith.Add(confetti.SceneObject);
-        o.SetActive(true);
-        return win;
-    }
-
     private static SO_AudioContainer[] Sounds(SceneObject game)
     {
         var mixer = UIBase.Instance?.SoundsMixer;
@@ -293,29 +228,10 @@ public static class ClassifyShapesScene
     }
 
     /// <summary>The voice-over clip of the language, or the English one when the language has none.</summary>
-    public static AudioClip? VoiceClip(string key, string language)
-    {
-        var path = AudioRoot + language + "/" + key;
-        if (BuiltIn.Exists(path)) return BuiltIn.Load<AudioClip>(path);
-        return BuiltIn.Load<AudioClip>(AudioRoot + "en/" + key);
-    }
+    public static AudioClip? VoiceClip(string key, string language) => SceneGameKit.VoiceClip(AudioRoot, key, language);
 
-    private static Image Picture(Transform parent, string name, string art, Vector2 at, Vector2 size)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        o.RectTransform!.SizeDelta = size;
-        o.RectTransform.AnchoredPosition = at;
-        var image = o.AddComponent<Image>();
-        image.Sprite = Art.GetSprite(ArtRoot + art, (int)size.X, (int)size.Y);
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Picture(Transform parent, string name, string art, Vector2 at, Vector2 size) =>
+        SceneGameKit.Picture(parent, name, ArtRoot + art, at, size);
 
-    private static void Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
-    }
+    private static void Stretch(RectTransform rt) => SceneGameKit.Stretch(rt);
 }
