@@ -91,6 +91,7 @@ public static class AppRoot
         SwitcherScenes.Register(host);
         Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
         Common.Game.Flashcards.FlashcardColorsScene.Register(host);
+        Common.Game.Flashcards.FlashcardShapesScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)

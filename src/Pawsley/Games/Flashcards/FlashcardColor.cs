@@ -120,7 +120,7 @@ public class FlashcardColor : Behaviour, IPointerClickHandler
 
     public void Enlarge()
     {
-        animationState?.AddAnimation(0, Grow, false, 0f);
+        animationState?.SetAnimation(0, Grow, false);
         GameSounds.Play(FlashcardColorsController.GrowEntry, nameof(FlashcardColor));
     }
 

@@ -50,6 +50,7 @@ public class FlashcardColorsController : Behaviour
     private readonly List<Routine> _cardRoutines = new();
     private Report? _report;
     private bool _subscribed;
+    private bool _coinOwed;
 
     /// <summary>Drops on the card in play.</summary>
     public int progress => _deck.Progress;
@@ -260,6 +261,7 @@ public class FlashcardColorsController : Behaviour
         if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
             reports.EndReport<FlashcardColorsCalculator>();
         _report = null;
+        _coinOwed = true;
         GameSounds.Play(ShownEntry, nameof(FlashcardColorsController));
         winScreenController?.ToggleWinScreen(true);
         yield return new WaitSeconds(FlashcardTimings.ColourCardWinScreen);
@@ -267,6 +269,14 @@ public class FlashcardColorsController : Behaviour
         ToList(card);
         _deck.Finish();
         selectedFlashcard = null;
+        PayCoin();
+    }
+
+    /// <summary>The finished card's coin, once.</summary>
+    private void PayCoin()
+    {
+        if (!_coinOwed) return;
+        _coinOwed = false;
         NeighbourHooks.GiveCoins(1, null, nameof(FlashcardColorsController));
     }
 
@@ -287,6 +297,8 @@ public class FlashcardColorsController : Behaviour
         _deck.Back();
         selectedFlashcard = null;
         ToList(card);
+        // A card finished before the child went back still earns its coin.
+        PayCoin();
     }
 
     /// <summary>Puts the card back into the list and shows the list again.</summary>

@@ -79,7 +79,7 @@ public static class FlashcardColorsScene
 
         var voices = new List<string> { FlashcardColorsController.IntroVO, FlashcardColorsController.SecondIntroVO, FlashcardColorBucket.DropVO };
         voices.AddRange(FlashcardRigs.Colours.Select(c => FlashcardColorsController.CardVOPrefix + c));
-        var sounds = SceneGameKit.Sounds(gameObject, AudioRoot, EarlyLearningSoundLists.FlashcardColors, voices, Array.Empty<string>());
+        var sounds = SceneGameKit.Sounds(gameObject, AudioRoot, EarlyLearningSoundLists.FlashcardColors, voices, Array.Empty<(string, string)>());
         FlashcardList.CheckSounds(sounds, EarlyLearningSoundLists.FlashcardColors, FlashcardColorsController.ObjectNamesEntry,
             FlashcardRigs.Colours.Length, FlashcardRigs.ObjectSkins.Length, nameof(FlashcardColorsScene));
 
@@ -92,6 +92,7 @@ public static class FlashcardColorsScene
         o.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), CardSize, at);
         var img = o.AddComponent<Image>();
         img.Color = new Color(1, 1, 1, 0);
+        img.RaycastTarget = false;
         var graphic = SkeletonGraphic.Create(FlashcardRigs.ColourCard, o.Transform, FlashcardColor.Idle);
         graphic.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
         graphic.RaycastTarget = false;

@@ -145,10 +145,11 @@ public static class SceneGameKit
     /// <summary>
     /// Puts the scene's sound manager on <paramref name="game"/> with a voice-over source and an effects
     /// source, and fills its list in the game's index order (indexes the game does not use stay empty).
-    /// Voice-overs and effects the game plays by key follow the indexed entries.
+    /// Voice-overs and effects the game plays by key follow the indexed entries (an effect's key and the
+    /// name of its file under "Effects").
     /// </summary>
     public static SoundEffectManager Sounds(SceneObject game, string audioRoot, IReadOnlyList<SoundEntry> list,
-        IEnumerable<string> voiceKeys, IEnumerable<string> effectKeys)
+        IEnumerable<string> voiceKeys, IEnumerable<(string Key, string File)> effectKeys)
     {
         var mixer = UIBase.Instance?.SoundsMixer;
         var voice = game.AddComponent<AudioSource>();
@@ -162,7 +163,7 @@ public static class SceneGameKit
         string lang = LanguagePackManager.CurrentLanguage;
 
         SO_AudioContainer Voice(string key) => new(key) { Clip = VoiceClip(audioRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone };
-        SO_AudioContainer Effect(string name) => new(name) { Clip = BuiltIn.Load<AudioClip>(audioRoot + "Effects/" + name) };
+        SO_AudioContainer Effect(string name, string file) => new(name) { Clip = BuiltIn.Load<AudioClip>(audioRoot + "Effects/" + file) };
 
         int last = list.Count == 0 ? -1 : list.Max(e => e.Index);
         for (int i = 0; i <= last; i++)
@@ -175,14 +176,14 @@ public static class SceneGameKit
             }
             SO_AudioContainer container = entry.Kind switch
             {
-                SoundEntryKind.Effect => Effect(entry.Clips[0]),
+                SoundEntryKind.Effect => Effect(entry.Clips[0], entry.Clips[0]),
                 SoundEntryKind.Voice => Voice(entry.Clips[0]),
                 _ => Many(entry),
             };
             manager.AddPair(container, container.IsVoiceOver ? voice : effects);
         }
         foreach (var key in voiceKeys) manager.AddPair(Voice(key), voice);
-        foreach (var name in effectKeys) manager.AddPair(Effect(name), effects);
+        foreach (var (key, file) in effectKeys) manager.AddPair(Effect(key, file), effects);
         return manager;
 
         SO_MultiAudioContainer Many(SoundEntry entry)

@@ -244,6 +244,25 @@ public class FlashcardColorsGameTests
     }
 
     [Fact]
+    public void Going_back_during_the_win_screen_keeps_the_finished_cards_report_and_pays_its_coin_once()
+    {
+        using var h = new HeadlessHost();
+        var rig = FlashcardColorsRig.Enter(h);
+        var game = rig.Game;
+        string before = rig.ReportsText();
+        rig.TapCard(2);
+        for (int drop = 0; drop < 3; drop++) rig.Drop();
+        Assert.True(h.RunUntil(() => game.OpenReport == null, 8f));
+        h.Run(1f);
+        h.Tap(110f, 1080f - 110f);
+        Assert.Null(game.selectedFlashcard);
+        Assert.Single(rig.Gifts);
+        h.Run(5f);
+        Assert.Single(rig.Gifts);
+        Assert.Equal(1, FlashcardColorsRig.Lines(rig.ReportsText().Substring(before.Length), "flash-cards-of-color"));
+    }
+
+    [Fact]
     public void A_card_left_before_any_drop_keeps_the_hand_for_the_next_card()
     {
         using var h = new HeadlessHost();

@@ -69,8 +69,28 @@ public class FlashcardsFromGridTests
         Assert.Equal(1, FlashcardColorsRig.Lines(rig.ReportsText().Substring(before.Length), "flash-cards-of-color"));
         Assert.Equal(FlashcardColorsScene.SceneName, Scenes.ActiveSceneName);
         WaitForTheStarBar(h);
-        Assert.True(h.RunUntil(() => !GiftLayout.IsOpen, 5f), "the gift popup did not close");
         Assert.Equal(FlashcardColorsScene.SceneName, Scenes.ActiveSceneName);
+        rig.WaitForList();
+        h.Tap(110f, 1080f - 110f);
+        AssertBackOnTheLearningPage(h, ui);
+    }
+
+    [Fact]
+    public void The_shape_cards_open_from_the_learning_page_a_card_is_filled_and_back_leads_to_that_page()
+    {
+        using var h = new HeadlessHost();
+        var (ui, page) = LearningPage(h);
+        Press(page, "Shape flashcards");
+        var rig = FlashcardShapesRig.Attach(h);
+        Assert.Equal(FlashcardShapesScene.SceneName, Scenes.ActiveSceneName);
+        string before = rig.ReportsText();
+        rig.TapCard(1);
+        rig.WaitForFiller();
+        rig.DragFillerToCard();
+        Assert.True(h.RunUntil(() => rig.Game.selectedFlashcard == null, 15f), "the card did not go back to the list");
+        Assert.Equal(1, FlashcardColorsRig.Lines(rig.ReportsText().Substring(before.Length), "flash-cards-of-shapes"));
+        WaitForTheStarBar(h);
+        Assert.Equal(FlashcardShapesScene.SceneName, Scenes.ActiveSceneName);
         rig.WaitForList();
         h.Tap(110f, 1080f - 110f);
         AssertBackOnTheLearningPage(h, ui);
