@@ -94,6 +94,8 @@ public static class AppRoot
         Common.Game.Emotions.LogicEmotionsScene.Register(host);
         Common.Game.LetsCompare.LetsCompareScene.Register(host);
         Common.Game.SequencingCards.SequencingCardsScene.Register(host);
+        Common.Game.Flashcards.FlashcardColorsScene.Register(host);
+        Common.Game.Flashcards.FlashcardShapesScene.Register(host);
         Common.Game.ColoringBook.ColoringBookScenes.Register(host);
         LearningGame.LearningScenes.Register(host);
         foreach (var name in PendingScenes)

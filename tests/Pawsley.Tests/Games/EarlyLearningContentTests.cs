@@ -22,7 +22,7 @@ public class EarlyLearningContentTests
         { SortingColorsRigs.Truck, SortingColorsRigs.TruckAnimations, SortingColorsRigs.ChassisSlots, Array.Empty<string>() },
         { SortingColorsRigs.Object, Array.Empty<string>(), new[] { SortingColorsRigs.ObjectColorSlot }, SortingColorsRigs.SkinNames },
         { FlashcardRigs.ColourCard, FlashcardRigs.ColourCardAnimations, FlashcardRigs.ColourCardSlots, FlashcardRigs.ObjectSkins.Append("default").ToArray() },
-        { FlashcardRigs.Bucket, FlashcardRigs.BucketAnimations, new[] { FlashcardRigs.BucketColorSlot }, Array.Empty<string>() },
+        { FlashcardRigs.Bucket, FlashcardRigs.BucketAnimations, new[] { FlashcardRigs.BucketColorSlot, FlashcardRigs.BucketSplashSlot }, Array.Empty<string>() },
         { FlashcardRigs.ShapeCard, FlashcardRigs.ShapeCardAnimations, Array.Empty<string>(), FlashcardRigs.Shapes },
         { SequencingCardsRigs.Vehicle, SequencingCardsRigs.VehicleAnimations, Array.Empty<string>(), Array.Empty<string>() },
         { SequencingCardsRigs.Slots, SequencingCardsRigs.SlotAnimations, Array.Empty<string>(), Array.Empty<string>() },

@@ -103,9 +103,9 @@ public static class LogicEmotionsScene
 
         var voices = new List<string> { LogicEmotionsController.IntroVO };
         voices.AddRange(LogicEmotionsRules.DefaultVoiceovers.Select(v => "AuC_Emotions_Question_" + v));
-        var sounds = GameSceneKit.SoundList(gameObject, AudioRoot, EarlyLearningSoundLists.Emotions, voices);
+        var sounds = GameSceneKit.Sounds(gameObject, AudioRoot, EarlyLearningSoundLists.Emotions, voices).AllAudioFXs.Select(p => p.Container).ToList();
         foreach (var i in new[] { 5, 6, 9, 10, 11, 12, 13, 14 })
-            if (i >= sounds.Length || sounds[i] == null) Debugger.Log($"(LogicEmotionsScene) The sound list has no entry {i}", Debugger.LogType.WARNING);
+            if (i >= sounds.Count || sounds[i] == null) Debugger.Log($"(LogicEmotionsScene) The sound list has no entry {i}", Debugger.LogType.WARNING);
 
         gameObject.SetActive(true);
     }

@@ -7,7 +7,7 @@ public static class FlashcardRigs
     public static readonly string[] ColourCardSlots = { "KartRenk1", "KartRenk2", "Obje" };
     public static readonly string[] ColourCardAnimations = { "KartBuyume", "KartDonus", "KartIdle" };
     public static readonly string[] ObjectSkins = { "Araba", "Balon", "Ceket", "Defter", "Hediye", "Kupa", "Pantolon", "Sapka", "Semsiye", "Top" };
-    public const string BucketColorSlot = "KovaRenk";
+    public const string BucketColorSlot = "KovaRenk", BucketSplashSlot = "Boya";
     public static readonly string[] BucketAnimations = { "Kova_Boya", "Kova_Boya_Idle", "Kova_Idle" };
     public static readonly string[] ShapeCardAnimations = { "KartIdle", "KartIdle2", "KartBuyume", "KartDonus", "KartDonus2", "KartDonus3" };
 

@@ -96,9 +96,8 @@ public static class LetsCompareScene
         controller.winScreenController = GameSceneKit.WinScreen(root, nameof(LetsCompareScene));
         new SceneObject("TutorialController").AddComponent<TutorialController>();
 
-        GameSceneKit.SoundList(gameObject, AudioRoot, EarlyLearningSoundLists.LetsCompare,
+        var manager = GameSceneKit.Sounds(gameObject, AudioRoot, EarlyLearningSoundLists.LetsCompare,
             new[] { LetsCompareController.QuestionLessVO, LetsCompareController.QuestionMoreVO, LetsCompareController.TryAgainVO });
-        var manager = gameObject.GetComponent<SoundEffectManager>()!;
         var reminder = gameObject.AddComponent<IdleReminder>();
         reminder.Stages.Add(new IdleReminder.ReminderStage(manager.GetAudioContainer(LetsCompareController.QuestionLessVO)));
         reminder.Stages.Add(new IdleReminder.ReminderStage(manager.GetAudioContainer(LetsCompareController.QuestionMoreVO)));

@@ -120,7 +120,7 @@ public static class SequencingCardsScene
         controller.winScreenController = GameSceneKit.WinScreen(uiObject.Transform, nameof(SequencingCardsScene));
         new SceneObject("TutorialController").AddComponent<TutorialController>();
 
-        GameSceneKit.SoundList(gameObject, AudioRoot, EarlyLearningSoundLists.SequencingCards, new[] { SequencingCardsController.TryAgainVO });
+        GameSceneKit.Sounds(gameObject, AudioRoot, EarlyLearningSoundLists.SequencingCards, new[] { SequencingCardsController.TryAgainVO });
 
         var problems = SequencingCardsRules.Check(controller.puzzles.Select(p => p.sprites.Count).ToList(),
             controller.puzzles.Select(p => p.audioContainer?.Clip != null).ToList(), controller.strokes.Count, controller.shadows.Count, controller.slots.Count);

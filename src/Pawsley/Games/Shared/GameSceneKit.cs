@@ -153,10 +153,12 @@ public static class GameSceneKit
 
     /// <summary>
     /// Puts the scene's sound manager on <paramref name="game"/> with its voice-over and effect sources, and
-    /// its sound list: the entries at their indexes (an index the game does not use holds nothing), then
-    /// the voice-overs the game plays by key. Returns the containers by index (null where none).
+    /// its sound list: the entries at their indexes (an index the game does not use holds nothing), then the
+    /// voice-overs the game plays by key, then the effects it plays by key (a key and the name of its file
+    /// under "Effects").
     /// </summary>
-    public static SO_AudioContainer?[] SoundList(SceneObject game, string audioRoot, IReadOnlyList<SoundEntry> entries, IEnumerable<string> voiceKeys)
+    public static SoundEffectManager Sounds(SceneObject game, string audioRoot, IReadOnlyList<SoundEntry> entries,
+        IEnumerable<string> voiceKeys, IEnumerable<(string Key, string File)>? effectKeys = null)
     {
         var mixer = UIBase.Instance?.SoundsMixer;
         var voice = game.AddComponent<AudioSource>();
@@ -169,32 +171,35 @@ public static class GameSceneKit
         manager.GFXSource = effects;
         string lang = LanguagePackManager.CurrentLanguage;
 
-        int count = entries.Count == 0 ? 0 : entries.Max(e => e.Index) + 1;
-        var list = new SO_AudioContainer?[count];
-        foreach (var e in entries)
+        SO_AudioContainer Voice(string key) => new(key) { Clip = VoiceClip(audioRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone };
+        SO_AudioContainer Effect(string name, string file) => new(name) { Clip = BuiltIn.Load<AudioClip>(audioRoot + "Effects/" + file) };
+        SO_MultiAudioContainer Many(SoundEntry entry)
         {
-            SO_AudioContainer container = e.Kind switch
-            {
-                SoundEntryKind.Effect => new SO_AudioContainer(e.Clips[0]) { Clip = BuiltIn.Load<AudioClip>(audioRoot + "Effects/" + e.Clips[0]) },
-                SoundEntryKind.Voice => new SO_AudioContainer(e.Clips[0]) { Clip = VoiceClip(audioRoot, e.Clips[0], lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone },
-                _ => Many(e),
-            };
-            list[e.Index] = container;
-        }
-        SO_AudioContainer Many(SoundEntry e)
-        {
-            var m = new SO_MultiAudioContainer(e.Clips.Count > 0 ? e.Clips[0] + "_Any" : "Any" + e.Index) { IsVoiceOver = true };
-            m.Clips.AddRange(e.Clips.Select(k => VoiceClip(audioRoot, k, lang)));
+            var m = new SO_MultiAudioContainer(entry.Clips.Count > 0 ? entry.Clips[0] + "_List" + entry.Index : "Entry" + entry.Index) { IsVoiceOver = true };
+            m.Clips.AddRange(entry.Clips.Select(k => VoiceClip(audioRoot, k, lang)));
             return m;
         }
-        for (int i = 0; i < list.Length; i++)
+
+        int last = entries.Count == 0 ? -1 : entries.Max(e => e.Index);
+        for (int i = 0; i <= last; i++)
         {
-            if (list[i] is { } c) manager.AddPair(c, c.IsVoiceOver ? voice : effects);
-            else manager.AllAudioFXs.Add(new AudioPair(null, null));
+            var entry = EarlyLearningSoundLists.At(entries, i);
+            if (entry == null)
+            {
+                manager.AllAudioFXs.Add(new AudioPair(null, null));
+                continue;
+            }
+            SO_AudioContainer container = entry.Kind switch
+            {
+                SoundEntryKind.Effect => Effect(entry.Clips[0], entry.Clips[0]),
+                SoundEntryKind.Voice => Voice(entry.Clips[0]),
+                _ => Many(entry),
+            };
+            manager.AddPair(container, container.IsVoiceOver ? voice : effects);
         }
-        foreach (var key in voiceKeys)
-            manager.AddPair(new SO_AudioContainer(key) { Clip = VoiceClip(audioRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone }, voice);
-        return list;
+        foreach (var key in voiceKeys) manager.AddPair(Voice(key), voice);
+        foreach (var (key, file) in effectKeys ?? Array.Empty<(string, string)>()) manager.AddPair(Effect(key, file), effects);
+        return manager;
     }
 
     /// <summary>A skeleton graphic on the canvas with its origin at the parent's centre, taking no taps.</summary>

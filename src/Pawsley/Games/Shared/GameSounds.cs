@@ -1,17 +1,21 @@
 using Common.Utilities.Debug;
+using Engine;
 using Quenby.Pawsley.Sound;
 
 namespace Common.Game.Shared;
 
-/// <summary>The sound list entries of a scene game, played as the game's frame says; a missing entry logs and plays nothing.</summary>
+/// <summary>
+/// Plays the entries of a scene game's sound list by index. A missing entry (or clip) logs one line naming the
+/// caller and plays nothing.
+/// </summary>
 public static class GameSounds
 {
-    /// <summary>The container at an index of the scene's sound list; null (logged) when there is none.</summary>
-    public static SO_AudioContainer? Entry(int index, string caller = nameof(GameSounds))
+    /// <summary>The container at an index of the scene's sound list, or null (logged when a caller is named).</summary>
+    public static SO_AudioContainer? Entry(int index, string? caller = null)
     {
         var list = SoundEffectManager.Instance?.AllAudioFXs;
         var container = list != null && index >= 0 && index < list.Count ? list[index].Container : null;
-        if (container == null && list != null) Debugger.Log($"({caller}) The sound list has no entry {index}", Debugger.LogType.WARNING);
+        if (container == null && list != null && caller != null) Missing(index, caller);
         return container;
     }
 
@@ -44,9 +48,26 @@ public static class GameSounds
         var pair = list != null && index >= 0 && index < list.Count ? list[index] : null;
         if (pair?.Container == null || pair.Source == null)
         {
-            Debugger.Log($"({caller}) The sound list has no entry {index}", Debugger.LogType.WARNING);
+            Missing(index, caller);
             return;
         }
         pair.Container.PlayThisClipOneShot(0f, pair.Source);
+    }
+
+    /// <summary>Clip <paramref name="clip"/> of entry <paramref name="entry"/> once on the voice-over source.</summary>
+    public static void PlayClip(int entry, int clip, string caller)
+    {
+        if (Entry(entry) is not SO_MultiAudioContainer multi || clip < 0 || clip >= multi.Clips.Count || multi.Clips[clip] == null)
+        {
+            Missing(entry, caller, clip);
+            return;
+        }
+        SoundEffectManager.Instance?.VOSource?.PlayOneShot(multi.Clips[clip]!);
+    }
+
+    private static void Missing(int entry, string caller, int clip = -1)
+    {
+        if (SoundEffectManager.Instance == null) return;
+        Debugger.Log("(" + caller + ") The sound list has no entry " + entry + (clip >= 0 ? " clip " + clip : ""), Debugger.LogType.WARNING);
     }
 }

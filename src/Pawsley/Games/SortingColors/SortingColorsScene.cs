@@ -133,8 +133,8 @@ public static class SortingColorsScene
         controller.winScreenController = GameSceneKit.WinScreen(root);
         new SceneObject("TutorialController").AddComponent<TutorialController>();
 
-        var sounds = GameSceneKit.SoundList(gameObject, AudioRoot, EarlyLearningSoundLists.SortingColors,
-            new[] { SortingColorsController.IntroVO, SortingColorsController.InstructionVO, SortingColorsController.TryAgainVO });
+        var sounds = GameSceneKit.Sounds(gameObject, AudioRoot, EarlyLearningSoundLists.SortingColors,
+            new[] { SortingColorsController.IntroVO, SortingColorsController.InstructionVO, SortingColorsController.TryAgainVO }).AllAudioFXs.Select(p => p.Container).ToList();
         var reminder = gameObject.AddComponent<IdleReminder>();
         reminder.Stages.Add(new IdleReminder.ReminderStage(gameObject.GetComponent<SoundEffectManager>()?.GetAudioContainer(SortingColorsController.InstructionVO)));
 

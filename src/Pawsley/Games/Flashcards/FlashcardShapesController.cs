@@ -1,0 +1,342 @@
+using System.Collections;
+using System.Numerics;
+using Common.Game.Calculators;
+using Common.Game.Shared;
+using Common.Game.UI;
+using Common.Model;
+using Common.Model.Persistent;
+using Common.Model.Persistent.Report;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Sound;
+using Quenby.Pawsley.Tutorial;
+using Quenby.Utils.Core.State;
+
+namespace Common.Game.Flashcards;
+
+/// <summary>
+/// The shape-flashcards game: the child picks a shape card from the list, drags the piece of that shape onto
+/// it once, and the card turns over, names its shape and goes back into the list with a coin. Each card
+/// played is one report; a card left before its end writes none.
+/// </summary>
+public class FlashcardShapesController : Behaviour
+{
+    public const string IntroVO = "AuC_FlashcardsShapes_Intro";
+    public const string SecondIntroVO = "AuC_FlashcardsShapes_Intro_Level2";
+    public const string CardVOPrefix = "AuC_FlashcardsShapes_";
+    public const float IntroDelay = 2f, SecondIntroDelay = 2f, GuideWait = 2f;
+
+    // Entries of the scene's sound list.
+    public const int FillEntry = 2, ChosenEntry = 3, DisappearEntry = 4, ShapeNamesEntry = 15, SuccessEntry = 25, GrowEntry = 26;
+    public const int TurnWays = 3;
+
+    public List<FlashcardShape> flashcards = new();
+    public List<SceneObject> knots = new();
+    public List<Sprite?> fillerSprites = new();
+    public List<int> rotations = new();
+    public FlashcardShapeFiller? filler;
+    public RectTransform? contents;
+    public ScrollRect? scrollRect;
+    public FlashcardShape? selectedFlashcard;
+    public SceneObject? backButton;
+    public CanvasScaleAspect? aspect;
+    public FlashcardShapesSelectionView? view;
+    public Transform? cardPanel;
+
+    private FlashcardDeck _deck = new(0, 1);
+    private readonly List<Routine> _cardRoutines = new();
+    private Routine? _guide;
+    private Report? _report;
+    private bool _subscribed;
+
+    /// <summary>The report of the card in play, until it is closed or dropped.</summary>
+    public Report? OpenReport => _report;
+
+    public FlashcardDeck Deck => _deck;
+
+    /// <summary>The turn the last card's end picked (0, 1 or 2).</summary>
+    public int LastTurn { get; private set; } = -1;
+
+    protected override void Awake()
+    {
+        aspect?.Init();
+        var switcher = SceneSwitcher.Instance;
+        if (switcher != null)
+        {
+            switcher.SceneReady += OnSceneReady;
+            _subscribed = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        _deck = new FlashcardDeck(flashcards.Count, 1);
+        for (int i = 0; i < flashcards.Count; i++)
+        {
+            var card = flashcards[i];
+            card.Initialize(this, i);
+            card.CardClickEvents.Add(() => SetAsSelectedFlashcard(card));
+            card.SetTapTarget(false);
+        }
+        filler?.Initialize(this);
+        TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
+        // Opened on its own there is no scene switcher to announce the scene: the intro comes as if it had.
+        if (!_subscribed) OnSceneReady();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed)
+        {
+            _subscribed = false;
+            var switcher = SceneSwitcher.Instance;
+            if (switcher != null) switcher.SceneReady -= OnSceneReady;
+        }
+        DropReport("the game was left");
+    }
+
+    private void OnSceneReady()
+    {
+        if (!IsDestroyed) StartRoutine(Intro());
+    }
+
+    private IEnumerator Intro()
+    {
+        yield return new WaitSeconds(IntroDelay);
+        SoundEffectManager.Instance?.PlayVO(IntroVO);
+        foreach (var card in flashcards) card.SetTapTarget(true);
+    }
+
+    // ---- choosing a card ---------------------------------------------------------------------------
+
+    public void SetAsSelectedFlashcard(FlashcardShape card)
+    {
+        if (selectedFlashcard != null || !_deck.Select(card.id)) return;
+        OpenTheReport();
+        GameSounds.Play(ChosenEntry, nameof(FlashcardShapesController));
+        selectedFlashcard = card;
+        if (cardPanel != null) card.Transform.SetParent(cardPanel, true);
+        SoundEffectManager.Instance?.PlayVOOneShot(CardVOPrefix + card.voName);
+        DisableOthers();
+        if (contents != null) contents.TweenAnchorPos(Vector2.Zero, 1f).SetEase(Ease.InOutSine);
+        if (scrollRect != null)
+        {
+            scrollRect.StopMovement();
+            scrollRect.Enabled = false;
+        }
+        card.ScaleUp();
+        card.MoveToSide();
+        card.DisableText();
+        FillerEnter();
+        CardRoutine(SecondIntro(card));
+    }
+
+    private IEnumerator SecondIntro(FlashcardShape card)
+    {
+        yield return new WaitSeconds(SecondIntroDelay);
+        if (IsInPlay(card)) SoundEffectManager.Instance?.PlayVO(SecondIntroVO);
+    }
+
+    private void OpenTheReport()
+    {
+        var reports = Persistency.Reports;
+        if (reports == null) return;
+        reports.CreateReport(Definitions.GameType.FLASHCARDSHAPES, 0, 0);
+        _report = reports.Current;
+        _report?.StartReport();
+    }
+
+    /// <summary>Forgets the open report of the card, unwritten, so that no later screen closes it.</summary>
+    private void DropReport(string why)
+    {
+        var reports = Persistency.Reports;
+        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
+        {
+            reports.Current = null;
+            Debugger.Log("(FlashcardShapesController) " + why + " before the card's end: its report is dropped");
+        }
+        _report = null;
+    }
+
+    /// <summary>The piece of the card in play slides in, shaped and turned as the card asks.</summary>
+    public void FillerEnter()
+    {
+        var card = selectedFlashcard;
+        if (filler == null || card == null) return;
+        filler.SetSprite(card.id < fillerSprites.Count ? fillerSprites[card.id] : null);
+        filler.SetRotation(card.id < rotations.Count ? rotations[card.id] : 0);
+        filler.fillComplete = false;
+        filler.Enter();
+        if (filler.firstFill) StartGuide();
+    }
+
+    /// <summary>After a wait the guide hand drags from the piece to the card, again and again.</summary>
+    public void StartGuide()
+    {
+        if (selectedFlashcard == null) return;
+        if (_guide is { IsRunning: true }) StopRoutine(_guide);
+        _guide = StartRoutine(Guide(selectedFlashcard));
+        _cardRoutines.Add(_guide);
+    }
+
+    private IEnumerator Guide(FlashcardShape card)
+    {
+        yield return new WaitSeconds(GuideWait);
+        if (!IsInPlay(card) || filler == null || filler.fillComplete) yield break;
+        TutorialDrag(2f);
+    }
+
+    private bool IsInPlay(FlashcardShape card) => ReferenceEquals(selectedFlashcard, card) && !card.IsDestroyed;
+
+    private void CardRoutine(IEnumerator routine)
+    {
+        _cardRoutines.RemoveAll(r => !r.IsRunning);
+        _cardRoutines.Add(StartRoutine(routine));
+    }
+
+    private void StopCardRoutines()
+    {
+        foreach (var r in _cardRoutines) StopRoutine(r);
+        _cardRoutines.Clear();
+        _guide = null;
+    }
+
+    // ---- the fill ----------------------------------------------------------------------------------
+
+    /// <summary>Whether the screen point is over the card in play.</summary>
+    public bool IsOverCardInPlay(Vector2 screen) =>
+        selectedFlashcard != null && FlashcardDrag.IsOver(selectedFlashcard.SceneObject, screen);
+
+    public void Fill()
+    {
+        var card = selectedFlashcard;
+        if (card == null) return;
+        _deck.Drop();
+        if (_guide is { IsRunning: true }) StopRoutine(_guide);
+        GameSounds.Play(FillEntry, nameof(FlashcardShapesController));
+        HideTutorial();
+        card.Enlarge();
+        CardRoutine(FlashcardEnd(card));
+        filler?.ResetFiller();
+    }
+
+    public IEnumerator FlashcardEnd(FlashcardShape card)
+    {
+        var waits = FlashcardTimings.ShapeCardEnd;
+        yield return new WaitSeconds(waits[0]);
+        if (!IsInPlay(card)) yield break;
+        PlayRandomSuccessVO();
+        yield return new WaitSeconds(waits[1]);
+        if (!IsInPlay(card)) yield break;
+        card.MoveToCenter();
+        yield return new WaitSeconds(waits[2]);
+        if (!IsInPlay(card)) yield break;
+        LastTurn = Rand.Range(0, TurnWays);
+        card.Turn(LastTurn);
+        yield return new WaitSeconds(waits[3]);
+        if (!IsInPlay(card)) yield break;
+        card.EnableText();
+        yield return new WaitSeconds(waits[4]);
+        if (!IsInPlay(card)) yield break;
+        card.Disappear();
+        GameSounds.Play(DisappearEntry, nameof(FlashcardShapesController));
+        yield return new WaitSeconds(waits[5]);
+        if (!IsInPlay(card)) yield break;
+
+        ResetSelectedFlashcard();
+        view?.Enter();
+        EnableOthers();
+        var reports = Persistency.Reports;
+        if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
+            reports.EndReport<FlashcardShapesCalculator>();
+        _report = null;
+        NeighbourHooks.GiveCoins(1, null, nameof(FlashcardShapesController));
+    }
+
+    /// <summary>The card in play back under the list at its own place, resting; no card in play.</summary>
+    public void ResetSelectedFlashcard()
+    {
+        var card = selectedFlashcard;
+        if (card == null) return;
+        ToList(card);
+        _deck.Finish();
+        selectedFlashcard = null;
+    }
+
+    private void ToList(FlashcardShape card)
+    {
+        card.KillTweens();
+        if (contents != null)
+        {
+            card.Transform.SetParent(contents, false);
+            card.Transform.SiblingIndex = card.id;
+        }
+        card.BackToList();
+    }
+
+    // ---- back --------------------------------------------------------------------------------------
+
+    /// <summary>The scene's back control: from a card back to the list, from the list out of the game.</summary>
+    public void Back()
+    {
+        HideTutorial();
+        if (selectedFlashcard == null)
+        {
+            StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]);
+            return;
+        }
+        var card = selectedFlashcard;
+        StopCardRoutines();
+        DropReport("the child went back");
+        _deck.Back();
+        selectedFlashcard = null;
+        EnableOthers();
+        filler?.ResetFiller();
+        ToList(card);
+        card.EnableText();
+        view?.Enter();
+    }
+
+    // ---- helpers bound in the scene ----------------------------------------------------------------
+
+    public void EnableOthers()
+    {
+        foreach (var card in flashcards)
+            if (!ReferenceEquals(card, selectedFlashcard)) card.SceneObject.SetActive(true);
+        foreach (var knot in knots) knot.SetActive(true);
+        if (scrollRect != null) scrollRect.Enabled = true;
+    }
+
+    public void DisableOthers()
+    {
+        foreach (var card in flashcards)
+            if (!ReferenceEquals(card, selectedFlashcard)) card.SceneObject.SetActive(false);
+        foreach (var knot in knots) knot.SetActive(false);
+    }
+
+    public void EnableBackButton() => backButton?.SetActive(true);
+
+    public void DisableBackButton() => backButton?.SetActive(false);
+
+    /// <summary>After 2 s the card in play moves aside.</summary>
+    public void MoveCardToSide()
+    {
+        var card = selectedFlashcard;
+        if (card != null) Tweens.DelayedCall(2f, () => { if (IsInPlay(card)) card.MoveToSide(); }, this);
+    }
+
+    public void HideTutorial() => TutorialController.Instance?.HideHand();
+
+    public void TutorialDrag(float duration)
+    {
+        if (filler == null || selectedFlashcard == null) return;
+        TutorialController.Instance?.GuideDrag(filler.Transform.Position, selectedFlashcard.Transform.Position, duration, Ease.InOutSine);
+    }
+
+    public void PlayRandomSuccessVO() => GameSounds.PlayOnVoice(SuccessEntry, nameof(FlashcardShapesController));
+}

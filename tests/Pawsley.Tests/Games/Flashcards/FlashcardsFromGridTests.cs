@@ -1,0 +1,98 @@
+using Common.ContentGrid.State;
+using Common.ContentGrid.View.Layout;
+using Common.Game.Flashcards;
+using Common.Model.Persistent;
+using Common.StickerV2.View.Layout;
+using Engine;
+using Engine.Testing;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+
+namespace Pawsley.Tests.Games.Flashcards;
+
+public class FlashcardsFromGridTests
+{
+    /// <summary>Boots onto the content grid with the shipped document and English names, and opens the learning page.</summary>
+    internal static (UIBase Ui, SubContentGridLayout Page) LearningPage(HeadlessHost h)
+    {
+        Persistency.Init();
+        AbstractContentGridLayout.ContentStatus = (list, name) => new Common.Model.Persistent.LuaContentStatus { Visible = true };
+        Persistency.Registry!.Set("MainNavigationRoute", "ContentGrid");
+        var backend = Path.Combine(HeadlessHost.FindContentPath()!, "Backend");
+        Persistency.User!.Settings!.Language = "en";
+        Persistency.ContentGridData!.Data = Quenby.Utils.Json.JSONNode.Parse(File.ReadAllText(Path.Combine(backend, "static", "prod", "ContentGrid", "ContentGrid_v1.json")));
+        var names = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(backend, "localization", "en.json")));
+        foreach (var entry in names.RootElement.EnumerateObject())
+            Persistency.Localization!.AddInput("en", entry.Name, entry.Value.GetString() ?? "", true);
+        var ui = StartupFixture.Boot(h);
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<MainContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
+            && StartupFixture.AtHubOr(ContentGridState.CONTENT_GRID)(), 30f), "the grid did not open; in " + StartupFixture.Current);
+        ui.Ready = true;
+        Assert.True(ContentGridState.SetLink("Link->learning", "", new[] { "main" }));
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }, 15f), "the learning page did not open");
+        return (ui, ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT)!);
+    }
+
+    internal static void Press(SubContentGridLayout page, string name)
+    {
+        var card = page.Rows.SelectMany(r => r.Items ?? new List<Common.ContentGrid.View.Component.Item.ContentGridItem>())
+            .Single(i => i.NameText?.Text == name);
+        card.Button!.OnPointerClick(new Engine.PointerEventData { Button = Engine.PointerButton.Left });
+    }
+
+    internal static void AssertBackOnTheLearningPage(HeadlessHost h, UIBase ui)
+    {
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
+            && StartupFixture.AtHubOr(ContentGridState.SILENT_CONTENT_GRID)(), 20f), "the game did not return to the grid; in " + StartupFixture.Current);
+        Assert.Equal("learning", ContentGridState.CurrentData?[0] as string);
+    }
+
+    /// <summary>The coin fills the star bar in the gift popup, which closes by itself; the child stays in the game.</summary>
+    internal static void WaitForTheStarBar(HeadlessHost h)
+    {
+        Assert.True(h.RunUntil(() => GiftLayout.IsOpen, 5f), "the coin showed no star bar");
+        Assert.True(h.RunUntil(() => !GiftLayout.IsOpen, 20f), "the star bar did not close");
+    }
+
+    [Fact]
+    public void The_colour_cards_open_from_the_learning_page_a_card_is_painted_three_times_and_back_leads_to_that_page()
+    {
+        using var h = new HeadlessHost();
+        var (ui, page) = LearningPage(h);
+        Press(page, "Color flashcards");
+        var rig = FlashcardColorsRig.Attach(h);
+        Assert.Equal(FlashcardColorsScene.SceneName, Scenes.ActiveSceneName);
+        string before = rig.ReportsText();
+        rig.TapCard(0);
+        for (int drop = 0; drop < 3; drop++) rig.Drop();
+        Assert.True(h.RunUntil(() => rig.Game.selectedFlashcard == null, 15f), "the card did not go back to the list");
+        Assert.Equal(1, FlashcardColorsRig.Lines(rig.ReportsText().Substring(before.Length), "flash-cards-of-color"));
+        Assert.Equal(FlashcardColorsScene.SceneName, Scenes.ActiveSceneName);
+        WaitForTheStarBar(h);
+        Assert.Equal(FlashcardColorsScene.SceneName, Scenes.ActiveSceneName);
+        rig.WaitForList();
+        h.Tap(110f, 1080f - 110f);
+        AssertBackOnTheLearningPage(h, ui);
+    }
+
+    [Fact]
+    public void The_shape_cards_open_from_the_learning_page_a_card_is_filled_and_back_leads_to_that_page()
+    {
+        using var h = new HeadlessHost();
+        var (ui, page) = LearningPage(h);
+        Press(page, "Shape flashcards");
+        var rig = FlashcardShapesRig.Attach(h);
+        Assert.Equal(FlashcardShapesScene.SceneName, Scenes.ActiveSceneName);
+        string before = rig.ReportsText();
+        rig.TapCard(1);
+        rig.WaitForFiller();
+        rig.DragFillerToCard();
+        Assert.True(h.RunUntil(() => rig.Game.selectedFlashcard == null, 15f), "the card did not go back to the list");
+        Assert.Equal(1, FlashcardColorsRig.Lines(rig.ReportsText().Substring(before.Length), "flash-cards-of-shapes"));
+        WaitForTheStarBar(h);
+        Assert.Equal(FlashcardShapesScene.SceneName, Scenes.ActiveSceneName);
+        rig.WaitForList();
+        h.Tap(110f, 1080f - 110f);
+        AssertBackOnTheLearningPage(h, ui);
+    }
+}
