@@ -34,6 +34,13 @@ public sealed class DesktopGame : Game
     private long _nextTick;
     private int _signal;
     private bool _releaseMemory;
+    private int _releaseAgainAt = -1;
+    /// <summary>
+    /// Frames after a scene change or an asked-for release when memory is given back once more: a new scene
+    /// loads its pictures over its first second or so, and what that loading threw away would stay resident
+    /// until the next collection of the large object heap, which a screen at rest may never cause.
+    /// </summary>
+    private const int ReleaseAgainFrames = 180;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
@@ -134,6 +141,7 @@ public sealed class DesktopGame : Game
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
         _host.UnloadUnusedAssetsRequested += () => _releaseMemory = true;
+        _host.Scenes.ActiveSceneChanged += (_, _) => _releaseAgainAt = FrameCount + ReleaseAgainFrames;
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
         PushScreenSize();
@@ -256,6 +264,12 @@ public sealed class DesktopGame : Game
         if (_releaseMemory)
         {
             _releaseMemory = false;
+            _releaseAgainAt = FrameCount + ReleaseAgainFrames;
+            MemoryRelease.Run();
+        }
+        else if (FrameCount == _releaseAgainAt)
+        {
+            _releaseAgainAt = -1;
             MemoryRelease.Run();
         }
         if (renderer.LastFrameSkipped)

@@ -10,7 +10,8 @@ namespace Engine.Desktop.Rendering;
 /// its slot with a one-pixel gutter that repeats its edge pixels, which keeps clamped bilinear sampling exact.
 /// Slots are handed out shelf by shelf and never freed one by one: when every page is full, the atlas starts
 /// over at the next frame (at most every 600 frames) and textures are packed again as they are drawn;
-/// until then the ones that found no room are drawn from textures of their own.
+/// until then the ones that found no room are drawn from textures of their own. Like
+/// <see cref="GpuTextures"/>, it lets a texture go of the CPU pixels it can make again once they are up.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
@@ -129,6 +130,7 @@ internal sealed class TextureAtlas : IDisposable
         UploadedBytes += count;
         s.Version = texture.Version;
         texture.ClearDirty();
+        texture.ReleasePixels();
     }
 
     /// <summary>Forgets slots whose texture is gone (their space comes back at the next restart).</summary>
@@ -136,7 +138,10 @@ internal sealed class TextureAtlas : IDisposable
     {
         _dead.Clear();
         foreach (var (id, s) in _slots)
-            if (!s.Source.TryGetTarget(out _)) _dead.Add(id);
+        {
+            if (!s.Source.TryGetTarget(out var t)) _dead.Add(id);
+            else if (s.Version == t.Version) t.ReleasePixels();
+        }
         foreach (var id in _dead) _slots.Remove(id);
     }
 
