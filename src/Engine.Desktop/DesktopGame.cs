@@ -34,13 +34,18 @@ public sealed class DesktopGame : Game
     private long _nextTick;
     private int _signal;
     private bool _releaseMemory;
-    private int _releaseAgainAt = -1;
+    private long _heapAfterRelease = GC.GetTotalMemory(false);
+    private long _heapSeen;
+    private int _heapQuietFrames;
     /// <summary>
-    /// Frames after a scene change or an asked-for release when memory is given back once more: a new scene
-    /// loads its pictures over its first second or so, and what that loading threw away would stay resident
-    /// until the next collection of the large object heap, which a screen at rest may never cause.
+    /// Growth of the managed heap since memory was last given back that gives it back once more when the heap
+    /// stopped growing (<see cref="HeapQuietFrames"/>): a scene loads its pictures over its first second or
+    /// so, and what that threw away (decoding buffers, the CPU pixels of uploaded pictures) sits in the large
+    /// object heap, which only a full collection empties and which a screen at rest may never cause.
     /// </summary>
-    private const int ReleaseAgainFrames = 180;
+    private const long HeapGrowthBeforeRelease = 16L * 1024 * 1024;
+    private const long HeapQuietGrowth = 1024 * 1024;
+    private const int HeapQuietFrames = 30;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
@@ -141,7 +146,6 @@ public sealed class DesktopGame : Game
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
         _host.UnloadUnusedAssetsRequested += () => _releaseMemory = true;
-        _host.Scenes.ActiveSceneChanged += (_, _) => _releaseAgainAt = FrameCount + ReleaseAgainFrames;
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
         PushScreenSize();
@@ -261,16 +265,12 @@ public sealed class DesktopGame : Game
             if (!_quitting) { _quitting = true; Exit(); }
         }
         base.Update(gameTime);
-        if (_releaseMemory)
+        if (_releaseMemory || HeapSettledAfterGrowth())
         {
             _releaseMemory = false;
-            _releaseAgainAt = FrameCount + ReleaseAgainFrames;
             MemoryRelease.Run();
-        }
-        else if (FrameCount == _releaseAgainAt)
-        {
-            _releaseAgainAt = -1;
-            MemoryRelease.Run();
+            _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
+            _heapQuietFrames = 0;
         }
         if (renderer.LastFrameSkipped)
         {
@@ -278,6 +278,15 @@ public sealed class DesktopGame : Game
             SuppressDraw();
             Pace();
         }
+    }
+
+    /// <summary>True once the heap grew by <see cref="HeapGrowthBeforeRelease"/> since the last release and then held still.</summary>
+    private bool HeapSettledAfterGrowth()
+    {
+        long heap = GC.GetTotalMemory(false);
+        _heapQuietFrames = heap - _heapSeen > HeapQuietGrowth ? 0 : _heapQuietFrames + 1;
+        if (_heapQuietFrames == 0 || heap < _heapSeen) _heapSeen = heap;
+        return heap - _heapAfterRelease >= HeapGrowthBeforeRelease && _heapQuietFrames >= HeapQuietFrames;
     }
 
     /// <summary>
