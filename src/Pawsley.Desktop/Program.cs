@@ -67,7 +67,11 @@ public static class Program
         timeline.Mark("window");
         using (game)
         {
-            game.Ready += g => InstallAudio(g.Host, o.NoAudio);
+            game.Ready += g =>
+            {
+                InstallAudio(g.Host, o.NoAudio);
+                (backend as ChildBackend)?.Start();
+            };
             try
             {
                 game.Run();
@@ -110,8 +114,7 @@ public static class Program
         bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
         var data = Path.Combine(PlatformServices.DataPathFor(hostOptions), "backend");
         var content = Path.Combine(AppContext.BaseDirectory, "content", "Backend");
-        // The backend's process starts first: it gets ready while the host is made and the splash shows.
-        var child = app && o.LocalBackend && File.Exists(BackendProcess.Executable) ? BackendProcess.Start(data, content, line => Log.Info(line)) : null;
+        var child = app && o.LocalBackend && File.Exists(BackendProcess.Executable) ? new ChildBackend(data, content, timeline) : null;
         backend = child;
         var host = new EngineHost(hostOptions);
         timeline.Mark("host");
@@ -123,11 +126,11 @@ public static class Program
         AppRoot.Options = offline;
         if (child != null)
         {
-            var ready = Task.Run(() => WaitForBackend(child, timeline));
-            // The logo splash needs no backend: only the scene after it, the first that reads the options, waits.
+            // The logo splash needs no backend: its process starts once the window showed its first frame (see
+            // Main), and only the scene after the splash, the first that reads the options, waits for it.
             var launch = o.Scene ?? AppRoot.LaunchScene;
-            if (launch == AppRoot.LaunchScene) ApplyWhenLeaving(host, launch, ready);
-            else AppRoot.Options = ready.GetAwaiter().GetResult() ?? offline;
+            if (launch == AppRoot.LaunchScene) ApplyWhenLeaving(host, launch, child);
+            else AppRoot.Options = child.Start().GetAwaiter().GetResult() ?? offline;
         }
         else if (app && o.LocalBackend)
         {
@@ -159,33 +162,66 @@ public static class Program
     /// <summary>How long the app waits for its local backend to listen before it runs offline.</summary>
     private static readonly TimeSpan BackendStartLimit = TimeSpan.FromSeconds(30);
 
-    /// <summary>The options of the local backend once it listens; null when it did not start (the app runs offline).</summary>
-    private static AppRootOptions? WaitForBackend(BackendProcess child, Timeline timeline)
+    /// <summary>
+    /// The local backend's child process, started on a worker thread at the first <see cref="Start"/>; its
+    /// options once it listens, or null when it did not start (the app then runs offline).
+    /// </summary>
+    private sealed class ChildBackend(string data, string content, Timeline timeline) : IDisposable
     {
-        if (!child.WaitUntilReady(BackendStartLimit))
+        private readonly object _gate = new();
+        private Task<AppRootOptions?>? _started;
+        private BackendProcess? _process;
+        private bool _disposed;
+
+        public Task<AppRootOptions?> Start()
         {
-            Console.Error.WriteLine("pawsley: the local backend could not start (its log is in the data folder's backend/logs); the app runs offline");
-            return null;
+            lock (_gate) return _started ??= Task.Run(Run);
         }
-        timeline.Mark("backend");
-        return new AppRootOptions
+
+        private AppRootOptions? Run()
         {
-            ApiUrl = child.BaseUrl,
-            SignInPassword = child.SignInPassword,
-            RemoteConfigToken = child.RemoteConfigToken,
-            UploadToken = child.UploadToken,
-        };
+            BackendProcess? child;
+            lock (_gate)
+            {
+                if (_disposed) return null;
+                child = _process = BackendProcess.Start(data, content, line => Log.Info(line));
+            }
+            if (child == null || !child.WaitUntilReady(BackendStartLimit))
+            {
+                if (!_disposed) Console.Error.WriteLine("pawsley: the local backend could not start (its log is in the data folder's backend/logs); the app runs offline");
+                return null;
+            }
+            timeline.Mark("backend");
+            return new AppRootOptions
+            {
+                ApiUrl = child.BaseUrl,
+                SignInPassword = child.SignInPassword,
+                RemoteConfigToken = child.RemoteConfigToken,
+                UploadToken = child.UploadToken,
+            };
+        }
+
+        public void Dispose()
+        {
+            BackendProcess? child;
+            lock (_gate)
+            {
+                _disposed = true;
+                child = _process;
+            }
+            child?.Dispose();
+        }
     }
 
     /// <summary>Hands the app the backend's options when the scene <paramref name="scene"/> ends, before the next one is built.</summary>
-    private static void ApplyWhenLeaving(EngineHost host, string scene, Task<AppRootOptions?> ready)
+    private static void ApplyWhenLeaving(EngineHost host, string scene, ChildBackend backend)
     {
         bool applied = false;
         host.Scenes.SceneUnloaded += s =>
         {
             if (applied || s.Name != scene) return;
             applied = true;
-            if (ready.GetAwaiter().GetResult() is { } options) AppRoot.Options = options;
+            if (backend.Start().GetAwaiter().GetResult() is { } options) AppRoot.Options = options;
         };
     }
 
