@@ -268,6 +268,8 @@ public sealed class DesktopGame : Game
         if (_releaseMemory || HeapSettledAfterGrowth())
         {
             _releaseMemory = false;
+            // The pictures of the screen that was left go too, so that the collection below can take their pixels.
+            renderer.Textures.FreeIdle();
             MemoryRelease.Run();
             _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
             _heapQuietFrames = 0;

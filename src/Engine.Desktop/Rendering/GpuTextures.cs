@@ -23,9 +23,15 @@ internal sealed class GpuTextures : IDisposable
         public bool IsTarget;
     }
 
-    /// <summary>Frames an unused plain texture stays on the GPU before it is freed.</summary>
-    private const long IdleFrames = 1800;
-    private const long SweepEvery = 600;
+    /// <summary>
+    /// Frames an unused plain texture stays on the GPU before it is freed: 10 s, so that the pictures of a screen
+    /// that was left (a splash, a popup, a curtain) do not stay resident on the screen that followed; one drawn
+    /// again later goes up again.
+    /// </summary>
+    private const long IdleFrames = 600;
+    private const long SweepEvery = 300;
+    /// <summary>Frames unused after which a memory release (<see cref="FreeIdle"/>) frees a texture.</summary>
+    public const long ReleaseIdleFrames = 60;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _entries = new();
@@ -202,6 +208,14 @@ internal sealed class GpuTextures : IDisposable
     public void EndFrame()
     {
         if (_frame % SweepEvery != 0) return;
+        Sweep(IdleFrames);
+    }
+
+    /// <summary>Frees now the GPU copies of textures not drawn for <see cref="ReleaseIdleFrames"/> (the window's memory release).</summary>
+    public void FreeIdle() => Sweep(ReleaseIdleFrames);
+
+    private void Sweep(long idleFrames)
+    {
         _atlas.Sweep();
         _dead.Clear();
         foreach (var (id, e) in _entries)
@@ -209,7 +223,7 @@ internal sealed class GpuTextures : IDisposable
             bool alive = e.Source.TryGetTarget(out var t);
             if (alive && e.Version == t!.Version) t.ReleasePixels();
             bool released = alive && t is Engine.Rendering.RenderTexture { IsReleased: true };
-            bool idle = !e.IsTarget && _frame - e.LastUsed > IdleFrames;
+            bool idle = !e.IsTarget && _frame - e.LastUsed > idleFrames;
             if (!alive || released || idle) _dead.Add(id);
         }
         foreach (var id in _dead)
