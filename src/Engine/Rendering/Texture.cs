@@ -13,7 +13,7 @@ public enum WrapMode { Clamp, Repeat }
 /// <para>
 /// A texture whose pixels its loader can make again (<see cref="SetPixelSource"/>: a rendered picture, a decoded
 /// file) and that nobody changed since may let go of its CPU pixels once the backend holds them
-/// (<see cref="ReleasePixels"/>); reading <see cref="Pixels"/> later makes them again.
+/// (<see cref="ReleasePixels"/>); reading <see cref="Pixels"/> later makes them again, and they then stay.
 /// </para>
 /// </summary>
 public class Texture
@@ -216,8 +216,9 @@ public class Texture
         {
             Log.Warning($"(Texture) The pixels of {Name} can't be made again: it is blank now.");
             made = new byte[Width * Height * 4];
-            _source = null;
         }
+        // Something reads these pixels: they stay, rather than being made again at every read.
+        _source = null;
         return _pixels = made;
     }
 

@@ -7,7 +7,7 @@ namespace Engine.Tests.Rendering;
 
 /// <summary>
 /// A texture whose loader can make its pixels again lets go of the CPU copy once the backend took it, and a
-/// later read brings back the same pixels; a texture someone changed keeps its only copy.
+/// later read brings back the same pixels, which then stay; a texture someone changed keeps its only copy.
 /// </summary>
 public class TexturePixelReleaseTests
 {
@@ -57,9 +57,9 @@ public class TexturePixelReleaseTests
         Assert.True(t.HasPixelsInMemory);
         Assert.Equal(version, t.Version);
         Assert.Null(t.DirtyRegion);
-        // Made again, it can be let go of again.
-        Assert.True(t.ReleasePixels());
-        Assert.Equal(before[(t.Width * 10 + 10) * 4 + 3], t.GetPixel32(10, t.Height - 11).A);
+        // Something reads them: made again, they stay.
+        Assert.False(t.ReleasePixels());
+        Assert.True(t.HasPixelsInMemory);
     }
 
     [Fact]
