@@ -33,6 +33,7 @@ public static class Startup
         public readonly Dictionary<string, double> Marks = new();
         public string FirstSize = "?";
         public double RestRssMb = double.NaN, GrowthMb = double.NaN, TreeRssMb = double.NaN, CpuPercent = double.NaN, CpuSeconds = double.NaN;
+        public double AnonMb = double.NaN, FileMb = double.NaN, ShmemMb = double.NaN, MainThreadPercent = double.NaN;
         public double QuitSeconds = double.NaN;
         public int ExitCode = int.MinValue;
         public string? Failure;
@@ -113,14 +114,17 @@ public static class Startup
             {
                 Thread.Sleep(TimeSpan.FromSeconds(s.Settle));
                 double cpu0 = TreeCpuSeconds(p.Id);
+                double main0 = MainThreadCpuSeconds(p.Id);
                 double rss0 = RssMb(p.Id);
                 long t0 = Stopwatch.GetTimestamp();
                 Thread.Sleep(TimeSpan.FromSeconds(s.Window));
                 double cpu1 = TreeCpuSeconds(p.Id);
                 double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
                 run.CpuPercent = 100 * (cpu1 - cpu0) / wall;
+                run.MainThreadPercent = 100 * (MainThreadCpuSeconds(p.Id) - main0) / wall;
                 run.CpuSeconds = cpu1;
                 run.RestRssMb = RssMb(p.Id);
+                (run.AnonMb, run.FileMb, run.ShmemMb) = (StatusMb(p.Id, "RssAnon:"), StatusMb(p.Id, "RssFile:"), StatusMb(p.Id, "RssShmem:"));
                 run.GrowthMb = run.RestRssMb - rss0;
                 run.TreeRssMb = Tree(p.Id).Sum(RssMb);
             }
@@ -184,6 +188,18 @@ public static class Startup
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>User and system CPU-seconds of the process's main thread (the frame loop).</summary>
+    private static double MainThreadCpuSeconds(int pid)
+    {
+        try
+        {
+            var text = File.ReadAllText($"/proc/{pid}/task/{pid}/stat");
+            var f = text[(text.LastIndexOf(')') + 2)..].Split(' ');
+            return (double.Parse(f[11], CultureInfo.InvariantCulture) + double.Parse(f[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return double.NaN; }
+    }
+
     private static List<int> Tree(int root)
     {
         var parents = new Dictionary<int, List<int>>();
@@ -214,13 +230,16 @@ public static class Startup
         return ticks / 100.0;
     }
 
-    private static double RssMb(int pid)
+    private static double RssMb(int pid) => StatusMb(pid, "VmRSS:");
+
+    /// <summary>A size field of /proc/PID/status (VmRSS, RssAnon, RssFile, RssShmem) in MB; 0 when unreadable.</summary>
+    private static double StatusMb(int pid, string field)
     {
         try
         {
             foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                    return double.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return 0;
@@ -239,7 +258,7 @@ public static class Startup
         if (r.Failure != null) return "failed: " + r.Failure;
         var marks = string.Join(", ", Marks.Select(m => r.Marks.TryGetValue(m, out var t) ? $"{m} {t:F3} s" : $"{m} -"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{marks}; first frame {r.FirstSize}; rest {r.RestRssMb:F0} MB (tree {r.TreeRssMb:F0} MB, {r.GrowthMb:+0.0;-0.0} MB over the window); still {r.CpuPercent:F2} % of a core; {r.CpuSeconds:F1} CPU-s; SIGTERM: exit {(r.ExitCode == int.MinValue ? "none" : r.ExitCode.ToString(CultureInfo.InvariantCulture))} after {r.QuitSeconds:F2} s");
+            $"{marks}; first frame {r.FirstSize}; rest {r.RestRssMb:F0} MB (anonymous {r.AnonMb:F0}, files {r.FileMb:F0}, shared {r.ShmemMb:F0}; tree {r.TreeRssMb:F0} MB, {r.GrowthMb:+0.0;-0.0} MB over the window); still {r.CpuPercent:F2} % of a core (main thread {r.MainThreadPercent:F2} %); {r.CpuSeconds:F1} CPU-s; SIGTERM: exit {(r.ExitCode == int.MinValue ? "none" : r.ExitCode.ToString(CultureInfo.InvariantCulture))} after {r.QuitSeconds:F2} s");
     }
 
     private static void PrintMedians(List<Run> runs)
@@ -249,9 +268,13 @@ public static class Startup
         foreach (var m in Marks) Line($"to {m}", ok.Select(r => r.Marks.TryGetValue(m, out var t) ? t : double.NaN), "s", "F3");
         Console.WriteLine($"  first frame size: {string.Join(", ", ok.Select(r => r.FirstSize).Distinct())}");
         Line("resident memory at rest", ok.Select(r => r.RestRssMb), "MB", "F0");
+        Line("  of it anonymous (heaps, textures)", ok.Select(r => r.AnonMb), "MB", "F0");
+        Line("  of it mapped files (libraries, assemblies)", ok.Select(r => r.FileMb), "MB", "F0");
+        Line("  of it shared memory (compiled code, X image)", ok.Select(r => r.ShmemMb), "MB", "F0");
         Line("resident memory at rest, process tree", ok.Select(r => r.TreeRssMb), "MB", "F0");
         Line("resident memory growth over the still-screen window", ok.Select(r => r.GrowthMb), "MB", "F1");
         Line("CPU on the still screen", ok.Select(r => r.CpuPercent), "% of a core", "F2");
+        Line("  of it the main thread (the frame loop)", ok.Select(r => r.MainThreadPercent), "% of a core", "F2");
         Line("CPU-seconds from launch to the end of the window", ok.Select(r => r.CpuSeconds), "s", "F1");
         Line("SIGTERM to exit", ok.Select(r => r.QuitSeconds), "s", "F2");
         Console.WriteLine($"  exit codes on SIGTERM: {string.Join(", ", ok.Select(r => r.ExitCode == int.MinValue ? "none (killed)" : r.ExitCode.ToString(CultureInfo.InvariantCulture)))}");

@@ -34,6 +34,18 @@ public sealed class DesktopGame : Game
     private long _nextTick;
     private int _signal;
     private bool _releaseMemory;
+    private long _heapAfterRelease = GC.GetTotalMemory(false);
+    private long _heapSeen;
+    private int _heapQuietFrames;
+    /// <summary>
+    /// Growth of the managed heap since memory was last given back that gives it back once more when the heap
+    /// stopped growing (<see cref="HeapQuietFrames"/>): a scene loads its pictures over its first second or
+    /// so, and what that threw away (decoding buffers, the CPU pixels of uploaded pictures) sits in the large
+    /// object heap, which only a full collection empties and which a screen at rest may never cause.
+    /// </summary>
+    private const long HeapGrowthBeforeRelease = 16L * 1024 * 1024;
+    private const long HeapQuietGrowth = 1024 * 1024;
+    private const int HeapQuietFrames = 30;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
@@ -253,10 +265,14 @@ public sealed class DesktopGame : Game
             if (!_quitting) { _quitting = true; Exit(); }
         }
         base.Update(gameTime);
-        if (_releaseMemory)
+        if (_releaseMemory || HeapSettledAfterGrowth())
         {
             _releaseMemory = false;
+            // The pictures of the screen that was left go too, so that the collection below can take their pixels.
+            renderer.Textures.FreeIdle();
             MemoryRelease.Run();
+            _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
+            _heapQuietFrames = 0;
         }
         if (renderer.LastFrameSkipped)
         {
@@ -264,6 +280,15 @@ public sealed class DesktopGame : Game
             SuppressDraw();
             Pace();
         }
+    }
+
+    /// <summary>True once the heap grew by <see cref="HeapGrowthBeforeRelease"/> since the last release and then held still.</summary>
+    private bool HeapSettledAfterGrowth()
+    {
+        long heap = GC.GetTotalMemory(false);
+        _heapQuietFrames = heap - _heapSeen > HeapQuietGrowth ? 0 : _heapQuietFrames + 1;
+        if (_heapQuietFrames == 0 || heap < _heapSeen) _heapSeen = heap;
+        return heap - _heapAfterRelease >= HeapGrowthBeforeRelease && _heapQuietFrames >= HeapQuietFrames;
     }
 
     /// <summary>

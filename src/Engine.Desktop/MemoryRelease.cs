@@ -17,6 +17,7 @@ internal static partial class MemoryRelease
     public static void Run()
     {
         long before = Environment.WorkingSet;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())
@@ -24,6 +25,7 @@ internal static partial class MemoryRelease
             try { MallocTrim(0); }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         }
-        Log.Info($"(MemoryRelease) Resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after");
+        Log.Info($"(MemoryRelease) Resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after"
+                 + $" ({System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms)");
     }
 }

@@ -27,7 +27,7 @@ public static class Program
 
         // The window opens on this thread while another makes the host and starts the local backend; the
         // window shows the first screen's colour at once and waits for the host only before its first frame.
-        Pawsley.Backend.LocalBackend? backend = null;
+        IDisposable? backend = null;
         var making = Task.Run(() => MakeHost(o, timeline, out backend));
         if (o.Scene != null)
         {
@@ -67,7 +67,11 @@ public static class Program
         timeline.Mark("window");
         using (game)
         {
-            game.Ready += g => InstallAudio(g.Host, o.NoAudio);
+            game.Ready += g =>
+            {
+                InstallAudio(g.Host, o.NoAudio);
+                (backend as ChildBackend)?.Start();
+            };
             try
             {
                 game.Run();
@@ -95,9 +99,9 @@ public static class Program
     /// Makes the host, registers the scenes, starts the local backend when the app uses it, hands the app its
     /// settings and asks for the first scene (it loads in the first frame).
     /// </summary>
-    private static EngineHost MakeHost(LaunchOptions o, Timeline timeline, out Pawsley.Backend.LocalBackend? backend)
+    private static EngineHost MakeHost(LaunchOptions o, Timeline timeline, out IDisposable? backend)
     {
-        var host = new EngineHost(ProductIdentity.ApplyTo(new EngineHostOptions
+        var hostOptions = ProductIdentity.ApplyTo(new EngineHostOptions
         {
             DataPath = o.DataDir,
             ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
@@ -105,26 +109,35 @@ public static class Program
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
             Timeline = timeline,
-        }));
+        });
+        // The development scenes draw fixed pictures and need no backend.
+        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
+        var data = Path.Combine(PlatformServices.DataPathFor(hostOptions), "backend");
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "Backend");
+        var child = app && o.LocalBackend && File.Exists(BackendProcess.Executable) ? new ChildBackend(data, content, timeline) : null;
+        backend = child;
+        var host = new EngineHost(hostOptions);
         timeline.Mark("host");
         AppRoot.RegisterScenes(host);
         DevScenes.Register(host);
-        backend = null;
         if (o.Scene != null && !host.Scenes.IsRegistered(o.Scene)) return host;
         if (o.Language != null) AppRoot.SetDeviceLanguage(host, o.Language);
-        // The development scenes draw fixed pictures and need no backend.
-        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
-        backend = app && o.LocalBackend ? StartLocalBackend(host) : null;
-        timeline.Mark("backend");
-        AppRoot.Options = backend is { IsRunning: true }
-            ? new AppRootOptions
-            {
-                ApiUrl = backend.BaseUrl,
-                SignInPassword = backend.Settings.SignInPassword,
-                RemoteConfigToken = backend.Settings.RemoteConfigToken,
-                UploadToken = backend.Settings.UploadToken,
-            }
-            : new AppRootOptions { ApiUrl = o.LocalBackend ? "" : o.Api };
+        var offline = new AppRootOptions { ApiUrl = o.LocalBackend ? "" : o.Api };
+        AppRoot.Options = offline;
+        if (child != null)
+        {
+            // The logo splash needs no backend: its process starts once the window showed its first frame (see
+            // Main), and only the scene after the splash, the first that reads the options, waits for it.
+            var launch = o.Scene ?? AppRoot.LaunchScene;
+            if (launch == AppRoot.LaunchScene) ApplyWhenLeaving(host, launch, child);
+            else AppRoot.Options = child.Start().GetAwaiter().GetResult() ?? offline;
+        }
+        else if (app && o.LocalBackend)
+        {
+            backend = StartLocalBackendHere(data, content, out var options);
+            timeline.Mark("backend");
+            AppRoot.Options = options ?? offline;
+        }
         host.Scenes.LoadScene(o.Scene ?? AppRoot.LaunchScene);
         return host;
     }
@@ -140,24 +153,97 @@ public static class Program
     }
 
     /// <summary>Stops the local backend, then ends the host.</summary>
-    private static void Finish(EngineHost? host, Pawsley.Backend.LocalBackend? backend)
+    private static void Finish(EngineHost? host, IDisposable? backend)
     {
         backend?.Dispose();
         host?.Dispose();
     }
 
+    /// <summary>How long the app waits for its local backend to listen before it runs offline.</summary>
+    private static readonly TimeSpan BackendStartLimit = TimeSpan.FromSeconds(30);
+
     /// <summary>
-    /// Starts the local backend on 127.0.0.1 (a free port) with its data in "backend" under the data folder and
-    /// the content of "content/Backend" beside the executable. When it cannot start, the app runs offline.
+    /// The local backend's child process, started on a worker thread at the first <see cref="Start"/>; its
+    /// options once it listens, or null when it did not start (the app then runs offline).
     /// </summary>
-    private static Pawsley.Backend.LocalBackend? StartLocalBackend(EngineHost host)
+    private sealed class ChildBackend(string data, string content, Timeline timeline) : IDisposable
     {
+        private readonly object _gate = new();
+        private Task<AppRootOptions?>? _started;
+        private BackendProcess? _process;
+        private bool _disposed;
+
+        public Task<AppRootOptions?> Start()
+        {
+            lock (_gate) return _started ??= Task.Run(Run);
+        }
+
+        private AppRootOptions? Run()
+        {
+            BackendProcess? child;
+            lock (_gate)
+            {
+                if (_disposed) return null;
+                child = _process = BackendProcess.Start(data, content, line => Log.Info(line));
+            }
+            if (child == null || !child.WaitUntilReady(BackendStartLimit))
+            {
+                if (!_disposed) Console.Error.WriteLine("pawsley: the local backend could not start (its log is in the data folder's backend/logs); the app runs offline");
+                return null;
+            }
+            timeline.Mark("backend");
+            return new AppRootOptions
+            {
+                ApiUrl = child.BaseUrl,
+                SignInPassword = child.SignInPassword,
+                RemoteConfigToken = child.RemoteConfigToken,
+                UploadToken = child.UploadToken,
+            };
+        }
+
+        public void Dispose()
+        {
+            BackendProcess? child;
+            lock (_gate)
+            {
+                _disposed = true;
+                child = _process;
+            }
+            child?.Dispose();
+        }
+    }
+
+    /// <summary>Hands the app the backend's options when the scene <paramref name="scene"/> ends, before the next one is built.</summary>
+    private static void ApplyWhenLeaving(EngineHost host, string scene, ChildBackend backend)
+    {
+        bool applied = false;
+        host.Scenes.SceneUnloaded += s =>
+        {
+            if (applied || s.Name != scene) return;
+            applied = true;
+            if (backend.Start().GetAwaiter().GetResult() is { } options) AppRoot.Options = options;
+        };
+    }
+
+    /// <summary>
+    /// The backend inside this process, when its executable is not beside the app's (its web server's libraries
+    /// load only here).
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static IDisposable? StartLocalBackendHere(string data, string content, out AppRootOptions? options)
+    {
+        options = null;
         var backend = new Pawsley.Backend.LocalBackend(new Pawsley.Backend.LocalBackendOptions { LogSink = line => Log.Info(line) });
-        var data = Path.Combine(host.Platform.PersistentDataPath, "backend");
-        var content = Path.Combine(AppContext.BaseDirectory, "content", "Backend");
         try
         {
             backend.StartAsync(0, data, content).GetAwaiter().GetResult();
+            options = new AppRootOptions
+            {
+                ApiUrl = backend.BaseUrl,
+                SignInPassword = backend.Settings.SignInPassword,
+                RemoteConfigToken = backend.Settings.RemoteConfigToken,
+                UploadToken = backend.Settings.UploadToken,
+            };
             return backend;
         }
         catch (Exception e)

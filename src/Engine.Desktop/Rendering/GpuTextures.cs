@@ -8,7 +8,9 @@ namespace Engine.Desktop.Rendering;
 /// The GPU copies of engine textures, keyed by <see cref="EngineTexture.Id"/>. A texture is uploaded the
 /// first time it is drawn and again whenever its <see cref="EngineTexture.Version"/> moves, sending only the
 /// dirty region. Pixels go up premultiplied, as the blend states expect. Render textures get a
-/// <see cref="RenderTarget2D"/> whose contents live on the GPU only.
+/// <see cref="RenderTarget2D"/> whose contents live on the GPU only. A texture whose pixels can be made again
+/// (<see cref="EngineTexture.CanReleasePixels"/>) lets go of its CPU copy once it is up; a read made later
+/// brings it back, and the next sweep lets go of it again.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -21,13 +23,21 @@ internal sealed class GpuTextures : IDisposable
         public bool IsTarget;
     }
 
-    /// <summary>Frames an unused plain texture stays on the GPU before it is freed.</summary>
-    private const long IdleFrames = 1800;
-    private const long SweepEvery = 600;
+    /// <summary>
+    /// Frames an unused plain texture stays on the GPU before it is freed: 10 s, so that the pictures of a screen
+    /// that was left (a splash, a popup, a curtain) do not stay resident on the screen that followed; one drawn
+    /// again later goes up again.
+    /// </summary>
+    private const long IdleFrames = 600;
+    private const long SweepEvery = 300;
+    /// <summary>Frames unused after which a memory release (<see cref="FreeIdle"/>) frees a texture.</summary>
+    public const long ReleaseIdleFrames = 60;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _dead = new();
+    /// <summary>The upload buffer's size: 1 MB, a 512 × 512 picture at once.</summary>
+    private const int ScratchBytes = 1024 * 1024;
     private byte[] _scratch = new byte[64 * 1024];
     private long _frame;
 
@@ -81,6 +91,7 @@ internal sealed class GpuTextures : IDisposable
                 Upload(e.Gpu, texture, dirty);
                 e.Version = texture.Version;
                 texture.ClearDirty();
+                texture.ReleasePixels();
             }
             return e.Gpu;
         }
@@ -89,6 +100,7 @@ internal sealed class GpuTextures : IDisposable
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
         Upload(gpu, texture, new RectInt(0, 0, texture.Width, texture.Height));
         texture.ClearDirty();
+        texture.ReleasePixels();
         _entries[texture.Id] = new Entry { Gpu = gpu, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame };
         return gpu;
     }
@@ -146,14 +158,21 @@ internal sealed class GpuTextures : IDisposable
         int x1 = Math.Clamp(region.XMax, 0, texture.Width), y1 = Math.Clamp(region.YMax, 0, texture.Height);
         int w = x1 - x0, h = y1 - y0;
         if (w <= 0 || h <= 0) return;
-        int count = w * h * 4;
-        if (_scratch.Length < count) _scratch = new byte[Math.Max(count, _scratch.Length * 2)];
+        // The region goes up in bands of rows through one small buffer: a picture of the whole screen then
+        // needs no buffer of its size kept for the rest of the run.
+        int rowBytes = w * 4;
+        int band = Math.Clamp(ScratchBytes / rowBytes, 1, h);
+        if (_scratch.Length < band * rowBytes) _scratch = new byte[band * rowBytes];
         var src = texture.Pixels;
         int stride = texture.Width * 4;
-        for (int row = 0; row < h; row++)
-            Premultiply(src.AsSpan((y0 + row) * stride + x0 * 4, w * 4), _scratch.AsSpan(row * w * 4, w * 4));
-        gpu.SetData(0, new XnaRectangle(x0, y0, w, h), _scratch, 0, count);
-        UploadedBytes += count;
+        for (int top = 0; top < h; top += band)
+        {
+            int rows = Math.Min(band, h - top);
+            for (int row = 0; row < rows; row++)
+                Premultiply(src.AsSpan((y0 + top + row) * stride + x0 * 4, rowBytes), _scratch.AsSpan(row * rowBytes, rowBytes));
+            gpu.SetData(0, new XnaRectangle(x0, y0 + top, w, rows), _scratch, 0, rows * rowBytes);
+        }
+        UploadedBytes += (long)w * h * 4;
     }
 
     internal static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
@@ -189,13 +208,22 @@ internal sealed class GpuTextures : IDisposable
     public void EndFrame()
     {
         if (_frame % SweepEvery != 0) return;
+        Sweep(IdleFrames);
+    }
+
+    /// <summary>Frees now the GPU copies of textures not drawn for <see cref="ReleaseIdleFrames"/> (the window's memory release).</summary>
+    public void FreeIdle() => Sweep(ReleaseIdleFrames);
+
+    private void Sweep(long idleFrames)
+    {
         _atlas.Sweep();
         _dead.Clear();
         foreach (var (id, e) in _entries)
         {
             bool alive = e.Source.TryGetTarget(out var t);
+            if (alive && e.Version == t!.Version) t.ReleasePixels();
             bool released = alive && t is Engine.Rendering.RenderTexture { IsReleased: true };
-            bool idle = !e.IsTarget && _frame - e.LastUsed > IdleFrames;
+            bool idle = !e.IsTarget && _frame - e.LastUsed > idleFrames;
             if (!alive || released || idle) _dead.Add(id);
         }
         foreach (var id in _dead)

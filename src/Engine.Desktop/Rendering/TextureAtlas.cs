@@ -8,9 +8,11 @@ namespace Engine.Desktop.Rendering;
 /// Packs small clamped textures (sprites, texts, UI pictures) into a few large GPU pages, so that draws of
 /// different small textures next to each other in the draw order become one draw call. Each texture sits in
 /// its slot with a one-pixel gutter that repeats its edge pixels, which keeps clamped bilinear sampling exact.
-/// Slots are handed out shelf by shelf and never freed one by one: when every page is full, the atlas starts
+/// Slots are placed on each page's skyline (lowest place first, then leftmost), which packs pictures of mixed
+/// heights far tighter than rows of shelves, and are never freed one by one: when every page is full, the atlas starts
 /// over at the next frame (at most every 600 frames) and textures are packed again as they are drawn;
-/// until then the ones that found no room are drawn from textures of their own.
+/// until then the ones that found no room are drawn from textures of their own. Like
+/// <see cref="GpuTextures"/>, it lets a texture go of the CPU pixels it can make again once they are up.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
@@ -22,7 +24,7 @@ internal sealed class TextureAtlas : IDisposable
     private sealed class Page
     {
         public required Texture2D Gpu;
-        public int ShelfX, ShelfY, ShelfHeight;
+        public readonly SkylinePacker Packer = new(PageSize, PageSize);
     }
 
     private sealed class Slot
@@ -58,7 +60,7 @@ internal sealed class TextureAtlas : IDisposable
         _restartPending = false;
         _lastRestart = frame;
         _slots.Clear();
-        foreach (var p in _pages) { p.ShelfX = 0; p.ShelfY = 0; p.ShelfHeight = 0; }
+        foreach (var p in _pages) p.Packer.Clear();
     }
 
     /// <summary>
@@ -92,13 +94,7 @@ internal sealed class TextureAtlas : IDisposable
                 if (_pages.Count >= MaxPages) break;
                 _pages.Add(new Page { Gpu = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color) { Name = "Atlas" + i } });
             }
-            var p = _pages[i];
-            int x = p.ShelfX, y = p.ShelfY, shelf = p.ShelfHeight;
-            if (x + w > PageSize) { y += shelf; x = 0; shelf = 0; }
-            if (y + h > PageSize) continue;
-            p.ShelfX = x + w;
-            p.ShelfY = y;
-            p.ShelfHeight = Math.Max(shelf, h);
+            if (!_pages[i].Packer.TryPlace(w, h, out int x, out int y)) continue;
             return new Slot
             {
                 Source = new WeakReference<EngineTexture>(texture),
@@ -129,6 +125,7 @@ internal sealed class TextureAtlas : IDisposable
         UploadedBytes += count;
         s.Version = texture.Version;
         texture.ClearDirty();
+        texture.ReleasePixels();
     }
 
     /// <summary>Forgets slots whose texture is gone (their space comes back at the next restart).</summary>
@@ -136,7 +133,10 @@ internal sealed class TextureAtlas : IDisposable
     {
         _dead.Clear();
         foreach (var (id, s) in _slots)
-            if (!s.Source.TryGetTarget(out _)) _dead.Add(id);
+        {
+            if (!s.Source.TryGetTarget(out var t)) _dead.Add(id);
+            else if (s.Version == t.Version) t.ReleasePixels();
+        }
         foreach (var id in _dead) _slots.Remove(id);
     }
 

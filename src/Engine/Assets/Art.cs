@@ -204,7 +204,13 @@ public static class Art
         if (source == null) return null;
         int w = pixelWidth > 0 ? Math.Min(pixelWidth, MaxPixelSize) : PixelSize(source.Bounds.Width);
         int h = pixelHeight > 0 ? Math.Min(pixelHeight, MaxPixelSize) : PixelSize(source.Bounds.Height);
-        return Render(source, w, h, name);
+        var texture = Render(source, w, h, name);
+        texture.SetPixelSource(() =>
+        {
+            using var again = Parse(svg, name);
+            return again == null ? null : RenderPixels(again, w, h, name);
+        });
+        return texture;
     }
 
     /// <summary>A sprite of SVG text at its own size (not cached); null and a log line when it does not parse.</summary>
@@ -322,6 +328,7 @@ public static class Art
         if (TryCached(ck, out var hit)) return hit;
         var source = GetSource(key)!;
         var texture = Render(source, w, h, key);
+        texture.SetPixelSource(() => RenderAgain(key, w, h));
         Vector4 border = default;
         if (source.Border != default)
         {
@@ -336,6 +343,13 @@ public static class Art
 
     private static Texture Render(Source source, int w, int h, string name)
     {
+        var pixels = RenderPixels(source, w, h, name);
+        return pixels != null ? new Texture(w, h, pixels, name) : new Texture(w, h, TextureFormat.RGBA32, name);
+    }
+
+    /// <summary>Straight RGBA of the picture at w × h, or null (and a log line) when it can't be drawn.</summary>
+    private static byte[]? RenderPixels(Source source, int w, int h, string name)
+    {
         try
         {
             using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -348,12 +362,22 @@ public static class Art
                 canvas.Flush();
             }
             Interlocked.Increment(ref _renderCount);
-            return new Texture(w, h, ImageCodec.ReadStraightRgba(bitmap), name);
+            return ImageCodec.ReadStraightRgba(bitmap);
         }
         catch (Exception e)
         {
             Log.Exception(e, $"(Art) Rendering \"{name}\" at {w}x{h}");
-            return new Texture(w, h, TextureFormat.RGBA32, name);
+            return null;
+        }
+    }
+
+    /// <summary>The pixels of a cached rendering made again, after its texture let go of them; null when the picture is gone.</summary>
+    private static byte[]? RenderAgain(string key, int w, int h)
+    {
+        lock (Gate)
+        {
+            var source = Resolve(key) is { } k ? GetSource(k) : null;
+            return source == null ? null : RenderPixels(source, w, h, key);
         }
     }
 

@@ -85,6 +85,10 @@ internal static class ContentReader
             }
             var texture = ImageCodec.Decode(bytes, name);
             if (texture == null) { error = "the image could not be decoded"; return null; }
+            // The file's bytes are kept to decode again when the texture lets go of its pixels, when they are
+            // much smaller than the pixels.
+            if (bytes.LongLength * 2 < texture.Pixels.LongLength)
+                texture.SetPixelSource(() => ImageCodec.TryDecode(bytes, out var rgba, out _, out _, name) ? rgba : null);
             return want == typeof(Sprite) ? Sprite.FromTexture(texture, 100f, default, ContentPaths.LastSegment(name)) : texture;
         }
 

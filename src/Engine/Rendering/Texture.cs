@@ -10,6 +10,11 @@ public enum WrapMode { Clamp, Repeat }
 /// A texture whose pixels live on the CPU: straight (not premultiplied) RGBA, rows stored from the top
 /// of the image down. The pixel API (<see cref="GetPixel"/>, <see cref="SetPixels"/>) counts y from the
 /// bottom, like texture coordinates. The backend uploads lazily whenever <see cref="Version"/> changes.
+/// <para>
+/// A texture whose pixels its loader can make again (<see cref="SetPixelSource"/>: a rendered picture, a decoded
+/// file) and that nobody changed since may let go of its CPU pixels once the backend holds them
+/// (<see cref="ReleasePixels"/>); reading <see cref="Pixels"/> later makes them again, and they then stay.
+/// </para>
 /// </summary>
 public class Texture
 {
@@ -23,8 +28,26 @@ public class Texture
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
     public WrapMode WrapMode { get; set; } = WrapMode.Clamp;
 
-    /// <summary>RGBA bytes, 4 per pixel, top row first. Alpha8 textures are stored as RGBA too (white, alpha).</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>
+    /// RGBA bytes, 4 per pixel, top row first. Alpha8 textures are stored as RGBA too (white, alpha). After
+    /// <see cref="ReleasePixels"/> the first read makes them again from the texture's source.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get => _pixels ?? Remake();
+        private set => _pixels = value;
+    }
+    private byte[]? _pixels;
+    private Func<byte[]?>? _source;
+
+    /// <summary>False while the CPU pixels are let go of (<see cref="ReleasePixels"/>); the next read of <see cref="Pixels"/> makes them again.</summary>
+    public bool HasPixelsInMemory => _pixels != null;
+
+    /// <summary>
+    /// True when the CPU pixels may be let go of now: the texture has a source that makes the same pixels again,
+    /// nothing changed them since, and the backend took the last change (no dirty region).
+    /// </summary>
+    public bool CanReleasePixels => _source != null && _pixels != null && DirtyRegion == null && !IsRenderTarget;
 
     /// <summary>Bumped on every change; the backend re-uploads when it differs from what it holds.</summary>
     public int Version { get; private set; } = 1;
@@ -166,9 +189,43 @@ public class Texture
         if (noLongerReadable) IsReadable = false;
     }
 
+    /// <summary>
+    /// Names where this texture's pixels come from: <paramref name="source"/> makes the same RGBA bytes again
+    /// (null or a buffer of another size when it no longer can). Any later change to the pixels forgets it, since
+    /// from then on the pixels in memory are the only copy.
+    /// </summary>
+    public void SetPixelSource(Func<byte[]?> source) => _source = source;
+
+    /// <summary>
+    /// Lets go of the CPU pixels when <see cref="CanReleasePixels"/> (the backend calls it once they are
+    /// uploaded). True when they were let go of.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (!CanReleasePixels) return false;
+        _pixels = null;
+        return true;
+    }
+
+    private byte[] Remake()
+    {
+        byte[]? made = null;
+        try { made = _source?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, $"(Texture) Remaking the pixels of {Name}"); }
+        if (made == null || made.Length != Width * Height * 4)
+        {
+            Log.Warning($"(Texture) The pixels of {Name} can't be made again: it is blank now.");
+            made = new byte[Width * Height * 4];
+        }
+        // Something reads these pixels: they stay, rather than being made again at every read.
+        _source = null;
+        return _pixels = made;
+    }
+
     /// <summary>Marks the whole texture, or a region (top-left origin), as changed.</summary>
     public void MarkDirty(RectInt? region = null)
     {
+        _source = null;
         Version++;
         var r = region ?? new RectInt(0, 0, Width, Height);
         if (DirtyRegion is { } d)
