@@ -1,0 +1,172 @@
+using System.Numerics;
+using Brushwick.Canvas.Configs;
+using Brushwick.Utils;
+using Common.Game.EventSystems;
+using Common.Model.Persistent;
+using Engine;
+using Engine.Rendering;
+using Engine.Testing;
+using LearningGame;
+using Pawsley.Tests.Data;
+using Quenby.Pawsley.ScreenTransition;
+using Quenby.Pawsley.Tutorial;
+
+namespace Pawsley.Tests.Games.Learning;
+
+/// <summary>The draw step on the English alphabet's own pages: tracing, saving, the record and going back.</summary>
+public class DrawGlyphPhaseTests
+{
+    private sealed class Fixture
+    {
+        public readonly HeadlessHost H;
+        public readonly LearningPhaseDrawGlyph Phase;
+        public readonly LearningGameData Data;
+        public readonly List<LearningGameData> Ended = new();
+        public readonly Camera Camera;
+
+        public Fixture(HeadlessHost h, int glyphIndex)
+        {
+            H = h;
+            DataFixtures.Boot();
+            var camObj = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            camObj.Transform.Position = new Vector3(0, 0, -10);
+            Camera = camObj.AddComponent<Camera>();
+            Camera.Orthographic = true;
+            Camera.OrthographicSize = 5.4f;
+            new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
+            new SceneObject(LearningPhaseZeppelin.Sea1Name);
+            new SceneObject(LearningPhaseZeppelin.Sea2Name);
+            var list = LearningGlyphCatalog.Alphabet("en")!;
+            Data = new LearningGameData(list, glyphIndex);
+            Phase = LearningDrawGlyphTemplates.Phase(new SceneObject("Game").Transform, "en");
+            Phase.SubmarinePrefab = null; // no six-second climb out of the submarine
+            Phase.PhaseSetup(Data, Array.Empty<object>());
+        }
+
+        public SO_GlyphData Glyph => Data.CurrentGlyph;
+        public bool Recorded => LearningProgress.IsTracingFinished(Glyph.Config);
+
+        public void StartAndWaitForTracing()
+        {
+            Phase.PhaseStart(d => Ended.Add(d));
+            Assert.True(H.RunUntil(() => Phase.CanvasController != null && Phase.PointsLeft > 0, 5f));
+            H.Run(1.1f);
+        }
+
+        public Vector2 Screen(Vector3 world)
+        {
+            var s = Camera.WorldToScreenPoint(world);
+            return new Vector2(s.X, s.Y);
+        }
+
+        /// <summary>Traces every stroke of the guide, lifting between strokes but keeping the finger on the last point.</summary>
+        public void TraceAllButLift()
+        {
+            var motions = Phase.Guide!.GetComponentInChildren<CursorAnimation>()!.Motions;
+            for (int m = 0; m < motions.Count; m++)
+            {
+                var points = motions[m].Points.Select(p => Screen(p.Transform.Position)).ToArray();
+                H.TestInput.Down(points[0]);
+                foreach (var p in points.Skip(1)) H.TestInput.Move(p);
+                if (m < motions.Count - 1) H.TestInput.Up(points[^1]);
+            }
+        }
+
+        public Vector2 LastGuidePoint =>
+            Screen(Phase.Guide!.GetComponentInChildren<CursorAnimation>()!.Motions[^1].Points[^1].Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(25, 25)] // the last glyph: there is no next one, its own flag is cleared again
+    public void A_finished_tracing_is_saved_when_the_finger_lifts_and_recorded_only_after_its_save_is_written(int index, int unlocked)
+    {
+        using var h = new HeadlessHost(1920, 1080);
+        var f = new Fixture(h, index);
+        f.StartAndWaitForTracing();
+        Assert.True(f.Phase.InRegion == false);
+
+        f.TraceAllButLift();
+        Assert.Equal(0, f.Phase.PointsLeft);
+        h.Run(1.5f);
+        Assert.Null(f.Phase.SaveResult);
+        Assert.False(f.Recorded);
+        Assert.True(f.Data.GlyphList[unlocked].Locked);
+
+        bool recordBeforeSave = false;
+        h.TestInput.Up(f.LastGuidePoint);
+        Assert.True(h.RunUntil(() =>
+        {
+            PageFileWriter.Flush();
+            if (f.Recorded && f.Phase.SaveResult == null) recordBeforeSave = true;
+            return f.Recorded;
+        }, 3f));
+        Assert.False(recordBeforeSave);
+        Assert.True(f.Phase.SaveResult!.Value.Written);
+        Assert.False(f.Data.GlyphList[unlocked].Locked);
+        var flags = SO_GlyphList.ParseFlags(Persistency.Registry!.Get(f.Data.GlyphList.ListRegistryName))!;
+        Assert.Equal(f.Data.GlyphList.Length, flags.Count);
+        Assert.False(flags[unlocked.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
+        // The character's body is the saved tracing, painted where the guide ran.
+        Assert.True(h.RunUntil(() => f.Phase.Character?.SceneObject.ActiveSelf == true, 3f));
+        var body = f.Phase.Character!.BodyHolder!.Sprite!;
+        Assert.Same(f.Glyph.DrawnGlyph, body);
+        var strokeMiddle = GlyphGuides.ReadStrokes(f.Glyph.Config!.streamingAssetPath)![0];
+        var page = strokeMiddle[strokeMiddle.Length / 2];
+        Assert.True(body.Texture!.GetPixel((int)page.X, (int)page.Y).A > 0.5f);
+        Assert.False(f.Phase.Enabled);
+
+        Assert.True(h.RunUntil(() => f.Ended.Count == 1, 15f));
+        Assert.Null(SceneObject.Find(LearningPhaseZeppelin.Sea1Name));
+        Assert.Null(SceneObject.Find(LearningPhaseZeppelin.Sea2Name));
+        Assert.Null(SceneObject.Find(LearningPhaseDrawGlyph.SetupRootName));
+    }
+
+    [Fact]
+    public void Going_back_removes_the_painting_without_clearing_or_saving_so_an_earlier_tracing_stays()
+    {
+        using var h = new HeadlessHost(1920, 1080);
+        var f = new Fixture(h, 2);
+        var earlier = new Texture(512, 512);
+        earlier.Fill(new Color32(200, 40, 40, 255));
+        f.Glyph.Config!.SaveUserChanges(earlier);
+        PageFileWriter.Flush();
+        f.StartAndWaitForTracing();
+        var canvas = f.Phase.CanvasController!;
+        Assert.Equal(earlier.Pixels, canvas.BackLayerTexture!.Pixels); // the canvas opened the earlier tracing
+        int saves = canvas.SaveCount;
+
+        f.Phase.PhaseForceEnd();
+        h.Step(3);
+        PageFileWriter.Flush();
+        Assert.True(canvas.IsDestroyed);
+        Assert.Equal(saves, canvas.SaveCount);
+        Assert.Null(SceneObject.Find(LearningPhaseDrawGlyph.SetupRootName));
+        Assert.True(f.Glyph.Config.HasSavedUserChanges(out var kept));
+        Assert.Equal(earlier.Pixels, kept!.Pixels);
+        Assert.False(f.Recorded);
+        h.Run(12f);
+        Assert.Empty(f.Ended);
+    }
+
+    [Fact]
+    public void A_save_that_is_not_written_leaves_the_glyph_unrecorded_and_the_step_still_ends()
+    {
+        using var h = new HeadlessHost(1920, 1080);
+        var f = new Fixture(h, 3);
+        f.StartAndWaitForTracing();
+        // A file where the page's save folder belongs: the tracing cannot be written.
+        var folder = Path.Combine(h.DataPath, f.Glyph.Config!.streamingAssetPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        File.WriteAllText(folder, "in the way");
+
+        f.TraceAllButLift();
+        h.TestInput.Up(f.LastGuidePoint);
+        Assert.True(h.RunUntil(() => { PageFileWriter.Flush(); return f.Phase.SaveResult != null; }, 3f));
+        Assert.False(f.Phase.SaveResult!.Value.Written);
+        Assert.True(h.RunUntil(() => f.Ended.Count == 1, 20f));
+        Assert.False(f.Recorded);
+    }
+}
