@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Text;
 using Engine.Painting;
 
-// The guide hand's strokes of one glyph page: each stroke zone is thinned to its centre line (Zhang-Suen),
-// short spurs are cut, and the centre line is walked from its top-most free end, one stroke per walk, so the
-// hand draws along the middle of the glyph's own outline. Points are page pixels with y up (the region image's
-// lower-left corner is 0, 0), about Step pixels apart.
+// The guide hand's strokes of one glyph page: each stroke zone of a letter or digit is thinned to its centre
+// line (Zhang-Suen), short spurs are cut, and the centre line is walked from its top-most free end, one stroke
+// per walk, so the hand draws along the middle of the glyph's own outline. A shape (or a zone whose centre line
+// is too short to trace, such as a round blob) is traced once around, along its outline moved inwards. Points
+// are page pixels with y up (the region image's lower-left corner is 0, 0), about Step pixels apart.
 static class GuidePaths
 {
     public const int Size = 512;
@@ -13,7 +14,12 @@ static class GuidePaths
     private const int Spur = 24;
     private const int ShortestStroke = 18;
 
-    public static List<List<(int X, int Y)>> Strokes(IEnumerable<PixelRegion> zones)
+    /// <summary>Shortest centre line, in pixels, that is traced as it is; a zone with less is traced around.</summary>
+    private const int ShortestCentreLine = 60;
+    /// <summary>How far inside the outline the hand goes round a shape.</summary>
+    private const int Inset = 40;
+
+    public static List<List<(int X, int Y)>> Strokes(IEnumerable<PixelRegion> zones, bool aroundOutline)
     {
         var all = new List<List<(int X, int Y)>>();
         foreach (var zone in zones)
@@ -21,11 +27,63 @@ static class GuidePaths
             if (zone.Points.Count < 200) continue;
             var grid = new bool[Size * Size];
             foreach (var (x, y) in zone.Points) grid[y * Size + x] = true;
-            Thin(grid);
-            Prune(grid);
-            foreach (var stroke in Walk(grid)) all.Add(Resample(stroke));
+            List<List<(int X, int Y)>> strokes = new();
+            if (!aroundOutline)
+            {
+                var centre = (bool[])grid.Clone();
+                Thin(centre);
+                Prune(centre);
+                strokes = Walk(centre);
+            }
+            if (strokes.Sum(st => st.Count) < ShortestCentreLine) strokes = Walk(InsetRing(grid));
+            foreach (var stroke in strokes) all.Add(Resample(stroke));
         }
         return all;
+    }
+
+    /// <summary>The zone's outline moved inwards (by <see cref="Inset"/>, less in thin zones), one pixel wide.</summary>
+    private static bool[] InsetRing(bool[] zone)
+    {
+        // Chamfer distance to the outside (3 straight, 4 diagonal).
+        var d = new int[Size * Size];
+        const int Far = int.MaxValue / 4;
+        for (int i = 0; i < d.Length; i++) d[i] = zone[i] ? Far : 0;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                int i = y * Size + x;
+                if (d[i] == 0) continue;
+                int v = d[i];
+                if (x > 0) v = Math.Min(v, d[i - 1] + 3); else v = Math.Min(v, 3);
+                if (y > 0) v = Math.Min(v, d[i - Size] + 3); else v = Math.Min(v, 3);
+                if (x > 0 && y > 0) v = Math.Min(v, d[i - Size - 1] + 4);
+                if (x < Size - 1 && y > 0) v = Math.Min(v, d[i - Size + 1] + 4);
+                d[i] = v;
+            }
+        for (int y = Size - 1; y >= 0; y--)
+            for (int x = Size - 1; x >= 0; x--)
+            {
+                int i = y * Size + x;
+                if (d[i] == 0) continue;
+                int v = d[i];
+                if (x < Size - 1) v = Math.Min(v, d[i + 1] + 3); else v = Math.Min(v, 3);
+                if (y < Size - 1) v = Math.Min(v, d[i + Size] + 3); else v = Math.Min(v, 3);
+                if (x < Size - 1 && y < Size - 1) v = Math.Min(v, d[i + Size + 1] + 4);
+                if (x > 0 && y < Size - 1) v = Math.Min(v, d[i + Size - 1] + 4);
+                d[i] = v;
+            }
+        int deepest = d.Max();
+        int inset = Math.Max(3, Math.Min(Inset * 3, deepest / 2));
+        var ring = new bool[Size * Size];
+        for (int y = 1; y < Size - 1; y++)
+            for (int x = 1; x < Size - 1; x++)
+            {
+                int i = y * Size + x;
+                if (d[i] < inset) continue;
+                if (d[i - 1] < inset || d[i + 1] < inset || d[i - Size] < inset || d[i + Size] < inset) ring[i] = true;
+            }
+        Thin(ring);
+        return ring;
     }
 
     public static string Json(List<List<(int X, int Y)>> strokes)
@@ -174,6 +232,8 @@ static class GuidePaths
                 float hl = MathF.Sqrt(hx * hx + hy * hy);
                 if (hl > 0) heading = (hx / hl, hy / hl);
             }
+            // A walk that came round to where it began closes its loop.
+            if (stroke.Count > 2 && Math.Abs(stroke[^1].X - stroke[0].X) <= 1 && Math.Abs(stroke[^1].Y - stroke[0].Y) <= 1) stroke.Add(stroke[0]);
             if (stroke.Count >= ShortestStroke) strokes.Add(stroke);
         }
         return strokes;

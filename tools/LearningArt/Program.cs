@@ -67,7 +67,7 @@ void Page(string set, int index, string pathData)
     File.WriteAllBytes(name + ".outline.png", outline.EncodeToPng());
     var icon = Art.RenderSvg(GlyphSvg(pathData), 256, 256, name)!;
     File.WriteAllBytes(name + ".icon.png", icon.EncodeToPng());
-    File.WriteAllText(name + ".guide.json", GuidePaths.Json(GuidePaths.Strokes(found)));
+    File.WriteAllText(name + ".guide.json", GuidePaths.Json(GuidePaths.Strokes(found, set == "shapes")));
     Write(Path.Combine("Lines", set, index.ToString("00", inv)),
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"512\" height=\"512\" viewBox=\"0 0 200 200\">" +
         "<path d=\"" + pathData + "\" fill=\"#FFFFFF\" fill-opacity=\"0.6\" stroke=\"#8B90A0\" stroke-width=\"5\" stroke-linejoin=\"round\"/>" +

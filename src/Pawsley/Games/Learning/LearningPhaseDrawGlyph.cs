@@ -70,6 +70,7 @@ public class LearningPhaseDrawGlyph : LearningPhaseBase
     private int _run;
     private CanvasSaveResult? _saveResult;
     private int _saveAfter = int.MaxValue;
+    private readonly Dictionary<Transform, float> _authoredX = new();
 
     public LearningGlyph? Character => _character;
     public BetterCanvasController? CanvasController => _canvasController;
@@ -86,8 +87,14 @@ public class LearningPhaseDrawGlyph : LearningPhaseBase
 
     public override void PhaseSetup(LearningGameData data, object[] additionalArgs)
     {
-        var scaler = LearningAspectRatioScaler.Instance;
+        // The marks are scaled from where they were authored, so a restarted pass does not scale them again.
         var marks = new[] { SubmarinePos, GlyphPersonLandingPos, PurrkinLandingPos, CrabPos }.Where(t => t != null).Select(t => t!).ToArray();
+        foreach (var mark in marks)
+        {
+            if (_authoredX.TryGetValue(mark, out var x)) mark.Position = mark.Position with { X = x };
+            else _authoredX[mark] = mark.Position.X;
+        }
+        var scaler = LearningAspectRatioScaler.Instance;
         if (scaler != null && marks.Length > 0) scaler.ScaleTransformsOnPosX(marks);
         _testIndex = 0;
         _currentData = data;
@@ -140,7 +147,8 @@ public class LearningPhaseDrawGlyph : LearningPhaseBase
         CursorAnimator.Instance?.PlayCursorAnimation(_animation);
         yield return new WaitSeconds(1f);
 
-        while (_points != null && _points.PointsLeft != 0) yield return new WaitSeconds(0.2f);
+        while (_points != null && (_points.PointsLeft != 0 || (_points.Count == 0 && (_inputController?.RecordedSteps ?? 0) == 0)))
+            yield return new WaitSeconds(0.2f);
 
         EndPhaseAudio?.PlayAsVO(0.3f);
         CursorAnimator.Instance?.StopCursorAnimation();
@@ -320,6 +328,8 @@ public class LearningPhaseDrawGlyph : LearningPhaseBase
 
         _animation = _guide?.GetComponentInChildren<CursorAnimation>(true);
         _points = new GlyphTracePoints(_animation?.GetAllPointPositions() ?? Array.Empty<Vector3>()) { RegisterDrawnThreshold = RegisterDrawnThreshold };
+        // Without a path there is nothing to judge: a first finished stroke counts as the tracing.
+        if (_points.Count == 0) Debugger.Log("(LearningPhaseDrawGlyph) The guide of " + glyph.Name + " has no points: one stroke finishes it", Debugger.LogType.WARNING);
         _zones.Ended();
     }
 
@@ -438,7 +448,8 @@ public class LearningPhaseDrawGlyph : LearningPhaseBase
 
     /// <summary>
     /// Going back: nothing of this pass runs on or calls back. The painting set-up, the character and the guide
-    /// go without clearing or saving the canvas, so a tracing saved earlier stays as it was.
+    /// go without clearing or saving the canvas, so a tracing saved earlier stays as it was; the beach, the
+    /// submarine and the crab go too, so the wheel is clear and the next pass does not stack a second set.
     /// </summary>
     public override void PhaseForceEnd()
     {
@@ -459,6 +470,9 @@ public class LearningPhaseDrawGlyph : LearningPhaseBase
         _guide = null;
         if (_currentSetup != null) Destroy(_currentSetup.SceneObject);
         _currentSetup = null;
+        foreach (var scenery in new[] { _beach, _submarine, _crab })
+            if (scenery != null && !scenery.IsDestroyed) Destroy(scenery);
+        _beach = _submarine = _crab = null;
         _regionRenderer = null;
         _points = null;
         _camera = null;

@@ -59,21 +59,31 @@ public class DrawGlyphPhaseTests
             return new Vector2(s.X, s.Y);
         }
 
-        /// <summary>Traces every stroke of the guide, lifting between strokes but keeping the finger on the last point.</summary>
-        public void TraceAllButLift()
-        {
-            var motions = Phase.Guide!.GetComponentInChildren<CursorAnimation>()!.Motions;
-            for (int m = 0; m < motions.Count; m++)
-            {
-                var points = motions[m].Points.Select(p => Screen(p.Transform.Position)).ToArray();
-                H.TestInput.Down(points[0]);
-                foreach (var p in points.Skip(1)) H.TestInput.Move(p);
-                if (m < motions.Count - 1) H.TestInput.Up(points[^1]);
-            }
-        }
+        public void TraceAllButLift() => Trace(H, Phase, Camera, false);
 
         public Vector2 LastGuidePoint =>
             Screen(Phase.Guide!.GetComponentInChildren<CursorAnimation>()!.Motions[^1].Points[^1].Transform.Position);
+    }
+
+    /// <summary>
+    /// Traces every stroke of the phase's guide by mouse as seen by <paramref name="camera"/>, lifting between
+    /// strokes; the finger stays on the last point unless <paramref name="lift"/>.
+    /// </summary>
+    internal static void Trace(HeadlessHost h, LearningPhaseDrawGlyph phase, Camera camera, bool lift)
+    {
+        Vector2 Screen(Vector3 world)
+        {
+            var s = camera.WorldToScreenPoint(world);
+            return new Vector2(s.X, s.Y);
+        }
+        var motions = phase.Guide!.GetComponentInChildren<CursorAnimation>()!.Motions;
+        for (int m = 0; m < motions.Count; m++)
+        {
+            var points = motions[m].Points.Select(p => Screen(p.Transform.Position)).ToArray();
+            h.TestInput.Down(points[0]);
+            foreach (var p in points.Skip(1)) h.TestInput.Move(p);
+            if (lift || m < motions.Count - 1) h.TestInput.Up(points[^1]);
+        }
     }
 
     [Theory]
