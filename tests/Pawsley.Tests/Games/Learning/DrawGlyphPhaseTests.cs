@@ -156,8 +156,49 @@ public class DrawGlyphPhaseTests
         Assert.True(f.Glyph.Config.HasSavedUserChanges(out var kept));
         Assert.Equal(earlier.Pixels, kept!.Pixels);
         Assert.False(f.Recorded);
+        Assert.Empty(SceneObject.FindAll<ScalableAsset>(true)); // the beach went too
         h.Run(12f);
         Assert.Empty(f.Ended);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, -6.2f)]
+    [InlineData(1024, 768, -4.72f)]
+    public void The_submarine_surfaces_further_in_on_squarer_screens_and_restarts_do_not_move_the_marks_again(int width, int height, float submarineX)
+    {
+        using var h = new HeadlessHost(width, height);
+        new SceneObject("AspectRatioScaler").AddComponent<LearningAspectRatioScaler>();
+        var f = new Fixture(h, 0);
+        float landing = f.Phase.GlyphPersonLandingPos!.Position.X;
+        f.Phase.PhaseSetup(f.Data, Array.Empty<object>());
+        f.Phase.PhaseSetup(f.Data, Array.Empty<object>());
+        Assert.Equal(landing, f.Phase.GlyphPersonLandingPos.Position.X, 4);
+
+        f.Phase.SubmarinePrefab = LearningDrawGlyphTemplates.SubmarineTemplate();
+        f.Phase.SubmarineSetup(null);
+        Assert.Equal(submarineX, f.Phase.Submarine!.Transform.Position.X, 4);
+        Assert.Same(f.Glyph, f.Phase.Submarine.GetComponent<LearningBucket>()!.CorrectGlyph);
+    }
+
+    /// <summary>Every glyph page of every list has guide strokes, and every point of them lies on one of the page's zones.</summary>
+    [Fact]
+    public void Every_glyph_page_has_a_guide_whose_points_lie_on_its_zones()
+    {
+        using var h = new HeadlessHost();
+        var lists = LearningGlyphCatalog.Alphabets.Keys.Select(l => LearningGlyphCatalog.Alphabet(l)!)
+            .Append(LearningGlyphCatalog.Numbers(false, "en")).Append(LearningGlyphCatalog.Numbers(true, "en")).Append(LearningGlyphCatalog.ShapeList("en"));
+        var faults = new List<string>();
+        foreach (var glyph in lists.SelectMany(l => l.Glyphs))
+        {
+            var page = glyph.Config!.streamingAssetPath;
+            var strokes = GlyphGuides.ReadStrokes(page);
+            var region = glyph.GuideSprite?.Texture;
+            if (strokes == null || strokes.Sum(s => s.Length) < 5 || region == null) { faults.Add(page + ": no guide"); continue; }
+            if (GlyphGuides.LineSprite(glyph) == null) faults.Add(page + ": no outline picture");
+            foreach (var p in strokes.SelectMany(s => s))
+                if (region.GetPixel((int)p.X, (int)p.Y).A < 0.5f) { faults.Add(page + ": point " + p + " is off the glyph"); break; }
+        }
+        Assert.Empty(faults);
     }
 
     [Fact]
