@@ -37,6 +37,8 @@ public static class DevScenes
         host.Scenes.Register(Common.Game.Coloring.Dev.PaintingDevScene.SceneName, _ => Common.Game.Coloring.Dev.PaintingDevScene.Build());
         Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         host.Scenes.Register(LearningGame.Dev.LearningZeppelinDevScene.SceneName, _ => LearningGame.Dev.LearningZeppelinDevScene.Build());
+        host.Scenes.Register(LearningGame.Dev.LearningDrawDevScene.SceneName, _ => LearningGame.Dev.LearningDrawDevScene.Build());
+        host.Scenes.Register(LearningGame.Dev.LearningDrawDevScene.TracedSceneName, _ => LearningGame.Dev.LearningDrawDevScene.BuildTraced());
         host.Scenes.Register(LearningGame.Dev.LearningSpellDevScene.SceneName, _ => LearningGame.Dev.LearningSpellDevScene.Build());
         host.Scenes.Register(Common.Game.Dev.EarlyLearningRigsDevScene.SceneName, _ => Common.Game.Dev.EarlyLearningRigsDevScene.Build());
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());

@@ -8,7 +8,8 @@ using SkiaSharp;
 // Writes the learning game's pictures under content/Art/Learning: one 200 × 200 picture per glyph (letters and
 // digits follow the outlines of DejaVu Sans Bold, shapes are drawn here), the wheel's parts and the scene's
 // background, and each glyph's tracing page among the streaming assets (content/StreamingAssets/Learning/SET/NN:
-// ".outline.png" the glyph's rim in ink, ".regions.png" one colour per stroke zone, ".icon.png" the glyph).
+// ".outline.png" the glyph's rim in ink, ".regions.png" one colour per stroke zone on a clear page, ".icon.png"
+// the glyph, ".guide.json" the guide hand's strokes) with the large tracing outline (Art/Learning/Lines/SET/NN).
 // Glyphs are white with a grey rim so that the game's tint gives them a two-tone look in the glyph's
 // own colour. Run after changing a list; commit what it writes.
 var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
@@ -42,12 +43,13 @@ void Page(string set, int index, string pathData)
     Directory.CreateDirectory(dir);
     var name = Path.Combine(dir, index.ToString("00", inv));
     const string Open = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"512\" height=\"512\" viewBox=\"0 0 200 200\">";
-    // The paintable zones: everything but the glyph is ink, so each separate part of the glyph is a zone.
+    // The paintable zones: each separate part of the glyph is a zone; around the glyph the page is clear, so a
+    // tracing that starts off the glyph counts nowhere.
     var mask = Art.RenderSvg(Open + "<path fill-rule=\"evenodd\" fill=\"#2B2D42\" d=\"M-10 -10 H210 V210 H-10 Z " + pathData + "\"/></svg>", 512, 512, name)
         ?? throw new InvalidOperationException("could not render " + name);
     var regions = new Texture(512, 512);
     var rp = regions.Pixels;
-    for (int i = 0; i < rp.Length; i += 4) { rp[i] = 0; rp[i + 1] = 0; rp[i + 2] = 0; rp[i + 3] = 255; }
+    for (int i = 0; i < rp.Length; i += 4) { rp[i] = 0; rp[i + 1] = 0; rp[i + 2] = 0; rp[i + 3] = 0; }
     var found = RegionSplitter.Split(mask);
     for (int r = 0; r < found.Count; r++)
     {
@@ -56,7 +58,7 @@ void Page(string set, int index, string pathData)
         foreach (var (x, y) in found[r].Points)
         {
             int o = ((511 - y) * 512 + x) * 4;
-            rp[o] = cr; rp[o + 1] = cg; rp[o + 2] = cb;
+            rp[o] = cr; rp[o + 1] = cg; rp[o + 2] = cb; rp[o + 3] = 255;
         }
     }
     regions.MarkDirty();
@@ -65,6 +67,11 @@ void Page(string set, int index, string pathData)
     File.WriteAllBytes(name + ".outline.png", outline.EncodeToPng());
     var icon = Art.RenderSvg(GlyphSvg(pathData), 256, 256, name)!;
     File.WriteAllBytes(name + ".icon.png", icon.EncodeToPng());
+    File.WriteAllText(name + ".guide.json", GuidePaths.Json(GuidePaths.Strokes(found, set == "shapes")));
+    Write(Path.Combine("Lines", set, index.ToString("00", inv)),
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"512\" height=\"512\" viewBox=\"0 0 200 200\">" +
+        "<path d=\"" + pathData + "\" fill=\"#FFFFFF\" fill-opacity=\"0.6\" stroke=\"#8B90A0\" stroke-width=\"5\" stroke-linejoin=\"round\"/>" +
+        "<path d=\"" + pathData + "\" fill=\"none\" stroke=\"#2B2D42\" stroke-width=\"1.6\" stroke-linejoin=\"round\"/></svg>\n");
 }
 
 void Write(string rel, string svg)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushwick.Canvas.Configs;
 using Brushwick.Canvas.History.Commands;
+using Brushwick.Controllers;
 using Brushwick.Tools;
 using Brushwick.Utils;
 using Engine.Rendering;
@@ -193,6 +194,50 @@ public class CanvasTests
         Assert.True(f.Canvas.UndoManager.IsCurrentCommandClearCanvas);
         f.Canvas.Undo();
         Assert.IsType<SnapshotCommand>(f.Canvas.UndoManager.ActiveCommand);
+    }
+
+    [Fact]
+    public void ASaveSignalsOnTheMainThreadOnlyOnceItsFilesAreOnDiskAndInOrder()
+    {
+        var page = new MemoryPage(100, 60, "signal");
+        using var f = new CanvasFixture(page);
+        var finished = new List<CanvasSaveResult>();
+        bool onDiskWhenSignalled = false;
+        f.Canvas.SaveFinished += r =>
+        {
+            finished.Add(r);
+            onDiskWhenSignalled = File.Exists(Path.Combine(f.Host.DataPath, "signal", "1", BlankPageConfig.UserChanges));
+        };
+        f.Canvas.SaveChangesToDiskOnNextFrame();
+        f.Canvas.SaveChangesToDiskOnNextFrame(); // same frame: one save
+        f.Host.Step();
+        f.Canvas.SaveChangesToDiskOnNextFrame();
+        f.Host.Step();
+        Assert.Equal(2, f.Canvas.SaveCount);
+        PageFileWriter.Flush();
+        f.Host.Step();
+        Assert.Equal(new[] { 1, 2 }, finished.Select(r => r.SaveNumber));
+        Assert.All(finished, r => Assert.True(r.Written));
+        Assert.Same(page, finished[0].Page);
+        Assert.True(onDiskWhenSignalled);
+        Assert.Equal(2, f.Canvas.LastFinishedSave);
+    }
+
+    [Fact]
+    public void ASaveWhoseFileCannotBeWrittenSignalsNotWritten()
+    {
+        using var f = new CanvasFixture(new MemoryPage(100, 60, "blocked"));
+        // A file where the page's folder should be: the write fails.
+        File.WriteAllText(Path.Combine(f.Host.DataPath, "blocked"), "in the way");
+        var finished = new List<CanvasSaveResult>();
+        f.Canvas.SaveFinished += finished.Add;
+        using var spy = new LogSpy();
+        f.Canvas.SaveChangesToDiskOnNextFrame();
+        f.Host.Step();
+        PageFileWriter.Flush();
+        f.Host.Step();
+        Assert.False(Assert.Single(finished).Written);
+        Assert.Contains(spy.Plain, m => m.Contains("(PageFileWriter) Could not write"));
     }
 
     [Fact]

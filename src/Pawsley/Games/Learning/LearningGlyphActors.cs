@@ -219,6 +219,20 @@ public class LearningGlyph : Behaviour
             if (p.Type == AnimatorParameterType.Bool && p.Name != "poppedOut") CharacterAnimator.SetBool(p.Name, false);
     }
 
+    /// <summary>Hops (two jumps, 3 high, 1.17 s) onto the draw step's landing mark; nothing without one.</summary>
+    public Tween? AnimateLandingOnTheBeach()
+    {
+        var mark = SceneObject.FindFirst<LearningPhaseDrawGlyph>()?.GlyphPersonLandingPos;
+        if (mark == null)
+        {
+            Debugger.Log("(LearningGlyph) There is no landing mark on the beach", Debugger.LogType.WARNING);
+            return null;
+        }
+        _activeTween?.Kill();
+        _activeTween = Transform.TweenJump(mark.Position, 3f, 2, 1.1666666f);
+        return _activeTween;
+    }
+
     public void TriggerWalkSFX(SFX sfx) => TriggerSFX(WalkSoundNames[(int)sfx]);
 
     public void TriggerSFX(string name) => SoundEffectManager.Instance?.PlayAudioOneShot(name, EnsureAudioSource());

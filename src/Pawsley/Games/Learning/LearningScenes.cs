@@ -98,7 +98,7 @@ public static class LearningScenes
         back.AddComponent<BackButtonController>();
     }
 
-    /// <summary>A game: its manager with the wheel phase and the glyph showcase that closes a pass.</summary>
+    /// <summary>A game: its manager with the wheel phase, the draw phase and the glyph showcase that closes a pass.</summary>
     public static SceneObject GameTemplate(string name, Definitions.GameType type, SO_GlyphList list)
     {
         var root = SceneObject.CreateTemplate(name);
@@ -107,8 +107,9 @@ public static class LearningScenes
         manager.GameGlyphList = list;
         var wheelPhase = new SceneObject("Phase_Wheel", root.Transform).AddComponent<LearningPhaseWheel>();
         wheelPhase.WheelPrefab = WheelTemplate();
+        var drawPhase = LearningDrawGlyphTemplates.Phase(root.Transform, Language);
         var showcase = new SceneObject("Phase_Showcase", root.Transform).AddComponent<LearningPhaseGlyphShowcase>();
-        manager.Phases = new LearningPhaseBase[] { wheelPhase, showcase };
+        manager.Phases = new LearningPhaseBase[] { wheelPhase, drawPhase, showcase };
         return root;
     }
 

@@ -26,6 +26,16 @@ public class CursorAnimation : Behaviour
 {
     public List<CursorAnimationMotion> Motions = new();
     public float CreationInterval = 1f / 30f;
+
+    /// <summary>The world positions of every point of every motion, in order.</summary>
+    public Vector3[] GetAllPointPositions()
+    {
+        var all = new List<Vector3>();
+        foreach (var motion in Motions)
+            foreach (var point in motion.Points)
+                if (point != null && !point.IsDestroyed) all.Add(point.Transform.Position);
+        return all.ToArray();
+    }
 }
 
 /// <summary>Replays recorded hand strokes with the guide hand (to show how to trace a letter). Space toggles the replay.</summary>

@@ -69,6 +69,14 @@ public class CanvasController : Behaviour
     public bool HasRedo => pageConfig != null && UndoManager != null && UndoManager.HasRedo;
     /// <summary>Saves requested since the canvas woke (each one writes the layer and, when kept, the icon).</summary>
     public int SaveCount { get; private set; }
+    /// <summary>The number of the latest save whose files are written (0 before the first).</summary>
+    public int LastFinishedSave { get; private set; }
+
+    /// <summary>
+    /// Raised on the main thread once a save's files are on disk (or it wrote nothing), in the order of the
+    /// saves, while the canvas exists.
+    /// </summary>
+    public event Action<CanvasSaveResult>? SaveFinished;
 
     public string SaveDirectory
     {
@@ -224,25 +232,53 @@ public class CanvasController : Behaviour
         var config = pageConfig;
         var layer = BackLayerTexture;
         if (config == null || layer == null) return;
-        SaveCount++;
+        int number = ++SaveCount;
         bool changes = config.RequireSaveUserChanges();
         bool icon = config.RequireSaveUserIcon(out var saver) && saver != null;
-        if (!changes && !icon) return;
+        if (!changes && !icon)
+        {
+            Finish(new CanvasSaveResult(number, config, false));
+            return;
+        }
         var frozen = new Texture(layer.Width, layer.Height, (byte[])layer.Pixels.Clone(), "RT Save");
         var outline = outlineTexture;
         if (changes) _hasSavedWork = true;
         PageFileWriter.Enqueue(() =>
         {
-            if (changes) config.SaveUserChanges(frozen);
-            if (icon)
+            int failedBefore = PageFileWriter.FailedCount;
+            bool prepared = false;
+            try
             {
-                var size = saver!.IconSize;
-                var small = new Texture(size.X, size.Y, TextureFormat.RGBA32, "Icon");
-                PixelPaint.Blit(frozen, small, Vector2.One, Vector2.Zero);
-                if (outline != null) PixelPaint.DrawOver(small, outline, new RectInt(0, 0, size.X, size.Y));
-                saver.SaveUserIcon(small);
+                if (changes) config.SaveUserChanges(frozen);
+                if (icon)
+                {
+                    var size = saver!.IconSize;
+                    var small = new Texture(size.X, size.Y, TextureFormat.RGBA32, "Icon");
+                    PixelPaint.Blit(frozen, small, Vector2.One, Vector2.Zero);
+                    if (outline != null) PixelPaint.DrawOver(small, outline, new RectInt(0, 0, size.X, size.Y));
+                    saver.SaveUserIcon(small);
+                }
+                prepared = true;
+            }
+            finally
+            {
+                // Queued behind the files this save asked for, so it runs once they are written.
+                PageFileWriter.Enqueue(() =>
+                {
+                    bool written = prepared && PageFileWriter.FailedCount == failedBefore;
+                    MainThread.Post(() => Finish(new CanvasSaveResult(number, config, written)));
+                });
             }
         });
+    }
+
+    private void Finish(CanvasSaveResult result)
+    {
+        if (IsDestroyed) return;
+        if (result.SaveNumber > LastFinishedSave) LastFinishedSave = result.SaveNumber;
+        if (!result.Written) Debugger.Log("(CanvasController) Save " + result.SaveNumber + " wrote nothing", Debugger.LogType.WARNING);
+        try { SaveFinished?.Invoke(result); }
+        catch (Exception e) { Debugger.Log("(CanvasController) A save listener failed: " + e, Debugger.LogType.ERROR); }
     }
 
     /// <summary>A new picture of the painted layer with the outline on top; the caller owns it.</summary>
@@ -284,6 +320,9 @@ public class CanvasController : Behaviour
         UndoManager?.Reinit((1, 1), new RenderTextureDescriptor(1, 1));
     }
 }
+
+/// <summary>The end of one save: its number (in <see cref="CanvasController.SaveCount"/>), its page, and whether every file was written.</summary>
+public readonly record struct CanvasSaveResult(int SaveNumber, IPageConfig Page, bool Written);
 
 /// <summary>The painted layer: a page-sized pixel texture shown on a quad, one world unit per pixel.</summary>
 public class BackLayerController : Behaviour

@@ -19,9 +19,13 @@ public static class PageFileWriter
     private static string? _writing;
     private static Thread? _worker;
     private static int _written;
+    private static int _failed;
 
     /// <summary>Files written since the last reset.</summary>
     public static int WrittenCount { get { lock (Gate) return _written; } }
+
+    /// <summary>Writes that failed since the last reset (each one logged).</summary>
+    public static int FailedCount { get { lock (Gate) return _failed; } }
 
     /// <summary>Queues the bytes for the path; a pending write of the same path is replaced.</summary>
     public static void Write(string path, byte[] bytes)
@@ -107,6 +111,7 @@ public static class PageFileWriter
                 if (!Pending.Remove(path, out bytes!)) continue;
                 _writing = path;
             }
+            bool failed = false;
             try
             {
                 var folder = Path.GetDirectoryName(path);
@@ -118,11 +123,13 @@ public static class PageFileWriter
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Debugger.Log("(PageFileWriter) Could not write " + path + ": " + e.Message, Debugger.LogType.ERROR);
+                failed = true;
             }
             lock (Gate)
             {
                 _writing = null;
-                _written++;
+                if (failed) _failed++;
+                else _written++;
                 Monitor.PulseAll(Gate);
             }
         }
@@ -132,6 +139,6 @@ public static class PageFileWriter
     internal static void Reset()
     {
         Flush();
-        lock (Gate) _written = 0;
+        lock (Gate) _written = _failed = 0;
     }
 }
