@@ -46,6 +46,30 @@ public class SO_GlyphData : DataAsset
         }
     }
 
+    private Sprite? _plainBody;
+
+    /// <summary>
+    /// The picture a character or a silhouette of this glyph is made of: the child's tracing, or while there is
+    /// none the glyph's own picture at the page's size and corner pivot, so both stand in the same place.
+    /// </summary>
+    public Sprite? BodySprite
+    {
+        get
+        {
+            var drawn = DrawnGlyph;
+            if (drawn != null) return drawn;
+            if (_plainBody != null) return _plainBody;
+            var key = Art.KeyOf(GlyphSprite);
+            if (key == null) return GlyphSprite;
+            var page = Art.GetSprite(key, PageSize, PageSize);
+            _plainBody = new Sprite(page.Texture, page.Rect, System.Numerics.Vector2.Zero, 100f, default, key);
+            return _plainBody;
+        }
+    }
+
+    /// <summary>The side of a glyph's page in pixels.</summary>
+    public const int PageSize = 512;
+
     /// <summary>The child's saved tracing of this glyph, or none while it has not been traced.</summary>
     public Sprite? DrawnGlyph
     {
