@@ -130,3 +130,21 @@ effect("Splash", 0.9, track("", "localScale", (0, S(0.4, 0.1)), (0.3, S(1.1, 1.2
 save("Cloud", {"clips": [clip("drift", 5, True, track("", "localScale", (0, S(1)), (2.5, S(1.04, 0.97)), (5, S(1))),
                                track("", "localPosition", (0, P(0, 0)), (2.5, P(0, 0.08)), (5, P(0, 0))))],
                "states": [{"name": "Drift", "clip": "drift"}], "defaultState": "Drift", "transitions": []})
+
+# A shape object: hidden until "Appear" (its outline draws in, then the picture pops into it), breathing while
+# shown, shrinking away on "Disappear".
+save("ShapeObject", {
+    "parameters": [{"name": "Appear", "type": "trigger"}, {"name": "Disappear", "type": "trigger"}],
+    "clips": [clip("hidden", 0.1, True, track("", "localScale", (0, S(0))), track("Outline", "alpha", (0, 0))),
+              clip("appear", 0.9, False, track("", "localScale", (0, S(1))), track("Outline", "alpha", (0, 0), (0.35, 1)),
+                   track("Outline", "localScale", (0, S(1.3)), (0.35, S(1.05))),
+                   track("Picture", "localScale", (0, S(0)), (0.35, S(0)), (0.7, S(1.15)), (0.9, S(1)))),
+              clip("shown", 2, True, track("", "localScale", (0, S(1)), (1, S(1.04, 0.97)), (2, S(1))), track("Outline", "alpha", (0, 1)),
+                   track("Outline", "localScale", (0, S(1.05))), track("Picture", "localScale", (0, S(1)))),
+              clip("disappear", 0.5, False, track("", "localScale", (0, S(1)), (0.15, S(1.1)), (0.5, S(0))))],
+    "states": [{"name": "Hidden", "clip": "hidden"}, {"name": "ObjectAppear", "clip": "appear"}, {"name": "Shown", "clip": "shown"},
+               {"name": "ObjectDisappear", "clip": "disappear"}],
+    "defaultState": "Hidden",
+    "transitions": [{"from": "Hidden", "to": "ObjectAppear", "duration": 0, "conditions": when("Appear")},
+                    {"from": "ObjectAppear", "to": "Shown", "duration": 0.1, "exitTime": 1},
+                    {"from": "any", "to": "ObjectDisappear", "duration": 0.05, "conditions": when("Disappear")}]})

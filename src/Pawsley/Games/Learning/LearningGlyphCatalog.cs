@@ -45,8 +45,13 @@ public static class LearningGlyphCatalog
     public static string Nn(int i) => i.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>The alphabet list of a language, or null when that language has none.</summary>
-    public static SO_GlyphList? Alphabet(string language) =>
-        Alphabets.TryGetValue(language, out var letters) ? Build(GlyphType.Alphabet, language, letters, letters, language, "LearningLocks_Alphabet_" + language) : null;
+    public static SO_GlyphList? Alphabet(string language)
+    {
+        if (!Alphabets.TryGetValue(language, out var letters)) return null;
+        var list = Build(GlyphType.Alphabet, language, letters, letters, language, "LearningLocks_Alphabet_" + language);
+        LearningWords.AttachWords(list, language);
+        return list;
+    }
 
     public static SO_GlyphList Numbers(bool arabic, string language)
     {
@@ -55,7 +60,12 @@ public static class LearningGlyphCatalog
             arabic ? "LearningLocks_NumbersAr" : "LearningLocks_Numbers");
     }
 
-    public static SO_GlyphList ShapeList(string language) => Build(GlyphType.Shapes, "shapes", Shapes, Shapes, language, "LearningLocks_Shapes");
+    public static SO_GlyphList ShapeList(string language)
+    {
+        var list = Build(GlyphType.Shapes, "shapes", Shapes, Shapes, language, "LearningLocks_Shapes");
+        LearningWords.AttachShapeObjects(list);
+        return list;
+    }
 
     private static SO_GlyphList Build(GlyphType type, string set, string[] names, string[] shown, string language, string registry)
     {
