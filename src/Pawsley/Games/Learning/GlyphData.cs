@@ -67,6 +67,33 @@ public class SO_GlyphData : DataAsset
         }
     }
 
+    /// <summary>
+    /// A developer check of a picture address: downloads the image and logs the colour of its pixel (100, 100),
+    /// or the request's error. No game flow calls it.
+    /// </summary>
+    public IEnumerator GetRequest(string address)
+    {
+        using var request = new Quenby.Utils.Net.Loading.WebRequest(address);
+        yield return request.SendAndWait();
+        if (request.Result != Quenby.Utils.Net.Loading.WebRequestResult.Success || request.Data == null)
+        {
+            Debugger.Log("(SO_GlyphData) " + request.Error, Debugger.LogType.ERROR);
+            yield break;
+        }
+        var texture = ImageCodec.Decode(request.Data, address);
+        if (texture == null)
+        {
+            Debugger.Log("(SO_GlyphData) " + address + " is not a picture", Debugger.LogType.ERROR);
+            yield break;
+        }
+        if (texture.Width <= 100 || texture.Height <= 100)
+        {
+            Debugger.Log("(SO_GlyphData) " + address + " is smaller than 101 x 101 pixels", Debugger.LogType.WARNING);
+            yield break;
+        }
+        Debugger.Log("(SO_GlyphData) " + texture.GetPixel(100, 100));
+    }
+
     /// <summary>The side of a glyph's page in pixels.</summary>
     public const int PageSize = 512;
 
