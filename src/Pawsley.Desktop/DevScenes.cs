@@ -37,6 +37,7 @@ public static class DevScenes
         host.Scenes.Register(Common.Game.Coloring.Dev.PaintingDevScene.SceneName, _ => Common.Game.Coloring.Dev.PaintingDevScene.Build());
         Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         host.Scenes.Register(LearningGame.Dev.LearningZeppelinDevScene.SceneName, _ => LearningGame.Dev.LearningZeppelinDevScene.Build());
+        host.Scenes.Register(LearningGame.Dev.LearningFindShadowDevScene.SceneName, _ => LearningGame.Dev.LearningFindShadowDevScene.Build());
         host.Scenes.Register(LearningGame.Dev.LearningSpellDevScene.SceneName, _ => LearningGame.Dev.LearningSpellDevScene.Build());
         host.Scenes.Register(Common.Game.Dev.EarlyLearningRigsDevScene.SceneName, _ => Common.Game.Dev.EarlyLearningRigsDevScene.Build());
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());

@@ -140,8 +140,10 @@ public class LearningPassTests
         NeighbourHooks.StartGiftAnimationIfEarned = (n, done) => { coins += n; beforeCoin?.Invoke(); return gifts(n, done); };
         var win = LearningGameLauncher.Instance!.Winscreen!;
         Assert.True(h.RunUntil(() => win.State == WinscreenState.AppearIdle, 60f), "The win screen did not show");
+        // The coin comes 3.85 s after the win screen.
+        h.Run(3.8f);
         Assert.Equal(0, coins);
-        Assert.True(h.RunUntil(() => coins == 1, 4.5f), "No coin after the win screen");
+        Assert.True(h.RunUntil(() => coins == 1, 0.1f), "No coin 3.85 s after the win screen");
 
         Assert.True(h.RunUntil(() => LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
             && LearningGameManager.Instance.CurrentData != null, 20f), "The scene did not reload");
@@ -181,8 +183,10 @@ public class LearningPassTests
         PickAtIndicator(h, manager);
         Assert.True(h.RunUntil(() => manager.CurrentPhase == 1 && SceneObject.Find(LearningPhaseZeppelin.Sea1Name) != null, 6f));
         h.Run(3f);
-        // The back button's press (in this boot the hub's navigation layer still lies over its corner).
-        SceneObject.FindFirst<BackButtonController>()!.OnClick();
+        var back = SceneObject.FindFirst<BackButtonController>()!.SceneObject.RectTransform!;
+        var corners = new Vector3[4];
+        back.GetWorldCorners(corners);
+        h.Tap(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
         Assert.True(h.RunUntil(() => LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
             && LearningGameManager.Instance.CurrentData != null, 20f), "Back did not reload the game");
         var again = LearningGameManager.Instance!;
