@@ -38,6 +38,8 @@ public static class DevScenes
         Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         host.Scenes.Register(LearningGame.Dev.LearningZeppelinDevScene.SceneName, _ => LearningGame.Dev.LearningZeppelinDevScene.Build());
         host.Scenes.Register(LearningGame.Dev.LearningFindShadowDevScene.SceneName, _ => LearningGame.Dev.LearningFindShadowDevScene.Build());
+        host.Scenes.Register(LearningGame.Dev.LearningCountingDevScene.CountingScene, _ => LearningGame.Dev.LearningCountingDevScene.Build(true));
+        host.Scenes.Register(LearningGame.Dev.LearningCountingDevScene.ShapesScene, _ => LearningGame.Dev.LearningCountingDevScene.Build(false));
         host.Scenes.Register(LearningGame.Dev.LearningSpellDevScene.SceneName, _ => LearningGame.Dev.LearningSpellDevScene.Build());
         host.Scenes.Register(Common.Game.Dev.EarlyLearningRigsDevScene.SceneName, _ => Common.Game.Dev.EarlyLearningRigsDevScene.Build());
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());

@@ -652,11 +652,11 @@ def _():
     return b + f'<path d="M40 170 a100 100 0 0 0 160 0 q-80 40 -160 0 Z" fill="{P["grey"]}" opacity="0.5"/>'
 
 def write_outline(name, body):
-    """The object's silhouette as a thick rounded outline in the fill's dark partner, for the outline sprite."""
-    fills = re.sub(r'fill="#[0-9A-Fa-f]{6}"', 'fill="none"', body)
-    fills = re.sub(r'stroke="#[0-9A-Fa-f]{6}"', f'stroke="{P["inkLight"]}"', fills)
-    fills = re.sub(r'fill="none"', f'fill="none" stroke="{P["inkLight"]}" stroke-width="8" stroke-linejoin="round"', fills)
-    svg(name, fills, OUTLINE)
+    """The object's shapes as thick rounded lines in the ink's light partner, for the outline sprite."""
+    lines = re.sub(r'<ellipse[^>]*opacity="0.25"/>', "", body)
+    lines = re.sub(r'\s(stroke|stroke-width|stroke-linecap|stroke-linejoin|stroke-dasharray|opacity|fill)="[^"]*"', "", lines)
+    lines = re.sub(r'<(path|ellipse|circle|rect)\b', f'<\\1 fill="none" stroke="{P["inkLight"]}" stroke-width="8" stroke-linejoin="round"', lines)
+    svg(name, lines, OUTLINE)
 
 SHAPE_OBJECTS = {"Circle": ["Clock", "Cookie", "Football"], "Square": ["Window", "Cracker", "Gift"], "Triangle": ["PizzaSlice", "Flag", "Tent"],
                  "Rectangle": ["Door", "Book", "Envelope"], "Star": ["Starfish", "Badge", "Crown"], "Heart": ["HeartBalloon", "HeartCookie", "HeartPillow"],

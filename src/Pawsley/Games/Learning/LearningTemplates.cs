@@ -325,6 +325,7 @@ public static class LearningTemplates
         foreach (var key in LearningWords.CountedObjects) phase.ObjectSprites.Sprites.Add(Art.GetSprite(key, 200, 200));
         phase.CountingVO = Enumerable.Range(1, 9).Select(n => (SO_AudioContainer?)Voice("count_" + n, language)).ToArray();
         phase.PunchStr = new Vector3(0.2f);
+        phase.CountingNumberScale = new Vector3(0.8f);
         phase.EndPhaseAudio = Effect("MAC_Learning_PhaseEnd");
         return phase;
     }
