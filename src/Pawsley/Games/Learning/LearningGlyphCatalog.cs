@@ -22,6 +22,9 @@ public static class LearningGlyphCatalog
         ["ar"] = Letters("ابتثجحخدذرزسشصضطظعغفقكلمنهوي"),
     };
 
+    /// <summary>Letters so wide at the bottom that their characters stand on the wide-legged variant.</summary>
+    public static readonly string[] WideGlyphs = { "M", "W" };
+
     public static readonly string[] Digits = Letters("0123456789");
     public static readonly string[] ArabicDigits = Letters("٠١٢٣٤٥٦٧٨٩");
     public static readonly string[] Shapes = { "Circle", "Square", "Triangle", "Rectangle", "Star", "Heart", "Oval", "Diamond", "Pentagon", "Hexagon" };
@@ -81,7 +84,7 @@ public static class LearningGlyphCatalog
                 GlyphColor = Colours[i % Colours.Length],
                 Config = new PageConfigSO { Name = set + "_" + nn, streamingAssetPath = Path.Combine("Learning", set, nn), version = 1 },
                 GlyphVO = Voice(language, set, nn, shown[i]),
-                HasException = false,
+                HasException = type == GlyphType.Alphabet && WideGlyphs.Contains(names[i]),
                 Locked = true,
             };
         }

@@ -65,7 +65,11 @@ public class LearningSceneToolTests
         Log.MessageReceivedThreaded += Capture;
         try
         {
-            var page = Path.Combine(h.Host.Options.ContentPath!, "StreamingAssets", "Learning", "en", "00.regions.png");
+            var page = File.ReadAllBytes(Path.Combine(h.Host.Options.ContentPath!, "StreamingAssets", "Learning", "en", "00.regions.png"));
+            var http = Pawsley.Tests.Data.Net.FakeHttp.Install();
+            http.Route = r => r.Path.EndsWith("page.png", StringComparison.Ordinal)
+                ? new Pawsley.Tests.Data.Net.FakeHttp.Reply { Bytes = page }
+                : Pawsley.Tests.Data.Net.FakeHttp.Reply.Code(404);
             var glyph = new SO_GlyphData();
             var good = new SceneObject("Runner").AddComponent<Runner>();
             bool done = false;
@@ -75,11 +79,11 @@ public class LearningSceneToolTests
                 while (r.MoveNext()) yield return r.Current;
                 done = true;
             }
-            good.StartRoutine(Run(new Uri(page).AbsoluteUri));
+            good.StartRoutine(Run("http://content.test/page.png"));
             Assert.True(h.RunUntil(() => done, 10f));
             lock (logs) Assert.Contains(logs, m => m.Contains("(SO_GlyphData) RGBA("));
             done = false;
-            good.StartRoutine(Run(new Uri(page + ".missing").AbsoluteUri));
+            good.StartRoutine(Run("http://content.test/missing.png"));
             Assert.True(h.RunUntil(() => done, 10f));
             lock (logs) Assert.Contains(logs, m => m.Contains("(SO_GlyphData)") && !m.Contains("RGBA("));
         }

@@ -82,4 +82,21 @@ public class LearningWordsTests
         h.Run(0.8f);
         Assert.Equal(0f, art.LocalScale.X, 2);
     }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(12, true)]
+    public void A_wide_letter_stands_on_the_wide_legged_character(int glyph, bool wide)
+    {
+        using var h = new HeadlessHost();
+        DataFixtures.Boot();
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 5.4f;
+        var list = LearningGlyphCatalog.Alphabet("en")!;
+        Assert.Equal(wide, list[glyph].HasException);
+        var phase = LearningTemplates.FindShadowPhase(null!, "en");
+        phase.PhaseSetup(new LearningGameData(list, glyph), Array.Empty<object>());
+        var mine = phase.Characters.Where(c => c != null && ReferenceEquals(c.Data, list[glyph])).ToList();
+        Assert.Equal(2, mine.Count);
+        Assert.All(mine, c => Assert.Equal(wide, c!.SceneObject.Name.StartsWith("GlyphCharacterException", StringComparison.Ordinal)));
+    }
 }
