@@ -128,6 +128,7 @@ public static class LearningScenes
         var language = Language;
         var wheelPhase = new SceneObject("Phase_Wheel", root.Transform).AddComponent<LearningPhaseWheel>();
         wheelPhase.WheelPrefab = WheelTemplate();
+        wheelPhase.StartPhaseAudio = LearningTemplates.Voice("Phase_Wheel_Start", language);
         var phases = new List<LearningPhaseBase?>
         {
             wheelPhase,

@@ -105,8 +105,17 @@ public class LearningPassTests
     public void A_pass_by_pointer_runs_every_step_pays_one_coin_and_reloads_with_the_next_glyph_open(string link, Type closing)
     {
         using var h = new HeadlessHost();
-        var manager = StartFromHub(h, link);
-        PlayPass(h, manager, closing);
+        var exceptions = new List<string>();
+        void Capture(string m, string _, LogType t) { if (t == LogType.Exception) lock (exceptions) exceptions.Add(m); }
+        Log.MessageReceivedThreaded += Capture;
+        try
+        {
+            var manager = StartFromHub(h, link);
+            PlayPass(h, manager, closing);
+        }
+        finally { Log.MessageReceivedThreaded -= Capture; }
+        // Nothing of the pass, the reward or the reload breaks on the way (the scene's teardown included).
+        lock (exceptions) Assert.Empty(exceptions);
     }
 
     private static void PlayPass(HeadlessHost h, LearningGameManager manager, Type closing, Action? beforeCoin = null)
