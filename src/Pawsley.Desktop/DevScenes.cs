@@ -39,6 +39,9 @@ public static class DevScenes
         host.Scenes.Register(LearningGame.Dev.LearningZeppelinDevScene.SceneName, _ => LearningGame.Dev.LearningZeppelinDevScene.Build());
         host.Scenes.Register(LearningGame.Dev.LearningDrawDevScene.SceneName, _ => LearningGame.Dev.LearningDrawDevScene.Build());
         host.Scenes.Register(LearningGame.Dev.LearningDrawDevScene.TracedSceneName, _ => LearningGame.Dev.LearningDrawDevScene.BuildTraced());
+        host.Scenes.Register(LearningGame.Dev.LearningFindShadowDevScene.SceneName, _ => LearningGame.Dev.LearningFindShadowDevScene.Build());
+        host.Scenes.Register(LearningGame.Dev.LearningCountingDevScene.CountingScene, _ => LearningGame.Dev.LearningCountingDevScene.Build(true));
+        host.Scenes.Register(LearningGame.Dev.LearningCountingDevScene.ShapesScene, _ => LearningGame.Dev.LearningCountingDevScene.Build(false));
         host.Scenes.Register(LearningGame.Dev.LearningSpellDevScene.SceneName, _ => LearningGame.Dev.LearningSpellDevScene.Build());
         host.Scenes.Register(Common.Game.Dev.EarlyLearningRigsDevScene.SceneName, _ => Common.Game.Dev.EarlyLearningRigsDevScene.Build());
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());

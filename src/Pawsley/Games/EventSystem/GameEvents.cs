@@ -37,9 +37,9 @@ public class GameEventManager : Behaviour
         for (int i = 0; i < count; i++) GameEvents[i] = new ArgEvent();
     }
 
-    private static ArgEvent? EventOf(GameEventType type)
+    private static ArgEvent? EventOf(GameEventType type, bool search = true)
     {
-        var manager = Instance;
+        var manager = search ? Instance : (EngineObject.IsAlive(_instance) ? _instance : null);
         if (manager == null) return null;
         manager.EnsureEvents();
         int i = (int)type;
@@ -50,7 +50,11 @@ public class GameEventManager : Behaviour
 
     public static void AddEventListener(GameEventType type, Action action) => EventOf(type)?.AddListener(action);
 
-    public static void RemoveEventListener(GameEventType type, Action action) => EventOf(type)?.RemoveListener(action);
+    /// <summary>
+    /// Removes a listener from the stored manager; without one there is nothing to remove it from, and no
+    /// search runs (a listener leaving while its scene is torn down must not walk the dying hierarchy).
+    /// </summary>
+    public static void RemoveEventListener(GameEventType type, Action action) => EventOf(type, search: false)?.RemoveListener(action);
 
     protected override void OnDestroy()
     {

@@ -46,6 +46,57 @@ public class SO_GlyphData : DataAsset
         }
     }
 
+    private Sprite? _plainBody;
+
+    /// <summary>
+    /// The picture a character or a silhouette of this glyph is made of: the child's tracing, or while there is
+    /// none the glyph's own picture at the page's size and corner pivot, so both stand in the same place.
+    /// </summary>
+    public Sprite? BodySprite
+    {
+        get
+        {
+            var drawn = DrawnGlyph;
+            if (drawn != null) return drawn;
+            if (_plainBody != null) return _plainBody;
+            var key = Art.KeyOf(GlyphSprite);
+            if (key == null) return GlyphSprite;
+            var page = Art.GetSprite(key, PageSize, PageSize);
+            _plainBody = new Sprite(page.Texture, page.Rect, System.Numerics.Vector2.Zero, 100f, default, key);
+            return _plainBody;
+        }
+    }
+
+    /// <summary>
+    /// A developer check of a picture address: downloads the image and logs the colour of its pixel (100, 100),
+    /// or the request's error. No game flow calls it.
+    /// </summary>
+    public IEnumerator GetRequest(string address)
+    {
+        using var request = new Quenby.Utils.Net.Loading.WebRequest(address);
+        yield return request.SendAndWait();
+        if (request.Result != Quenby.Utils.Net.Loading.WebRequestResult.Success || request.Data == null)
+        {
+            Debugger.Log("(SO_GlyphData) " + request.Error, Debugger.LogType.ERROR);
+            yield break;
+        }
+        var texture = ImageCodec.Decode(request.Data, address);
+        if (texture == null)
+        {
+            Debugger.Log("(SO_GlyphData) " + address + " is not a picture", Debugger.LogType.ERROR);
+            yield break;
+        }
+        if (texture.Width <= 100 || texture.Height <= 100)
+        {
+            Debugger.Log("(SO_GlyphData) " + address + " is smaller than 101 x 101 pixels", Debugger.LogType.WARNING);
+            yield break;
+        }
+        Debugger.Log("(SO_GlyphData) " + texture.GetPixel(100, 100));
+    }
+
+    /// <summary>The side of a glyph's page in pixels.</summary>
+    public const int PageSize = 512;
+
     /// <summary>The child's saved tracing of this glyph, or none while it has not been traced.</summary>
     public Sprite? DrawnGlyph
     {

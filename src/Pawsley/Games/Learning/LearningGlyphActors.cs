@@ -76,8 +76,8 @@ public class LearningGlyph : Behaviour
     {
         Data = data;
         if (BodyHolder == null) return;
-        BodyHolder.Sprite = data.DrawnGlyph;
-        if (!useDrawn) BodyHolder.Color = data.GlyphColor;
+        BodyHolder.Sprite = data.BodySprite;
+        if (!useDrawn || data.DrawnGlyph == null) BodyHolder.Color = data.GlyphColor;
         var t = BodyHolder.Transform;
         var centre = BodyHolder.Sprite?.Bounds.Center ?? Vector3.Zero;
         t.LocalPosition = offset + (t.LocalPosition - centre * t.LocalScale.X);
@@ -260,7 +260,7 @@ public class LearningGlyphSilhouette : Behaviour
     {
         _data = data;
         if (Renderer == null) return;
-        Renderer.Sprite = data.DrawnGlyph;
+        Renderer.Sprite = data.BodySprite;
         var guide = data.GuideSprite;
         if (guide != null) Renderer.Transform.LocalPosition -= guide.Bounds.Center;
         Renderer.Color = new Color(1f, 1f, 1f, 0.4f);

@@ -22,6 +22,9 @@ public static class LearningGlyphCatalog
         ["ar"] = Letters("ابتثجحخدذرزسشصضطظعغفقكلمنهوي"),
     };
 
+    /// <summary>Letters so wide at the bottom that their characters stand on the wide-legged variant.</summary>
+    public static readonly string[] WideGlyphs = { "M", "W" };
+
     public static readonly string[] Digits = Letters("0123456789");
     public static readonly string[] ArabicDigits = Letters("٠١٢٣٤٥٦٧٨٩");
     public static readonly string[] Shapes = { "Circle", "Square", "Triangle", "Rectangle", "Star", "Heart", "Oval", "Diamond", "Pentagon", "Hexagon" };
@@ -45,8 +48,13 @@ public static class LearningGlyphCatalog
     public static string Nn(int i) => i.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>The alphabet list of a language, or null when that language has none.</summary>
-    public static SO_GlyphList? Alphabet(string language) =>
-        Alphabets.TryGetValue(language, out var letters) ? Build(GlyphType.Alphabet, language, letters, letters, language, "LearningLocks_Alphabet_" + language) : null;
+    public static SO_GlyphList? Alphabet(string language)
+    {
+        if (!Alphabets.TryGetValue(language, out var letters)) return null;
+        var list = Build(GlyphType.Alphabet, language, letters, letters, language, "LearningLocks_Alphabet_" + language);
+        LearningWords.AttachWords(list, language);
+        return list;
+    }
 
     public static SO_GlyphList Numbers(bool arabic, string language)
     {
@@ -55,7 +63,12 @@ public static class LearningGlyphCatalog
             arabic ? "LearningLocks_NumbersAr" : "LearningLocks_Numbers");
     }
 
-    public static SO_GlyphList ShapeList(string language) => Build(GlyphType.Shapes, "shapes", Shapes, Shapes, language, "LearningLocks_Shapes");
+    public static SO_GlyphList ShapeList(string language)
+    {
+        var list = Build(GlyphType.Shapes, "shapes", Shapes, Shapes, language, "LearningLocks_Shapes");
+        LearningWords.AttachShapeObjects(list);
+        return list;
+    }
 
     private static SO_GlyphList Build(GlyphType type, string set, string[] names, string[] shown, string language, string registry)
     {
@@ -71,7 +84,7 @@ public static class LearningGlyphCatalog
                 GlyphColor = Colours[i % Colours.Length],
                 Config = new PageConfigSO { Name = set + "_" + nn, streamingAssetPath = Path.Combine("Learning", set, nn), version = 1 },
                 GlyphVO = Voice(language, set, nn, shown[i]),
-                HasException = false,
+                HasException = type == GlyphType.Alphabet && WideGlyphs.Contains(names[i]),
                 Locked = true,
             };
         }

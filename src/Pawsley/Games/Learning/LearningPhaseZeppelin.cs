@@ -48,6 +48,7 @@ public class LearningPhaseZeppelin : LearningPhaseBase
     private LearningBucket? _bucket;
     private SceneObject? _sea1, _sea2;
     private bool _spawning;
+    private bool _boxFull;
     private Action<LearningGameData>? _phaseEnded;
     private readonly List<LearningParachuteGlyph> _currentGlyphs = new();
     private Rect _gameBorder;
@@ -99,6 +100,7 @@ public class LearningPhaseZeppelin : LearningPhaseBase
     public override void PhaseStart(Action<LearningGameData> phaseEnded)
     {
         _phaseEnded = phaseEnded;
+        _boxFull = false;
         int run = ++_run;
         StartRoutine(DoPhaseSequence(run));
     }
@@ -207,7 +209,8 @@ public class LearningPhaseZeppelin : LearningPhaseBase
     public void OnGlyphSpawned(LearningParachuteGlyph glyph)
     {
         var i = glyph.GlyphInteractable;
-        if (i == null) return;
+        // A glyph still on its way out when the box filled falls with the rest and is never caught.
+        if (i == null || _boxFull) return;
         i.DragStarted.AddListener(() => { OnGlyphDragStart(glyph); glyph.OnDragStart(); });
         i.DragStopped.AddListener(() => { OnGlyphDragEnd(glyph); glyph.OnDragEnd(); });
         i.IsInteractable = true;
@@ -294,6 +297,7 @@ public class LearningPhaseZeppelin : LearningPhaseBase
     public void OnBucketFilled()
     {
         _spawning = false;
+        _boxFull = true;
         Enabled = false;
         int run = _run;
         foreach (var g in _currentGlyphs.ToArray())

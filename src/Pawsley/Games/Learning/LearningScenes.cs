@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Game.Effects;
 using Common.Game.EventSystems;
 using Common.Game.Interactions;
 using Common.Game.Selection;
@@ -22,7 +23,15 @@ public static class LearningScenes
     public const string Scene = LearningGameManager.LearningScene;
     public const string AlphabetAddress = "LearningAlphabet";
     public static readonly Vector3 WheelPosition = new(0f, 6f, 0f);
-    public static readonly string[] Sounds = { LearningPhaseWheel.LockedSound, LearningPhaseWheel.SelectionSound, "MAC_Learning_GlyphPerson_PopOut", "MAC_Common_Step", "MAC_Common_StepRustle" };
+    public static readonly string[] Sounds =
+    {
+        LearningPhaseWheel.LockedSound, LearningPhaseWheel.SelectionSound, "MAC_Learning_GlyphPerson_PopOut", "MAC_Common_Step", "MAC_Common_StepRustle",
+        "AuC_Learning_Airballoon_Intro", "AuC_Learning_Submarine_Intro", "MAC_Learning_ParachuteOpening", "AuC_Learning_Balloon_Pop",
+        "MAC_Learning_WaterSplash", "AuC_Learning_ParachuteFalling", "AudioContainer_Learning_BucketSplash",
+        "AuC_Learning_Character_Mistake", "AuC_Learning_Character_Correct", "MAC_Learning_PhaseEnd",
+    };
+    /// <summary>Voice-overs spoken in the app's language.</summary>
+    public static readonly string[] Voices = { "MAC_Common_Congratulate1", "MAC_Common_TryAgain" };
 
     public static void Register(EngineHost host)
     {
@@ -34,7 +43,7 @@ public static class LearningScenes
         }
     }
 
-    private static string Language => Persistency.User?.Settings?.Language ?? "en";
+    internal static string Language => Persistency.User?.Settings?.Language ?? "en";
 
     private static void Build()
     {
@@ -47,6 +56,10 @@ public static class LearningScenes
         cam.BackgroundColor = new Color(0.239f, 0.647f, 0.957f);
         new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
         new SceneObject("AspectRatioScaler").AddComponent<LearningAspectRatioScaler>();
+        var fades = new SceneObject("CameraFades").AddComponent<CameraFadeEffectManager>();
+        fades.OverlayCamera = cam;
+        fades.FadeTime = 0.8f;
+        fades.fadeColor = new Color(0.165f, 0.184f, 0.263f, 1f);
 
         var background = new SceneObject("Background");
         var bg = background.AddComponent<SpriteRenderer>();
@@ -63,21 +76,24 @@ public static class LearningScenes
             var clip = BuiltIn.Exists(path) ? BuiltIn.Load<AudioClip>(path) : null;
             manager.AddPair(new SO_AudioContainer(name) { Clip = clip }, source);
         }
+        manager.GFXSource = source;
+        foreach (var name in Voices) manager.AddPair(LearningTemplates.Voice(name, Language), manager.VOSource);
 
-        BuildBackButton();
+        var ui = BuildBackButton();
 
         var launcherObj = new SceneObject("LearningGameLauncher");
         var tracker = launcherObj.AddComponent<TimePlayedTracker>();
         launcherObj.AddComponent<LanguageSpecificLearningData>().AlphabetDataAddressableName = AlphabetAddress;
         var launcher = launcherObj.AddComponent<LearningGameLauncher>();
         launcher.Tracker = tracker;
+        launcher.Winscreen = LearningWinScreen.Build(ui);
         var lang = Language;
         launcher.NumbersGamePrefab = GameTemplate("NumbersGame", Definitions.GameType.NUMBERS, LearningGlyphCatalog.Numbers(false, lang));
         launcher.NumbersGamePrefabAr = GameTemplate("NumbersGameAr", Definitions.GameType.NUMBERS, LearningGlyphCatalog.Numbers(true, lang));
         launcher.ShapesGamePrefab = GameTemplate("ShapesGame", Definitions.GameType.SHAPES, LearningGlyphCatalog.ShapeList(lang));
     }
 
-    private static void BuildBackButton()
+    private static Transform BuildBackButton()
     {
         var root = SceneObject.CreateUI("LearningUI");
         var canvas = root.AddComponent<Canvas>();
@@ -96,22 +112,41 @@ public static class LearningScenes
         img.Sprite = Art.GetSprite("Icons/Back", 150, 150);
         back.AddComponent<Button>();
         back.AddComponent<BackButtonController>();
+        return root.Transform;
     }
 
-    /// <summary>A game: its manager with the wheel phase, the draw phase and the glyph showcase that closes a pass.</summary>
+    /// <summary>
+    /// A game: its manager with the steps of a pass in order: the wheel, the catching step, the tracing step,
+    /// the matching step and the game's closing step (counting, words or shape objects).
+    /// </summary>
     public static SceneObject GameTemplate(string name, Definitions.GameType type, SO_GlyphList list)
     {
         var root = SceneObject.CreateTemplate(name);
         var manager = root.AddComponent<LearningGameManager>();
         manager.GameType = type;
         manager.GameGlyphList = list;
+        var language = Language;
         var wheelPhase = new SceneObject("Phase_Wheel", root.Transform).AddComponent<LearningPhaseWheel>();
         wheelPhase.WheelPrefab = WheelTemplate();
-        var drawPhase = LearningDrawGlyphTemplates.Phase(root.Transform, Language);
-        var showcase = new SceneObject("Phase_Showcase", root.Transform).AddComponent<LearningPhaseGlyphShowcase>();
-        manager.Phases = new LearningPhaseBase[] { wheelPhase, drawPhase, showcase };
+        wheelPhase.StartPhaseAudio = LearningTemplates.Voice("Phase_Wheel_Start", language);
+        var phases = new List<LearningPhaseBase?>
+        {
+            wheelPhase,
+            LearningTemplates.ZeppelinPhase(root.Transform, language),
+            LearningDrawGlyphTemplates.Phase(root.Transform, language),
+            LearningTemplates.FindShadowPhase(root.Transform, language),
+            ClosingPhase(root.Transform, type, language),
+        };
+        manager.Phases = phases.Where(p => p != null).Select(p => p!).ToArray();
         return root;
     }
+
+    private static LearningPhaseBase ClosingPhase(Transform root, Definitions.GameType type, string language) => type switch
+    {
+        Definitions.GameType.NUMBERS => LearningTemplates.CountingPhase(root, language),
+        Definitions.GameType.ALPHABET => LearningTemplates.SpellPhase(root),
+        _ => LearningTemplates.SpellShapePhase(root),
+    };
 
     private static SpriteRenderer Sprite(Transform parent, string name, string art, float size, int order, string layer = "Middleground")
     {

@@ -64,6 +64,7 @@ public class LearningSpellAlphabetWord : LearningSpellBase
         if (glyph.DisplayObject is SO_AlphabetLetterData letter && letter.Length > 0)
             ObjectData = letter.GetRandomAssetData(true);
         else Debugger.Log("(LearningSpellAlphabetWord) The glyph " + glyph.Name + " has no words", Debugger.LogType.WARNING);
+        (ObjectData as LearningWordAsset)?.Load();
         if (Renderer != null) Renderer.Sprite = ObjectData?.AssetSprite;
         if (Text != null)
         {

@@ -77,8 +77,12 @@ public class BackButtonController : Behaviour
         Debugger.Log("(BackButtonController) Leaving the game");
         var states = StateHandler.Instance;
         bool switchingBefore = states?.IsSwitching ?? false;
+        var switcher = Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance;
+        bool loadingBefore = switcher?.WaitingForSignalToSwitchScene ?? false;
         DefaultButtonBehaviour.Invoke();
-        // A listener of the default behaviour may already have asked for the way out.
+        // A listener of the default behaviour may already have asked for the way out, or for another scene
+        // (a game that starts over on back reloads its own scene).
+        if (!loadingBefore && switcher != null && switcher.WaitingForSignalToSwitchScene) return;
         if (states != null && (switchingBefore || !states.IsSwitching)) states.SetState(LeaveState, new object[0]);
     }
 }

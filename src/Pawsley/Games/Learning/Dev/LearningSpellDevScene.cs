@@ -8,20 +8,11 @@ namespace LearningGame.Dev;
 
 /// <summary>
 /// A development scene of the alphabet's spelling step: three glyph silhouettes of the device language's
-/// alphabet (English unless given), each with a word written under it.
+/// alphabet (English unless given), each with one of its words, picture and text, under it in turn.
 /// </summary>
 public static class LearningSpellDevScene
 {
     public const string SceneName = "Dev.LearningSpell";
-
-    private static readonly Dictionary<string, string[]> Words = new()
-    {
-        ["ar"] = new[] { "أسد", "بطة", "تفاحة" },
-        ["en"] = new[] { "Apple", "Ball", "Cat" },
-        ["es"] = new[] { "Árbol", "Barco", "Casa" },
-        ["pt"] = new[] { "Abelha", "Bola", "Casa" },
-        ["tr"] = new[] { "Arı", "Balık", "Ceviz" },
-    };
 
     public static void Build()
     {
@@ -32,35 +23,17 @@ public static class LearningSpellDevScene
         cam.BackgroundColor = new Color(0xA8 / 255f, 0xDB / 255f, 0xFB / 255f);
 
         var lang = DataPlatform.SystemLanguageCode;
-        if (!Words.ContainsKey(lang)) lang = "en";
         var list = LearningGlyphCatalog.Alphabet(lang) ?? LearningGlyphCatalog.Alphabet("en");
         if (list == null || list.Length < 3) return;
+        var template = LearningTemplates.Silhouette();
         for (int i = 0; i < 3; i++)
         {
-            list[i].DisplayObject = new SO_AlphabetLetterData { LetterData = new[] { new SO_AssetData { AssetText = Words[lang][i] } } };
-            var s = new SceneObject("Silhouette" + i).AddComponent<LearningGlyphSilhouette>();
-            s.Transform.Position = new Vector3(-5.5f + 5.5f * i, 1.8f, 0);
-            var r = new SceneObject("Shape", s.Transform).AddComponent<SpriteRenderer>();
-            r.Sprite = list[i].GlyphSprite;
-            r.Color = list[i].GlyphColor;
-            r.SortingLayerName = "Middleground";
-            r.Transform.LocalScale = new Vector3(1.4f);
+            var s = SceneObject.Instantiate(template.SceneObject).GetComponent<LearningGlyphSilhouette>()!;
+            s.Transform.Position = LearningTemplates.SilhouettePlaces[i];
             s.Setup(list[i]);
-            r.Sprite = list[i].GlyphSprite;
-            r.Color = list[i].GlyphColor;
+            s.Renderer!.Color = list[i].GlyphColor;
         }
-
-        var word = SceneObject.CreateTemplate("Word");
-        var w = word.AddComponent<LearningSpellAlphabetWord>();
-        w.Renderer = word.AddComponent<SpriteRenderer>();
-        var text = new SceneObject("Text", word.Transform).AddComponent<WorldText>();
-        text.FontSize = 12f;
-        text.Size = new Vector2(5f, 2f);
-        text.Color = new Color(1f, 0xF6 / 255f, 0xE0 / 255f);
-        w.Text = text;
-
-        var phase = new SceneObject("Phase_Spell").AddComponent<LearningPhaseSpell>();
-        phase.SpellObjectPrefab = word;
+        var phase = LearningTemplates.SpellPhase(null!);
         phase.PhaseSetup(new LearningGameData(list, 2), Array.Empty<object>());
         phase.PhaseStart(_ => { });
     }
