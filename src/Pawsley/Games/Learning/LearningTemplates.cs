@@ -259,8 +259,8 @@ public static class LearningTemplates
         return s;
     }
 
-    /// <summary>The beach: sand, palms and the crab; on squarer screens its side groups move in.</summary>
-    public static SceneObject Beach()
+    /// <summary>The beach: sand, palms and (unless a step brings its own) the crab; on squarer screens its side groups move in.</summary>
+    public static SceneObject Beach(bool withCrab = true)
     {
         var root = SceneObject.CreateTemplate(BeachName);
         var sand = Picture(root.Transform, "Sand", "Learning/Phases/Learning_Beach_2", 20.5f, 5.2f, "Background", 5);
@@ -272,15 +272,33 @@ public static class LearningTemplates
         var palmR = Picture(right.Transform, "Palm", "Learning/Phases/Palm", 3.4f, 5.4f, "Background", 6);
         palmR.Transform.LocalPosition = new Vector3(8.6f, -1.1f, 0f);
         palmR.FlipX = true;
-        var crab = new SceneObject("Crab", right.Transform);
-        crab.Transform.LocalPosition = new Vector3(6.2f, -4.3f, 0f);
-        var crabRig = Skeleton(crab.Transform, CrabSkeleton, "WalkRight", 1f, "Middleground", 2, "Learning/Phases/Crab", 1.5f, 1f);
-        if (crabRig != null) crabRig.TimeScale = 0.8f;
+        var shifted = new List<Transform> { palmR.Transform };
+        if (withCrab)
+        {
+            var crab = new SceneObject("Crab", right.Transform);
+            crab.Transform.LocalPosition = new Vector3(6.2f, -4.3f, 0f);
+            CrabRig(crab.Transform);
+            shifted.Add(crab.Transform);
+        }
         var leftShift = left.AddComponent<ScalableAsset>();
         leftShift.Group = new ScalableAsset.ScalableGroup { Objs = new[] { palmL.Transform }, Offset = new Vector2(1.6f, 0f) };
         var rightShift = right.AddComponent<ScalableAsset>();
-        rightShift.Group = new ScalableAsset.ScalableGroup { Objs = new[] { palmR.Transform, crab.Transform }, Offset = new Vector2(-1.6f, 0f) };
+        rightShift.Group = new ScalableAsset.ScalableGroup { Objs = shifted.ToArray(), Offset = new Vector2(-1.6f, 0f) };
         return root;
+    }
+
+    /// <summary>A crab on its own, walking to the right.</summary>
+    public static SceneObject Crab()
+    {
+        var root = SceneObject.CreateTemplate("Crab");
+        CrabRig(root.Transform);
+        return root;
+    }
+
+    private static void CrabRig(Transform parent)
+    {
+        var rig = Skeleton(parent, CrabSkeleton, "WalkRight", 1f, "Middleground", 2, "Learning/Phases/Crab", 1.5f, 1f);
+        if (rig != null) rig.TimeScale = 0.8f;
     }
 
     public static SceneObject Dog()

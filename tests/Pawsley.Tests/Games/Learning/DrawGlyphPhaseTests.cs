@@ -174,7 +174,7 @@ public class DrawGlyphPhaseTests
         f.Phase.PhaseSetup(f.Data, Array.Empty<object>());
         Assert.Equal(landing, f.Phase.GlyphPersonLandingPos.Position.X, 4);
 
-        f.Phase.SubmarinePrefab = LearningDrawGlyphTemplates.SubmarineTemplate();
+        f.Phase.SubmarinePrefab = LearningTemplates.Submarine();
         f.Phase.SubmarineSetup(null);
         Assert.Equal(submarineX, f.Phase.Submarine!.Transform.Position.X, 4);
         Assert.Same(f.Glyph, f.Phase.Submarine.GetComponent<LearningBucket>()!.CorrectGlyph);

@@ -104,7 +104,7 @@ public class LearningPassTests
     [InlineData("game/shapes", typeof(LearningPhaseSpellShape))]
     public void A_pass_by_pointer_runs_every_step_pays_one_coin_and_reloads_with_the_next_glyph_open(string link, Type closing)
     {
-        using var h = new HeadlessHost();
+        using var h = new HeadlessHost(1920, 1080);
         var exceptions = new List<string>();
         void Capture(string m, string _, LogType t) { if (t == LogType.Exception) lock (exceptions) exceptions.Add(m); }
         Log.MessageReceivedThreaded += Capture;
@@ -123,6 +123,7 @@ public class LearningPassTests
         var steps = manager.Phases.Select(p => p.GetType()).ToList();
         Assert.Equal(typeof(LearningPhaseWheel), steps[0]);
         Assert.Equal(typeof(LearningPhaseZeppelin), steps[1]);
+        Assert.Equal(typeof(LearningPhaseDrawGlyph), steps[2]);
         Assert.Equal(typeof(LearningPhaseFindShadow), steps[^2]);
         Assert.Equal(closing, steps[^1]);
 
@@ -136,8 +137,15 @@ public class LearningPassTests
         Assert.NotNull(catching);
         Assert.Equal((0, 4, 0), (catching!.Stage, catching.SuccessCount, catching.FailCount));
 
-        // The tracing step records a finished tracing; the pass stands in for it when the game has none.
-        if (!steps.Any(t => t.Name == "LearningPhaseDrawGlyph")) LearningProgress.MarkTracingFinished(first.Config);
+        // The glyph is traced by mouse along its guide; the step records it once the tracing's save is written.
+        Assert.True(h.RunUntil(() => manager.CurrentPhase == 2, 60f), "The tracing step did not begin");
+        var draw = (LearningPhaseDrawGlyph)manager.Phases[2];
+        Assert.True(h.RunUntil(() => draw.CanvasController != null && draw.PointsLeft > 0, 15f), "The tracing did not begin");
+        h.Run(1.2f);
+        DrawGlyphPhaseTests.Trace(h, draw, Camera.Main!, true);
+        Assert.Equal(0, draw.PointsLeft);
+        Assert.True(h.RunUntil(() => { Brushwick.Utils.PageFileWriter.Flush(); return LearningProgress.IsTracingFinished(first.Config); }, 5f),
+            "The tracing was not recorded");
         Assert.True(h.RunUntil(() => manager.Phases[manager.CurrentPhase] is LearningPhaseFindShadow, 120f));
         var matching = PlayMatching(h, manager, (LearningPhaseFindShadow)manager.Phases[manager.CurrentPhase]);
         Assert.NotNull(matching);
@@ -167,7 +175,7 @@ public class LearningPassTests
     [Fact]
     public void Offline_with_no_sticker_ready_the_egg_waits_and_the_pass_still_reloads()
     {
-        using var h = new HeadlessHost();
+        using var h = new HeadlessHost(1920, 1080);
         var manager = StartFromHub(h, "game/numbers");
         // Four coins: this pass's coin makes the egg due, but offline no sticker page was loaded to hatch from.
         var logs = new List<string>();

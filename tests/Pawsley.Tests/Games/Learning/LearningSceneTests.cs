@@ -56,41 +56,4 @@ public class LearningSceneTests
         Assert.Equal(0, manager.CurrentData!.CurrentGlyphIndex);
         Assert.True(h.RunUntil(() => manager.CurrentPhase == 1, 4f), "The wheel phase did not end");
     }
-
-    [Theory]
-    [InlineData("game/alphabet")]
-    [InlineData("game/shapes")]
-    public void A_glyph_traced_by_mouse_opens_the_next_glyph_when_the_scene_comes_back_to_the_wheel(string link)
-    {
-        using var h = new HeadlessHost(1920, 1080);
-        var ui = StartupFixture.BootToHub(h);
-        ui.Ready = true;
-        Assert.True(QuickJump.Jump(link));
-        Assert.True(h.RunUntil(() => LearningGameManager.Instance?.CurrentData != null, 10f), "The learning game did not start");
-        var manager = LearningGameManager.Instance!;
-        var wheelPhase = (LearningPhaseWheel)manager.Phases[0];
-        h.Run(4.5f);
-        var wheel = wheelPhase.Wheel!;
-        h.RunUntil(() => wheel.ActiveTween == null, 3f);
-        h.Run(0.2f);
-        var first = wheel.Slots[wheel.FindClosestButtonIndexToMiddle()].button!;
-        Assert.True(wheel.Pairs.First(p => p.DataIndex == 1).S.button!.GlyphData!.Locked);
-        h.Tap(ScreenOf(first.Transform.Position));
-        Assert.True(h.RunUntil(() => manager.CurrentPhase == 1, 5f), "The wheel phase did not end");
-
-        var draw = Assert.IsType<LearningPhaseDrawGlyph>(manager.Phases[1]);
-        Assert.True(h.RunUntil(() => draw.CanvasController != null && draw.PointsLeft > 0, 15f), "The tracing did not begin");
-        h.Run(1.2f);
-        DrawGlyphPhaseTests.Trace(h, draw, Camera.Main!, true);
-        Assert.Equal(0, draw.PointsLeft);
-        var page = manager.CurrentData!.CurrentGlyph.Config;
-        Assert.True(h.RunUntil(() => { Brushwick.Utils.PageFileWriter.Flush(); return LearningProgress.IsTracingFinished(page); }, 5f), "The tracing was not recorded");
-
-        // The pass ends and the scene reloads at the wheel, where the next glyph is open.
-        Assert.True(h.RunUntil(() => LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
-            && LearningGameManager.Instance.CurrentData != null, 40f), "The scene did not reload");
-        var again = (LearningPhaseWheel)LearningGameManager.Instance!.Phases[0];
-        h.Run(4.5f);
-        Assert.False(again.Wheel!.Pairs.First(p => p.DataIndex == 1).S.button!.GlyphData!.Locked);
-    }
 }
