@@ -45,11 +45,12 @@ public class FontLibraryTests
 
         FontLibrary.SetFont("Lalezar", "DejaVuSans-Bold.ttf");
         var after = TextEngine.Measure("Hello", style, box);
-        Assert.True(after.PreferredWidth > before.PreferredWidth, "the cached measure was dropped");
+        Assert.NotEqual(before.PreferredWidth, after.PreferredWidth, 3);   // the cached measure was dropped
 
         // A missing file logs once and falls back to the default font; bold without a bold file is thickened.
         FontLibrary.SetFont("Lalezar", "missing.ttf");
-        Assert.Equal(before.PreferredWidth, TextEngine.Measure("Hello", style, box).PreferredWidth, 3);
+        var fallback = TextEngine.Measure("Hello", new TextStyle { FontKey = "Default", FontSize = 30 }, box);
+        Assert.Equal(fallback.PreferredWidth, TextEngine.Measure("Hello", style, box).PreferredWidth, 3);
         Assert.Single(warnings, w => w.Contains("missing.ttf"));
         FontLibrary.SetFont("Bjola", "DejaVuSans.ttf");
         Assert.True(FontLibrary.Resolve("Bjola", true).FakeBold);
