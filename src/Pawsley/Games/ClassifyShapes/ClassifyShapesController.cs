@@ -54,12 +54,12 @@ public class ClassifyShapesController : Behaviour
     public ClassifyShapesSpawnEffect? effect;
     public CanvasScaleAspect? aspect;
     private BackButtonController? _backButton;
-    private Report? _report;
+    private readonly GameReport _report = new();
     private bool _subscribed;
     private bool _ended;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report;
+    public Report? OpenReport => _report.Current;
 
     /// <summary>True from the end of the fourth round.</summary>
     public bool Ended => _ended;
@@ -96,13 +96,7 @@ public class ClassifyShapesController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        var reports = Persistency.Reports;
-        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
-        {
-            reports.Current = null;
-            Debugger.Log("(ClassifyShapesController) The game was left before its end: its report is dropped");
-        }
-        _report = null;
+        _report.Drop("(ClassifyShapesController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe()
@@ -115,12 +109,8 @@ public class ClassifyShapesController : Behaviour
 
     private void OpenTheReport()
     {
-        var reports = Persistency.Reports;
-        if (reports == null) return;
         int first = levelFinder != null && levelFinder.level.difficulties.Count > 0 ? levelFinder.level.difficulties[0] : 1;
-        reports.CreateReport(Definitions.GameType.CLASSIFYSHAPES, Math.Clamp(first, 1, 4), 0);
-        _report = reports.Current;
-        _report?.StartReport();
+        _report.Open(Definitions.GameType.CLASSIFYSHAPES, Math.Clamp(first, 1, 4), 0);
     }
 
     // ---- intro -------------------------------------------------------------------------------------
@@ -355,13 +345,7 @@ public class ClassifyShapesController : Behaviour
 
     public void RegisterEnd()
     {
-        var reports = Persistency.Reports;
-        if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
-        {
-            _report.Update(progressTracker.correct, progressTracker.fail, progressTracker.attempt);
-            reports.EndReport<ClassifyShapesCalculator>();
-        }
-        _report = null;
+        _report.Close<ClassifyShapesCalculator>(progressTracker.correct, progressTracker.fail, progressTracker.attempt);
         levelFinder?.SetSession(registryId, progressTracker.session + 1);
     }
 

@@ -42,7 +42,7 @@ public class LogicEmotionsController : Behaviour
     /// <summary>The game's emotions, skins and counts.</summary>
     public readonly LogicEmotionsRules rules = new();
 
-    private Report? _report;
+    private readonly GameReport _report = new();
     private bool _subscribed, _ended;
 
     public string[] emotions => rules.emotions;
@@ -56,7 +56,7 @@ public class LogicEmotionsController : Behaviour
     public bool GameComplete => rules.GameComplete;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report;
+    public Report? OpenReport => _report.Current;
 
     public bool Ended => _ended;
 
@@ -74,13 +74,7 @@ public class LogicEmotionsController : Behaviour
     protected override void Start()
     {
         TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
-        var reports = Persistency.Reports;
-        if (reports != null)
-        {
-            reports.CreateReport(Definitions.GameType.EMOTIONS, 0, 0);
-            _report = reports.Current;
-            _report?.StartReport();
-        }
+        _report.Open(Definitions.GameType.EMOTIONS, 0, 0);
         // Opened on its own (no scene switcher to say the scene is ready) the intro plays at once.
         if (SceneSwitcher.Instance == null) PlayIntro();
         float m = aspect != null ? aspect.positionMultiplier : 1f;
@@ -93,13 +87,7 @@ public class LogicEmotionsController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        var reports = Persistency.Reports;
-        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
-        {
-            reports.Current = null;
-            Debugger.Log("(LogicEmotionsController) The game was left before its end: its report is dropped");
-        }
-        _report = null;
+        _report.Drop("(LogicEmotionsController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe()
@@ -275,13 +263,7 @@ public class LogicEmotionsController : Behaviour
 
     public void EndReport()
     {
-        var reports = Persistency.Reports;
-        if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
-        {
-            _report.Update(progress, fail, attempt);
-            reports.EndReport<SuccessRatioCalculator>();
-        }
-        _report = null;
+        _report.Close<SuccessRatioCalculator>(progress, fail, attempt);
         rules.progress = rules.fail = rules.attempt = 0;
     }
 }

@@ -48,7 +48,7 @@ public class FlashcardColorsController : Behaviour
 
     private FlashcardDeck _deck = new(0, DropsPerCard);
     private readonly List<Routine> _cardRoutines = new();
-    private Report? _report;
+    private readonly GameReport _report = new();
     private bool _subscribed;
     private bool _coinOwed;
 
@@ -59,7 +59,7 @@ public class FlashcardColorsController : Behaviour
     public bool start => _deck.Start;
 
     /// <summary>The report of the card in play, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report;
+    public Report? OpenReport => _report.Current;
 
     public FlashcardDeck Deck => _deck;
 
@@ -132,23 +132,13 @@ public class FlashcardColorsController : Behaviour
 
     private void OpenTheReport()
     {
-        var reports = Persistency.Reports;
-        if (reports == null) return;
-        reports.CreateReport(Definitions.GameType.FLASHCARDCOLORS, 0, 0);
-        _report = reports.Current;
-        _report?.StartReport();
+        _report.Open(Definitions.GameType.FLASHCARDCOLORS, 0, 0);
     }
 
     /// <summary>Forgets the open report of the card, unwritten, so that no later screen closes it.</summary>
     private void DropReport(string why)
     {
-        var reports = Persistency.Reports;
-        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
-        {
-            reports.Current = null;
-            Debugger.Log("(FlashcardColorsController) " + why + " before the card's end: its report is dropped");
-        }
-        _report = null;
+        _report.Drop("(FlashcardColorsController) " + why + " before the card's end: its report is dropped");
     }
 
     private void PaintMode(FlashcardColor card)
@@ -257,10 +247,7 @@ public class FlashcardColorsController : Behaviour
 
     private IEnumerator CardEnd(FlashcardColor card)
     {
-        var reports = Persistency.Reports;
-        if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
-            reports.EndReport<FlashcardColorsCalculator>();
-        _report = null;
+        _report.Close<FlashcardColorsCalculator>();
         _coinOwed = true;
         GameSounds.Play(ShownEntry, nameof(FlashcardColorsController));
         winScreenController?.ToggleWinScreen(true);

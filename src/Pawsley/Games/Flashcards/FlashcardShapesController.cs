@@ -51,11 +51,11 @@ public class FlashcardShapesController : Behaviour
     private FlashcardDeck _deck = new(0, 1);
     private readonly List<Routine> _cardRoutines = new();
     private Routine? _guide;
-    private Report? _report;
+    private readonly GameReport _report = new();
     private bool _subscribed;
 
     /// <summary>The report of the card in play, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report;
+    public Report? OpenReport => _report.Current;
 
     public FlashcardDeck Deck => _deck;
 
@@ -144,23 +144,13 @@ public class FlashcardShapesController : Behaviour
 
     private void OpenTheReport()
     {
-        var reports = Persistency.Reports;
-        if (reports == null) return;
-        reports.CreateReport(Definitions.GameType.FLASHCARDSHAPES, 0, 0);
-        _report = reports.Current;
-        _report?.StartReport();
+        _report.Open(Definitions.GameType.FLASHCARDSHAPES, 0, 0);
     }
 
     /// <summary>Forgets the open report of the card, unwritten, so that no later screen closes it.</summary>
     private void DropReport(string why)
     {
-        var reports = Persistency.Reports;
-        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
-        {
-            reports.Current = null;
-            Debugger.Log("(FlashcardShapesController) " + why + " before the card's end: its report is dropped");
-        }
-        _report = null;
+        _report.Drop("(FlashcardShapesController) " + why + " before the card's end: its report is dropped");
     }
 
     /// <summary>The piece of the card in play slides in, shaped and turned as the card asks.</summary>
@@ -251,10 +241,7 @@ public class FlashcardShapesController : Behaviour
         ResetSelectedFlashcard();
         view?.Enter();
         EnableOthers();
-        var reports = Persistency.Reports;
-        if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
-            reports.EndReport<FlashcardShapesCalculator>();
-        _report = null;
+        _report.Close<FlashcardShapesCalculator>();
         NeighbourHooks.GiveCoins(1, null, nameof(FlashcardShapesController));
     }
 

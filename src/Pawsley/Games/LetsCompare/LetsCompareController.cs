@@ -47,7 +47,7 @@ public class LetsCompareController : Behaviour
     private BackButtonController? _backButton;
     public IReadOnlyList<IReadOnlyList<int>> layouts = LetsCompareRules.Layouts;
 
-    private Report? _report;
+    private readonly GameReport _report = new();
     private bool _subscribed;
     private bool _started;
     private bool _ended;
@@ -56,7 +56,7 @@ public class LetsCompareController : Behaviour
     public LetsCompareCycle? Cycle { get; private set; }
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report;
+    public Report? OpenReport => _report.Current;
 
     /// <summary>True from the fourth right answer.</summary>
     public bool Ended => _ended;
@@ -85,13 +85,7 @@ public class LetsCompareController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        var reports = Persistency.Reports;
-        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
-        {
-            reports.Current = null;
-            Debugger.Log("(LetsCompareController) The game was left before its end: its report is dropped");
-        }
-        _report = null;
+        _report.Drop("(LetsCompareController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe()
@@ -104,11 +98,7 @@ public class LetsCompareController : Behaviour
 
     private void OpenTheReport()
     {
-        var reports = Persistency.Reports;
-        if (reports == null) return;
-        reports.CreateReport(Definitions.GameType.LETSCOMPARE, levelFinder?.activeDifficulty.difficulty ?? 0, 0);
-        _report = reports.Current;
-        _report?.StartReport();
+        _report.Open(Definitions.GameType.LETSCOMPARE, levelFinder?.activeDifficulty.difficulty ?? 0, 0);
     }
 
     private void ShufflePictures()
@@ -270,13 +260,7 @@ public class LetsCompareController : Behaviour
     {
         var reminder = IdleReminder.Instance;
         if (reminder != null) reminder.Paused = true;
-        var reports = Persistency.Reports;
-        if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
-        {
-            _report.Update(progressTracker.progress, progressTracker.fail, progressTracker.attempt);
-            reports.EndReport<LetsCompareCalculator>();
-        }
-        _report = null;
+        _report.Close<LetsCompareCalculator>(progressTracker.progress, progressTracker.fail, progressTracker.attempt);
         winScreenController?.ToggleWinScreen(true);
         levelFinder?.SetSession(registryId, progressTracker.session + 1);
         StartRoutine(GivePrizeLate());

@@ -56,14 +56,14 @@ public class SequencingCardsController : Behaviour
     public List<RectTransform> cloudRects = new();
     public float introVOLength;
 
-    private Report? _report;
+    private readonly GameReport _report = new();
     private bool _started;
     private bool _ended;
 
     public int activePuzzlePieceCount => activePuzzle?.sprites.Count ?? 0;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report;
+    public Report? OpenReport => _report.Current;
 
     /// <summary>True from the last right drop of the fourth story.</summary>
     public bool Ended => _ended;
@@ -87,22 +87,12 @@ public class SequencingCardsController : Behaviour
     protected override void OnDestroy()
     {
         // A game left before its end writes nothing: its report goes with the scene.
-        var reports = Persistency.Reports;
-        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
-        {
-            reports.Current = null;
-            Debugger.Log("(SequencingCardsController) The game was left before its end: its report is dropped");
-        }
-        _report = null;
+        _report.Drop("(SequencingCardsController) The game was left before its end: its report is dropped");
     }
 
     private void OpenTheReport()
     {
-        var reports = Persistency.Reports;
-        if (reports == null) return;
-        reports.CreateReport(Definitions.GameType.SEQUENCINGCARDS, 0, 0);
-        _report = reports.Current;
-        _report?.StartReport();
+        _report.Open(Definitions.GameType.SEQUENCINGCARDS, 0, 0);
     }
 
     /// <summary>On a squarer screen the world canvas shrinks, the cards land higher and the camera shows more from higher up.</summary>
@@ -302,13 +292,7 @@ public class SequencingCardsController : Behaviour
     private IEnumerator EndGame()
     {
         _ended = true;
-        var reports = Persistency.Reports;
-        if (reports != null && _report != null && tracker != null && ReferenceEquals(reports.Current, _report))
-        {
-            _report.Update(tracker.totalCorrect, tracker.fail, tracker.attempt);
-            reports.EndReport<SuccessRatioCalculator>();
-        }
-        _report = null;
+        _report.Close<SuccessRatioCalculator>(tracker?.totalCorrect ?? 0, tracker?.fail ?? 0, tracker?.attempt ?? 0);
         yield return new WaitSeconds(1f);
         winScreenController?.ToggleWinScreen(true);
         yield return new WaitSeconds(GiftDelay);

@@ -50,12 +50,12 @@ public class SortingColorsController : Behaviour
     public int[][] layouts = SortingColorsRules.Layouts.OrderBy(p => p.Key).Select(p => p.Value).ToArray();
 
     private BackButtonController? _backButton;
-    private Report? _report;
+    private readonly GameReport _report = new();
     private bool _subscribed, _opened, _ended;
     private int _objectsInLevel;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report;
+    public Report? OpenReport => _report.Current;
 
     public bool Ended => _ended;
 
@@ -113,13 +113,7 @@ public class SortingColorsController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        var reports = Persistency.Reports;
-        if (_report != null && reports != null && ReferenceEquals(reports.Current, _report))
-        {
-            reports.Current = null;
-            Debugger.Log("(SortingColorsController) The game was left before its end: its report is dropped");
-        }
-        _report = null;
+        _report.Drop("(SortingColorsController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe()
@@ -134,12 +128,8 @@ public class SortingColorsController : Behaviour
 
     private void OpenTheReport()
     {
-        var reports = Persistency.Reports;
-        if (reports == null) return;
         int first = levelFinder != null && levelFinder.level.difficulties.Count > 0 ? levelFinder.level.difficulties[0] : 1;
-        reports.CreateReport(Definitions.GameType.SORTINGCOLORS, Math.Clamp(first, 1, 4), 0);
-        _report = reports.Current;
-        _report?.StartReport();
+        _report.Open(Definitions.GameType.SORTINGCOLORS, Math.Clamp(first, 1, 4), 0);
     }
 
     // ---- opening -----------------------------------------------------------------------------------
@@ -327,13 +317,7 @@ public class SortingColorsController : Behaviour
         PauseReminder(true);
         _backButton?.ToggleButton(false);
         yield return new WaitSeconds(1f);
-        var reports = Persistency.Reports;
-        if (reports != null && _report != null && ReferenceEquals(reports.Current, _report))
-        {
-            _report.Update(progressTracker.correct, progressTracker.fail, progressTracker.attempt);
-            reports.EndReport<SortingColorsCalculator>();
-        }
-        _report = null;
+        _report.Close<SortingColorsCalculator>(progressTracker.correct, progressTracker.fail, progressTracker.attempt);
         levelFinder?.SetSession(registryId, progressTracker.session + 1);
         winScreenController?.ToggleWinScreen(true);
         yield return new WaitSeconds(GiftDelay);
