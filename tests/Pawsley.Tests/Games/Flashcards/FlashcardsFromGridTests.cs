@@ -12,40 +12,11 @@ namespace Pawsley.Tests.Games.Flashcards;
 
 public class FlashcardsFromGridTests
 {
-    /// <summary>Boots onto the content grid with the shipped document and English names, and opens the learning page.</summary>
-    internal static (UIBase Ui, SubContentGridLayout Page) LearningPage(HeadlessHost h)
-    {
-        Persistency.Init();
-        AbstractContentGridLayout.ContentStatus = (list, name) => new Common.Model.Persistent.LuaContentStatus { Visible = true };
-        Persistency.Registry!.Set("MainNavigationRoute", "ContentGrid");
-        var backend = Path.Combine(HeadlessHost.FindContentPath()!, "Backend");
-        Persistency.User!.Settings!.Language = "en";
-        Persistency.ContentGridData!.Data = Quenby.Utils.Json.JSONNode.Parse(File.ReadAllText(Path.Combine(backend, "static", "prod", "ContentGrid", "ContentGrid_v1.json")));
-        var names = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(backend, "localization", "en.json")));
-        foreach (var entry in names.RootElement.EnumerateObject())
-            Persistency.Localization!.AddInput("en", entry.Name, entry.Value.GetString() ?? "", true);
-        var ui = StartupFixture.Boot(h);
-        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<MainContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
-            && StartupFixture.AtHubOr(ContentGridState.CONTENT_GRID)(), 30f), "the grid did not open; in " + StartupFixture.Current);
-        ui.Ready = true;
-        Assert.True(ContentGridState.SetLink("Link->learning", "", new[] { "main" }));
-        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }, 15f), "the learning page did not open");
-        return (ui, ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT)!);
-    }
+    internal static (UIBase Ui, SubContentGridLayout Page) LearningPage(HeadlessHost h) => GridGameFixture.OpenPage(h, "learning");
 
-    internal static void Press(SubContentGridLayout page, string name)
-    {
-        var card = page.Rows.SelectMany(r => r.Items ?? new List<Common.ContentGrid.View.Component.Item.ContentGridItem>())
-            .Single(i => i.NameText?.Text == name);
-        card.Button!.OnPointerClick(new Engine.PointerEventData { Button = Engine.PointerButton.Left });
-    }
+    internal static void Press(SubContentGridLayout page, string name) => GridGameFixture.Press(page, name);
 
-    internal static void AssertBackOnTheLearningPage(HeadlessHost h, UIBase ui)
-    {
-        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
-            && StartupFixture.AtHubOr(ContentGridState.SILENT_CONTENT_GRID)(), 20f), "the game did not return to the grid; in " + StartupFixture.Current);
-        Assert.Equal("learning", ContentGridState.CurrentData?[0] as string);
-    }
+    internal static void AssertBackOnTheLearningPage(HeadlessHost h, UIBase ui) => GridGameFixture.AssertBackOnPage(h, ui, "learning", 20f);
 
     /// <summary>The coin fills the star bar in the gift popup, which closes by itself; the child stays in the game.</summary>
     internal static void WaitForTheStarBar(HeadlessHost h)

@@ -1,0 +1,48 @@
+using Common.ContentGrid.State;
+using Common.ContentGrid.View.Layout;
+using Common.Model.Persistent;
+using Engine.Testing;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+
+namespace Pawsley.Tests.Games;
+
+/// <summary>Opens a game from a content-grid page as a child would, and checks the way back to that page.</summary>
+internal static class GridGameFixture
+{
+    /// <summary>Boots onto the content grid with the shipped document and English names, and opens the page.</summary>
+    public static (UIBase Ui, SubContentGridLayout Page) OpenPage(HeadlessHost h, string page)
+    {
+        Persistency.Init();
+        AbstractContentGridLayout.ContentStatus = (list, name) => new LuaContentStatus { Visible = true };
+        Persistency.Registry!.Set("MainNavigationRoute", "ContentGrid");
+        var backend = Path.Combine(HeadlessHost.FindContentPath()!, "Backend");
+        Persistency.User!.Settings!.Language = "en";
+        Persistency.ContentGridData!.Data = Quenby.Utils.Json.JSONNode.Parse(File.ReadAllText(Path.Combine(backend, "static", "prod", "ContentGrid", "ContentGrid_v1.json")));
+        var names = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(backend, "localization", "en.json")));
+        foreach (var entry in names.RootElement.EnumerateObject())
+            Persistency.Localization!.AddInput("en", entry.Name, entry.Value.GetString() ?? "", true);
+        var ui = StartupFixture.Boot(h);
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<MainContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
+            && StartupFixture.AtHubOr(ContentGridState.CONTENT_GRID)(), 30f), "the grid did not open; in " + StartupFixture.Current);
+        ui.Ready = true;
+        Assert.True(ContentGridState.SetLink("Link->" + page, "", new[] { "main" }));
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }, 15f), "the " + page + " page did not open");
+        return (ui, ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT)!);
+    }
+
+    /// <summary>Clicks the page's card with the shown name.</summary>
+    public static void Press(SubContentGridLayout page, string name)
+    {
+        var card = page.Rows.SelectMany(r => r.Items ?? new List<Common.ContentGrid.View.Component.Item.ContentGridItem>())
+            .Single(i => i.NameText?.Text == name);
+        card.Button!.OnPointerClick(new Engine.PointerEventData { Button = Engine.PointerButton.Left });
+    }
+
+    public static void AssertBackOnPage(HeadlessHost h, UIBase ui, string page, float seconds = 25f)
+    {
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
+            && StartupFixture.AtHubOr(ContentGridState.SILENT_CONTENT_GRID)(), seconds), "the game did not return to the grid; in " + StartupFixture.Current);
+        Assert.Equal(page, ContentGridState.CurrentData?[0] as string);
+    }
+}
