@@ -46,6 +46,14 @@ public sealed class DesktopGame : Game
     private const long HeapGrowthBeforeRelease = 16L * 1024 * 1024;
     private const long HeapQuietGrowth = 1024 * 1024;
     private const int HeapQuietFrames = 30;
+    /// <summary>
+    /// Steps after a memory release until the screen counts as settled: by then it has built its shaders, and
+    /// the pictures of the way there (a curtain, a transition) are no longer drawn. Then the GPU copies not drawn
+    /// for a second are freed and the GL driver's idle compiler code is let go of
+    /// (<see cref="MemoryRelease.ReleaseIdleCode"/>).
+    /// </summary>
+    private const int StepsBeforeIdleCodeRelease = 180;
+    private int _stepsToIdleCodeRelease = -1;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
@@ -273,6 +281,13 @@ public sealed class DesktopGame : Game
             MemoryRelease.Run();
             _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
             _heapQuietFrames = 0;
+            _stepsToIdleCodeRelease = StepsBeforeIdleCodeRelease;
+        }
+        else if (_stepsToIdleCodeRelease >= 0 && --_stepsToIdleCodeRelease < 0)
+        {
+            // The new screen has settled: what its first frames left behind can go.
+            renderer.Textures.FreeIdle();
+            ThreadPool.QueueUserWorkItem(_ => MemoryRelease.ReleaseIdleCode());
         }
         if (renderer.LastFrameSkipped)
         {

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime;
+using Engine.Platform;
 
 namespace Engine.Desktop;
 
@@ -8,11 +9,25 @@ namespace Engine.Desktop;
 /// "unload unused assets", asked at scene switches, after the intro): one compacting collection that
 /// also compacts the large object heap, where decoded pictures and sounds live, then the C allocator's
 /// free pages (Skia, SDL and the GL driver allocate there).
+/// <para>
+/// Once a screen has settled, the code of the GL driver's shader compiler is taken out of the resident set
+/// (<see cref="ReleaseIdleCode"/>): it runs while a screen's first frames build their shaders and then sits
+/// idle, often tens of megabytes. Only pages that are the library file's own, unchanged, are let go of; they
+/// stay in the system's file cache, so a shader built later faults them back in at little cost.
+/// </para>
 /// </summary>
 internal static partial class MemoryRelease
 {
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "madvise", SetLastError = true)]
+    private static partial int MAdvise(nint address, nuint length, int advice);
+
+    private const int MadvDontNeed = 4;
+
+    /// <summary>Libraries whose code is idle once a screen's shaders are built (matched in the mapped file's path).</summary>
+    internal static readonly string[] IdleCodeLibraries = { "/libLLVM" };
 
     public static void Run()
     {
@@ -20,12 +35,43 @@ internal static partial class MemoryRelease
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (OperatingSystem.IsLinux())
-        {
-            try { MallocTrim(0); }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-        }
+        TrimNative();
         Log.Info($"(MemoryRelease) Resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after"
                  + $" ({System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms)");
+    }
+
+    /// <summary>Gives the C allocator's free pages back to the system (Linux; elsewhere nothing).</summary>
+    public static void TrimNative()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>
+    /// Lets go of the resident pages of <see cref="IdleCodeLibraries"/>: of each read-only mapping of such a file
+    /// that holds no page of its own (<see cref="ProcessMappings.Droppable(Stream, IReadOnlyList{string})"/>), so
+    /// dropping a page loses nothing and a later touch reads it back from the file. Returns the kilobytes
+    /// released; logs one line.
+    /// </summary>
+    public static long ReleaseIdleCode()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        long released = 0;
+        try
+        {
+            List<ProcessMappings.Mapping> mappings;
+            using (var smaps = new FileStream("/proc/self/smaps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1))
+                mappings = ProcessMappings.Droppable(smaps, IdleCodeLibraries);
+            foreach (var m in mappings)
+                if (MAdvise(m.Start, m.Length, MadvDontNeed) == 0) released += m.RssKb;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"(MemoryRelease) Idle code not released: {e.Message}");
+            return 0;
+        }
+        if (released > 0) Log.Info($"(MemoryRelease) Let go of {released / 1024} MB of idle compiler code");
+        return released;
     }
 }

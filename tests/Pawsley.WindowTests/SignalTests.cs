@@ -112,6 +112,40 @@ public class SignalTests
         Assert.EndsWith("Stopped.", run.BackendLog.TrimEnd());
     }
 
+    [WindowFact]
+    public void Once_the_hub_settled_the_shader_compiler_code_is_out_of_memory_and_the_app_still_quits_cleanly()
+    {
+        using var run = new Launched();
+        var p = run.Process;
+        Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(run.Timeline).Contains("state MainNavigation\t", StringComparison.Ordinal), Limit),
+            "the app did not reach MainNavigation");
+        // Under a hardware driver without LLVM there is nothing to let go of.
+        long? CompilerCodeKb()
+        {
+            long kb = 0;
+            bool mapped = false, code = false;
+            foreach (var line in File.ReadLines($"/proc/{run.App}/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains(' '))
+                {
+                    code = line.Contains("/libLLVM", StringComparison.Ordinal) && line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1] == "r-xp";
+                    mapped |= code;
+                }
+                else if (code && line.StartsWith("Rss:", StringComparison.Ordinal))
+                    kb += long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+            }
+            return mapped ? kb : null;
+        }
+        if (CompilerCodeKb() == null) return;
+        Assert.True(SpinWait.SpinUntil(() => CompilerCodeKb() < 1024, Limit), $"the compiler's code stayed resident: {CompilerCodeKb()} kB");
+
+        // The driver goes on drawing (and would read its code back for a new shader); the app quits as usual.
+        using (var kill = Process.Start("kill", $"-TERM {run.App}")) kill.WaitForExit();
+        Assert.True(p.WaitForExit(Limit), "SIGTERM did not end the app");
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{run.Stdout.Result}\n{run.Stderr.Result}");
+    }
+
     /// <summary>The process named <paramref name="name"/> among the descendants of <paramref name="root"/> (under xvfb-run).</summary>
     private static int AppProcess(int root, string name)
     {

@@ -204,17 +204,35 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// Pixel bytes freed by a sweep after which the C allocator is asked to give its free pages back: the GL
+    /// driver keeps texture storage on the C heap, where freed space stays resident until trimmed.
+    /// </summary>
+    private const long TrimAfterFreedBytes = 4L * 1024 * 1024;
+    /// <summary>Frames from such a sweep to the trim: the driver lets go of a texture once the frames drawing it are done.</summary>
+    private const long TrimDelayFrames = 3;
+    private long _trimAtFrame = -1;
+
     /// <summary>Frees GPU copies of textures that are gone, released, or long unused.</summary>
     public void EndFrame()
     {
+        if (_trimAtFrame >= 0 && _frame >= _trimAtFrame)
+        {
+            _trimAtFrame = -1;
+            ThreadPool.QueueUserWorkItem(_ => MemoryRelease.TrimNative());
+        }
         if (_frame % SweepEvery != 0) return;
-        Sweep(IdleFrames);
+        if (Sweep(IdleFrames) >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
     }
 
     /// <summary>Frees now the GPU copies of textures not drawn for <see cref="ReleaseIdleFrames"/> (the window's memory release).</summary>
-    public void FreeIdle() => Sweep(ReleaseIdleFrames);
+    public void FreeIdle()
+    {
+        if (Sweep(ReleaseIdleFrames) >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
+    }
 
-    private void Sweep(long idleFrames)
+    /// <summary>Frees what is dead or idle; returns the pixel bytes of the textures freed.</summary>
+    private long Sweep(long idleFrames)
     {
         _atlas.Sweep();
         _dead.Clear();
@@ -226,11 +244,15 @@ internal sealed class GpuTextures : IDisposable
             bool idle = !e.IsTarget && _frame - e.LastUsed > idleFrames;
             if (!alive || released || idle) _dead.Add(id);
         }
+        long freed = 0;
         foreach (var id in _dead)
         {
-            _entries[id].Gpu.Dispose();
+            var gpu = _entries[id].Gpu;
+            freed += (long)gpu.Width * gpu.Height * 4;
+            gpu.Dispose();
             _entries.Remove(id);
         }
+        return freed;
     }
 
     public void Dispose()
