@@ -9,7 +9,9 @@ namespace Pawsley.Bench;
 /// first presented frame, to the loading popup, to the states "TrackvilleInit" and "MainNavigation" (from the
 /// marks the app writes with --timeline), the resident memory at rest on the hub (and how much it grew over the
 /// still-screen window), the CPU it takes per second
-/// on that still screen (10 s, from /proc, over the process and its children), its CPU-seconds from launch to
+/// on that still screen (10 s, from /proc, over the process and its children), the frames it presents there
+/// each second and the CPU each presented frame costs (from the "presented N" marks the app writes every 60
+/// presents), its CPU-seconds from launch to
 /// the end of that window, and how it ends on SIGTERM (seconds, exit code). Several executables given with
 /// --exe are run in turn (A B A B ...), so that a comparison holds while the machine's load drifts.
 /// </summary>
@@ -35,6 +37,9 @@ public static class Startup
         public double RestRssMb = double.NaN, GrowthMb = double.NaN, TreeRssMb = double.NaN, CpuPercent = double.NaN, CpuSeconds = double.NaN;
         public double AnonMb = double.NaN, FileMb = double.NaN, ShmemMb = double.NaN, MainThreadPercent = double.NaN;
         public double QuitSeconds = double.NaN;
+        /// <summary>Frames presented per second over the still-screen window, and CPU-milliseconds (process tree) per presented frame.</summary>
+        public double Fps = double.NaN, CpuMsPerFrame = double.NaN;
+        public readonly List<(long Count, double At)> Presented = new();
         public int ExitCode = int.MinValue;
         public string? Failure;
     }
@@ -120,7 +125,16 @@ public static class Startup
                 Thread.Sleep(TimeSpan.FromSeconds(s.Window));
                 double cpu1 = TreeCpuSeconds(p.Id);
                 double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                ReadMarks(timeline, launchedAt, run);
+                double from = t0 / (double)Stopwatch.Frequency - launchedAt, to = from + wall;
+                var inWindow = run.Presented.Where(m => m.At >= from && m.At <= to).OrderBy(m => m.At).ToList();
+                // No mark in the window while there were marks before it: fewer than a second's frames were presented
+                // in it (a still screen). An executable that writes no such marks has no figure.
+                run.Fps = inWindow.Count >= 2
+                    ? (inWindow[^1].Count - inWindow[0].Count) / (inWindow[^1].At - inWindow[0].At)
+                    : inWindow.Count == 0 && run.Presented.Count > 0 ? 0 : double.NaN;
                 run.CpuPercent = 100 * (cpu1 - cpu0) / wall;
+                run.CpuMsPerFrame = run.Fps > 0 ? 1000 * (cpu1 - cpu0) / wall / run.Fps : double.NaN;
                 run.MainThreadPercent = 100 * (MainThreadCpuSeconds(p.Id) - main0) / wall;
                 run.CpuSeconds = cpu1;
                 run.RestRssMb = RssMb(p.Id);
@@ -170,6 +184,11 @@ public static class Startup
             if (tab <= 0 || !double.TryParse(line.AsSpan(tab + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double at)) continue;
             var name = line[..tab];
             if (name.StartsWith("first-present-size ", StringComparison.Ordinal)) run.FirstSize = name["first-present-size ".Length..];
+            else if (name.StartsWith("presented ", StringComparison.Ordinal))
+            {
+                if (long.TryParse(name.AsSpan("presented ".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && !run.Presented.Contains((n, at - launchedAt)))
+                    run.Presented.Add((n, at - launchedAt));
+            }
             else run.Marks.TryAdd(name, at - launchedAt);
         }
     }
@@ -258,7 +277,7 @@ public static class Startup
         if (r.Failure != null) return "failed: " + r.Failure;
         var marks = string.Join(", ", Marks.Select(m => r.Marks.TryGetValue(m, out var t) ? $"{m} {t:F3} s" : $"{m} -"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{marks}; first frame {r.FirstSize}; rest {r.RestRssMb:F0} MB (anonymous {r.AnonMb:F0}, files {r.FileMb:F0}, shared {r.ShmemMb:F0}; tree {r.TreeRssMb:F0} MB, {r.GrowthMb:+0.0;-0.0} MB over the window); still {r.CpuPercent:F2} % of a core (main thread {r.MainThreadPercent:F2} %); {r.CpuSeconds:F1} CPU-s; SIGTERM: exit {(r.ExitCode == int.MinValue ? "none" : r.ExitCode.ToString(CultureInfo.InvariantCulture))} after {r.QuitSeconds:F2} s");
+            $"{marks}; first frame {r.FirstSize}; rest {r.RestRssMb:F0} MB (anonymous {r.AnonMb:F0}, files {r.FileMb:F0}, shared {r.ShmemMb:F0}; tree {r.TreeRssMb:F0} MB, {r.GrowthMb:+0.0;-0.0} MB over the window); still {r.CpuPercent:F2} % of a core (main thread {r.MainThreadPercent:F2} %; {r.Fps:F1} frames/s, {r.CpuMsPerFrame:F1} CPU-ms a frame); {r.CpuSeconds:F1} CPU-s; SIGTERM: exit {(r.ExitCode == int.MinValue ? "none" : r.ExitCode.ToString(CultureInfo.InvariantCulture))} after {r.QuitSeconds:F2} s");
     }
 
     private static void PrintMedians(List<Run> runs)
@@ -275,6 +294,8 @@ public static class Startup
         Line("resident memory growth over the still-screen window", ok.Select(r => r.GrowthMb), "MB", "F1");
         Line("CPU on the still screen", ok.Select(r => r.CpuPercent), "% of a core", "F2");
         Line("  of it the main thread (the frame loop)", ok.Select(r => r.MainThreadPercent), "% of a core", "F2");
+        Line("frames presented on the still screen", ok.Select(r => r.Fps), "per second", "F1");
+        Line("CPU per presented frame (process tree)", ok.Select(r => r.CpuMsPerFrame), "ms", "F1");
         Line("CPU-seconds from launch to the end of the window", ok.Select(r => r.CpuSeconds), "s", "F1");
         Line("SIGTERM to exit", ok.Select(r => r.QuitSeconds), "s", "F2");
         Console.WriteLine($"  exit codes on SIGTERM: {string.Join(", ", ok.Select(r => r.ExitCode == int.MinValue ? "none (killed)" : r.ExitCode.ToString(CultureInfo.InvariantCulture)))}");

@@ -31,6 +31,8 @@ public sealed class DesktopGame : Game
     private bool _applying;
     private bool _quitting;
     private bool _presented;
+    private long _presentCount;
+    private const int PresentMarkEvery = 60;
     private long _nextTick;
     private int _signal;
     private bool _releaseMemory;
@@ -346,6 +348,9 @@ public sealed class DesktopGame : Game
     {
         base.EndDraw();
         MarkFirstPresent();
+        // With a timeline, a mark each second's worth of presented frames lets the start-up bench tell the frame rate.
+        if (++_presentCount % PresentMarkEvery == 0 && _options.Timeline is { Enabled: true } timeline)
+            timeline.Mark(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"presented {_presentCount}"));
         Pace();
     }
 

@@ -73,7 +73,10 @@ public class SignalTests
         var p = run.Process;
         int backend = AppProcess(run.App, "Pawsley.Backend");
         // The local backend runs in a process of its own: the app maps none of the web server's libraries.
-        Assert.DoesNotContain("Microsoft.AspNetCore", File.ReadAllText($"/proc/{run.App}/maps"));
+        var maps = File.ReadAllText($"/proc/{run.App}/maps");
+        Assert.DoesNotContain("Microsoft.AspNetCore", maps);
+        // The remote configuration's interpreter names its platform without compiling an expression tree.
+        Assert.DoesNotContain("System.Linq.Expressions", maps);
 
         using (var kill = Process.Start("kill", $"-{signal} {run.App}")) kill.WaitForExit();
         if (!p.WaitForExit(Limit))

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Common.Utilities.Debug;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Debugging;
+using MoonSharp.Interpreter.Platforms;
 
 namespace Common.Model.Persistent;
 
@@ -43,6 +44,8 @@ internal sealed class LuaSandbox
 
     private readonly Guard _guard;
 
+    private static readonly SandboxPlatform Platform = new();
+
     public Script Script { get; }
 
     /// <param name="print">Where the script's print goes.</param>
@@ -50,6 +53,7 @@ internal sealed class LuaSandbox
     public LuaSandbox(Action<string> print, Func<double>? clock = null)
     {
         _guard = new Guard(clock ?? StopwatchSeconds);
+        Script.GlobalOptions.Platform = Platform;
         Script = new Script(Modules);
         Script.Options.DebugPrint = print;
         var globals = Script.Globals;
@@ -254,6 +258,32 @@ internal sealed class LuaSandbox
         public void Update(WatchType watchType, IEnumerable<WatchItem> items) { }
         public List<DynamicExpression> GetWatchItems() => new();
         public void RefreshBreakpoints(IEnumerable<SourceRef> refs) { }
+    }
+
+    /// <summary>
+    /// What the interpreter asks of the machine. The interpreter's own platform names itself by trying to
+    /// compile an expression tree (its test for ahead-of-time compiled runtimes), which loads and compiles the
+    /// whole expression compiler into the app for one constant; this one answers at once. Files, processes and
+    /// the environment are not there for scripts (the modules that reach them are never opened).
+    /// </summary>
+    private sealed class SandboxPlatform : IPlatformAccessor
+    {
+        public CoreModules FilterSupportedCoreModules(CoreModules module) => module & Modules;
+        public string? GetEnvironmentVariable(string envvarname) => null;
+        public bool IsRunningOnAOT() => false;
+        public string GetPlatformName() => "sandbox";
+        public void DefaultPrint(string content) { }
+        public string? DefaultInput(string prompt) => null;
+        public Stream IO_OpenFile(Script script, string filename, System.Text.Encoding encoding, string mode) => throw Refused();
+        public Stream IO_GetStandardStream(StandardFileType type) => throw Refused();
+        public string IO_OS_GetTempFilename() => throw Refused();
+        public void OS_ExitFast(int exitCode) => throw Refused();
+        public bool OS_FileExists(string file) => throw Refused();
+        public void OS_FileDelete(string file) => throw Refused();
+        public void OS_FileMove(string src, string dst) => throw Refused();
+        public int OS_Execute(string cmdline) => throw Refused();
+
+        private static ScriptRuntimeException Refused() => new("not available to remote configuration scripts");
     }
 }
 
