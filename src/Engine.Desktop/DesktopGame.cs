@@ -51,7 +51,7 @@ public sealed class DesktopGame : Game
     /// <summary>
     /// Steps after a memory release until the screen counts as settled: by then it has built its shaders, and
     /// the pictures of the way there (a curtain, a transition) are no longer drawn. Then the GPU copies not drawn
-    /// for a second are freed and the GL driver's idle compiler code is let go of
+    /// for a second are freed and the code that only ran on the way there is let go of
     /// (<see cref="MemoryRelease.ReleaseIdleCode"/>).
     /// </summary>
     private const int StepsBeforeIdleCodeRelease = 180;

@@ -10,10 +10,12 @@ namespace Engine.Desktop;
 /// also compacts the large object heap, where decoded pictures and sounds live, then the C allocator's
 /// free pages (Skia, SDL and the GL driver allocate there).
 /// <para>
-/// Once a screen has settled, the code of the GL driver's shader compiler is taken out of the resident set
-/// (<see cref="ReleaseIdleCode"/>): it runs while a screen's first frames build their shaders and then sits
-/// idle, often tens of megabytes. Only pages that are the library file's own, unchanged, are let go of; they
-/// stay in the system's file cache, so a shader built later faults them back in at little cost.
+/// Once a screen has settled, the code that only ran on the way there is taken out of the resident set
+/// (<see cref="ReleaseIdleCode"/>): the GL driver's shader compiler, which runs while a screen's first frames
+/// build their shaders and then sits idle, and the start-up paths of the runtime, the framework and the app's
+/// own precompiled assemblies; tens of megabytes together. Only pages that are a file's own, unchanged, are
+/// let go of; they stay in the system's file cache, so what the screen goes on running, or a shader built
+/// later, faults them back in at little cost.
 /// </para>
 /// </summary>
 internal static partial class MemoryRelease
@@ -25,9 +27,6 @@ internal static partial class MemoryRelease
     private static partial int MAdvise(nint address, nuint length, int advice);
 
     private const int MadvDontNeed = 4;
-
-    /// <summary>Libraries whose code is idle once a screen's shaders are built (matched in the mapped file's path).</summary>
-    internal static readonly string[] IdleCodeLibraries = { "/libLLVM" };
 
     public static void Run()
     {
@@ -49,10 +48,9 @@ internal static partial class MemoryRelease
     }
 
     /// <summary>
-    /// Lets go of the resident pages of <see cref="IdleCodeLibraries"/>: of each read-only mapping of such a file
-    /// that holds no page of its own (<see cref="ProcessMappings.Droppable(Stream, IReadOnlyList{string})"/>), so
-    /// dropping a page loses nothing and a later touch reads it back from the file. Returns the kilobytes
-    /// released; logs one line.
+    /// Lets go of the resident pages of every read-only file mapping that holds no page of its own
+    /// (<see cref="ProcessMappings.Droppable(Stream)"/>), so dropping a page loses nothing and a later touch
+    /// reads it back from the file. Returns the kilobytes released; logs one line.
     /// </summary>
     public static long ReleaseIdleCode()
     {
@@ -62,7 +60,7 @@ internal static partial class MemoryRelease
         {
             List<ProcessMappings.Mapping> mappings;
             using (var smaps = new FileStream("/proc/self/smaps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1))
-                mappings = ProcessMappings.Droppable(smaps, IdleCodeLibraries);
+                mappings = ProcessMappings.Droppable(smaps);
             foreach (var m in mappings)
                 if (MAdvise(m.Start, m.Length, MadvDontNeed) == 0) released += m.RssKb;
         }
@@ -71,7 +69,7 @@ internal static partial class MemoryRelease
             Log.Warning($"(MemoryRelease) Idle code not released: {e.Message}");
             return 0;
         }
-        if (released > 0) Log.Info($"(MemoryRelease) Let go of {released / 1024} MB of idle compiler code");
+        if (released > 0) Log.Info($"(MemoryRelease) Let go of {released / 1024} MB of idle code");
         return released;
     }
 }

@@ -8,20 +8,20 @@ internal static class ProcessMappings
     public readonly record struct Mapping(nint Start, nuint Length, long RssKb);
 
     /// <summary>
-    /// The mappings in /proc/&lt;pid&gt;/smaps text of files whose path contains one of <paramref name="libraries"/>
-    /// whose resident pages can be dropped without losing anything: read-only, with resident pages, and none
-    /// of them the process's own (a copy made by a write, such as relocated data later made read-only).
+    /// The mappings in /proc/&lt;pid&gt;/smaps text whose resident pages can be dropped without losing anything:
+    /// read-only mappings of files (not of shared memory or devices), with resident pages, and none of them the
+    /// process's own (a copy made by a write, such as relocated data later made read-only). Such a page is the
+    /// file's, in the system's file cache; a later touch maps it again.
     /// The text is read through one buffer, line by line as bytes: a process's map runs to tens of thousands
     /// of lines, and reading it must not grow the heap it is meant to shrink.
     /// </summary>
-    public static List<Mapping> Droppable(Stream smaps, IReadOnlyList<string> libraries)
+    public static List<Mapping> Droppable(Stream smaps)
     {
-        var names = libraries.Select(l => Encoding.UTF8.GetBytes(l)).ToArray();
         var result = new List<Mapping>();
         var buffer = new byte[64 * 1024];
         int filled = 0;
         bool skipping = false;
-        var state = new Reader(names, result);
+        var state = new Reader(result);
         while (true)
         {
             int read = smaps.Read(buffer, filled, buffer.Length - filled);
@@ -54,14 +54,14 @@ internal static class ProcessMappings
         return result;
     }
 
-    /// <summary>The same as <see cref="Droppable(Stream, IReadOnlyList{string})"/> over text.</summary>
-    public static List<Mapping> Droppable(string smaps, IReadOnlyList<string> libraries)
+    /// <summary>The same as <see cref="Droppable(Stream)"/> over text.</summary>
+    public static List<Mapping> Droppable(string smaps)
     {
         using var stream = new MemoryStream(Encoding.UTF8.GetBytes(smaps));
-        return Droppable(stream, libraries);
+        return Droppable(stream);
     }
 
-    private sealed class Reader(byte[][] names, List<Mapping> result)
+    private sealed class Reader(List<Mapping> result)
     {
         private bool _candidate;
         private nint _start;
@@ -74,7 +74,7 @@ internal static class ProcessMappings
             if (TryHeader(line, out var s, out var e, out var writable, out var path))
             {
                 Close();
-                _candidate = !writable && Names(path);
+                _candidate = !writable && IsFile(path);
                 _start = (nint)s; _length = (nuint)(e - s); _rss = 0; _own = -1;
             }
             else if (!_candidate) return;
@@ -88,11 +88,12 @@ internal static class ProcessMappings
             _candidate = false;
         }
 
-        private bool Names(ReadOnlySpan<byte> path)
-        {
-            foreach (var n in names) if (path.IndexOf(n) >= 0) return true;
-            return false;
-        }
+        /// <summary>
+        /// A file on a file system: "[heap]", "[vdso]" and unnamed memory are not, nor are shared memory
+        /// ("/memfd:...", "/SYSV...", "/dev/shm/...") and devices, whose pages may be nobody else's.
+        /// </summary>
+        private static bool IsFile(ReadOnlySpan<byte> path) =>
+            path.StartsWith("/"u8) && !path.StartsWith("/memfd:"u8) && !path.StartsWith("/SYSV"u8) && !path.StartsWith("/dev/"u8);
     }
 
     // "7f1c2a000000-7f1c2b000000 r-xp 00000000 08:01 1234   /usr/lib/libX.so"

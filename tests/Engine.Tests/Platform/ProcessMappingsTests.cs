@@ -4,8 +4,9 @@ namespace Engine.Tests.Platform;
 
 public class ProcessMappingsTests
 {
-    // A cut of a real map: the compiler library's header pages, code, relocated read-only data (copied by the
-    // loader's writes), writable data, and an unrelated library's code.
+    // A cut of a real map: a library's header pages, code, relocated read-only data (copied by the loader's
+    // writes), writable data, another library's code, and read-only memory that is not a file's: the runtime's
+    // compiled code seen through shared memory, a device, the kernel's page and unnamed memory.
     private const string Smaps = """
         7f0000000000-7f0000200000 r--p 00000000 08:01 1234                       /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1
         Size:               2048 kB
@@ -36,19 +37,35 @@ public class ProcessMappingsTests
         Size:               1024 kB
         Rss:                   0 kB
         Anonymous:             0 kB
+        7f0004000000-7f0004100000 r-xs 00000000 00:01 77                         /memfd:doublemapper (deleted)
+        Rss:                 700 kB
+        Anonymous:             0 kB
+        7f0004100000-7f0004200000 r--s 00000000 00:05 88                         /dev/dri/renderD128
+        Rss:                 300 kB
+        Anonymous:             0 kB
+        7f0004200000-7f0004300000 r--s 00000000 00:01 3                          /SYSV00000000 (deleted)
+        Rss:                 200 kB
+        Anonymous:             0 kB
+        7f0004300000-7f0004301000 r--p 00000000 00:00 0
+        Rss:                   4 kB
+        Anonymous:             0 kB
+        7ffd00000000-7ffd00002000 r-xp 00000000 00:00 0                          [vdso]
+        Rss:                   8 kB
+        Anonymous:             0 kB
         7ffd00000000-7ffd00021000 rw-p 00000000 00:00 0                          [stack]
         Rss:                 132 kB
         Anonymous:           132 kB
         """;
 
     [Fact]
-    public void Only_the_unchanged_resident_read_only_pages_of_the_named_library_are_droppable()
+    public void Only_the_unchanged_resident_read_only_pages_of_files_are_droppable()
     {
-        var found = ProcessMappings.Droppable(Smaps, new[] { "/libLLVM" });
+        var found = ProcessMappings.Droppable(Smaps);
         Assert.Equal(new[]
         {
             new ProcessMappings.Mapping(unchecked((nint)0x7f0000000000), 0x200000, 512),
             new ProcessMappings.Mapping(unchecked((nint)0x7f0000200000), 0x2e00000, 40000),
+            new ProcessMappings.Mapping(unchecked((nint)0x7f0003810000), 0xf0000, 900),
         }, found);
     }
 
@@ -56,7 +73,7 @@ public class ProcessMappingsTests
     public void Lines_split_between_reads_are_joined()
     {
         using var trickle = new Trickle(System.Text.Encoding.UTF8.GetBytes(Smaps), 7);
-        Assert.Equal(ProcessMappings.Droppable(Smaps, new[] { "/libLLVM" }), ProcessMappings.Droppable(trickle, new[] { "/libLLVM" }));
+        Assert.Equal(ProcessMappings.Droppable(Smaps), ProcessMappings.Droppable(trickle));
     }
 
     /// <summary>Hands out its bytes a few at a time, as a pipe or a kernel file may.</summary>
@@ -72,7 +89,7 @@ public class ProcessMappingsTests
     [InlineData("7f0000200000-7f0000000000 r--p 00000000 08:01 1234 /usr/lib/libLLVM.so\nRss: 512 kB\nAnonymous: 0 kB")] // end before start
     public void A_map_that_does_not_read_drops_nothing(string text)
     {
-        Assert.Empty(ProcessMappings.Droppable(text, new[] { "/libLLVM" }));
+        Assert.Empty(ProcessMappings.Droppable(text));
     }
 
     [Fact]
@@ -81,7 +98,7 @@ public class ProcessMappingsTests
         if (!OperatingSystem.IsLinux()) return;
         // The test host maps its runtime's code; none of it is written, so some of it is droppable.
         using var smaps = File.OpenRead("/proc/self/smaps");
-        var found = ProcessMappings.Droppable(smaps, new[] { "libcoreclr" });
+        var found = ProcessMappings.Droppable(smaps);
         Assert.NotEmpty(found);
         Assert.All(found, m => Assert.True(m.RssKb > 0 && m.Length > 0));
     }
