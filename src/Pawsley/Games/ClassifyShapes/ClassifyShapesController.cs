@@ -55,7 +55,7 @@ public class ClassifyShapesController : Behaviour
     public CanvasScaleAspect? aspect;
     private BackButtonController? _backButton;
     private readonly GameReport _report = new();
-    private bool _subscribed;
+    private readonly SceneReadyWait _sceneReady = new();
     private bool _ended;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
@@ -67,12 +67,7 @@ public class ClassifyShapesController : Behaviour
     protected override void Awake()
     {
         aspect?.Init();
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null)
-        {
-            switcher.SceneReady += PlayIntro;
-            _subscribed = true;
-        }
+        _sceneReady.Await(PlayIntro);
         _backButton = SceneObject.FindFirst<BackButtonController>();
     }
 
@@ -99,13 +94,7 @@ public class ClassifyShapesController : Behaviour
         _report.Drop("(ClassifyShapesController) The game was left before its end: its report is dropped");
     }
 
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null) switcher.SceneReady -= PlayIntro;
-    }
+    private void Unsubscribe() => _sceneReady.Cancel();
 
     private void OpenTheReport()
     {

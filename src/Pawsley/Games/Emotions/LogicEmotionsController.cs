@@ -43,7 +43,8 @@ public class LogicEmotionsController : Behaviour
     public readonly LogicEmotionsRules rules = new();
 
     private readonly GameReport _report = new();
-    private bool _subscribed, _ended;
+    private bool _ended;
+    private readonly SceneReadyWait _sceneReady = new();
 
     public string[] emotions => rules.emotions;
     public string[] skins => rules.skins;
@@ -63,12 +64,7 @@ public class LogicEmotionsController : Behaviour
     protected override void Awake()
     {
         aspect?.Init();
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null)
-        {
-            switcher.SceneReady += PlayIntro;
-            _subscribed = true;
-        }
+        _sceneReady.Await(PlayIntro);
     }
 
     protected override void Start()
@@ -90,13 +86,7 @@ public class LogicEmotionsController : Behaviour
         _report.Drop("(LogicEmotionsController) The game was left before its end: its report is dropped");
     }
 
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null) switcher.SceneReady -= PlayIntro;
-    }
+    private void Unsubscribe() => _sceneReady.Cancel();
 
     public void PlayIntro()
     {

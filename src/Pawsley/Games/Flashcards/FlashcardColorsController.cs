@@ -49,7 +49,7 @@ public class FlashcardColorsController : Behaviour
     private FlashcardDeck _deck = new(0, DropsPerCard);
     private readonly List<Routine> _cardRoutines = new();
     private readonly GameReport _report = new();
-    private bool _subscribed;
+    private readonly SceneReadyWait _sceneReady = new();
     private bool _coinOwed;
 
     /// <summary>Drops on the card in play.</summary>
@@ -66,12 +66,7 @@ public class FlashcardColorsController : Behaviour
     protected override void Awake()
     {
         aspect?.Init();
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null)
-        {
-            switcher.SceneReady += PlayIntro;
-            _subscribed = true;
-        }
+        _sceneReady.Await(PlayIntro);
     }
 
     protected override void Start()
@@ -87,17 +82,12 @@ public class FlashcardColorsController : Behaviour
         bucket?.Initialize(this);
         TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
         // Opened on its own there is no scene switcher to announce the scene: the intro plays at once.
-        if (!_subscribed) PlayIntro();
+        if (!_sceneReady.Waiting) PlayIntro();
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed)
-        {
-            _subscribed = false;
-            var switcher = SceneSwitcher.Instance;
-            if (switcher != null) switcher.SceneReady -= PlayIntro;
-        }
+        _sceneReady.Cancel();
         DropReport("the game was left");
     }
 

@@ -52,7 +52,7 @@ public class FlashcardShapesController : Behaviour
     private readonly List<Routine> _cardRoutines = new();
     private Routine? _guide;
     private readonly GameReport _report = new();
-    private bool _subscribed;
+    private readonly SceneReadyWait _sceneReady = new();
 
     /// <summary>The report of the card in play, until it is closed or dropped.</summary>
     public Report? OpenReport => _report.Current;
@@ -65,12 +65,7 @@ public class FlashcardShapesController : Behaviour
     protected override void Awake()
     {
         aspect?.Init();
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null)
-        {
-            switcher.SceneReady += OnSceneReady;
-            _subscribed = true;
-        }
+        _sceneReady.Await(OnSceneReady);
     }
 
     protected override void Start()
@@ -86,17 +81,12 @@ public class FlashcardShapesController : Behaviour
         filler?.Initialize(this);
         TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
         // Opened on its own there is no scene switcher to announce the scene: the intro comes as if it had.
-        if (!_subscribed) OnSceneReady();
+        if (!_sceneReady.Waiting) OnSceneReady();
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed)
-        {
-            _subscribed = false;
-            var switcher = SceneSwitcher.Instance;
-            if (switcher != null) switcher.SceneReady -= OnSceneReady;
-        }
+        _sceneReady.Cancel();
         DropReport("the game was left");
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Common.Game.Shared;
 using Common.Game.UI;
 using Common.Model;
 using Common.Model.Persistent;
@@ -43,7 +44,7 @@ public class LearningGameLauncher : Behaviour
 
     private SceneObject? _currentTemplate;
     private SceneObject? _createdGame;
-    private bool _subscribed;
+    private readonly SceneReadyWait _sceneReady = new();
 
     public SceneObject? CreatedGame => _createdGame;
     public SceneObject? CurrentTemplate => _currentTemplate;
@@ -99,11 +100,7 @@ public class LearningGameLauncher : Behaviour
         if (_currentTemplate != null)
         {
             _createdGame = Instantiate(_currentTemplate);
-            if (switcher != null)
-            {
-                switcher.SceneReady += SetupGame;
-                _subscribed = true;
-            }
+            _sceneReady.Await(SetupGame);
         }
         else
         {
@@ -130,7 +127,7 @@ public class LearningGameLauncher : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_subscribed && SceneSwitcher.Instance != null) SceneSwitcher.Instance.SceneReady -= SetupGame;
+        _sceneReady.Cancel();
         var hand = TutorialController.Instance?.CurrentHand;
         if (hand != null && !hand.IsDestroyed) hand.SwitchLayer("Default");
         if (ReferenceEquals(_instance, this)) _instance = null;

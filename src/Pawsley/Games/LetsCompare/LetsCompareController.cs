@@ -48,7 +48,7 @@ public class LetsCompareController : Behaviour
     public IReadOnlyList<IReadOnlyList<int>> layouts = LetsCompareRules.Layouts;
 
     private readonly GameReport _report = new();
-    private bool _subscribed;
+    private readonly SceneReadyWait _sceneReady = new();
     private bool _started;
     private bool _ended;
 
@@ -69,16 +69,11 @@ public class LetsCompareController : Behaviour
         levelFinder?.Initialize(registryId);
         OpenTheReport();
         ShufflePictures();
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null)
-        {
-            switcher.SceneReady += StartGame;
-            _subscribed = true;
-        }
+        bool announced = _sceneReady.Await(StartGame);
         if (levelFinder != null) progressTracker.session = levelFinder.session;
         _backButton = SceneObject.FindFirst<BackButtonController>();
         // Opened on its own (no scene switcher announces it): the game starts at once.
-        if (switcher == null) StartGame();
+        if (!announced) StartGame();
     }
 
     protected override void OnDestroy()
@@ -88,13 +83,7 @@ public class LetsCompareController : Behaviour
         _report.Drop("(LetsCompareController) The game was left before its end: its report is dropped");
     }
 
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null) switcher.SceneReady -= StartGame;
-    }
+    private void Unsubscribe() => _sceneReady.Cancel();
 
     private void OpenTheReport()
     {

@@ -51,7 +51,8 @@ public class SortingColorsController : Behaviour
 
     private BackButtonController? _backButton;
     private readonly GameReport _report = new();
-    private bool _subscribed, _opened, _ended;
+    private bool _opened, _ended;
+    private readonly SceneReadyWait _sceneReady = new();
     private int _objectsInLevel;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
@@ -69,12 +70,7 @@ public class SortingColorsController : Behaviour
     {
         aspect ??= GetComponent<CanvasScaleAspect>();
         aspect?.Init();
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null)
-        {
-            switcher.SceneReady += PlayIntro;
-            _subscribed = true;
-        }
+        _sceneReady.Await(PlayIntro);
         _backButton = SceneObject.FindFirst<BackButtonController>();
         if (levelFinder != null)
         {
@@ -106,7 +102,7 @@ public class SortingColorsController : Behaviour
     {
         TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
         // Opened on its own (no scene switcher to say the scene is ready) the game starts at once.
-        if (!_subscribed) PlayIntro();
+        if (!_sceneReady.Waiting) PlayIntro();
     }
 
     protected override void OnDestroy()
@@ -116,13 +112,7 @@ public class SortingColorsController : Behaviour
         _report.Drop("(SortingColorsController) The game was left before its end: its report is dropped");
     }
 
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        var switcher = SceneSwitcher.Instance;
-        if (switcher != null) switcher.SceneReady -= PlayIntro;
-    }
+    private void Unsubscribe() => _sceneReady.Cancel();
 
     private Color ColorAt(int i) => i >= 0 && i < colors.Length ? colors[i] : Color.White;
 
