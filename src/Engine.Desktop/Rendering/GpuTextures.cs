@@ -222,17 +222,14 @@ internal sealed class GpuTextures : IDisposable
             ThreadPool.QueueUserWorkItem(_ => MemoryRelease.TrimNative());
         }
         if (_frame % SweepEvery != 0) return;
-        if (Sweep(IdleFrames) >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
+        Sweep(IdleFrames);
     }
 
     /// <summary>Frees now the GPU copies of textures not drawn for <see cref="ReleaseIdleFrames"/> (the window's memory release).</summary>
-    public void FreeIdle()
-    {
-        if (Sweep(ReleaseIdleFrames) >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
-    }
+    public void FreeIdle() => Sweep(ReleaseIdleFrames);
 
-    /// <summary>Frees what is dead or idle; returns the pixel bytes of the textures freed.</summary>
-    private long Sweep(long idleFrames)
+    /// <summary>Frees what is dead or idle; when that was a lot, the C heap is trimmed a few frames later.</summary>
+    private void Sweep(long idleFrames)
     {
         _atlas.Sweep();
         _dead.Clear();
@@ -252,7 +249,7 @@ internal sealed class GpuTextures : IDisposable
             gpu.Dispose();
             _entries.Remove(id);
         }
-        return freed;
+        if (freed >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
     }
 
     public void Dispose()
