@@ -5,13 +5,24 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// What the window system tells SDL that MonoGame does not pass on: the window was shown, exposed, resized,
-/// restored or changed focus, any of which may have spoilt what the screen shows. The game loop reads
-/// <see cref="TakeRedrawRequest"/> once a frame and draws again when it is set.
+/// restored or changed focus, any of which may have spoilt what the screen shows (the game loop reads
+/// <see cref="TakeRedrawRequest"/> once a frame and draws again when it is set); and every mouse event in
+/// the order it came, with the position it carries (<see cref="TakeMouseEvents"/>). MonoGame's mouse state
+/// is no substitute: under X11 it keeps the position of the press while a button is held, so a drag read
+/// from it never moves.
 /// </summary>
 internal static unsafe partial class SdlWindowEvents
 {
     private const string Lib = "libSDL2-2.0.so.0";
     private const uint WindowEventType = 0x200;
+    private const uint MouseMotionType = 0x400, MouseButtonDownType = 0x401, MouseButtonUpType = 0x402;
+    /// <summary>The mouse id SDL gives the mouse events it makes up from touches (the touches are read as such).</summary>
+    private const uint TouchMouseId = uint.MaxValue;
+    /// <summary>Events kept when nobody takes them (a window that stopped polling): the oldest go first.</summary>
+    private const int MaxQueuedMouseEvents = 4096;
+
+    private static readonly object MouseGate = new();
+    private static readonly List<MouseEvent> MouseQueue = new();
 
     private static int _redraw;
     // The watch belongs to the process (SDL keeps it until it quits), not to one host.
@@ -56,6 +67,28 @@ internal static unsafe partial class SdlWindowEvents
         }
     }
 
+    /// <summary>True when mouse events reach <see cref="TakeMouseEvents"/>.</summary>
+    public static bool WatchesMouse => Watching.IsValueCreated && Watching.Value;
+
+    /// <summary>Moves the mouse events that came since the last call into <paramref name="into"/>, oldest first.</summary>
+    public static void TakeMouseEvents(List<MouseEvent> into)
+    {
+        lock (MouseGate)
+        {
+            into.AddRange(MouseQueue);
+            MouseQueue.Clear();
+        }
+    }
+
+    private static void QueueMouse(in MouseEvent e)
+    {
+        lock (MouseGate)
+        {
+            if (MouseQueue.Count >= MaxQueuedMouseEvents) MouseQueue.RemoveAt(0);
+            MouseQueue.Add(e);
+        }
+    }
+
     /// <summary>True once after any window event that asks for the frame to be drawn again.</summary>
     public static bool TakeRedrawRequest() => Interlocked.Exchange(ref _redraw, 0) != 0;
 
@@ -64,7 +97,18 @@ internal static unsafe partial class SdlWindowEvents
     {
         // SDL_WindowEvent: Uint32 type, Uint32 timestamp, Uint32 windowID, Uint8 event, ...
         var bytes = (byte*)sdlEvent;
-        if (*(uint*)bytes == WindowEventType)
+        uint type = *(uint*)bytes;
+        // SDL_MouseMotionEvent: type, timestamp, windowID, which, Uint32 state, Sint32 x, y (offsets 0..24).
+        // SDL_MouseButtonEvent: type, timestamp, windowID, which, Uint8 button, state, clicks, pad, Sint32 x, y.
+        if (type is MouseMotionType or MouseButtonDownType or MouseButtonUpType)
+        {
+            if (*(uint*)(bytes + 12) == TouchMouseId) return 1;
+            var kind = type == MouseMotionType ? MouseEventKind.Move : type == MouseButtonDownType ? MouseEventKind.Down : MouseEventKind.Up;
+            int button = type == MouseMotionType ? 0 : bytes[16];
+            QueueMouse(new MouseEvent(kind, button, *(int*)(bytes + 20), *(int*)(bytes + 24)));
+            return 1;
+        }
+        if (type == WindowEventType)
         {
             switch (bytes[12])
             {
@@ -84,5 +128,14 @@ internal static unsafe partial class SdlWindowEvents
     }
 
     [EngineReset]
-    internal static void Reset() => Volatile.Write(ref _redraw, 1);
+    internal static void Reset()
+    {
+        Volatile.Write(ref _redraw, 1);
+        lock (MouseGate) MouseQueue.Clear();
+    }
 }
+
+internal enum MouseEventKind { Move, Down, Up }
+
+/// <summary>One mouse event: window pixels from the top left; for a press or release SDL's button number (1 left, 2 middle, 3 right).</summary>
+internal readonly record struct MouseEvent(MouseEventKind Kind, int Button, int X, int Y);

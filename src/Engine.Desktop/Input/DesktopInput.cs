@@ -7,7 +7,7 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Engine.Desktop.Input;
 
 /// <summary>
-/// Turns MonoGame's mouse, keyboard, text and touch state into engine input samples, once per frame.
+/// Turns the window's mouse events and MonoGame's keyboard, text and touch state into engine input samples, once per frame.
 /// Mouse buttons are pointers -1 (left), -2 (right) and -3 (middle); touches are fingers 1 and up (the
 /// mouse already plays finger 0). Screen y is flipped so the origin is the lower left.
 /// </summary>
@@ -25,6 +25,9 @@ internal sealed class DesktopInput
     private readonly Dictionary<int, Vector2> _fingerPos = new();
     private readonly List<int> _gone = new();
     private bool _touchAvailable;
+    private readonly List<MouseEvent> _mouseEvents = new();
+    private Vector2 _mousePos;
+    private bool _hasMousePos;
 
     public DesktopInput(InputSystem input)
     {
@@ -45,7 +48,13 @@ internal sealed class DesktopInput
     public void Poll(int screenHeight, bool active)
     {
         _wentDown.Clear();
-        if (!active) return;
+        if (!active)
+        {
+            // What the mouse did while the window was in the background is not the app's.
+            _mouseEvents.Clear();
+            SdlWindowEvents.TakeMouseEvents(_mouseEvents);
+            return;
+        }
         bool touching = PollTouch(screenHeight);
         PollMouse(screenHeight, touching);
         PollKeyboard();
@@ -56,6 +65,58 @@ internal sealed class DesktopInput
     private void PollMouse(int screenHeight, bool touching)
     {
         var m = Mouse.GetState();
+        if (SdlWindowEvents.WatchesMouse) FeedMouseEvents(screenHeight);
+        else FeedMouseState(m, screenHeight, touching);
+        if (_hasMouse)
+        {
+            int dy = m.ScrollWheelValue - _lastMouse.ScrollWheelValue;
+            int dx = m.HorizontalScrollWheelValue - _lastMouse.HorizontalScrollWheelValue;
+            if (dx != 0 || dy != 0) _input.FeedWheel(new Vector2(dx / 120f, dy / 120f));
+        }
+        _lastMouse = m;
+        _hasMouse = true;
+    }
+
+    /// <summary>
+    /// The mouse as the window system reported it since the last frame, in order: every press and release at
+    /// its own position, and the moves between them (a run of moves counts as its last). The events SDL makes
+    /// up from touches are left out, as the touches are read themselves.
+    /// </summary>
+    private void FeedMouseEvents(int screenHeight)
+    {
+        _mouseEvents.Clear();
+        SdlWindowEvents.TakeMouseEvents(_mouseEvents);
+        for (int i = 0; i < _mouseEvents.Count; i++)
+        {
+            var e = _mouseEvents[i];
+            var pos = ToEngine(e.X, e.Y, screenHeight);
+            if (e.Kind == MouseEventKind.Move)
+            {
+                bool runGoesOn = i + 1 < _mouseEvents.Count && _mouseEvents[i + 1].Kind == MouseEventKind.Move;
+                if (!runGoesOn) MoveMouse(pos);
+                continue;
+            }
+            int index = e.Button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
+            if (index < 0) continue;
+            MoveMouse(pos);
+            Button(index, e.Kind == MouseEventKind.Down, pos, moved: false);
+        }
+    }
+
+    /// <summary>The mouse moved to <paramref name="pos"/>: the pointer and each held button follow it.</summary>
+    private void MoveMouse(Vector2 pos)
+    {
+        if (_hasMousePos && pos == _mousePos) return;
+        _mousePos = pos;
+        _hasMousePos = true;
+        _input.FeedPointerMove(-1, pos);
+        for (int b = 1; b < 3; b++)
+            if (_buttonHeld[b]) _input.FeedPointerMove(-1 - b, pos);
+    }
+
+    /// <summary>Without SDL's events: the mouse state of this moment (a drag under X11 does not move here).</summary>
+    private void FeedMouseState(MouseState m, int screenHeight, bool touching)
+    {
         var pos = ToEngine(m.X, m.Y, screenHeight);
         bool moved = !_hasMouse || m.X != _lastMouse.X || m.Y != _lastMouse.Y;
         if (moved) _input.FeedPointerMove(-1, pos);
@@ -66,14 +127,6 @@ internal sealed class DesktopInput
             Button(1, m.RightButton == ButtonState.Pressed, pos, moved);
             Button(2, m.MiddleButton == ButtonState.Pressed, pos, moved);
         }
-        if (_hasMouse)
-        {
-            int dy = m.ScrollWheelValue - _lastMouse.ScrollWheelValue;
-            int dx = m.HorizontalScrollWheelValue - _lastMouse.HorizontalScrollWheelValue;
-            if (dx != 0 || dy != 0) _input.FeedWheel(new Vector2(dx / 120f, dy / 120f));
-        }
-        _lastMouse = m;
-        _hasMouse = true;
     }
 
     private void Button(int index, bool down, Vector2 pos, bool moved)
@@ -191,5 +244,6 @@ internal sealed class DesktopInput
         _fingers.Clear();
         _fingerPos.Clear();
         _hasMouse = false;
+        _hasMousePos = false;
     }
 }

@@ -43,6 +43,8 @@ public sealed partial class InputSystem
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _pointerPos = new();
     private readonly HashSet<int> _pointerHeld = new();
+    private readonly HashSet<int> _changedThisFrame = new();
+    private readonly List<Sample> _carried = new();
 
     private enum SampleKind { Down, Move, Up, Cancel, KeyDown, KeyUp, Text, Wheel }
 
@@ -113,8 +115,20 @@ public sealed partial class InputSystem
         }
         _wasEnabled = true;
 
+        // A pointer that went down this frame is seen down, at the spot it was pressed, for a whole frame, and one
+        // that went up is seen up: what it did after that (moves, the release, the next press) waits for the next
+        // frame. A slow frame may hold a press and the first moves of a stroke, or a whole quick tap; read per
+        // frame, they would lose the press.
+        _changedThisFrame.Clear();
+        _carried.Clear();
         foreach (var s in _frame)
         {
+            if (s.Kind is SampleKind.Down or SampleKind.Move or SampleKind.Up or SampleKind.Cancel && _changedThisFrame.Contains(s.Id))
+            {
+                _carried.Add(s);
+                continue;
+            }
+            if (s.Kind is SampleKind.Down or SampleKind.Up or SampleKind.Cancel) _changedThisFrame.Add(s.Id);
             switch (s.Kind)
             {
                 case SampleKind.KeyDown:
@@ -135,6 +149,7 @@ public sealed partial class InputSystem
             }
         }
         InputString = _text.ToString();
+        if (_carried.Count > 0) lock (_gate) _incoming.InsertRange(0, _carried);
     }
 
     private void CancelHeldPointers()

@@ -80,6 +80,29 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void APressIsSeenAtItsSpotForAFrameWhenItsMovesAndReleaseCameInTheSameFrame()
+    {
+        // A slow frame in the window: the press, a stroke's first moves and even the release arrive together.
+        using var h = new HeadlessHost();
+        var frames = new List<string>();
+        var clicks = new List<Vector2>();
+        h.Host.AddHook(FramePhase.Update, () =>
+        {
+            var t = In.TouchCount > 0 ? In.GetTouch(0) : default;
+            frames.Add(In.TouchCount == 0 ? "none" : $"{t.Phase}:{t.Position.X}:{t.DeltaPosition.X}");
+        });
+        var input = h.Host.Input;
+        input.FeedPointerDown(-1, new Vector2(20, 10));
+        input.FeedPointerMove(-1, new Vector2(30, 10));
+        input.FeedPointerMove(-1, new Vector2(45, 10));
+        input.FeedPointerUp(-1, new Vector2(45, 10));
+        input.FeedPointerDown(-1, new Vector2(60, 10));   // the next tap, also in that frame
+        input.FeedPointerUp(-1, new Vector2(60, 10));
+        h.Step(5);
+        Assert.Equal(new[] { "Began:20:0", "Ended:45:25", "Began:60:0", "Ended:60:0", "none" }, frames);
+    }
+
+    [Fact]
     public void AMoveAfterTheLiftInTheSameFrameDoesNotBringTheTouchBack()
     {
         using var h = new HeadlessHost();
