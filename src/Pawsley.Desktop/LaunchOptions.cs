@@ -7,7 +7,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: pawsley [--data-dir DIR] [--size WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--no-audio] [--scene NAME]\n" +
-        "               [--api local|URL] [--lang CODE] [--timeline FILE]\n" +
+        "               [--api local|URL] [--lang CODE] [--timeline FILE] [--verbose]\n" +
         "  --data-dir DIR     keep the app's saved data in DIR (default: $XDG_DATA_HOME/pawsley)\n" +
         "  --size WxH         window size in pixels (default 1920x1080, shrunk to fit the monitor)\n" +
         "  --fullscreen       start full screen (F11 toggles)\n" +
@@ -17,7 +17,8 @@ public sealed class LaunchOptions
         "  --scene NAME       start in the named scene (development)\n" +
         "  --api local|URL    the backend: local (default) starts the local backend inside the app; a URL uses that backend\n" +
         "  --lang CODE        the device language the app sees, as a two- or three-letter code (for example tr)\n" +
-        "  --timeline FILE    append the run's start-up marks (name, tab, monotonic seconds) to FILE (the benchmark)";
+        "  --timeline FILE    append the run's start-up marks (name, tab, monotonic seconds) to FILE (the benchmark)\n" +
+        "  --verbose          print every log line to standard error (warnings and errors only without it)";
 
     public const string LocalApi = "local";
 
@@ -36,6 +37,8 @@ public sealed class LaunchOptions
     /// <summary>The device language code given with --lang (lower case), or null.</summary>
     public string? Language { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Every log line goes to standard error (--verbose), not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
     /// <summary>Where the run's start-up marks go (--timeline), or null.</summary>
     public string? TimelinePath { get; private set; }
 
@@ -125,11 +128,12 @@ public sealed class LaunchOptions
                         break;
                     }
                 case "--help" or "-h": options.Help = true; break;
+                case "--verbose": options.Verbose = true; break;
                 default:
                     error = $"unknown option '{args[i]}'";
                     return false;
             }
-            if (inline != null && arg is "--fullscreen" or "--no-audio" or "--help")
+            if (inline != null && arg is "--fullscreen" or "--no-audio" or "--help" or "--verbose")
             {
                 error = $"{arg} takes no value";
                 return false;

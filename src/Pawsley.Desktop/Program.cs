@@ -21,7 +21,7 @@ public static class Program
         }
 
         Log.EchoToConsole = true;
-        Log.ConsoleLevel = LogType.Warning;
+        Log.ConsoleLevel = o.Verbose ? LogType.Log : LogType.Warning;
         var timeline = new Timeline(o.TimelinePath);
         timeline.MarkAt("main", started);
 

@@ -144,6 +144,21 @@ public sealed class Picture
         return (c.Red, c.Green, c.Blue);
     }
 
+    /// <summary>Writes the picture as a PNG.</summary>
+    public void Save(string path)
+    {
+        using var data = _bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    /// <summary>The pixel at (x, y) counted from the top left, as X and a person's eye count screen pixels.</summary>
+    public (byte R, byte G, byte B) AtScreen(int x, int y)
+    {
+        var c = _bitmap.GetPixel(x, y);
+        return (c.Red, c.Green, c.Blue);
+    }
+
     /// <summary>The spots whose colour is off by more than the tolerance in some channel, described.</summary>
     public List<string> Mismatches(IEnumerable<(string What, int X, int Y, (byte R, byte G, byte B) Colour)> spots, int tolerance) =>
         spots.Select(s => (s.What, s.X, s.Y, Want: s.Colour, Got: At(s.X, s.Y)))
