@@ -219,7 +219,6 @@ public class ColoringGameLayout : AbstractLayout
             startTime = Time.UnscaledTime;
             OnBrushTypeSelected(ColoringAssets.Brush);
             arrived = true;
-            Debugger.Log("(ColoringGameLayout) The crayon box is open: the page takes paint");
         }
         if (_narrow)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
+using Common.Utilities.Debug;
 using Engine;
 using Quenby.Utils.Core.UI;
 using Quenby.Utils.Tween;
@@ -196,7 +197,9 @@ public class ColoringGame_Palette : AbstractUIElement
                 rt.LocalEulerAngles = new Vector3(0, 0, 90);
             }
             int index = i;
-            item.Button.OnClick.AddListener(() => { if (Ready) OnBrushSelected?.Invoke(index); });
+            // Taken at once, also while the view slides in over the last tool's (whose same entry is this one); an
+            // entry the new tool does not have (a pattern, for the pencil) is not.
+            item.Button.OnClick.AddListener(() => { if (index < _brushes.Count) OnBrushSelected?.Invoke(index); });
             _brushes.Add(item);
         }
         int attraction = selected >= 0 ? selected : 8;
@@ -221,6 +224,7 @@ public class ColoringGame_Palette : AbstractUIElement
             {
                 Ready = true;
                 if (old != null && EngineObject.IsAlive(old)) EngineObject.Destroy(old.SceneObject);
+                Debugger.Log("(ColoringGame_Palette) The " + name + "'s " + count + " items are in place");
             },
         });
         SetBrush(selected);

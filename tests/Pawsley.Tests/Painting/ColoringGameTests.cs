@@ -68,6 +68,27 @@ public class ColoringGameTests
         Assert.Equal(ColoringAssets.Hex("FF0339"), game.Painter.CurrentBrush.Color);
     }
 
+    [Fact]
+    public void AColourTappedWhileThePaletteSlidesInIsTakenAndAPatternTheNewToolLacksIsNot()
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        var game = OpenGame(h, app, refs[0]);
+        var brushItems = game.Palette!.Brushes.ToList();
+        game.OnBrushTypeSelected(ColoringAssets.Pencil);
+        h.Step();
+        Assert.False(game.Palette.Ready);
+        // The brush items stay on screen under the sliding pencils: their blue is the pencil's blue.
+        brushItems[6].Button.OnClick.Invoke();
+        Assert.Equal(6, game.BrushIndex);
+        Assert.Equal(ColoringAssets.Hex("276AF9"), game.Painter!.CurrentBrush!.Color);
+        brushItems[15].Button.OnClick.Invoke();
+        Assert.Equal(6, game.BrushIndex);
+        h.Run(1f);
+        Assert.Equal((ColoringAssets.Pencil, 6), (game.BrushTypeIndex, game.BrushIndex));
+        Assert.Equal(ColoringAssets.Hex("276AF9"), game.Painter.CurrentBrush!.Color);
+    }
+
     [Theory]
     [InlineData(119f, false)]
     [InlineData(121f, true)]

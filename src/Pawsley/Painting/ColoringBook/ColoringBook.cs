@@ -152,6 +152,7 @@ public class UIColouringConfigController : Behaviour
             b.Page = pages[i];
             Buttons.Add(b);
         }
+        Debugger.Log("(UIColouringConfigController) " + pages.Length + " pages to pick from");
     }
 }
 
