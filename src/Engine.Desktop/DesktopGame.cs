@@ -7,8 +7,8 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The desktop window. Every fixed 1/60 s step it feeds the devices' input to the engine and runs one
-/// <see cref="EngineHost.Step"/>, whose draw phase draws the frame's draw list into the back buffer
+/// The desktop window. Every 1/60 s it feeds the devices' input to the engine and runs one
+/// <see cref="EngineHost.Step"/> of the real time that passed, whose draw phase draws the frame's draw list into the back buffer
 /// (through <see cref="DrawListRenderer"/>, installed as the host's backend); MonoGame then shows it.
 /// The window is resizable, F11 toggles full screen, and closing it (or SIGTERM, or SIGINT) asks the app to quit.
 /// A frame that would show what the screen shows already is neither drawn nor presented, and the loop sleeps
@@ -264,7 +264,7 @@ public sealed class DesktopGame : Game
         if (SdlWindowEvents.TakeRedrawRequest() || (lastFrame && _options.ScreenshotPath != null)) renderer.RequestRedraw();
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        _host.Step(StepSeconds);
+        _host.Step(NextStepSeconds(t0));
         FrameCount++;
         FrameStepped?.Invoke(this, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds);
 
@@ -298,6 +298,25 @@ public sealed class DesktopGame : Game
             Pace();
         }
     }
+
+    /// <summary>
+    /// The game time this frame moves: the real time since the last frame, so that a slow frame (a busy machine,
+    /// a software renderer) does not slow down what moves and what waits, at most <see cref="MaxStepSeconds"/>
+    /// (a stall, such as a scene built in one frame, does not make things jump). Runs that count frames (--frames)
+    /// and the unthrottled benchmark step exactly 1/60 s a frame, so that a frame number is a game time.
+    /// </summary>
+    private float NextStepSeconds(long now)
+    {
+        long last = _lastStepAt;
+        _lastStepAt = now;
+        if (_options.Frames > 0 || _options.Unthrottled || last == 0) return StepSeconds;
+        double seconds = (now - last) / (double)System.Diagnostics.Stopwatch.Frequency;
+        return (float)Math.Clamp(seconds, 0, MaxStepSeconds);
+    }
+
+    /// <summary>The longest step one frame makes (a tenth of a second).</summary>
+    public const float MaxStepSeconds = 0.1f;
+    private long _lastStepAt;
 
     /// <summary>True once the heap grew by <see cref="HeapGrowthBeforeRelease"/> since the last release and then held still.</summary>
     private bool HeapSettledAfterGrowth()
