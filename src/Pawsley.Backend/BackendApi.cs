@@ -60,8 +60,7 @@ internal sealed partial class BackendApi
     /// <summary>The domain of the guest addresses installs register with; an e-mail account is proved by its PIN instead.</summary>
     public const string GuestMailDomain = "kids.pawsley.app";
 
-    /// <summary>Per-account upload quota: bytes per upload and bytes per day.</summary>
-    public const long UploadQuotaPerDay = 64L * 1024 * 1024;
+    /// <summary>The span of the per-account upload quota (<see cref="BackendSettings.UploadQuota"/> bytes in it).</summary>
     public static readonly TimeSpan UploadQuotaWindow = TimeSpan.FromDays(1);
 
     /// <summary>Adds every endpoint to the host's routes.</summary>
@@ -437,13 +436,13 @@ internal sealed partial class BackendApi
         if (!full.StartsWith(Path.GetFullPath(_uploadFolder) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new BadInput("The upload address is not one this backend handed out.");
         var uid = segments[2];
-        var stored = await Tickets.RecordUploadAsync(string.Join('/', segments), uid, bytes.Length, UploadQuotaPerDay, UploadQuotaWindow, Accounts,
+        var stored = await Tickets.RecordUploadAsync(string.Join('/', segments), uid, bytes.Length, Settings.UploadQuota, UploadQuotaWindow, Accounts,
             () => AtomicFile.WriteAllBytes(full, bytes, privateFile: true));
         switch (stored)
         {
             case TicketStore.UploadResult.AccountGone: return Refuse(StatusCodes.Status404NotFound, "The account no longer exists.");
             case TicketStore.UploadResult.OverQuota:
-                return Refuse(StatusCodes.Status413PayloadTooLarge, "The account's uploads of the last day would pass " + UploadQuotaPerDay + " bytes.");
+                return Refuse(StatusCodes.Status413PayloadTooLarge, "The account's uploads of the last day would pass " + Settings.UploadQuota + " bytes.");
         }
         Log.Info("(Upload) " + bytes.Length + " bytes stored for " + uid + ".");
         return Replies.Json(StatusCodes.Status200OK, new JsonObject { ["status"] = true });

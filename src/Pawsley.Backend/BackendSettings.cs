@@ -25,6 +25,7 @@ public sealed class BackendSettings
     public const string RateLimitVariable = "PAWSLEY_RATE_LIMIT";
     public const string StrictRateLimitVariable = "PAWSLEY_RATE_LIMIT_STRICT";
     public const string TargetRateLimitVariable = "PAWSLEY_RATE_LIMIT_TARGET";
+    public const string UploadQuotaVariable = "PAWSLEY_UPLOAD_BYTES_PER_DAY";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
@@ -35,6 +36,10 @@ public sealed class BackendSettings
     public const string RateLimitMember = "rateLimitPerMinute";
     public const string StrictRateLimitMember = "strictRateLimitPerMinute";
     public const string TargetRateLimitMember = "targetRateLimitPerMinute";
+    public const string UploadQuotaMember = "uploadBytesPerDay";
+
+    /// <summary>The log-upload bytes one account may store in a day (each upload is at most 16 MiB).</summary>
+    public const long DefaultUploadQuota = 64L * 1024 * 1024;
 
     /// <summary>Requests a minute one client address may make to the endpoints that are not strictly limited.</summary>
     public const int DefaultRateLimit = 1200;
@@ -79,6 +84,8 @@ public sealed class BackendSettings
     public int RateLimit { get; private init; } = DefaultRateLimit;
     public int StrictRateLimit { get; private init; } = DefaultStrictRateLimit;
     public int TargetRateLimit { get; private init; } = DefaultTargetRateLimit;
+    /// <summary>The log-upload bytes one account may store in a day.</summary>
+    public long UploadQuota { get; private init; } = DefaultUploadQuota;
 
     internal byte[] TokenSecret { get; private init; } = Array.Empty<byte>();
 
@@ -119,14 +126,16 @@ public sealed class BackendSettings
             return made;
         }
 
-        int Limit(string member, string variable, int fallback)
+        int Limit(string member, string variable, int fallback) => (int)Number(member, variable, fallback, 10_000_000);
+
+        long Number(string member, string variable, long fallback, long max)
         {
             var text = environment(variable);
             if (string.IsNullOrWhiteSpace(text) && file[member] is JsonValue v)
                 text = v.GetValueKind() == JsonValueKind.Number ? v.ToJsonString() : v.TryGetValue<string>(out var s) ? s : null;
             if (string.IsNullOrWhiteSpace(text)) return fallback;
-            if (int.TryParse(text.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n is > 0 and <= 10_000_000) return n;
-            log.Warning("(Settings) The rate limit \"" + member + "\" (" + variable + ") is not a whole number from 1 to 10000000; " + fallback + " a minute is used.");
+            if (long.TryParse(text.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 && n <= max) return n;
+            log.Warning("(Settings) The setting \"" + member + "\" (" + variable + ") is not a whole number from 1 to " + max + "; " + fallback + " is used.");
             return fallback;
         }
 
@@ -146,6 +155,7 @@ public sealed class BackendSettings
             RateLimit = Limit(RateLimitMember, RateLimitVariable, DefaultRateLimit),
             StrictRateLimit = Limit(StrictRateLimitMember, StrictRateLimitVariable, DefaultStrictRateLimit),
             TargetRateLimit = Limit(TargetRateLimitMember, TargetRateLimitVariable, DefaultTargetRateLimit),
+            UploadQuota = Number(UploadQuotaMember, UploadQuotaVariable, DefaultUploadQuota, long.MaxValue / 2),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };
         if (dirty)
