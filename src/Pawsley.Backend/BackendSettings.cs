@@ -92,8 +92,11 @@ public sealed class BackendSettings
     /// <summary>Reads (and where needed makes) the settings of a data folder.</summary>
     public static BackendSettings Load(string dataFolder, Func<string, string?> environment, BackendLog log)
     {
-        Directory.CreateDirectory(dataFolder);
+        PrivateFiles.Folder(dataFolder);
         var path = Path.Combine(dataFolder, SettingsFileName);
+        // Files an earlier backend left readable by others are made the owner's only.
+        PrivateFiles.IfThere(path);
+        PrivateFiles.IfThere(Path.Combine(dataFolder, SecretFileName));
         JsonObject file = new();
         bool dirty = false;
         if (File.Exists(path))
