@@ -7,9 +7,11 @@ namespace Pawsley.Backend;
 
 /// <summary>
 /// The backend's secrets and shared values. None is committed anywhere: each comes from an environment
-/// variable, else from "settings.json" in the data folder, else it is generated at the first start and
-/// stored there. The token-signing secret lives in "token-secret.key" beside it and is always generated.
-/// No value of this class is ever logged.
+/// variable, else from "settings.json" in the data folder; a missing query token is generated at the first
+/// start and stored there, the other values (an earlier backend's shared password, the database, the route,
+/// the public address, the rate limits and the upload quota) have defaults and are never made. The
+/// token-signing secret lives in "token-secret.key" beside it and is always generated. No value of this class
+/// is ever logged.
 /// </summary>
 public sealed class BackendSettings
 {

@@ -53,7 +53,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
     public string BaseUrl { get; private set; } = "";
     /// <summary>The port listened on (the first one, when there are several); 0 before start.</summary>
     public int Port { get; private set; }
-    /// <summary>The shared sign-in password and the two query tokens, for a host that configures its client.</summary>
+    /// <summary>The two query tokens (and an earlier backend's shared sign-in password, for the migration), for a host that configures its client.</summary>
     public BackendSettings Settings => _api?.Settings ?? throw new InvalidOperationException("The backend has not started.");
     public string DataFolder { get; private set; } = "";
     public string ContentFolder { get; private set; } = "";
