@@ -10,8 +10,8 @@ namespace Pawsley.Backend.Load;
 
 /// <summary>
 /// A load test, not a test: N simulated devices (default 1,000), all at once, each run the sync cycle the app
-/// runs against the backend (health check, sign-in, remote script, user get and update, a report upload) on
-/// the loopback, against SQLite and, given a server, PostgreSQL. Prints requests per second, the median and
+/// runs against the backend (health check, the registration of its guest account, the sign-in with the
+/// account's secret, remote script, user get and update, a report upload) on the loopback, against SQLite and, given a server, PostgreSQL. Prints requests per second, the median and
 /// p99 latency, the slowest request, the errors and the database size after the run.
 /// Run: <c>bench/run-backend-load</c> (starts a throwaway PostgreSQL), or
 /// <c>dotnet run -c Release --project bench/Pawsley.Backend.Load -- [--devices N] [--postgres CONNSTRING] [--time-limit S]</c>.
@@ -21,7 +21,8 @@ public static class Program
     private const int MaxDevices = 10_000;
     private const int MaxSeconds = 600;
     private const int ReportsPerUpload = 5;
-    private const string Password = "Load_Test_Password_1";
+    /// <summary>Requests of one device's cycle to the strictly limited endpoints (registration, sign-in) and to the rest.</summary>
+    private const int StrictPerDevice = 2, OtherPerDevice = 5;
 
     public static async Task<int> Main(string[] args)
     {
@@ -41,6 +42,11 @@ public static class Program
             }
         }
         Console.WriteLine($"{devices} devices at once, {ReportsPerUpload} reports each, at most {seconds} s per engine, on {Environment.ProcessorCount} cores");
+        // Every device sends from the one loopback address: the per-client limits are raised to what the devices
+        // send together; the per-address limit stays at its default, and each device's two sign-in requests stay inside it.
+        Console.WriteLine($"rate limits: the devices share one client address, so the bench raises {BackendSettings.StrictRateLimitVariable}={StrictLimit(devices)} " +
+                          $"and {BackendSettings.RateLimitVariable}={OtherLimit(devices)} a minute; {BackendSettings.TargetRateLimitVariable} stays at its default " +
+                          $"{BackendSettings.DefaultTargetRateLimit} a minute per address, with {StrictPerDevice} requests per device");
         bool ok = await RunAsync("SQLite", null, devices, seconds);
         if (postgres != null) ok &= await RunAsync("PostgreSQL", postgres, devices, seconds);
         return ok ? 0 : 1;
@@ -49,7 +55,11 @@ public static class Program
     private static async Task<bool> RunAsync(string engine, string? database, int devices, int seconds)
     {
         var data = Path.Combine(Path.GetTempPath(), "pawsley-load-" + Guid.NewGuid().ToString("N"));
-        var environment = new Dictionary<string, string?> { ["PAWSLEY_SIGNIN_PASSWORD"] = Password };
+        var environment = new Dictionary<string, string?>
+        {
+            [BackendSettings.StrictRateLimitVariable] = StrictLimit(devices).ToString(CultureInfo.InvariantCulture),
+            [BackendSettings.RateLimitVariable] = OtherLimit(devices).ToString(CultureInfo.InvariantCulture),
+        };
         await using var backend = new LocalBackend(new LocalBackendOptions { Environment = k => environment.GetValueOrDefault(k) });
         try
         {
@@ -87,13 +97,16 @@ public static class Program
         }
     }
 
+    private static int StrictLimit(int devices) => Math.Max(BackendSettings.DefaultStrictRateLimit, StrictPerDevice * devices);
+    private static int OtherLimit(int devices) => Math.Max(BackendSettings.DefaultRateLimit, OtherPerDevice * devices);
+
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
     /// <summary>One device's sync cycle, each request timed; a failed step ends the device's cycle.</summary>
     private static async Task DeviceAsync(HttpClient http, int index, string scriptToken, ConcurrentBag<(string, double)> latencies,
         ConcurrentDictionary<string, int> errors, CancellationToken cancellation)
     {
-        var mail = "device-" + index.ToString(CultureInfo.InvariantCulture) + "@load.example.org";
+        var mail = "Guest" + (1_000_000_000L + index).ToString(CultureInfo.InvariantCulture) + "@kids.pawsley.app";
         string token = "";
         async Task<JsonNode?> Step(string name, HttpMethod method, string path, string? body)
         {
@@ -110,7 +123,9 @@ public static class Program
         try
         {
             await Step("healthz", HttpMethod.Get, "healthz?" + index, null);
-            var signIn = await Step("sign-in", HttpMethod.Post, "auth/sign-in", "{\"email\":\"" + mail + "\",\"password\":\"" + Password + "\"}");
+            var registered = await Step("register", HttpMethod.Post, "auth/register", "{\"email\":\"" + mail + "\",\"settings\":{\"language\":\"en\"},\"profiles\":[],\"uid\":\"\",\"verified\":\"false\"}");
+            var secret = registered!["signInToken"]!.GetValue<string>();
+            var signIn = await Step("sign-in", HttpMethod.Post, "auth/sign-in", "{\"email\":\"" + mail + "\",\"password\":\"" + secret + "\"}");
             token = signIn!["data"]!["token"]!.GetValue<string>();
             await Step("lua", HttpMethod.Get, "lua?token=" + scriptToken, null);
             var me = (await Step("me get", HttpMethod.Get, "me", null))!["data"]!.AsObject();

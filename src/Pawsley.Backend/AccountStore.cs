@@ -16,6 +16,16 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
     /// <summary>Members of a posted document that describe the device, kept beside the document.</summary>
     public static readonly string[] DeviceMembers = { "appVersion", "deviceToken", "appsflyerId", "vendorId" };
 
+    /// <summary>
+    /// Members only the backend's own flows set (the uid at registration, the address by registration or a
+    /// PIN-proved change, "verified" by a right PIN): a post that names them is taken without them.
+    /// </summary>
+    public static readonly string[] ServerOwnedMembers = { "uid", "email", "verified" };
+
+    /// <summary>The most members a stored document may have, and the most bytes of its JSON (profiles included).</summary>
+    public const int MaxMembers = 200;
+    public const int MaxDocumentBytes = 256 * 1024;
+
     /// <summary>Stands in a stored document where its "profiles" array was: the rows hold the profiles.</summary>
     private const string ProfilesMember = "profiles";
 
@@ -43,8 +53,11 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
     /// <summary>An account's whole document, or null.</summary>
     public Task<JsonObject?> DocumentAsync(string uid) => db.ReadAsync(async c => (await ReadAsync(c, null, uid, lockRow: false))?.Document);
 
-    /// <summary>Makes an account for a free address from a posted document; null when the address is taken.</summary>
-    public Task<JsonObject?> CreateAsync(string mail, JsonObject posted) => db.WriteAsync<JsonObject?>(async (c, t) =>
+    /// <summary>
+    /// Makes an account for a free address from a posted document, with its first sign-in secret; null when
+    /// the address is taken.
+    /// </summary>
+    public Task<(JsonObject Document, string Secret)?> CreateAsync(string mail, JsonObject posted) => db.WriteAsync<(JsonObject, string)?>(async (c, t) =>
     {
         var key = JsonInput.MailKey(mail);
         if (await Sql.ScalarAsync(c, t, "SELECT 1 FROM accounts WHERE mail_key = @m", ("@m", key)) != null) return null;
@@ -55,6 +68,8 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
         Merge(account, posted);
         account.Document["uid"] = uid;
         account.Document["email"] = mail;
+        account.Document["verified"] = "false";
+        CheckSize(account.Document);
         var now = Now();
         var (document, profiles) = Split(account.Document);
         // A second registration of the address racing this one leaves it to the first.
@@ -63,16 +78,66 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
                 ("@u", uid), ("@m", key), ("@d", document), ("@v", account.Device.ToJsonString(Json.Compact)), ("@n", now)) == 0)
             return null;
         await WriteProfilesAsync(c, t, uid, profiles);
-        return account.Document;
+        return (account.Document, await MintSecretAsync(c, t, uid));
     });
 
-    /// <summary>Takes a posted document's members into the account; its uid and address stay the account's own.</summary>
+    /// <summary>The account a sign-in secret belongs to; null when none does.</summary>
+    public Task<string?> UidOfSecretAsync(string secret) => db.ReadAsync(async c =>
+        await Sql.ScalarAsync(c, null, "SELECT s.uid FROM sign_in_secrets s JOIN accounts a ON a.uid = s.uid WHERE s.secret_hash = @h",
+            ("@h", SecretHash(secret))) as string);
+
+    /// <summary>
+    /// A new sign-in secret for the account of an address that has none yet (an install of the time of the
+    /// shared password signing in once); null when there is no such account or it has a secret already.
+    /// </summary>
+    public Task<(string Uid, string Secret)?> FirstSecretAsync(string mail) => db.WriteAsync<(string, string)?>(async (c, t) =>
+    {
+        if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m" + db.ForUpdate, ("@m", JsonInput.MailKey(mail))) is not string uid) return null;
+        if (await Sql.ScalarAsync(c, t, "SELECT 1 FROM sign_in_secrets WHERE uid = @u LIMIT 1", ("@u", uid)) != null) return null;
+        return (uid, await MintSecretAsync(c, t, uid));
+    });
+
+    /// <summary>
+    /// For an address whose PIN was just proved: marks its account verified and hands it a new sign-in secret
+    /// (the proving install's); null when no account has the address.
+    /// </summary>
+    public Task<(string Uid, string Secret)?> ProvedByPinAsync(string mail) => db.WriteAsync<(string, string)?>(async (c, t) =>
+    {
+        if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) is not string uid) return null;
+        var account = await ReadAsync(c, t, uid, lockRow: true);
+        if (account == null) return null;
+        if (account.Document["verified"]?.ToString() != "true")
+        {
+            account.Document["verified"] = "true";
+            await SaveAsync(c, t, account, profilesChanged: false);
+        }
+        return (uid, await MintSecretAsync(c, t, uid));
+    });
+
+    /// <summary>Whether an account exists, checked inside a write with its row taken for the transaction.</summary>
+    public async Task<bool> TakeAsync(DbConnection c, DbTransaction t, string uid) =>
+        await Sql.ScalarAsync(c, t, "SELECT 1 FROM accounts WHERE uid = @u" + db.ForUpdate, ("@u", uid)) != null;
+
+    /// <summary>A random secret of 256 bits (base64url), stored as its digest only.</summary>
+    private async Task<string> MintSecretAsync(DbConnection c, DbTransaction t, string uid)
+    {
+        var secret = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        await Sql.ExecuteAsync(c, t, "INSERT INTO sign_in_secrets (secret_hash, uid, created_at) VALUES (@h, @u, @n)", ("@h", SecretHash(secret)), ("@u", uid), ("@n", Now()));
+        return secret;
+    }
+
+    /// <summary>The stored form of a secret: its SHA-256 digest in hex (the secret is random, so no slow hash is needed).</summary>
+    internal static string SecretHash(string secret) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(secret))).ToLowerInvariant();
+
+    /// <summary>Takes a posted document's members into the account; its uid, address and "verified" stay the account's own.</summary>
     public Task<JsonObject?> UpdateAsync(string uid, JsonObject posted) => db.WriteAsync<JsonObject?>(async (c, t) =>
     {
         var account = await ReadAsync(c, t, uid, lockRow: true);
         if (account == null) return null;
         bool profilesPosted = posted.ContainsKey(ProfilesMember);
         Merge(account, posted);
+        CheckSize(account.Document);
         await SaveAsync(c, t, account, profilesPosted);
         return account.Document;
     });
@@ -92,20 +157,15 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
         return true;
     });
 
-    public Task MarkVerifiedAsync(string mail) => db.WriteAsync(async (c, t) =>
-    {
-        if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) is not string uid) return;
-        var account = await ReadAsync(c, t, uid, lockRow: true);
-        if (account == null || account.Document["verified"]?.ToString() == "true") return;
-        account.Document["verified"] = "true";
-        await SaveAsync(c, t, account, profilesChanged: false);
-    });
-
-    /// <summary>Removes an account with its profiles and reports.</summary>
+    /// <summary>
+    /// Removes an account with its profiles, reports, sign-in secrets and upload records, its row taken first:
+    /// a write of the account that waits for it finds the account gone.
+    /// </summary>
     public Task<bool> DeleteAsync(string uid) => db.WriteAsync(async (c, t) =>
     {
-        await Sql.ExecuteAsync(c, t, "DELETE FROM profiles WHERE uid = @u", ("@u", uid));
-        await Sql.ExecuteAsync(c, t, "DELETE FROM reports WHERE uid = @u", ("@u", uid));
+        if (!await TakeAsync(c, t, uid)) return false;
+        foreach (var table in new[] { "profiles", "reports", "sign_in_secrets", "uploads" })
+            await Sql.ExecuteAsync(c, t, "DELETE FROM " + table + " WHERE uid = @u", ("@u", uid));
         return await Sql.ExecuteAsync(c, t, "DELETE FROM accounts WHERE uid = @u", ("@u", uid)) > 0;
     });
 
@@ -128,11 +188,20 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
         foreach (var (name, value) in posted)
         {
             if (Array.IndexOf(DeviceMembers, name) >= 0) account.Device[name] = value?.DeepClone();
-            else if (name is "uid" or "email") continue;
+            else if (Array.IndexOf(ServerOwnedMembers, name) >= 0) continue;
             else account.Document[name] = value?.DeepClone();
         }
         // Keep the owned member in place even if a post left it out.
         if (!account.Document.ContainsKey("uid")) account.Document["uid"] = account.Uid;
+    }
+
+    /// <summary>Refuses (413) a document that the merge made larger than a stored document may be.</summary>
+    private static void CheckSize(JsonObject document)
+    {
+        if (document.Count > MaxMembers)
+            throw new BadInput("The user document would have more than " + MaxMembers + " members.", Microsoft.AspNetCore.Http.StatusCodes.Status413PayloadTooLarge);
+        if (System.Text.Encoding.UTF8.GetByteCount(document.ToJsonString(Json.Compact)) > MaxDocumentBytes)
+            throw new BadInput("The user document would be larger than " + MaxDocumentBytes + " bytes.", Microsoft.AspNetCore.Http.StatusCodes.Status413PayloadTooLarge);
     }
 
     /// <summary>The document text without its profiles (a marker in their place) and the profiles.</summary>
@@ -182,18 +251,6 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
         }
         return new Account { Uid = uid, Document = document, Device = StrictJson.ParseNode(rows[0].Item2) as JsonObject ?? new JsonObject() };
     }
-
-    /// <summary>The default shape of a user document, for an account that signs in before it registered.</summary>
-    public static JsonObject BlankDocument() => new()
-    {
-        ["settings"] = new JsonObject { ["language"] = "", ["music"] = "true", ["vibration"] = "true", ["sound"] = "true" },
-        ["profiles"] = new JsonArray(),
-        ["deviceId"] = "",
-        ["timezone"] = "",
-        ["platform"] = "android",
-        ["country"] = "",
-        ["verified"] = "false",
-    };
 }
 
 internal static class Json

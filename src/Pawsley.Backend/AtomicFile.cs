@@ -11,7 +11,8 @@ internal static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool privateFile = false)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
+        if (privateFile) PrivateFiles.Folder(folder);
+        else Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
@@ -47,5 +48,39 @@ internal static class AtomicFile
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+}
+
+/// <summary>
+/// The backend's files are its owner's alone: folders 0700, files 0600 (on systems with Unix modes). Applied to
+/// what is made and, at start, to what an earlier backend left with looser modes.
+/// </summary>
+internal static class PrivateFiles
+{
+    public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>Makes a folder (and the missing ones above it) owner-only; an existing one is made so.</summary>
+    public static void Folder(string path)
+    {
+        if (OperatingSystem.IsWindows()) { Directory.CreateDirectory(path); return; }
+        Directory.CreateDirectory(path, FolderMode);
+        System.IO.File.SetUnixFileMode(path, FolderMode);
+    }
+
+    /// <summary>Makes an empty owner-only file when there is none; an existing one is made owner-only.</summary>
+    public static void File(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (System.IO.File.Exists(path)) { System.IO.File.SetUnixFileMode(path, FileMode); return; }
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.OpenOrCreate, Access = FileAccess.Write, UnixCreateMode = FileMode };
+        using (new FileStream(path, options)) { }
+        System.IO.File.SetUnixFileMode(path, FileMode);
+    }
+
+    /// <summary>An existing file made owner-only; nothing when it is not there.</summary>
+    public static void IfThere(string path)
+    {
+        if (!OperatingSystem.IsWindows() && System.IO.File.Exists(path)) System.IO.File.SetUnixFileMode(path, FileMode);
     }
 }

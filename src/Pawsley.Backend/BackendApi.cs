@@ -28,6 +28,7 @@ internal sealed partial class BackendApi
     public ReportStore Reports { get; }
     public TicketStore Tickets { get; }
     public IdentityTokens Tokens { get; }
+    public RateLimits Limits { get; }
     /// <summary>The address the backend names itself by ("http://host:port/"); empty to take it from each request.</summary>
     public string BaseUrl { get; set; } = "";
 
@@ -44,12 +45,23 @@ internal sealed partial class BackendApi
         _time = options.Time;
         Pins = new PinCodes(db, _time);
         Tokens = new IdentityTokens(settings.TokenSecret, _time, options.TokenLifetime);
+        Limits = new RateLimits(settings, _time);
         Accounts = new AccountStore(db, _time);
         Reports = new ReportStore(db, _time);
         Tickets = new TicketStore(db, _time);
         _content = new ContentHost(contentFolder, log);
         _uploadFolder = Path.Combine(dataFolder, "uploads");
+        PrivateFiles.Folder(_uploadFolder);
     }
+
+    /// <summary>The answer member that carries a sign-in secret, beside "data" (never inside the account's document).</summary>
+    public const string SignInTokenMember = "signInToken";
+
+    /// <summary>The domain of the guest addresses installs register with; an e-mail account is proved by its PIN instead.</summary>
+    public const string GuestMailDomain = "kids.pawsley.app";
+
+    /// <summary>The span of the per-account upload quota (<see cref="BackendSettings.UploadQuota"/> bytes in it).</summary>
+    public static readonly TimeSpan UploadQuotaWindow = TimeSpan.FromDays(1);
 
     /// <summary>Adds every endpoint to the host's routes.</summary>
     public void Map(IEndpointRouteBuilder routes)
@@ -97,31 +109,46 @@ internal sealed partial class BackendApi
     private static string Caller(HttpContext context) =>
         context.User.FindFirstValue("sub") ?? throw new InvalidOperationException("An endpoint that needs a caller ran without one.");
 
-    private string BaseOf(HttpContext context) =>
-        BaseUrl.Length > 0 ? BaseUrl : context.Request.Scheme + "://" + context.Request.Host.Value + context.Request.PathBase.Value + "/";
+    /// <summary>The address the backend names itself by: the configured public one, else the bound one (never the request's Host).</summary>
+    private string BaseOf(HttpContext context) => BaseUrl;
+
+    /// <summary>Refuses a request whose address's budget on the strict endpoints is spent (429); null when it may go on.</summary>
+    private IResult? Throttled(HttpContext context, string mail) =>
+        Limits.TryTarget(mail, out var retryAfter) ? null : RateLimits.Reject(context, retryAfter);
+
+    private static bool IsGuestMail(string mail) =>
+        mail.EndsWith("@" + GuestMailDomain, StringComparison.OrdinalIgnoreCase);
+
+
 
     // ---- identity ------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// {email, password}: the password is the account's sign-in secret, and the account is found by it. The
+    /// shared password of an earlier backend, where its setting is still there, signs in once the account of
+    /// the address when that account has no secret yet; the answer then carries the account's new secret. No
+    /// sign-in makes an account.
+    /// </summary>
     private async Task<IResult> SignIn(HttpContext context)
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         var password = JsonInput.Text(body, "password", 256)!;
-        if (!IdentityTokens.SameSecret(password, Settings.SignInPassword))
+        if (Throttled(context, mail) is { } refused) return refused;
+        var uid = password.Length > 0 ? await Accounts.UidOfSecretAsync(password) : null;
+        if (uid != null)
         {
-            Log.Info("(Auth) A sign-in for " + mail + " gave a wrong password.");
-            return Refuse(StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
+            Log.Info("(Auth) Signed in: " + uid);
+            return Answer(TokenAnswer(uid));
         }
-        var uid = await Accounts.UidOfAsync(mail);
-        if (uid == null)
+        var legacy = Settings.LegacySignInPassword;
+        if (legacy.Length > 0 && IdentityTokens.SameSecret(password, legacy) && await Accounts.FirstSecretAsync(mail) is { } first)
         {
-            // An address that signs in before it registered gets an account with the default document.
-            await Accounts.CreateAsync(mail, AccountStore.BlankDocument());
-            uid = await Accounts.UidOfAsync(mail) ?? throw new InvalidOperationException("The account made at sign-in is not there.");
-            Log.Info("(Auth) A new account was made at its first sign-in: " + uid);
+            Log.Info("(Auth) Signed in with the earlier shared password and given its sign-in secret: " + first.Uid);
+            return Answer(TokenAnswer(first.Uid), extra: new JsonObject { [SignInTokenMember] = first.Secret });
         }
-        Log.Info("(Auth) Signed in: " + uid);
-        return Answer(TokenAnswer(uid));
+        Log.Info("(Auth) A sign-in gave a password that is no account's.");
+        return Refuse(StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
     }
 
     private IResult RefreshToken(HttpContext context) => Answer(TokenAnswer(Caller(context)));
@@ -160,13 +187,14 @@ internal sealed partial class BackendApi
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
+        if (Throttled(context, mail) is { } refused) return refused;
         return Answer(Success(await Accounts.ExistsAsync(mail)));
     }
 
     /// <summary>Checks the parts of a user document the backend relies on; the rest is the app's and kept as sent.</summary>
     private static void CheckUserDocument(JsonObject doc)
     {
-        if (doc.Count > 200) throw new BadInput("The user document has more than 200 members.");
+        if (doc.Count > AccountStore.MaxMembers) throw new BadInput("The user document has more than " + AccountStore.MaxMembers + " members.", StatusCodes.Status413PayloadTooLarge);
         if (doc["settings"] is { } settings && settings is not JsonObject) throw new BadInput("The member \"settings\" must be an object.");
         if (doc["profiles"] is { } profiles)
         {
@@ -190,9 +218,11 @@ internal sealed partial class BackendApi
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
+        if (!IsGuestMail(mail)) throw new BadInput("Only a guest address (@" + GuestMailDomain + ") registers; an e-mail address is proved by its PIN.");
         CheckUserDocument(body);
-        var doc = await Accounts.CreateAsync(mail, body);
-        if (doc == null)
+        if (Throttled(context, mail) is { } refused) return refused;
+        var made = await Accounts.CreateAsync(mail, body);
+        if (made is not { } account)
         {
             Log.Info("(Auth) A registration found its address taken.");
             return Replies.Json(StatusCodes.Status200OK, new JsonObject
@@ -202,8 +232,8 @@ internal sealed partial class BackendApi
                 ["description"] = "An account with this e-mail address exists already.",
             });
         }
-        Log.Info("(Auth) Registered: " + doc["uid"]);
-        return Answer(doc);
+        Log.Info("(Auth) Registered: " + account.Document["uid"]);
+        return Answer(account.Document, extra: new JsonObject { [SignInTokenMember] = account.Secret });
     }
 
     private async Task<IResult> SendPin(HttpContext context)
@@ -212,6 +242,7 @@ internal sealed partial class BackendApi
         var mail = JsonInput.Mail(body);
         var language = JsonInput.Text(body, "language", 8, required: false);
         if (language != null && !language.All(char.IsAsciiLetter)) throw new BadInput("The member \"language\" must be a language code.");
+        if (Throttled(context, mail) is { } refused) return refused;
         var pin = await Pins.IssueAsync(mail);
         if (pin == null)
         {
@@ -222,7 +253,7 @@ internal sealed partial class BackendApi
             });
         }
         var (subject, text) = _content.PinMail(language, pin);
-        Log.Mail(mail, subject, text);
+        Log.Mail(subject, text, _options.MailsToLog);
         return Answer(Success(true), extra: new JsonObject { ["description"] = "A code was sent to the address." });
     }
 
@@ -233,9 +264,16 @@ internal sealed partial class BackendApi
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var pin = PinOf(body);
         var mail = JsonInput.Mail(body);
+        if (Throttled(context, mail) is { } refused) return refused;
         var check = await Pins.VerifyAsync(mail, pin);
-        if (check == PinCodes.Check.Right) await Accounts.MarkVerifiedAsync(mail);
-        return Answer(Success(check == PinCodes.Check.Right), extra: new JsonObject { ["description"] = PinCodes.Describe(check) });
+        var extra = new JsonObject { ["description"] = PinCodes.Describe(check) };
+        // A right PIN proves the address: its account is verified and the proving install gets a sign-in secret.
+        if (check == PinCodes.Check.Right && await Accounts.ProvedByPinAsync(mail) is { } proved)
+        {
+            extra[SignInTokenMember] = proved.Secret;
+            Log.Info("(Auth) A PIN proved the address of " + proved.Uid + "; a sign-in secret was handed out.");
+        }
+        return Answer(Success(check == PinCodes.Check.Right), extra: extra);
     }
 
     private async Task<IResult> UpdateEmail(HttpContext context)
@@ -244,6 +282,7 @@ internal sealed partial class BackendApi
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         var pin = PinOf(body);
+        if (Throttled(context, mail) is { } refused) return refused;
         var check = await Pins.VerifyAsync(mail, pin, consume: false);
         if (check != PinCodes.Check.Right)
             return Answer(Success(false), extra: new JsonObject { ["description"] = PinCodes.Describe(check) });
@@ -265,7 +304,6 @@ internal sealed partial class BackendApi
         var uid = Caller(context);
         var body = (await JsonInput.ReadObjectAsync(context))!;
         CheckUserDocument(body);
-        if (body["email"] is not null) JsonInput.Text(body, "email", 254);
         var doc = await Accounts.UpdateAsync(uid, body);
         return doc == null ? Refuse(StatusCodes.Status404NotFound, "The account no longer exists.") : Answer(doc);
     }
@@ -273,8 +311,10 @@ internal sealed partial class BackendApi
     private async Task<IResult> DeleteMe(HttpContext context)
     {
         var uid = Caller(context);
-        // The request has no body; whatever comes with it is not read. The reports go with the account.
+        // The request has no body; whatever comes with it is not read. The profiles, reports, sign-in secrets
+        // and uploads go with the account.
         await Accounts.DeleteAsync(uid);
+        DeleteUploadFolders(uid);
         Log.Info("(Auth) Account deleted: " + uid);
         return Answer(Success(true));
     }
@@ -284,12 +324,13 @@ internal sealed partial class BackendApi
     private async Task<IResult> PostReports(HttpContext context)
     {
         var uid = Caller(context);
-        var body = (await JsonInput.ReadObjectAsync(context, ReportBodyLimit))!;
+        var body = (await JsonInput.ReadObjectAsync(context, ReportBodyLimit, allowForm: true))!;
         var profile = JsonInput.Text(body, "profile", 64)!;
         if (body["reports"] is not JsonArray list) throw new BadInput("The member \"reports\" must be an array.");
         if (list.Count > ReportStore.MaxReportsPerUpload) throw new BadInput("More than " + ReportStore.MaxReportsPerUpload + " reports in one upload.");
         var entries = list.Select((r, i) => ReportStore.Parse(r, uid, profile, i)).ToList();
-        var added = await Reports.AddAsync(entries);
+        var added = await Reports.AddAsync(uid, entries);
+        if (added == null) return Refuse(StatusCodes.Status404NotFound, "The account no longer exists.");
         Log.Info("(Reports) " + entries.Count + " reports received for a profile of " + uid + ", " + added + " new.");
         return Answer(await Reports.RatingsAsync(uid, profile));
     }
@@ -299,6 +340,7 @@ internal sealed partial class BackendApi
         var uid = signedIn ? Caller(context) : null;
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var message = JsonInput.Text(body, "message", 20_000)!;
+        if (!signedIn && Throttled(context, JsonInput.Mail(body)) is { } refused) return refused;
         if (message.Trim().Length == 0) throw new BadInput("The member \"message\" is empty.");
         var fields = new JsonObject
         {
@@ -311,51 +353,77 @@ internal sealed partial class BackendApi
             ["osVersion"] = JsonInput.Text(body, "osVersion", 32, required: false) ?? "",
             ["language"] = JsonInput.Text(body, "language", 8, required: false) ?? "",
         };
-        var id = await Tickets.AddAsync(fields, uid);
+        var id = await Tickets.AddAsync(fields, uid, Accounts);
+        if (id == null) return Refuse(StatusCodes.Status404NotFound, "The account no longer exists.");
         Log.Info("(Tickets) Ticket " + id + " received" + (uid != null ? " from " + uid : "") + ".");
         return Answer(new JsonObject { ["success"] = true, ["ticketId"] = id });
     }
 
     // ---- log uploads ---------------------------------------------------------------------------------
 
-    [GeneratedRegex(@"^[A-Za-z0-9._@+\-]{1,128}$")]
-    private static partial Regex SafeSegment();
+    [GeneratedRegex(@"^[A-Za-z0-9._\-]{1,128}$")]
+    private static partial Regex SafeName();
 
     [GeneratedRegex(@"^[a-z0-9][a-z0-9\-]{0,62}$")]
     private static partial Regex BucketName();
 
-    private static bool IsSafeSegment(string s) => s != "." && s != ".." && SafeSegment().IsMatch(s);
+    private static bool IsSafeName(string s) => s != "." && s != ".." && SafeName().IsMatch(s);
+
+    /// <summary>The folder of an account's uploads: "logs/" and its uid (whatever "contentPath" the client sent).</summary>
+    private static string UploadFolder(string uid) => "logs/" + uid;
 
     private async Task<IResult> SignedUrl(HttpContext context)
     {
+        var uid = Caller(context);
         var token = context.Request.Query["token"].ToString();
         if (token.Length == 0) return Refuse(StatusCodes.Status401Unauthorized, "The query member \"token\" is missing.");
         if (!IdentityTokens.SameSecret(token, Settings.UploadToken)) return Refuse(StatusCodes.Status403Forbidden, "The upload token is not valid.");
-        var body = (await JsonInput.ReadObjectAsync(context))!;
+        var body = (await JsonInput.ReadObjectAsync(context, allowForm: true))!;
         var bucket = JsonInput.Text(body, "bucketName", 63)!;
         if (!BucketName().IsMatch(bucket)) throw new BadInput("The member \"bucketName\" must be 1 to 63 lower-case letters, digits and dashes.");
-        var folder = JsonInput.Text(body, "contentPath", 512)!.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (folder.Length is 0 or > 8 || !folder.All(IsSafeSegment)) throw new BadInput("The member \"contentPath\" must be one to eight '/'-separated names of letters, digits and . _ @ + -");
+        // "contentPath" is the client's and is not used: an account's uploads lie in its own folder.
+        JsonInput.Text(body, "contentPath", 512, required: false);
         var contentType = JsonInput.Text(body, "contentType", 100)!;
         if (contentType != "text/plain") throw new BadInput("Only \"text/plain\" uploads are taken.");
         var generated = JsonInput.Bool(body, "autoGeneratedContentName", required: false) ?? false;
         var name = generated ? Guid.NewGuid().ToString("N") + ".txt" : JsonInput.Text(body, "contentName", 128)!;
-        if (!IsSafeSegment(name)) throw new BadInput("The member \"contentName\" must be a name of letters, digits and . _ @ + -");
+        if (!IsSafeName(name)) throw new BadInput("The member \"contentName\" must be 1 to 128 letters, digits and . _ -");
 
-        var target = bucket + "/" + string.Join('/', folder) + "/" + name;
+        var target = bucket + "/" + UploadFolder(uid) + "/" + name;
         var expires = _time.GetUtcNow().Add(_options.UploadLifetime).ToUnixTimeSeconds();
         var signature = Tokens.SignUpload(target, expires, contentType);
         var url = BaseOf(context) + "upload/" + string.Join('/', target.Split('/').Select(Uri.EscapeDataString))
                   + "?expires=" + expires + "&sig=" + signature;
-        Log.Info("(Upload) An upload address was handed out for " + target + ".");
+        Log.Info("(Upload) An upload address was handed out to " + uid + ".");
         return Replies.Json(StatusCodes.Status200OK, new JsonObject { ["status"] = true, ["signed_url"] = url });
+    }
+
+    /// <summary>Removes the upload files of a deleted account (their records went with it).</summary>
+    private void DeleteUploadFolders(string uid)
+    {
+        try
+        {
+            if (!Directory.Exists(_uploadFolder)) return;
+            foreach (var bucket in Directory.GetDirectories(_uploadFolder))
+            {
+                var folder = Path.Combine(bucket, "logs", uid);
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("(Upload) The uploads of the deleted account " + uid + " could not all be removed: " + e.Message);
+        }
     }
 
     private async Task<IResult> Upload(HttpContext context)
     {
-        var path = Uri.UnescapeDataString((context.Request.Path.Value ?? "").TrimStart('/')["upload/".Length..]);
+        var raw = (context.Request.Path.Value ?? "").TrimStart('/');
+        if (raw.Length <= "upload/".Length) return Refuse(StatusCodes.Status404NotFound, "There is no upload address here.");
+        var path = Uri.UnescapeDataString(raw["upload/".Length..]);
         var segments = path.Split('/');
-        if (segments.Length < 3 || !segments.All(IsSafeSegment) || !BucketName().IsMatch(segments[0]))
+        // bucket/logs/<uid>/<name>, as handed out.
+        if (segments.Length != 4 || segments[1] != "logs" || !segments.All(IsSafeName) || !BucketName().IsMatch(segments[0]))
             throw new BadInput("The upload address is not one this backend handed out.");
         if (!long.TryParse(context.Request.Query["expires"], NumberStyles.None, CultureInfo.InvariantCulture, out var expires)
             || !Tokens.CheckUpload(path, expires, "text/plain", context.Request.Query["sig"]))
@@ -367,9 +435,16 @@ internal sealed partial class BackendApi
         var full = Path.GetFullPath(Path.Combine(_uploadFolder, Path.Combine(segments)));
         if (!full.StartsWith(Path.GetFullPath(_uploadFolder) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new BadInput("The upload address is not one this backend handed out.");
-        AtomicFile.WriteAllBytes(full, bytes);
-        await Tickets.RecordUploadAsync(string.Join('/', segments), bytes.Length);
-        Log.Info("(Upload) " + bytes.Length + " bytes stored for " + string.Join('/', segments.Take(segments.Length - 1)) + ".");
+        var uid = segments[2];
+        var stored = await Tickets.RecordUploadAsync(string.Join('/', segments), uid, bytes.Length, Settings.UploadQuota, UploadQuotaWindow, Accounts,
+            () => AtomicFile.WriteAllBytes(full, bytes, privateFile: true));
+        switch (stored)
+        {
+            case TicketStore.UploadResult.AccountGone: return Refuse(StatusCodes.Status404NotFound, "The account no longer exists.");
+            case TicketStore.UploadResult.OverQuota:
+                return Refuse(StatusCodes.Status413PayloadTooLarge, "The account's uploads of the last day would pass " + Settings.UploadQuota + " bytes.");
+        }
+        Log.Info("(Upload) " + bytes.Length + " bytes stored for " + uid + ".");
         return Replies.Json(StatusCodes.Status200OK, new JsonObject { ["status"] = true });
     }
 
@@ -377,7 +452,9 @@ internal sealed partial class BackendApi
 
     private IResult StaticFile(HttpContext context)
     {
-        var relative = Uri.UnescapeDataString((context.Request.Path.Value ?? "").TrimStart('/')["static/".Length..]);
+        var raw = (context.Request.Path.Value ?? "").TrimStart('/');
+        if (raw.Length <= "static/".Length) return Refuse(StatusCodes.Status404NotFound, "There is no content at this path.");
+        var relative = Uri.UnescapeDataString(raw["static/".Length..]);
         switch (_content.Resolve(relative, out var full, out var type))
         {
             case ContentHost.Lookup.Refused: return Refuse(StatusCodes.Status400BadRequest, "The content path is not allowed.");

@@ -25,8 +25,9 @@ public sealed partial class BackendLog
         try
         {
             var folder = Path.Combine(dataFolder, "logs");
-            Directory.CreateDirectory(folder);
+            PrivateFiles.Folder(folder);
             _path = Path.Combine(folder, "backend.log");
+            PrivateFiles.File(_path);
         }
         catch (Exception e)
         {
@@ -41,11 +42,19 @@ public sealed partial class BackendLog
     public void Warning(string message) => Write("WARN", message, true);
     public void Error(string message) => Write("ERROR", message, true);
 
-    /// <summary>A mail the backend would have sent: written to the log file only.</summary>
-    public void Mail(string to, string subject, string body)
+    /// <summary>
+    /// A mail the backend would have sent: written to the owner-only log file only, without its address, when
+    /// <paramref name="toFile"/> (the local backend, whose one user reads it there); otherwise only noted.
+    /// </summary>
+    public void Mail(string subject, string body, bool toFile)
     {
-        Write("MAIL", "To: " + to + " | Subject: " + subject + " | " + body.Replace("\r", "").Replace("\n", " / "), false, redact: false);
-        Write("INFO", "(Mail) A mail to " + to + " was written to the backend log.", true);
+        if (!toFile)
+        {
+            Write("INFO", "(Mail) A PIN mail was not sent: this backend has no mail server.", true);
+            return;
+        }
+        Write("MAIL", "Subject: " + subject + " | " + body.Replace("\r", "").Replace("\n", " / "), false, redact: false);
+        Write("INFO", "(Mail) A PIN mail was written to the backend log.", true);
     }
 
     private void Write(string level, string message, bool toSink, bool redact = true)

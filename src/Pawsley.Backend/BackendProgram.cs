@@ -6,8 +6,8 @@ namespace Pawsley.Backend;
 /// and prints its address on the first line ("Pawsley backend at http://...").
 /// <para>
 /// With <c>--for-app</c> it is the local backend of an app that started it as its child: it prints
-/// <c>@url ADDRESS</c> and <c>@settings {...}</c> (the shared sign-in password and the two query tokens, which
-/// the app's client needs) on its standard output, which only the app reads, and every log line after them; it
+/// <c>@url ADDRESS</c> and <c>@settings {...}</c> (the two query tokens the app's client needs, and an
+/// earlier backend's shared sign-in password where it is still set) on its standard output, which only the app reads, and every log line after them; it
 /// runs until its standard input closes (the app quit, or died) or SIGTERM, and leaves SIGINT to the app,
 /// which gets it too from a terminal's Ctrl+C and then closes the input once its own last pass is done.
 /// </para>
@@ -20,7 +20,7 @@ public static class BackendProgram
         "  --database  a PostgreSQL connection string (default: the \"database\" setting, else SQLite in the data folder)\n" +
         "  --content   the content folder (default content/Backend)\n" +
         "  --data      the data folder: settings, secrets, uploads, logs and the SQLite file (default backend-data)\n" +
-        "  --for-app   run as an app's local backend: print the address and the shared settings for the app, stop when the input closes";
+        "  --for-app   run as an app's local backend: print the address and the query tokens for the app, stop when the input closes";
 
     /// <summary>The line prefixes of <c>--for-app</c>; log lines start with "(" instead.</summary>
     public const string UrlLine = "@url ", SettingsLine = "@settings ";
@@ -54,7 +54,8 @@ public static class BackendProgram
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; if (!forApp) stop.Cancel(); };
         using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Cancel(); });
         var output = Console.Out;
-        await using var backend = new LocalBackend(new LocalBackendOptions { LogSink = line => { lock (output) output.WriteLine(line); } });
+        // Only an app's local backend writes its PIN mails to its log, where its one user reads them.
+        await using var backend = new LocalBackend(new LocalBackendOptions { LogSink = line => { lock (output) output.WriteLine(line); }, MailsToLog = forApp });
         try
         {
             var url = await backend.StartAsync(urls, data, content, database);
@@ -64,10 +65,12 @@ public static class BackendProgram
                 {
                     var shared = new System.Text.Json.Nodes.JsonObject
                     {
-                        [BackendSettings.SignInPasswordMember] = backend.Settings.SignInPassword,
                         [BackendSettings.RemoteConfigTokenMember] = backend.Settings.RemoteConfigToken,
                         [BackendSettings.UploadTokenMember] = backend.Settings.UploadToken,
                     };
+                    // An install of the time of the shared password signs in once with it to get its own secret.
+                    if (backend.Settings.LegacySignInPassword.Length > 0)
+                        shared[BackendSettings.SignInPasswordMember] = backend.Settings.LegacySignInPassword;
                     output.WriteLine(UrlLine + url);
                     output.WriteLine(SettingsLine + shared.ToJsonString());
                 }

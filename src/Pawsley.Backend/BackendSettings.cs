@@ -7,9 +7,11 @@ namespace Pawsley.Backend;
 
 /// <summary>
 /// The backend's secrets and shared values. None is committed anywhere: each comes from an environment
-/// variable, else from "settings.json" in the data folder, else it is generated at the first start and
-/// stored there. The token-signing secret lives in "token-secret.key" beside it and is always generated.
-/// No value of this class is ever logged.
+/// variable, else from "settings.json" in the data folder; a missing query token is generated at the first
+/// start and stored there, the other values (an earlier backend's shared password, the database, the route,
+/// the public address, the rate limits and the upload quota) have defaults and are never made. The
+/// token-signing secret lives in "token-secret.key" beside it and is always generated. No value of this class
+/// is ever logged.
 /// </summary>
 public sealed class BackendSettings
 {
@@ -21,20 +23,44 @@ public sealed class BackendSettings
     public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
     public const string DatabaseVariable = "PAWSLEY_BACKEND_DATABASE";
     public const string MainNavigationRouteVariable = "PAWSLEY_MAIN_NAVIGATION_ROUTE";
+    public const string PublicUrlVariable = "PAWSLEY_PUBLIC_URL";
+    public const string RateLimitVariable = "PAWSLEY_RATE_LIMIT";
+    public const string StrictRateLimitVariable = "PAWSLEY_RATE_LIMIT_STRICT";
+    public const string TargetRateLimitVariable = "PAWSLEY_RATE_LIMIT_TARGET";
+    public const string UploadQuotaVariable = "PAWSLEY_UPLOAD_BYTES_PER_DAY";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
     public const string UploadTokenMember = "uploadToken";
     public const string DatabaseMember = "database";
     public const string MainNavigationRouteMember = "mainNavigationRoute";
+    public const string PublicUrlMember = "publicUrl";
+    public const string RateLimitMember = "rateLimitPerMinute";
+    public const string StrictRateLimitMember = "strictRateLimitPerMinute";
+    public const string TargetRateLimitMember = "targetRateLimitPerMinute";
+    public const string UploadQuotaMember = "uploadBytesPerDay";
+
+    /// <summary>The log-upload bytes one account may store in a day (each upload is at most 16 MiB).</summary>
+    public const long DefaultUploadQuota = 64L * 1024 * 1024;
+
+    /// <summary>Requests a minute one client address may make to the endpoints that are not strictly limited.</summary>
+    public const int DefaultRateLimit = 1200;
+    /// <summary>Requests a minute one client address may make to the sign-in, PIN, ticket and upload endpoints.</summary>
+    public const int DefaultStrictRateLimit = 120;
+    /// <summary>Requests a minute the strict endpoints take for one e-mail address or one account, from anywhere.</summary>
+    public const int DefaultTargetRateLimit = 20;
 
     /// <summary>The home screen the remote script gives a first start when nothing else is set.</summary>
     public const string DefaultMainNavigationRoute = "Trackville";
 
     private const string LettersAndDigits = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    /// <summary>The password every account signs in with (14 letters, digits and underscores when generated).</summary>
-    public string SignInPassword { get; private init; } = "";
+    /// <summary>
+    /// The shared sign-in password of an earlier backend ("signInPassword", never made any more); empty when
+    /// none is set. It signs in only an account that has no sign-in secret yet, once, and that sign-in hands
+    /// the account its secret.
+    /// </summary>
+    public string LegacySignInPassword { get; private init; } = "";
     /// <summary>The token in the query of the remote-configuration address (44 letters and digits when generated).</summary>
     public string RemoteConfigToken { get; private init; } = "";
     /// <summary>The token in the query of the signed-upload address (a UUID when generated).</summary>
@@ -49,13 +75,30 @@ public sealed class BackendSettings
     /// </summary>
     public string MainNavigationRoute { get; private init; } = DefaultMainNavigationRoute;
 
+    /// <summary>
+    /// The address the backend names itself by in the remote script and the upload addresses ("http(s)://host[:port]/");
+    /// empty: the address it is bound to (the loopback address when it listens on every interface). Never the
+    /// request's Host header.
+    /// </summary>
+    public string PublicUrl { get; private init; } = "";
+
+    /// <summary>The rate limits, in requests a minute (see the constants' defaults).</summary>
+    public int RateLimit { get; private init; } = DefaultRateLimit;
+    public int StrictRateLimit { get; private init; } = DefaultStrictRateLimit;
+    public int TargetRateLimit { get; private init; } = DefaultTargetRateLimit;
+    /// <summary>The log-upload bytes one account may store in a day.</summary>
+    public long UploadQuota { get; private init; } = DefaultUploadQuota;
+
     internal byte[] TokenSecret { get; private init; } = Array.Empty<byte>();
 
     /// <summary>Reads (and where needed makes) the settings of a data folder.</summary>
     public static BackendSettings Load(string dataFolder, Func<string, string?> environment, BackendLog log)
     {
-        Directory.CreateDirectory(dataFolder);
+        PrivateFiles.Folder(dataFolder);
         var path = Path.Combine(dataFolder, SettingsFileName);
+        // Files an earlier backend left readable by others are made the owner's only.
+        PrivateFiles.IfThere(path);
+        PrivateFiles.IfThere(Path.Combine(dataFolder, SecretFileName));
         JsonObject file = new();
         bool dirty = false;
         if (File.Exists(path))
@@ -88,13 +131,36 @@ public sealed class BackendSettings
             return made;
         }
 
+        int Limit(string member, string variable, int fallback) => (int)Number(member, variable, fallback, 10_000_000);
+
+        long Number(string member, string variable, long fallback, long max)
+        {
+            var text = environment(variable);
+            if (string.IsNullOrWhiteSpace(text) && file[member] is JsonValue v)
+                text = v.GetValueKind() == JsonValueKind.Number ? v.ToJsonString() : v.TryGetValue<string>(out var s) ? s : null;
+            if (string.IsNullOrWhiteSpace(text)) return fallback;
+            if (long.TryParse(text.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 && n <= max) return n;
+            log.Warning("(Settings) The setting \"" + member + "\" (" + variable + ") is not a whole number from 1 to " + max + "; " + fallback + " is used.");
+            return fallback;
+        }
+
+        // The earlier shared password is read where it is still set, and never made.
+        var legacy = environment(SignInPasswordVariable);
+        if (string.IsNullOrEmpty(legacy) || !IsUsable(legacy))
+            legacy = file[SignInPasswordMember] is JsonValue p && p.TryGetValue<string>(out var stored) && IsUsable(stored) ? stored : "";
+
         var settings = new BackendSettings
         {
-            SignInPassword = Value(SignInPasswordMember, SignInPasswordVariable, () => RandomText(14, LettersAndDigits + "_")),
+            LegacySignInPassword = legacy,
             RemoteConfigToken = Value(RemoteConfigTokenMember, RemoteConfigTokenVariable, () => RandomText(44, LettersAndDigits)),
             UploadToken = Value(UploadTokenMember, UploadTokenVariable, () => Guid.NewGuid().ToString("D")),
             Database = DatabaseValue(environment(DatabaseVariable), file[DatabaseMember], log),
             MainNavigationRoute = RouteValue(environment(MainNavigationRouteVariable), file[MainNavigationRouteMember], log),
+            PublicUrl = PublicUrlValue(environment(PublicUrlVariable), file[PublicUrlMember], log),
+            RateLimit = Limit(RateLimitMember, RateLimitVariable, DefaultRateLimit),
+            StrictRateLimit = Limit(StrictRateLimitMember, StrictRateLimitVariable, DefaultStrictRateLimit),
+            TargetRateLimit = Limit(TargetRateLimitMember, TargetRateLimitVariable, DefaultTargetRateLimit),
+            UploadQuota = Number(UploadQuotaMember, UploadQuotaVariable, DefaultUploadQuota, long.MaxValue / 2),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };
         if (dirty)
@@ -125,6 +191,17 @@ public sealed class BackendSettings
         if (fromFile is JsonValue v && v.TryGetValue<string>(out var text) && IsRouteName(text)) return text;
         log.Warning("(Settings) The member \"" + MainNavigationRouteMember + "\" of " + SettingsFileName + " is not a route name; \"" + DefaultMainNavigationRoute + "\" is used.");
         return DefaultMainNavigationRoute;
+    }
+
+    private static string PublicUrlValue(string? fromEnvironment, JsonNode? fromFile, BackendLog log)
+    {
+        var text = !string.IsNullOrWhiteSpace(fromEnvironment) ? fromEnvironment : fromFile is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+        if (string.IsNullOrWhiteSpace(text)) return "";
+        text = text.Trim();
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0)
+            return text.EndsWith('/') ? text : text + "/";
+        log.Warning("(Settings) The public address (" + PublicUrlVariable + " or \"" + PublicUrlMember + "\") is not an http(s) address; the bound address is used.");
+        return "";
     }
 
     /// <summary>1 to 64 letters, digits or underscores, starting with a letter.</summary>

@@ -20,15 +20,19 @@ internal static partial class JsonInput
     public const int DefaultBodyLimit = 256 * 1024;
 
     /// <summary>
-    /// The request's JSON object: the raw body, or the form field "json" of a form post. An empty body gives
-    /// null when allowed, else a refusal.
+    /// The request's JSON object: the raw body sent as "application/json", or, where <paramref name="allowForm"/>
+    /// (the endpoints the app's client hands form fields), the form field "json" of a form post; any other
+    /// content type is refused with 415. An empty body gives null when allowed, else a refusal.
     /// </summary>
-    public static async Task<JsonObject?> ReadObjectAsync(HttpContext context, int limit = DefaultBodyLimit, bool allowEmpty = false)
+    public static async Task<JsonObject?> ReadObjectAsync(HttpContext context, int limit = DefaultBodyLimit, bool allowEmpty = false, bool allowForm = false)
     {
         var request = context.Request;
+        bool isForm = allowForm && request.HasFormContentType;
+        if (!isForm && !IsJsonType(request.ContentType))
+            throw new BadInput("The body must be sent as \"application/json\"" + (allowForm ? " or as a form with the field \"json\"" : "") + ".", StatusCodes.Status415UnsupportedMediaType);
         if (request.ContentLength > limit) throw new BadInput("The body is larger than " + limit + " bytes.", StatusCodes.Status413PayloadTooLarge);
         string text;
-        if (request.HasFormContentType)
+        if (isForm)
         {
             IFormCollection form;
             try { form = await request.ReadFormAsync(context.RequestAborted); }
@@ -50,6 +54,11 @@ internal static partial class JsonInput
         catch (JsonException e) { throw new BadInput("The body is not valid JSON: " + e.Message); }
         return node as JsonObject ?? throw new BadInput("The body must be a JSON object.");
     }
+
+    /// <summary>"application/json", with or without parameters (a charset).</summary>
+    private static bool IsJsonType(string? contentType) =>
+        Microsoft.Net.Http.Headers.MediaTypeHeaderValue.TryParse(contentType, out var type)
+        && type.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase);
 
     public static async Task<string> ReadTextAsync(HttpContext context, int limit)
     {

@@ -26,6 +26,11 @@ public sealed class LocalBackendOptions
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(1);
     /// <summary>How long a signed upload address stays valid.</summary>
     public TimeSpan UploadLifetime { get; set; } = TimeSpan.FromMinutes(15);
+    /// <summary>
+    /// Whether the PIN mails (there is no mail server) are written to the owner-only log file, where the one
+    /// desktop user reads them: the local backend of an app does; a server alone does not.
+    /// </summary>
+    public bool MailsToLog { get; set; } = true;
 }
 
 /// <summary>
@@ -48,7 +53,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
     public string BaseUrl { get; private set; } = "";
     /// <summary>The port listened on (the first one, when there are several); 0 before start.</summary>
     public int Port { get; private set; }
-    /// <summary>The shared sign-in password and the two query tokens, for a host that configures its client.</summary>
+    /// <summary>The two query tokens (and an earlier backend's shared sign-in password, for the migration), for a host that configures its client.</summary>
     public BackendSettings Settings => _api?.Settings ?? throw new InvalidOperationException("The backend has not started.");
     public string DataFolder { get; private set; } = "";
     public string ContentFolder { get; private set; } = "";
@@ -79,7 +84,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         if (endpoints.Count == 0) throw new ArgumentException("No address to listen on.", nameof(urls));
         DataFolder = Path.GetFullPath(dataFolder);
         ContentFolder = Path.GetFullPath(contentFolder);
-        Directory.CreateDirectory(DataFolder);
+        PrivateFiles.Folder(DataFolder);
 
         var log = new BackendLog(DataFolder, _options.LogSink, _options.Time);
         var settings = BackendSettings.Load(DataFolder, _options.Environment ?? System.Environment.GetEnvironmentVariable, log);
@@ -136,8 +141,11 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         bool wildcard = host.Equals(IPAddress.Any) || host.Equals(IPAddress.IPv6Any);
         var shown = host.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? "[" + host + "]" : host.ToString();
         BaseUrl = "http://" + (wildcard ? "127.0.0.1" : shown) + ":" + Port + "/";
-        // Behind a wildcard address the backend names itself as each request addressed it.
-        api.BaseUrl = wildcard || endpoints.Count > 1 ? "" : BaseUrl;
+        // The backend names itself by its public address when one is set, else by the address it is bound to
+        // (the loopback address behind a wildcard), never by a request's Host.
+        api.BaseUrl = settings.PublicUrl.Length > 0 ? settings.PublicUrl : BaseUrl;
+        if (settings.PublicUrl.Length == 0 && (wildcard || !IPAddress.IsLoopback(host)))
+            log.Warning("(Backend) No public address is set (" + BackendSettings.PublicUrlVariable + "); the remote script and the upload addresses name " + BaseUrl + ".");
         _app = app;
         _api = api;
         _db = db;
@@ -169,6 +177,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddProvider(log.Provider());
         builder.Services.AddRouting();
+        builder.Services.AddRateLimiter(api.Limits.Configure);
         builder.Services.AddAuthorization();
         builder.Services.AddAuthentication(JwtBearerDefaults.AuthenticationScheme).AddJwtBearer(o =>
         {
@@ -228,6 +237,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         });
         app.UseRouting();
         app.UseAuthentication();
+        app.UseRateLimiter();
         app.UseAuthorization();
         api.Map(app);
         return app;
@@ -254,6 +264,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         finally
         {
             await app.DisposeAsync();
+            _api?.Limits.Dispose();
             if (_db != null) await _db.DisposeAsync();
             _db = null;
             _api?.Log.Info("(Backend) Stopped.");

@@ -48,7 +48,9 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
     internal sealed record Entry(string Uid, string Profile, string GameType, int ReportType, int Difficulty, int Stage,
         double PlayTime, int Success, int Fail, int Move, int Calculated, long Date)
     {
-        public string Key => string.Join('|', Profile, GameType, Date, Calculated, PlayTime.ToString("R", CultureInfo.InvariantCulture), Move, Success, Fail);
+        /// <summary>What makes two reports one (a repeated upload): every value of the report.</summary>
+        public string Key => string.Join('|', Profile, GameType, Date, Calculated, PlayTime.ToString("R", CultureInfo.InvariantCulture), Move, Success, Fail,
+            ReportType, Difficulty, Stage);
     }
 
     private readonly object _worldLock = new();
@@ -85,8 +87,15 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
         catch (BadInput e) { throw new BadInput("Report " + index + ": " + e.Message); }
     }
 
-    /// <summary>Adds entries in one transaction, skipping ones already stored (a repeated upload); gives how many were new.</summary>
-    public Task<int> AddAsync(IReadOnlyList<Entry> entries) => entries.Count == 0 ? Task.FromResult(0) : db.WriteAsync((c, t) => InsertAsync(c, t, entries, Now()));
+    /// <summary>
+    /// Adds an account's entries in one transaction that takes the account's row first, skipping ones already
+    /// stored (a repeated upload); gives how many were new, or null when the account is gone.
+    /// </summary>
+    public Task<int?> AddAsync(string uid, IReadOnlyList<Entry> entries) => db.WriteAsync<int?>(async (c, t) =>
+    {
+        if (await Sql.ScalarAsync(c, t, "SELECT 1 FROM accounts WHERE uid = @u" + db.ForUpdate, ("@u", uid)) == null) return null;
+        return entries.Count == 0 ? 0 : await InsertAsync(c, t, entries, Now());
+    });
 
     internal static async Task<int> InsertAsync(DbConnection c, DbTransaction t, IEnumerable<Entry> entries, string receivedAt)
     {

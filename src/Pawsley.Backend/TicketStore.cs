@@ -19,12 +19,16 @@ internal sealed class TicketStore(BackendDatabase db, TimeProvider time)
 
     private string Now() => time.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
 
-    /// <summary>Stores a ticket and gives its id.</summary>
-    public async Task<string> AddAsync(JsonObject fields, string? uid)
+    /// <summary>Stores a ticket and gives its id; a signed-in one only while its account exists (else null).</summary>
+    public async Task<string?> AddAsync(JsonObject fields, string? uid, AccountStore accounts)
     {
         var id = Guid.NewGuid().ToString("N")[..12];
-        await db.WriteAsync((c, t) => InsertAsync(c, t, id, Now(), uid ?? "", fields));
-        return id;
+        return await db.WriteAsync<string?>(async (c, t) =>
+        {
+            if (uid != null && !await accounts.TakeAsync(c, t, uid)) return null;
+            await InsertAsync(c, t, id, Now(), uid ?? "", fields);
+            return id;
+        });
     }
 
     internal static Task<int> InsertAsync(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction t, string id, string receivedAt, string uid, JsonObject fields)
@@ -43,10 +47,25 @@ internal sealed class TicketStore(BackendDatabase db, TimeProvider time)
             return o;
         }));
 
-    /// <summary>Notes a log upload stored under the data folder's "uploads" (a repeated one replaces the record).</summary>
-    public Task RecordUploadAsync(string path, long bytes) => db.WriteAsync(async (c, t) =>
-    {
-        await Sql.ExecuteAsync(c, t, "DELETE FROM uploads WHERE path = @p", ("@p", path));
-        await Sql.ExecuteAsync(c, t, "INSERT INTO uploads (path, bytes, stored_at) VALUES (@p, @b, @n)", ("@p", path), ("@b", bytes), ("@n", Now()));
-    });
+    public enum UploadResult { Stored, AccountGone, OverQuota }
+
+    /// <summary>
+    /// Stores a log upload of an account (<paramref name="write"/> puts the file in place) and notes it, in one
+    /// transaction that takes the account's row first: nothing is stored for an account that is gone, or when
+    /// the account's uploads of the last <paramref name="window"/> would pass <paramref name="quota"/> bytes. A
+    /// repeated upload of one path replaces its file and its record.
+    /// </summary>
+    public Task<UploadResult> RecordUploadAsync(string path, string uid, long bytes, long quota, TimeSpan window, AccountStore accounts, Action write) =>
+        db.WriteAsync(async (c, t) =>
+        {
+            if (!await accounts.TakeAsync(c, t, uid)) return UploadResult.AccountGone;
+            var since = time.GetUtcNow().Subtract(window).ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
+            var used = Convert.ToInt64(await Sql.ScalarAsync(c, t, "SELECT COALESCE(SUM(bytes), 0) FROM uploads WHERE uid = @u AND stored_at > @s AND path <> @p",
+                ("@u", uid), ("@s", since), ("@p", path)));
+            if (used + bytes > quota) return UploadResult.OverQuota;
+            write();
+            await Sql.ExecuteAsync(c, t, "DELETE FROM uploads WHERE path = @p", ("@p", path));
+            await Sql.ExecuteAsync(c, t, "INSERT INTO uploads (path, uid, bytes, stored_at) VALUES (@p, @u, @b, @n)", ("@p", path), ("@u", uid), ("@b", bytes), ("@n", Now()));
+            return UploadResult.Stored;
+        });
 }

@@ -21,7 +21,8 @@ internal sealed class BackendProcess : IDisposable
     private bool _disposed;
 
     public string BaseUrl { get; private set; } = "";
-    public string SignInPassword { get; private set; } = "";
+    /// <summary>An earlier backend's shared sign-in password, where its settings still hold one (for an old install's one sign-in); else empty.</summary>
+    public string LegacySignInPassword { get; private set; } = "";
     public string RemoteConfigToken { get; private set; } = "";
     public string UploadToken { get; private set; } = "";
 
@@ -99,7 +100,7 @@ internal sealed class BackendProcess : IDisposable
             return false;
         }
         string Text(string member) => o[member] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string? s) ? s : "";
-        SignInPassword = Text(Pawsley.Backend.BackendSettings.SignInPasswordMember);
+        LegacySignInPassword = Text(Pawsley.Backend.BackendSettings.SignInPasswordMember);
         RemoteConfigToken = Text(Pawsley.Backend.BackendSettings.RemoteConfigTokenMember);
         UploadToken = Text(Pawsley.Backend.BackendSettings.UploadTokenMember);
         return BaseUrl.Length > 0;

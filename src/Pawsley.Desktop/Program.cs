@@ -195,7 +195,7 @@ public static class Program
             return new AppRootOptions
             {
                 ApiUrl = child.BaseUrl,
-                SignInPassword = child.SignInPassword,
+                LegacySignInPassword = child.LegacySignInPassword,
                 RemoteConfigToken = child.RemoteConfigToken,
                 UploadToken = child.UploadToken,
             };
@@ -240,7 +240,7 @@ public static class Program
             options = new AppRootOptions
             {
                 ApiUrl = backend.BaseUrl,
-                SignInPassword = backend.Settings.SignInPassword,
+                LegacySignInPassword = backend.Settings.LegacySignInPassword,
                 RemoteConfigToken = backend.Settings.RemoteConfigToken,
                 UploadToken = backend.Settings.UploadToken,
             };

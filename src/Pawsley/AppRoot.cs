@@ -23,8 +23,11 @@ public sealed class AppRootOptions
     public string ApiUrl { get; init; } = "";
     /// <summary>The content host's base address; empty: the backend client's own setting (by default the API address).</summary>
     public string ContentUrl { get; init; } = "";
-    /// <summary>The password every account signs in with; empty: taken from the environment or the settings file.</summary>
-    public string SignInPassword { get; init; } = "";
+    /// <summary>
+    /// An earlier local backend's shared sign-in password, where its settings still hold one: an install with an
+    /// account and no sign-in secret signs in with it once and is handed its secret. Empty for every other install.
+    /// </summary>
+    public string LegacySignInPassword { get; init; } = "";
     public string RemoteConfigToken { get; init; } = "";
     public string UploadToken { get; init; } = "";
 }
@@ -163,7 +166,7 @@ public static class AppRoot
         ui.Staging = false;
         ui.ApiProduction = options.ApiUrl;
         ui.StorageProduction = options.ContentUrl;
-        if (options.SignInPassword.Length > 0) UIBase.PASS = options.SignInPassword;
+        if (options.LegacySignInPassword.Length > 0) Common.Controller.Net.BackendSettings.LegacySignInPassword = options.LegacySignInPassword;
         if (options.RemoteConfigToken.Length > 0) Common.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
         if (options.UploadToken.Length > 0) Common.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
 

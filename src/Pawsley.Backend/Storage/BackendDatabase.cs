@@ -45,6 +45,10 @@ internal sealed class BackendDatabase : IAsyncDisposable
         if (string.IsNullOrWhiteSpace(connectionString))
         {
             var file = Path.Combine(dataFolder, SqliteFileName);
+            // SQLite gives its journal files the database file's mode: owner-only, like the file.
+            PrivateFiles.File(file);
+            PrivateFiles.IfThere(file + "-wal");
+            PrivateFiles.IfThere(file + "-shm");
             var builder = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30 };
             return new BackendDatabase(Kind.Sqlite, builder.ToString(), "SQLite " + file);
         }

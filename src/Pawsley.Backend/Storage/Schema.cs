@@ -35,6 +35,19 @@ internal static class Schema
             // A log upload stored under uploads/ in the data folder.
             "CREATE TABLE uploads (path TEXT PRIMARY KEY, bytes BIGINT NOT NULL, stored_at TEXT NOT NULL)",
         },
+        db => new[]
+        {
+            // The sign-in secrets of an account, one per install it handed one to, kept as SHA-256 digests only.
+            "CREATE TABLE sign_in_secrets (secret_hash TEXT PRIMARY KEY, uid TEXT NOT NULL, created_at TEXT NOT NULL)",
+            "CREATE INDEX sign_in_secrets_by_account ON sign_in_secrets (uid)",
+            // The duplicate key of a report names its type, difficulty and stage too: two reports that differ
+            // only there are two reports. Stored keys get the same three parts, so a repeated upload of a stored
+            // report still adds nothing.
+            "UPDATE reports SET report_key = report_key || '|' || report_type || '|' || difficulty || '|' || stage",
+            // The uploads of an account (the folder is its uid), for its quota.
+            "ALTER TABLE uploads ADD COLUMN uid TEXT NOT NULL DEFAULT ''",
+            "CREATE INDEX uploads_by_account ON uploads (uid, stored_at)",
+        },
     };
 
     public static int Latest => Migrations.Length;

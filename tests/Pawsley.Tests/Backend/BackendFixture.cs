@@ -35,8 +35,14 @@ internal sealed class BackendFixture : IAsyncDisposable
     {
         DataFolder = dataFolder;
         var given = environment ?? (_ => null);
-        // The fixture's own database, unless a test sets the variable itself.
-        _environment = name => given(name) ?? (name == "PAWSLEY_BACKEND_DATABASE" ? Database : null);
+        // The fixture's own database, unless a test sets the variable itself; the rate limits out of the way of
+        // the tests that are not about them (those set their own).
+        _environment = name => given(name) ?? name switch
+        {
+            "PAWSLEY_BACKEND_DATABASE" => Database,
+            "PAWSLEY_RATE_LIMIT" or "PAWSLEY_RATE_LIMIT_STRICT" or "PAWSLEY_RATE_LIMIT_TARGET" => "1000000",
+            _ => null,
+        };
         _content = content ?? ContentFolder;
         _time = time ?? TimeProvider.System;
     }
@@ -129,17 +135,35 @@ internal sealed class BackendFixture : IAsyncDisposable
         "\"categories\":[\"1\",\"1\",\"1\",\"1\",\"1\"],\"avatar\":\"4\",\"timelimit\":\"3\",\"progress\":{\"stickerCollection\":[]}}]," +
         "\"deviceId\":\"dev-1\",\"timezone\":\"UTC+01:00\",\"platform\":\"android\",\"uid\":\"\",\"email\":\"" + mail + "\",\"country\":\"\",\"verified\":\"false\",\"appVersion\":\"1.0\"}";
 
-    /// <summary>Registers an account and signs in; gives the identity token.</summary>
+    /// <summary>The sign-in secrets the fixture's accounts were handed, by address in lookup form.</summary>
+    public Dictionary<string, string> Secrets { get; } = new();
+
+    public static bool IsGuest(string mail) => mail.EndsWith("@kids.pawsley.app", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Makes an account with the address and signs in; gives the identity token. A guest address registers; any
+    /// other is given, as the app does, to a registered guest account by its PIN (auth/update-email).
+    /// </summary>
     public async Task<string> RegisterAndSignInAsync(string mail)
     {
-        var reg = await PostAsync("auth/register", UserDocument(mail));
+        var guest = IsGuest(mail) ? mail : "Guest" + Random.Shared.NextInt64(1_000_000_000, 9_999_999_999) + "@kids.pawsley.app";
+        var reg = await PostAsync("auth/register", UserDocument(guest));
         Assert.Equal(HttpStatusCode.OK, reg.Status);
-        return await SignInAsync(mail);
+        var secret = reg.Body!["signInToken"]!.GetValue<string>();
+        Secrets[guest.ToLowerInvariant()] = secret;
+        var token = await SignInAsync(guest);
+        if (guest == mail) return token;
+        await PostAsync("auth/send-pin", "{\"email\":\"" + mail + "\",\"language\":\"en\"}");
+        var changed = await PostAsync("auth/update-email", "{\"email\":\"" + mail + "\",\"pin\":\"" + Backend.PeekPin(mail) + "\"}", token);
+        Assert.True(changed.Body!["data"]!["success"]!.GetValue<bool>(), changed.Text);
+        Secrets[mail.ToLowerInvariant()] = secret;
+        return token;
     }
 
+    /// <summary>Signs in with the secret the account of the address was handed.</summary>
     public async Task<string> SignInAsync(string mail)
     {
-        var json = new JsonObject { ["email"] = mail, ["password"] = Backend.Settings.SignInPassword }.ToJsonString();
+        var json = new JsonObject { ["email"] = mail, ["password"] = Secrets[mail.ToLowerInvariant()] }.ToJsonString();
         var r = await PostAsync("auth/sign-in", json, token: null);
         Assert.Equal(HttpStatusCode.OK, r.Status);
         return r.Body!["data"]!["token"]!.GetValue<string>();

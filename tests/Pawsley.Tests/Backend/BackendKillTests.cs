@@ -8,7 +8,7 @@ namespace Pawsley.Tests.Backend;
 /// <summary>The stand-alone backend, killed in the middle of a burst of writes, keeps every write it acknowledged.</summary>
 public class BackendKillTests
 {
-    private const string Password = "Kill_Test_Password_1";
+    private const string Mail = "Guest9999999999@kids.pawsley.app";
     private const int Writers = 8;
     /// <summary>The backend is killed once this many reports were acknowledged, while the writers keep sending.</summary>
     private const int KillAfter = 150;
@@ -45,7 +45,8 @@ public class BackendKillTests
         foreach (var a in new[] { "exec", BackendProgram(), "--urls", "http://127.0.0.1:0", "--data", data, "--content", BackendFixture.ContentFolder })
             info.ArgumentList.Add(a);
         if (database != null) { info.ArgumentList.Add("--database"); info.ArgumentList.Add(database); }
-        info.Environment["PAWSLEY_SIGNIN_PASSWORD"] = Password;
+        // The writers of this test are one client on the loopback: the limits are raised out of their way.
+        foreach (var limit in new[] { "PAWSLEY_RATE_LIMIT", "PAWSLEY_RATE_LIMIT_STRICT", "PAWSLEY_RATE_LIMIT_TARGET" }) info.Environment[limit] = "1000000";
         info.Environment.Remove("PAWSLEY_BACKEND_DATABASE");
         var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };
@@ -61,9 +62,16 @@ public class BackendKillTests
         throw new InvalidOperationException("The stand-alone backend ended without starting (exit " + process.ExitCode + ").");
     }
 
-    private static async Task<string> SignInAsync(HttpClient http)
+    private static async Task<string> RegisterAsync(HttpClient http)
     {
-        var r = await http.PostAsync("auth/sign-in", new StringContent("{\"email\":\"burst@example.org\",\"password\":\"" + Password + "\"}", System.Text.Encoding.UTF8, "application/json"));
+        var r = await http.PostAsync("auth/register", new StringContent(BackendFixture.UserDocument(Mail), System.Text.Encoding.UTF8, "application/json"));
+        Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!["signInToken"]!.GetValue<string>();
+    }
+
+    private static async Task<string> SignInAsync(HttpClient http, string secret)
+    {
+        var r = await http.PostAsync("auth/sign-in", new StringContent("{\"email\":\"" + Mail + "\",\"password\":\"" + secret + "\"}", System.Text.Encoding.UTF8, "application/json"));
         Assert.Equal(HttpStatusCode.OK, r.StatusCode);
         return JsonNode.Parse(await r.Content.ReadAsStringAsync())!["data"]!["token"]!.GetValue<string>();
     }
@@ -74,12 +82,14 @@ public class BackendKillTests
         var data = BackendFixture.NewDataFolder();
         var database = await BackendFixture.CreateDatabaseAsync();
         var acknowledged = new System.Collections.Concurrent.ConcurrentBag<long>();
+        var secret = "";
         try
         {
             using (var backend = await StartAsync(data, database))
             using (var http = new HttpClient { BaseAddress = new Uri(backend.Url), Timeout = TimeSpan.FromSeconds(30) })
             {
-                var token = await SignInAsync(http);
+                secret = await RegisterAsync(http);
+                var token = await SignInAsync(http, secret);
                 long next = 1_700_000_000_000;
                 using var killed = new CancellationTokenSource();
                 async Task Writer()
@@ -114,7 +124,7 @@ public class BackendKillTests
             using (var http = new HttpClient { BaseAddress = new Uri(backend.Url), Timeout = TimeSpan.FromSeconds(30) })
             {
                 Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("healthz")).StatusCode);
-                await SignInAsync(http);
+                await SignInAsync(http, secret);
             }
             await using var db = BackendDatabase.Open(data, database);
             var stored = (await db.ReadAsync(c => Sql.ListAsync(c, null, "SELECT report_date FROM reports", r => r.GetInt64(0)))).ToHashSet();

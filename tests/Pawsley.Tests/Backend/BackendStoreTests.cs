@@ -23,8 +23,8 @@ public class BackendStoreTests
     {
         var clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         await using var f = await BackendFixture.StartAsync(time: clock);
-        await f.PostAsync("auth/register", BackendFixture.UserDocument("jwt@example.org"));
-        var signIn = await f.PostAsync("auth/sign-in", "{\"email\":\"jwt@example.org\",\"password\":\"" + f.Backend.Settings.SignInPassword + "\"}", null);
+        var secret = (await f.PostAsync("auth/register", BackendFixture.UserDocument("Guest1000000001@kids.pawsley.app"))).Body!["signInToken"]!.GetValue<string>();
+        var signIn = await f.PostAsync("auth/sign-in", "{\"email\":\"Guest1000000001@kids.pawsley.app\",\"password\":\"" + secret + "\"}", null);
         var data = signIn.Body!["data"]!;
         Assert.Equal(3600, data["expiresIn"]!.GetValue<long>());
         var token = data["token"]!.GetValue<string>();
@@ -71,7 +71,7 @@ public class BackendStoreTests
         var sends = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => f.PostAsync("auth/send-pin", "{\"email\":\"busy@example.org\",\"language\":\"en\"}")));
         Assert.Equal(5, sends.Count(s => s.Body!["data"]!["success"]!.GetValue<bool>()));
 
-        var registrations = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => f.PostAsync("auth/register", BackendFixture.UserDocument("twice@example.org"))));
+        var registrations = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => f.PostAsync("auth/register", BackendFixture.UserDocument("Guest2222222222@kids.pawsley.app"))));
         Assert.Single(registrations, r => r.Body!["status"]!.ToString() == "true");
         Assert.Equal(1, await f.Backend.Api.Accounts.CountAsync());
     }
@@ -121,14 +121,17 @@ public class BackendStoreTests
         // A document with a repeated member is not imported and stays where it is.
         File.WriteAllText(Path.Combine(folder, "tickets.json"), "{\"version\":1,\"tickets\":[],\"tickets\":[]}");
 
-        await using var f = await BackendFixture.StartAsync(folder);
+        await using var f = await BackendFixture.StartAsync(folder, environment: k => k == "PAWSLEY_SIGNIN_PASSWORD" ? "Import_Pass_1" : null);
         Assert.False(File.Exists(Path.Combine(folder, "accounts.json")));
         Assert.True(File.Exists(Path.Combine(folder, "accounts.json.imported")));
         Assert.True(File.Exists(Path.Combine(folder, "reports.json.imported")));
         Assert.True(File.Exists(Path.Combine(folder, "tickets.json")));
         Assert.Contains("tickets.json can't be read", f.LogFileText());
 
-        var token = await f.SignInAsync("old@example.org");
+        // An imported account has no sign-in secret yet: the earlier shared password signs it in once.
+        var signIn = await f.PostAsync("auth/sign-in", "{\"email\":\"old@example.org\",\"password\":\"Import_Pass_1\"}", null);
+        var token = signIn.Body!["data"]!["token"]!.GetValue<string>();
+        Assert.NotNull(signIn.Body!["signInToken"]);
         var me = (await f.GetAsync("me", token)).Body!["data"]!;
         Assert.Equal("OldUid0000000000000000000001", me["uid"]!.GetValue<string>());
         Assert.Equal("Deniz", me["profiles"]![0]!["fullName"]!.GetValue<string>());
@@ -161,7 +164,7 @@ public class BackendStoreTests
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "settings.json"), "{\"signInPassword\":\"first_one_1\",\"signInPassword\":\"second_one_2\"}");
         await using var f = await BackendFixture.StartAsync(folder);
-        Assert.Matches("^[A-Za-z0-9_]{14}$", f.Backend.Settings.SignInPassword);
+        Assert.Equal("", f.Backend.Settings.LegacySignInPassword);
         Assert.Single(Directory.GetFiles(folder, "settings.json.unreadable-*"));
         Assert.Contains("settings.json can't be read", f.LogFileText());
     }

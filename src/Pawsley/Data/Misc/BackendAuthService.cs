@@ -9,7 +9,8 @@ namespace Quenby.Pawsley.Misc;
 /// <summary>
 /// The authentication service of the app's own backend. Sign-in is POST "auth/sign-in" with {"email", "password"};
 /// a fresh token for the signed-in user is POST "auth/token" with the current token as bearer. Both answer
-/// {"data": {"uid", "token", "expiresIn"}} (seconds). Requests go through the request loader; neither their
+/// {"data": {"uid", "token", "expiresIn"}} (seconds). A sign-in with an earlier backend's shared password also
+/// answers the account's new sign-in secret ("signInToken", beside "data"), which is kept (<see cref="Credential"/>). Requests go through the request loader; neither their
 /// bodies nor their answers are logged. Main thread only: the tasks end on the main thread and their
 /// continuations run there too (the callers only post their hand-over), so a stepped host sees the answer in
 /// the frame its reply arrived.
@@ -18,6 +19,8 @@ public sealed class BackendAuthService : IAuthenticationService
 {
     public const string SignInPath = "auth/sign-in";
     public const string RefreshPath = "auth/token";
+    /// <summary>How the failure of a sign-in the backend refused (a password that is no account's) begins.</summary>
+    public const string RefusedPrefix = "HTTP401";
 
     private string? _uid;
     private string? _mail;
@@ -38,10 +41,11 @@ public sealed class BackendAuthService : IAuthenticationService
         Send(SignInPath, body.ToString(), "", reply =>
         {
             if (generation != _generation) { done.TrySetException(new OperationCanceledException("A newer sign-in or a sign-out came first")); return; }
-            _uid = reply["uid"].Value;
+            _uid = reply["data"]["uid"].Value;
             _mail = mail;
             _password = password;
-            Keep(reply);
+            Keep(reply["data"]);
+            if (Credential.TakeFrom(reply)) _password = Credential.Secret;
             done.TrySetResult(_uid);
         }, error => done.TrySetException(new InvalidOperationException(error)));
         return done.Task;
@@ -57,7 +61,7 @@ public sealed class BackendAuthService : IAuthenticationService
         Send(RefreshPath, "", _token, reply =>
         {
             if (generation != _generation) { done.TrySetException(new OperationCanceledException("Signed out meanwhile")); return; }
-            Keep(reply);
+            Keep(reply["data"]);
             done.TrySetResult(_token);
         }, error =>
         {
@@ -104,15 +108,16 @@ public sealed class BackendAuthService : IAuthenticationService
         };
         request.OnComplete.AddListener(() =>
         {
-            JSONNode data;
-            try { data = JSONNode.Parse(request.Text ?? "")["data"]; }
+            JSONNode reply;
+            try { reply = JSONNode.Parse(request.Text ?? ""); }
             catch (Exception e)
             {
                 failure("The sign-in answer is not JSON: " + e.Message);
                 return;
             }
+            var data = reply["data"];
             if (data["uid"].Value.Length == 0 || data["token"].Value.Length == 0) failure("The sign-in answer holds no user or token");
-            else success(data);
+            else success(reply);
         });
         request.OnError.AddListener(description =>
         {

@@ -6,8 +6,8 @@ using Engine;
 namespace Quenby.Pawsley.Misc;
 
 /// <summary>
-/// Signs the app in to the authentication service with the account's e-mail address and the shared password
-/// (a setting, <see cref="BackendSettings.AuthPassword"/>), and hands out the identity token the backend client
+/// Signs the app in to the authentication service with the account's e-mail address and the install's sign-in
+/// secret (<see cref="Credential"/>), and hands out the identity token the backend client
 /// sends as its bearer token. The last token is kept for 45 minutes, measured on a monotonic clock. Every call
 /// ends in exactly one callback, on the main thread; failures call back with the empty text. The token itself
 /// is never logged.
@@ -32,8 +32,14 @@ public sealed class FirebaseAuthHelper
     /// <summary>True when the service has a signed-in user (asked each time).</summary>
     public bool Authenticated => !string.IsNullOrEmpty(Service.CurrentUserId);
 
-    /// <summary>Signs in and calls back with the user id, or with "" on failure. A signed-in user is kept, whatever the address.</summary>
-    public void Auth(string mail, Action<string> callback)
+    /// <summary>True when the last sign-in failed because the backend refused the password (not for a lost connection).</summary>
+    public bool LastSignInRefused { get; private set; }
+
+    /// <summary>
+    /// Signs in with the address and a password (the install's sign-in secret) and calls back with the user id,
+    /// or with "" on failure. A signed-in user is kept, whatever the address. Neither value is logged.
+    /// </summary>
+    public void Auth(string mail, string password, Action<string> callback)
     {
         var service = Service;
         var current = service.CurrentUserId;
@@ -42,9 +48,9 @@ public sealed class FirebaseAuthHelper
             Call(callback, current);
             return;
         }
-        Debugger.Log("(FirebaseAuthHelper) UserMail -> " + mail);
+        LastSignInRefused = false;
         Task<string> task;
-        try { task = service.SignInWithEmailAndPasswordAsync(mail ?? "", BackendSettings.AuthPassword); }
+        try { task = service.SignInWithEmailAndPasswordAsync(mail ?? "", password ?? ""); }
         catch (Exception e) { task = Task.FromException<string>(e); }
         OnMainThread(task, t =>
         {
@@ -55,6 +61,7 @@ public sealed class FirebaseAuthHelper
             }
             else if (t.IsFaulted)
             {
+                LastSignInRefused = (t.Exception?.InnerException?.Message ?? "").StartsWith(BackendAuthService.RefusedPrefix, StringComparison.Ordinal);
                 Debugger.Log("Auth Error : the e-mail sign-in met an error: " + ErrorText(t.Exception), Debugger.LogType.ERROR);
                 Call(callback, "");
             }

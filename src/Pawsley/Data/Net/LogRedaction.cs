@@ -5,7 +5,8 @@ namespace Quenby.Utils.Net;
 /// <summary>
 /// What the network code may write to the log. Every address that reaches the logger passes <see cref="Address"/>,
 /// every request parameter text <see cref="Parameters"/> and every reply body <see cref="Body"/>: the values of
-/// secret members (tokens, signatures, keys, passwords, PINs, signed upload addresses) and bearer tokens are left out.
+/// secret members (tokens, signatures, keys, passwords, PINs, signed upload addresses, sign-in secrets) and bearer
+/// tokens are left out, and so are e-mail addresses and children's names (the profiles' "fullName").
 /// </summary>
 public static partial class LogRedaction
 {
@@ -29,6 +30,13 @@ public static partial class LogRedaction
     [GeneratedRegex(@"(?m)^((?:" + SecretName + @"): ).*$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretParameter();
 
+    // Personal members: a child's name.
+    [GeneratedRegex(@"(""fullName""\s*:\s*)(""(?:[^""\\]|\\.)*"")", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex PersonalMember();
+
+    [GeneratedRegex(@"[A-Za-z0-9._%+\-]+@[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?(?:\.[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?)+", RegexOptions.CultureInvariant)]
+    private static partial Regex MailAddress();
+
     /// <summary>
     /// An address (or any text holding addresses) as it may be logged: the values of secret query members
     /// ("token", signatures, keys...) are left out, so "lua?token=abc" becomes "lua?token=".
@@ -43,7 +51,8 @@ public static partial class LogRedaction
     public static string Body(string? text)
     {
         if (string.IsNullOrEmpty(text)) return "";
-        return Address(SecretMember().Replace(text, m => m.Groups[1].Value + "\"\""));
+        var t = PersonalMember().Replace(SecretMember().Replace(text, m => m.Groups[1].Value + "\"\""), m => m.Groups[1].Value + "\"\"");
+        return Address(MailAddress().Replace(t, "(address)"));
     }
 
     /// <summary>A parameter text of "key: value" lines as it may be logged: secret keys keep their names, not their values.</summary>

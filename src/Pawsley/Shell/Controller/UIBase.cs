@@ -40,22 +40,6 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     /// <summary>The running component; set when it wakes.</summary>
     public static UIBase? Instance { get; private set; }
 
-    private static string _pass = "";
-
-    /// <summary>
-    /// The shared password every backend sign-in uses with the user's e-mail address: the one the executable
-    /// set, else the backend client's own setting.
-    /// </summary>
-    public static string PASS
-    {
-        get => _pass.Length > 0 ? _pass : BackendSettings.AuthPassword;
-        set
-        {
-            _pass = value ?? "";
-            if (_pass.Length > 0) BackendSettings.AuthPassword = _pass;
-        }
-    }
-
     // ---- set in the scene ---------------------------------------------------------------------------
 
     /// <summary>The learning game's setup data, shared by the hub, the links and the learning scene.</summary>
@@ -228,7 +212,6 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         var api = Api;
         if (!string.IsNullOrEmpty(api)) BackendSettings.Api = api;
         if (!string.IsNullOrEmpty(Storage)) BackendSettings.ContentUrl = Storage;
-        if (_pass.Length > 0) BackendSettings.AuthPassword = _pass;
         SyncShell.Push = Push;
         SyncShell.OpenOpeningPopup = Quenby.Pawsley.View.OpeningPopup.Show;
     }
@@ -370,7 +353,6 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     internal static void Reset()
     {
         Instance = null;
-        _pass = "";
     }
 }
 

@@ -158,7 +158,7 @@ public class ParentControlPopup : AbstractPopup
     {
         _baseDigits.Shuffle();
         var question = Question;
-        Debugger.Log("(ParentControlPopup) Question: " + string.Join(" ", question));
+        Debugger.Log("(ParentControlPopup) A new question is shown");
         if (_question != null && EngineObject.IsAlive(_question))
             _question.Text = string.Join(" - ", question.Select(d => Popups.Label(NumberLabelPrefix + d.ToString(CultureInfo.InvariantCulture))));
         foreach (var key in _keys) key.Enabled = true;

@@ -225,6 +225,21 @@ public class LuaRemoteConfigTests
             Assert.Equal(2, spy.Plain.Count(m => m.StartsWith("(LuaSandbox) The run was stopped: ", StringComparison.Ordinal) && m.Contains(stoppedBy)));
     }
 
+    [Theory]
+    [InlineData("local s = 'x' while true do s = s .. s end")]
+    [InlineData("local b = string.rep('x', 2^20 - 1) local ok = pcall(function() local c = b for i = 1, 40 do c = c .. b .. c end end) return ok")]
+    public void AConcatenationPastTheMemoryLimitIsRefusedBeforeItsTextIsMade(string body)
+    {
+        using var h = new HeadlessHost();
+        var config = Boot();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(config.SetData(body));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains("memory limit", config.LastError);
+        // Refused before it is made: the run never holds the text that would pass the limit.
+        Assert.InRange(allocated, 0, LuaSandbox.MemoryLimitBytes + (4L << 20));
+    }
+
     [Fact]
     public void TheStandardLibraryPartsScriptsNeedStillWork()
     {

@@ -72,32 +72,31 @@ public class AuthTests
     }
 
     [Fact]
-    public void Sign_in_uses_the_shared_password_setting_keeps_a_signed_in_user_and_reports_failures_as_empty()
+    public void Sign_in_uses_the_given_secret_keeps_a_signed_in_user_and_reports_failures_as_empty()
     {
         using var h = new HeadlessHost();
         using var spy = new LogSpy();
-        BackendSettings.AuthPassword = "Shared_PASS_42";
         var auth = FakeAuth.Install(signedIn: false);
 
         string? uid = null;
-        FirebaseAuthHelper.Instance.Auth("a@b.c", id => uid = id);
+        FirebaseAuthHelper.Instance.Auth("a@b.c", "Secret_PASS_42", id => uid = id);
         Assert.True(h.Pump(() => uid != null));
         Assert.Equal("uid-a@b.c", uid);
-        Assert.Equal("Shared_PASS_42", auth.LastPassword);
+        Assert.Equal("Secret_PASS_42", auth.LastPassword);
 
         uid = null;
-        FirebaseAuthHelper.Instance.Auth("other@b.c", id => uid = id);
+        FirebaseAuthHelper.Instance.Auth("other@b.c", "Secret_PASS_42", id => uid = id);
         Assert.Equal("uid-a@b.c", uid);
         Assert.Equal(1, auth.SignIns);
 
         auth.CurrentUserId = null;
         auth.FailSignIn = true;
         uid = null;
-        FirebaseAuthHelper.Instance.Auth("a@b.c", id => uid = id);
+        FirebaseAuthHelper.Instance.Auth("a@b.c", "Secret_PASS_42", id => uid = id);
         Assert.True(h.Pump(() => uid != null));
         Assert.Equal("", uid);
         Assert.Contains(spy.Lines, l => l.Message.StartsWith("Auth Error : ", StringComparison.Ordinal));
-        Assert.DoesNotContain(spy.Messages, m => m.Contains("Shared_PASS_42", StringComparison.Ordinal));
+        Assert.DoesNotContain(spy.Messages, m => m.Contains("Secret_PASS_42", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -116,7 +115,7 @@ public class AuthTests
         FirebaseAuthHelper.Service = service;
 
         string? uid = null;
-        FirebaseAuthHelper.Instance.Auth("a@b.c", id => uid = id);
+        FirebaseAuthHelper.Instance.Auth("a@b.c", "Shared_PASS_42", id => uid = id);
         Assert.True(h.Pump(() => uid != null));
         Assert.Equal("U1", uid);
         var signIn = JSONNode.Parse(http.Requests[0].Body);

@@ -20,7 +20,6 @@ public class ConnectionTests
         BackendSettings.Api = Api;
         BackendSettings.RemoteConfigToken = RemoteToken;
         BackendSettings.UploadToken = UploadToken;
-        BackendSettings.AuthPassword = "Shared_PASS_42";
         return http;
     }
 

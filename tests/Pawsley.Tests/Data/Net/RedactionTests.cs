@@ -23,7 +23,9 @@ public class RedactionTests
     [Theory]
     [InlineData("{\"signed_url\":\"http://h/upload/x?sig=1\",\"ok\":\"1\"}", "{\"signed_url\":\"\",\"ok\":\"1\"}")]
     [InlineData("{\"data\":{\"uid\":\"u\",\"token\":\"eyJ\",\"expiresIn\":3600}}", "{\"data\":{\"uid\":\"u\",\"token\":\"\",\"expiresIn\":3600}}")]
-    [InlineData("{\"pin\": \"908172\", \"email\": \"a@b.c\"}", "{\"pin\": \"\", \"email\": \"a@b.c\"}")]
+    [InlineData("{\"pin\": \"908172\", \"email\": \"a@b.co\"}", "{\"pin\": \"\", \"email\": \"(address)\"}")]
+    [InlineData("{\"status\":true,\"data\":{\"uid\":\"u\"},\"signInToken\":\"s3cr3t\"}", "{\"status\":true,\"data\":{\"uid\":\"u\"},\"signInToken\":\"\"}")]
+    [InlineData("{\"profiles\":[{\"id\":\"P1\",\"fullName\":\"Ada \\\"Bee\\\"\"}],\"message\":\"write to Mom.Dad@example.org please\"}", "{\"profiles\":[{\"id\":\"P1\",\"fullName\":\"\"}],\"message\":\"write to (address) please\"}")]
     [InlineData("{\"cdnUrl\":\"http://cdn/x?token=t\"}", "{\"cdnUrl\":\"http://cdn/x?token=\"}")]
     [InlineData("{\"languages\":[{\"key\":\"en\"}],\"url\":\"http://h/a?key=K\"}", "{\"languages\":[{\"key\":\"en\"}],\"url\":\"http://h/a?key=\"}")]
     public void Bodies_keep_secret_member_names_and_lose_their_values(string body, string logged)
@@ -56,7 +58,7 @@ public class RedactionTests
         foreach (var op in operations) ConnectionTests.Call(op, _ => answers++, (_, _) => answers++);
         Assert.True(h.Pump(() => answers == operations.Length));
 
-        var secrets = new[] { ConnectionTests.RemoteToken, ConnectionTests.UploadToken, "SIGNED-SECRET", "908172", FakeAuth.Token, BackendSettings.AuthPassword };
+        var secrets = new[] { ConnectionTests.RemoteToken, ConnectionTests.UploadToken, "SIGNED-SECRET", "908172", FakeAuth.Token };
         foreach (var secret in secrets)
             Assert.DoesNotContain(spy.Messages, m => m.Contains(secret, StringComparison.Ordinal));
         // The loader's own line shows the address without its token.

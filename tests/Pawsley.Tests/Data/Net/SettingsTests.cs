@@ -11,24 +11,24 @@ public class SettingsTests
     {
         using var h = new HeadlessHost();
         using var spy = new LogSpy();
-        var password = BackendSettings.AuthPassword;
         var remote = BackendSettings.RemoteConfigToken;
         var upload = BackendSettings.UploadToken;
+        // The earlier shared password is never made.
+        Assert.Equal("", BackendSettings.LegacySignInPassword);
 
-        Assert.Matches("^[A-Za-z0-9_]{14}$", password);
         Assert.Matches("^[A-Za-z0-9]{44}$", remote);
         Assert.True(Guid.TryParse(upload, out _));
 
         var file = Path.Combine(h.DataPath, "data", BackendSettings.FileName);
         var text = File.ReadAllText(file);
-        Assert.Contains("\"signInPassword\": \"" + password + "\"", text);
+        Assert.DoesNotContain("signInPassword", text);
         Assert.Contains("\"remoteConfigToken\": \"" + remote + "\"", text);
         Assert.Contains("\"uploadToken\": \"" + upload + "\"", text);
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
 
         BackendSettings.Reset();
-        Assert.Equal(password, BackendSettings.AuthPassword);
-        foreach (var secret in new[] { password, remote, upload })
+        Assert.Equal(remote, BackendSettings.RemoteConfigToken);
+        foreach (var secret in new[] { remote, upload })
             Assert.DoesNotContain(spy.Messages, m => m.Contains(secret, StringComparison.Ordinal));
     }
 
@@ -42,7 +42,7 @@ public class SettingsTests
         DataFixtures.Seed(h, BackendSettings.FileName, "{\"" + key + "\": \"from-file\"}");
         string Read() => key switch
         {
-            BackendSettings.PasswordKey => BackendSettings.AuthPassword,
+            BackendSettings.PasswordKey => BackendSettings.LegacySignInPassword,
             BackendSettings.RemoteConfigTokenKey => BackendSettings.RemoteConfigToken,
             _ => BackendSettings.UploadToken,
         };
@@ -66,10 +66,10 @@ public class SettingsTests
         using var spy = new LogSpy();
         DataFixtures.Seed(h, BackendSettings.FileName, text);
 
-        var password = BackendSettings.AuthPassword;
-        Assert.Matches("^[A-Za-z0-9_]{14}$", password);
-        Assert.Equal(password, BackendSettings.AuthPassword);
-        Assert.Matches("^[A-Za-z0-9]{44}$", BackendSettings.RemoteConfigToken);
+        var password = BackendSettings.RemoteConfigToken;
+        Assert.Matches("^[A-Za-z0-9]{44}$", password);
+        Assert.Equal(password, BackendSettings.RemoteConfigToken);
+        Assert.Equal("", BackendSettings.LegacySignInPassword);
         Assert.Equal("", BackendSettings.Api);
 
         Assert.Equal(text, File.ReadAllText(BackendSettings.FilePath));

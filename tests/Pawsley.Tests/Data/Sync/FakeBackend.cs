@@ -16,6 +16,9 @@ internal sealed class FakeBackend
         "function contentGrid(ctx) return {'grid_a.json'} end\n" +
         "HEADER = ''\n";
 
+    /// <summary>The sign-in secret a registration answers.</summary>
+    public const string SignInSecret = "SIGN-IN-SECRET-0d9e";
+
     public const string Grid = "{\"rows\":[{\"title\":\"Games\"}]}";
     public const string Localization =
         "{\"status\":true,\"cacheKey\":\"CK-1\",\"data\":{\"languages\":[{\"key\":\"en\",\"name\":\"English\"}],\"translations\":{\"en\":[{\"label\":\"UI_Hello\",\"text\":\"Hello\"}]}}}";
@@ -42,7 +45,7 @@ internal sealed class FakeBackend
             "static/prod/ContentGrid/grid_a.json" => FakeHttp.Reply.Ok(Grid),
             "auth/sign-in" => FakeHttp.Reply.Ok("{\"status\":true,\"data\":{\"uid\":\"U1\",\"token\":\"" + FakeAuth.Token + "\",\"expiresIn\":3600}}"),
             "me" => FakeHttp.Reply.Ok("{\"status\":true,\"data\":" + Me + "}"),
-            "auth/register" => FakeHttp.Reply.Ok("{\"status\":true,\"data\":" + Me + "}"),
+            "auth/register" => FakeHttp.Reply.Ok("{\"status\":true,\"data\":" + Me + ",\"signInToken\":\"" + SignInSecret + "\"}"),
             _ => FakeHttp.Reply.Code(404, "{\"status\":false}"),
         };
     }

@@ -1,3 +1,4 @@
+using Common.Controller.Net;
 using Common.Controller.Addressables;
 using Common.Controller.Analytics;
 using Common.Controller.Net.Sync;
@@ -60,7 +61,10 @@ public class SyncPhasesTests
         Assert.Contains(backend.Http.Requests, r => r.Path == "me" && r.Method == "POST" && r.Body.Contains("appsflyerId", StringComparison.Ordinal));
         Assert.DoesNotContain(sink.Events, e => e.Name == "ERROR");
 
-        foreach (var secret in new[] { FakeAuth.Token, ConnectionTests.RemoteToken, "Shared_PASS_42" })
+        // Without a secret the install registered its guest account and signed in with the answer's secret.
+        Assert.Equal(FakeBackend.SignInSecret, Credential.Secret);
+        Assert.Contains(backend.Http.Requests, r => r.Path == "auth/register" && r.Body.Contains("@kids.pawsley.app", StringComparison.Ordinal));
+        foreach (var secret in new[] { FakeAuth.Token, ConnectionTests.RemoteToken, FakeBackend.SignInSecret })
             Assert.DoesNotContain(spy.Messages, m => m.Contains(secret, StringComparison.Ordinal));
     }
 
@@ -163,12 +167,14 @@ public class SyncPhasesTests
         var auth = FakeAuth.Install(signedIn: true);
         Persistency.User!.Email = "parent@example.com";
         Persistency.Registry!.Set("pushCheck", true);
+        Credential.Store("secret-of-this-install");
         var pushes = new List<bool>();
         SyncShell.Push = pushes.Add;
 
         Assert.Equal(true, Run(h, new AuthPhase()));
         Assert.Equal(1, auth.SignIns);
         Assert.Equal("parent@example.com", auth.LastMail);
+        Assert.Equal("secret-of-this-install", auth.LastPassword);
         Assert.Equal("uid-parent@example.com", Persistency.User.Uid);
         Assert.Equal(new[] { true }, pushes);
 

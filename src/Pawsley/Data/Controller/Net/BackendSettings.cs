@@ -21,7 +21,7 @@ namespace Common.Controller.Net;
 /// <item><term>"apiUrl" / PAWSLEY_API_URL</term><description>the API base address (ends in "/")</description></item>
 /// <item><term>"contentUrl" / PAWSLEY_CONTENT_URL</term><description>the content host's base address; default: the API address</description></item>
 /// <item><term>"uploadServiceUrl" / PAWSLEY_UPLOAD_SERVICE_URL</term><description>the signed-upload service; default: the API address</description></item>
-/// <item><term>"signInPassword" / PAWSLEY_SIGNIN_PASSWORD</term><description>the shared sign-in password (14 letters, digits, "_")</description></item>
+/// <item><term>"signInPassword" / PAWSLEY_SIGNIN_PASSWORD</term><description>an earlier backend's shared sign-in password, read where it is still set and never made: an install with an account and no sign-in secret (<see cref="Credential"/>) signs in with it once and is handed its secret</description></item>
 /// <item><term>"remoteConfigToken" / PAWSLEY_REMOTE_CONFIG_TOKEN</term><description>the remote-configuration token (44 letters and digits)</description></item>
 /// <item><term>"uploadToken" / PAWSLEY_UPLOAD_TOKEN</term><description>the upload token (a UUID)</description></item>
 /// <item><term>"parentalGateMaster" / PAWSLEY_PARENTAL_GATE_MASTER</term><description>three digits the parental gate accepts in place of its question (for testers); empty, never made up</description></item>
@@ -79,10 +79,19 @@ public static class BackendSettings
         set => _uploadService = WithSlash(value);
     }
 
-    /// <summary>The password every account signs in with.</summary>
-    public static string AuthPassword
+    /// <summary>
+    /// The shared password of an earlier backend (the shell's value, else the environment's, else the settings
+    /// file's); empty when none is set. Never made up.
+    /// </summary>
+    public static string LegacySignInPassword
     {
-        get => _password ?? Secret(PasswordKey, PasswordVariable, () => Random(14, Letters + "_"));
+        get
+        {
+            if (_password != null) return _password;
+            var value = Environment.GetEnvironmentVariable(PasswordVariable);
+            if (string.IsNullOrWhiteSpace(value)) value = FileValue(PasswordKey);
+            return (value ?? "").Trim();
+        }
         set => _password = value;
     }
 

@@ -145,13 +145,21 @@ public static class Connection
         RequestHandler(Api + "auth/send-pin", callback, errorCallback, FileType.POST_JSON, Json(body), true);
     }
 
-    /// <summary>POST "auth/verify-pin" {"pin", "email"}; "data" → "success" tells whether the PIN is right.</summary>
+    /// <summary>
+    /// POST "auth/verify-pin" {"pin", "email"}; "data" → "success" tells whether the PIN is right. A right PIN of
+    /// an address with an account answers that account's new sign-in secret, which replaces the install's before
+    /// the caller hears (the sync after a log-in signs in with it).
+    /// </summary>
     public static void VerifyMailCode(string code, string mail, Action<JSONNode>? callback, Action<ErrorType, string>? errorCallback)
     {
         var body = new JSONObject();
         body["pin"] = code ?? "";
         body["email"] = Lower(mail);
-        RequestHandler(Api + "auth/verify-pin", callback, errorCallback, FileType.POST_JSON, Json(body), true);
+        RequestHandler(Api + "auth/verify-pin", reply =>
+        {
+            if (reply["data"]["success"].AsBool) Credential.TakeFrom(reply);
+            callback?.Invoke(reply);
+        }, errorCallback, FileType.POST_JSON, Json(body), true);
     }
 
     /// <summary>POST "me" {"deviceToken"}; the first token of an install is reported to analytics once.</summary>
@@ -171,9 +179,13 @@ public static class Connection
         RequestHandler(Api + "me", null, null, FileType.POST_JSON, Json(body), false);
     }
 
-    /// <summary>POST "me/delete" without a body.</summary>
+    /// <summary>POST "me/delete" without a body; a deletion the backend confirmed drops the install's sign-in secret.</summary>
     public static void DeleteAccount(Action<JSONNode>? callback, Action<ErrorType, string>? errorCallback) =>
-        RequestHandler(Api + "me/delete", callback, errorCallback, FileType.POST_JSON, null, false);
+        RequestHandler(Api + "me/delete", reply =>
+        {
+            if (reply["data"]["success"].AsBool) Credential.Delete();
+            callback?.Invoke(reply);
+        }, errorCallback, FileType.POST_JSON, null, false);
 
     /// <summary>POST "me" {"appsflyerId", "vendorId", "appVersion"}.</summary>
     public static void SetAppsFlyerIds()

@@ -11,8 +11,9 @@ namespace Common.Model.Persistent;
 /// process or environment functions, no loading of further code, no bytecode dumps, no debug library and no
 /// garbage collector control. Every run (the chunk, or one call) has three limits: an instruction budget, a
 /// time limit and a memory limit (bytes allocated during the run). They are checked from the instruction hook
-/// and around every library call, and library calls that would make one huge text are refused before they
-/// start. A run past a limit is stopped whole with a <see cref="LuaLimitException"/>, which no pcall or xpcall
+/// and around every library call, and library calls and concatenations that would make one huge text are
+/// refused before they start (the run pauses at each instruction, so that the guard sees a concatenation's
+/// operands on the value stack before the interpreter joins them). A run past a limit is stopped whole with a <see cref="LuaLimitException"/>, which no pcall or xpcall
 /// inside the script can catch or outlive. Calls that re-enter the interpreter from library code (sort
 /// comparators, gsub callbacks, coroutines) may nest only so deep, so a script cannot exhaust the thread's stack.
 /// </summary>
@@ -192,6 +193,13 @@ internal sealed class LuaSandbox
         private long _allocatedAt;
         private string? _stopped;
         public int Depth;
+        // Which instructions concatenate (from the interpreter's listing) and the value stack at a pause.
+        private bool[] _concat = Array.Empty<bool>();
+        private IReadOnlyList<WatchItem>? _stack;
+        private static readonly List<DynamicExpression> NoWatches = new();
+        private static readonly DebuggerAction Resume = new() { Action = DebuggerAction.ActionType.Run };
+        private long _pausedAt = -1;
+        private long _pauses;
 
         public Guard(Func<double> clock) { _clock = clock; }
 
@@ -203,6 +211,8 @@ internal sealed class LuaSandbox
             _sinceCheck = 0;
             Depth = 0;
             _startedAt = _clock();
+            _pauses = 0;
+            _pausedAt = -1;
             _allocatedAt = GC.GetAllocatedBytesForCurrentThread();
         }
 
@@ -223,7 +233,7 @@ internal sealed class LuaSandbox
         {
             if (!_armed) return;
             if (_stopped != null) throw new LuaLimitException(_stopped);
-            long used = GC.GetAllocatedBytesForCurrentThread() - _allocatedAt;
+            long used = GC.GetAllocatedBytesForCurrentThread() - _allocatedAt - _pauses;
             if (used + bytes > MemoryLimitBytes)
                 Stop("the script passed its memory limit of " + (MemoryLimitBytes >> 20) + " MB");
         }
@@ -245,18 +255,53 @@ internal sealed class LuaSandbox
                 _sinceCheck = 0;
                 Check();
             }
-            return false;
+            // A pause at every instruction shows the value stack and the instruction to GetAction.
+            _pausedAt = GC.GetAllocatedBytesForCurrentThread();
+            return true;
         }
 
-        public DebuggerCaps GetDebuggerCaps() => DebuggerCaps.CanDebugSourceCode;
+        public DebuggerCaps GetDebuggerCaps() => DebuggerCaps.CanDebugSourceCode | DebuggerCaps.CanDebugByteCode;
         public void SetDebugService(DebugService debugService) { }
         public void SetSourceCode(SourceCode sourceCode) { }
-        public void SetByteCode(string[] byteCode) { }
+        public void SetByteCode(string[] byteCode)
+        {
+            var concat = new bool[byteCode.Length];
+            for (int i = 0; i < byteCode.Length; i++) concat[i] = byteCode[i].StartsWith("CONCAT", StringComparison.Ordinal);
+            _concat = concat;
+        }
         public bool SignalRuntimeException(ScriptRuntimeException ex) => false;
-        public DebuggerAction GetAction(int ip, SourceRef sourceref) => new() { Action = DebuggerAction.ActionType.Run };
+
+        public DebuggerAction GetAction(int ip, SourceRef sourceref)
+        {
+            // What the interpreter allocated to show this pause is its own, not the script's.
+            if (_pausedAt >= 0) _pauses += GC.GetAllocatedBytesForCurrentThread() - _pausedAt;
+            _pausedAt = -1;
+            if (_armed && (uint)ip < (uint)_concat.Length && _concat[ip] && _stack is { } stack)
+            {
+                // The two operands are the top of the value stack: the text the concatenation would make is
+                // counted against the memory limit before it is made.
+                var right = stack.Count > 0 ? stack[0].Value : null;
+                var left = stack.Count > 1 ? stack[1].Value : null;
+                if (TextLength(left) is { } l && TextLength(right) is { } r) Reserve((l + r) * sizeof(char));
+            }
+            return Resume;
+        }
+
+        private static long? TextLength(DynValue? value) => value?.Type switch
+        {
+            DataType.String => value.String.Length,
+            DataType.Number => 24,
+            _ => null,
+        };
+
         public void SignalExecutionEnded() { }
-        public void Update(WatchType watchType, IEnumerable<WatchItem> items) { }
-        public List<DynamicExpression> GetWatchItems() => new();
+
+        public void Update(WatchType watchType, IEnumerable<WatchItem> items)
+        {
+            if (watchType == WatchType.VStack) _stack = items as IReadOnlyList<WatchItem> ?? items.ToList();
+        }
+
+        public List<DynamicExpression> GetWatchItems() => NoWatches;
         public void RefreshBreakpoints(IEnumerable<SourceRef> refs) { }
     }
 

@@ -102,7 +102,7 @@ public class App_SyncState : AbstractState
         var user = Persistency.User;
         bool firstInit = user?.Settings?.FirstInit ?? true;
         var mail = user?.Email ?? "";
-        Debugger.Log("FirstInit: " + (firstInit ? "True" : "False") + ":" + mail);
+        Debugger.Log("FirstInit: " + (firstInit ? "True" : "False") + ":" + (user?.Uid ?? ""));
         NeighbourHooks.Run(NeighbourHooks.InitContentGrid, "Content grid states");
 
         SyncPhase[] phases;

@@ -34,6 +34,8 @@ public class UserRegisterPhase : AbstractSyncPhase
                 return;
             }
             user.Import(data);
+            // The account's sign-in secret comes beside "data"; the next sign-in takes it.
+            Credential.TakeFrom(reply);
             Complete(true);
         }, (_, _) => Complete(false));
     }

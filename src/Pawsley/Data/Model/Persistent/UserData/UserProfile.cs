@@ -99,7 +99,8 @@ public class UserProfile : AbstractJsonDataContainer
         set
         {
             if (Data["fullName"].Value == value) return;
-            Debugger.Log("Name changed: " + value);
+            // The child's name is never logged.
+            Debugger.Log("(UserProfile) The name of " + Id + " changed");
             Data["fullName"] = value ?? "";
             SetDirty();
         }

@@ -1,0 +1,173 @@
+using System.Net;
+using System.Security.Claims;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.RateLimiting;
+
+namespace Pawsley.Backend;
+
+/// <summary>
+/// The request limits, on ASP.NET Core's rate limiter: fixed windows of one minute on the backend's clock. Each
+/// client address has a strict budget for the sign-in, PIN, ticket and upload endpoints and a looser one for
+/// the rest; an account has the strict target budget on the signed-in strict endpoints (the middleware), and
+/// an e-mail address has it on the anonymous ones (<see cref="TryTarget"/>, once the handler has read the
+/// address). A refused request gets 429 in the refusal shape with Retry-After in seconds.
+/// </summary>
+internal sealed class RateLimits : IDisposable
+{
+    public static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
+
+    private readonly BackendSettings _settings;
+    private readonly TimeProvider _time;
+    private readonly PartitionedRateLimiter<HttpContext> _requests;
+    private readonly PartitionedRateLimiter<string> _targets;
+
+    public RateLimits(BackendSettings settings, TimeProvider time)
+    {
+        _settings = settings;
+        _time = time;
+        var byClient = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+        {
+            bool strict = IsStrict(context.Request);
+            var key = (strict ? "strict " : "other ") + ClientOf(context);
+            return RateLimitPartition.Get(key, _ => new ClockWindowLimiter(strict ? _settings.StrictRateLimit : _settings.RateLimit, Window, _time));
+        });
+        var byAccount = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+        {
+            var uid = IsStrict(context.Request) ? AccountOf(context) : null;
+            return uid == null
+                ? RateLimitPartition.GetNoLimiter("")
+                : RateLimitPartition.Get("account " + uid, _ => new ClockWindowLimiter(_settings.TargetRateLimit, Window, _time));
+        });
+        _requests = PartitionedRateLimiter.CreateChained(byClient, byAccount);
+        _targets = PartitionedRateLimiter.Create<string, string>(key =>
+            RateLimitPartition.Get(key, _ => new ClockWindowLimiter(_settings.TargetRateLimit, Window, _time)));
+    }
+
+    /// <summary>The limiter options of the web host's rate-limiting middleware.</summary>
+    public void Configure(RateLimiterOptions options)
+    {
+        options.GlobalLimiter = _requests;
+        options.OnRejected = async (context, _) =>
+        {
+            var seconds = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : Window;
+            await Reject(context.HttpContext, seconds).ExecuteAsync(context.HttpContext);
+        };
+    }
+
+    /// <summary>Takes one request of an e-mail address's budget; false (with the refusal's wait) when it is spent.</summary>
+    public bool TryTarget(string mail, out TimeSpan retryAfter)
+    {
+        using var lease = _targets.AttemptAcquire("mail " + JsonInput.MailKey(mail));
+        retryAfter = lease.IsAcquired ? TimeSpan.Zero : lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : Window;
+        return lease.IsAcquired;
+    }
+
+    /// <summary>The 429 refusal with its Retry-After header.</summary>
+    public static IResult Reject(HttpContext context, TimeSpan retryAfter)
+    {
+        var seconds = Math.Max(1, (long)Math.Ceiling(retryAfter.TotalSeconds));
+        context.Response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Replies.Refuse(StatusCodes.Status429TooManyRequests, "Too many requests; try again in " + seconds + " seconds.");
+    }
+
+    /// <summary>The endpoints that sign in, mail PINs, take tickets or hand out and take uploads.</summary>
+    public static bool IsStrict(HttpRequest request)
+    {
+        var path = request.Path.Value ?? "";
+        return path.StartsWith("/auth/", StringComparison.Ordinal) || path == "/auth"
+            || path == "/tickets" || path.StartsWith("/tickets/", StringComparison.Ordinal)
+            || path == "/api/generate-signed-url" || path.StartsWith("/upload/", StringComparison.Ordinal) || path == "/upload";
+    }
+
+    private static string ClientOf(HttpContext context) => context.Connection.RemoteIpAddress is { } ip
+        ? (ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : ip).ToString()
+        : IPAddress.None.ToString();
+
+    /// <summary>The signed-in account of a request, or the account an upload address was handed to.</summary>
+    private static string? AccountOf(HttpContext context)
+    {
+        if (context.User.FindFirstValue("sub") is { Length: > 0 } uid) return uid;
+        var path = context.Request.Path.Value ?? "";
+        if (!path.StartsWith("/upload/", StringComparison.Ordinal)) return null;
+        // upload/<bucket>/logs/<uid>/<name>: the signature, checked by the endpoint, covers the uid.
+        var segments = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        return segments.Length == 5 && segments[2] == "logs" ? segments[3] : null;
+    }
+
+    public void Dispose()
+    {
+        _requests.Dispose();
+        _targets.Dispose();
+    }
+
+    /// <summary>A fixed window of permits on a clock the host gives (so that tests move time by hand).</summary>
+    private sealed class ClockWindowLimiter(int permits, TimeSpan window, TimeProvider time) : RateLimiter
+    {
+        private readonly object _lock = new();
+        private long _windowIndex = long.MinValue;
+        private int _used;
+
+        private long IndexOf(DateTimeOffset now) => now.UtcTicks / window.Ticks;
+
+        /// <summary>Idle (and dropped by the partitioned limiter) only once the window that counted has ended.</summary>
+        public override TimeSpan? IdleDuration
+        {
+            get
+            {
+                var now = time.GetUtcNow();
+                lock (_lock)
+                {
+                    if (_windowIndex == long.MinValue) return TimeSpan.MaxValue;
+                    var end = new DateTimeOffset((_windowIndex + 1) * window.Ticks, TimeSpan.Zero);
+                    return now >= end ? now - end : null;
+                }
+            }
+        }
+
+        public override RateLimiterStatistics? GetStatistics()
+        {
+            lock (_lock) return new RateLimiterStatistics { CurrentAvailablePermits = Math.Max(0, permits - _used) };
+        }
+
+        protected override RateLimitLease AttemptAcquireCore(int permitCount)
+        {
+            var now = time.GetUtcNow();
+            lock (_lock)
+            {
+                var index = IndexOf(now);
+                if (index != _windowIndex) { _windowIndex = index; _used = 0; }
+                if (_used + permitCount <= permits)
+                {
+                    _used += permitCount;
+                    return Lease.Granted;
+                }
+                var end = new DateTimeOffset((index + 1) * window.Ticks, TimeSpan.Zero);
+                return new Lease(false, end - now);
+            }
+        }
+
+        protected override ValueTask<RateLimitLease> AcquireAsyncCore(int permitCount, CancellationToken cancellationToken) =>
+            new(AttemptAcquireCore(permitCount));
+    }
+
+    private sealed class Lease(bool acquired, TimeSpan retryAfter) : RateLimitLease
+    {
+        public static readonly Lease Granted = new(true, TimeSpan.Zero);
+
+        public override bool IsAcquired => acquired;
+
+        public override IEnumerable<string> MetadataNames => acquired ? Array.Empty<string>() : new[] { MetadataName.RetryAfter.Name };
+
+        public override bool TryGetMetadata(string metadataName, out object? metadata)
+        {
+            if (!acquired && metadataName == MetadataName.RetryAfter.Name)
+            {
+                metadata = retryAfter;
+                return true;
+            }
+            metadata = null;
+            return false;
+        }
+    }
+}
