@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using Brushwick.Controllers;
+using Common.Utilities.Debug;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Engine;
+using Color = Engine.Color;
+
+namespace Common.Game.ColoringBook;
+
+/// <summary>
+/// Saves the finished picture into the gallery album "Pocomo" under a time-stamped name, with a camera click, a
+/// white flash and the picture flying into the save button.
+/// </summary>
+public class BrushwickPaintingSaver : Behaviour
+{
+    public Button? SavePictureButton;
+    public CanvasController? CanvasCtrler;
+    public RectTransform? SaveButton;
+    public RectTransform? FlashParent;
+    public string AlbumName = "Pocomo";
+    public float FlashInTiming = 0.4f, FlashOutTiming = 0.8f, DelayBeforeJump = 0.3f, JumpPower = 3f, JumpDuration = 3f;
+    public string? LastSaved { get; private set; }
+    public bool? LastAnswer { get; private set; }
+
+    public void OnButtonPress()
+    {
+        var picture = CanvasCtrler?.ExportResultImage();
+        if (picture == null) return;
+        if (SavePictureButton != null) SavePictureButton.Interactable = false;
+        var name = Clock.Now.ToString("MM-dd-yyyy_HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        Gallery.SaveImage(picture, AlbumName, name, (ok, path) =>
+        {
+            LastAnswer = ok;
+            LastSaved = path;
+            Debugger.Log("(BrushwickPaintingSaver) " + (ok ? "Character interaction photo saved to gallery: " + path : "The photo could not be saved to the gallery"));
+        });
+        StartRoutine(PhotoCaptureSequence(picture));
+    }
+
+    public void ReenableButton() { if (SavePictureButton != null) SavePictureButton.Interactable = true; }
+
+    public IEnumerator PhotoCaptureSequence(Texture picture)
+    {
+        var click = BuiltIn.Load<AudioClip>("Coloring/Audio/CameraClick");
+        var audio = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        if (click != null) audio.PlayOneShot(click);
+        var parent = FlashParent ?? Transform;
+        var flash = ColoringBookScenes.Picture(parent, "Flash", null, 0, 0, 1400, 980, new Color(1, 1, 1, 0));
+        var shot = SceneObject.CreateUI("Captured", parent);
+        ColoringBookScenes.Place(shot, 0, 0, 1400, 980);
+        var img = shot.AddComponent<RawImage>();
+        img.Texture = picture;
+        img.RaycastTarget = false;
+        img.Enabled = false;
+        for (float t = 0; t < FlashInTiming; t += Time.DeltaTime) { flash.Color = new Color(1, 1, 1, t / FlashInTiming); yield return null; }
+        img.Enabled = true;
+        yield return null;
+        for (float t = 0; t < FlashOutTiming; t += Time.DeltaTime) { flash.Color = new Color(1, 1, 1, 1 - t / FlashOutTiming); yield return null; }
+        EngineObject.Destroy(flash.SceneObject);
+        yield return new WaitSeconds(DelayBeforeJump);
+        var start = shot.Transform.Position;
+        var end = SaveButton != null ? SaveButton.Transform.Position : start;
+        float height = JumpPower * 100f;
+        for (float t = 0; t < JumpDuration; t += Time.DeltaTime)
+        {
+            float k = t / JumpDuration;
+            var p = Vector3.Lerp(start, end, k);
+            p.Y += height * 4 * k * (1 - k);
+            shot.Transform.Position = p;
+            shot.Transform.LocalScale = new Vector3(1 - k, 1 - k, 1);
+            yield return null;
+        }
+        EngineObject.Destroy(shot);
+        ReenableButton();
+    }
+
+    public static Texture AlphaBlend(Texture bottom, Texture top) => Engine.Painting.PixelPaint.AlphaBlend(bottom, top);
+
+    public static int GetSDKInt() => Device.AndroidSdkLevel;
+}

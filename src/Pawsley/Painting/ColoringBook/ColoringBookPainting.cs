@@ -1,0 +1,212 @@
+using System.Numerics;
+using Brushwick.Canvas.Configs;
+using Brushwick.Controllers;
+using Brushwick.Tools;
+using Brushwick.UIControllers;
+using Common.Game.Coloring;
+using Engine.Rendering;
+using Engine.UI;
+using Engine;
+using Color = Engine.Color;
+using Image = Engine.UI.Image;
+
+namespace Common.Game.ColoringBook;
+
+/// <summary>
+/// The painting scene "ColoringBook Custom": the page in a framed view, colours on the left (eraser first),
+/// brushes and sizes on the right with undo, redo and the camera button, a back button to the picker and the
+/// first-time hand.
+/// </summary>
+public class ColoringBookPainting : Behaviour
+{
+    public const string LineConfigName = "LineConfig";
+    public static readonly string[] ColorList =
+        { "#F0545C", "#FF9A2E", "#FFD23F", "#58C45C", "#3A9A3F", "#3DA5F4", "#1F78C8", "#9A6AE0", "#FF8DB6", "#D9731A", "#8B90A0", "#2B2D42" };
+    public static readonly (string Brush, string Icon)[] BrushButtons =
+        { (BrushLibrary.Pencil, "pencil"), (BrushLibrary.Marker, "brush"), (BrushLibrary.Crayon, "crayon"), (BrushLibrary.Spray, "spray"), (BrushLibrary.Fill, "fill") };
+    public static readonly float[] Sizes = { 0.6f, 1f, 1.6f };
+
+    public BetterCanvasController? Canvas { get; private set; }
+    public LineConfig? Line { get; private set; }
+    public PhysicsTargetInputController? InputController { get; private set; }
+    public BrushwickPaintingSaver? Saver { get; private set; }
+    public Camera? PaintCamera { get; private set; }
+    public readonly List<Toggle> ColorToggles = new();
+    public readonly List<Toggle> BrushToggles = new();
+    public Toggle? EraserToggle { get; private set; }
+    public Button? UndoButton { get; private set; }
+    public Button? RedoButton { get; private set; }
+
+    protected override void Awake()
+    {
+        var (root, mainCam) = ColoringBookScenes.ScreenCanvas("ColoringBookUI");
+        mainCam.CullingMask = 0;
+        mainCam.Depth = -1;
+        var ui = root.Transform;
+        float W = ColoringBookScenes.ReferenceWidth, H = ColoringBookScenes.ReferenceHeight;
+        var area = ColoringBookScenes.PaintArea;
+
+        var camObj = new SceneObject("PaintCamera");
+        camObj.Transform.Position = new Vector3(0, 0, -200);
+        PaintCamera = camObj.AddComponent<Camera>();
+        PaintCamera.Depth = 0;
+        PaintCamera.BackgroundColor = Color.White;
+
+        var canvasObj = new SceneObject("Canvas");
+        canvasObj.SetActive(false);
+        Canvas = canvasObj.AddComponent<BetterCanvasController>();
+        Canvas.defaultBgColor = Color.White;
+        Canvas.ScreenCamera = PaintCamera;
+        var pages = SO_ColouringConfigContainer.Default();
+        if (AppData.SelectedPageConfig == null) Canvas.startPageConfig = pages.Configs[4];
+        var lineObj = new SceneObject(LineConfigName, canvasObj.Transform);
+        Line = lineObj.AddComponent<LineConfig>();
+        Line.brush = BrushLibrary.Get(BrushLibrary.Marker);
+        Line.color = new PointColor(ColoringAssets.Hex(ColorList[0]));
+        Line.scale = Preferences.GetFloat("LineConfig", 1f);
+        InputController = canvasObj.AddComponent<PhysicsTargetInputController>();
+        InputController.canvas = Canvas;
+        InputController.lineConfig = Line;
+        InputController.inputCamera = PaintCamera;
+        canvasObj.SetActive(true);
+
+        var screenCam = camObj.AddComponent<ScreenCameraController>();
+        screenCam.canvas = Canvas;
+        screenCam.cameraSize.backgroundColor = Color.White;
+        screenCam.cameraSize.viewPortRect = new Rect(area.X / W, area.Y / H, area.Width / W, area.Height / H);
+
+        // Side columns and the frame around the view (the view itself stays uncovered).
+        ColoringBookScenes.Picture(ui, "LeftColumn", null, -W / 2 + 120, 0, 240, H, ColoringBookScenes.Sand);
+        ColoringBookScenes.Picture(ui, "RightColumn", null, W / 2 - 120, 0, 240, H, ColoringBookScenes.Sand);
+        var border = ColoringBookScenes.Picture(ui, "Border", null, area.X + area.Width / 2 - W / 2, area.Y + area.Height / 2 - H / 2, area.Width + 36, area.Height + 36);
+        border.Sprite = Art.GetSprite("Coloring/UI/border");
+        border.Type = ImageType.Sliced;
+        border.FillCenter = false;
+
+        var back = ColoringBookScenes.Picture(ui, "Back", "Icons/Back", -W / 2 + 70, H / 2 - 70, 110, 110, raycast: true);
+        var open = back.SceneObject.AddComponent<OpenSceneOnClickController>();
+        open.sceneName = ColoringBookScenes.PickerScene;
+        back.SceneObject.AddComponent<Button>();
+
+        BuildColors(ui, W, H);
+        BuildBrushes(ui, W, H);
+
+        var save = ColoringBookScenes.Picture(ui, "SaveButton", "Coloring/UI/screenshot", W / 2 - 120, -H / 2 + 110, 150, 136, raycast: true);
+        var saveButton = save.SceneObject.AddComponent<Button>();
+        Saver = save.SceneObject.AddComponent<BrushwickPaintingSaver>();
+        Saver.SavePictureButton = saveButton;
+        Saver.CanvasCtrler = Canvas;
+        Saver.SaveButton = save.RectTransform;
+        Saver.FlashParent = ui as RectTransform;
+        saveButton.OnClick.AddListener(Saver.OnButtonPress);
+
+        var hand = ColoringBookScenes.Picture(ui, "Hand", "Coloring/UI/hand", -W / 2 + 300, 120, 150, 180);
+        hand.RectTransform.LocalEulerAngles = new Vector3(0, 0, 70);
+        var tutorial = root.AddComponent<PaintingTutorial>();
+        tutorial.Hand = hand.RectTransform;
+    }
+
+    private void BuildColors(Transform ui, float W, float H)
+    {
+        var eraser = ColoringBookScenes.Picture(ui, "Eraser", "Coloring/UI/eraser", -W / 2 + 120, H / 2 - 190, 200, 69, raycast: true);
+        EraserToggle = eraser.SceneObject.AddComponent<Toggle>();
+        var eraserMark = ColoringBookScenes.Picture(eraser.Transform, "Selected", "Coloring/UI/selected", -80, 0, 50, 50);
+        EraserToggle.Graphic = eraserMark;
+        EraserToggle.OnValueChanged.AddListener(on =>
+        {
+            if (!on) return;
+            Select(ColorToggles, null);
+            if (Line != null) Line.brush = BrushLibrary.Get(BrushLibrary.Eraser);
+        });
+        for (int i = 0; i < ColorList.Length; i++)
+        {
+            float x = -W / 2 + 70 + (i % 2) * 100, y = H / 2 - 300 - (i / 2) * 110;
+            var swatch = ColoringBookScenes.Picture(ui, "Colour " + ColorList[i], "Coloring/UI/swatch", x, y, 90, 90, ColoringAssets.Hex(ColorList[i]), raycast: true);
+            ColoringBookScenes.Picture(swatch.Transform, "Ring", "Coloring/UI/swatch_ring", 0, 0, 90, 90);
+            var mark = ColoringBookScenes.Picture(swatch.Transform, "Selected", "Coloring/UI/selected", 0, 0, 34, 34);
+            var toggle = swatch.SceneObject.AddComponent<Toggle>();
+            toggle.Graphic = mark;
+            var colour = ColoringAssets.Hex(ColorList[i]);
+            toggle.OnValueChanged.AddListener(on =>
+            {
+                if (!on || Line == null) return;
+                Select(ColorToggles, toggle);
+                if (EraserToggle != null) EraserToggle.SetIsOnWithoutNotify(false);
+                Line.color.Color = colour;
+                if (Line.brush?.name == BrushLibrary.Eraser) Line.brush = BrushLibrary.Get(LastBrush);
+            });
+            ColorToggles.Add(toggle);
+        }
+        ColorToggles[0].SetIsOnWithoutNotify(true);
+    }
+
+    private string LastBrush = BrushLibrary.Marker;
+
+    private void BuildBrushes(Transform ui, float W, float H)
+    {
+        var stored = Preferences.GetString(LineConfigName, "");
+        for (int i = 0; i < BrushButtons.Length; i++)
+        {
+            var (brushName, icon) = BrushButtons[i];
+            float y = H / 2 - 110 - i * 110;
+            var b = SceneObject.CreateUI("Brush " + brushName, ui);
+            ColoringBookScenes.Place(b, W / 2 - 120, y, 210, 80);
+            var hit = b.AddComponent<Image>();
+            hit.Color = new Color(1, 1, 1, 0);
+            var mark = ColoringBookScenes.Picture(b.Transform, "Selected", "Coloring/UI/selected", -92, 0, 44, 44);
+            bool twoLayer = icon != "spray";
+            if (twoLayer)
+            {
+                ColoringBookScenes.Picture(b.Transform, "Colour", "Coloring/UI/" + icon + "_color", 10, 0, 200, 69, ColoringAssets.Hex(ColorList[(i * 3 + 1) % ColorList.Length]));
+                ColoringBookScenes.Picture(b.Transform, "Stroke", "Coloring/UI/" + icon + "_stroke", 10, 0, 200, 69);
+            }
+            else ColoringBookScenes.Picture(b.Transform, "Icon", "Coloring/UI/spray", 10, 0, 200, 69);
+            var toggle = b.AddComponent<Toggle>();
+            toggle.Graphic = mark;
+            var brush = BrushLibrary.Get(brushName);
+            bool on = stored.Length == 0 ? brushName == BrushLibrary.Marker : stored == brushName;
+            toggle.SetIsOnWithoutNotify(on);
+            if (on && Line != null) { Line.brush = brush; LastBrush = brushName; }
+            var anim = b.AddComponent<UIToggleSelectAnimation>();
+            anim.Animatee = b.Transform;
+            anim.TargetPosition = new Vector3(-14, 0, 0);
+            toggle.OnValueChanged.AddListener(v =>
+            {
+                anim.OnValueChanged(v);
+                if (!v || Line == null) return;
+                Select(BrushToggles, toggle);
+                Line.brush = brush;
+                LastBrush = brushName;
+                Preferences.SetString(LineConfigName, brushName);
+                if (EraserToggle != null && EraserToggle.IsOn)
+                {
+                    EraserToggle.SetIsOnWithoutNotify(false);
+                    if (ColorToggles.Count > 0 && !ColorToggles.Any(t => t.IsOn)) ColorToggles[0].IsOn = true;
+                }
+            });
+            BrushToggles.Add(toggle);
+        }
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            float size = Sizes[i];
+            var dot = ColoringBookScenes.Picture(ui, "Size " + size.ToString(System.Globalization.CultureInfo.InvariantCulture), "Coloring/UI/swatch", W / 2 - 190 + i * 70, H / 2 - 680, 24 + 22 * i, 24 + 22 * i, ColoringAssets.Hex("#2B2D42"), raycast: true);
+            dot.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                if (Line == null) return;
+                Line.scale = size;
+                Preferences.SetFloat("LineConfig", size);
+            });
+        }
+        var undo = ColoringBookScenes.Picture(ui, "Undo", "Coloring/UI/undo", W / 2 - 170, H / 2 - 800, 90, 90, raycast: true);
+        UndoButton = undo.SceneObject.AddComponent<Button>();
+        undo.SceneObject.AddComponent<UndoActiveButtonController>().canvas = Canvas;
+        var redo = ColoringBookScenes.Picture(ui, "Redo", "Coloring/UI/redo", W / 2 - 70, H / 2 - 800, 90, 90, raycast: true);
+        RedoButton = redo.SceneObject.AddComponent<Button>();
+        redo.SceneObject.AddComponent<RedoActiveButtonController>().canvas = Canvas;
+    }
+
+    private static void Select(List<Toggle> group, Toggle? chosen)
+    {
+        foreach (var t in group) if (!ReferenceEquals(t, chosen)) t.SetIsOnWithoutNotify(false);
+    }
+}
