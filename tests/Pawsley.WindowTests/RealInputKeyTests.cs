@@ -7,7 +7,7 @@ public class RealInputKeyTests
     public void A_quick_Escape_closes_the_popup_a_click_opened()
     {
         using var app = DrivenApp.Start("--scene", "Dev.UIDemo");
-        app.WaitForLog(@"load ref: UIContent_TestLayout");
+        RealInputPopupTests.WaitForDemoScreen(app);
         // The demo's "Popup" button, and Escape (pressed and released within a few milliseconds) closes it through the history.
         int mark = app.Window.LogCount;
         app.Window.Click(460, 920);

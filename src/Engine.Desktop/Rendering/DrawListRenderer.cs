@@ -241,6 +241,11 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     {
         RenderTarget2D? rt = pass.Target != null ? _textures.GetTarget(pass.Target) : null;
         _device.SetRenderTarget(rt);
+        // MonoGame's GL backend binds a texture when it makes one (or reads one back) behind the device's back:
+        // the device still believes the texture it bound last is there and skips binding it again, so draws
+        // with that texture before any other would sample the new one (a frame that made a picture's own
+        // texture drew every atlas picture from it). Forgetting the slot makes the pass's first draw bind it.
+        _device.Textures[0] = null;
         var pp = _device.PresentationParameters;
         int tw = rt?.Width ?? pp.BackBufferWidth, th = rt?.Height ?? pp.BackBufferHeight;
 
