@@ -3,19 +3,18 @@
 under content/Art/Learning/Words: everyday objects, animals and food the spelling step shows under a letter, and
 the objects of each shape the shapes game shows (each with its outline under content/Art/Learning/Words/Outline).
 Colours come from content/Art/palette.json. Run again only to change them; commit what it writes."""
-import json, math, os, re
+import math, os, re, sys
 
-ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-P = json.load(open(os.path.join(ROOT, "content/Art/palette.json")))["colors"]
-OUT = os.path.join(ROOT, "content/Art/Learning/Words")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ART, P, write_svg  # noqa: E402
+
+OUT = os.path.join(ART, "Learning", "Words")
 OUTLINE = os.path.join(OUT, "Outline")
-os.makedirs(OUTLINE, exist_ok=True)
 INK = P["ink"]
 W = H = 240
 
 def svg(name, body, folder=OUT):
-    with open(os.path.join(folder, name + ".svg"), "w") as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{W}" height="{H}" viewBox="0 0 {W} {H}">{body}</svg>\n')
+    write_svg(os.path.join(folder, name), W, H, body, inline=True)
 
 def ground(cx=120, cy=222, rx=80):
     return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="9" fill="{P["greyDark"]}" opacity="0.25"/>'

@@ -2,17 +2,14 @@
 """Writes the train-world hub's pictures (content/Art/Hub), its wagon and prop templates and scene
 description (content/Resources/Hub) and its content containers (content/Content/UI/Containers), and lists
 the containers in content/Content/catalog.json. Run again after changing it; the output is committed."""
-import hashlib, json, math, os, re
+import json, math, os, sys
 
-HERE = os.path.dirname(os.path.abspath(__file__))
-ROOT = os.path.abspath(os.path.join(HERE, "..", "..", ".."))
-ART = HERE
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ROOT, P, LANGUAGES, Catalog, colour as c, svg, write_text as write  # noqa: E402
+
+ART = os.path.join(ROOT, "content", "Art", "Hub")
 RES = os.path.join(ROOT, "content", "Resources", "Hub")
 CONT = os.path.join(ROOT, "content", "Content", "UI", "Containers")
-CATALOG = os.path.join(ROOT, "content", "Content", "catalog.json")
-
-P = json.load(open(os.path.join(ROOT, "content", "Art", "palette.json")))["colors"]
-def c(name): return P[name]
 
 # World geometry, in canvas units (100 to one world unit), about the world's centre.
 CENTRE_Y = -1620.0
@@ -21,12 +18,10 @@ RAIL_R = 1466.0
 WAGON_W, WAGON_H = 250, 190
 LOCO_W, LOCO_H = 300, 230
 
-def write(path, text):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f: f.write(text)
-
-def svg(w, h, body):
-    return f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n{body}\n</svg>\n'
+def half_size(w, h, body):
+    """A flat picture shown at w x h but drawn at half that size, a quarter of the memory: it scales up cleanly."""
+    note = "<!-- Flat colour over the whole hub: drawn at half the size it is shown at (a quarter of the memory), it scales up cleanly. -->"
+    return svg(w // 2, h // 2, f'{note}\n<g transform="scale(0.5)">\n{body}\n</g>')
 
 def cloud_path(x, y, w, h):
     """One merged cloud outline: a flat base and four puffs along the top."""
@@ -48,7 +43,7 @@ def sky(w=2400, h=1400):
     bands = "".join(f'<rect x="0" y="{h*f:.0f}" width="{w}" height="{h*(1-f):.0f}" rx="0" fill="{c(col)}"/>'
                     for f, col in ((0.0, 'sky'), (0.62, 'skyMid'), (0.8, 'skyLight')))
     dots = "".join(f'<circle cx="{(i*263)%w}" cy="{80+(i*157)%500}" r="{4+(i%3)*2}" fill="{c("skyMid")}"/>' for i in range(18))
-    return svg(w, h, bands + dots)
+    return half_size(w, h, bands + dots)
 
 def sun(s=320):
     m = s/2; r = s*0.3
@@ -75,7 +70,7 @@ def ground(w=2600, h=1100):
     r = GROUND_R; cx = w/2; cy = 40 + r
     d = f"M{cx-r},{cy} A{r},{r} 0 0 1 {cx+r},{cy} Z"
     inner = r-34
-    return svg(w, h, f'''<defs><clipPath id="g"><path d="{d}"/></clipPath></defs>
+    return half_size(w, h, f'''<defs><clipPath id="g"><path d="{d}"/></clipPath></defs>
 <path d="{d}" fill="{c('green')}"/>
 <g clip-path="url(#g)">
 <circle cx="{cx+260}" cy="{cy+120}" r="{r}" fill="{c('greenDark')}" fill-opacity="0.0"/>
@@ -485,7 +480,7 @@ write(os.path.join(RES, "Firework.json"), json.dumps({"name": "Firework", "rect"
     {"type": "Common.Trackville.TrackvilleFirework"}]}, indent=1) + "\n")
 
 # Content containers.
-LANGS = ["en", "es", "pt", "tr", "ar"]
+LANGS = LANGUAGES
 def container(name, contents):
     write(os.path.join(CONT, name + ".json"), json.dumps({"Contents": contents}, indent=2, ensure_ascii=False) + "\n")
 ui = {"LoopMusicName": "clip:Default_Loop"}
@@ -521,24 +516,8 @@ for lang in LANGS:
     for name, *_ , audio in RAMADAN: vo[audio] = f"clip:Audio/Ramadan/{lang}/{audio}"
     container("UIContent_RamadanWagonVO_" + lang, vo)
 names = ["UIContent_RamadanWagon"] + ["UIContent_RamadanWagonVO_" + l for l in LANGS] + ["UIContent_TrackvilleUI", "TrackvilleDefault"] + ["UIContent_TrackvilleVO_" + l for l in LANGS] + ["UIContent_NavBar"] + ["UIContent_NavBar_VO_" + l for l in LANGS]
-text = open(CATALOG, encoding="utf-8").read()
-lines = []
-for n in names:
-    f = os.path.join(CONT, n + ".json")
-    entry = {"file": "UI/Containers/" + n + ".json", "type": "data", "class": "Quenby.Pawsley.Misc.UIContentContainer",
-             "labels": ["UI"], "size": os.path.getsize(f), "remote": False, "guid": hashlib.md5(n.encode()).hexdigest()}
-    line = "    " + json.dumps(n) + ": " + json.dumps(entry, ensure_ascii=False).replace('{"', '{ "').replace('"}', '" }').replace('false}', 'false }') + ","
-    text = re.sub(r"^    " + re.escape(json.dumps(n)) + r": .*\n", "", text, flags=re.M)
-    lines.append(line)
-for name, *_ in RAMADAN:
-    key = "Ramadan/" + name
-    f = os.path.join(ROOT, "content", "Content", "Ramadan", name + ".json")
-    entry = {"file": "Ramadan/" + name + ".json", "type": "data", "class": "Quenby.Pawsley.View.RamadanWagonContent_SO",
-             "labels": ["UI"], "size": os.path.getsize(f), "remote": False, "guid": hashlib.md5(key.encode()).hexdigest()}
-    text = re.sub(r"^    " + re.escape(json.dumps(key)) + r": .*\n", "", text, flags=re.M)
-    lines.append("    " + json.dumps(key) + ": " + json.dumps(entry, ensure_ascii=False).replace('{"', '{ "').replace('"}', '" }').replace('false}', 'false }') + ",")
-marker = '"entries": {\n'
-i = text.index(marker) + len(marker)
-text = text[:i] + "\n".join(lines) + "\n" + text[i:]
-open(CATALOG, "w", encoding="utf-8").write(text)
+catalog = Catalog()
+for n in names: catalog.add(n, "UI/Containers/" + n + ".json", "data", "Quenby.Pawsley.Misc.UIContentContainer")
+for name, *_ in RAMADAN: catalog.add("Ramadan/" + name, "Ramadan/" + name + ".json", "data", "Quenby.Pawsley.View.RamadanWagonContent_SO")
+catalog.save()
 print("hub art written:", len(objects), "objects,", len(templates), "wagons")

@@ -3,32 +3,23 @@
 welcome banner and its two figures) as SVG files under content/Art/ContentGrid, in the app's flat two-tone
 style, with the colours of content/Art/palette.json only. Run it again after changing a drawing:
 
-    python3 tools/art/content_grid_art.py
+    python3 tools/make-content-grid-art.py
 """
 import json
 import math
 import os
+import sys
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-OUT = os.path.join(ROOT, "content", "Art", "ContentGrid")
-P = json.load(open(os.path.join(ROOT, "content", "Art", "palette.json")))["colors"]
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ART, P, colour as c, svg, write_text  # noqa: E402
 
-
-def c(name):
-    return P[name]
-
-
-def svg(w, h, body):
-    return f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n{body}\n</svg>\n'
+OUT = os.path.join(ART, "ContentGrid")
 
 
 def write(name, text, sidecar=None):
-    os.makedirs(os.path.dirname(os.path.join(OUT, name)), exist_ok=True)
-    with open(os.path.join(OUT, name + ".svg"), "w") as f:
-        f.write(text)
+    write_text(os.path.join(OUT, name + ".svg"), text)
     if sidecar is not None:
-        with open(os.path.join(OUT, name + ".json"), "w") as f:
-            json.dump(sidecar, f)
+        write_text(os.path.join(OUT, name + ".json"), json.dumps(sidecar))
 
 
 def star_path(cx, cy, r, inner=0.5, points=5, rot=-90):

@@ -1,84 +1,36 @@
 #!/usr/bin/env python3
 """Writes the content grid's UI content: the containers "UIContent_ContentGrid", "..._Thumbnails",
 "..._Banners" and "..._BannerAnimations", the templates of the "new" badge, the shine and the banner's two
-figures (small skeletons), the soft ambient loop (made with sox), and their catalog entries. The pictures
-come from tools/art/content_grid_art.py, the voice-overs from tools/voice/content_grid_voices.py.
+figures (small skeletons), and their catalog entries. The pictures come from tools/make-content-grid-art.py,
+the voice-overs and the ambient loop from tools/make-content-grid-sounds.py.
 
-    python3 tools/content/content_grid_content.py
+    python3 tools/make-content-grid-content.py
 """
-import hashlib
-import json
 import os
-import subprocess
 import sys
 
-sys.path.insert(0, os.path.dirname(__file__))
-import catalog_lines  # noqa: E402
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ART, Catalog, write_container, write_skeleton, write_template  # noqa: E402
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-CONTENT = os.path.join(ROOT, "content", "Content")
-THUMBS = os.path.join(ROOT, "content", "Art", "ContentGrid", "Thumbnails")
-CONTAINER_CLASS = "Quenby.Pawsley.Misc.UIContentContainer"
-
-
-def guid(key):
-    return hashlib.md5(key.encode("utf-8")).hexdigest()
-
-
-def write_json(relative, data):
-    path = os.path.join(CONTENT, relative)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w") as f:
-        json.dump(data, f, indent=2, ensure_ascii=False)
-        f.write("\n")
-    return path
-
-
-entries = {}
+THUMBS = os.path.join(ART, "ContentGrid", "Thumbnails")
+catalog = Catalog()
 
 
 def container(name, contents):
-    path = write_json("UI/Containers/" + name + ".json", {"Contents": contents})
-    entries[name] = {"file": "UI/Containers/" + name + ".json", "type": "data", "class": CONTAINER_CLASS, "labels": ["UI"],
-                     "size": os.path.getsize(path), "remote": False, "guid": guid(name)}
+    write_container(name, contents, catalog, indent=2)
 
 
 def template(key, data):
-    path = write_json(key + ".json", data)
-    entries[key] = {"file": key + ".json", "type": "template", "labels": ["UI"], "size": os.path.getsize(path), "remote": False, "guid": guid(key)}
+    write_template(key, data, catalog, indent=2)
 
 
 def skeleton(name, sprite, width, height, animation, y=0):
-    write_json("Skeletons/" + name + ".json", {
-        "name": name, "pixelsPerUnit": 1,
+    write_skeleton(name, {
         "bones": [{"name": "root"}, {"name": "body", "parent": "root", "y": y}],
         "slots": [{"name": "body", "bone": "body", "attachment": "body"}],
         "skins": {"default": {"body": {"body": {"sprite": sprite, "width": width, "height": height}}}},
         "animations": {"idle": animation},
-    })
-
-
-def ambient_loop():
-    """Eight seconds of a soft music-box tune over a warm pad, quiet enough to sit under voice-overs."""
-    path = os.path.join(ROOT, "content", "Resources", "Audio", "ContentGrid", "AmbientLoop.ogg")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    tmp = path + ".parts"
-    os.makedirs(tmp, exist_ok=True)
-    notes = ["C5", "E5", "G5", "E5", "F5", "A5", "G5", "E5", "D5", "F5", "E5", "C5", "D5", "G4", "C5", "C5"]
-    parts = []
-    for i, n in enumerate(notes):
-        p = os.path.join(tmp, f"n{i:02}.wav")
-        subprocess.run(["sox", "-n", "-r", "22050", "-c", "1", p, "synth", "0.5", "sine", n, "fade", "q", "0.01", "0.5", "0.45", "gain", "-16"], check=True)
-        parts.append(p)
-    melody = os.path.join(tmp, "melody.wav")
-    subprocess.run(["sox"] + parts + [melody], check=True)
-    pad = os.path.join(tmp, "pad.wav")
-    subprocess.run(["sox", "-n", "-r", "22050", "-c", "1", pad, "synth", "8", "sine", "C3", "sine", "G3", "tremolo", "0.25", "40", "fade", "q", "0.5", "8", "0.5", "gain", "-24"], check=True)
-    subprocess.run(["sox", "-m", melody, pad, "-r", "22050", "-c", "1", path, "reverb", "30", "trim", "0", "8"], check=True)
-    for p in os.listdir(tmp):
-        os.remove(os.path.join(tmp, p))
-    os.rmdir(tmp)
-    return "clip:Audio/ContentGrid/AmbientLoop"
+    }, pixels_per_unit=1, indent=2)
 
 
 def main():
@@ -125,15 +77,15 @@ def main():
         "UI_World_GridView_BackButton": "sprite:ContentGrid/BackButton",
         "NewBanner": "template:" + t + "NewBanner",
         "Shine_1": "template:" + t + "Shine_1",
-        "AmbientLoop": ambient_loop(),
+        "AmbientLoop": "clip:Audio/ContentGrid/AmbientLoop",
     })
     thumbs = {"Thumbnail_" + os.path.splitext(f)[0]: "sprite:ContentGrid/Thumbnails/" + os.path.splitext(f)[0]
               for f in sorted(os.listdir(THUMBS)) if f.endswith(".svg")}
     container("UIContent_ContentGrid_Thumbnails", thumbs)
     container("UIContent_ContentGrid_Banners", {"Banner_Welcome": "sprite:ContentGrid/Banner_Welcome"})
     container("UIContent_ContentGrid_BannerAnimations", {"Banner_Bunny": "template:" + t + "Banner_Bunny", "Banner_Bird": "template:" + t + "Banner_Bird"})
-    catalog_lines.set_entries(entries)
-    print(len(entries), "entries")
+    catalog.save()
+    print(len(catalog.new), "entries")
 
 
 if __name__ == "__main__":

@@ -3,17 +3,16 @@
 eyes, arms and legs (content/Art/Learning/Character), the dog "Learning_Dog" in parts for its skeleton, and the
 sky's three cloud types and the beach palm (content/Art/Learning/Phases). Colours come from
 content/Art/palette.json. Run again only to change them; commit what it writes."""
-import json, os
+import os, sys
 
-ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-P = json.load(open(os.path.join(ROOT, "content/Art/palette.json")))["colors"]
-CHAR = os.path.join(ROOT, "content/Art/Learning/Character")
-PHASES = os.path.join(ROOT, "content/Art/Learning/Phases")
-os.makedirs(CHAR, exist_ok=True)
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ART, P, write_svg  # noqa: E402
+
+CHAR = os.path.join(ART, "Learning", "Character")
+PHASES = os.path.join(ART, "Learning", "Phases")
 
 def svg(folder, name, w, h, body):
-    with open(os.path.join(folder, name + ".svg"), "w") as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">{body}</svg>\n')
+    write_svg(os.path.join(folder, name), w, h, body, inline=True)
 
 INK = P["ink"]
 

@@ -2,16 +2,15 @@
 """Writes the learning game's scenery and effect pictures (flat, two-tone, light from the top left) under
 content/Art/Learning/Phases: the sea layer, the zeppelin, the submarine with its box, the balloon, its pop,
 the splash, the beach and the crab. Colours come from content/Art/palette.json."""
-import json, os
+import os, sys
 
-ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-P = json.load(open(os.path.join(ROOT, "content/Art/palette.json")))["colors"]
-OUT = os.path.join(ROOT, "content/Art/Learning/Phases")
-os.makedirs(OUT, exist_ok=True)
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ART, P, write_svg  # noqa: E402
+
+OUT = os.path.join(ART, "Learning", "Phases")
 
 def svg(name, w, h, body):
-    with open(os.path.join(OUT, name + ".svg"), "w") as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">{body}</svg>\n')
+    write_svg(os.path.join(OUT, name), w, h, body, inline=True)
 
 def waves(y, w, amp, step):
     d = f"M0 {y}"
