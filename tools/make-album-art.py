@@ -2,13 +2,16 @@
 """Makes the sticker album's content: 13 page scenes (backgrounds, thumbnails), 65 stickers (picture, outline
 and skeleton), the page objects, the album list, the page references and the album screens' containers.
 Each page has a theme; its five stickers are five subjects of a shared set of thirteen drawings, each in
-the page's own colours, so every sticker is a distinct picture. Run: python3 tools/gift/make_album_art.py"""
+the page's own colours, so every sticker is a distinct picture. Run: python3 tools/make-album-art.py"""
 import math
 import os
-from artlib import P, INK, svg, skeleton, star_path, face, Catalog, container, key, write_json, CONTENT
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import P, INK, CONTENT, LANGUAGES as LANGS, Catalog, face, key, star_path, write_art as svg, write_json  # noqa: E402
+from pawsley_art import write_container as container, write_skeleton as skeleton  # noqa: E402
 
 W, H = 1920, 1080
-LANGS = ["en", "es", "pt", "tr", "ar"]
 
 
 # ---- sticker subjects: each returns SVG in a 200 × 200 box, coloured by hue ---------------------------

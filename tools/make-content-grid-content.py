@@ -26,11 +26,12 @@ def template(key, data):
 
 def skeleton(name, sprite, width, height, animation, y=0):
     write_skeleton(name, {
+        "name": name, "pixelsPerUnit": 1,
         "bones": [{"name": "root"}, {"name": "body", "parent": "root", "y": y}],
         "slots": [{"name": "body", "bone": "body", "attachment": "body"}],
         "skins": {"default": {"body": {"body": {"sprite": sprite, "width": width, "height": height}}}},
         "animations": {"idle": animation},
-    }, pixels_per_unit=1, indent=2)
+    }, indent=2)
 
 
 def main():

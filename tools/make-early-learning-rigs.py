@@ -33,7 +33,7 @@ def anim(duration, **bones):
     return a
 
 def save(name, data):
-    write_skeleton(name, data, pixels_per_unit=100, newline=False)
+    write_skeleton(name, {"name": name, "pixelsPerUnit": 100, **data}, newline=False)
 
 BREATHE = {"scale": [(0, 1, 1), (0.8, 1.03, 0.97), (1.6, 1, 1)]}
 HOP = {"translate": [(0, 0, 0), (0.2, 0, 30), (0.4, 0, 0), (0.6, 0, 16), (0.8, 0, 0)], "scale": [(0, 1, 1), (0.1, 1.06, 0.94), (0.3, 0.96, 1.04), (0.8, 1, 1)]}

@@ -1,10 +1,13 @@
 #!/usr/bin/env python3
 """Makes the reward popup's pictures (content/Art/Gift), its seven skeletons (content/Content/Skeletons/Gift)
-and its content containers. Run from anywhere: python3 tools/gift/make_gift_art.py"""
+and its content containers. Run from anywhere: python3 tools/make-gift-art.py"""
 import math
-from artlib import P, INK, svg, skeleton, star_path, face, Catalog, container, key
+import os
+import sys
 
-LANGS = ["en", "es", "pt", "tr", "ar"]
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import P, INK, LANGUAGES as LANGS, Catalog, face, key, star_path, write_art as svg, write_container as container  # noqa: E402
+from pawsley_art import write_skeleton as skeleton  # noqa: E402
 HUES = ["pink", "blue", "green", "purple", "orange"]
 PATTERNS = ["dots", "stripes", "zigzag", "stars", "hearts"]
 

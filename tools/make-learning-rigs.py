@@ -26,7 +26,7 @@ def anim(duration, **bones):
     return {"duration": duration, "bones": {b: {k: keys(k, v) for k, v in tl.items()} for b, tl in bones.items()}}
 
 def save(name, data):
-    write_skeleton(name, data, pixels_per_unit=100, newline=False)
+    write_skeleton(name, {"name": name, "pixelsPerUnit": 100, **data}, newline=False)
 
 def bob(d, dy, rot=0):
     h = d / 2

@@ -59,24 +59,22 @@ def write_svg(path, w, h, body, view=None, inline=False):
     return write_text(path, svg(w, h, body, view, inline))
 
 
-def art_path(key):
-    """content/Art/<key>: the file of a picture key without its extension."""
-    return os.path.join(ART, key)
-
-
 def write_json(path, data, indent=1, ensure_ascii=False, newline=True):
     """Writes data as JSON to path; indent, ensure_ascii and the closing newline as json.dump takes them."""
     text = json.dumps(data, indent=indent, ensure_ascii=ensure_ascii) + ("\n" if newline else "")
     return write_text(path, text)
 
 
-def write_skeleton(name, data, pixels_per_unit=None, key=None, indent=1, newline=True):
-    """Writes a skeleton (the engine's format) to content/Content/Skeletons/<key or name>.json, its "name" (and
-    "pixelsPerUnit" when given) first."""
-    head = {"name": name}
-    if pixels_per_unit is not None:
-        head["pixelsPerUnit"] = pixels_per_unit
-    return write_json(os.path.join(CONTENT, "Skeletons", (key or name) + ".json"), {**head, **data}, indent=indent, newline=newline)
+def write_skeleton(key, data, indent=1, newline=True):
+    """Writes a skeleton (the engine's format) to content/Content/Skeletons/<key>.json; one without a "name" is
+    named after the key's last part."""
+    data.setdefault("name", key.split("/")[-1])
+    return write_json(os.path.join(CONTENT, "Skeletons", key + ".json"), data, indent=indent, newline=newline)
+
+
+def write_art(key, w, h, body, view=None, inline=False):
+    """Writes the picture content/Art/<key>.svg (see svg)."""
+    return write_svg(os.path.join(ART, key), w, h, body, view, inline)
 
 
 def guid(key):
@@ -150,11 +148,46 @@ def write_template(key, data, catalog, indent=1):
 
 # ---- drawing helpers ----------------------------------------------------------------------------------------
 
-def star_points(cx, cy, r_out, r_in, n=5, rot=-90):
-    """The corners of an n-pointed star, the first at angle rot (degrees, clockwise from +x)."""
+def star_path(cx, cy, r_out, r_in, points=5, rot=-90, round_=0.0):
+    """The outline of a star, its first point at angle rot (degrees); round_ > 0 rounds its corners."""
     pts = []
-    for i in range(n * 2):
+    for i in range(points * 2):
         r = r_out if i % 2 == 0 else r_in
-        a = math.radians(rot + i * 180 / n)
+        a = math.radians(rot + i * 180 / points)
         pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
-    return pts
+    if round_ <= 0:
+        return "M" + " L".join("%.1f,%.1f" % p for p in pts) + " Z"
+    # rounded corners: quadratic curves through each point
+    d = []
+    n = len(pts)
+    for i in range(n):
+        p0, p1, p2 = pts[i - 1], pts[i], pts[(i + 1) % n]
+        a = (p1[0] + (p0[0] - p1[0]) * round_, p1[1] + (p0[1] - p1[1]) * round_)
+        b = (p1[0] + (p2[0] - p1[0]) * round_, p1[1] + (p2[1] - p1[1]) * round_)
+        d.append(("M" if i == 0 else "L") + "%.1f,%.1f Q%.1f,%.1f %.1f,%.1f" % (a[0], a[1], p1[0], p1[1], b[0], b[1]))
+    return " ".join(d) + " Z"
+
+
+def face(cx, cy, s=1.0, mood="smile"):
+    """Two eyes with highlight dots, a smile (or an open mouth) and pink cheeks, centred at (cx, cy), s = scale."""
+    e = 9 * s
+    dx = 22 * s
+    parts = []
+    for sx in (-1, 1):
+        parts.append('<circle cx="%.1f" cy="%.1f" r="%.1f" fill="%s"/>' % (cx + sx * dx, cy, e, INK))
+        parts.append('<circle cx="%.1f" cy="%.1f" r="%.1f" fill="%s"/>' % (cx + sx * dx - 3 * s, cy - 3 * s, 3.2 * s, P["white"]))
+        parts.append('<ellipse cx="%.1f" cy="%.1f" rx="%.1f" ry="%.1f" fill="%s" opacity="0.8"/>'
+                     % (cx + sx * (dx + 12 * s), cy + 14 * s, 8 * s, 5 * s, P["pink"]))
+    if mood == "smile":
+        parts.append('<path d="M%.1f,%.1f Q%.1f,%.1f %.1f,%.1f" fill="none" stroke="%s" stroke-width="%.1f" stroke-linecap="round"/>'
+                     % (cx - 12 * s, cy + 14 * s, cx, cy + 28 * s, cx + 12 * s, cy + 14 * s, INK, 4.5 * s))
+    else:
+        parts.append('<ellipse cx="%.1f" cy="%.1f" rx="%.1f" ry="%.1f" fill="%s"/>' % (cx, cy + 20 * s, 8 * s, 9 * s, INK))
+    return "\n".join(parts)
+
+
+def key(time, **kw):
+    """A skeleton animation key at time (rounded to a millisecond) with its values."""
+    d = {"time": round(time, 3)}
+    d.update(kw)
+    return d
