@@ -1,29 +1,26 @@
 #!/usr/bin/env python3
 """Speaks the content grid's voice-overs with espeak-ng in the app's five languages and writes them as small
 Ogg files under content/Resources/Audio/ContentGrid/<language>/<key>.ogg, together with the voice-over
-containers "UIContent_ContentGrid_VO_<language>" and their catalog entries. A card's own voice-over
+containers "UIContent_ContentGrid_VO_<language>" and their catalog entries, and makes the grid's soft ambient
+loop (content/Resources/Audio/ContentGrid/AmbientLoop.ogg) with sox. A card's own voice-over
 ("VO_Thumbnail_Card_<name>") says the card's title in that language, read from content/Backend/localization.
+Needs espeak-ng and sox (with its Ogg Vorbis format, libsox-fmt-all).
 
-    apt-get install espeak-ng sox      # when missing
-    python3 tools/voice/content_grid_voices.py
+    python3 tools/make-content-grid-sounds.py
 """
-import hashlib
 import json
 import os
 import subprocess
 import sys
 import tempfile
 
-sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "content"))
-import catalog_lines  # noqa: E402
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import LANGUAGES, RESOURCES, ROOT, VOICES, Catalog, write_container  # noqa: E402
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-CONTENT = os.path.join(ROOT, "content", "Content")
 # Clips are built-in resources, found by path ("clip:Audio/ContentGrid/en/KEY").
-AUDIO = os.path.join(ROOT, "content", "Resources", "Audio", "ContentGrid")
+AUDIO = os.path.join(RESOURCES, "Audio", "ContentGrid")
 DOCUMENT = os.path.join(ROOT, "content", "Backend", "static", "prod", "ContentGrid", "ContentGrid_v1.json")
-LANGUAGES = ["en", "es", "pt", "tr", "ar"]
-VOICES = {"en": "en-gb", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
+VOICES = {**VOICES, "en": "en-gb"}
 
 LINES = {
     "VO_Thumbnail_Welcome_var1": {
@@ -97,14 +94,28 @@ def speak(text, lang, path):
                         "gain", "-n", "-2", "pad", "0.05", "0.1"], check=True)
 
 
-def guid(key):
-    return hashlib.md5(key.encode("utf-8")).hexdigest()
+def ambient_loop():
+    """Eight seconds of a soft music-box tune over a warm pad, quiet enough to sit under voice-overs."""
+    path = os.path.join(AUDIO, "AmbientLoop.ogg")
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with tempfile.TemporaryDirectory() as tmp:
+        notes = ["C5", "E5", "G5", "E5", "F5", "A5", "G5", "E5", "D5", "F5", "E5", "C5", "D5", "G4", "C5", "C5"]
+        parts = []
+        for i, n in enumerate(notes):
+            p = os.path.join(tmp, f"n{i:02}.wav")
+            subprocess.run(["sox", "-n", "-r", "22050", "-c", "1", p, "synth", "0.5", "sine", n, "fade", "q", "0.01", "0.5", "0.45", "gain", "-16"], check=True)
+            parts.append(p)
+        melody = os.path.join(tmp, "melody.wav")
+        subprocess.run(["sox"] + parts + [melody], check=True)
+        pad = os.path.join(tmp, "pad.wav")
+        subprocess.run(["sox", "-n", "-r", "22050", "-c", "1", pad, "synth", "8", "sine", "C3", "sine", "G3", "tremolo", "0.25", "40", "fade", "q", "0.5", "8", "0.5", "gain", "-24"], check=True)
+        subprocess.run(["sox", "-m", melody, pad, "-r", "22050", "-c", "1", path, "reverb", "30", "trim", "0", "8"], check=True)
 
 
 def main():
     lines = dict(LINES)
     lines.update(card_lines())
-    entries = {}
+    catalog = Catalog()
     for lang in LANGUAGES:
         folder = os.path.join(AUDIO, lang)
         os.makedirs(folder, exist_ok=True)
@@ -116,14 +127,9 @@ def main():
             path = os.path.join(folder, key + ".ogg")
             speak(text, lang, path)
             contents[key] = "clip:Audio/ContentGrid/" + lang + "/" + key
-        container = "UIContent_ContentGrid_VO_" + lang
-        file = os.path.join(CONTENT, "UI", "Containers", container + ".json")
-        with open(file, "w") as f:
-            json.dump({"Contents": contents}, f, indent=2, ensure_ascii=False)
-            f.write("\n")
-        entries[container] = {"file": "UI/Containers/" + container + ".json", "type": "data", "class": "Quenby.Pawsley.Misc.UIContentContainer",
-                              "labels": ["UI"], "size": os.path.getsize(file), "remote": False, "guid": guid(container)}
-    catalog_lines.set_entries(entries)
+        write_container("UIContent_ContentGrid_VO_" + lang, contents, catalog, indent=2)
+    catalog.save()
+    ambient_loop()
     print(len(lines), "voice-overs in", len(LANGUAGES), "languages")
 
 

@@ -1,9 +1,13 @@
 #!/usr/bin/env python3
-"""Regenerates the hub's spoken wagon names and greetings (one folder per language) with espeak-ng and
-ffmpeg. Usage: content/Resources/Audio/Trackville/make-voice.py"""
-import os, subprocess, tempfile
-HERE = os.path.dirname(os.path.abspath(__file__))
-VOICES = {"en": "en-us", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
+"""Speaks the hub's wagon names and greetings (content/Resources/Audio/Trackville/<language>), the navigation
+bar's button names and idle hints (.../NavBar/<language>) and the seasonal wagon's lines (.../Ramadan/<language>)
+with espeak-ng and ffmpeg (libmp3lame). Usage: tools/make-hub-voices.py"""
+import os, subprocess, sys, tempfile
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import RESOURCES, VOICES  # noqa: E402
+
+HERE = os.path.join(RESOURCES, "Audio", "Trackville")
 
 
 def speak(lines, folder):
