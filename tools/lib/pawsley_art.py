@@ -191,3 +191,11 @@ def key(time, **kw):
     d = {"time": round(time, 3)}
     d.update(kw)
     return d
+
+
+if __name__ == "__main__":
+    # "--shell": the languages and voices as bash declarations, for the shell generators (tools/lib/sounds.sh).
+    import sys
+    if sys.argv[1:] == ["--shell"]:
+        print("LANGUAGES=(" + " ".join(LANGUAGES) + ")")
+        print("declare -A VOICE=(" + " ".join(f"[{k}]={v}" for k, v in VOICES.items()) + ")")
