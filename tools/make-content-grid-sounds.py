@@ -4,7 +4,7 @@ Ogg files under content/Resources/Audio/ContentGrid/<language>/<key>.ogg, togeth
 containers "UIContent_ContentGrid_VO_<language>" and their catalog entries, and makes the grid's soft ambient
 loop (content/Resources/Audio/ContentGrid/AmbientLoop.ogg) with sox. A card's own voice-over
 ("VO_Thumbnail_Card_<name>") says the card's title in that language, read from content/Backend/localization.
-Needs espeak-ng and sox (with its Ogg Vorbis format, libsox-fmt-all).
+Needs espeak-ng and sox.
 
     python3 tools/make-content-grid-sounds.py
 """

@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
-# Makes the gift popup's sound effects (sox) and voice-overs (espeak-ng) as small OGG files under
-# content/Resources/Audio/Gift. Run from the repository root; needs sox, espeak-ng and ffmpeg.
+# Makes the gift popup's and the sticker album's sound effects (sox) and voice-overs (espeak-ng, the lines in
+# tools/lines/gift-LANGUAGE.txt and album-LANGUAGE.txt) as small OGG files under content/Resources/Audio/Gift and
+# .../Album. Needs sox, espeak-ng and ffmpeg (libvorbis).
 set -euo pipefail
+ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+cd "$ROOT"
 out=content/Resources/Audio/Gift
 tmp=$(mktemp -d); trap 'rm -rf "$tmp"' EXIT
 mkdir -p "$out/fx"
@@ -45,12 +48,12 @@ say() { # lang voice file
     ogg "$tmp/vo.wav" "$out/$lang/$key.ogg"
   done < "$file"
 }
-here=$(dirname "$0")
-say en en-us "$here/vo-en.txt"
-say es es "$here/vo-es.txt"
-say pt pt "$here/vo-pt.txt"
-say tr tr "$here/vo-tr.txt"
-say ar ar "$here/vo-ar.txt"
+here=tools/lines
+say en en-us "$here/gift-en.txt"
+say es es "$here/gift-es.txt"
+say pt pt "$here/gift-pt.txt"
+say tr tr "$here/gift-tr.txt"
+say ar ar "$here/gift-ar.txt"
 
 # ---- the album's effects and voice-overs --------------------------------------------------------
 album=content/Resources/Audio/Album

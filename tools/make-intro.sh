@@ -1,10 +1,10 @@
 #!/usr/bin/env bash
-# Regenerates the intro clip and its voice-overs from ffmpeg's own sources and espeak-ng.
-# Needs: ffmpeg (with libx264, libmp3lame, drawtext) and espeak-ng.
-# Usage: content/StreamingAssets/Intro/make-intro.sh   (writes next to this script)
+# Makes the intro clip and its voice-overs (content/StreamingAssets/Intro) from ffmpeg's own sources and
+# espeak-ng. Needs: ffmpeg (with libx264, libmp3lame, drawtext) and espeak-ng.
 set -euo pipefail
-here="$(cd "$(dirname "$0")" && pwd)"
-font="$here/../../Fonts/DejaVuSans-Bold.ttf"
+root="$(cd "$(dirname "$0")/.." && pwd)"
+here="$root/content/StreamingAssets/Intro"
+font="$root/content/Fonts/DejaVuSans-Bold.ttf"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 

@@ -1,9 +1,8 @@
 #!/usr/bin/env bash
-# Regenerates the parental gate's spoken introduction, one clip per language code, with espeak-ng.
-# Needs: espeak-ng and ffmpeg (with libmp3lame).
-# Usage: content/Resources/Audio/ParentalGate/make-voice.sh   (writes next to this script)
+# Speaks the parental gate's introduction, one clip per language code, with espeak-ng, into
+# content/Resources/Audio/ParentalGate. Needs: espeak-ng and ffmpeg (with libmp3lame).
 set -euo pipefail
-here="$(cd "$(dirname "$0")" && pwd)"
+here="$(cd "$(dirname "$0")/.." && pwd)/content/Resources/Audio/ParentalGate"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 

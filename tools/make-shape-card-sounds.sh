@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
-# Regenerates the shape cards' spoken titles (espeak-ng, one clip per shape and language code) and the
-# soft ambient loop of their screen (sox). Needs: espeak-ng, sox and ffmpeg (with libmp3lame).
-# Usage: content/Resources/Audio/Demo/Shapes/make-audio.sh   (writes next to this script)
+# Makes the shape cards' spoken titles (espeak-ng, one clip per shape and language code) and the soft ambient
+# loop of their screen (sox) in content/Resources/Audio/Demo/Shapes. Needs: espeak-ng, sox and ffmpeg (with
+# libmp3lame).
 set -euo pipefail
-here="$(cd "$(dirname "$0")" && pwd)"
+here="$(cd "$(dirname "$0")/.." && pwd)/content/Resources/Audio/Demo/Shapes"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 
