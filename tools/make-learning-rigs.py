@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Writes the learning game's skeletons (content/Content/Skeletons/*.json, the engine's skeleton format) from
-the pictures of tools/art/learning_phase_art.py and tools/art/learning_actor_art.py: the zeppelin ("Harf_At",
+the pictures of tools/make-learning-phase-art.py and tools/make-learning-actor-art.py: the zeppelin ("Harf_At",
 "Idle"), the submarine with the dog at its hatch ("HarfTopla_Sevinme", "Idle", "Gemiden_Cikis",
 "Gemiden_Cikis_Idle"), the dog "Learning_Dog" ("kosma", "idle", "sevinme", "Sevinme") and the beach crab
 ("WalkRight"). Animation names are the ones the game asks for. Run again only to change them; commit what it
