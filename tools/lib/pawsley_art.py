@@ -101,10 +101,6 @@ class Catalog:
         entry.update({"labels": list(labels), "size": size, "remote": False, "guid": guid(key)})
         self.new[key] = entry
 
-    def set(self, key, entry):
-        """An entry as it is."""
-        self.new[key] = entry
-
     def save(self):
         with open(self.path, encoding="utf-8") as f:
             lines = f.read().split("\n")
