@@ -2,25 +2,25 @@
 """Writes the classify-shapes pictures (content/Art/ClassifyShapes): the meadow with its board, the shape
 kinds with their outlines, the check mark, the back button, the burst, the win screen's pieces and the
 hippo's parts. Flat two-tone style, every colour from content/Art/palette.json, light from the top left."""
-import math, os
+import math, os, sys
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "content", "Art", "ClassifyShapes")
-INK, WHITE, CREAM = "#2B2D42", "#FFFFFF", "#FFF6E0"
-SAND, SAND_D = "#F4D9A0", "#D9B26A"
-GREEN, GREEN_D = "#58C45C", "#3A9A3F"
-BLUE, BLUE_D = "#3DA5F4", "#1F78C8"
-ORANGE, ORANGE_D = "#FF9A2E", "#D9731A"
-YELLOW, YELLOW_D = "#FFD23F", "#E0A400"
-RED, RED_D = "#F0545C", "#C0363E"
-PURPLE, PURPLE_D = "#9A6AE0", "#6F45B5"
-PINK, PINK_D = "#FF8DB6", "#E0608F"
-GREY, GREY_D = "#C5C9D3", "#8B90A0"
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ART, P, write_svg  # noqa: E402
+
+OUT = os.path.join(ART, "ClassifyShapes")
+INK, WHITE, CREAM = P["ink"], P["white"], P["cream"]
+SAND, SAND_D = P["sand"], P["sandDark"]
+GREEN, GREEN_D = P["green"], P["greenDark"]
+BLUE, BLUE_D = P["blue"], P["blueDark"]
+ORANGE, ORANGE_D = P["orange"], P["orangeDark"]
+YELLOW, YELLOW_D = P["yellow"], P["yellowDark"]
+RED, RED_D = P["red"], P["redDark"]
+PURPLE, PURPLE_D = P["purple"], P["purpleDark"]
+PINK, PINK_D = P["pink"], P["pinkDark"]
+GREY, GREY_D = P["grey"], P["greyDark"]
 
 def svg(name, w, h, body):
-    path = os.path.join(OUT, name + ".svg")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w") as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n{body}\n</svg>\n')
+    write_svg(os.path.join(OUT, name), w, h, body)
 
 def star_points(cx, cy, r_out, r_in, n=5, rot=-90):
     pts = []

@@ -5,9 +5,10 @@ content/Resources/Audio/ClassifyShapes that are committed; run this again only t
 Needs: sox, espeak-ng, ffmpeg."""
 import os, shutil, subprocess, sys, tempfile
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
-OUT = os.path.join(ROOT, "content", "Resources", "Audio", "ClassifyShapes")
-VOICES = {"en": "en-us", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import RESOURCES, VOICES  # noqa: E402
+
+OUT = os.path.join(RESOURCES, "Audio", "ClassifyShapes")
 
 # Shape kinds and colours in the game's order (kind index, colour index).
 KINDS = {

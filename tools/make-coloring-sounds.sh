@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
-# Makes the coloring activities' sounds with sox and espeak-ng (Debian packages sox, espeak-ng):
-# the game's "Intro" jingle, "Select" pop and "Shutter" click, the book's camera click and the painting
-# intro voice-over in each of the app's languages. Run after changing a sound; commit what it writes.
+# Makes the coloring activities' sounds with sox and espeak-ng, as Ogg Vorbis (Debian packages sox, espeak-ng,
+# vorbis-tools): the game's "Intro" jingle, "Select" pop and "Shutter" click, the book's camera click and the
+# painting intro voice-over in each of the app's languages, under content/Resources/Coloring/Audio. Run after
+# changing a sound; commit what it writes.
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-OUT="$ROOT/content/Resources/Coloring/Audio"
-mkdir -p "$OUT"
+source "$ROOT/tools/lib/sounds.sh"
 tmp="$(mktemp -d)"; trap 'rm -rf "$tmp"' EXIT
+OUT="$tmp/out"   # WAV files, encoded into content/ at the end
+mkdir -p "$OUT"
 fmt=(-r 22050 -c 1 -b 16)
 
 # Intro: a bright rising arpeggio (C E G C), plucked, with a soft tail.
@@ -27,4 +29,4 @@ say es "¡Elige un color y pinta el dibujo!" es
 say pt-br "Escolha uma cor e pinte o desenho!" pt
 say tr "Bir renk seç ve resmi boya!" tr
 say ar "اختر لونا ثم لوّن الصورة" ar
-ls -la "$OUT"
+encode_ogg "$OUT" "$ROOT/content/Resources/Coloring/Audio"

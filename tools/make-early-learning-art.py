@@ -5,17 +5,18 @@ objects, colour cards, paint buckets) are drawn in white with a light-grey shade
 multiplies into a two-tone picture of that colour; their fixed details are separate "_Detail" pictures.
 Run again only to change them; commit what it writes. A picture drawn as "Game/Part/Name" is the file
 "Game/Part/GamePartName.svg"."""
-import os
+import os, sys
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
-ART = os.path.join(ROOT, "content", "Art")
-INK, WHITE, CREAM = "#2B2D42", "#FFFFFF", "#FFF6E0"
-SAND, SAND_D = "#F4D9A0", "#D9B26A"
-GREEN, GREEN_D, BLUE, BLUE_D = "#58C45C", "#3A9A3F", "#3DA5F4", "#1F78C8"
-ORANGE, ORANGE_D, YELLOW, YELLOW_D = "#FF9A2E", "#D9731A", "#FFD23F", "#E0A400"
-RED, RED_D, PURPLE, PURPLE_D = "#F0545C", "#C0363E", "#9A6AE0", "#6F45B5"
-PINK, PINK_D, GREY, GREY_D = "#FF8DB6", "#E0608F", "#C5C9D3", "#8B90A0"
-BROWN, BROWN_D = "#A86B3C", "#7A4A26"
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import ART, P, write_svg  # noqa: E402
+
+INK, WHITE, CREAM = P["ink"], P["white"], P["cream"]
+SAND, SAND_D = P["sand"], P["sandDark"]
+GREEN, GREEN_D, BLUE, BLUE_D = P["green"], P["greenDark"], P["blue"], P["blueDark"]
+ORANGE, ORANGE_D, YELLOW, YELLOW_D = P["orange"], P["orangeDark"], P["yellow"], P["yellowDark"]
+RED, RED_D, PURPLE, PURPLE_D = P["red"], P["redDark"], P["purple"], P["purpleDark"]
+PINK, PINK_D, GREY, GREY_D = P["pink"], P["pinkDark"], P["grey"], P["greyDark"]
+BROWN, BROWN_D = P["brown"], P["brownDark"]
 T, TS = WHITE, GREY  # tint base and its shade
 HL = f'fill="{WHITE}" fill-opacity="0.45"'
 
@@ -26,10 +27,7 @@ def key(rel):
     return folder + "/" + rel.replace("/", "")
 
 def write(rel, w, h, body):
-    path = os.path.join(ART, key(rel) + ".svg")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w") as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n{body}\n</svg>\n')
+    write_svg(os.path.join(ART, key(rel)), w, h, body)
 
 def rr(x, y, w, h, r, fill, extra=""):
     return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{fill}" {extra}/>'

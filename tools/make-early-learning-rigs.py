@@ -4,10 +4,10 @@ skeleton format) from the pictures of tools/make-early-learning-art.py: the comp
 trucks and objects, the colour card and its paint bucket, the shape card, and the sequencing vehicle with
 its slot board and throw effect. Animation, slot and skin names are the ones the games ask for. Run again
 only to change them; commit what it writes."""
-import json, os
+import os, sys
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
-OUT = os.path.join(ROOT, "content", "Content", "Skeletons")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import write_skeleton  # noqa: E402
 
 def key(rel):
     """The picture key of tools/make-early-learning-art.py's drawing "Game/Part/Name"."""
@@ -33,9 +33,7 @@ def anim(duration, **bones):
     return a
 
 def save(name, data):
-    os.makedirs(OUT, exist_ok=True)
-    with open(os.path.join(OUT, name + ".json"), "w") as f:
-        json.dump({"name": name, "pixelsPerUnit": 100, **data}, f, indent=1)
+    write_skeleton(name, {"name": name, "pixelsPerUnit": 100, **data}, newline=False)
 
 BREATHE = {"scale": [(0, 1, 1), (0.8, 1.03, 0.97), (1.6, 1, 1)]}
 HOP = {"translate": [(0, 0, 0), (0.2, 0, 30), (0.4, 0, 0), (0.6, 0, 16), (0.8, 0, 0)], "scale": [(0, 1, 1), (0.1, 1.06, 0.94), (0.3, 0.96, 1.04), (0.8, 1, 1)]}

@@ -6,10 +6,10 @@ content/Resources/Audio/<Game>/ (Effects/ and one folder per language) that are 
 only to change them. Needs: sox, espeak-ng, ffmpeg."""
 import os, shutil, subprocess, sys, tempfile
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
-AUDIO = os.path.join(ROOT, "content", "Resources", "Audio")
-VOICES = {"en": "en-us", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
-L = ("en", "es", "pt", "tr", "ar")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import LANGUAGES as L, RESOURCES, ROOT, VOICES  # noqa: E402
+
+AUDIO = os.path.join(RESOURCES, "Audio")
 
 def t(*texts):
     return dict(zip(L, texts))

@@ -3,10 +3,12 @@
 animator format): the glyph character (pop out, idle, walk, hop, taunt, dance, flip, wrong answer, held), the
 balloon glyph ("IsOn", "Grabbed", "DropIntoBox", "Fall"), the balloon pop, the splash and the drifting cloud.
 Parameter and state names are the ones the game sets. Run again only to change them; commit what it writes."""
-import json, os
+import os, sys
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
-OUT = os.path.join(ROOT, "content", "Resources", "Learning", "Animators")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import RESOURCES, write_json  # noqa: E402
+
+OUT = os.path.join(RESOURCES, "Learning", "Animators")
 
 def track(path, prop, *keys):
     return {"path": path, "property": prop, "keys": [{"time": t, "value": v} for t, v in keys]}
@@ -18,9 +20,7 @@ def when(param, mode="if"):
     return [{"parameter": param, "mode": mode}]
 
 def save(name, data):
-    os.makedirs(OUT, exist_ok=True)
-    with open(os.path.join(OUT, name + ".json"), "w") as f:
-        json.dump({"name": name, **data}, f, indent=1)
+    write_json(os.path.join(OUT, name + ".json"), {"name": name, **data}, newline=False)
 
 S = lambda x, y=None: [x, x if y is None else y, 1]
 R = lambda a: [0, 0, a]

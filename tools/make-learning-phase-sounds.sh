@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
-# Makes the sounds of the learning game's catching, tracing, matching and closing steps with sox and espeak-ng
-# (Debian packages sox, espeak-ng): engines, pops, splashes, the right and wrong answer cues, and per app
-# language the praise, the try-again, the counts one to nine and each step's start and end words.
+# Makes the sounds of the learning game's catching, tracing, matching and closing steps with sox and espeak-ng,
+# as Ogg Vorbis under content/Resources/Learning/Audio (Debian packages sox, espeak-ng, vorbis-tools): engines,
+# pops, splashes, the right and wrong answer cues, and per app language the praise, the try-again, the counts
+# one to nine and each step's start and end words.
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-OUT="$ROOT/content/Resources/Learning/Audio"
-mkdir -p "$OUT"
+source "$ROOT/tools/lib/sounds.sh"
 fmt=(-r 22050 -c 1 -b 16)
 tmp="$(mktemp -d)"; trap 'rm -rf "$tmp"' EXIT
+OUT="$tmp/out"   # WAV files, encoded into content/ at the end
+mkdir -p "$OUT"
 
 # Effects.
 sox -n "${fmt[@]}" "$OUT/AuC_Learning_Airballoon_Intro.wav" synth 2.0 brownnoise tremolo 9 60 lowpass 500 fade h 0.4 2.0 0.6 gain -n -10
@@ -37,7 +39,6 @@ sox "$tmp/e_G4.wav" "$tmp/e_C5.wav" "$tmp/e_E5.wav" "$tmp/e_end.wav" "${fmt[@]}"
 say() { # voice, file, text
   espeak-ng -v "$1" -s 135 -p 60 -w "$tmp/v.wav" "$3" && sox "$tmp/v.wav" "${fmt[@]}" "$2" gain -n -2
 }
-declare -A VOICE=( [en]=en-us [es]=es [pt]=pt-br [tr]=tr [ar]=ar )
 declare -A GREAT=( [en]="Great job!" [es]="¡Muy bien!" [pt]="Muito bem!" [tr]="Aferin!" [ar]="أحسنت!" )
 declare -A AGAIN=( [en]="Try again!" [es]="¡Inténtalo otra vez!" [pt]="Tente de novo!" [tr]="Tekrar dene!" [ar]="حاول مرة أخرى!" )
 declare -A COUNTS=(
@@ -53,7 +54,7 @@ declare -A TRACE=( [en]="Trace it with your finger!" [es]="¡Trázalo con tu ded
 declare -A TRACED=( [en]="Wonderful drawing!" [es]="¡Qué dibujo tan bonito!" [pt]="Que desenho lindo!" [tr]="Harika çizdin!" [ar]="رسم رائع!" )
 declare -A SHADOW=( [en]="Bring each one home to its shadow!" [es]="¡Lleva cada uno a su sombra!" [pt]="Leve cada um até a sua sombra!"
   [tr]="Her birini gölgesine götür!" [ar]="أعد كل واحد إلى ظله!" )
-for lang in en es pt tr ar; do
+for lang in "${LANGUAGES[@]}"; do
   dir="$OUT/Voices/$lang"; mkdir -p "$dir"
   v="${VOICE[$lang]}"
   say "$v" "$dir/MAC_Common_Congratulate1.wav" "${GREAT[$lang]}"
@@ -65,3 +66,4 @@ for lang in en es pt tr ar; do
   IFS='|' read -ra counts <<< "${COUNTS[$lang]}"
   for i in "${!counts[@]}"; do say "$v" "$dir/count_$((i + 1)).wav" "${counts[$i]}"; done
 done
+encode_ogg "$OUT" "$ROOT/content/Resources/Learning/Audio"

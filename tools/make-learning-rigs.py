@@ -1,14 +1,14 @@
 #!/usr/bin/env python3
 """Writes the learning game's skeletons (content/Content/Skeletons/*.json, the engine's skeleton format) from
-the pictures of tools/art/learning_phase_art.py and tools/art/learning_actor_art.py: the zeppelin ("Harf_At",
+the pictures of tools/make-learning-phase-art.py and tools/make-learning-actor-art.py: the zeppelin ("Harf_At",
 "Idle"), the submarine with the dog at its hatch ("HarfTopla_Sevinme", "Idle", "Gemiden_Cikis",
 "Gemiden_Cikis_Idle"), the dog "Learning_Dog" ("kosma", "idle", "sevinme", "Sevinme") and the beach crab
 ("WalkRight"). Animation names are the ones the game asks for. Run again only to change them; commit what it
 writes."""
-import json, os
+import os, sys
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
-OUT = os.path.join(ROOT, "content", "Content", "Skeletons")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import write_skeleton  # noqa: E402
 
 def att(sprite, w, h, x=0, y=0, **kw):
     a = {"sprite": sprite, "x": x, "y": y, "width": w, "height": h}
@@ -26,9 +26,7 @@ def anim(duration, **bones):
     return {"duration": duration, "bones": {b: {k: keys(k, v) for k, v in tl.items()} for b, tl in bones.items()}}
 
 def save(name, data):
-    os.makedirs(OUT, exist_ok=True)
-    with open(os.path.join(OUT, name + ".json"), "w") as f:
-        json.dump({"name": name, "pixelsPerUnit": 100, **data}, f, indent=1)
+    write_skeleton(name, {"name": name, "pixelsPerUnit": 100, **data}, newline=False)
 
 def bob(d, dy, rot=0):
     h = d / 2

@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
-# Makes the learning game's sounds with sox and espeak-ng (Debian packages sox, espeak-ng): the wheel's tick,
-# the locked answer, the pop and step sounds, and the spoken name of every glyph in each app language.
+# Makes the learning game's sounds with sox and espeak-ng, as Ogg Vorbis under content/Resources/Learning/Audio
+# (Debian packages sox, espeak-ng, vorbis-tools): the wheel's tick, the locked answer, the pop and step sounds,
+# and the spoken name of every glyph in each app language.
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-OUT="$ROOT/content/Resources/Learning/Audio"
-mkdir -p "$OUT"
+source "$ROOT/tools/lib/sounds.sh"
 fmt=(-r 22050 -c 1 -b 16)
 tmp="$(mktemp -d)"; trap 'rm -rf "$tmp"' EXIT
+OUT="$tmp/out"   # WAV files, encoded into content/ at the end
+mkdir -p "$OUT"
 
 sox -n "${fmt[@]}" "$OUT/MAC_Learning_WheelSelection.wav" synth 0.05 pluck A5 fade 0 0.05 0.03 gain -n -6
 sox -n "${fmt[@]}" "$tmp/a.wav" synth 0.14 square 330 fade 0 0.14 0.05 gain -n -12
@@ -28,8 +30,7 @@ declare -A SHAPES=(
   [pt]="círculo|quadrado|triângulo|retângulo|estrela|coração|oval|losango|pentágono|hexágono"
   [tr]="daire|kare|üçgen|dikdörtgen|yıldız|kalp|oval|eşkenar dörtgen|beşgen|altıgen"
   [ar]="دائرة|مربع|مثلث|مستطيل|نجمة|قلب|بيضاوي|معين|مخمس|مسدس" )
-declare -A VOICE=( [en]=en-us [es]=es [pt]=pt-br [tr]=tr [ar]=ar )
-for lang in en es pt tr ar; do
+for lang in "${LANGUAGES[@]}"; do
   dir="$OUT/Voices/$lang"; mkdir -p "$dir"
   i=0
   while IFS= read -r ch; do
@@ -43,3 +44,4 @@ for lang in en es pt tr ar; do
   IFS='|' read -ra names <<< "${SHAPES[$lang]}"
   for s in "${!names[@]}"; do say "${VOICE[$lang]}" "$dir/shapes_$(printf %02d "$s").wav" "${names[$s]}"; done
 done
+encode_ogg "$OUT" "$ROOT/content/Resources/Learning/Audio"

@@ -2,12 +2,13 @@
 """Speaks the alphabet game's words (content/Resources/Learning/Words.json) with espeak-ng in each language and
 writes them as small Ogg files under content/Resources/Learning/Audio/Words/{language}/{letter index}_{word index}.ogg
 (Debian packages espeak-ng and sox). Run again after changing the words; commit what it writes."""
-import json, os, subprocess, tempfile
+import json, os, subprocess, sys, tempfile
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), ".."))
-WORDS = json.load(open(os.path.join(ROOT, "content/Resources/Learning/Words.json"), encoding="utf-8"))
-OUT = os.path.join(ROOT, "content/Resources/Learning/Audio/Words")
-VOICE = {"en": "en-us", "es": "es", "pt": "pt-br", "tr": "tr", "ar": "ar"}
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import RESOURCES, VOICES as VOICE  # noqa: E402
+
+WORDS = json.load(open(os.path.join(RESOURCES, "Learning", "Words.json"), encoding="utf-8"))
+OUT = os.path.join(RESOURCES, "Learning", "Audio", "Words")
 
 with tempfile.TemporaryDirectory() as tmp:
     raw = os.path.join(tmp, "v.wav")

@@ -4,6 +4,7 @@
 # run this again only to change them. Needs: sox, espeak-ng, ffmpeg.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source tools/lib/sounds.sh
 command -v sox >/dev/null || { echo "sox is missing (apt-get install sox)"; exit 1; }
 command -v espeak-ng >/dev/null || { echo "espeak-ng is missing (apt-get install espeak-ng)"; exit 1; }
 tmp=$(mktemp -d); trap 'rm -rf "$tmp"' EXIT
@@ -48,11 +49,10 @@ sox -n -r 22050 -c 1 "$tmp/tap.wav" synth 0.09 sine 880-440 fade q 0.002 0.09 0.
 mp3 "$tmp/tap.wav" "$fx/Tap.mp3"
 
 # Voice-overs: key|en|es|pt|tr|ar
-voices="en:en-us es:es pt:pt-br tr:tr ar:ar"
 while IFS='|' read -r key en es pt tr ar; do
   [ -z "$key" ] && continue
-  for pair in $voices; do
-    lang=${pair%%:*}; voice=${pair#*:}
+  for lang in "${LANGUAGES[@]}"; do
+    voice=${VOICE[$lang]}
     case $lang in en) text=$en;; es) text=$es;; pt) text=$pt;; tr) text=$tr;; ar) text=$ar;; esac
     espeak-ng -v "$voice" -s 140 -p 60 -w "$tmp/vo.wav" "$text" < /dev/null
     sox "$tmp/vo.wav" "$tmp/vo2.wav" silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse norm -2

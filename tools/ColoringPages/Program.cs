@@ -1,6 +1,8 @@
 using Engine.Painting;
 using Engine.Rendering;
 using Engine;
+using System.Globalization;
+using System.Text.Json;
 
 // Renders the coloring pages drawn under content/Art/Coloring/Pages (1400 × 980 line art whose shapes carry
 // their suggested colours) into the pictures the two coloring activities read:
@@ -15,6 +17,11 @@ var pages = Path.Combine(root, "content", "Art", "Coloring", "Pages");
 var stencils = Path.Combine(root, "content", "Content", "Coloring", "Stencils");
 var book = Path.Combine(root, "content", "StreamingAssets", "ColoringBook");
 var thumbnails = Path.Combine(root, "content", "Content", "Coloring", "Thumbnails");
+// The ink of the line art: the palette's "ink" (content/Art/palette.json).
+var ink = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "Art", "palette.json"))).RootElement
+    .GetProperty("colors").GetProperty("ink").GetString()!;
+byte inkR = byte.Parse(ink.AsSpan(1, 2), NumberStyles.HexNumber), inkG = byte.Parse(ink.AsSpan(3, 2), NumberStyles.HexNumber),
+    inkB = byte.Parse(ink.AsSpan(5, 2), NumberStyles.HexNumber);
 Directory.CreateDirectory(thumbnails);
 Directory.CreateDirectory(stencils);
 Directory.CreateDirectory(book);
@@ -28,9 +35,9 @@ foreach (var file in Directory.GetFiles(pages, "*.svg").OrderBy(f => f, StringCo
     var px = stencil.Pixels;
     for (int i = 0; i < px.Length; i += 4)
     {
-        float dr = px[i] - 0x2B, dg = px[i + 1] - 0x2D, db = px[i + 2] - 0x42;
+        float dr = px[i] - inkR, dg = px[i + 1] - inkG, db = px[i + 2] - inkB;
         float k = px[i + 3] / 255f * Math.Clamp(1f - MathF.Sqrt(dr * dr + dg * dg + db * db) / 110f, 0f, 1f);
-        px[i] = 0x2B; px[i + 1] = 0x2D; px[i + 2] = 0x42;
+        px[i] = inkR; px[i + 1] = inkG; px[i + 2] = inkB;
         px[i + 3] = k >= 0.5f ? (byte)255 : (byte)(k * 2f / 3f * 255f);
     }
     stencil.MarkDirty();

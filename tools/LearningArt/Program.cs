@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Engine;
 using Engine.Painting;
 using Engine.Rendering;
@@ -15,6 +16,9 @@ using SkiaSharp;
 var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
 var outDir = Path.Combine(root, "content", "Art", "Learning");
 var font = SKTypeface.FromFile(Path.Combine(root, "content", "Fonts", "DejaVuSans-Bold.ttf"));
+// Every colour is one of content/Art/palette.json's, by name.
+var palette = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "Art", "palette.json"))).RootElement.GetProperty("colors");
+string C(string name) => palette.GetProperty(name).GetString()!;
 var inv = CultureInfo.InvariantCulture;
 string F(float v) => v.ToString("0.##", inv);
 
@@ -31,8 +35,8 @@ var sets = new Dictionary<string, string>
 
 string GlyphSvg(string pathData) =>
     "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"200\" height=\"200\" viewBox=\"0 0 200 200\">" +
-    "<path d=\"" + pathData + "\" fill=\"#8B90A0\" stroke=\"#8B90A0\" stroke-width=\"16\" stroke-linejoin=\"round\" transform=\"translate(0 5)\"/>" +
-    "<path d=\"" + pathData + "\" fill=\"#FFFFFF\" stroke=\"#FFFFFF\" stroke-width=\"6\" stroke-linejoin=\"round\"/>" +
+    "<path d=\"" + pathData + "\" fill=\"" + C("greyDark") + "\" stroke=\"" + C("greyDark") + "\" stroke-width=\"16\" stroke-linejoin=\"round\" transform=\"translate(0 5)\"/>" +
+    "<path d=\"" + pathData + "\" fill=\"" + C("white") + "\" stroke=\"" + C("white") + "\" stroke-width=\"6\" stroke-linejoin=\"round\"/>" +
     "</svg>\n";
 
 var pages = Path.Combine(root, "content", "StreamingAssets", "Learning");
@@ -45,7 +49,7 @@ void Page(string set, int index, string pathData)
     const string Open = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"512\" height=\"512\" viewBox=\"0 0 200 200\">";
     // The paintable zones: each separate part of the glyph is a zone; around the glyph the page is clear, so a
     // tracing that starts off the glyph counts nowhere.
-    var mask = Art.RenderSvg(Open + "<path fill-rule=\"evenodd\" fill=\"#2B2D42\" d=\"M-10 -10 H210 V210 H-10 Z " + pathData + "\"/></svg>", 512, 512, name)
+    var mask = Art.RenderSvg(Open + "<path fill-rule=\"evenodd\" fill=\"" + C("ink") + "\" d=\"M-10 -10 H210 V210 H-10 Z " + pathData + "\"/></svg>", 512, 512, name)
         ?? throw new InvalidOperationException("could not render " + name);
     var regions = new Texture(512, 512);
     var rp = regions.Pixels;
@@ -63,15 +67,15 @@ void Page(string set, int index, string pathData)
     }
     regions.MarkDirty();
     File.WriteAllBytes(name + ".regions.png", regions.EncodeToPng());
-    var outline = Art.RenderSvg(Open + "<path fill=\"none\" stroke=\"#2B2D42\" stroke-width=\"3\" stroke-linejoin=\"round\" d=\"" + pathData + "\"/></svg>", 512, 512, name)!;
+    var outline = Art.RenderSvg(Open + "<path fill=\"none\" stroke=\"" + C("ink") + "\" stroke-width=\"3\" stroke-linejoin=\"round\" d=\"" + pathData + "\"/></svg>", 512, 512, name)!;
     File.WriteAllBytes(name + ".outline.png", outline.EncodeToPng());
     var icon = Art.RenderSvg(GlyphSvg(pathData), 256, 256, name)!;
     File.WriteAllBytes(name + ".icon.png", icon.EncodeToPng());
     File.WriteAllText(name + ".guide.json", GuidePaths.Json(GuidePaths.Strokes(found, set == "shapes")));
     Write(Path.Combine("Lines", set, index.ToString("00", inv)),
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"512\" height=\"512\" viewBox=\"0 0 200 200\">" +
-        "<path d=\"" + pathData + "\" fill=\"#FFFFFF\" fill-opacity=\"0.6\" stroke=\"#8B90A0\" stroke-width=\"5\" stroke-linejoin=\"round\"/>" +
-        "<path d=\"" + pathData + "\" fill=\"none\" stroke=\"#2B2D42\" stroke-width=\"1.6\" stroke-linejoin=\"round\"/></svg>\n");
+        "<path d=\"" + pathData + "\" fill=\"" + C("white") + "\" fill-opacity=\"0.6\" stroke=\"" + C("greyDark") + "\" stroke-width=\"5\" stroke-linejoin=\"round\"/>" +
+        "<path d=\"" + pathData + "\" fill=\"none\" stroke=\"" + C("ink") + "\" stroke-width=\"1.6\" stroke-linejoin=\"round\"/></svg>\n");
 }
 
 void Write(string rel, string svg)
@@ -148,42 +152,42 @@ for (int k = 0; k < 12; k++)
 {
     double a = k * 30 * Math.PI / 180.0;
     spokes.Append("<line x1=\"830\" y1=\"830\" x2=\"").Append(F(830 + 700 * (float)Math.Sin(a))).Append("\" y2=\"").Append(F(830 + 700 * (float)Math.Cos(a)))
-        .Append("\" stroke=\"#D9B26A\" stroke-width=\"26\" stroke-linecap=\"round\"/>");
+        .Append("\" stroke=\"" + C("sandDark") + "\" stroke-width=\"26\" stroke-linecap=\"round\"/>");
 }
 Write(Path.Combine("Wheel", "Rim"),
     "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"1660\" height=\"1660\" viewBox=\"0 0 1660 1660\">" +
-    "<circle cx=\"830\" cy=\"830\" r=\"790\" fill=\"#FFF6E0\" stroke=\"#FF9A2E\" stroke-width=\"60\"/>" +
-    "<circle cx=\"830\" cy=\"830\" r=\"760\" fill=\"none\" stroke=\"#D9731A\" stroke-width=\"12\"/>" + spokes +
-    "<circle cx=\"830\" cy=\"830\" r=\"560\" fill=\"none\" stroke=\"#F4D9A0\" stroke-width=\"36\"/>" +
-    "<circle cx=\"830\" cy=\"830\" r=\"140\" fill=\"#FF9A2E\" stroke=\"#D9731A\" stroke-width=\"24\"/>" +
-    "<circle cx=\"830\" cy=\"830\" r=\"50\" fill=\"#FFD23F\"/></svg>\n");
+    "<circle cx=\"830\" cy=\"830\" r=\"790\" fill=\"" + C("cream") + "\" stroke=\"" + C("orange") + "\" stroke-width=\"60\"/>" +
+    "<circle cx=\"830\" cy=\"830\" r=\"760\" fill=\"none\" stroke=\"" + C("orangeDark") + "\" stroke-width=\"12\"/>" + spokes +
+    "<circle cx=\"830\" cy=\"830\" r=\"560\" fill=\"none\" stroke=\"" + C("sand") + "\" stroke-width=\"36\"/>" +
+    "<circle cx=\"830\" cy=\"830\" r=\"140\" fill=\"" + C("orange") + "\" stroke=\"" + C("orangeDark") + "\" stroke-width=\"24\"/>" +
+    "<circle cx=\"830\" cy=\"830\" r=\"50\" fill=\"" + C("yellow") + "\"/></svg>\n");
 Write(Path.Combine("Wheel", "SlotDisc"),
     "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"230\" height=\"230\" viewBox=\"0 0 230 230\">" +
-    "<circle cx=\"115\" cy=\"121\" r=\"105\" fill=\"#1F78C8\"/><circle cx=\"115\" cy=\"112\" r=\"105\" fill=\"#3DA5F4\"/>" +
-    "<circle cx=\"115\" cy=\"112\" r=\"88\" fill=\"#FFFFFF\"/></svg>\n");
+    "<circle cx=\"115\" cy=\"121\" r=\"105\" fill=\"" + C("blueDark") + "\"/><circle cx=\"115\" cy=\"112\" r=\"105\" fill=\"" + C("blue") + "\"/>" +
+    "<circle cx=\"115\" cy=\"112\" r=\"88\" fill=\"" + C("white") + "\"/></svg>\n");
 Write(Path.Combine("Wheel", "Lock"),
     "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"90\" height=\"90\" viewBox=\"0 0 90 90\">" +
-    "<path d=\"M27 42 V30 A18 18 0 0 1 63 30 V42\" fill=\"none\" stroke=\"#8B90A0\" stroke-width=\"10\" stroke-linecap=\"round\"/>" +
-    "<rect x=\"14\" y=\"40\" width=\"62\" height=\"44\" rx=\"12\" fill=\"#E0A400\"/><rect x=\"14\" y=\"38\" width=\"62\" height=\"40\" rx=\"12\" fill=\"#FFD23F\"/>" +
-    "<circle cx=\"45\" cy=\"55\" r=\"7\" fill=\"#2B2D42\"/><rect x=\"42\" y=\"56\" width=\"6\" height=\"13\" rx=\"3\" fill=\"#2B2D42\"/></svg>\n");
+    "<path d=\"M27 42 V30 A18 18 0 0 1 63 30 V42\" fill=\"none\" stroke=\"" + C("greyDark") + "\" stroke-width=\"10\" stroke-linecap=\"round\"/>" +
+    "<rect x=\"14\" y=\"40\" width=\"62\" height=\"44\" rx=\"12\" fill=\"" + C("yellowDark") + "\"/><rect x=\"14\" y=\"38\" width=\"62\" height=\"40\" rx=\"12\" fill=\"" + C("yellow") + "\"/>" +
+    "<circle cx=\"45\" cy=\"55\" r=\"7\" fill=\"" + C("ink") + "\"/><rect x=\"42\" y=\"56\" width=\"6\" height=\"13\" rx=\"3\" fill=\"" + C("ink") + "\"/></svg>\n");
 Write(Path.Combine("Wheel", "Indicator"),
     "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"120\" height=\"120\" viewBox=\"0 0 120 120\">" +
-    "<path d=\"M60 14 L100 96 H20 Z\" fill=\"#C0363E\" stroke=\"#C0363E\" stroke-width=\"18\" stroke-linejoin=\"round\" transform=\"translate(0 6)\"/>" +
-    "<path d=\"M60 14 L100 96 H20 Z\" fill=\"#F0545C\" stroke=\"#F0545C\" stroke-width=\"18\" stroke-linejoin=\"round\"/>" +
-    "<circle cx=\"60\" cy=\"70\" r=\"12\" fill=\"#FFFFFF\"/></svg>\n");
+    "<path d=\"M60 14 L100 96 H20 Z\" fill=\"" + C("redDark") + "\" stroke=\"" + C("redDark") + "\" stroke-width=\"18\" stroke-linejoin=\"round\" transform=\"translate(0 6)\"/>" +
+    "<path d=\"M60 14 L100 96 H20 Z\" fill=\"" + C("red") + "\" stroke=\"" + C("red") + "\" stroke-width=\"18\" stroke-linejoin=\"round\"/>" +
+    "<circle cx=\"60\" cy=\"70\" r=\"12\" fill=\"" + C("white") + "\"/></svg>\n");
 Write(Path.Combine("Wheel", "Play"),
     "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"160\" height=\"160\" viewBox=\"0 0 160 160\">" +
-    "<circle cx=\"80\" cy=\"86\" r=\"72\" fill=\"#3A9A3F\"/><circle cx=\"80\" cy=\"78\" r=\"72\" fill=\"#58C45C\"/>" +
-    "<path d=\"M64 48 L112 78 L64 108 Z\" fill=\"#FFFFFF\" stroke=\"#FFFFFF\" stroke-width=\"14\" stroke-linejoin=\"round\"/></svg>\n");
+    "<circle cx=\"80\" cy=\"86\" r=\"72\" fill=\"" + C("greenDark") + "\"/><circle cx=\"80\" cy=\"78\" r=\"72\" fill=\"" + C("green") + "\"/>" +
+    "<path d=\"M64 48 L112 78 L64 108 Z\" fill=\"" + C("white") + "\" stroke=\"" + C("white") + "\" stroke-width=\"14\" stroke-linejoin=\"round\"/></svg>\n");
 
 // The scene's background: sky, two rows of hills, a sandy path and clouds.
 Write("Background",
     "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"1920\" height=\"1080\" viewBox=\"0 0 1920 1080\">" +
-    "<rect width=\"1920\" height=\"1080\" fill=\"#3DA5F4\"/>" +
-    "<g fill=\"#FFFFFF\"><ellipse cx=\"260\" cy=\"560\" rx=\"130\" ry=\"48\"/><ellipse cx=\"330\" cy=\"530\" rx=\"90\" ry=\"56\"/>" +
+    "<rect width=\"1920\" height=\"1080\" fill=\"" + C("blue") + "\"/>" +
+    "<g fill=\"" + C("white") + "\"><ellipse cx=\"260\" cy=\"560\" rx=\"130\" ry=\"48\"/><ellipse cx=\"330\" cy=\"530\" rx=\"90\" ry=\"56\"/>" +
     "<ellipse cx=\"1640\" cy=\"500\" rx=\"150\" ry=\"50\"/><ellipse cx=\"1570\" cy=\"472\" rx=\"90\" ry=\"54\"/></g>" +
-    "<path d=\"M0 760 C300 640 560 700 820 760 C1100 820 1400 640 1920 720 V1080 H0 Z\" fill=\"#3A9A3F\"/>" +
-    "<path d=\"M0 840 C360 760 700 800 980 850 C1300 900 1600 780 1920 820 V1080 H0 Z\" fill=\"#58C45C\"/>" +
-    "<path d=\"M0 1000 C500 930 1400 930 1920 1000 V1080 H0 Z\" fill=\"#F4D9A0\"/>" +
-    "<path d=\"M0 1000 C500 930 1400 930 1920 1000\" fill=\"none\" stroke=\"#D9B26A\" stroke-width=\"10\"/></svg>\n");
+    "<path d=\"M0 760 C300 640 560 700 820 760 C1100 820 1400 640 1920 720 V1080 H0 Z\" fill=\"" + C("greenDark") + "\"/>" +
+    "<path d=\"M0 840 C360 760 700 800 980 850 C1300 900 1600 780 1920 820 V1080 H0 Z\" fill=\"" + C("green") + "\"/>" +
+    "<path d=\"M0 1000 C500 930 1400 930 1920 1000 V1080 H0 Z\" fill=\"" + C("sand") + "\"/>" +
+    "<path d=\"M0 1000 C500 930 1400 930 1920 1000\" fill=\"none\" stroke=\"" + C("sandDark") + "\" stroke-width=\"10\"/></svg>\n");
 Console.WriteLine("Wrote the learning pictures to " + outDir);
