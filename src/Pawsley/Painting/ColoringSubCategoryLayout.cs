@@ -92,6 +92,7 @@ public class ColoringSubCategoryLayout : AbstractLayout
         var back = new ImageButton(_container, GetObject<Sprite>("Back"), 20);
         back.RectTransform.LocalPosition = new Vector3(-cw / 2 + 90, ch / 2 - 90, 0);
         back.RegisterCallback(AbstractButton.InteractionType.CLICK, () => HistoryHandler.Instance?.Back());
+        BackKeyButton.Mark(back);
 
         if (GlobalData.Contains(ColoringGameLayout.PrizeKey))
         {
