@@ -300,6 +300,49 @@ public class ButtonTests
         h.Release(new Vector2(960, 540));
     }
 
+    // ---- the back key ----------------------------------------------------------------------------------
+
+    [Fact]
+    public void TheBackKeyClicksAMarkedButtonATapCouldReachAndOnlyThat()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        using var spy = new LogSpy();
+        var image = UIFactory.Image(layer, new UIFactory.ImageProperties { Name = "Back", Size = new Vector2(100, 100) });
+        var back = image.SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        back.OnClick.AddListener(() => clicks++);
+        BackKeyButton.Mark(back);
+        var unmarked = new HitArea(layer) { Size = new Vector2(100, 100) };
+        unmarked.RectTransform.LocalPosition = new Vector3(300, 0, 0);
+        unmarked.RegisterCallback(InteractionType.CLICK, () => clicks += 100);
+        h.Step();
+
+        h.PressBack();
+        Assert.Equal(1, clicks);
+
+        back.Interactable = false; // shown but not taking taps: the key is spent on it, as a tap would be
+        h.PressBack();
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, spy.Count("(History Handler) Len 0!!"));
+        back.Interactable = true;
+
+        // Covered by something in front, it is out of reach: the history answers (here with nothing).
+        var cover = UIFactory.Image(layer, new UIFactory.ImageProperties { Name = "Cover", Size = new Vector2(400, 400) });
+        h.Step();
+        h.PressBack();
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, spy.Count("(History Handler) Len 0!!"));
+
+        cover.SceneObject.SetActive(false);
+        image.SceneObject.SetActive(false);
+        h.PressBack();
+        Assert.Equal(1, clicks);
+        image.SceneObject.SetActive(true);
+        h.PressBack();
+        Assert.Equal(2, clicks);
+    }
+
     private static Vector2 ScreenPoint(AbstractUIElement element)
     {
         var s = Camera.Main!.WorldToScreenPoint(element.RectTransform.Position);

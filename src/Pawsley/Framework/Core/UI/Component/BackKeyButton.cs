@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Common.Utilities.Debug;
+using Engine;
 using Engine.UI;
 
 namespace Quenby.Utils.Core.UI.Component;
@@ -8,18 +8,16 @@ namespace Quenby.Utils.Core.UI.Component;
 /// <summary>
 /// Marks a button as its screen's back or close button, so that the device back key (Escape) does what a
 /// tap on it does. When the key goes down, <see cref="PressFrontmost"/> looks for the marked buttons a tap
-/// could reach now (shown, usable, and the topmost thing under their own middle, so not covered by a popup
-/// or a curtain) and clicks the frontmost of them; with none, the back history answers the key
+/// could reach now (shown, and the topmost thing under their own middle, so not covered by a popup or a
+/// curtain) and clicks the frontmost of them, which does nothing when it does not take taps now, as a tap
+/// would; with none, the back history answers the key
 /// (<see cref="History.HistoryHandler"/>). A screen gets this by marking its button once:
-/// <see cref="Mark(AbstractButton)"/> for the framework's buttons, <see cref="Mark(SceneObject, Action)"/>
-/// for anything else that takes a tap.
+/// <see cref="Mark(AbstractButton)"/> for the framework's buttons, <see cref="Mark(Button)"/> for an engine
+/// button.
 /// </summary>
 public sealed class BackKeyButton : Behaviour
 {
     private static readonly List<BackKeyButton> _shown = new();
-
-    /// <summary>What the key does instead of clicking the engine button on this object (null: the click).</summary>
-    public Action? Action { get; set; }
 
     /// <summary>Marks the button's object (once; later calls change nothing).</summary>
     public static BackKeyButton? Mark(AbstractButton button)
@@ -29,13 +27,12 @@ public sealed class BackKeyButton : Behaviour
         return o.GetComponent<BackKeyButton>() ?? o.AddComponent<BackKeyButton>();
     }
 
-    /// <summary>Marks an object that takes its taps in its own way: the key runs <paramref name="action"/>.</summary>
-    public static BackKeyButton? Mark(SceneObject target, Action action)
+    /// <summary>Marks an engine button's object: the key clicks it.</summary>
+    public static BackKeyButton? Mark(Button button)
     {
-        if (!EngineObject.IsAlive(target)) return null;
-        var marker = target.GetComponent<BackKeyButton>() ?? target.AddComponent<BackKeyButton>();
-        marker.Action = action;
-        return marker;
+        if (!EngineObject.IsAlive(button)) return null;
+        var o = button.SceneObject;
+        return o.GetComponent<BackKeyButton>() ?? o.AddComponent<BackKeyButton>();
     }
 
     /// <summary>The marked buttons that are shown now, oldest first.</summary>
@@ -75,27 +72,16 @@ public sealed class BackKeyButton : Behaviour
         return true;
     }
 
-    /// <summary>Shown, usable, and the topmost hit under its middle is this object or one below it.</summary>
+    /// <summary>Shown, and the topmost hit under its middle is this object or one below it.</summary>
     private bool Reachable(EventSystem events, out RaycastResult hit)
     {
         hit = default;
         if (IsDestroyed || !IsActiveAndEnabled) return false;
         var button = GetComponent<Button>();
-        if (Action == null && (button == null || !button.IsInteractable())) return false;
         var rect = SceneObject.RectTransform;
-        Vector2 screen;
-        if (rect != null)
-        {
-            var middle = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
-            screen = RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(rect), middle);
-        }
-        else
-        {
-            var camera = Engine.Rendering.Camera.Main;
-            if (camera == null) return false;
-            var s = camera.WorldToScreenPoint(Transform.Position);
-            screen = new Vector2(s.X, s.Y);
-        }
+        if (button == null || rect == null) return false;
+        var middle = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        var screen = RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(rect), middle);
         var hits = events.RaycastAll(screen);
         if (hits.Count == 0) return false;
         hit = hits[0];
@@ -108,8 +94,7 @@ public sealed class BackKeyButton : Behaviour
     {
         try
         {
-            if (Action != null) Action();
-            else GetComponent<Button>()?.Press();
+            GetComponent<Button>()?.Press();
         }
         catch (Exception e)
         {
