@@ -23,11 +23,15 @@ public class RealInputTapAndBackTests
     private static bool Pressed((byte R, byte G, byte B) held, (byte R, byte G, byte B) rest) =>
         Picture.Near(held, ((byte)(rest.R * 0.784f), (byte)(rest.G * 0.784f), (byte)(rest.B * 0.784f)), 6);
 
-    /// <summary>Presses there, takes a screenshot while the mouse is still down, and lets go.</summary>
-    private static Picture HeldAt(DrivenApp app, (int X, int Y) at)
+    /// <summary>
+    /// Presses there and, while the mouse is still down, waits for a screenshot that shows the spot in its
+    /// pressed colour (the frame of the press may take a moment to reach the screen on a loaded machine); then
+    /// lets go.
+    /// </summary>
+    private static void AssertPressShownWhileHeld(DrivenApp app, (int X, int Y) at, (byte, byte, byte) rest, string what)
     {
         app.Window.PressAndHold(at.X, at.Y);
-        try { return app.Shot(); }
+        try { app.WaitForPicture(p => Pressed(p.AtScreen(at.X, at.Y), rest), what + " darker while the mouse is down", 5); }
         finally { app.Window.ReleaseHeld(); }
     }
 
@@ -41,16 +45,17 @@ public class RealInputTapAndBackTests
 
         // The parents' button: darker while held; the gate follows its voice-over ("This part is for grown-ups", 2.4 s).
         int mark = app.Window.LogCount;
-        var held = HeldAt(app, Parents);
+        AssertPressShownWhileHeld(app, Parents, ParentsYellow, "the parents' button");
         var watch = Stopwatch.StartNew();
-        Assert.True(Pressed(held.AtScreen(Parents.X, Parents.Y), ParentsYellow),
-            $"The held parents' button shows {held.AtScreen(Parents.X, Parents.Y)}, not its pressed colour");
         app.WaitForPicture(p => Picture.Near(p.AtScreen(GatePanel.X, GatePanel.Y), GateBlue, 8), "the parental gate", 8);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(8), $"The gate took {watch.Elapsed.TotalSeconds:0.0} s");
         app.WaitForLog(@"\(ParentControlPopup\) Question", 5, mark);
 
-        // A digit key is darker while held too; Escape then closes the gate as its close button does.
-        Assert.True(Pressed(HeldAt(app, Key).AtScreen(Key.X, Key.Y), KeyWhite), "The held digit key shows no press");
+        // A digit key, once the gate has slid into place, is darker while held too; Escape then closes the
+        // gate as its close button does.
+        app.WaitForPicture(p => Picture.Near(p.AtScreen(Key.X, Key.Y), KeyWhite, 4) && Picture.Near(p.AtScreen(GatePanel.X, GatePanel.Y), GateBlue, 8),
+            "the gate at rest", 5);
+        AssertPressShownWhileHeld(app, Key, KeyWhite, "a digit key");
         mark = app.Window.LogCount;
         app.Window.Key("Escape");
         app.WaitForLog(@"Remove History Event -> Quenby\.Pawsley\.View\.ParentControlPopup_Open", 10, mark);
@@ -58,7 +63,7 @@ public class RealInputTapAndBackTests
 
         // The album's star, held, then the picker, a page, and Escape back out of both.
         mark = app.Window.LogCount;
-        Assert.True(Pressed(HeldAt(app, Star).AtScreen(Star.X, Star.Y), StarPurple), "The held album button shows no press");
+        AssertPressShownWhileHeld(app, Star, StarPurple, "the album's button");
         mark = app.WaitForState("STICKER_PAGE_SUB_STATE", 30, mark);
         app.WaitForLog(@"Layout closing at layer -> transitionLayout", 30, mark);
         app.WaitForPicture(p => Picture.Near(p.AtScreen(Meadow.X, Meadow.Y), MeadowSky, 8), "the picker's first card in its place", 15);
