@@ -280,7 +280,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ADisabledButtonShowsNoPress()
+    public void ADisabledButtonShowsNoPressAndLosesAHeldOne()
     {
         var (h, layer) = Boot();
         using var _ = h;
@@ -297,6 +297,9 @@ public class ButtonTests
         button.Enabled = true;
         h.Press(new Vector2(960, 540));
         Assert.True(button.Button.ShowsPressed);
+        button.Enabled = false; // disabled while held
+        Assert.False(button.Button.ShowsPressed);
+        Assert.Equal(Color.White, button.ButtonImage.TintColor);
         h.Release(new Vector2(960, 540));
     }
 

@@ -43,7 +43,9 @@ public abstract class AbstractButton : AbstractUIElement
         set
         {
             _enabled = value;
-            if (_button != null && !_button.IsDestroyed) _button.Interactable = value;
+            if (_button == null || _button.IsDestroyed) return;
+            _button.Interactable = value;
+            _button.UpdatePressLook();
         }
     }
 

@@ -68,7 +68,8 @@ public class ExtendedButton : Button
         UpdatePressLook();
     }
 
-    private void UpdatePressLook()
+    /// <summary>Shows or takes away the pressed look after a change of <see cref="Selectable.Interactable"/>.</summary>
+    public void UpdatePressLook()
     {
         bool show = _held && _over && IsInteractable();
         if (show == ShowsPressed) return;
