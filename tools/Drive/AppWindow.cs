@@ -168,6 +168,15 @@ public sealed partial class AppWindow : IDisposable
     public void Drag(int fromX, int fromY, int toX, int toY, double seconds = 0.6, int moves = 20) =>
         Drag(new[] { (fromX, fromY), (toX, toY) }, seconds, moves);
 
+    /// <summary>
+    /// Moves there and presses the button, and leaves it held, as a finger resting on the screen (a screenshot
+    /// now shows the press); <see cref="ReleaseHeld"/> lets go.
+    /// </summary>
+    public void PressAndHold(int x, int y, int button = 1) => Xdo($"mousemove {x} {y} sleep 0.05 mousedown {button}");
+
+    /// <summary>Lets go of the button <see cref="PressAndHold"/> left held, where the pointer is.</summary>
+    public void ReleaseHeld(int button = 1) => Xdo($"mouseup {button}");
+
     /// <summary>Turns the mouse wheel: positive clicks away from the user (up), negative towards (down).</summary>
     public void Wheel(int x, int y, int clicks) =>
         Xdo($"mousemove {x} {y} sleep 0.05 click --repeat {Math.Abs(clicks)} --delay 30 {(clicks > 0 ? 4 : 5)}");

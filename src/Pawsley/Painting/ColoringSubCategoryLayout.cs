@@ -92,6 +92,7 @@ public class ColoringSubCategoryLayout : AbstractLayout
         var back = new ImageButton(_container, GetObject<Sprite>("Back"), 20);
         back.RectTransform.LocalPosition = new Vector3(-cw / 2 + 90, ch / 2 - 90, 0);
         back.RegisterCallback(AbstractButton.InteractionType.CLICK, () => HistoryHandler.Instance?.Back());
+        BackKeyButton.Mark(back);
 
         if (GlobalData.Contains(ColoringGameLayout.PrizeKey))
         {
@@ -121,8 +122,9 @@ public class ColoringSubCategoryItem : AbstractUIElement
         _rectTransform.SizeDelta = size;
         var f = UIFactory.Image(_rectTransform, new UIFactory.ImageProperties { Sprite = frame, Size = size, Name = "frame" });
         f.Type = ImageType.Sliced;
-        var button = f.SceneObject.AddComponent<Button>();
-        button.OnClick.AddListener(Open);
+        // The button is the whole item, so that its press look darkens the picture in the frame as well.
+        Button = _rectTransform.SceneObject.AddComponent<ExtendedButton>();
+        Button.OnClick.AddListener(Open);
         var mask = UIFactory.Image(_rectTransform, new UIFactory.ImageProperties { Sprite = frameMask, Size = size - new Vector2(14, 30), Name = "frame_mask", RaycastTarget = false });
         mask.Type = ImageType.Sliced;
         mask.RectTransform.LocalPosition = new Vector3(0, 9, 0);
@@ -147,6 +149,8 @@ public class ColoringSubCategoryItem : AbstractUIElement
 
     public ColoringReference Reference { get; }
     public bool ShowsPainting { get; }
+    /// <summary>The page's button (the frame takes the touch).</summary>
+    public ExtendedButton Button { get; }
 
     /// <summary>The saved painting of a page (read small), or null when it was never painted or its name is refused.</summary>
     public static Texture? LoadPainting(string contentName)

@@ -40,4 +40,32 @@ public class ColoringStateTests
         Assert.Equal("Coloring_Fish", game.Reference!.ContentName);
         Assert.True(game.Painter!.Paint!.Regions.Count > 5);
     }
+
+    [Fact]
+    public void APageButtonDarkensItsPictureWhileHeldAndOpensItsPageWhenReleased()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var ui = StartupFixture.BootToHub(h);
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Backend", "lua", "remote_config.lua"));
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(script));
+        ui.States.SetState(UIBase.GAME_COLORING_SUB, new object[0]);
+        Assert.True(h.RunUntil(() => StartupFixture.AtHubOr(UIBase.GAME_COLORING_SUB)()
+            && LayoutHandler.Instance?.GetLayout("gameLayout") is ColoringSubCategoryLayout { IsContentReady: true }, 10f),
+            string.Join("\n", log.Plain.TakeLast(30)));
+        var fish = ((ColoringSubCategoryLayout)LayoutHandler.Instance!.GetLayout("gameLayout")!).Items[1];
+        var picture = fish.RectTransform.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>()
+            .First(g => g.SceneObject.Name is "thumbnail" or "painting");
+        var t = fish.RectTransform;
+        var at = Engine.UI.RectTransformUtility.WorldToScreenPoint(Engine.UI.RectTransformUtility.EventCameraOf(t), t.Position);
+
+        h.Press(at);
+        Assert.True(fish.Button.ShowsPressed);
+        Assert.Equal(Engine.UI.ColorBlock.Default.Pressed, picture.TintColor);
+        h.Release(at);
+
+        Assert.Equal(Color.White, picture.TintColor);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout("gameLayout") is ColoringGameLayout { Reference: { } r } && r.ContentName == fish.Reference.ContentName, 10f),
+            string.Join("\n", log.Plain.TakeLast(30)));
+    }
 }

@@ -94,7 +94,7 @@ public abstract class AbstractBaseLayout : AbstractLayout
 
     protected abstract void CreateContent();
 
-    /// <summary>The back button near the top-left corner; a click invokes "Back".</summary>
+    /// <summary>The back button near the top-left corner; a click (or the back key) invokes "Back".</summary>
     protected virtual void CreateBackButton()
     {
         if (!_hasBackButton) return;
@@ -104,6 +104,7 @@ public abstract class AbstractBaseLayout : AbstractLayout
         _backButton.RectTransform.LocalScale = new Vector3(_scaleRatio.X, _scaleRatio.X, _scaleRatio.X);
         _invoker.AddToList(BackKey, OnBackButton);
         _backButton.RegisterCallback(AbstractButton.InteractionType.CLICK, () => _invoker.Invoke(BackKey));
+        BackKeyButton.Mark(_backButton);
     }
 
     /// <summary>Puts the back button in front of everything else.</summary>

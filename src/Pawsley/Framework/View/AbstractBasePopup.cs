@@ -87,6 +87,7 @@ public abstract class AbstractBasePopup : AbstractLayout
         _closeButton = new ImageButton(_rectTransform, GetObject<Sprite>(_closeButtonSpriteKey), 0);
         _closeButton.RectTransform.SceneObject.Name = "CloseButton";
         _closeButton.RegisterCallback(AbstractButton.InteractionType.CLICK, () => _invoker.Invoke(CloseKey));
+        BackKeyButton.Mark(_closeButton);
     }
 
     /// <summary>A labelled button on the popup's root; a click closes the popup or reports the key.</summary>

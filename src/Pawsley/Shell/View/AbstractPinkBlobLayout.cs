@@ -93,6 +93,7 @@ public abstract class AbstractPinkBlobLayout : AbstractLayout
         _closeButton = new ImageButton(panel, GetObject<Sprite>(CloseSprite), 50);
         _closeButton.RectTransform.LocalPosition = new Vector3(_pivotX + _usable / 2f - 100f, 450f, 0f);
         _closeButton.RegisterCallback(AbstractButton.InteractionType.CLICK, OnCLoseButton);
+        BackKeyButton.Mark(_closeButton);
 
         _animationContainer.LocalPosition = new Vector3(0f, -3000f, 0f);
     }

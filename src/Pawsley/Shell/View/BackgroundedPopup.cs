@@ -75,6 +75,7 @@ public abstract class BackgroundedPopup : AbstractPopup
             _closeButton.RectTransform.SceneObject.Name = "CloseButton";
             _closeButton.RectTransform.LocalPosition = new Vector3(440f, 260f, 0f);
             _closeButton.RegisterCallback(AbstractButton.InteractionType.CLICK, () => React(OnCloseButton));
+            BackKeyButton.Mark(_closeButton);
         }
 
         _header = PopupParts.Text(panel, "Header", new Vector2(450, 120), new Vector2(170, 155), "ffd204", TextAnchor.LowerCenter, 20, 80);

@@ -87,6 +87,7 @@ public class LanguageChangePopup : AbstractPopup
         _closeButton.RectTransform.SceneObject.Name = "CloseButton";
         _closeButton.RectTransform.LocalPosition = new Vector3(270f, 260f, 0f);
         _closeButton.RegisterCallback(AbstractButton.InteractionType.CLICK, () => { if (!IsClosing) OnCloseButton(); });
+        BackKeyButton.Mark(_closeButton);
 
         var header = PopupParts.Text(panel, "Header", new Vector2(500f, 120f), new Vector2(0f, 200f), "ffd204", TextAnchor.LowerCenter, 20, 80);
         header.Text = Popups.Label(HeaderLabel);

@@ -141,6 +141,7 @@ public class ParentControlPopup : AbstractPopup
         {
             if (!IsClosing) HistoryHandler.Instance?.Back();
         });
+        BackKeyButton.Mark(_closeButton);
     }
 
     private static RectTransform Half(RectTransform panel, string name, float x, float scale)

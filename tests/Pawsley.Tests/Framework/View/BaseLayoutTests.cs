@@ -258,4 +258,74 @@ public class BaseLayoutTests
         rig.WaitEmpty("popup1");
         Assert.Equal(new[] { "ok" }, popup.Keys);
     }
+
+    // ---- the back key ----------------------------------------------------------------------------------
+
+    private static (NamedState Home, Screen Screen) BackKeyScreen(PopupRig rig)
+    {
+        Content();
+        var home = new NamedState(UIBase.MAIN_NAVIGATION, HistoryHandler.HistoryActionType.FLUSH);
+        rig.App.States.RegisterState(home);
+        return (home, Show<Screen>(rig));
+    }
+
+    [Fact]
+    public void The_back_key_does_what_the_screen_back_button_does_even_where_the_history_has_nothing()
+    {
+        using var h = new HeadlessHost();
+        var rig = new PopupRig(h);
+        var (home, _) = BackKeyScreen(rig);
+        using var log = new LogSpy();
+        Assert.Empty(rig.History.HistoryEvents);
+
+        h.PressBack();
+        h.Step(3);
+
+        Assert.Single(home.Entries);
+        Assert.DoesNotContain("(History Handler) Len 0!!", log.Plain);
+    }
+
+    [Fact]
+    public void The_back_key_answers_the_frontmost_popup_and_a_popup_without_a_close_button_through_the_history()
+    {
+        using var h = new HeadlessHost();
+        var rig = new PopupRig(h);
+        var (home, screen) = BackKeyScreen(rig);
+
+        var popup = rig.Layouts.SwitchLayout<Popup>("popup1", LayoutSwitchType.SAME_TIME, false, new object[0])!;
+        h.Run(0.5f);
+        h.PressBack();
+        rig.WaitEmpty("popup1");
+        Assert.Empty(home.Entries);
+        Assert.False(screen.Invoker.Lock);
+
+        // Its veil covers the screen's back button, and it has none of its own: its history action closes it.
+        rig.Layouts.SwitchLayout<OpenPopup>("popup1", LayoutSwitchType.SAME_TIME, false, new object[0]);
+        h.Run(0.5f);
+        using var log = new LogSpy();
+        h.PressBack();
+        rig.WaitEmpty("popup1");
+        Assert.Contains("(History Handler) Last action->CLOSE_LAYOUT", log.Plain);
+        Assert.Empty(home.Entries);
+
+        h.PressBack();
+        h.Step(3);
+        Assert.Single(home.Entries);
+    }
+
+    [Fact]
+    public void While_going_back_is_off_the_back_key_presses_no_back_button()
+    {
+        using var h = new HeadlessHost();
+        var rig = new PopupRig(h);
+        var (home, _) = BackKeyScreen(rig);
+        using var log = new LogSpy();
+        rig.History.CanBack = false;
+
+        h.PressBack();
+        h.Step(3);
+
+        Assert.Empty(home.Entries);
+        Assert.Contains("(History Handler) Can't go back!!", log.Plain);
+    }
 }

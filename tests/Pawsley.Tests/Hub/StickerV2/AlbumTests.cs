@@ -9,6 +9,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Tests.Shell.Controller;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Json;
 
@@ -77,6 +78,51 @@ public class AlbumTests
         Assert.Equal(new Vector3(108f, 216f, 0f), tree.LocalPosition, new Vec3Comparer());
         Assert.Equal(1.08f / 1.12f * 2f, tree.LocalScale.X, 4);
         Assert.Same(StickerObjectGenerator.CreatedObjects["Root"].Transform, tree.Parent);
+    }
+
+    private static Vector2 ScreenOf(Transform t) =>
+        Engine.UI.RectTransformUtility.WorldToScreenPoint(Engine.UI.RectTransformUtility.EventCameraOf(t), t.Position);
+
+    [Fact]
+    public void The_back_key_leaves_the_gate_the_page_and_the_picker_as_their_arrows_do_and_a_held_card_shows_its_press()
+    {
+        using var h = new HeadlessHost();
+        using var log = new Pawsley.Tests.Framework.LogSpy();
+        Persistency.Init();
+        var ui = StartupFixture.BootToHub(h);
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Backend", "lua", "remote_config.lua"));
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(script));
+        StickerPageSubLayout? Picker() => LayoutHandler.Instance?.GetLayout("gameLayout") as StickerPageSubLayout;
+        const string PickerState = nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE);
+
+        ui.States.SetState(PickerState, new object[0]);
+        Assert.True(h.RunUntil(() => StartupFixture.AtHubOr(PickerState)() && Picker()?.Items.Count > 0, 15f), string.Join("\n", log.Plain.TakeLast(20)));
+        h.Run(2.5f); // the cards slide in
+
+        var answers = new List<bool>();
+        Quenby.Pawsley.View.PopupServices.OpenParentalGate(Quenby.Pawsley.View.PopupLayers.Popup1, answers.Add);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(Quenby.Pawsley.View.PopupLayers.Popup1) is Quenby.Pawsley.View.ParentControlPopup { Panel: { } p }
+            && p.RectTransform.LocalPosition == Vector3.Zero, 5f));
+        h.PressBack();
+        Assert.True(h.RunUntil(() => answers.Count > 0, 3f));
+        Assert.Equal(new[] { false }, answers);
+        Assert.Equal(PickerState, StartupFixture.Current);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(Quenby.Pawsley.View.PopupLayers.Popup1) == null, 3f));
+
+        var card = Picker()!.Items[0];
+        var at = ScreenOf(card.RectTransform);
+        h.Press(at);
+        Assert.True(card.Button!.ShowsPressed);
+        h.Release(at);
+        Assert.False(card.Button.ShowsPressed);
+        Assert.True(h.RunUntil(() => StartupFixture.AtHubOr(nameof(GiftManager.StickerStates.STICKER_GAME_STATE))()
+            && LayoutHandler.Instance!.GetLayout("gameLayout") is StickerPageLayout { BackButton: not null }, 15f));
+
+        h.PressBack();
+        Assert.True(h.RunUntil(() => StartupFixture.AtHubOr(PickerState)() && Picker() != null, 15f), "Escape did not leave the page");
+        h.Run(2.5f);
+        h.PressBack();
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 15f), "Escape did not leave the picker; in " + StartupFixture.Current);
     }
 
     private sealed class Vec3Comparer : IEqualityComparer<Vector3>

@@ -1,5 +1,6 @@
 using Common.Utilities.Debug;
 using Engine;
+using Quenby.Utils.Core.UI.Component;
 using Quenby.Utils.Core.UI.Layout;
 
 namespace Quenby.Utils.Core.History;
@@ -119,10 +120,16 @@ public class HistoryHandler : AbstractCoreHandler
         _canback = true;
     }
 
-    /// <summary>The device back key goes back one step.</summary>
+    /// <summary>
+    /// The device back key does what the frontmost screen's back or close button does (a tap on it, see
+    /// <see cref="BackKeyButton"/>); without such a button in reach it goes back one step. While going back
+    /// is off (<see cref="CanBack"/>) it only goes to <see cref="Back"/>, which refuses.
+    /// </summary>
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape)) Back();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (_canback && BackKeyButton.PressFrontmost()) return;
+        Back();
     }
 
     public void AddStateEvent(string state, HistoryActionType type, AbstractHistoryAction? action, object[] data)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
+using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Component;
 using static Quenby.Utils.Core.UI.Component.AbstractButton;
 using Color = Engine.Color;
@@ -192,5 +193,162 @@ public class ButtonTests
         Assert.Null(plain.Border);
         plain.BorderColor = Color.Blue; // no ring: nothing to colour
         Assert.Equal(Color.Clear, plain.BorderColor);
+    }
+    // ---- the press look ------------------------------------------------------------------------------
+
+    private static readonly Color Pressed = ColorBlock.Default.Pressed;
+
+    /// <summary>A 200 x 100 button in the middle of the screen with a label and a nested button of its own.</summary>
+    private static (ImageButton Button, TextGraphic Label, ImageButton Inner) PictureButton(RectTransform layer)
+    {
+        var button = new ImageButton(layer, MakeSprite("Card", 200, 100));
+        var label = UIFactory.Text(button.RectTransform, new UIFactory.TextProperties { Name = "Label", Size = new Vector2(180, 40), RaycastTarget = false });
+        label.Text = "Go";
+        label.TintColor = new Color(1f, 0.5f, 0.5f, 1f); // someone else's tint, kept under the press
+        var inner = new ImageButton(button.RectTransform, MakeSprite("Star", 20, 20));
+        inner.RectTransform.LocalPosition = new Vector3(80, 30, 0);
+        inner.RegisterCallback(InteractionType.CLICK, () => { });
+        return (button, label, inner);
+    }
+
+    [Fact]
+    public void AHeldPressDarkensTheWholePictureInTheFrameOfThePressAndTheReleaseRestoresIt()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var (button, label, inner) = PictureButton(layer);
+        int clicks = 0;
+        button.RegisterCallback(InteractionType.CLICK, () => clicks++);
+        h.Step();
+
+        h.Press(new Vector2(960 - 50, 540)); // one frame: the press is shown in it
+        Assert.True(button.Button!.ShowsPressed);
+        Assert.Equal(Pressed, button.ButtonImage.DrawColor);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f, 1f) * Pressed, label.TintColor);
+        Assert.Equal(Color.White, inner.ButtonImage.TintColor); // a nested button keeps its own look
+        Assert.Equal(0, clicks);
+
+        h.Release(new Vector2(960 - 50, 540));
+        Assert.False(button.Button.ShowsPressed);
+        Assert.Equal(Color.White, button.ButtonImage.TintColor);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f, 1f), label.TintColor);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void APressThatLeavesTheButtonLosesItsLookAndGetsItBackOnReturn()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var (button, _, _) = PictureButton(layer);
+        int clicks = 0;
+        button.RegisterCallback(InteractionType.CLICK, () => clicks++);
+        h.Step();
+
+        h.Press(new Vector2(960, 540));
+        h.Move(new Vector2(960, 540 + 300));
+        Assert.False(button.Button!.ShowsPressed);
+        Assert.Equal(Color.White, button.ButtonImage.TintColor);
+        h.Move(new Vector2(960 - 20, 540));
+        Assert.Equal(Pressed, button.ButtonImage.TintColor);
+        h.Move(new Vector2(960, 540 + 300));
+        h.Release(new Vector2(960, 540 + 300));
+        Assert.Equal(Color.White, button.ButtonImage.TintColor);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void ADragThatAScrollViewTakesOverEndsThePressLook()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var scroll = UIFactory.Scroll(layer, new UIFactory.ScrollProperties { Name = "Scroll", Size = new Vector2(800, 300), Horizontal = true, Vertical = false });
+        scroll.Content!.SizeDelta = new Vector2(2000, 300);
+        var button = new ImageButton(scroll.Content, MakeSprite("Card", 200, 100));
+        button.RectTransform.Position = scroll.Transform.Position; // in the middle of the view
+        int clicks = 0;
+        button.RegisterCallback(InteractionType.CLICK, () => clicks++);
+        h.Step();
+        var at = ScreenPoint(button);
+        h.Press(at);
+        Assert.Equal(Pressed, button.ButtonImage.TintColor);
+        h.Move(at - new Vector2(60, 0));
+        Assert.False(button.Button!.ShowsPressed);
+        Assert.Equal(Color.White, button.ButtonImage.TintColor);
+        h.Release(at - new Vector2(120, 0));
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void ADisabledButtonShowsNoPressAndLosesAHeldOne()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        var (button, _, _) = PictureButton(layer);
+        button.RegisterCallback(InteractionType.CLICK, () => { });
+        button.Enabled = false;
+        h.Step();
+
+        h.Press(new Vector2(960, 540));
+        Assert.False(button.Button!.ShowsPressed);
+        Assert.Equal(Color.White, button.ButtonImage.TintColor);
+        h.Release(new Vector2(960, 540));
+
+        button.Enabled = true;
+        h.Press(new Vector2(960, 540));
+        Assert.True(button.Button.ShowsPressed);
+        button.Enabled = false; // disabled while held
+        Assert.False(button.Button.ShowsPressed);
+        Assert.Equal(Color.White, button.ButtonImage.TintColor);
+        h.Release(new Vector2(960, 540));
+    }
+
+    // ---- the back key ----------------------------------------------------------------------------------
+
+    [Fact]
+    public void TheBackKeyClicksAMarkedButtonATapCouldReachAndOnlyThat()
+    {
+        var (h, layer) = Boot();
+        using var _ = h;
+        using var spy = new LogSpy();
+        var image = UIFactory.Image(layer, new UIFactory.ImageProperties { Name = "Back", Size = new Vector2(100, 100) });
+        var back = image.SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        back.OnClick.AddListener(() => clicks++);
+        BackKeyButton.Mark(back);
+        var unmarked = new HitArea(layer) { Size = new Vector2(100, 100) };
+        unmarked.RectTransform.LocalPosition = new Vector3(300, 0, 0);
+        unmarked.RegisterCallback(InteractionType.CLICK, () => clicks += 100);
+        h.Step();
+
+        h.PressBack();
+        Assert.Equal(1, clicks);
+
+        back.Interactable = false; // shown but not taking taps: the key is spent on it, as a tap would be
+        h.PressBack();
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, spy.Count("(History Handler) Len 0!!"));
+        back.Interactable = true;
+
+        // Covered by something in front, it is out of reach: the history answers (here with nothing).
+        var cover = UIFactory.Image(layer, new UIFactory.ImageProperties { Name = "Cover", Size = new Vector2(400, 400) });
+        h.Step();
+        h.PressBack();
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, spy.Count("(History Handler) Len 0!!"));
+
+        cover.SceneObject.SetActive(false);
+        image.SceneObject.SetActive(false);
+        h.PressBack();
+        Assert.Equal(1, clicks);
+        image.SceneObject.SetActive(true);
+        h.PressBack();
+        Assert.Equal(2, clicks);
+    }
+
+    private static Vector2 ScreenPoint(AbstractUIElement element)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(element.RectTransform.Position);
+        return new Vector2(s.X, s.Y);
     }
 }

@@ -36,10 +36,17 @@ public abstract class AbstractButton : AbstractUIElement
     /// <summary>The engine button, once a callback was registered.</summary>
     public ExtendedButton? Button => _button;
 
+    /// <summary>A disabled button ignores touches (and shows no press) but keeps its callbacks.</summary>
     public virtual bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            _enabled = value;
+            if (_button == null || _button.IsDestroyed) return;
+            _button.Interactable = value;
+            _button.UpdatePressLook();
+        }
     }
 
     public virtual void RegisterCallback(InteractionType type, Action callback)
@@ -63,6 +70,7 @@ public abstract class AbstractButton : AbstractUIElement
         if (_button == null && EngineObject.IsAlive(_rectTransform))
         {
             _button = _rectTransform.SceneObject.AddComponent<ExtendedButton>();
+            _button.Interactable = _enabled;
             _button.OnClick.AddListener(() => HandlePointerEvent(InteractionType.CLICK));
             _button.onDown.AddListener(() => HandlePointerEvent(InteractionType.DOWN));
             _button.onUp.AddListener(() => HandlePointerEvent(InteractionType.UP));

@@ -179,6 +179,7 @@ public class DemoPopupLayout : AbstractLayout
         var close = new ImageButton(panel.RectTransform, GetObject<Sprite>("TestClose"), 40);
         close.RectTransform.LocalPosition = new Vector3(360, 210, 0);
         close.RegisterCallback(AbstractButton.InteractionType.CLICK, () => HistoryHandler.Instance?.Back());
+        BackKeyButton.Mark(close);
     }
 
     protected override IEnumerator Opening(bool instant, bool reverse)
