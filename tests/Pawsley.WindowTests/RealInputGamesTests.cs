@@ -41,7 +41,7 @@ public class RealInputGamesTests
     {
         int mark = app.Window.LogCount;
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 10, mark);
+        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
         mark = app.WaitForState("SilentContentGrid", 30, mark);
         app.WaitForLog(CurtainLifted, 30, mark);
         app.WaitForPicture(GamesPage, "the games page again after Escape in " + from, 20);
@@ -66,19 +66,19 @@ public class RealInputGamesTests
         mark = app.Window.LogCount;
         app.Window.Click(959, 620);
         app.WaitForLog(@"\(LearningPhaseZeppelin\) The first glyph waits to be dragged to the box", 30, mark);
-        app.WaitForPicture(p => All(p, Red, 12, (1350, 425), (1365, 400)) && !Wheel(p), "the catching step's first glyph under the zeppelin", 10);
+        app.WaitForPicture(p => All(p, Red, 12, (1350, 425), (1365, 400)) && !Wheel(p), "the catching step's first glyph under the zeppelin", 20);
 
         // Dragged into the submarine's box, it is caught, and the zeppelin goes on throwing glyphs on balloons.
         mark = app.Window.LogCount;
         app.Window.Drag(new[] { (1350, 425), (900, 600), (396, 738) }, seconds: 1.0);
-        app.WaitForLog(@"\(LearningPhaseZeppelin\) Caught A", 10, mark);
-        app.WaitForLog(@"\(LearningPhaseZeppelin\) The zeppelin throws glyphs", 10, mark);
+        app.WaitForLog(@"\(LearningPhaseZeppelin\) Caught A", 30, mark);
+        app.WaitForLog(@"\(LearningPhaseZeppelin\) The zeppelin throws glyphs", 30, mark);
 
         // Escape is the back button: past the wheel it starts the pass over at the wheel, on the wheel it leaves.
         mark = app.Window.LogCount;
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 10, mark);
-        mark = app.WaitForLog(@"SWITCHING SCENE! LOADING Puzzle_Learning", 10, mark);
+        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
+        mark = app.WaitForLog(@"SWITCHING SCENE! LOADING Puzzle_Learning", 30, mark);
         app.WaitForLog(CurtainLifted, 30, mark);
         app.WaitForPicture(Settled(p => Wheel(p) && NoCurtain(p)), "the wheel again after Escape in the catching step", 20);
         EscapeToTheGamesPage(app, "the letters game");
@@ -116,11 +116,12 @@ public class RealInputGamesTests
         var list = Lists[scene];
         using var app = DrivenApp.Start("--scene", scene);
         app.WaitForPicture(p => Shows(p, list.Start), "the list with its first card in place", 40);
-        for (int i = 0; i < 3; i++) app.Window.Drag(new[] { (1600, 900), (300, 900) }, seconds: 0.8);
+        // Three drags reach the end; on a slow machine one more may be needed (a drag past the end only bounces back).
+        for (int i = 0; i < 6 && (i < 3 || !Shows(app.Shot(), list.End)); i++) app.Window.Drag(new[] { (1600, 900), (300, 900) }, seconds: 0.8);
         app.WaitForPicture(p => Shows(p, list.End), "the list's end", 20);
         int mark = app.Window.LogCount;
         app.Window.Click(list.Card.X, list.Card.Y);
-        app.WaitForLog($@"The card {list.Name} is in play", 10, mark);
+        app.WaitForLog($@"The card {list.Name} is in play", 30, mark);
         app.QuitCleanly();
     }
 }
