@@ -105,6 +105,7 @@ public class FlashcardColorsController : Behaviour
     public void SetAsSelectedFlashcard(FlashcardColor card)
     {
         if (selectedFlashcard != null || !_deck.Select(card.colorId)) return;
+        Debugger.Log("(FlashcardColorsController) The card " + card.voName + " is in play");
         OpenTheReport();
         GameSounds.Play(ChosenEntry, nameof(FlashcardColorsController));
         selectedFlashcard = card;

@@ -63,7 +63,7 @@ public static class FlashcardList
         return text;
     }
 
-    /// <summary>The back button in the top-left corner, bound to the game's back.</summary>
+    /// <summary>The back button in the top-left corner, bound to the game's back; the device back key presses it too.</summary>
     public static SceneObject BackButton(Transform root, Action back)
     {
         var image = GameSceneKit.Picture(root, "BackButton", GameSceneKit.SharedArtRoot + "BackButton", Vector2.Zero, new Vector2(150, 150));
@@ -71,6 +71,7 @@ public static class FlashcardList
         image.RaycastTarget = true;
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(() => back());
+        image.SceneObject.AddComponent<Common.Game.UI.GameBackKey>();
         return image.SceneObject;
     }
 

@@ -107,6 +107,7 @@ public class FlashcardShapesController : Behaviour
     public void SetAsSelectedFlashcard(FlashcardShape card)
     {
         if (selectedFlashcard != null || !_deck.Select(card.id)) return;
+        Debugger.Log("(FlashcardShapesController) The card " + card.voName + " is in play");
         OpenTheReport();
         GameSounds.Play(ChosenEntry, nameof(FlashcardShapesController));
         selectedFlashcard = card;

@@ -49,7 +49,11 @@ public class Interactable : Behaviour
     /// <summary>The world point the last drag step moved the piece to.</summary>
     public Vector2 LastPositionDragEnded { get; set; }
 
-    private static bool AppReady => UIBase.Instance?.Ready ?? false;
+    /// <summary>
+    /// Whether the app lets touches reach the pieces. A scene opened on its own has no app to wait for: its
+    /// pieces take touches at once.
+    /// </summary>
+    private static bool AppReady => UIBase.Instance?.Ready ?? true;
 
     public bool IsDraggable => AppReady && Type is InteractionType.Draggable or InteractionType.TapAndDraggable;
 

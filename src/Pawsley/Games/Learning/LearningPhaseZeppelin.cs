@@ -144,6 +144,7 @@ public class LearningPhaseZeppelin : LearningPhaseBase
             }
             else thrown = grabbed = true;
             while (!thrown) yield return null;
+            Debugger.Log("(LearningPhaseZeppelin) The first glyph waits to be dragged to the box");
             if (CloudController != null) CloudController.Enabled = false;
             Enabled = false;
             var tutorial = TutorialController.Instance;
@@ -160,6 +161,7 @@ public class LearningPhaseZeppelin : LearningPhaseBase
         if (CloudController != null) CloudController.Enabled = true;
         Enabled = true;
         _spawning = true;
+        Debugger.Log("(LearningPhaseZeppelin) The zeppelin throws glyphs");
         CloudController?.StartSpawning();
         while (_spawning)
         {
@@ -277,6 +279,7 @@ public class LearningPhaseZeppelin : LearningPhaseBase
 
     public void OnCorrectAnswer(LearningParachuteGlyph glyph)
     {
+        Debugger.Log("(LearningPhaseZeppelin) Caught " + (glyph.Data?.Name ?? "a glyph"));
         OpenReport?.Update(1, 0, 1);
         _currentGlyphs.Remove(glyph);
         if (glyph.GlyphInteractable != null) glyph.GlyphInteractable.IsInteractable = false;

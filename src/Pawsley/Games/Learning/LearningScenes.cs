@@ -111,6 +111,7 @@ public static class LearningScenes
         var img = back.AddComponent<Image>();
         img.Sprite = Art.GetSprite("Icons/Back", 150, 150);
         back.AddComponent<Button>();
+        back.AddComponent<GameBackKey>();
         back.AddComponent<BackButtonController>();
         return root.Transform;
     }

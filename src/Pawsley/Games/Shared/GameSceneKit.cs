@@ -93,13 +93,14 @@ public static class GameSceneKit
         rt.OffsetMax = Vector2.Zero;
     }
 
-    /// <summary>The back button in the top-left corner.</summary>
+    /// <summary>The back button in the top-left corner; the device back key presses it too.</summary>
     public static BackButtonController BackButton(Transform root)
     {
         var back = Picture(root, "BackButton", SharedArtRoot + "BackButton", new Vector2(110, -110), new Vector2(150, 150));
         back.RectTransform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(110, -110));
         back.RaycastTarget = true;
         back.SceneObject.AddComponent<Button>();
+        back.SceneObject.AddComponent<GameBackKey>();
         return back.SceneObject.AddComponent<BackButtonController>();
     }
 
