@@ -49,7 +49,7 @@ public class RealInputTapAndBackTests
         var watch = Stopwatch.StartNew();
         app.WaitForPicture(p => Picture.Near(p.AtScreen(GatePanel.X, GatePanel.Y), GateBlue, 8), "the parental gate", 8);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(8), $"The gate took {watch.Elapsed.TotalSeconds:0.0} s");
-        app.WaitForLog(@"\(ParentControlPopup\) Question", 5, mark);
+        app.WaitForLog(@"\(ParentControlPopup\) A new question is shown", 5, mark);
 
         // A digit key, once the gate has slid into place, is darker while held too; Escape then closes the
         // gate as its close button does.
