@@ -257,7 +257,7 @@ public sealed class DesktopGame : Game
         }
         if (BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height) PushScreenSize();
         input.Poll(BackBufferHeight, IsActive);
-        if (input.WentDown(XnaKeys.F11)) ToggleFullScreen();
+        if (input.WentDown(Key.F11)) ToggleFullScreen();
 
         bool lastFrame = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
         // A window event may have spoilt the screen; a screenshot reads the back buffer, which must hold this frame.

@@ -6,23 +6,25 @@ namespace Engine.Desktop;
 /// <summary>
 /// What the window system tells SDL that MonoGame does not pass on: the window was shown, exposed, resized,
 /// restored or changed focus, any of which may have spoilt what the screen shows (the game loop reads
-/// <see cref="TakeRedrawRequest"/> once a frame and draws again when it is set); and every mouse event in
-/// the order it came, with the position it carries (<see cref="TakeMouseEvents"/>). MonoGame's mouse state
-/// is no substitute: under X11 it keeps the position of the press while a button is held, so a drag read
-/// from it never moves.
+/// <see cref="TakeRedrawRequest"/> once a frame and draws again when it is set); and every mouse and key
+/// event in the order it came, a mouse event with the position it carries (<see cref="TakeInputEvents"/>).
+/// MonoGame's device states are no substitute: under X11 its mouse state keeps the position of the press while
+/// a button is held, so a drag read from it never moves, and a key pressed and released between two frames
+/// never shows in its keyboard state.
 /// </summary>
 internal static unsafe partial class SdlWindowEvents
 {
     private const string Lib = "libSDL2-2.0.so.0";
     private const uint WindowEventType = 0x200;
     private const uint MouseMotionType = 0x400, MouseButtonDownType = 0x401, MouseButtonUpType = 0x402;
+    private const uint KeyDownType = 0x300, KeyUpType = 0x301;
     /// <summary>The mouse id SDL gives the mouse events it makes up from touches (the touches are read as such).</summary>
     private const uint TouchMouseId = uint.MaxValue;
     /// <summary>Events kept when nobody takes them (a window that stopped polling): the oldest go first.</summary>
-    private const int MaxQueuedMouseEvents = 4096;
+    private const int MaxQueuedInputEvents = 4096;
 
-    private static readonly object MouseGate = new();
-    private static readonly List<MouseEvent> MouseQueue = new();
+    private static readonly object InputGate = new();
+    private static readonly List<InputEvent> InputQueue = new();
 
     private static int _redraw;
     // The watch belongs to the process (SDL keeps it until it quits), not to one host.
@@ -67,25 +69,25 @@ internal static unsafe partial class SdlWindowEvents
         }
     }
 
-    /// <summary>True when mouse events reach <see cref="TakeMouseEvents"/>.</summary>
-    public static bool WatchesMouse => Watching.IsValueCreated && Watching.Value;
+    /// <summary>True when mouse and key events reach <see cref="TakeInputEvents"/>.</summary>
+    public static bool WatchesInput => Watching.IsValueCreated && Watching.Value;
 
-    /// <summary>Moves the mouse events that came since the last call into <paramref name="into"/>, oldest first.</summary>
-    public static void TakeMouseEvents(List<MouseEvent> into)
+    /// <summary>Moves the mouse and key events that came since the last call into <paramref name="into"/>, oldest first.</summary>
+    public static void TakeInputEvents(List<InputEvent> into)
     {
-        lock (MouseGate)
+        lock (InputGate)
         {
-            into.AddRange(MouseQueue);
-            MouseQueue.Clear();
+            into.AddRange(InputQueue);
+            InputQueue.Clear();
         }
     }
 
-    private static void QueueMouse(in MouseEvent e)
+    private static void Queue(in InputEvent e)
     {
-        lock (MouseGate)
+        lock (InputGate)
         {
-            if (MouseQueue.Count >= MaxQueuedMouseEvents) MouseQueue.RemoveAt(0);
-            MouseQueue.Add(e);
+            if (InputQueue.Count >= MaxQueuedInputEvents) InputQueue.RemoveAt(0);
+            InputQueue.Add(e);
         }
     }
 
@@ -103,9 +105,16 @@ internal static unsafe partial class SdlWindowEvents
         if (type is MouseMotionType or MouseButtonDownType or MouseButtonUpType)
         {
             if (*(uint*)(bytes + 12) == TouchMouseId) return 1;
-            var kind = type == MouseMotionType ? MouseEventKind.Move : type == MouseButtonDownType ? MouseEventKind.Down : MouseEventKind.Up;
+            var kind = type == MouseMotionType ? InputEventKind.Move : type == MouseButtonDownType ? InputEventKind.Down : InputEventKind.Up;
             int button = type == MouseMotionType ? 0 : bytes[16];
-            QueueMouse(new MouseEvent(kind, button, *(int*)(bytes + 20), *(int*)(bytes + 24)));
+            Queue(new InputEvent(kind, button, *(int*)(bytes + 20), *(int*)(bytes + 24)));
+            return 1;
+        }
+        // SDL_KeyboardEvent: type, timestamp, windowID, Uint8 state, repeat, pad, pad, SDL_Keysym { scancode, Sint32 sym, ... } at 16.
+        if (type is KeyDownType or KeyUpType)
+        {
+            if (bytes[13] == 0) // the window system's auto-repeat is not a new press
+                Queue(new InputEvent(type == KeyDownType ? InputEventKind.KeyDown : InputEventKind.KeyUp, *(int*)(bytes + 20), 0, 0));
             return 1;
         }
         if (type == WindowEventType)
@@ -131,11 +140,14 @@ internal static unsafe partial class SdlWindowEvents
     internal static void Reset()
     {
         Volatile.Write(ref _redraw, 1);
-        lock (MouseGate) MouseQueue.Clear();
+        lock (InputGate) InputQueue.Clear();
     }
 }
 
-internal enum MouseEventKind { Move, Down, Up }
+internal enum InputEventKind { Move, Down, Up, KeyDown, KeyUp }
 
-/// <summary>One mouse event: window pixels from the top left; for a press or release SDL's button number (1 left, 2 middle, 3 right).</summary>
-internal readonly record struct MouseEvent(MouseEventKind Kind, int Button, int X, int Y);
+/// <summary>
+/// One mouse or key event. A mouse event has window pixels from the top left and, for a press or release, SDL's
+/// button number in <see cref="Code"/> (1 left, 2 middle, 3 right); a key event has the SDL key code.
+/// </summary>
+internal readonly record struct InputEvent(InputEventKind Kind, int Code, int X, int Y);

@@ -14,9 +14,10 @@ namespace Engine.Desktop.Input;
 internal sealed class DesktopInput
 {
     private readonly InputSystem _input;
-    private readonly HashSet<XnaKeys> _held = new();
-    private readonly List<XnaKeys> _released = new();
-    private readonly HashSet<XnaKeys> _wentDown = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _wentDown = new();
+    private readonly HashSet<Key> _downNow = new();
+    private readonly List<Key> _released = new();
     private XnaKeys[] _pressed = new XnaKeys[16];
     private MouseState _lastMouse;
     private bool _hasMouse;
@@ -25,7 +26,7 @@ internal sealed class DesktopInput
     private readonly Dictionary<int, Vector2> _fingerPos = new();
     private readonly List<int> _gone = new();
     private bool _touchAvailable;
-    private readonly List<MouseEvent> _mouseEvents = new();
+    private readonly List<InputEvent> _events = new();
     private Vector2 _mousePos;
     private bool _hasMousePos;
 
@@ -48,25 +49,19 @@ internal sealed class DesktopInput
     public void Poll(int screenHeight, bool active)
     {
         _wentDown.Clear();
-        if (!active)
-        {
-            // What the mouse did while the window was in the background is not the app's.
-            _mouseEvents.Clear();
-            SdlWindowEvents.TakeMouseEvents(_mouseEvents);
-            return;
-        }
+        _events.Clear();
+        bool watched = SdlWindowEvents.WatchesInput;
+        // What the mouse and the keys did while the window was in the background is not the app's.
+        if (watched) SdlWindowEvents.TakeInputEvents(_events);
+        if (!active) return;
         bool touching = PollTouch(screenHeight);
-        PollMouse(screenHeight, touching);
-        PollKeyboard();
-    }
-
-    private static Vector2 ToEngine(int x, int y, int screenHeight) => new(x, screenHeight - 1 - y);
-
-    private void PollMouse(int screenHeight, bool touching)
-    {
         var m = Mouse.GetState();
-        if (SdlWindowEvents.WatchesMouse) FeedMouseEvents(screenHeight);
-        else FeedMouseState(m, screenHeight, touching);
+        if (watched) FeedEvents(screenHeight);
+        else
+        {
+            FeedMouseState(m, screenHeight, touching);
+            PollKeyboard();
+        }
         if (_hasMouse)
         {
             int dy = m.ScrollWheelValue - _lastMouse.ScrollWheelValue;
@@ -77,30 +72,48 @@ internal sealed class DesktopInput
         _hasMouse = true;
     }
 
+    private static Vector2 ToEngine(int x, int y, int screenHeight) => new(x, screenHeight - 1 - y);
+
     /// <summary>
-    /// The mouse as the window system reported it since the last frame, in order: every press and release at
-    /// its own position, and the moves between them (a run of moves counts as its last). The events SDL makes
-    /// up from touches are left out, as the touches are read themselves.
+    /// The mouse and the keys as the window system reported them since the last frame, in order: every press
+    /// and release of a button at its own position, the moves between them (a run of moves counts as its last),
+    /// and every key going down and up, however quickly. The mouse events SDL makes up from touches are left
+    /// out, as the touches are read themselves.
     /// </summary>
-    private void FeedMouseEvents(int screenHeight)
+    private void FeedEvents(int screenHeight)
     {
-        _mouseEvents.Clear();
-        SdlWindowEvents.TakeMouseEvents(_mouseEvents);
-        for (int i = 0; i < _mouseEvents.Count; i++)
+        for (int i = 0; i < _events.Count; i++)
         {
-            var e = _mouseEvents[i];
-            var pos = ToEngine(e.X, e.Y, screenHeight);
-            if (e.Kind == MouseEventKind.Move)
+            var e = _events[i];
+            switch (e.Kind)
             {
-                bool runGoesOn = i + 1 < _mouseEvents.Count && _mouseEvents[i + 1].Kind == MouseEventKind.Move;
+                case InputEventKind.KeyDown: KeyDown(SdlKeyMap.ToEngine(e.Code)); continue;
+                case InputEventKind.KeyUp: KeyUp(SdlKeyMap.ToEngine(e.Code)); continue;
+            }
+            var pos = ToEngine(e.X, e.Y, screenHeight);
+            if (e.Kind == InputEventKind.Move)
+            {
+                bool runGoesOn = i + 1 < _events.Count && _events[i + 1].Kind == InputEventKind.Move;
                 if (!runGoesOn) MoveMouse(pos);
                 continue;
             }
-            int index = e.Button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
+            int index = e.Code switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
             if (index < 0) continue;
             MoveMouse(pos);
-            Button(index, e.Kind == MouseEventKind.Down, pos, moved: false);
+            Button(index, e.Kind == InputEventKind.Down, pos, moved: false);
         }
+    }
+
+    private void KeyDown(Key key)
+    {
+        if (key == Key.None || !_held.Add(key)) return;
+        _wentDown.Add(key);
+        _input.FeedKeyDown(key);
+    }
+
+    private void KeyUp(Key key)
+    {
+        if (key != Key.None && _held.Remove(key)) _input.FeedKeyUp(key);
     }
 
     /// <summary>The mouse moved to <paramref name="pos"/>: the pointer and each held button follow it.</summary>
@@ -196,43 +209,29 @@ internal sealed class DesktopInput
             if (!_fingers.ContainsValue(f)) return f;
     }
 
+    /// <summary>Without SDL's events: the keys down at this moment, against those held before.</summary>
     private void PollKeyboard()
     {
         var k = Keyboard.GetState();
         int n = k.GetPressedKeyCount();
         if (_pressed.Length < n) _pressed = new XnaKeys[n * 2];
         k.GetPressedKeys(_pressed);
+        _downNow.Clear();
+        for (int i = 0; i < n; i++) _downNow.Add(KeyMap.ToEngine(_pressed[i]));
         _released.Clear();
-        _wentDown.Clear();
         foreach (var key in _held)
-            if (!k.IsKeyDown(key)) _released.Add(key);
-        foreach (var key in _released)
-        {
-            _held.Remove(key);
-            var e = KeyMap.ToEngine(key);
-            if (e != Key.None) _input.FeedKeyUp(e);
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var key = _pressed[i];
-            if (!_held.Add(key)) continue;
-            _wentDown.Add(key);
-            var e = KeyMap.ToEngine(key);
-            if (e != Key.None) _input.FeedKeyDown(e);
-        }
+            if (!_downNow.Contains(key)) _released.Add(key);
+        foreach (var key in _released) KeyUp(key);
+        foreach (var key in _downNow) KeyDown(key);
     }
 
-    /// <summary>True when the key went down in the last poll (for backend keys such as F11).</summary>
-    public bool WentDown(XnaKeys key) => _wentDown.Contains(key);
+    /// <summary>True when the key went down since the last poll (for backend keys such as F11).</summary>
+    public bool WentDown(Key key) => _wentDown.Contains(key);
 
     /// <summary>Lets go of everything held, as the window lost focus: keys go up, pointers are cancelled.</summary>
     public void ReleaseAll()
     {
-        foreach (var key in _held)
-        {
-            var e = KeyMap.ToEngine(key);
-            if (e != Key.None) _input.FeedKeyUp(e);
-        }
+        foreach (var key in _held) _input.FeedKeyUp(key);
         _held.Clear();
         for (int i = 0; i < 3; i++)
         {

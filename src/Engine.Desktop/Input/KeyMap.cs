@@ -43,3 +43,50 @@ public static class KeyMap
         return t;
     }
 }
+
+/// <summary>SDL key codes (the layout's keys, as SDL's key events carry them) to engine keys; others map to <see cref="Key.None"/>.</summary>
+public static class SdlKeyMap
+{
+    // Keys without a character have their scan code with this bit set.
+    private const int ScancodeMask = 1 << 30;
+
+    public static Key ToEngine(int sym)
+    {
+        if (sym is >= 'a' and <= 'z') return Key.A + (sym - 'a');
+        if (sym is >= '0' and <= '9') return Key.D0 + (sym - '0');
+        switch (sym)
+        {
+            case 27: return Key.Escape;
+            case 8: return Key.Backspace;
+            case 13: return Key.Enter;
+            case 9: return Key.Tab;
+            case 32: return Key.Space;
+            case 127: return Key.Delete;
+        }
+        if ((sym & ScancodeMask) == 0) return Key.None;
+        int scancode = sym & ~ScancodeMask;
+        if (scancode is >= 58 and <= 69) return Key.F1 + (scancode - 58);
+        if (scancode is >= 89 and <= 97) return Key.D1 + (scancode - 89); // keypad 1..9
+        return scancode switch
+        {
+            98 => Key.D0,        // keypad 0
+            88 => Key.Enter,     // keypad enter
+            73 => Key.Insert,
+            74 => Key.Home,
+            75 => Key.PageUp,
+            77 => Key.End,
+            78 => Key.PageDown,
+            79 => Key.Right,
+            80 => Key.Left,
+            81 => Key.Down,
+            82 => Key.Up,
+            224 => Key.LeftCtrl,
+            225 => Key.LeftShift,
+            226 => Key.LeftAlt,
+            228 => Key.RightCtrl,
+            229 => Key.RightShift,
+            230 => Key.RightAlt,
+            _ => Key.None,
+        };
+    }
+}
