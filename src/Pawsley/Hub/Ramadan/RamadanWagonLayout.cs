@@ -155,9 +155,11 @@ public class RamadanWagonLayout : AbstractLayout
 
     private void Leave(RamadanWagonContent_SO content)
     {
+        string? why;
         if (content.State)
         {
-            if (UIBase.IsStateRegistered(content.PrimaryLink))
+            why = UIBase.WhyNotEnterable(content.PrimaryLink);
+            if (why == null)
             {
                 StateHandler.Instance?.SetState(content.PrimaryLink, new object[] { content.SubContent });
                 return;
@@ -170,8 +172,9 @@ public class RamadanWagonLayout : AbstractLayout
             Delayed.Call(1f, () => LayoutHandler.Instance?.CloseCurrent(UIBase.GAME_LAYOUT, false, null));
             return;
         }
-        // A target that is not there: the screen answers again.
-        Debugger.Log("(RamadanWagonLayout) " + content.PrimaryLink + " is not there: the screen stays", Debugger.LogType.WARNING);
+        else why = "there is no scene " + content.PrimaryLink;
+        // A target that is not there or not built yet: the screen answers again.
+        Debugger.Log("(RamadanWagonLayout) The button does not open: " + why + "; the screen stays", Debugger.LogType.WARNING);
         _lock = false;
         EventSystemToggler.Instance?.EnableInput();
     }

@@ -45,28 +45,39 @@ public class TrackvilleHubTests
         Assert.NotNull(SceneObject.Find("Sky"));
     }
 
-    [Fact]
-    public void A_wagon_with_nothing_it_can_open_speaks_and_gives_rotation_and_input_back()
+    [Theory]
+    [InlineData("NoSuchScene", "NoSuchState", "(Trackville) The wagon stays: there is no state NoSuchState")]
+    [InlineData("", UIBase.MEDIA_BOOK_SUB, "(Trackville) The wagon stays: the state MediaBookSub is not built yet")]
+    [InlineData("", UIBase.GAME_MATCH2_SUB, "(Trackville) The wagon stays: the state GameMatch2Sub is not built yet")]
+    public void A_wagon_with_nothing_it_can_open_speaks_and_gives_rotation_and_input_back_with_the_world_in_view(string scene, string state, string line)
     {
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons);
         var rotator = hub.SceneRotator!;
         Assert.True(h.RunUntil(() => !rotator.IsDisabled, 2f));
+        using var log = new Pawsley.Tests.Framework.LogSpy();
 
         UIBase.Instance!.Ready = false;
-        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", "NoSuchScene", "");
+        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", scene, state);
         h.Run(0.3f);
         Assert.False(rotator.IsDisabled); // not ready: nothing happens
 
         UIBase.Instance!.Ready = true;
-        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", "NoSuchScene", "NoSuchState");
+        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", scene, state);
         h.Run(0.15f);
         Assert.True(rotator.IsDisabled);
         Assert.False(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.False(EventSystem.Current!.Enabled);
+        // Input is off, the world stays in view.
+        Assert.True(hub.Container.SceneObject.ActiveInHierarchy);
+        Assert.True(rotator.SceneObject.ActiveInHierarchy);
         h.Run(1.3f);
         Assert.False(rotator.IsDisabled);
         Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.True(EventSystem.Current!.Enabled);
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+        Assert.Contains(line, log.Plain);
+        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
     }
 
     [Fact]
