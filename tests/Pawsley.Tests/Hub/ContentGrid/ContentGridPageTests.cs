@@ -221,6 +221,26 @@ public class ContentGridPageTests
     }
 
     [Fact]
+    public void As_the_home_screen_the_grid_takes_taps_a_card_opens_its_page_and_the_back_key_returns()
+    {
+        using var h = new HeadlessHost();
+        var f = new GridFixture(h);
+        // No onboarding makes the app ready here: the main page does, as the hub does.
+        Assert.True(h.RunUntil(() => f.UI.Ready, 2f), "the app never became ready on the grid");
+
+        var card = f.Page!.Rows[1].Items![0]; // "Link->learning"
+        var rect = h.ScreenRectOf(card.ButtonImage)!.Value;
+        h.TestInput.Tap(new Vector2(rect.Center.X, rect.YMax - 40f)); // its part above the screen's bottom
+        SubContentGridLayout? sub = null;
+        Assert.True(h.RunUntil(() => (sub = f.UI.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT)) is { Rows.Count: 1 }, 10f),
+            "the card at " + rect + " did not open its page");
+
+        h.PressBack();
+        Assert.True(h.RunUntil(() => f.Page is { Rows.Count: > 0 }, 10f));
+        Assert.Equal(ContentGridState.CONTENT_GRID, StartupFixture.Current);
+    }
+
+    [Fact]
     public void A_tap_dips_the_picture_and_brings_it_back_and_a_shine_lasts_five_seconds()
     {
         using var h = new HeadlessHost();

@@ -74,8 +74,7 @@ public class App_TrackvilleState : AbstractSceneAttachedState
     /// <summary>Starts the first onboarding scenario of the run (WELCOME on the very first start, else DEFAULT).</summary>
     public void CheckUserInit()
     {
-        // The onboarding's end makes the app ready for taps; without an onboarding the hub does it.
-        if (!Quenby.Pawsley.View.PopupServices.HasOnboarding && UIBase.Instance is { Ready: false } app) app.Ready = true;
+        MainNavigationState.HomeScreenShown();
         if (GlobalData.Contains(MainNavigationState.AppInitKey)) return;
         NeighbourHooks.StartFirstOnboarding();
         GlobalData.Set(MainNavigationState.AppInitKey, true);
