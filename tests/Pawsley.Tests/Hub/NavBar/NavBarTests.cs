@@ -135,6 +135,27 @@ public class NavBarTests
     }
 
     [Fact]
+    public void The_grid_button_shows_its_press_in_the_frame_of_the_press_and_its_release_opens_the_grid()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var bar = BootBar(h);
+        Assert.True(h.RunUntil(() => Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        var picture = bar.RouteButton!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var button = bar.RouteButton.SceneObject.GetComponent<Quenby.Utils.Core.UI.Component.ExtendedButton>();
+        Assert.NotNull(button);
+        var at = h.ScreenRectOf(picture)!.Value.Center;
+
+        h.TestInput.Move(at);
+        h.TestInput.Down(at);
+        Assert.Equal(button!.Colors.Pressed, picture.TintColor);
+        Assert.DoesNotContain("(ContentGridState) Link Setted -> Link->main", log.Plain);
+        h.TestInput.Up(at);
+        Assert.NotEqual(button.Colors.Pressed, picture.TintColor);
+        Assert.True(h.RunUntil(() => log.Plain.Contains("(ContentGridState) Link Setted -> Link->main"), 5f));
+    }
+
+    [Fact]
     public void The_grid_button_remembers_the_route_and_the_grid_bar_leads_back_to_the_hub()
     {
         using var h = new HeadlessHost();

@@ -483,7 +483,10 @@ public class NavBarArm : Behaviour
     }
 }
 
-/// <summary>A scene object clickable as a button.</summary>
+/// <summary>
+/// A scene object clickable as a button: the framework's button on the object itself, so it shows its press
+/// as every other button of the bar does.
+/// </summary>
 public sealed class ObjectButton
 {
     public event Action? Clicked;
@@ -492,13 +495,10 @@ public sealed class ObjectButton
     {
         var image = rect.SceneObject.GetComponent<Image>() ?? rect.SceneObject.AddComponent<Image>();
         image.RaycastTarget = true;
-        var click = rect.SceneObject.AddComponent<ClickRelay>();
-        click.Clicked = () => Clicked?.Invoke();
+        Button = rect.SceneObject.GetComponent<ExtendedButton>() ?? rect.SceneObject.AddComponent<ExtendedButton>();
+        Button.OnClick.AddListener(() => Clicked?.Invoke());
     }
 
-    private sealed class ClickRelay : Behaviour, IPointerClickHandler
-    {
-        public Action? Clicked;
-        public void OnPointerClick(PointerEventData e) => Clicked?.Invoke();
-    }
+    /// <summary>The button on the object.</summary>
+    public ExtendedButton Button { get; }
 }
