@@ -176,6 +176,38 @@ public class TrackvilleHubTests
     }
 
     [Fact]
+    public void A_drag_along_the_track_turns_the_world_by_the_angle_it_sweeps_about_the_worlds_centre()
+    {
+        using var h = new HeadlessHost();
+        var hub = BootHub(h, ThreeWagons);
+        var rotator = hub.SceneRotator!;
+        Assert.True(h.RunUntil(() => !rotator.IsDisabled && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 8f));
+        // Where the world's centre and its track are on the screen (the hub's canvas is drawn by a camera).
+        Vector2 Mark(float y)
+        {
+            var o = SceneObject.CreateUI("Mark", rotator.Transform);
+            o.RectTransform!.SizeDelta = new Vector2(10, 10);
+            o.Transform.LocalPosition = new Vector3(0, y, 0);
+            var image = o.AddComponent<Image>();
+            h.Step();
+            return h.ScreenRectOf(image)!.Value.Center;
+        }
+        var centre = Mark(0f);
+        float radius = Mark(1555f).Y - centre.Y;
+
+        // From 25° right of the top to 12.5° left of it, then held still before the release (no coast).
+        var arc = Enumerable.Range(0, 16).Select(i => (-25f + 37.5f * i / 15f) * MathF.PI / 180f)
+            .Select(a => centre + new Vector2(-radius * MathF.Sin(a), radius * MathF.Cos(a))).ToList();
+        float before = rotator.Transform.LocalEulerAngles.Z;
+        h.TestInput.Down(arc[0]);
+        foreach (var p in arc.Skip(1)) { h.TestInput.Move(p); h.Step(); }
+        h.Run(0.2f);
+        h.TestInput.Up(arc[^1]);
+        h.Run(0.5f);
+        Assert.InRange(TrackvilleRotator.NormalizeAngle(rotator.Transform.LocalEulerAngles.Z - before), 36.5f, 38.5f);
+    }
+
+    [Fact]
     public void After_fifteen_idle_seconds_the_world_turns_back_in_half_a_second_and_a_touch_stops_it()
     {
         using var h = new HeadlessHost();
