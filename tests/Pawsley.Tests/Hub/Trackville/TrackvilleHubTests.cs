@@ -100,6 +100,32 @@ public class TrackvilleHubTests
     }
 
     [Fact]
+    public void A_screen_opened_from_the_hub_goes_back_to_it_through_the_history_and_the_hub_has_no_way_back_of_its_own()
+    {
+        using var h = new HeadlessHost();
+        BootHub(h, ThreeWagons);
+        var history = Quenby.Utils.Core.History.HistoryHandler.Instance!;
+        var states = StateHandler.Instance!;
+        Assert.Equal(new[] { UIBase.TRACKVILLE + "_Open" }, history.HistoryEvents.Select(e => e.Key));
+
+        // The back key on the hub stays there.
+        h.PressBack();
+        h.Run(1.5f);
+        Assert.True(StartupFixture.AtHub());
+
+        // The coloring pages' back arrow and the back key go back through the history: to the hub.
+        foreach (var back in new Action[] { () => history.Back(), h.PressBack })
+        {
+            states.SetState(UIBase.GAME_COLORING_SUB, new object[0]);
+            Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.GAME_COLORING_SUB && !states.IsSwitching, 5f));
+            Assert.True(history.HasBack());
+            back();
+            Assert.True(h.RunUntil(() => StartupFixture.AtHub() && !states.IsSwitching, 10f), "in " + StartupFixture.Current);
+            Assert.Equal(new[] { UIBase.TRACKVILLE + "_Open" }, history.HistoryEvents.Select(e => e.Key));
+        }
+    }
+
+    [Fact]
     public void Back_with_a_prize_the_gift_flow_starts_a_second_after_the_build_and_Ready_waits_for_it()
     {
         using var h = new HeadlessHost();
