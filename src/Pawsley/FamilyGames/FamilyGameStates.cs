@@ -17,6 +17,8 @@ public class FamilyGameState : AbstractGameWithReferenceKeyState<FamilyReference
     public FamilyGameState()
         : base(UIBase.GAME_FAMILY, Container, UIBase.EMPTY_SCENE, new List<string> { ContentList }) { }
 
+    public override bool IsBuilt => false;
+
     protected override void OpenLayout(List<FamilyReference> references) => ScreenNotBuilt("family game", references.Count);
 }
 
@@ -27,6 +29,8 @@ public class FamilyGameSubState : AbstractSubCategoryState<FamilyReference>
 
     public FamilyGameSubState()
         : base(UIBase.GAME_FAMILY_SUB, FamilyGameState.Container, UIBase.EMPTY_SCENE, new List<string> { ContentList }) { }
+
+    public override bool IsBuilt => false;
 
     protected override void OpenLayout(List<FamilyReference> references) => ScreenNotBuilt("family game list", references.Count);
 }

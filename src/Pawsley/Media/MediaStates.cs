@@ -43,6 +43,8 @@ public abstract class AbstractMediaState<T> : AbstractGameWithReferenceKeyState<
         _screen = screen;
     }
 
+    public override bool IsBuilt => false;
+
     protected override void OpenLayout(List<T> references) => ScreenNotBuilt(_screen, references.Count);
 }
 
@@ -56,6 +58,8 @@ public abstract class AbstractMediaSubState<T> : AbstractSubCategoryState<T> whe
     {
         _screen = screen;
     }
+
+    public override bool IsBuilt => false;
 
     protected override void OpenLayout(List<T> references) => ScreenNotBuilt(_screen, references.Count);
 }

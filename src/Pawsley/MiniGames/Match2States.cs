@@ -17,6 +17,8 @@ public class Match2State : AbstractGameWithReferenceKeyState<Match2Reference>
     public Match2State()
         : base(UIBase.GAME_MATCH2, Container, UIBase.EMPTY_SCENE, new List<string> { ContentList }) { }
 
+    public override bool IsBuilt => false;
+
     protected override void OpenLayout(List<Match2Reference> references) => ScreenNotBuilt("matching-pairs game", references.Count);
 }
 
@@ -25,6 +27,8 @@ public class Match2SubState : AbstractSubCategoryState<Match2Reference>
 {
     public Match2SubState()
         : base(UIBase.GAME_MATCH2_SUB, Match2State.Container, UIBase.EMPTY_SCENE, new List<string> { Match2State.ContentList }) { }
+
+    public override bool IsBuilt => false;
 
     protected override void OpenLayout(List<Match2Reference> references) => ScreenNotBuilt("matching-pairs list", references.Count);
 }

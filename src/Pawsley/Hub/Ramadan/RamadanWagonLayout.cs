@@ -39,7 +39,8 @@ public class RamadanWagonContent_SO : DataAsset
 
 /// <summary>
 /// The seasonal wagon's screen: a themed page with a header, a scrolling grid of picture buttons (two rows)
-/// and a back button. It takes one choice: after the first button or the back button nothing else answers.
+/// and a back button, which the back key presses too. It takes one choice: after the first button or the
+/// back button nothing else answers.
 /// </summary>
 public class RamadanWagonLayout : AbstractLayout
 {
@@ -55,7 +56,9 @@ public class RamadanWagonLayout : AbstractLayout
 
     public RamadanWagonLayout()
     {
-        _historyActionType = Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.SILENT;
+        // The back key does what the back arrow does: the page's history entry (gone when the page closes) runs it.
+        _historyActionType = Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.CUSTOM_ACTION;
+        _historyAction = new BackKeyAction(this);
         _addressablesKeys.Add(ContentKey);
         var lang = Persistency.User?.Settings?.Language;
         _addressablesKeys.Add(VOPrefix + (string.IsNullOrEmpty(lang) ? "en" : lang.ToLowerInvariant()));
@@ -99,7 +102,12 @@ public class RamadanWagonLayout : AbstractLayout
         _scroll = UIFactory.Scroll(_container, new UIFactory.ScrollProperties { Name = "Scroll", Size = new Vector2(W, 950f) });
         _scroll.Horizontal = true;
         _scroll.SceneObject.RectTransform!.LocalPosition = new Vector3(0f, -50f, 0f);
-        if (_scroll.Content != null) _scroll.Content.Pivot = new Vector2(0f, 0.5f);
+        if (_scroll.Content is { } content)
+        {
+            // The buttons line up about the middle of the view, from its left edge (the fill places them so).
+            content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0f, 0.5f);
+            content.AnchoredPosition = Vector2.Zero;
+        }
 
         var back = new ImageButton(_container, GetObject<Sprite>("UI_BackButton"));
         back.RectTransform.SceneObject.Name = "BackButton";
@@ -155,9 +163,11 @@ public class RamadanWagonLayout : AbstractLayout
 
     private void Leave(RamadanWagonContent_SO content)
     {
+        string? why;
         if (content.State)
         {
-            if (UIBase.IsStateRegistered(content.PrimaryLink))
+            why = UIBase.WhyNotEnterable(content.PrimaryLink);
+            if (why == null)
             {
                 StateHandler.Instance?.SetState(content.PrimaryLink, new object[] { content.SubContent });
                 return;
@@ -170,8 +180,9 @@ public class RamadanWagonLayout : AbstractLayout
             Delayed.Call(1f, () => LayoutHandler.Instance?.CloseCurrent(UIBase.GAME_LAYOUT, false, null));
             return;
         }
-        // A target that is not there: the screen answers again.
-        Debugger.Log("(RamadanWagonLayout) " + content.PrimaryLink + " is not there: the screen stays", Debugger.LogType.WARNING);
+        else why = "there is no scene " + content.PrimaryLink;
+        // A target that is not there or not built yet: the screen answers again.
+        Debugger.Log("(RamadanWagonLayout) The button does not open: " + why + "; the screen stays", Debugger.LogType.WARNING);
         _lock = false;
         EventSystemToggler.Instance?.EnableInput();
     }
@@ -181,5 +192,15 @@ public class RamadanWagonLayout : AbstractLayout
         if (_lock) return;
         _lock = true;
         StateHandler.Instance?.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
+    }
+
+    /// <summary>The page's way back for the back key: its back arrow's action.</summary>
+    private sealed class BackKeyAction : Quenby.Utils.Core.History.AbstractHistoryAction
+    {
+        private readonly RamadanWagonLayout _page;
+
+        public BackKeyAction(RamadanWagonLayout page) : base(0) { _page = page; }
+
+        public override void RollBack(object[] parameters) => _page.OnBack();
     }
 }

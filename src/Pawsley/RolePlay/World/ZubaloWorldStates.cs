@@ -39,6 +39,9 @@ public abstract class AbstractGenericZubaloState : AbstractState
         yield return base.Init(data ?? new object[0]);
     }
 
+    /// <summary>No place of the world has its screen yet; one that gets it says so.</summary>
+    public override bool IsBuilt => false;
+
     /// <summary>Opens the state's place or screen in the world's scene.</summary>
     protected abstract void OpenPlace(object[] data);
 
@@ -53,6 +56,8 @@ public class ZubaloSubState : AbstractSubCategoryState<ZubaloPlaceReference>
     public const string ContentList = "ZubaloCar";
 
     public ZubaloSubState() : base(UIBase.ZUBALO_SUB, Container, UIBase.EMPTY_SCENE, new List<string> { ContentList }) { }
+
+    public override bool IsBuilt => false;
 
     protected override void OpenLayout(List<ZubaloPlaceReference> references) => ScreenNotBuilt("role-play place list", references.Count);
 }
@@ -85,6 +90,9 @@ public class ZubaloWagonState : AbstractGenericZubaloState
 public class ZubaloEnterState : AbstractState
 {
     public ZubaloEnterState() : base(UIBase.ZUBALO_ENTER, false, HistoryHandler.HistoryActionType.SILENT) { }
+
+    /// <summary>It hands over to the world's loader, which is not built yet.</summary>
+    public override bool IsBuilt => false;
 
     public override IEnumerator Init(object[] data)
     {

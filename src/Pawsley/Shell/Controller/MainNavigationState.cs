@@ -53,6 +53,15 @@ public class MainNavigationState : AbstractState
         yield return base.Init(data);
     }
 
+    /// <summary>
+    /// A home screen (the hub or the grid's main page) is built: the end of the onboarding makes the app ready
+    /// for taps; without an onboarding the home screen does it, or nothing on it would answer.
+    /// </summary>
+    public static void HomeScreenShown()
+    {
+        if (!Quenby.Pawsley.View.PopupServices.HasOnboarding && UIBase.Instance is { Ready: false } app) app.Ready = true;
+    }
+
     /// <summary>The stored route; on a fresh install "Trackville" is stored (and reported) first.</summary>
     public static string ReadRoute()
     {

@@ -14,8 +14,9 @@ namespace Quenby.Pawsley.Controller;
 /// Follows a link of parts separated by '/': "menu/Page" opens a parents'-area page behind the parental
 /// gate, "game/Type" a game's scene or list, "wagon/Name" a level selector, "collectables" the sticker
 /// album. A link is followed only
-/// when everything it names exists: a missing part, an unknown kind or name, a scene that is not there or a
-/// state that is not registered answers false with a log line and changes nothing.
+/// when everything it names exists: a missing part, an unknown kind or name, a scene that is not there, or a
+/// state that is not registered or whose screen is not built yet answers false with a log line and changes
+/// nothing.
 /// </summary>
 public static class QuickJump
 {
@@ -127,7 +128,7 @@ public static class QuickJump
 
     private static bool EnterState(string link, string state, bool flush)
     {
-        if (!UIBase.IsStateRegistered(state)) return Refuse(link, "there is no state " + state);
+        if (UIBase.WhyNotEnterable(state) is { } why) return Refuse(link, why);
         if (flush) HistoryHandler.Instance?.CleanUp();
         return UIBase.TrySetState(state, new object[0]);
     }
@@ -138,7 +139,7 @@ public static class QuickJump
     /// </summary>
     private static bool EnterBehindGate(string link, string page)
     {
-        if (!UIBase.IsStateRegistered(page)) return Refuse(link, "there is no state " + page);
+        if (UIBase.WhyNotEnterable(page) is { } why) return Refuse(link, why);
         PopupServices.OpenParentalGate(PopupLayers.Popup1, passed =>
         {
             if (passed) UIBase.TrySetState(page, new object[0]);

@@ -311,6 +311,19 @@ public partial class UIBase : ApplicationCore, IStartupComponent
     public static bool IsStateRegistered(string name) => StateHandler.Instance?.IsRegistered(name) ?? false;
 
     /// <summary>
+    /// Why a link, a wagon or a button cannot lead to the named state, or null when it can: the state must be
+    /// registered and its screen built. Every route asks before it changes anything, so a refused one leaves
+    /// the child where they were, with the one line the route logs.
+    /// </summary>
+    public static string? WhyNotEnterable(string name)
+    {
+        var states = StateHandler.Instance;
+        if (states == null) return "there is no state handler";
+        if (string.IsNullOrEmpty(name) || !states.IsRegistered(name)) return "there is no state " + name;
+        return states.GetState(name)?.IsBuilt == true ? null : "the state " + name + " is not built yet";
+    }
+
+    /// <summary>
     /// Enters the named state and answers true; a name without a registered state answers false with a log
     /// line and changes nothing (so it can never rerun the start-up sync).
     /// </summary>

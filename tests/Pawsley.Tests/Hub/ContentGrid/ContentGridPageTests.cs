@@ -221,6 +221,52 @@ public class ContentGridPageTests
     }
 
     [Fact]
+    public void As_the_home_screen_the_grid_takes_taps_a_card_opens_its_page_and_the_back_key_returns()
+    {
+        using var h = new HeadlessHost();
+        var f = new GridFixture(h);
+        // No onboarding makes the app ready here: the main page does, as the hub does.
+        Assert.True(h.RunUntil(() => f.UI.Ready, 2f), "the app never became ready on the grid");
+
+        var card = f.Page!.Rows[1].Items![0]; // "Link->learning"
+        var rect = h.ScreenRectOf(card.ButtonImage)!.Value;
+        h.TestInput.Tap(new Vector2(rect.Center.X, rect.YMax - 40f)); // its part above the screen's bottom
+        SubContentGridLayout? sub = null;
+        Assert.True(h.RunUntil(() => (sub = f.UI.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT)) is { Rows.Count: 1 }, 10f),
+            "the card at " + rect + " did not open its page");
+
+        h.PressBack();
+        Assert.True(h.RunUntil(() => f.Page is { Rows.Count: > 0 }, 10f));
+        Assert.Equal(ContentGridState.CONTENT_GRID, StartupFixture.Current);
+    }
+
+    [Fact]
+    public void A_drag_on_the_cards_scrolls_their_row_sideways_and_the_page_up_and_down()
+    {
+        using var h = new HeadlessHost();
+        var f = new GridFixture(h);
+        var row = f.Page!.Rows[1];
+        var page = f.Page.MainScroll!.Content!;
+        var cards = row.Content;
+        var top = h.ScreenRectOf(row.Items![0].ButtonImage)!.Value;
+        var on = new Vector2(top.Center.X, top.YMax - 40f); // the part of the first card above the screen's bottom
+
+        float pageY = page.AnchoredPosition.Y, cardsX = cards.AnchoredPosition.X;
+        h.TestInput.Drag(on, on + new Vector2(30f, 300f), 60);
+        h.Run(0.5f);
+        Assert.True(page.AnchoredPosition.Y > pageY + 200f, $"the page did not follow the finger up: {pageY} -> {page.AnchoredPosition.Y}");
+        Assert.Equal(cardsX, cards.AnchoredPosition.X, 1);
+        Assert.True(h.RunUntil(() => f.Page.MainScroll.Velocity == Vector2.Zero, 5f)); // its glide ends
+
+        var card = h.ScreenRectOf(row.Items![1].ButtonImage)!.Value;
+        pageY = page.AnchoredPosition.Y;
+        h.TestInput.Drag(card.Center, card.Center + new Vector2(-500f, 40f), 12);
+        h.Run(0.5f);
+        Assert.True(cards.AnchoredPosition.X < cardsX - 300f, $"the row did not follow the finger left: {cardsX} -> {cards.AnchoredPosition.X}");
+        Assert.Equal(pageY, page.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void A_tap_dips_the_picture_and_brings_it_back_and_a_shine_lasts_five_seconds()
     {
         using var h = new HeadlessHost();

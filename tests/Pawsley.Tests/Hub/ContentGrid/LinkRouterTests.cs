@@ -151,23 +151,13 @@ public class LinkRouterTests
         Assert.True(h.RunUntil(() => f.Account.Entries.Count == 1, 1f));
         Assert.False(GlobalData.Contains(ContentGridState.FromRowKey));
 
-        // A parents'-area page registered by the shell is gated as well.
-        Assert.True(ContentGridState.SetLink("State->" + UIBase.MENU_SETTINGS_MAIN, "", From));
-        Assert.Equal(3, f.Gates.Count);
-        Assert.IsType<PendingMenuState>(f.UI.States.GetState(UIBase.MENU_SETTINGS_MAIN));
     }
 
     [Fact]
-    public void Zubalo_and_page_links_enter_their_states_with_the_link_arguments()
+    public void Page_links_enter_the_grid_state_with_the_link_arguments()
     {
         using var h = new HeadlessHost();
         var f = new RouterFixture(h);
-        var entered = new List<string>();
-        f.UI.States.StateChanged.AddListener(entered.Add);
-
-        Assert.True(ContentGridState.SetLink("Zubalo->Hospital", "", From));
-        Assert.Equal("Hospital", GlobalData.Get(ContentGridState.ZubaloLinkKey));
-        Assert.True(h.RunUntil(() => entered.Contains(UIBase.ZUBALO_ENTER), 2f));
 
         Assert.True(ContentGridState.SetLink("Link->learning", "UI_Header", From));
         Assert.True(h.RunUntil(() => StartupFixture.Current == ContentGridState.CONTENT_GRID, 2f));
@@ -175,6 +165,35 @@ public class LinkRouterTests
         Assert.Equal("learning", data[0]);
         Assert.Equal("UI_Header", data[1]);
         Assert.Same(From, data[2]);
+    }
+
+    // Registered stand-ins whose screens are not built yet: the role-play world, the media lists, the
+    // matching-pairs list and a parents' page (refused before its gate).
+    [Theory]
+    [InlineData("Zubalo->Hospital", "the state ZubaloEnter is not built yet")]
+    [InlineData("State->MediaBookSub", "the state MediaBookSub is not built yet")]
+    [InlineData("State->MediaSongSub", "the state MediaSongSub is not built yet")]
+    [InlineData("State->GameMatch2Sub,a", "the state GameMatch2Sub is not built yet")]
+    [InlineData("State->ZubaloSub", "the state ZubaloSub is not built yet")]
+    [InlineData("State->SettingsMain", "the state SettingsMain is not built yet")]
+    public void A_link_to_a_screen_not_built_yet_logs_one_line_and_leaves_the_child_where_they_were(string link, string why)
+    {
+        using var h = new HeadlessHost();
+        var f = new RouterFixture(h);
+        Assert.IsType<PendingMenuState>(f.UI.States.GetState(UIBase.MENU_SETTINGS_MAIN));
+        using var log = new Pawsley.Tests.Framework.LogSpy();
+        var before = StartupFixture.Current;
+
+        Assert.False(ContentGridState.SetLink(link, "", From));
+
+        h.Run(1.5f);
+        Assert.Equal(new[] { "(ContentGridState) The link \"" + link + "\" is not followed: " + why },
+            log.Plain.Where(l => l.Contains("not followed", StringComparison.Ordinal) || l.Contains("not built", StringComparison.Ordinal)));
+        Assert.True(f.LayersOpen);
+        Assert.Equal(before, StartupFixture.Current);
+        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
+        Assert.All(HandOffKeys, key => Assert.False(GlobalData.Contains(key)));
+        Assert.Empty(f.Gates);
     }
 
     [Fact]

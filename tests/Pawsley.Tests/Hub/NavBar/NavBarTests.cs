@@ -106,6 +106,55 @@ public class NavBarTests
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
     }
 
+    // Buttons whose screens are not built yet, tapped: the bar speaks, logs one line, the hub stays as it was
+    // and the bar answers again.
+    [Theory]
+    [InlineData("Icon0", "(NavBarLayout) The role-play world does not open: the state ZubaloSub is not built yet; the screen stays")]
+    [InlineData("Icon2", "(ContentGridState) The link \"State->MediaSongSub\" is not followed: the state MediaSongSub is not built yet")]
+    [InlineData("Icon4", "(ContentGridState) The link \"State->MediaBookSub\" is not followed: the state MediaBookSub is not built yet")]
+    [InlineData("ParentsButton", "(NavBarLayout) The parents' area does not open: there is no state AccountMain; the screen stays")]
+    public void A_button_whose_screen_is_not_built_leaves_the_hub_as_it_was(string button, string line)
+    {
+        using var h = new HeadlessHost();
+        var bar = BootBar(h);
+        var hub = LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT);
+        Quenby.Pawsley.View.PopupServices.OpenParentalGate = (layer, passed) => passed(true);
+        Assert.True(h.RunUntil(() => Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        using var log = new LogSpy();
+
+        var picture = SceneObject.Find(button)!.GetComponentInChildren<Engine.UI.Image>()!;
+        h.Tap(h.ScreenRectOf(picture)!.Value.Center);
+        Assert.True(h.RunUntil(() => log.Plain.Contains(line), 8f), "no line: " + string.Join("\n", log.Plain.TakeLast(8)));
+        h.Run(1.5f);
+        Assert.Equal(1, log.Count(line));
+        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+        Assert.Same(hub, LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT));
+        Assert.Same(bar, LayoutHandler.Instance.GetLayout(UIBase.SETTINGS_BUTTON));
+        Assert.False(bar.Invoker.Lock);
+    }
+
+    [Fact]
+    public void The_grid_button_shows_its_press_in_the_frame_of_the_press_and_its_release_opens_the_grid()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var bar = BootBar(h);
+        Assert.True(h.RunUntil(() => Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        var picture = bar.RouteButton!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var button = bar.RouteButton.SceneObject.GetComponent<Quenby.Utils.Core.UI.Component.ExtendedButton>();
+        Assert.NotNull(button);
+        var at = h.ScreenRectOf(picture)!.Value.Center;
+
+        h.TestInput.Move(at);
+        h.TestInput.Down(at);
+        Assert.Equal(button!.Colors.Pressed, picture.TintColor);
+        Assert.DoesNotContain("(ContentGridState) Link Setted -> Link->main", log.Plain);
+        h.TestInput.Up(at);
+        Assert.NotEqual(button.Colors.Pressed, picture.TintColor);
+        Assert.True(h.RunUntil(() => log.Plain.Contains("(ContentGridState) Link Setted -> Link->main"), 5f));
+    }
+
     [Fact]
     public void The_grid_button_remembers_the_route_and_the_grid_bar_leads_back_to_the_hub()
     {

@@ -83,4 +83,34 @@ public class ParachuteIntroTests
         Assert.True(screen.Locked);
         Assert.True(h.RunUntil(StartupFixture.AtHub, 10f));
     }
+
+    [Fact]
+    public void On_the_seasonal_screen_a_button_whose_screen_is_not_built_leaves_it_answering_and_the_back_key_goes_home()
+    {
+        using var h = new HeadlessHost();
+        Persistency.Init();
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(
+            "function content(ctx) if ctx[1] == 'Wagon_Ramadan' then return { {content = 'Ramadan_Story'} } end return {} end\n"));
+        var ui = StartupFixture.BootToHub(h);
+        ui.States.SetState(UIBase.RAMADAN_WAGON, new object[0]);
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout(UIBase.GAME_LAYOUT) is RamadanWagonLayout { Items.Count: 1 }
+            && !ui.States.IsSwitching && !Common.Trackville.View.Layout.TrackvilleTransitionLayout.HasInstance, 10f));
+        var screen = (RamadanWagonLayout)ui.Layouts.GetLayout(UIBase.GAME_LAYOUT)!;
+        using var log = new Pawsley.Tests.Framework.LogSpy();
+
+        // The story leads to the tales, which are not built yet: after its voice-over the screen answers again.
+        var story = h.ScreenRectOf(screen.Items[0].ButtonImage)!.Value;
+        Assert.True(story.YMax < h.Host.Screen.Height && story.YMin > 0, "the button is off the screen: " + story);
+        h.Tap(story.Center);
+        Assert.True(screen.Locked);
+        const string line = "(RamadanWagonLayout) The button does not open: the state MediaTalesSub is not built yet; the screen stays";
+        Assert.True(h.RunUntil(() => log.Plain.Contains(line), 10f));
+        Assert.False(screen.Locked);
+        Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.Equal(UIBase.RAMADAN_WAGON, StartupFixture.Current);
+
+        h.PressBack();
+        Assert.True(screen.Locked);
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 10f));
+    }
 }

@@ -45,28 +45,39 @@ public class TrackvilleHubTests
         Assert.NotNull(SceneObject.Find("Sky"));
     }
 
-    [Fact]
-    public void A_wagon_with_nothing_it_can_open_speaks_and_gives_rotation_and_input_back()
+    [Theory]
+    [InlineData("NoSuchScene", "NoSuchState", "(Trackville) The wagon stays: there is no state NoSuchState")]
+    [InlineData("", UIBase.MEDIA_BOOK_SUB, "(Trackville) The wagon stays: the state MediaBookSub is not built yet")]
+    [InlineData("", UIBase.GAME_MATCH2_SUB, "(Trackville) The wagon stays: the state GameMatch2Sub is not built yet")]
+    public void A_wagon_with_nothing_it_can_open_speaks_and_gives_rotation_and_input_back_with_the_world_in_view(string scene, string state, string line)
     {
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons);
         var rotator = hub.SceneRotator!;
         Assert.True(h.RunUntil(() => !rotator.IsDisabled, 2f));
+        using var log = new Pawsley.Tests.Framework.LogSpy();
 
         UIBase.Instance!.Ready = false;
-        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", "NoSuchScene", "");
+        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", scene, state);
         h.Run(0.3f);
         Assert.False(rotator.IsDisabled); // not ready: nothing happens
 
         UIBase.Instance!.Ready = true;
-        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", "NoSuchScene", "NoSuchState");
+        hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", scene, state);
         h.Run(0.15f);
         Assert.True(rotator.IsDisabled);
         Assert.False(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.False(EventSystem.Current!.Enabled);
+        // Input is off, the world stays in view.
+        Assert.True(hub.Container.SceneObject.ActiveInHierarchy);
+        Assert.True(rotator.SceneObject.ActiveInHierarchy);
         h.Run(1.3f);
         Assert.False(rotator.IsDisabled);
         Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.True(EventSystem.Current!.Enabled);
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+        Assert.Contains(line, log.Plain);
+        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -86,6 +97,32 @@ public class TrackvilleHubTests
         h.Run(1.15f);
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
         Assert.True(h.RunUntil(() => StartupFixture.Current != UIBase.TRACKVILLE || StateHandler.Instance!.IsSwitching, 0.3f));
+    }
+
+    [Fact]
+    public void A_screen_opened_from_the_hub_goes_back_to_it_through_the_history_and_the_hub_has_no_way_back_of_its_own()
+    {
+        using var h = new HeadlessHost();
+        BootHub(h, ThreeWagons);
+        var history = Quenby.Utils.Core.History.HistoryHandler.Instance!;
+        var states = StateHandler.Instance!;
+        Assert.Equal(new[] { UIBase.TRACKVILLE + "_Open" }, history.HistoryEvents.Select(e => e.Key));
+
+        // The back key on the hub stays there.
+        h.PressBack();
+        h.Run(1.5f);
+        Assert.True(StartupFixture.AtHub());
+
+        // The coloring pages' back arrow and the back key go back through the history: to the hub.
+        foreach (var back in new Action[] { () => history.Back(), h.PressBack })
+        {
+            states.SetState(UIBase.GAME_COLORING_SUB, new object[0]);
+            Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.GAME_COLORING_SUB && !states.IsSwitching, 5f));
+            Assert.True(history.HasBack());
+            back();
+            Assert.True(h.RunUntil(() => StartupFixture.AtHub() && !states.IsSwitching, 10f), "in " + StartupFixture.Current);
+            Assert.Equal(new[] { UIBase.TRACKVILLE + "_Open" }, history.HistoryEvents.Select(e => e.Key));
+        }
     }
 
     [Fact]
@@ -162,6 +199,38 @@ public class TrackvilleHubTests
         h.TestInput.Drag(new Vector2(960, 540), new Vector2(1300, 540), 10);
         h.Run(0.1f);
         Assert.True(announced > 0);
+    }
+
+    [Fact]
+    public void A_drag_along_the_track_turns_the_world_by_the_angle_it_sweeps_about_the_worlds_centre()
+    {
+        using var h = new HeadlessHost();
+        var hub = BootHub(h, ThreeWagons);
+        var rotator = hub.SceneRotator!;
+        Assert.True(h.RunUntil(() => !rotator.IsDisabled && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 8f));
+        // Where the world's centre and its track are on the screen (the hub's canvas is drawn by a camera).
+        Vector2 Mark(float y)
+        {
+            var o = SceneObject.CreateUI("Mark", rotator.Transform);
+            o.RectTransform!.SizeDelta = new Vector2(10, 10);
+            o.Transform.LocalPosition = new Vector3(0, y, 0);
+            var image = o.AddComponent<Image>();
+            h.Step();
+            return h.ScreenRectOf(image)!.Value.Center;
+        }
+        var centre = Mark(0f);
+        float radius = Mark(1555f).Y - centre.Y;
+
+        // From 25° right of the top to 12.5° left of it, then held still before the release (no coast).
+        var arc = Enumerable.Range(0, 16).Select(i => (-25f + 37.5f * i / 15f) * MathF.PI / 180f)
+            .Select(a => centre + new Vector2(-radius * MathF.Sin(a), radius * MathF.Cos(a))).ToList();
+        float before = rotator.Transform.LocalEulerAngles.Z;
+        h.TestInput.Down(arc[0]);
+        foreach (var p in arc.Skip(1)) { h.TestInput.Move(p); h.Step(); }
+        h.Run(0.2f);
+        h.TestInput.Up(arc[^1]);
+        h.Run(0.5f);
+        Assert.InRange(TrackvilleRotator.NormalizeAngle(rotator.Transform.LocalEulerAngles.Z - before), 36.5f, 38.5f);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class UIBaseTests
             ("Default", typeof(ImmediateSyncState), false, Silent),
             ("MainNavigation", typeof(MainNavigationState), true, Flush),
             ("TrackvilleInit", typeof(App_TrackvilleInitState), false, Silent),
-            ("Trackville", typeof(App_TrackvilleState), true, Flush),
+            ("Trackville", typeof(App_TrackvilleState), true, H.NO_ACTION), // it empties the history itself, then stands as its root
             ("Auth", typeof(App_AuthState), false, H.NO_ACTION),
             ("GameColoring", typeof(ColoringGameState), false, Back),
             ("GameColoringSub", typeof(ColoringGameSubState), false, Back),

@@ -31,6 +31,12 @@ public abstract class AbstractState
 
     public HistoryHandler.HistoryActionType HistoryActionType => _historyActionType;
 
+    /// <summary>
+    /// False for a state whose screen is not built yet: a link, a wagon or a button that leads to it leaves
+    /// the child where they were instead of entering it.
+    /// </summary>
+    public virtual bool IsBuilt => true;
+
     /// <summary>Runs when the state is entered, with the very argument list given to the switch.</summary>
     public virtual IEnumerator Init(object[] data)
     {

@@ -25,7 +25,8 @@ namespace Common.ContentGrid.State;
 /// "Link->page" opens a grid page, "State->Name,arg,..." enters a state, "Game->CODE" loads a game's scene,
 /// "Jigsaw->content" and "Match2->content" open those games on one content, "Zubalo->Place" enters the
 /// role-play world at a place. <see cref="SetLink"/> resolves the whole link before it changes anything: a
-/// link that names nothing that exists logs one line and leaves the screen as it was.
+/// link that names nothing that exists, or a state whose screen is not built yet, logs one line and leaves
+/// the screen as it was.
 /// The same class is the state of the grid's pages, "ContentGrid" (recorded in the back history) and
 /// "SilentContentGrid" (not recorded; used to come back to the last page after a game).
 /// </summary>
@@ -184,7 +185,7 @@ public class ContentGridState : AbstractSceneAttachedState
             }
 
             case "Zubalo":
-                if (!UIBase.IsStateRegistered(UIBase.ZUBALO_ENTER)) return Refuse(link, "there is no state " + UIBase.ZUBALO_ENTER);
+                if (UIBase.WhyNotEnterable(UIBase.ZUBALO_ENTER) is { } noWorld) return Refuse(link, noWorld);
                 CloseGameLayers();
                 Unload();
                 GlobalData.Set(ZubaloLinkKey, value);
@@ -201,8 +202,8 @@ public class ContentGridState : AbstractSceneAttachedState
         var name = parts[0];
         var arguments = parts.Skip(1).Cast<object>().ToArray();
         if (StartupStates.Contains(name)) return Refuse(link, name + " is not entered from a link");
+        if (UIBase.WhyNotEnterable(name) is { } why) return Refuse(link, why);
         bool parents = IsParentsArea(name);
-        if (!parents && !UIBase.IsStateRegistered(name)) return Refuse(link, "there is no state " + name);
 
         void Enter()
         {
@@ -217,7 +218,6 @@ public class ContentGridState : AbstractSceneAttachedState
             Enter();
             return true;
         }
-        if (!UIBase.IsStateRegistered(name)) return Refuse(link, "there is no state " + name);
         // The parents' area lies behind the parental gate; a failed or closed gate leaves the child where they were.
         PopupServices.OpenParentalGate(PopupLayers.Popup1, passed =>
         {

@@ -355,12 +355,26 @@ public class NavBarLayout : AbstractBaseLayout
     public void OnZubalo()
     {
         Push(AnalyticsHandler.NavbarButtons.ZUBALO);
-        ContentGridState.Unload();
+        // A world that is not built yet: the button speaks and the child stays where they were.
+        var why = UIBase.WhyNotEnterable(UIBase.ZUBALO_SUB);
+        if (why == null) ContentGridState.Unload();
         PlayButtonVO("Aclip_ZubaloWorld_MainScreen", () => Delayed.CallTry(0.1f, () =>
         {
+            if (why != null)
+            {
+                StayFor("The role-play world", why);
+                return;
+            }
             StateHandler.Instance?.SetState(UIBase.ZUBALO_SUB, new object[] { "Navbar" });
             LayoutHandler.Instance?.CloseCurrent(UIBase.SETTINGS_BUTTON, false, null);
         }));
+    }
+
+    /// <summary>A destination that cannot be entered: one line, and the bar answers again.</summary>
+    private void StayFor(string what, string why)
+    {
+        Debugger.Log("(NavBarLayout) " + what + " does not open: " + why + "; the screen stays", Debugger.LogType.WARNING);
+        _invoker.Lock = false;
     }
 
     public void OnContentGrid()
@@ -405,17 +419,22 @@ public class NavBarLayout : AbstractBaseLayout
                 _invoker.Lock = false;
                 return;
             }
+            if (UIBase.WhyNotEnterable(ContentGridState.AccountMain) is { } why)
+            {
+                StayFor("The parents' area", why);
+                return;
+            }
             ContentGridState.Unload();
             if (Persistency.User?.IsDummy != true)
             {
-                StateHandler.Instance?.SetState("AccountMain", new object[0]);
+                StateHandler.Instance?.SetState(ContentGridState.AccountMain, new object[0]);
                 return;
             }
             // A guest: the create-account offer stands in as "skip" until its popup exists.
             var app = UIBase.Instance;
             if (app != null) app.Ready = false;
             Delayed.Call(1f, () => { if (UIBase.Instance != null) UIBase.Instance.Ready = true; });
-            StateHandler.Instance?.SetState("AccountMain", new object[0]);
+            StateHandler.Instance?.SetState(ContentGridState.AccountMain, new object[0]);
         }));
     }
 
@@ -464,7 +483,10 @@ public class NavBarArm : Behaviour
     }
 }
 
-/// <summary>A scene object clickable as a button.</summary>
+/// <summary>
+/// A scene object clickable as a button: the framework's button on the object itself, so it shows its press
+/// as every other button of the bar does.
+/// </summary>
 public sealed class ObjectButton
 {
     public event Action? Clicked;
@@ -473,13 +495,10 @@ public sealed class ObjectButton
     {
         var image = rect.SceneObject.GetComponent<Image>() ?? rect.SceneObject.AddComponent<Image>();
         image.RaycastTarget = true;
-        var click = rect.SceneObject.AddComponent<ClickRelay>();
-        click.Clicked = () => Clicked?.Invoke();
+        Button = rect.SceneObject.GetComponent<ExtendedButton>() ?? rect.SceneObject.AddComponent<ExtendedButton>();
+        Button.OnClick.AddListener(() => Clicked?.Invoke());
     }
 
-    private sealed class ClickRelay : Behaviour, IPointerClickHandler
-    {
-        public Action? Clicked;
-        public void OnPointerClick(PointerEventData e) => Clicked?.Invoke();
-    }
+    /// <summary>The button on the object.</summary>
+    public ExtendedButton Button { get; }
 }

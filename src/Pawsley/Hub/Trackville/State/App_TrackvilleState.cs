@@ -12,7 +12,10 @@ namespace Common.Trackville.State;
 
 /// <summary>
 /// "Trackville", the train-world hub: it loads the empty scene behind the curtain, opens the hub layout on
-/// "gameLayout" and, once per run, starts the first onboarding scenario when the hub is showing.
+/// "gameLayout" and, once per run, starts the first onboarding scenario when the hub is showing. The hub is
+/// the root of the back history: entering it empties the history and records the hub alone, with no way back
+/// of its own, so that every screen opened from it whose way back goes through the history (a list of coloring
+/// pages, a grid page, the back key) returns to it.
 /// </summary>
 public class App_TrackvilleState : AbstractSceneAttachedState
 {
@@ -21,7 +24,7 @@ public class App_TrackvilleState : AbstractSceneAttachedState
     private TrackvilleLayout? _layout;
 
     public App_TrackvilleState()
-        : base(UIBase.TRACKVILLE, TrackvilleLayout.WaitKey, UIBase.EMPTY_SCENE, HistoryHandler.HistoryActionType.FLUSH)
+        : base(UIBase.TRACKVILLE, TrackvilleLayout.WaitKey, UIBase.EMPTY_SCENE, HistoryHandler.HistoryActionType.NO_ACTION)
     {
         AllowReinit = true;
     }
@@ -29,6 +32,7 @@ public class App_TrackvilleState : AbstractSceneAttachedState
     public override IEnumerator Init(object[] data)
     {
         Debugger.Log("Trackville load start");
+        HistoryHandler.Instance?.CleanUp();
         GlobalData.Clean("ContentGridBack");
         GlobalData.Clean("ContentGridFromRow");
         yield return base.Init(data);
@@ -74,8 +78,7 @@ public class App_TrackvilleState : AbstractSceneAttachedState
     /// <summary>Starts the first onboarding scenario of the run (WELCOME on the very first start, else DEFAULT).</summary>
     public void CheckUserInit()
     {
-        // The onboarding's end makes the app ready for taps; without an onboarding the hub does it.
-        if (!Quenby.Pawsley.View.PopupServices.HasOnboarding && UIBase.Instance is { Ready: false } app) app.Ready = true;
+        MainNavigationState.HomeScreenShown();
         if (GlobalData.Contains(MainNavigationState.AppInitKey)) return;
         NeighbourHooks.StartFirstOnboarding();
         GlobalData.Set(MainNavigationState.AppInitKey, true);

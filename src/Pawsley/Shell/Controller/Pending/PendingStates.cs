@@ -15,6 +15,8 @@ public sealed class PendingState : AbstractState
     public PendingState(string name, bool allowReinit, HistoryHandler.HistoryActionType historyActionType)
         : base(name, allowReinit, historyActionType) { }
 
+    public override bool IsBuilt => false;
+
     public override IEnumerator Init(object[] data)
     {
         Debugger.Log("(PendingState) The state \"" + _type + "\" is not built yet");
@@ -34,6 +36,8 @@ public sealed class PendingMenuState : AbstractMenuState
 
     /// <summary>Account 0, Profiles 1, Report 2, Settings 3, Help 4.</summary>
     public int MenuButton { get; }
+
+    public override bool IsBuilt => false;
     public string Header { get; }
     public string Document { get; }
 

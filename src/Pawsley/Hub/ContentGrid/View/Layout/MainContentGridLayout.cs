@@ -8,6 +8,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
+using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Component;
@@ -142,6 +143,12 @@ public class MainContentGridLayout : AbstractContentGridLayout
         });
         ContentGridState.SetLink(entry["link"].Value, entry["nameKey"].Value, TopPickOrigin);
         ContentGridBackground.PlayTapVoiceOver(entry["voKey"].Value);
+    }
+
+    protected override void OnAddressablesLoadCallback()
+    {
+        base.OnAddressablesLoadCallback();
+        MainNavigationState.HomeScreenShown();
     }
 
     protected override void InitTutorial() => StartHints(ContentGridHints.Main(_backgrounds, Rand.Range), true);

@@ -77,12 +77,12 @@ public class InteractableObject : Behaviour, IPointerDownHandler, IPointerUpHand
         FollowInputPosition(e.Position);
     }
 
-    /// <summary>Puts the prop under the pointer, in its parent's plane.</summary>
+    /// <summary>Puts the prop under the pointer, in its parent's plane (through the camera that draws the hub's canvas).</summary>
     protected virtual void FollowInputPosition(Vector2 screen)
     {
         var parent = Transform.Parent as RectTransform;
         if (parent == null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, RectTransformUtility.EventCameraOf(parent), out var local)) return;
         Transform.LocalPosition = new Vector3(local.X, local.Y, Transform.LocalPosition.Z);
     }
 

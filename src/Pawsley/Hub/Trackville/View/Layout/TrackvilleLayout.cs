@@ -104,7 +104,9 @@ public class TrackvilleLayout : AbstractLayout
     {
         Debugger.Log("(Trackville) Load Finished at " + Time.RealtimeSinceStartup, Debugger.LogType.DEFAULT, "ffffff");
         base.OnAddressablesLoadCallback();
-        _container.SceneObject.AddComponent<EventSystemToggler>();
+        // A wagon tap switches the scene's input off through its toggler, which switches its own object off: it
+        // stands on an object of its own (the empty scene's), never on the hub's world.
+        if (EventSystemToggler.Instance == null) new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<EventSystemToggler>();
         _container.SceneObject.AddComponent<TrackvilleInteractionController>();
 
         var description = ReadDescription(GetObject<TextAsset>("JsonAsset"));
@@ -308,16 +310,16 @@ public class TrackvilleLayout : AbstractLayout
                 SceneSwitcher.Instance.SwitchScene(scene, true);
                 opened = true;
             }
-            else Debugger.Log("(Trackville) The scene " + scene + " is not there: the wagon stays", Debugger.LogType.WARNING);
+            else Debugger.Log("(Trackville) The wagon stays: there is no scene " + scene, Debugger.LogType.WARNING);
         }
         if (!string.IsNullOrEmpty(state))
         {
-            if (UIBase.IsStateRegistered(state))
+            if (UIBase.WhyNotEnterable(state) is { } why) Debugger.Log("(Trackville) The wagon stays: " + why, Debugger.LogType.WARNING);
+            else
             {
                 StateHandler.Instance?.SetState(state, new object[0]);
                 opened = true;
             }
-            else Debugger.Log("(Trackville) The state " + state + " is not there: the wagon stays", Debugger.LogType.WARNING);
         }
         if (!opened)
         {

@@ -74,8 +74,8 @@ namespace Quenby.Pawsley.Misc
         /// <summary>Opens the tales' screen.</summary>
         public void GoTales()
         {
-            if (UIBase.IsStateRegistered(UIBase.MEDIA_TALES_SUB)) StateHandler.Instance?.SetState(UIBase.MEDIA_TALES_SUB, new object[0]);
-            else Debugger.Log("(TalesTrigger) There are no tales to open", Debugger.LogType.WARNING);
+            if (UIBase.WhyNotEnterable(UIBase.MEDIA_TALES_SUB) is { } why) Debugger.Log("(TalesTrigger) The tales do not open: " + why, Debugger.LogType.WARNING);
+            else StateHandler.Instance?.SetState(UIBase.MEDIA_TALES_SUB, new object[0]);
         }
     }
 }

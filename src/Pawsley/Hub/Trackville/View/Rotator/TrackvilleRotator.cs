@@ -95,13 +95,17 @@ public class TrackvilleRotator : Behaviour
         _activeTween = null;
     }
 
-    /// <summary>The pointer in the world's parent rectangle, or false when it cannot be placed there.</summary>
+    /// <summary>
+    /// The pointer in the world's parent rectangle, or false when it cannot be placed there. The hub's canvas is
+    /// drawn by a camera: the point is taken through it, so the world turns about its own centre with the finger.
+    /// </summary>
     private bool TryPointer(out Vector2 point)
     {
         point = default;
         var parent = Transform.Parent as RectTransform;
         if (parent == null) return false;
-        return Engine.UI.RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, Input.MousePosition, null, out point);
+        var camera = Engine.UI.RectTransformUtility.EventCameraOf(parent);
+        return Engine.UI.RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, Input.MousePosition, camera, out point);
     }
 
     public void Rotate()

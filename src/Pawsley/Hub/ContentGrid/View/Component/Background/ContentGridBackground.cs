@@ -129,6 +129,7 @@ public class ContentGridBackground : AbstractUIElement
         _scrollHeight = h;
         _scrollRect = UIFactory.Scroll(_rectTransform, new UIFactory.ScrollProperties { Name = "Cards", Horizontal = true, Vertical = false, Size = new Vector2(size.X, h) });
         _scrollRect.MovementType = ScrollMovementType.Clamped;
+        _scrollRect.SceneObject.AddComponent<RowDragHandOver>();
         var viewport = _scrollRect.Viewport;
         if (viewport != null) { viewport.OffsetMax = Vector2.Zero; }
         var content = _scrollRect.Content;
@@ -300,5 +301,32 @@ public class ContentGridBackground : AbstractUIElement
     {
         if (string.IsNullOrEmpty(key)) return "";
         return Persistency.Localization?.Get(key) ?? "";
+    }
+}
+
+/// <summary>
+/// Beside a row's sideways card scroll: a drag that goes more up or down than sideways is handed to the page's
+/// vertical scroll, so a finger on the cards scrolls the page, as it does on the bands between the rows.
+/// </summary>
+public sealed class RowDragHandOver : Behaviour, IBeginDragHandler
+{
+    public void OnBeginDrag(PointerEventData e)
+    {
+        var moved = e.Position - e.PressPosition;
+        if (MathF.Abs(moved.Y) <= MathF.Abs(moved.X)) return;
+        var page = PageScroll();
+        if (page == null) return;
+        SceneObject.GetComponent<ScrollRect>()?.OnEndDrag(e);
+        e.PointerDrag = page.SceneObject;
+        page.OnInitializePotentialDrag(e);
+        page.OnBeginDrag(e);
+    }
+
+    /// <summary>The nearest enclosing scroll that scrolls up and down.</summary>
+    private ScrollRect? PageScroll()
+    {
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<ScrollRect>() is { Vertical: true, IsActiveAndEnabled: true } scroll) return scroll;
+        return null;
     }
 }
