@@ -169,7 +169,8 @@ public class RamadanWagonLayout : AbstractLayout
             why = UIBase.WhyNotEnterable(content.PrimaryLink);
             if (why == null)
             {
-                StateHandler.Instance?.SetState(content.PrimaryLink, new object[] { content.SubContent });
+                // Content may name a state of the parents' area: then only behind the gate.
+                ParentsArea.Enter(content.PrimaryLink, () => StateHandler.Instance?.SetState(content.PrimaryLink, new object[] { content.SubContent }), Answer);
                 return;
             }
         }
@@ -183,6 +184,12 @@ public class RamadanWagonLayout : AbstractLayout
         else why = "there is no scene " + content.PrimaryLink;
         // A target that is not there or not built yet: the screen answers again.
         Debugger.Log("(RamadanWagonLayout) The button does not open: " + why + "; the screen stays", Debugger.LogType.WARNING);
+        Answer();
+    }
+
+    /// <summary>The screen takes taps again.</summary>
+    private void Answer()
+    {
         _lock = false;
         EventSystemToggler.Instance?.EnableInput();
     }

@@ -80,6 +80,39 @@ public class TrackvilleHubTests
         Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wagon_whose_content_names_a_parents_page_opens_the_gate_first(bool passed)
+    {
+        using var h = new HeadlessHost();
+        var hub = BootHub(h, ThreeWagons);
+        var account = new RecordingState(ParentsArea.AccountMain);
+        UIBase.Instance!.States.RegisterState(account);
+        Action<bool>? gate = null;
+        Quenby.Pawsley.View.PopupServices.OpenParentalGate = (layer, answer) => gate = answer;
+        var rotator = hub.SceneRotator!;
+        Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !rotator.IsDisabled, 5f));
+
+        hub.OnWagonTapped("Account", "Wagon_JigsawVO", "", ParentsArea.AccountMain);
+        h.Run(1.5f);
+        Assert.NotNull(gate);
+        Assert.Empty(account.Entries);
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+
+        gate!(passed);
+        if (passed)
+        {
+            Assert.True(h.RunUntil(() => account.Entries.Count == 1, 3f));
+            return;
+        }
+        h.Run(1f);
+        Assert.Empty(account.Entries);
+        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
+        Assert.False(rotator.IsDisabled);
+        Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+    }
+
     [Fact]
     public void A_wagon_tap_opens_its_state_1_3_seconds_after_its_voice_over()
     {

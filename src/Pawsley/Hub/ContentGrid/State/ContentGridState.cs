@@ -51,7 +51,7 @@ public class ContentGridState : AbstractSceneAttachedState
     public const string LearningScene = "Puzzle_Learning";
     public const string JigsawScene = "Puzzle_NewJigsaw";
     public const string Match2Scene = "Puzzle_Match2";
-    public const string AccountMain = "AccountMain";
+    public const string AccountMain = ParentsArea.AccountMain;
 
     /// <summary>The scene of each game code (exact, upper case).</summary>
     public static readonly IReadOnlyDictionary<string, string> GameScenes = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -203,36 +203,15 @@ public class ContentGridState : AbstractSceneAttachedState
         var arguments = parts.Skip(1).Cast<object>().ToArray();
         if (StartupStates.Contains(name)) return Refuse(link, name + " is not entered from a link");
         if (UIBase.WhyNotEnterable(name) is { } why) return Refuse(link, why);
-        bool parents = IsParentsArea(name);
-
-        void Enter()
+        // The parents' area lies behind the parental gate; a failed or closed gate leaves the child where they were.
+        ParentsArea.Enter(name, () =>
         {
             CloseGameLayers();
             Unload();
             if (name != AccountMain) GlobalData.Set(FromRowKey, from);
             UIBase.TrySetState(name, arguments);
-        }
-
-        if (!parents)
-        {
-            Enter();
-            return true;
-        }
-        // The parents' area lies behind the parental gate; a failed or closed gate leaves the child where they were.
-        PopupServices.OpenParentalGate(PopupLayers.Popup1, passed =>
-        {
-            if (passed) Enter();
-            else Debugger.Log("(ContentGridState) The parental gate was not passed: " + name + " is not entered");
         });
         return true;
-    }
-
-    /// <summary>Whether a state belongs to the parents' area (its pages and the account page).</summary>
-    public static bool IsParentsArea(string name)
-    {
-        if (name == AccountMain) return true;
-        var states = StateHandler.Instance;
-        return states != null && states.IsRegistered(name) && states.GetState(name) is AbstractMenuState;
     }
 
     private static bool CanSwitchTo(string link, string scene)

@@ -317,7 +317,12 @@ public class TrackvilleLayout : AbstractLayout
             if (UIBase.WhyNotEnterable(state) is { } why) Debugger.Log("(Trackville) The wagon stays: " + why, Debugger.LogType.WARNING);
             else
             {
-                StateHandler.Instance?.SetState(state, new object[0]);
+                // Content may name a state of the parents' area: then only behind the gate.
+                ParentsArea.Enter(state, () => StateHandler.Instance?.SetState(state, new object[0]), () =>
+                {
+                    SetInput(true);
+                    EnableWorldRotation();
+                });
                 opened = true;
             }
         }
