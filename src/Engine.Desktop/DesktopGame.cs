@@ -51,11 +51,10 @@ public sealed class DesktopGame : Game
     /// <summary>
     /// Steps after a memory release until the screen counts as settled: by then it has built its shaders, and
     /// the pictures of the way there (a curtain, a transition) are no longer drawn. Then the GPU copies not drawn
-    /// for a second are freed and the code that only ran on the way there is let go of
-    /// (<see cref="MemoryRelease.ReleaseIdleCode"/>).
+    /// for a second are freed.
     /// </summary>
-    private const int StepsBeforeIdleCodeRelease = 180;
-    private int _stepsToIdleCodeRelease = -1;
+    private const int StepsBeforeSettled = 180;
+    private int _stepsToSettled = -1;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
@@ -283,13 +282,12 @@ public sealed class DesktopGame : Game
             MemoryRelease.Run();
             _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
             _heapQuietFrames = 0;
-            _stepsToIdleCodeRelease = StepsBeforeIdleCodeRelease;
+            _stepsToSettled = StepsBeforeSettled;
         }
-        else if (_stepsToIdleCodeRelease >= 0 && --_stepsToIdleCodeRelease < 0)
+        else if (_stepsToSettled >= 0 && --_stepsToSettled < 0)
         {
-            // The new screen has settled: what its first frames left behind can go.
+            // The new screen has settled: the pictures its first frames left behind can go.
             renderer.Textures.FreeIdle();
-            ThreadPool.QueueUserWorkItem(_ => MemoryRelease.ReleaseIdleCode());
         }
         if (renderer.LastFrameSkipped)
         {
