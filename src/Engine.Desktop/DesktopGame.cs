@@ -33,6 +33,9 @@ public sealed class DesktopGame : Game
     private bool _presented;
     private long _presentCount;
     private const int PresentMarkEvery = 60;
+    /// <summary>The present-to-present times of the frames since the last "presented" mark (kept only with a timeline).</summary>
+    private readonly double[] _presentIntervalsMs = new double[PresentMarkEvery];
+    private long _lastPresentAt;
     private long _nextTick;
     private int _signal;
     private bool _releaseMemory;
@@ -365,9 +368,22 @@ public sealed class DesktopGame : Game
     {
         base.EndDraw();
         MarkFirstPresent();
-        // With a timeline, a mark each second's worth of presented frames lets the start-up bench tell the frame rate.
-        if (++_presentCount % PresentMarkEvery == 0 && _options.Timeline is { Enabled: true } timeline)
-            timeline.Mark(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"presented {_presentCount}"));
+        // With a timeline, a mark each second's worth of presented frames lets the start-up bench tell the frame rate,
+        // and one with those frames' present-to-present times its spread.
+        ++_presentCount;
+        if (_options.Timeline is { Enabled: true } timeline)
+        {
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            int slot = (int)((_presentCount - 1) % PresentMarkEvery);
+            _presentIntervalsMs[slot] = _lastPresentAt == 0 ? double.NaN : System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresentAt, now).TotalMilliseconds;
+            _lastPresentAt = now;
+            if (_presentCount % PresentMarkEvery == 0)
+            {
+                var inv = System.Globalization.CultureInfo.InvariantCulture;
+                timeline.Mark(string.Create(inv, $"presented {_presentCount}"));
+                timeline.Mark(string.Create(inv, $"frame-ms {_presentCount} ") + string.Join(' ', _presentIntervalsMs.Select(ms => ms.ToString("F2", inv))));
+            }
+        }
         Pace();
     }
 
