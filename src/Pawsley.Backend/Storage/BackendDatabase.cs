@@ -86,8 +86,9 @@ internal sealed class BackendDatabase : IAsyncDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="work"/> in one transaction and commits it; an exception rolls everything back. On
-    /// PostgreSQL a transaction that loses a serialization race is tried again (at most a few times).
+    /// Runs <paramref name="work"/> in one transaction and commits it; an exception rolls everything of it back. On
+    /// PostgreSQL a transaction that loses a serialization race is tried again (at most a few times). On SQLite
+    /// the writes queued together share one transaction, each in a savepoint of its own (see <see cref="WriteQueuedAsync"/>).
     /// </summary>
     public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation = default)
     {
