@@ -97,31 +97,20 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
         return entries.Count == 0 ? 0 : await InsertAsync(c, t, entries, Now());
     });
 
-    /// <summary>Rows written by one INSERT: a few round trips for an upload, under every engine's parameter limit (14 a row).</summary>
-    private const int RowsPerInsert = 50;
-
     internal static async Task<int> InsertAsync(DbConnection c, DbTransaction t, IEnumerable<Entry> entries, string receivedAt)
     {
+        await using var command = Sql.Command(c, t,
+            "INSERT INTO reports (uid, profile, report_key, game_type, report_type, difficulty, stage, play_time, success, fail, move, calculated, report_date, received_at) " +
+            "VALUES (@u, @p, @k, @g, @rt, @d, @s, @pt, @ok, @f, @m, @c, @dt, @r) ON CONFLICT DO NOTHING",
+            ("@u", ""), ("@p", ""), ("@k", ""), ("@g", ""), ("@rt", 0), ("@d", 0), ("@s", 0), ("@pt", 0d), ("@ok", 0), ("@f", 0), ("@m", 0), ("@c", 0), ("@dt", 0L), ("@r", receivedAt));
+        var p = command.Parameters;
         int added = 0;
-        foreach (var chunk in entries.Chunk(RowsPerInsert))
+        foreach (var e in entries)
         {
-            var text = new System.Text.StringBuilder(
-                "INSERT INTO reports (uid, profile, report_key, game_type, report_type, difficulty, stage, play_time, success, fail, move, calculated, report_date, received_at) VALUES ");
-            var parameters = new List<(string, object?)>(chunk.Length * 13 + 1) { ("@r", receivedAt) };
-            for (int i = 0; i < chunk.Length; i++)
-            {
-                var e = chunk[i];
-                if (i > 0) text.Append(", ");
-                text.Append(System.Globalization.CultureInfo.InvariantCulture,
-                    $"(@u{i}, @p{i}, @k{i}, @g{i}, @rt{i}, @d{i}, @s{i}, @pt{i}, @ok{i}, @f{i}, @m{i}, @c{i}, @dt{i}, @r)");
-                parameters.Add(($"@u{i}", e.Uid)); parameters.Add(($"@p{i}", e.Profile)); parameters.Add(($"@k{i}", e.Key)); parameters.Add(($"@g{i}", e.GameType));
-                parameters.Add(($"@rt{i}", e.ReportType)); parameters.Add(($"@d{i}", e.Difficulty)); parameters.Add(($"@s{i}", e.Stage)); parameters.Add(($"@pt{i}", e.PlayTime));
-                parameters.Add(($"@ok{i}", e.Success)); parameters.Add(($"@f{i}", e.Fail)); parameters.Add(($"@m{i}", e.Move)); parameters.Add(($"@c{i}", e.Calculated));
-                parameters.Add(($"@dt{i}", e.Date));
-            }
-            // A row whose key is already there, stored before or earlier in this upload, is left out.
-            text.Append(" ON CONFLICT DO NOTHING");
-            added += await Sql.ExecuteAsync(c, t, text.ToString(), parameters.ToArray());
+            p["@u"].Value = e.Uid; p["@p"].Value = e.Profile; p["@k"].Value = e.Key; p["@g"].Value = e.GameType;
+            p["@rt"].Value = e.ReportType; p["@d"].Value = e.Difficulty; p["@s"].Value = e.Stage; p["@pt"].Value = e.PlayTime;
+            p["@ok"].Value = e.Success; p["@f"].Value = e.Fail; p["@m"].Value = e.Move; p["@c"].Value = e.Calculated; p["@dt"].Value = e.Date;
+            added += await command.ExecuteNonQueryAsync();
         }
         return added;
     }
