@@ -10,7 +10,8 @@ namespace Pawsley.Bench;
 /// frame) and in the real window at 1920 × 1080 (frame time), for the same scene.
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Pawsley.Bench</c>
 /// (without a display only the headless part runs). With <c>--startup</c> it times the real executable's
-/// start-up instead (see <see cref="Startup"/>),
+/// start-up instead (see <see cref="Startup"/>), with <c>--hub</c> the moving hub against a floor scene at two
+/// window sizes (see <see cref="Hub"/>),
 /// and <c>--paint</c> runs the painting figures.
 /// </summary>
 public static class Program
@@ -25,9 +26,17 @@ public static class Program
         bool startup = false;
         var startupSettings = new Startup.Settings();
         bool paint = args.Contains("--paint");
+        bool hub = false;
+        var hubSettings = new Hub.Settings();
+        string? floorSize = null, floorData = null, floorTimeline = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--startup") startup = true;
+            else if (args[i] == "--hub") hub = true;
+            else if (args[i] == "--size" && i + 1 < args.Length && ParseSize(args[++i]) is { } size) hubSettings.Sizes.Add(size);
+            else if (args[i] == "--floor-scene" && i + 1 < args.Length) floorSize = args[++i];
+            else if (args[i] == "--data-dir" && i + 1 < args.Length) floorData = args[++i];
+            else if (args[i] == "--timeline" && i + 1 < args.Length) floorTimeline = args[++i];
             else if (args[i] == "--exe" && i + 1 < args.Length) startupSettings.Executables.Add(Path.GetFullPath(args[++i]));
             else if (args[i] == "--runs" && i + 1 < args.Length) startupSettings.Runs = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--settle" && i + 1 < args.Length) startupSettings.Settle = double.Parse(args[++i], CultureInfo.InvariantCulture);
@@ -35,6 +44,15 @@ public static class Program
             else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--headless") desktop = false;
             else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
+        }
+        if (floorSize != null && ParseSize(floorSize) is { } floor) return Hub.RunFloor(floor.W, floor.H, floorData, floorTimeline);
+        if (hub)
+        {
+            hubSettings.Executable = startupSettings.Executables.FirstOrDefault();
+            if (args.Contains("--runs")) hubSettings.Runs = startupSettings.Runs;
+            if (args.Contains("--settle")) hubSettings.Settle = startupSettings.Settle;
+            if (args.Contains("--window")) hubSettings.Window = startupSettings.Window;
+            return Hub.Measure(hubSettings);
         }
         if (startup) return Startup.Measure(startupSettings);
 
@@ -95,6 +113,13 @@ public static class Program
         Console.WriteLine($"desktop window: {host.Screen.Width}x{host.Screen.Height}, draw calls in the last frame: {game.Renderer.DrawCalls}");
         Report("desktop step (input + engine + draw submit)", stepTimes.ToArray());
         Report("desktop frame (frame to frame, with present)", frameTimes.ToArray());
+    }
+
+    private static (int W, int H)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int w) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out int h) && w > 0 && h > 0
+            ? (w, h) : null;
     }
 
     internal static void Report(string what, double[] ms)

@@ -75,7 +75,7 @@ public static class Startup
 
     private static string Label(int i) => ((char)('A' + i)).ToString();
 
-    private static string DefaultExecutable()
+    internal static string DefaultExecutable()
     {
         // bench/Pawsley.Bench/bin/Release/net10.0/linux-x64/ -> the repository root.
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
@@ -219,7 +219,7 @@ public static class Startup
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return double.NaN; }
     }
 
-    private static List<int> Tree(int root)
+    internal static List<int> Tree(int root)
     {
         var parents = new Dictionary<int, List<int>>();
         foreach (var dir in Directory.EnumerateDirectories("/proc"))
@@ -237,7 +237,7 @@ public static class Startup
     }
 
     /// <summary>User and system CPU-seconds of the process tree, with the children it already reaped.</summary>
-    private static double TreeCpuSeconds(int root)
+    internal static double TreeCpuSeconds(int root)
     {
         double ticks = 0;
         foreach (var pid in Tree(root))
@@ -249,10 +249,10 @@ public static class Startup
         return ticks / 100.0;
     }
 
-    private static double RssMb(int pid) => StatusMb(pid, "VmRSS:");
+    internal static double RssMb(int pid) => StatusMb(pid, "VmRSS:");
 
     /// <summary>A size field of /proc/PID/status (VmRSS, RssAnon, RssFile, RssShmem) in MB; 0 when unreadable.</summary>
-    private static double StatusMb(int pid, string field)
+    internal static double StatusMb(int pid, string field)
     {
         try
         {
@@ -264,7 +264,7 @@ public static class Startup
         return 0;
     }
 
-    private static void Kill(int pid, int signal)
+    internal static void Kill(int pid, int signal)
     {
         using var kill = Process.Start(new ProcessStartInfo("kill", $"-{signal} {pid}") { UseShellExecute = false });
         kill?.WaitForExit();
@@ -301,7 +301,7 @@ public static class Startup
         Console.WriteLine($"  exit codes on SIGTERM: {string.Join(", ", ok.Select(r => r.ExitCode == int.MinValue ? "none (killed)" : r.ExitCode.ToString(CultureInfo.InvariantCulture)))}");
     }
 
-    private static void Line(string what, IEnumerable<double> values, string unit, string format)
+    internal static void Line(string what, IEnumerable<double> values, string unit, string format)
     {
         var v = values.Where(x => !double.IsNaN(x)).OrderBy(x => x).ToArray();
         if (v.Length == 0) { Console.WriteLine($"  {what}: -"); return; }

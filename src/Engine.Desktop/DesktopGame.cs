@@ -33,6 +33,9 @@ public sealed class DesktopGame : Game
     private bool _presented;
     private long _presentCount;
     private const int PresentMarkEvery = 60;
+    /// <summary>The present-to-present times of the frames since the last "presented" mark (kept only with a timeline).</summary>
+    private readonly double[] _presentIntervalsMs = new double[PresentMarkEvery];
+    private long _lastPresentAt;
     private long _nextTick;
     private int _signal;
     private bool _releaseMemory;
@@ -51,11 +54,10 @@ public sealed class DesktopGame : Game
     /// <summary>
     /// Steps after a memory release until the screen counts as settled: by then it has built its shaders, and
     /// the pictures of the way there (a curtain, a transition) are no longer drawn. Then the GPU copies not drawn
-    /// for a second are freed and the code that only ran on the way there is let go of
-    /// (<see cref="MemoryRelease.ReleaseIdleCode"/>).
+    /// for a second are freed.
     /// </summary>
-    private const int StepsBeforeIdleCodeRelease = 180;
-    private int _stepsToIdleCodeRelease = -1;
+    private const int StepsBeforeSettled = 180;
+    private int _stepsToSettled = -1;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
@@ -283,13 +285,12 @@ public sealed class DesktopGame : Game
             MemoryRelease.Run();
             _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
             _heapQuietFrames = 0;
-            _stepsToIdleCodeRelease = StepsBeforeIdleCodeRelease;
+            _stepsToSettled = StepsBeforeSettled;
         }
-        else if (_stepsToIdleCodeRelease >= 0 && --_stepsToIdleCodeRelease < 0)
+        else if (_stepsToSettled >= 0 && --_stepsToSettled < 0)
         {
-            // The new screen has settled: what its first frames left behind can go.
+            // The new screen has settled: the pictures its first frames left behind can go.
             renderer.Textures.FreeIdle();
-            ThreadPool.QueueUserWorkItem(_ => MemoryRelease.ReleaseIdleCode());
         }
         if (renderer.LastFrameSkipped)
         {
@@ -367,9 +368,22 @@ public sealed class DesktopGame : Game
     {
         base.EndDraw();
         MarkFirstPresent();
-        // With a timeline, a mark each second's worth of presented frames lets the start-up bench tell the frame rate.
-        if (++_presentCount % PresentMarkEvery == 0 && _options.Timeline is { Enabled: true } timeline)
-            timeline.Mark(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"presented {_presentCount}"));
+        // With a timeline, a mark each second's worth of presented frames lets the start-up bench tell the frame rate,
+        // and one with those frames' present-to-present times its spread.
+        ++_presentCount;
+        if (_options.Timeline is { Enabled: true } timeline)
+        {
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            int slot = (int)((_presentCount - 1) % PresentMarkEvery);
+            _presentIntervalsMs[slot] = _lastPresentAt == 0 ? double.NaN : System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresentAt, now).TotalMilliseconds;
+            _lastPresentAt = now;
+            if (_presentCount % PresentMarkEvery == 0)
+            {
+                var inv = System.Globalization.CultureInfo.InvariantCulture;
+                timeline.Mark(string.Create(inv, $"presented {_presentCount}"));
+                timeline.Mark(string.Create(inv, $"frame-ms {_presentCount} ") + string.Join(' ', _presentIntervalsMs.Select(ms => ms.ToString("F2", inv))));
+            }
+        }
         Pace();
     }
 

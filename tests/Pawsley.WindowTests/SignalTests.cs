@@ -115,50 +115,6 @@ public class SignalTests
         Assert.EndsWith("Stopped.", run.BackendLog.TrimEnd());
     }
 
-    [WindowFact]
-    public void Once_the_hub_settled_the_code_of_the_way_there_is_out_of_memory_and_the_app_still_quits_cleanly()
-    {
-        using var run = new Launched();
-        var p = run.Process;
-        Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(run.Timeline).Contains("state MainNavigation\t", StringComparison.Ordinal), Limit),
-            "the app did not reach MainNavigation");
-        // Resident kilobytes of the shader compiler's code (null under a hardware driver without LLVM) and of
-        // the read-only pages of the assemblies the runtime maps.
-        (long? Compiler, long Assemblies) Resident()
-        {
-            long compiler = 0, assemblies = 0;
-            bool mapped = false, isCompiler = false, isAssembly = false;
-            foreach (var line in File.ReadLines($"/proc/{run.App}/smaps"))
-            {
-                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains(' '))
-                {
-                    var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                    isCompiler = line.Contains("/libLLVM", StringComparison.Ordinal) && fields[1] == "r-xp";
-                    isAssembly = line.EndsWith(".dll", StringComparison.Ordinal) && fields[1][1] != 'w';
-                    mapped |= isCompiler;
-                }
-                else if (line.StartsWith("Rss:", StringComparison.Ordinal))
-                {
-                    long kb = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
-                    if (isCompiler) compiler += kb;
-                    if (isAssembly) assemblies += kb;
-                }
-            }
-            return (mapped ? compiler : null, assemblies);
-        }
-        long startedWith = Resident().Assemblies;
-        Assert.True(SpinWait.SpinUntil(() => Resident().Assemblies < startedWith / 2, Limit),
-            $"the assemblies' start-up code stayed resident: {Resident().Assemblies} of {startedWith} kB");
-        if (Resident().Compiler is long compiler)
-            Assert.True(compiler < 1024, $"the compiler's code stayed resident: {compiler} kB");
-
-        // The driver goes on drawing (and would read its code back for a new shader); the app quits as usual.
-        using (var kill = Process.Start("kill", $"-TERM {run.App}")) kill.WaitForExit();
-        Assert.True(p.WaitForExit(Limit), "SIGTERM did not end the app");
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{run.Stdout.Result}\n{run.Stderr.Result}");
-    }
-
     /// <summary>The process named <paramref name="name"/> among the descendants of <paramref name="root"/> (under xvfb-run).</summary>
     private static int AppProcess(int root, string name)
     {

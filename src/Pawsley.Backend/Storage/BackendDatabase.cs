@@ -19,8 +19,11 @@ internal sealed class BackendDatabase : IAsyncDisposable
 
     private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
-    // SQLite takes one writer at a time; writers of this process queue here instead of spinning on a busy file.
-    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
+    // SQLite takes one writer at a time; writes of this process queue here instead of spinning on a busy file,
+    // and one loop commits them, those queued together in one transaction (see WriteQueuedAsync).
+    private readonly Queue<PendingWrite> _sqliteQueue = new();
+    private Task _sqliteWriter = Task.CompletedTask;
+    private bool _sqliteWriting;
 
     public Kind Engine { get; }
 
@@ -83,16 +86,27 @@ internal sealed class BackendDatabase : IAsyncDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="work"/> in one transaction and commits it; an exception rolls everything back. On
-    /// PostgreSQL a transaction that loses a serialization race is tried again (at most a few times).
+    /// Runs <paramref name="work"/> in one transaction and commits it; an exception rolls everything of it back. On
+    /// PostgreSQL a transaction that loses a serialization race is tried again (at most a few times). On SQLite
+    /// the writes queued together share one transaction, each in a savepoint of its own (see <see cref="WriteQueuedAsync"/>).
     /// </summary>
     public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellation = default)
     {
         if (Engine == Kind.Sqlite)
         {
-            await _sqliteWriter.WaitAsync(cancellation);
-            try { return await Once(); }
-            finally { _sqliteWriter.Release(); }
+            T result = default!;
+            var pending = new PendingWrite(async (c, t) => { result = await work(c, t); }, cancellation);
+            lock (_sqliteQueue)
+            {
+                _sqliteQueue.Enqueue(pending);
+                if (!_sqliteWriting)
+                {
+                    _sqliteWriting = true;
+                    _sqliteWriter = Task.Run(WriteQueuedAsync);
+                }
+            }
+            await pending.Done.Task;
+            return result;
         }
         for (int attempt = 1; ; attempt++)
         {
@@ -116,6 +130,93 @@ internal sealed class BackendDatabase : IAsyncDisposable
     /// <summary>How often a transaction that lost a race is run.</summary>
     private const int MaxAttempts = 4;
 
+    /// <summary>The most SQLite writes committed together: enough to carry a burst, few enough to keep each commit short.</summary>
+    private const int MaxWritesPerCommit = 64;
+
+    private sealed class PendingWrite(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancellation)
+    {
+        public readonly Func<DbConnection, DbTransaction, Task> Work = work;
+        public readonly CancellationToken Cancellation = cancellation;
+        public readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>
+    /// The writer: runs while writes are queued, each turn the writes queued by then (up to
+    /// <see cref="MaxWritesPerCommit"/>) in one transaction, each inside a savepoint of its own, committed once:
+    /// writes that arrive together share one commit and its flush to disk, and the next turn follows at once. A
+    /// write that fails rolls back to its savepoint and fails alone; the others keep their changes. Every write
+    /// hears of its end only after the commit, so what it answers is on disk, as when each write was a
+    /// transaction of its own.
+    /// </summary>
+    private async Task WriteQueuedAsync()
+    {
+        while (true)
+        {
+            lock (_sqliteQueue)
+                if (_sqliteQueue.Count == 0) { _sqliteWriting = false; return; }
+            await CommitQueuedAsync();
+        }
+    }
+
+    private async Task CommitQueuedAsync()
+    {
+        var batch = new List<PendingWrite>();
+        lock (_sqliteQueue)
+            while (batch.Count < MaxWritesPerCommit && _sqliteQueue.TryDequeue(out var next)) batch.Add(next);
+        if (batch.Count == 0) return;
+        var written = new List<PendingWrite>(batch.Count);
+        var failed = new List<(PendingWrite Write, Exception Error)>();
+        int ran = 0;
+        try
+        {
+            await using var connection = await OpenAsync();
+            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.Serializable);
+            for (; ran < batch.Count; ran++)
+            {
+                var write = batch[ran];
+                if (write.Cancellation.IsCancellationRequested) { write.Done.TrySetCanceled(write.Cancellation); continue; }
+                await Sql.ExecuteAsync(connection, transaction, "SAVEPOINT one_write");
+                try
+                {
+                    await write.Work(connection, transaction);
+                    await Sql.ExecuteAsync(connection, transaction, "RELEASE one_write");
+                    written.Add(write);
+                }
+                catch (Exception e) when (e is not SqliteException { SqliteErrorCode: SqliteFull or SqliteIoErr })
+                {
+                    await Sql.ExecuteAsync(connection, transaction, "ROLLBACK TO one_write");
+                    await Sql.ExecuteAsync(connection, transaction, "RELEASE one_write");
+                    failed.Add((write, e));
+                }
+            }
+            await transaction.CommitAsync();
+        }
+        catch (Exception e)
+        {
+            // The transaction itself failed (the disk is full, the file cannot be written): nothing of it stayed.
+            // A failed commit fails every write of it. Otherwise the write that was running fails with the error,
+            // those that failed alone fail as they did, and the rest run again, first, in a later turn.
+            foreach (var (w, error) in failed) w.Done.TrySetException(error);
+            if (ran >= batch.Count)
+            {
+                foreach (var w in batch) w.Done.TrySetException(e);
+                return;
+            }
+            batch[ran].Done.TrySetException(e);
+            lock (_sqliteQueue)
+            {
+                var again = batch.Where(w => !w.Done.Task.IsCompleted).Concat(_sqliteQueue).ToList();
+                _sqliteQueue.Clear();
+                foreach (var w in again) _sqliteQueue.Enqueue(w);
+            }
+            return;
+        }
+        foreach (var w in written) w.Done.TrySetResult();
+        foreach (var (w, error) in failed) w.Done.TrySetException(error);
+    }
+
+    private const int SqliteFull = 13, SqliteIoErr = 10;
+
     public Task WriteAsync(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancellation = default) =>
         WriteAsync<bool>(async (c, t) => { await work(c, t); return true; }, cancellation);
 
@@ -134,8 +235,13 @@ internal sealed class BackendDatabase : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         if (_postgres != null) await _postgres.DisposeAsync();
-        else SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
-        _sqliteWriter.Dispose();
+        else
+        {
+            Task writer;
+            lock (_sqliteQueue) writer = _sqliteWriter;
+            await writer;
+            SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+        }
     }
 }
 

@@ -179,4 +179,39 @@ public class BackendStoreTests
         await Assert.ThrowsAsync<InvalidOperationException>(f.StartAgainAsync);
         Assert.Contains("newer than this backend", f.LogFileText());
     }
+
+    [Fact]
+    public async Task WritesQueuedTogetherKeepTheirOwnOutcomes()
+    {
+        var folder = BackendFixture.NewDataFolder();
+        Directory.CreateDirectory(folder);
+        try
+        {
+            await using var db = Pawsley.Backend.Storage.BackendDatabase.Open(folder, null);
+            await db.WriteAsync((c, t) => Pawsley.Backend.Storage.Sql.ExecuteAsync(c, t, "CREATE TABLE rows (k INTEGER PRIMARY KEY)"));
+            // The first write holds the writer until the others are queued behind it, so that they are written together.
+            var gate = new TaskCompletionSource();
+            var first = db.WriteAsync(async (c, t) => { await gate.Task; await Pawsley.Backend.Storage.Sql.ExecuteAsync(c, t, "INSERT INTO rows VALUES (0)"); });
+            var writes = Enumerable.Range(1, 20).Select(i => db.WriteAsync<int>(async (c, t) =>
+            {
+                await Pawsley.Backend.Storage.Sql.ExecuteAsync(c, t, "INSERT INTO rows VALUES (@k)", ("@k", 100 + i));
+                // Every fifth write fails after its first change: on a taken key, or with an error of its own.
+                if (i % 10 == 5) await Pawsley.Backend.Storage.Sql.ExecuteAsync(c, t, "INSERT INTO rows VALUES (0)");
+                if (i % 10 == 0) throw new InvalidOperationException("refused " + i);
+                return i;
+            })).ToList();
+            gate.SetResult();
+            await first;
+            for (int i = 1; i <= 20; i++)
+            {
+                var write = writes[i - 1];
+                if (i % 10 == 5) await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => write);
+                else if (i % 10 == 0) Assert.Equal("refused " + i, (await Assert.ThrowsAsync<InvalidOperationException>(() => write)).Message);
+                else Assert.Equal(i, await write);
+            }
+            var stored = await db.ReadAsync(c => Pawsley.Backend.Storage.Sql.ListAsync(c, null, "SELECT k FROM rows ORDER BY k", r => r.GetInt64(0)));
+            Assert.Equal(new long[] { 0 }.Concat(Enumerable.Range(1, 20).Where(i => i % 5 != 0).Select(i => 100L + i)), stored);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }

@@ -1,0 +1,313 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+using Engine.Rendering;
+
+namespace Pawsley.Bench;
+
+/// <summary>
+/// The hub mode (<c>--hub</c>): the moving hub's cost against the floor of this machine, at each window size.
+/// For every size it launches, in turn, the real executable as a new user (an empty data folder, the local
+/// backend, no sound) and this bench's floor scene (one full-screen textured quad, moved a little every frame,
+/// so that each frame is drawn and presented), several times each, and reports for both the medians of: the
+/// highest resident memory of the process tree from launch to the measured screen (sampled every 20 ms), the
+/// CPU the tree takes per second and per presented frame on the screen (from /proc), the frames presented per
+/// second and the present-to-present time's median and 99th percentile (from the "frame-ms" marks the window
+/// writes with a timeline), and the tree's proportional set size, anonymous and private dirty memory (from
+/// smaps_rollup); then the hub / floor ratios and the ratios between the sizes.
+/// </summary>
+public static class Hub
+{
+    private const double MarkTimeout = 60;
+
+    public sealed class Settings
+    {
+        public string? Executable { get; set; }
+        public int Runs { get; set; } = 3;
+        public double Settle { get; set; } = 5;
+        public double Window { get; set; } = 10;
+        public List<(int W, int H)> Sizes { get; } = new();
+    }
+
+    private sealed class Run
+    {
+        public double PeakTreeMb = double.NaN, CpuPercent = double.NaN, Fps = double.NaN, CpuMsPerFrame = double.NaN;
+        public double P50 = double.NaN, P99 = double.NaN, PssMb = double.NaN, AnonMb = double.NaN, DirtyMb = double.NaN;
+        public double ReadyAt = double.NaN;
+        public string? Failure;
+    }
+
+    private sealed class Marks
+    {
+        public readonly Dictionary<string, double> Named = new();
+        public readonly List<(long Count, double At)> Presented = new();
+        public readonly Dictionary<long, (double At, double[] Ms)> FrameMs = new();
+    }
+
+    public static int Measure(Settings s)
+    {
+        var exe = s.Executable ?? Startup.DefaultExecutable();
+        if (!File.Exists(exe)) { Console.Error.WriteLine($"hub: no executable at {exe} (build src/Pawsley.Desktop first)"); return 2; }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("hub: needs a display; run under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
+            return 2;
+        }
+        if (s.Sizes.Count == 0) { s.Sizes.Add((1920, 1080)); s.Sizes.Add((1024, 768)); }
+        Console.WriteLine($"hub: {s.Runs} runs of the hub and of the floor at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
+                          + $"{s.Settle:F0} s settle, {s.Window:F0} s window, {Environment.ProcessorCount} processors, load {LoadAverage()}");
+        var hub = s.Sizes.Select(_ => new List<Run>()).ToList();
+        var floor = s.Sizes.Select(_ => new List<Run>()).ToList();
+        for (int r = 0; r < s.Runs; r++)
+            for (int z = 0; z < s.Sizes.Count; z++)
+            {
+                var (w, h) = s.Sizes[z];
+                var a = Launch(HubStart(exe, w, h), "state MainNavigation", s);
+                hub[z].Add(a);
+                Console.WriteLine($"  run {r + 1} {w}x{h} hub:   {Describe(a)}");
+                var b = Launch(FloorStart(w, h), "first-present", s);
+                floor[z].Add(b);
+                Console.WriteLine($"  run {r + 1} {w}x{h} floor: {Describe(b)}");
+            }
+        Console.WriteLine($"load at the end: {LoadAverage()}");
+        for (int z = 0; z < s.Sizes.Count; z++)
+        {
+            var (w, h) = s.Sizes[z];
+            Console.WriteLine($"{w}x{h}, medians over {hub[z].Count(x => x.Failure == null)} hub and {floor[z].Count(x => x.Failure == null)} floor runs:");
+            Print("hub", hub[z]);
+            Print("floor", floor[z]);
+            Ratio("  hub / floor, CPU per frame", hub[z], floor[z], x => x.CpuMsPerFrame);
+            Ratio("  hub / floor, CPU per second", hub[z], floor[z], x => x.CpuPercent);
+            Ratio("  hub / floor, frame time p50", hub[z], floor[z], x => x.P50);
+            Ratio("  hub / floor, frame time p99", hub[z], floor[z], x => x.P99);
+        }
+        for (int z = 1; z < s.Sizes.Count; z++)
+        {
+            string name = $"{s.Sizes[0].W}x{s.Sizes[0].H} / {s.Sizes[z].W}x{s.Sizes[z].H}";
+            Ratio($"{name}, hub CPU per frame", hub[0], hub[z], x => x.CpuMsPerFrame);
+            Ratio($"{name}, floor CPU per frame", floor[0], floor[z], x => x.CpuMsPerFrame);
+        }
+        return 0;
+    }
+
+    private static ProcessStartInfo HubStart(string exe, int w, int h)
+    {
+        var psi = new ProcessStartInfo(exe);
+        foreach (var a in new[] { "--no-audio", "--size", $"{w}x{h}" }) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
+    private static ProcessStartInfo FloorStart(int w, int h)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var psi = new ProcessStartInfo(self);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(Hub).Assembly.Location);
+        foreach (var a in new[] { "--floor-scene", $"{w}x{h}" }) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
+    private static Run Launch(ProcessStartInfo psi, string readyMark, Settings s)
+    {
+        var run = new Run();
+        var data = Directory.CreateTempSubdirectory("pawsley-hub-bench-");
+        var timeline = Path.Combine(data.FullName, "timeline.txt");
+        psi.UseShellExecute = false;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        foreach (var a in new[] { "--data-dir", Path.Combine(data.FullName, "data"), "--timeline", timeline }) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        var marks = new Marks();
+        Process? p = null;
+        try
+        {
+            long launched = Stopwatch.GetTimestamp();
+            double launchedAt = launched / (double)Stopwatch.Frequency;
+            p = Process.Start(psi) ?? throw new InvalidOperationException("not started");
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            double peak = 0;
+            while (!marks.Named.ContainsKey(readyMark))
+            {
+                if (p.HasExited) { run.Failure = $"exited with {p.ExitCode} before {readyMark}"; return run; }
+                if (Stopwatch.GetElapsedTime(launched).TotalSeconds > MarkTimeout) { run.Failure = $"no {readyMark} within 60 s"; return run; }
+                peak = Math.Max(peak, Startup.Tree(p.Id).Sum(Startup.RssMb));
+                Thread.Sleep(20);
+                ReadMarks(timeline, launchedAt, marks);
+            }
+            run.ReadyAt = marks.Named[readyMark];
+            // The start-up peak runs to the end of the settle time: a screen's first seconds load its pictures.
+            long settleEnd = Stopwatch.GetTimestamp() + (long)(s.Settle * Stopwatch.Frequency);
+            while (Stopwatch.GetTimestamp() < settleEnd)
+            {
+                peak = Math.Max(peak, Startup.Tree(p.Id).Sum(Startup.RssMb));
+                Thread.Sleep(20);
+            }
+            run.PeakTreeMb = peak;
+            double cpu0 = Startup.TreeCpuSeconds(p.Id);
+            long t0 = Stopwatch.GetTimestamp();
+            Thread.Sleep(TimeSpan.FromSeconds(s.Window));
+            double cpu1 = Startup.TreeCpuSeconds(p.Id);
+            double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            (run.PssMb, run.AnonMb, run.DirtyMb) = TreeRollup(p.Id);
+            ReadMarks(timeline, launchedAt, marks);
+            double from = t0 / (double)Stopwatch.Frequency - launchedAt, to = from + wall;
+            var inWindow = marks.Presented.Where(m => m.At >= from && m.At <= to).OrderBy(m => m.At).ToList();
+            run.Fps = inWindow.Count >= 2 ? (inWindow[^1].Count - inWindow[0].Count) / (inWindow[^1].At - inWindow[0].At) : 0;
+            run.CpuPercent = 100 * (cpu1 - cpu0) / wall;
+            run.CpuMsPerFrame = run.Fps > 0 ? 1000 * (cpu1 - cpu0) / wall / run.Fps : double.NaN;
+            // The frames of the marks inside the window, without the first mark's (its first frame may straddle the start).
+            var ms = marks.FrameMs.Values.Where(f => f.At >= from && f.At <= to).OrderBy(f => f.At).Skip(1)
+                .SelectMany(f => f.Ms).Where(x => !double.IsNaN(x)).OrderBy(x => x).ToArray();
+            if (ms.Length > 0)
+            {
+                run.P50 = ms[Math.Min(ms.Length - 1, ms.Length / 2)];
+                run.P99 = ms[Math.Min(ms.Length - 1, (int)(0.99 * ms.Length))];
+            }
+            Startup.Kill(p.Id, 15);
+            if (!p.WaitForExit(10000)) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            return run;
+        }
+        catch (Exception e)
+        {
+            run.Failure = e.Message;
+            return run;
+        }
+        finally
+        {
+            try { if (p is { HasExited: false }) p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            p?.Dispose();
+            try { data.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void ReadMarks(string path, double launchedAt, Marks marks)
+    {
+        if (!File.Exists(path)) return;
+        string[] lines;
+        try { lines = File.ReadAllLines(path); }
+        catch (IOException) { return; }
+        foreach (var line in lines)
+        {
+            int tab = line.IndexOf('\t');
+            if (tab <= 0 || !double.TryParse(line.AsSpan(tab + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double at)) continue;
+            var name = line[..tab];
+            at -= launchedAt;
+            if (name.StartsWith("presented ", StringComparison.Ordinal))
+            {
+                if (long.TryParse(name.AsSpan("presented ".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && !marks.Presented.Contains((n, at)))
+                    marks.Presented.Add((n, at));
+            }
+            else if (name.StartsWith("frame-ms ", StringComparison.Ordinal))
+            {
+                var f = name.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (f.Length < 2 || !long.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) || marks.FrameMs.ContainsKey(n)) continue;
+                marks.FrameMs[n] = (at, f.Skip(2).Select(x => double.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : double.NaN).ToArray());
+            }
+            else marks.Named.TryAdd(name, at);
+        }
+    }
+
+    /// <summary>Proportional set size, anonymous and private dirty memory of the process tree in MB, from smaps_rollup.</summary>
+    private static (double Pss, double Anon, double Dirty) TreeRollup(int root)
+    {
+        double pss = 0, anon = 0, dirty = 0;
+        foreach (var pid in Startup.Tree(root))
+        {
+            try
+            {
+                foreach (var line in File.ReadLines($"/proc/{pid}/smaps_rollup"))
+                {
+                    var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (f.Length < 2 || !double.TryParse(f[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double kb)) continue;
+                    if (f[0] == "Pss:") pss += kb;
+                    else if (f[0] == "Anonymous:") anon += kb;
+                    else if (f[0] == "Private_Dirty:") dirty += kb;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return (pss / 1024, anon / 1024, dirty / 1024);
+    }
+
+    private static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "?"; }
+    }
+
+    private static string Describe(Run r) => r.Failure != null ? "failed: " + r.Failure : string.Create(CultureInfo.InvariantCulture,
+        $"ready {r.ReadyAt:F2} s, start-up peak {r.PeakTreeMb:F0} MB; {r.CpuPercent:F1} % of a core, {r.Fps:F1} frames/s, {r.CpuMsPerFrame:F2} CPU-ms a frame, frame p50 {r.P50:F1} ms p99 {r.P99:F1} ms; PSS {r.PssMb:F0} MB, anonymous {r.AnonMb:F0} MB, private dirty {r.DirtyMb:F0} MB");
+
+    private static void Print(string what, List<Run> runs)
+    {
+        var ok = runs.Where(r => r.Failure == null).ToList();
+        if (ok.Count == 0) { Console.WriteLine($"  {what}: no run finished"); return; }
+        Startup.Line($"{what}: start-up peak, process tree", ok.Select(r => r.PeakTreeMb), "MB", "F0");
+        Startup.Line($"{what}: CPU, process tree", ok.Select(r => r.CpuPercent), "% of a core", "F1");
+        Startup.Line($"{what}: frames presented", ok.Select(r => r.Fps), "per second", "F1");
+        Startup.Line($"{what}: CPU per presented frame", ok.Select(r => r.CpuMsPerFrame), "ms", "F2");
+        Startup.Line($"{what}: frame time p50", ok.Select(r => r.P50), "ms", "F1");
+        Startup.Line($"{what}: frame time p99", ok.Select(r => r.P99), "ms", "F1");
+        Startup.Line($"{what}: PSS, process tree", ok.Select(r => r.PssMb), "MB", "F0");
+        Startup.Line($"{what}: anonymous, process tree", ok.Select(r => r.AnonMb), "MB", "F0");
+        Startup.Line($"{what}: private dirty, process tree", ok.Select(r => r.DirtyMb), "MB", "F0");
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var v = values.Where(x => !double.IsNaN(x)).OrderBy(x => x).ToArray();
+        if (v.Length == 0) return double.NaN;
+        return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
+    }
+
+    private static void Ratio(string what, List<Run> a, List<Run> b, Func<Run, double> pick)
+    {
+        double x = Median(a.Where(r => r.Failure == null).Select(pick)), y = Median(b.Where(r => r.Failure == null).Select(pick));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {x / y:F2}"));
+    }
+
+    // ---- the floor scene ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// The floor: a window of the given size showing one textured quad that covers it, moved by a fraction of
+    /// a pixel's worth each frame so that every frame is drawn and presented, paced like the app.
+    /// </summary>
+    public static int RunFloor(int width, int height, string? dataDir, string? timelinePath)
+    {
+        _ = dataDir;
+        var timeline = new Timeline(timelinePath);
+        using var host = new EngineHost(new EngineHostOptions { ContentPath = Path.Combine(AppContext.BaseDirectory, "content"), ScreenWidth = width, ScreenHeight = height, RealTimeFromStopwatch = true });
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 5.4f;
+        var texture = new Texture(512, 512, TextureFormat.RGBA32, "FloorQuad");
+        var pixels = new Color32[512 * 512];
+        for (int y = 0; y < 512; y++)
+            for (int x = 0; x < 512; x++)
+                pixels[y * 512 + x] = new Color32((byte)(x / 2), (byte)(y / 2), (byte)((x ^ y) & 0xff), 255);
+        texture.SetPixels32(pixels);
+        var quad = new SceneObject("Quad");
+        var r = quad.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.FromTexture(texture);
+        // 512 px at 100 px a unit is 5.12 units; the view is 10.8 units high and as wide as the window's aspect.
+        float viewW = 10.8f * width / height, viewH = 10.8f;
+        quad.Transform.LocalScale = new Vector3(viewW * 1.05f / 5.12f, viewH * 1.05f / 5.12f, 1);
+        quad.AddComponent<Sway>();
+        using var game = new DesktopGame(host, new DesktopOptions { Width = width, Height = height, Title = "Pawsley floor", Timeline = timeline });
+        game.Run();
+        return 0;
+    }
+
+    /// <summary>Moves its object sideways a little every frame, never uncovering the window's edge.</summary>
+    private sealed class Sway : Behaviour
+    {
+        protected override void Update() =>
+            Transform.Position = new Vector3(0.1f * MathF.Sin(Time.GameTime * 2f), 0, 0);
+    }
+}
