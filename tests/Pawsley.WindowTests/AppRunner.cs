@@ -36,6 +36,9 @@ public static class AppRunner
         }
     }
 
+    /// <summary>The software renderer's threads for each test window (several windows run at once).</summary>
+    public const string RendererThreads = "4";
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>xvfb-run, when there is no display but it is installed.</summary>
@@ -73,6 +76,8 @@ public static class AppRunner
         // A missing display must fail loudly rather than fall back to another video driver.
         psi.Environment["SDL_VIDEODRIVER"] = "x11";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        // Test windows run side by side: the software renderer takes a few cores each, not all of them.
+        psi.Environment["LP_NUM_THREADS"] = AppRunner.RendererThreads;
         if (environment != null)
             foreach (var (name, value) in environment) psi.Environment[name] = value;
 

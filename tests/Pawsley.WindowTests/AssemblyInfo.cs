@@ -1,2 +1,3 @@
-// Engine hosts and the app's singletons are process-wide: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test starts its own process of the app (on the shared virtual screen, or on a virtual screen of its own):
+// test classes run side by side, a few at a time, so that a loaded machine still gives every window its frames.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 3)]

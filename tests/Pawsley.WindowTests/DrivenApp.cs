@@ -26,7 +26,10 @@ public sealed class DrivenApp : IDisposable
     public static DrivenApp Start(IEnumerable<string> args, int width = 1920, int height = 1080, IReadOnlyDictionary<string, string>? environment = null)
     {
         var screen = VirtualScreen.Start(width, height);
-        try { return new DrivenApp(screen, AppWindow.Start(AppRunner.Executable, screen, args, environment)); }
+        var env = new Dictionary<string, string> { ["LP_NUM_THREADS"] = AppRunner.RendererThreads };
+        if (environment != null)
+            foreach (var (name, value) in environment) env[name] = value;
+        try { return new DrivenApp(screen, AppWindow.Start(AppRunner.Executable, screen, args, env)); }
         catch
         {
             screen.Dispose();

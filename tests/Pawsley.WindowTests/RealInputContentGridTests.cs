@@ -40,7 +40,15 @@ public class RealInputContentGridTests
             "the first row's cards moved sideways under a page that stayed");
 
         // The wheel over those cards moves them on; over the banner it scrolls the page.
+        // The flick coasts a little: the wheel's turn is measured from where the row comes to rest.
         var dragged = app.Shot().At(FirstCard);
+        Assert.True(Pawsley.Drive.AppWindow.WaitUntil(() =>
+        {
+            var now = app.Shot().At(FirstCard);
+            bool still = Picture.Near(now, dragged, 2);
+            dragged = now;
+            return still;
+        }, TimeSpan.FromSeconds(10)), "the first row did not come to rest after the drag");
         app.Window.Wheel(FirstCard.X, FirstCard.Y, 3);
         app.WaitForPicture(p => !Picture.Near(p.At(FirstCard), dragged, 30) && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8),
             "the first row's cards moved on by the wheel");

@@ -83,7 +83,7 @@ public class RealInputHubTests
         // The parents' button opens the parental gate; its cross closes it over the hub, which stays.
         int mark = app.Window.LogCount;
         app.Window.Click(Parents.X, Parents.Y);
-        app.WaitForLog(@"\(ParentControlPopup\) Question: ", 10, mark);
+        app.WaitForLog(@"\(ParentControlPopup\) A new question is shown", 10, mark);
         app.WaitForPicture(p => Picture.Near(p.At((80, 80)), CrossRed, 12) && Picture.Near(p.At((108, 70)), CrossRed, 12),
             "the parental gate over the hub, its cross in the corner");
         app.Window.Click(108, 105);
