@@ -187,16 +187,8 @@ public static class Hub
 
     private static void ReadMarks(string path, double launchedAt, Marks marks)
     {
-        if (!File.Exists(path)) return;
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (IOException) { return; }
-        foreach (var line in lines)
+        foreach (var (name, at) in Startup.TimelineMarks(path, launchedAt))
         {
-            int tab = line.IndexOf('\t');
-            if (tab <= 0 || !double.TryParse(line.AsSpan(tab + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double at)) continue;
-            var name = line[..tab];
-            at -= launchedAt;
             if (name.StartsWith("presented ", StringComparison.Ordinal))
             {
                 if (long.TryParse(name.AsSpan("presented ".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && !marks.Presented.Contains((n, at)))

@@ -174,22 +174,33 @@ public static class Startup
 
     private static void ReadMarks(string path, double launchedAt, Run run)
     {
-        if (!File.Exists(path)) return;
+        foreach (var (name, at) in TimelineMarks(path, launchedAt))
+        {
+            if (name.StartsWith("first-present-size ", StringComparison.Ordinal)) run.FirstSize = name["first-present-size ".Length..];
+            else if (name.StartsWith("presented ", StringComparison.Ordinal))
+            {
+                if (long.TryParse(name.AsSpan("presented ".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && !run.Presented.Contains((n, at)))
+                    run.Presented.Add((n, at));
+            }
+            else run.Marks.TryAdd(name, at);
+        }
+    }
+
+    /// <summary>
+    /// The marks of the app's timeline file, in file order: each line's name and its time in seconds since
+    /// <paramref name="launchedAt"/>; none when the file is not there or cannot be read.
+    /// </summary>
+    internal static IEnumerable<(string Name, double At)> TimelineMarks(string path, double launchedAt)
+    {
+        if (!File.Exists(path)) yield break;
         string[] lines;
         try { lines = File.ReadAllLines(path); }
-        catch (IOException) { return; }
+        catch (IOException) { yield break; }
         foreach (var line in lines)
         {
             int tab = line.IndexOf('\t');
             if (tab <= 0 || !double.TryParse(line.AsSpan(tab + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double at)) continue;
-            var name = line[..tab];
-            if (name.StartsWith("first-present-size ", StringComparison.Ordinal)) run.FirstSize = name["first-present-size ".Length..];
-            else if (name.StartsWith("presented ", StringComparison.Ordinal))
-            {
-                if (long.TryParse(name.AsSpan("presented ".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && !run.Presented.Contains((n, at - launchedAt)))
-                    run.Presented.Add((n, at - launchedAt));
-            }
-            else run.Marks.TryAdd(name, at - launchedAt);
+            yield return (line[..tab], at - launchedAt);
         }
     }
 
