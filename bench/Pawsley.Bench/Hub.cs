@@ -122,13 +122,8 @@ public static class Hub
         Process? p = null;
         try
         {
-            long launched = Stopwatch.GetTimestamp();
+            p = Startup.Launch(psi, out long launched);
             double launchedAt = launched / (double)Stopwatch.Frequency;
-            p = Process.Start(psi) ?? throw new InvalidOperationException("not started");
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
             double peak = 0;
             while (!marks.Named.ContainsKey(readyMark))
             {

@@ -100,13 +100,8 @@ public static class Startup
         Process? p = null;
         try
         {
-            long launched = Stopwatch.GetTimestamp();
+            p = Startup.Launch(psi, out long launched);
             double launchedAt = launched / (double)Stopwatch.Frequency;
-            p = Process.Start(psi) ?? throw new InvalidOperationException("not started");
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
 
             while (!run.Marks.ContainsKey("state MainNavigation"))
             {
@@ -184,6 +179,21 @@ public static class Startup
             }
             else run.Marks.TryAdd(name, at);
         }
+    }
+
+    /// <summary>
+    /// Starts the app with its output taken and dropped (a full pipe would stop it), and gives the timestamp it was
+    /// launched at.
+    /// </summary>
+    internal static Process Launch(ProcessStartInfo psi, out long launched)
+    {
+        launched = Stopwatch.GetTimestamp();
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("not started");
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
     }
 
     /// <summary>
