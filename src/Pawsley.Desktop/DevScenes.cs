@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Engine;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Desktop;
 
@@ -27,23 +26,7 @@ public static class DevScenes
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(Showcase, _ => ShowcaseScene.Build());
-        host.Scenes.Register(Quenby.Utils.Core.UI.Demo.UIDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.UIDemo.Build());
-        host.Scenes.Register(Quenby.Utils.Core.UI.Demo.SubCategoryDemo.SceneName, _ => Quenby.Utils.Core.UI.Demo.SubCategoryDemo.Build());
-        host.Scenes.Register(Quenby.Pawsley.View.Demo.ParentalGateDemo.SceneName, _ => Quenby.Pawsley.View.Demo.ParentalGateDemo.Build());
-        host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.SceneName, _ => Common.StickerV2.Demo.RewardsDemo.Build());
-        host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.AlbumSceneName, _ => Common.StickerV2.Demo.RewardsDemo.BuildAlbum());
-        host.Scenes.Register(Common.StickerV2.Demo.RewardsDemo.PageSceneName, _ => Common.StickerV2.Demo.RewardsDemo.BuildPage());
-        host.Scenes.Register(GuideHandDemo.SceneName, _ => GuideHandDemo.Build());
-        host.Scenes.Register(Common.Game.Coloring.Dev.PaintingDevScene.SceneName, _ => Common.Game.Coloring.Dev.PaintingDevScene.Build());
-        Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
-        host.Scenes.Register(LearningGame.Dev.LearningZeppelinDevScene.SceneName, _ => LearningGame.Dev.LearningZeppelinDevScene.Build());
-        host.Scenes.Register(LearningGame.Dev.LearningDrawDevScene.SceneName, _ => LearningGame.Dev.LearningDrawDevScene.Build());
-        host.Scenes.Register(LearningGame.Dev.LearningDrawDevScene.TracedSceneName, _ => LearningGame.Dev.LearningDrawDevScene.BuildTraced());
-        host.Scenes.Register(LearningGame.Dev.LearningFindShadowDevScene.SceneName, _ => LearningGame.Dev.LearningFindShadowDevScene.Build());
-        host.Scenes.Register(LearningGame.Dev.LearningCountingDevScene.CountingScene, _ => LearningGame.Dev.LearningCountingDevScene.Build(true));
-        host.Scenes.Register(LearningGame.Dev.LearningCountingDevScene.ShapesScene, _ => LearningGame.Dev.LearningCountingDevScene.Build(false));
-        host.Scenes.Register(LearningGame.Dev.LearningSpellDevScene.SceneName, _ => LearningGame.Dev.LearningSpellDevScene.Build());
-        host.Scenes.Register(Common.Game.Dev.EarlyLearningRigsDevScene.SceneName, _ => Common.Game.Dev.EarlyLearningRigsDevScene.Build());
+        global::Pawsley.AppCatalog.RegisterDevScenes(host);
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>

@@ -8,6 +8,13 @@ using Engine;
 using LearningGame;
 using Quenby.Pawsley.CameraControl;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
+using Common.Controller.Net.Sync;
+using Common.Model.Persistent;
+using Common.Utilities.Debug;
+using Quenby.Pawsley.Misc.Language;
+using Quenby.Pawsley.View;
+using Quenby.Utils.Misc.Extention;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
 using Quenby.Utils.Core.UI.Cache;
@@ -83,27 +90,38 @@ public static class AppRoot
     /// <summary>Registers every scene of the app with the host, and the resources the start-up needs.</summary>
     public static void RegisterScenes(EngineHost host)
     {
-        RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
-        Common.ContentGrid.State.ContentGridState.RegisterHooks();
-        Trackville.CameraRigHooks.RegisterHooks();
+        Wire();
         BuiltIn.Register(VideoPlayerPath, () => Engine.Video.VideoPlayer.CreateTemplate());
         CloudLoader.Register();
-        Common.StickerV2.GiftHooks.Install();
         SplashScenes.Register(host);
         host.Scenes.Register(FirstScene, _ => BuildStartupScene());
         SwitcherScenes.Register(host);
-        Common.Game.ClassifyShapes.ClassifyShapesScene.Register(host);
-        Common.Game.SortingColors.SortingColorsScene.Register(host);
-        Common.Game.Emotions.LogicEmotionsScene.Register(host);
-        Common.Game.LetsCompare.LetsCompareScene.Register(host);
-        Common.Game.SequencingCards.SequencingCardsScene.Register(host);
-        Common.Game.Flashcards.FlashcardColorsScene.Register(host);
-        Common.Game.Flashcards.FlashcardShapesScene.Register(host);
-        Common.Game.ColoringBook.ColoringBookScenes.Register(host);
-        LearningGame.LearningScenes.Register(host);
+        Activities.RegisterScenes(host);
         foreach (var name in PendingScenes)
             if (!host.Scenes.IsRegistered(name))
                 host.Scenes.Register(name, _ => BuildPendingScene());
+    }
+
+    /// <summary>
+    /// Installs the activity catalogue and hands every part of the app the services of its neighbours: the
+    /// hooks of the shell's start-up, the sync phases, the gift flow and the hub. Hooks a caller set before (the
+    /// stand-ins of tests) stay. Called once per host, before the first scene loads.
+    /// </summary>
+    public static void Wire()
+    {
+        RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
+        Activities.Install(AppCatalog.Rows());
+        Common.ContentGrid.State.ContentGridState.RegisterHooks();
+        Trackville.CameraRigHooks.RegisterHooks();
+        Common.StickerV2.GiftHooks.Install();
+        SyncShell.LanguagePacks ??= () => LanguagePackManager.Instance;
+        SyncShell.OpenOpeningPopup ??= OpeningPopup.Show;
+        SyncShell.Push ??= on =>
+        {
+            if (UIBase.Instance is { } ui) ui.Push(on);
+            else Debugger.Log("(AppRoot) There is no start-up component: push messages are not switched " + (on ? "on" : "off"), Debugger.LogType.WARNING);
+        };
+        TextExtentions.LanguageProvider ??= () => Persistency.User?.Settings?.Language;
     }
 
     /// <summary>Registers the scenes and loads the first one (or <paramref name="scene"/> when given).</summary>

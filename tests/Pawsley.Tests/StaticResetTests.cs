@@ -22,6 +22,18 @@ public class StaticResetTests
         ["Engine.Text.FontFace._nextId"] = "font face ids stay unique in the process, for the same reason",
         ["Engine.Rendering.Texture._white"] = "a 1x1 white texture that is never written, shared by every host",
         ["Engine.Text.TextRasterizer._empty"] = "a 1x1 transparent texture that is never written, shared by every host",
+        ["Engine.EngineStatics.Resets"] = "the reset methods themselves, found once per assembly",
+        ["Engine.EngineStatics.Scanned"] = "the assemblies already searched for reset methods",
+        ["Engine.Animation.AnimationBindings.Registered"] = "named animation bindings are code configuration, registered by type and kept for the process",
+        ["Engine.AssetJson.Registered"] = "the data assets' reference types, registered by code and kept for the process",
+        ["Engine.Animation.AnimationBindings.MemberCache"] = "a cache of reflected members, the same for every host",
+        ["Engine.Animation.AnimationEventDispatch.Methods"] = "a cache of reflected event methods, the same for every host",
+        ["Engine.AssetStore.ClassCache"] = "a cache of reflected asset classes, the same for every host",
+        ["Engine.Cloner.FieldCache"] = "a cache of reflected fields, the same for every host",
+        ["Engine.Lifecycle.OverrideCache"] = "a cache of which life-cycle methods a type overrides, the same for every host",
+        ["Engine.TemplateJson.TypeCache"] = "a cache of template component types by name, the same for every host",
+        ["Engine.Video.FfmpegTools.Live"] = "the live ffmpeg children of the process, killed when it exits",
+        ["Common.Model.Persistent.LuaSandbox+Guard.NoWatches"] = "the empty watch list the script debugger's interface asks for; it only reads it",
     };
 
     [Fact]
@@ -52,7 +64,9 @@ public class StaticResetTests
                 if (HasReset(type)) continue;
                 foreach (var f in type.GetFields(flags))
                 {
-                    if (f.IsInitOnly || f.IsLiteral) continue;
+                    if (f.IsLiteral) continue;
+                    // A read-only field (or get-only property) still changes when it holds a collection that can grow.
+                    if (f.IsInitOnly && !IsMutableCollection(f.FieldType)) continue;
                     // An auto-property or event is named by its member, not its backing field.
                     var name = f.Name.StartsWith('<') ? f.Name[1..f.Name.IndexOf('>')] : f.Name;
                     holes.Add($"{type.FullName}.{name}");
@@ -67,6 +81,24 @@ public class StaticResetTests
             }
         }
         return holes.Distinct().OrderBy(h => h, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>
+    /// A collection type that can be added to or changed: lists, dictionaries, sets, queues and the like. A field
+    /// declared as a read-only view (IReadOnlyList, IReadOnlyDictionary...) or an array (a fixed table) is not.
+    /// </summary>
+    private static bool IsMutableCollection(Type t)
+    {
+        if (t.IsArray || t.IsInterface && t.Name.StartsWith("IReadOnly", StringComparison.Ordinal)) return false;
+        var ns = t.Namespace ?? "";
+        if (ns.StartsWith("System.Collections.Immutable", StringComparison.Ordinal) || ns.StartsWith("System.Collections.Frozen", StringComparison.Ordinal)) return false;
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(System.Collections.ObjectModel.ReadOnlyCollection<>)) return false;
+        if (typeof(System.Collections.IDictionary).IsAssignableFrom(t) || typeof(System.Collections.IList).IsAssignableFrom(t)) return true;
+        return t.GetInterfaces().Append(t).Any(i => i.IsGenericType &&
+            (i.GetGenericTypeDefinition() == typeof(ICollection<>) || i.GetGenericTypeDefinition() == typeof(ISet<>)
+             || i.GetGenericTypeDefinition() == typeof(System.Collections.Concurrent.IProducerConsumerCollection<>)))
+            || t == typeof(System.Collections.Queue) || t == typeof(System.Collections.Stack)
+            || t.IsGenericType && (t.GetGenericTypeDefinition() == typeof(Queue<>) || t.GetGenericTypeDefinition() == typeof(Stack<>));
     }
 
     private static bool HasReset(Type type) =>

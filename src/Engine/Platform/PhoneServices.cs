@@ -149,7 +149,7 @@ public static class SystemLanguages
         (SystemLanguage.Hindi, null, ["hi"]),
     };
 
-    private static readonly Dictionary<string, SystemLanguage> ByCode = BuildByCode();
+    private static readonly IReadOnlyDictionary<string, SystemLanguage> ByCode = BuildByCode();
 
     private static Dictionary<string, SystemLanguage> BuildByCode()
     {

@@ -50,7 +50,7 @@ public sealed class RichTextResult
 /// </summary>
 public static class RichText
 {
-    private static readonly Dictionary<string, Color32> Named = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly IReadOnlyDictionary<string, Color32> Named = new Dictionary<string, Color32>(StringComparer.OrdinalIgnoreCase)
     {
         ["red"] = new Color32(255, 0, 0),
         ["green"] = new Color32(0, 255, 0),

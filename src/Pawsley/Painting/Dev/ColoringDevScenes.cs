@@ -22,6 +22,7 @@ public static class ColoringDevScenes
 
     public static void Register(EngineHost host)
     {
+        host.Scenes.Register(PaintingDevScene.SceneName, _ => PaintingDevScene.Build());
         host.Scenes.Register(ListScene, _ => Build(false));
         host.Scenes.Register(GameScene, _ => Build(true));
     }

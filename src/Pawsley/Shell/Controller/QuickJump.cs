@@ -1,9 +1,9 @@
-using LearningGame;
 using Quenby.Pawsley.ScreenTransition;
 using System.Globalization;
 using Common.Model;
 using Common.Utilities.Debug;
 using Engine;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Pawsley.View;
 using Quenby.Utils.Core.History;
 using GameType = Common.Model.Definitions.GameType;
@@ -20,50 +20,13 @@ namespace Quenby.Pawsley.Controller;
 /// </summary>
 public static class QuickJump
 {
-    private static readonly Dictionary<string, string> MenuPages = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, string> MenuPages = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["Report"] = UIBase.MENU_REPORT_MAIN,
         ["Settings"] = UIBase.MENU_SETTINGS_MAIN,
         ["Profiles"] = UIBase.MENU_PROFILES_MAIN,
         ["Help"] = UIBase.MENU_HELP_MAIN,
     };
-
-    private static readonly Dictionary<GameType, string> GameScenes = new()
-    {
-        [GameType.JIGSAW] = "Puzzle_NewJigsaw",
-        [GameType.CLUSTERING] = "Puzzle_Logic_Sorting",
-        [GameType.JOBS] = "Puzzle_Logic_Jobs",
-        [GameType.MATCH_TWO] = "Puzzle_Match2",
-        [GameType.MUSIC] = "Puzzle_Xylophone",
-        [GameType.REFLEX] = "Puzzle_ReflexFinal",
-        [GameType.SILHOUETTE] = "Puzzle_Logic_Silhouette",
-        [GameType.CLASSROOM] = "Puzzle_School",
-        [GameType.FLASHCARDCOLORS] = "Learning_FlashCardColors",
-        [GameType.FLASHCARDSHAPES] = "Learning_FlashCardShapes",
-        [GameType.EMOTIONS] = "Logic_Emotions",
-        [GameType.LETSCOMPARE] = "Logic_LetsCompare",
-        [GameType.CLASSIFYSHAPES] = "Logic_ClassifyShapes",
-        [GameType.SORTINGCOLORS] = "Logic_SortingColors",
-        [GameType.SEQUENCINGCARDS] = "Concepts_SequencingCards",
-    };
-
-    private static readonly Dictionary<GameType, GlyphType> LearningGames = new()
-    {
-        [GameType.ALPHABET] = GlyphType.Alphabet,
-        [GameType.NUMBERS] = GlyphType.Numbers,
-        [GameType.SHAPES] = GlyphType.Shapes,
-    };
-
-    private static readonly Dictionary<GameType, string> GameStates = new()
-    {
-        [GameType.COLORING] = UIBase.GAME_COLORING_SUB,
-        [GameType.TALES] = UIBase.MEDIA_TALES_SUB,
-        [GameType.MUSICS] = UIBase.MEDIA_MUSIC_SUB,
-        [GameType.MEDITATIONS] = UIBase.MEDIA_MEDITATION_SUB,
-        [GameType.BOOKS] = UIBase.MEDIA_BOOK_SUB,
-    };
-
-    public const string LearningScene = "Puzzle_Learning";
 
     /// <summary>Follows the link; true when it started a change of state or scene.</summary>
     public static bool Jump(string? link)
@@ -98,17 +61,12 @@ public static class QuickJump
     private static bool JumpToGame(string link, string name)
     {
         if (!TryGameType(name, out var type)) return Refuse(link, name + " is not a game");
-        if (GameScenes.TryGetValue(type, out var scene)) return SwitchScene(link, scene);
-        if (GameStates.TryGetValue(type, out var state)) return EnterState(link, state, flush: true);
-        if (LearningGames.TryGetValue(type, out var glyphs))
-        {
-            if (!IsScene(LearningScene)) return Refuse(link, "there is no scene " + LearningScene);
-            var data = UIBase.Instance?.LearningData;
-            if (data != null) data.GameType = glyphs;
-            else Debugger.Log("(QuickJump) There is no learning setup data: the learning game keeps its last type", Debugger.LogType.WARNING);
-            return SwitchScene(link, LearningScene);
-        }
-        return Refuse(link, "the game " + type + " has no link");
+        if (Activities.ByType(type) is not { } row) return Refuse(link, "the game " + type + " has no link");
+        if (row.EntryState != null) return EnterState(link, row.EntryState, row.FlushHistory);
+        if (row.Scene == null) return Refuse(link, "the game " + type + " has no link");
+        if (!IsScene(row.Scene)) return Refuse(link, "there is no scene " + row.Scene);
+        row.Prepare?.Invoke();
+        return SwitchScene(link, row.Scene);
     }
 
     /// <summary>A game type by its enumeration name in any letter case, or by its number.</summary>

@@ -1,10 +1,5 @@
-using Common.FamilyGames;
-using Common.Game.Coloring;
-using Common.Game.Match2;
-using Common.Game.Media;
 using Common.Model;
-using Common.Trackville.State;
-using Common.ZubaloV2.State;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Pawsley.Controller.Pending;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
@@ -31,20 +26,14 @@ public static class StateTable
     /// <summary>Makes the state "Default", the start-up sync (tests of the start-up put a stand-in here).</summary>
     public static Func<AbstractState> CreateSyncState { get; set; } = () => new App_SyncState();
 
-    /// <summary>A new state for every registration, in order (99 of them).</summary>
+    /// <summary>A new state for every registration, in order (99 of them with the app's catalogue installed).</summary>
     public static List<AbstractState> Create()
     {
         var list = new List<AbstractState>
         {
             CreateSyncState(),
             new MainNavigationState(),
-            new App_TrackvilleInitState(),
-            new App_TrackvilleState(),
             new App_AuthState(),
-            new ColoringGameState(),
-            new ColoringGameSubState(),
-            new FamilyGameState(),
-            new FamilyGameSubState(),
         };
         void Menu(int button, params string[] names)
         {
@@ -68,30 +57,8 @@ public static class StateTable
         Menu(4, UIBase.MENU_HELP_TNC);
         foreach (var (name, header, document) in HelpDocuments) list.Add(new PendingMenuState(name, 4, header, document));
         Menu(4, UIBase.MENU_HELP_TICKET);
-        list.AddRange(new AbstractState[]
-        {
-            new MeditationSubCategoryState(), new MeditationState(),
-            new MusicSubCategoryState(), new MusicState(),
-            new TalesSubcategoryState(), new TalesState(),
-            new BookSubCategoryState(), new BookState(),
-            new YogaSubState(), new YogaState(),
-            new SongSubState(), new SongState(),
-            new ZubaloSubState(),
-            new CharacterCreationState(), new CharacterSelectState(), new CharacterInteractionState(""),
-            new ZubaloWorldState(),
-            new ZubaloHairdresserState(),
-            new ZubaloLoaderState(),
-            new ZubaloPizzaState(), new ZubaloIceCreamState(),
-            new ZubaloBoutiqueState(),
-            new ZubaloSuperMarketState(), new ZubaloRestaurantState(),
-            new ZubaloFireStationState(),
-            new ZubaloWagonState(),
-            new ZubaloHospitalState(), new ZubaloRepairShopState(), new ZubaloConstructionSiteState(),
-            new RamadanWagonState(),
-            new ZubaloEnterState(),
-            new Match2SubState(),
-            new Match2State(),
-        });
+        // Every game, place and media screen brings its own states.
+        list.AddRange(Activities.CreateStates());
         return list;
     }
 

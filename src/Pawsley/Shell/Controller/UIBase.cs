@@ -166,7 +166,6 @@ public partial class UIBase : ApplicationCore, IStartupComponent
             Debugger.Init(LogFolder);
             Persistency.Init();
         }
-        TextExtentions.LanguageProvider = () => Persistency.User?.Settings?.Language;
         ConnectServices();
 
         Debugger.Log("Pocomo v." + ApplicationVersion.ToString(AppCulture) + " Starting!");
@@ -205,15 +204,13 @@ public partial class UIBase : ApplicationCore, IStartupComponent
 
     /// <summary>
     /// Hands the backend client the addresses set on this component (when they are set; otherwise the
-    /// client reads its own settings) and gives the sync phases the shell's push switch and opening popup.
+    /// client reads its own settings).
     /// </summary>
     private void ConnectServices()
     {
         var api = Api;
         if (!string.IsNullOrEmpty(api)) BackendSettings.Api = api;
         if (!string.IsNullOrEmpty(Storage)) BackendSettings.ContentUrl = Storage;
-        SyncShell.Push = Push;
-        SyncShell.OpenOpeningPopup = Quenby.Pawsley.View.OpeningPopup.Show;
     }
 
     /// <summary>Logs "(UIBase) States init!!" and enters "Default" with an empty argument list.</summary>

@@ -35,7 +35,7 @@ internal sealed class RouterFixture
     public RouterFixture(HeadlessHost h)
     {
         UI = StartupFixture.BootToHub(h);
-        foreach (var scene in ContentGridState.GameScenes.Values.Distinct())
+        foreach (var scene in GameRows().Select(r => r.Scene!).Distinct())
             h.Host.Scenes.Register(scene, _ => new SceneObject("Stand-in " + scene));
         UI.States.RegisterState(Named);
         UI.States.RegisterState(Account);
@@ -51,6 +51,10 @@ internal sealed class RouterFixture
         UI.Layouts.SwitchLayout<ProbeLayout>(UIBase.SETTINGS_BUTTON, LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
     }
 
+    /// <summary>The catalogue's rows that the grid links with "Game->CODE".</summary>
+    public static IEnumerable<Quenby.Pawsley.Controller.Catalog.Activity> GameRows() =>
+        global::Pawsley.AppCatalog.Rows().Where(r => r.LinkCode != null && r.Scene != null);
+
     public bool LayersOpen => UI.Layouts.GetLayout(UIBase.GAME_LAYOUT) != null && UI.Layouts.GetLayout(UIBase.SETTINGS_BUTTON) != null;
     public bool LayersClosed => UI.Layouts.GetLayout(UIBase.GAME_LAYOUT) == null && UI.Layouts.GetLayout(UIBase.SETTINGS_BUTTON) == null;
 }
@@ -63,8 +67,8 @@ public class LinkRouterTests
     public static TheoryData<string, string, int> SceneLinks()
     {
         var data = new TheoryData<string, string, int>();
-        foreach (var (code, scene) in ContentGridState.GameScenes)
-            data.Add("Game->" + code, scene, ContentGridState.LearningTypes.TryGetValue(code, out var t) ? (int)t : -1);
+        foreach (var row in RouterFixture.GameRows())
+            data.Add("Game->" + row.LinkCode, row.Scene!, Enum.TryParse<GlyphType>(row.LinkCode, true, out var t) ? (int)t : -1);
         data.Add("Jigsaw->Jigsaw_Animals", "Puzzle_NewJigsaw", -1);
         data.Add("Match2->Match2_Fruits", "Puzzle_Match2", -1);
         return data;

@@ -111,11 +111,11 @@ public class QuickJumpTests
     public void A_learning_link_sets_the_glyph_type_before_the_learning_scene()
     {
         using var h = new HeadlessHost();
-        RegisterScene(h, QuickJump.LearningScene);
+        RegisterScene(h, global::Pawsley.AppCatalog.LearningScene);
         var ui = StartupFixture.BootToHub(h);
 
         Assert.True(QuickJump.Jump("game/numbers"));
         Assert.Equal(GlyphType.Numbers, ui.LearningData!.GameType);
-        Assert.True(h.RunUntil(() => Scenes.ActiveSceneName == QuickJump.LearningScene, 3f));
+        Assert.True(h.RunUntil(() => Scenes.ActiveSceneName == global::Pawsley.AppCatalog.LearningScene, 3f));
     }
 }

@@ -45,6 +45,8 @@ internal sealed class SyncRig
     public SyncRig(HeadlessHost h, bool knownAccount, string? lua = null)
     {
         H = h;
+        // The app's wiring gives the sync phases the shell's language packs and opening popup.
+        global::Pawsley.AppRoot.Wire();
         Popups = new PopupRig(h);
         new FakeVideoDecoder { Failure = "no video here" }.Install();
         Backend = new FakeBackend(h);

@@ -8,9 +8,9 @@ using Common.NavBar.View;
 using Common.Utilities.Data;
 using Common.Utilities.Debug;
 using Engine;
-using LearningGame;
 using Quenby.Utils.Json;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.View;
@@ -48,41 +48,9 @@ public class ContentGridState : AbstractSceneAttachedState
     public const string ThumbnailsKey = "UIContent_ContentGrid_Thumbnails";
     public const string VoiceOverKeyPrefix = "UIContent_ContentGrid_VO_";
 
-    public const string LearningScene = "Puzzle_Learning";
-    public const string JigsawScene = "Puzzle_NewJigsaw";
-    public const string Match2Scene = "Puzzle_Match2";
+    /// <summary>The grid codes of the games that "Jigsaw->content" and "Match2->content" open on one content.</summary>
+    public const string JigsawCode = "JIGSAW", Match2Code = "MATCH2";
     public const string AccountMain = ParentsArea.AccountMain;
-
-    /// <summary>The scene of each game code (exact, upper case).</summary>
-    public static readonly IReadOnlyDictionary<string, string> GameScenes = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["ALPHABET"] = LearningScene,
-        ["NUMBERS"] = LearningScene,
-        ["SHAPES"] = LearningScene,
-        ["CLASSIFYSHAPES"] = "Logic_ClassifyShapes",
-        ["FLASHCARDSHAPES"] = "Learning_FlashCardShapes",
-        ["FLASHCARDCOLORS"] = "Learning_FlashCardColors",
-        ["MATCH2"] = Match2Scene,
-        ["REFLEX"] = "Puzzle_ReflexFinal",
-        ["EMOTIONS"] = "Logic_Emotions",
-        ["SORTINGCOLORS"] = "Logic_SortingColors",
-        ["MUSIC"] = "Puzzle_Xylophone",
-        ["SEQUENCINGCARDS"] = "Concepts_SequencingCards",
-        ["LETSCOMPARE"] = "Logic_LetsCompare",
-        ["CLASSROOM"] = "Puzzle_School",
-        ["JOBS"] = "Puzzle_Logic_Jobs",
-        ["CLUSTERING"] = "Puzzle_Logic_Sorting",
-        ["JIGSAW"] = JigsawScene,
-        ["SILHOUETTE"] = "Puzzle_Logic_Silhouette",
-    };
-
-    /// <summary>The learning game's glyphs for the three codes that share its scene.</summary>
-    public static readonly IReadOnlyDictionary<string, GlyphType> LearningTypes = new Dictionary<string, GlyphType>(StringComparer.Ordinal)
-    {
-        ["ALPHABET"] = GlyphType.Alphabet,
-        ["NUMBERS"] = GlyphType.Numbers,
-        ["SHAPES"] = GlyphType.Shapes,
-    };
 
     /// <summary>States a link never enters: the start-up and its sign-in.</summary>
     private static readonly HashSet<string> StartupStates = new(StringComparer.Ordinal)
@@ -160,20 +128,21 @@ public class ContentGridState : AbstractSceneAttachedState
                 return FollowState(link, value, from);
 
             case "Game":
-                if (!GameScenes.TryGetValue(value, out var scene)) return Refuse(link, "there is no game " + value);
+                if (Activities.ByLinkCode(value) is not { Scene: { } scene } game) return Refuse(link, "there is no game " + value);
                 if (!CanSwitchTo(link, scene)) return false;
                 CloseGameLayers();
                 Unload();
                 GlobalData.Set(FromRowKey, from);
                 GlobalData.Set(BackKey, true);
-                if (LearningTypes.TryGetValue(value, out var glyphs)) SetLearningType(glyphs);
+                game.Prepare?.Invoke();
                 SceneSwitcher.Instance!.SwitchScene(scene, true);
                 return true;
 
             case "Jigsaw":
             case "Match2":
             {
-                var target = kind == "Jigsaw" ? JigsawScene : Match2Scene;
+                if (Activities.ByLinkCode(kind == "Jigsaw" ? JigsawCode : Match2Code) is not { Scene: { } target })
+                    return Refuse(link, "there is no game " + kind);
                 if (!CanSwitchTo(link, target)) return false;
                 CloseGameLayers();
                 Unload();
@@ -219,13 +188,6 @@ public class ContentGridState : AbstractSceneAttachedState
         if (SceneSwitcher.Instance == null) return Refuse(link, "there is no scene switcher");
         if (!(EngineHost.Current?.Scenes.IsRegistered(scene) ?? false)) return Refuse(link, "there is no scene " + scene);
         return true;
-    }
-
-    private static void SetLearningType(GlyphType type)
-    {
-        var data = UIBase.Instance?.LearningData;
-        if (data != null) data.GameType = type;
-        else Debugger.Log("(ContentGridState) There is no learning setup data: the learning game keeps its last type", Debugger.LogType.WARNING);
     }
 
     private static void CloseGameLayers()

@@ -34,6 +34,14 @@ public static class RewardsDemo
     /// <summary>The same start with a few stickers of the first page, going straight to that page.</summary>
     public const string PageSceneName = "Dev.AlbumPage";
 
+    /// <summary>Registers the three reward scenes: the coin flow, the album and one album page.</summary>
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(SceneName, _ => Build());
+        host.Scenes.Register(AlbumSceneName, _ => BuildAlbum());
+        host.Scenes.Register(PageSceneName, _ => BuildPage());
+    }
+
     public static RewardsDemoApp BuildAlbum() => Build(RewardsDemoApp.Opening.Album);
     public static RewardsDemoApp BuildPage() => Build(RewardsDemoApp.Opening.Page);
 

@@ -122,13 +122,8 @@ public class App_SyncState : AbstractState
         engine.Init(false, phases);
     }
 
-    /// <summary>Points the sync phases at the shell's language packs and opening popup, unless something else already did.</summary>
-    private static void ConnectShell()
-    {
-        LanguagePackManager.Ensure();
-        SyncShell.LanguagePacks ??= () => LanguagePackManager.Instance;
-        SyncShell.OpenOpeningPopup ??= OpeningPopup.Show;
-    }
+    /// <summary>Makes sure the language-pack manager the sync phases reach exists.</summary>
+    private static void ConnectShell() => LanguagePackManager.Ensure();
 
     private void OnPhaseStart(SyncPhase phase)
     {

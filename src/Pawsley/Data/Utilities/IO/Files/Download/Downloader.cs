@@ -21,7 +21,7 @@ public class Downloader : JsonDataFile
     private delegate AbstractFile Factory(string name, string localPath, string url, string version, string length, FileType type, Status status);
 
     /// <summary>The record classes by their manifest tag.</summary>
-    private static readonly Dictionary<string, Factory> Types = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Factory> Types = new Dictionary<string, Factory>(StringComparer.Ordinal)
     {
         [BasicFile.Tag] = (n, l, u, v, len, t, s) => new BasicFile(n, l, u, v, len, t, s),
     };
