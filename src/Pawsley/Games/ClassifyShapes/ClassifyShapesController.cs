@@ -32,7 +32,6 @@ public class ClassifyShapesController : Behaviour
     public const string QuestionSameVO = "AuC_ShapeClassify_QuestionSame";
     public const string TryAgainVO = "AuC_Shared_TryAgain";
     public const int Rounds = 4;
-    public const float GiftDelay = 3.85f;
 
     // Entries of the scene's sound list.
     public const int SuccessEntry = 1, KindEntry = 3, KindsEntry = 4, ColorKindEntry = 5, HippoEntry = 8, RoundClearedEntry = 9, BurstEntry = 10, RightTapEntry = 11;
@@ -54,12 +53,12 @@ public class ClassifyShapesController : Behaviour
     public ClassifyShapesSpawnEffect? effect;
     public CanvasScaleAspect? aspect;
     private BackButtonController? _backButton;
-    private readonly GameReport _report = new();
+    private readonly GameSession _session = new(nameof(ClassifyShapesController), typeof(ClassifyShapesCalculator)) { WinScreenFirst = true };
     private readonly SceneReadyWait _sceneReady = new();
     private bool _ended;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report.Current;
+    public Report? OpenReport => _session.Report.Current;
 
     /// <summary>True from the end of the fourth round.</summary>
     public bool Ended => _ended;
@@ -91,7 +90,7 @@ public class ClassifyShapesController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        _report.Drop("(ClassifyShapesController) The game was left before its end: its report is dropped");
+        _session.Drop("(ClassifyShapesController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe() => _sceneReady.Cancel();
@@ -99,7 +98,7 @@ public class ClassifyShapesController : Behaviour
     private void OpenTheReport()
     {
         int first = levelFinder != null && levelFinder.level.difficulties.Count > 0 ? levelFinder.level.difficulties[0] : 1;
-        _report.Open(Definitions.GameType.CLASSIFYSHAPES, Math.Clamp(first, 1, 4), 0);
+        _session.Open(Definitions.GameType.CLASSIFYSHAPES, Math.Clamp(first, 1, 4), 0);
     }
 
     // ---- intro -------------------------------------------------------------------------------------
@@ -327,50 +326,16 @@ public class ClassifyShapesController : Behaviour
     {
         _ended = true;
         _backButton?.ToggleButton(false);
-        winScreenController?.ToggleWinScreen(true);
-        RegisterEnd();
-        StartRoutine(GivePrizeLate());
-    }
-
-    public void RegisterEnd()
-    {
-        _report.Close<ClassifyShapesCalculator>(progressTracker.correct, progressTracker.fail, progressTracker.attempt);
-        levelFinder?.SetSession(registryId, progressTracker.session + 1);
-    }
-
-    public IEnumerator GivePrizeLate()
-    {
-        yield return new WaitSeconds(GiftDelay);
-        NeighbourHooks.GiveCoins(1, () => StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]), nameof(ClassifyShapesController));
+        StartRoutine(_session.End(winScreenController, progressTracker.correct, progressTracker.fail, progressTracker.attempt,
+            new SessionCount(levelFinder, registryId, progressTracker.session + 1)));
     }
 
     // ---- sounds ------------------------------------------------------------------------------------
 
-    private static SO_AudioContainer? Entry(int index)
-    {
-        var list = SoundEffectManager.Instance?.AllAudioFXs;
-        return list != null && index >= 0 && index < list.Count ? list[index].Container : null;
-    }
+    // The game plays its sound list quietly: a missing entry or clip is left out without a log line.
+    private static void PlayEntry(int index) => GameSounds.Play(index, null);
 
-    private static void PlayEntry(int index)
-    {
-        var container = Entry(index);
-        if (container != null) SoundEffectManager.Instance?.PlayGameSFXOneShot(container);
-    }
+    private static void PlayClipOf(int entry, int clip) => GameSounds.PlayClip(entry, clip, null);
 
-    private static void PlayClipOf(int entry, int clip)
-    {
-        var manager = SoundEffectManager.Instance;
-        if (Entry(entry) is not SO_MultiAudioContainer multi || manager?.VOSource == null) return;
-        if (clip < 0 || clip >= multi.Clips.Count || multi.Clips[clip] == null) return;
-        manager.VOSource.PlayOneShot(multi.Clips[clip]!);
-    }
-
-    public void PlayRandomSuccessVO()
-    {
-        var manager = SoundEffectManager.Instance;
-        if (Entry(SuccessEntry) is not SO_MultiAudioContainer multi || manager?.VOSource == null || multi.Clips.Count == 0) return;
-        var clip = multi.Clips[Rand.Range(0, multi.Clips.Count)];
-        if (clip != null) manager.VOSource.PlayOneShot(clip);
-    }
+    public void PlayRandomSuccessVO() => GameSounds.PlayRandomClip(SuccessEntry, null);
 }

@@ -25,7 +25,6 @@ namespace Common.Game.Emotions;
 public class LogicEmotionsController : Behaviour
 {
     public const string IntroVO = "AuC_Emotions_Intro";
-    public const float GiftDelay = 3.85f;
     /// <summary>How far above the bottom of an animal's window the guide hand taps (world units, on wide screens).</summary>
     public const float HandHeight = 3f;
 
@@ -42,7 +41,7 @@ public class LogicEmotionsController : Behaviour
     /// <summary>The game's emotions, skins and counts.</summary>
     public readonly LogicEmotionsRules rules = new();
 
-    private readonly GameReport _report = new();
+    private readonly GameSession _session = new(nameof(LogicEmotionsController), typeof(SuccessRatioCalculator)) { WinScreenPause = 1f };
     private bool _ended;
     private readonly SceneReadyWait _sceneReady = new();
 
@@ -57,7 +56,7 @@ public class LogicEmotionsController : Behaviour
     public bool GameComplete => rules.GameComplete;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report.Current;
+    public Report? OpenReport => _session.Report.Current;
 
     public bool Ended => _ended;
 
@@ -70,7 +69,7 @@ public class LogicEmotionsController : Behaviour
     protected override void Start()
     {
         TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
-        _report.Open(Definitions.GameType.EMOTIONS, 0, 0);
+        _session.Open(Definitions.GameType.EMOTIONS, 0, 0);
         // Opened on its own (no scene switcher to say the scene is ready) the intro plays at once.
         if (SceneSwitcher.Instance == null) PlayIntro();
         float m = aspect != null ? aspect.positionMultiplier : 1f;
@@ -83,7 +82,7 @@ public class LogicEmotionsController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        _report.Drop("(LogicEmotionsController) The game was left before its end: its report is dropped");
+        _session.Drop("(LogicEmotionsController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe() => _sceneReady.Cancel();
@@ -245,15 +244,13 @@ public class LogicEmotionsController : Behaviour
         yield return new WaitSeconds(1f);
         PlayRandomSuccessVO();
         EndReport();
-        yield return new WaitSeconds(1f);
-        winScreenController?.ToggleWinScreen(true);
-        yield return new WaitSeconds(GiftDelay);
-        NeighbourHooks.GiveCoins(1, () => StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]), nameof(LogicEmotionsController));
+        yield return _session.End(winScreenController);
     }
 
+    /// <summary>Closes the session's report with the game's figures, which then start again from nothing.</summary>
     public void EndReport()
     {
-        _report.Close<SuccessRatioCalculator>(progress, fail, attempt);
+        _session.Close(progress, fail, attempt);
         rules.progress = rules.fail = rules.attempt = 0;
     }
 }

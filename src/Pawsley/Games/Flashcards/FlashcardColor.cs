@@ -14,7 +14,7 @@ namespace Common.Game.Flashcards;
 /// that catches taps, and the colour's name on a label. Its back shows an object of the colour, one of ten
 /// skins in turn.
 /// </summary>
-public class FlashcardColor : Behaviour, IPointerClickHandler
+public class FlashcardColor : Behaviour, IPointerClickHandler, IFlashcard
 {
     public const string LabelPrefix = "Games_FlashcardColors_";
     public const string Grow = "KartBuyume", TurnOver = "KartDonus", Idle = "KartIdle";
@@ -63,6 +63,10 @@ public class FlashcardColor : Behaviour, IPointerClickHandler
         SetColor();
         animationState?.SetAnimation(0, Idle, true);
     }
+
+    int IFlashcard.ListIndex => colorId;
+    string IFlashcard.VoiceName => voName;
+    List<Action> IFlashcard.ClickEvents => CardClickEvents;
 
     public bool TakesTaps => img != null && img.RaycastTarget;
 

@@ -24,7 +24,7 @@ namespace Common.Game.Flashcards;
 /// card goes back into the list with the win screen and a coin. Each card played is one report; a card left
 /// before its end writes none and starts again from no drops.
 /// </summary>
-public class FlashcardColorsController : Behaviour
+public class FlashcardColorsController : FlashcardListGame<FlashcardColor>
 {
     public const string IntroVO = "AuC_FlashcardsColor_Intro";
     public const string SecondIntroVO = "AuC_FlashcardsColor_Intro_Level2";
@@ -34,34 +34,18 @@ public class FlashcardColorsController : Behaviour
     // Entries of the scene's sound list.
     public const int TurnEntry = 1, ChosenEntry = 2, ShownEntry = 3, PaintEntry = 4, ObjectNamesEntry = 15, SuccessEntry = 25, GrowEntry = 26;
 
-    public List<FlashcardColor> flashcards = new();
-    public List<SceneObject> knots = new();
-    public RectTransform? contents;
-    public ScrollRect? scrollRect;
     public FlashcardColorBucket? bucket;
-    public FlashcardColor? selectedFlashcard;
-    public SceneObject? backButton;
     public FlashcardColorSelectionView? view;
-    public CanvasScaleAspect? aspect;
     public WinScreenController? winScreenController;
-    public Transform? cardPanel;
 
-    private FlashcardDeck _deck = new(0, DropsPerCard);
-    private readonly List<Routine> _cardRoutines = new();
-    private readonly GameReport _report = new();
-    private readonly SceneReadyWait _sceneReady = new();
-    private bool _coinOwed;
+    public FlashcardColorsController()
+        : base(Definitions.GameType.FLASHCARDCOLORS, typeof(FlashcardColorsCalculator), DropsPerCard, ChosenEntry) { }
 
     /// <summary>Drops on the card in play.</summary>
     public int progress => _deck.Progress;
 
     /// <summary>True until the scene's first drop.</summary>
     public bool start => _deck.Start;
-
-    /// <summary>The report of the card in play, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report.Current;
-
-    public FlashcardDeck Deck => _deck;
 
     protected override void Awake()
     {
@@ -71,24 +55,11 @@ public class FlashcardColorsController : Behaviour
 
     protected override void Start()
     {
-        _deck = new FlashcardDeck(flashcards.Count, DropsPerCard);
-        for (int i = 0; i < flashcards.Count; i++)
-        {
-            var card = flashcards[i];
-            card.Initialize(this, i);
-            card.CardClickEvents.Add(() => SetAsSelectedFlashcard(card));
-            card.SetTapTarget(false);
-        }
+        SetUpCards((card, i) => card.Initialize(this, i));
         bucket?.Initialize(this);
         TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
         // Opened on its own there is no scene switcher to announce the scene: the intro plays at once.
         if (!_sceneReady.Waiting) PlayIntro();
-    }
-
-    protected override void OnDestroy()
-    {
-        _sceneReady.Cancel();
-        DropReport("the game was left");
     }
 
     // ---- intro -------------------------------------------------------------------------------------
@@ -102,34 +73,12 @@ public class FlashcardColorsController : Behaviour
 
     // ---- choosing a card ---------------------------------------------------------------------------
 
-    public void SetAsSelectedFlashcard(FlashcardColor card)
+    public override void SetAsSelectedFlashcard(FlashcardColor card)
     {
-        if (selectedFlashcard != null || !_deck.Select(card.colorId)) return;
-        Debugger.Log("(FlashcardColorsController) The card " + card.voName + " is in play");
-        OpenTheReport();
-        GameSounds.Play(ChosenEntry, nameof(FlashcardColorsController));
-        selectedFlashcard = card;
+        if (!Choose(card)) return;
         SoundEffectManager.Instance?.PlayVO(CardVOPrefix + card.voName);
-        if (cardPanel != null) card.Transform.SetParent(cardPanel, true);
-        DisableOthers();
-        if (contents != null) contents.TweenAnchorPos(Vector2.Zero, 1f).SetEase(Ease.InOutSine);
-        if (scrollRect != null)
-        {
-            scrollRect.StopMovement();
-            scrollRect.Enabled = false;
-        }
+        TakeFromList(card);
         PaintMode(card);
-    }
-
-    private void OpenTheReport()
-    {
-        _report.Open(Definitions.GameType.FLASHCARDCOLORS, 0, 0);
-    }
-
-    /// <summary>Forgets the open report of the card, unwritten, so that no later screen closes it.</summary>
-    private void DropReport(string why)
-    {
-        _report.Drop("(FlashcardColorsController) " + why + " before the card's end: its report is dropped");
     }
 
     private void PaintMode(FlashcardColor card)
@@ -150,20 +99,6 @@ public class FlashcardColorsController : Behaviour
         if (_deck.HandAtEntry) TutorialDrag(2f);
         SoundEffectManager.Instance?.PlayVO(SecondIntroVO);
         bucket?.EnableRaycastTarget();
-    }
-
-    private bool IsInPlay(FlashcardColor card) => ReferenceEquals(selectedFlashcard, card) && !card.IsDestroyed;
-
-    private void CardRoutine(IEnumerator routine)
-    {
-        _cardRoutines.RemoveAll(r => !r.IsRunning);
-        _cardRoutines.Add(StartRoutine(routine));
-    }
-
-    private void StopCardRoutines()
-    {
-        foreach (var r in _cardRoutines) StopRoutine(r);
-        _cardRoutines.Clear();
     }
 
     // ---- the bucket --------------------------------------------------------------------------------
@@ -238,8 +173,7 @@ public class FlashcardColorsController : Behaviour
 
     private IEnumerator CardEnd(FlashcardColor card)
     {
-        _report.Close<FlashcardColorsCalculator>();
-        _coinOwed = true;
+        _session.Close();
         GameSounds.Play(ShownEntry, nameof(FlashcardColorsController));
         winScreenController?.ToggleWinScreen(true);
         yield return new WaitSeconds(FlashcardTimings.ColourCardWinScreen);
@@ -247,15 +181,7 @@ public class FlashcardColorsController : Behaviour
         ToList(card);
         _deck.Finish();
         selectedFlashcard = null;
-        PayCoin();
-    }
-
-    /// <summary>The finished card's coin, once.</summary>
-    private void PayCoin()
-    {
-        if (!_coinOwed) return;
-        _coinOwed = false;
-        NeighbourHooks.GiveCoins(1, null, nameof(FlashcardColorsController));
+        _session.Pay();
     }
 
     // ---- back --------------------------------------------------------------------------------------
@@ -263,20 +189,11 @@ public class FlashcardColorsController : Behaviour
     /// <summary>The scene's back control: from a card back to the list, from the list out of the game.</summary>
     public void Back()
     {
-        HideTutorial();
-        if (selectedFlashcard == null)
-        {
-            StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]);
-            return;
-        }
-        var card = selectedFlashcard;
-        StopCardRoutines();
-        DropReport("the child went back");
-        _deck.Back();
-        selectedFlashcard = null;
+        var card = BackFromCard();
+        if (card == null) return;
         ToList(card);
         // A card finished before the child went back still earns its coin.
-        PayCoin();
+        _session.Pay();
     }
 
     /// <summary>Puts the card back into the list and shows the list again.</summary>
@@ -284,38 +201,12 @@ public class FlashcardColorsController : Behaviour
     {
         EnableOthers();
         bucket?.Disable();
-        card.KillTweens();
-        if (contents != null)
-        {
-            card.Transform.SetParent(contents, false);
-            card.Transform.SiblingIndex = card.colorId;
-        }
+        PutInList(card);
         card.ResetToScrollView();
         view?.Enter();
     }
 
     // ---- helpers bound in the scene ----------------------------------------------------------------
-
-    public void EnableOthers()
-    {
-        foreach (var card in flashcards)
-            if (!ReferenceEquals(card, selectedFlashcard)) card.SceneObject.SetActive(true);
-        foreach (var knot in knots) knot.SetActive(true);
-        if (scrollRect != null) scrollRect.Enabled = true;
-    }
-
-    public void DisableOthers()
-    {
-        foreach (var card in flashcards)
-            if (!ReferenceEquals(card, selectedFlashcard)) card.SceneObject.SetActive(false);
-        foreach (var knot in knots) knot.SetActive(false);
-    }
-
-    public void EnableBackButton() => backButton?.SetActive(true);
-
-    public void DisableBackButton() => backButton?.SetActive(false);
-
-    public void HideTutorial() => TutorialController.Instance?.HideHand();
 
     /// <summary>The guide hand drags from the bucket to the card in play, again and again.</summary>
     public void TutorialDrag(float duration)

@@ -43,20 +43,8 @@ public static class FlashcardColorsScene
         var controller = gameObject.AddComponent<FlashcardColorsController>();
         controller.aspect = aspect;
 
-        var list = FlashcardList.Build(root, FlashcardRigs.Colours.Length, CardStep, ListMargin, ArtRoot + "FlashcardColorsKnot");
+        var list = FlashcardList.Attach(controller, root, aspect, FlashcardRigs.Colours.Length, CardStep, ListMargin, ArtRoot + "FlashcardColorsKnot", Card);
         controller.view = list.View.AddComponent<FlashcardColorSelectionView>();
-        controller.scrollRect = list.Scroll;
-        controller.contents = list.Contents;
-        controller.knots = list.Knots;
-        aspect.transforms.Add(list.Contents);
-        for (int i = 0; i < FlashcardRigs.Colours.Length; i++)
-            controller.flashcards.Add(Card(list.Contents, i, list.CardPosition(i)));
-        // The cards come first among the list's children, in list order: a card goes back to its own place.
-        for (int i = 0; i < controller.flashcards.Count; i++) controller.flashcards[i].Transform.SiblingIndex = i;
-
-        var panel = SceneObject.CreateUI("CardPanel", root);
-        GameSceneKit.Stretch(panel.RectTransform!);
-        controller.cardPanel = panel.Transform;
 
         var bucketObject = SceneObject.CreateUI("Bucket", root);
         bucketObject.RectTransform!.SizeDelta = new Vector2(260, 280);

@@ -48,6 +48,29 @@ public static class FlashcardList
         return parts;
     }
 
+    /// <summary>
+    /// Builds the list of <paramref name="cards"/> cards for <paramref name="game"/> (each made by <paramref name="card"/>
+    /// at its place), the panel above it for the card in play and the back button bound to <paramref name="back"/>;
+    /// the list, the back button and the aspect's transforms are the game's.
+    /// </summary>
+    public static Parts Attach<TCard>(FlashcardListGame<TCard> game, Transform root, CanvasScaleAspect aspect, int cards, float step, float margin,
+        string knotArt, Func<RectTransform, int, Vector2, TCard> card) where TCard : Behaviour, IFlashcard
+    {
+        var list = Build(root, cards, step, margin, knotArt);
+        game.scrollRect = list.Scroll;
+        game.contents = list.Contents;
+        game.knots = list.Knots;
+        aspect.transforms.Add(list.Contents);
+        for (int i = 0; i < cards; i++) game.flashcards.Add(card(list.Contents, i, list.CardPosition(i)));
+        // The cards come first among the list's children, in list order: a card goes back to its own place.
+        for (int i = 0; i < game.flashcards.Count; i++) game.flashcards[i].Transform.SiblingIndex = i;
+
+        var panel = SceneObject.CreateUI("CardPanel", root);
+        GameSceneKit.Stretch(panel.RectTransform!);
+        game.cardPanel = panel.Transform;
+        return list;
+    }
+
     /// <summary>The card's name under it, in the app's bold face and ink.</summary>
     public static TextGraphic Label(Transform card)
     {

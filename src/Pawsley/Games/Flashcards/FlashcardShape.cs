@@ -11,7 +11,7 @@ namespace Common.Game.Flashcards;
 /// One shape card of the list: a skeleton graphic in the shape's skin, which is also the card's tap target,
 /// with the shape's name on a label. Filled, it turns over one of three ways and names its shape.
 /// </summary>
-public class FlashcardShape : Behaviour, IPointerClickHandler
+public class FlashcardShape : Behaviour, IPointerClickHandler, IFlashcard
 {
     public const string LabelPrefix = "Games_FlashcardShapes_";
     public const string Idle = "KartIdle", IdleAgain = "KartIdle2", Grow = "KartBuyume";
@@ -51,6 +51,10 @@ public class FlashcardShape : Behaviour, IPointerClickHandler
         if (text != null) FlashcardLabels.Show(text, shapeName);
         animationState?.SetAnimation(0, Idle, true);
     }
+
+    int IFlashcard.ListIndex => id;
+    string IFlashcard.VoiceName => voName;
+    List<Action> IFlashcard.ClickEvents => CardClickEvents;
 
     public bool TakesTaps => skeletonGraphic != null && skeletonGraphic.RaycastTarget;
 

@@ -24,7 +24,7 @@ namespace Common.Game.Flashcards;
 /// it once, and the card turns over, names its shape and goes back into the list with a coin. Each card
 /// played is one report; a card left before its end writes none.
 /// </summary>
-public class FlashcardShapesController : Behaviour
+public class FlashcardShapesController : FlashcardListGame<FlashcardShape>
 {
     public const string IntroVO = "AuC_FlashcardsShapes_Intro";
     public const string SecondIntroVO = "AuC_FlashcardsShapes_Intro_Level2";
@@ -35,29 +35,15 @@ public class FlashcardShapesController : Behaviour
     public const int FillEntry = 2, ChosenEntry = 3, DisappearEntry = 4, ShapeNamesEntry = 15, SuccessEntry = 25, GrowEntry = 26;
     public const int TurnWays = 3;
 
-    public List<FlashcardShape> flashcards = new();
-    public List<SceneObject> knots = new();
     public List<Sprite?> fillerSprites = new();
     public List<int> rotations = new();
     public FlashcardShapeFiller? filler;
-    public RectTransform? contents;
-    public ScrollRect? scrollRect;
-    public FlashcardShape? selectedFlashcard;
-    public SceneObject? backButton;
-    public CanvasScaleAspect? aspect;
     public FlashcardShapesSelectionView? view;
-    public Transform? cardPanel;
 
-    private FlashcardDeck _deck = new(0, 1);
-    private readonly List<Routine> _cardRoutines = new();
     private Routine? _guide;
-    private readonly GameReport _report = new();
-    private readonly SceneReadyWait _sceneReady = new();
 
-    /// <summary>The report of the card in play, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report.Current;
-
-    public FlashcardDeck Deck => _deck;
+    public FlashcardShapesController()
+        : base(Definitions.GameType.FLASHCARDSHAPES, typeof(FlashcardShapesCalculator), 1, ChosenEntry) { }
 
     /// <summary>The turn the last card's end picked (0, 1 or 2).</summary>
     public int LastTurn { get; private set; } = -1;
@@ -70,24 +56,11 @@ public class FlashcardShapesController : Behaviour
 
     protected override void Start()
     {
-        _deck = new FlashcardDeck(flashcards.Count, 1);
-        for (int i = 0; i < flashcards.Count; i++)
-        {
-            var card = flashcards[i];
-            card.Initialize(this, i);
-            card.CardClickEvents.Add(() => SetAsSelectedFlashcard(card));
-            card.SetTapTarget(false);
-        }
+        SetUpCards((card, i) => card.Initialize(this, i));
         filler?.Initialize(this);
         TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
         // Opened on its own there is no scene switcher to announce the scene: the intro comes as if it had.
         if (!_sceneReady.Waiting) OnSceneReady();
-    }
-
-    protected override void OnDestroy()
-    {
-        _sceneReady.Cancel();
-        DropReport("the game was left");
     }
 
     private void OnSceneReady()
@@ -104,22 +77,11 @@ public class FlashcardShapesController : Behaviour
 
     // ---- choosing a card ---------------------------------------------------------------------------
 
-    public void SetAsSelectedFlashcard(FlashcardShape card)
+    public override void SetAsSelectedFlashcard(FlashcardShape card)
     {
-        if (selectedFlashcard != null || !_deck.Select(card.id)) return;
-        Debugger.Log("(FlashcardShapesController) The card " + card.voName + " is in play");
-        OpenTheReport();
-        GameSounds.Play(ChosenEntry, nameof(FlashcardShapesController));
-        selectedFlashcard = card;
-        if (cardPanel != null) card.Transform.SetParent(cardPanel, true);
+        if (!Choose(card)) return;
         SoundEffectManager.Instance?.PlayVOOneShot(CardVOPrefix + card.voName);
-        DisableOthers();
-        if (contents != null) contents.TweenAnchorPos(Vector2.Zero, 1f).SetEase(Ease.InOutSine);
-        if (scrollRect != null)
-        {
-            scrollRect.StopMovement();
-            scrollRect.Enabled = false;
-        }
+        TakeFromList(card);
         card.ScaleUp();
         card.MoveToSide();
         card.DisableText();
@@ -131,17 +93,6 @@ public class FlashcardShapesController : Behaviour
     {
         yield return new WaitSeconds(SecondIntroDelay);
         if (IsInPlay(card)) SoundEffectManager.Instance?.PlayVO(SecondIntroVO);
-    }
-
-    private void OpenTheReport()
-    {
-        _report.Open(Definitions.GameType.FLASHCARDSHAPES, 0, 0);
-    }
-
-    /// <summary>Forgets the open report of the card, unwritten, so that no later screen closes it.</summary>
-    private void DropReport(string why)
-    {
-        _report.Drop("(FlashcardShapesController) " + why + " before the card's end: its report is dropped");
     }
 
     /// <summary>The piece of the card in play slides in, shaped and turned as the card asks.</summary>
@@ -162,7 +113,7 @@ public class FlashcardShapesController : Behaviour
         if (selectedFlashcard == null) return;
         if (_guide is { IsRunning: true }) StopRoutine(_guide);
         _guide = StartRoutine(Guide(selectedFlashcard));
-        _cardRoutines.Add(_guide);
+        AddCardRoutine(_guide);
     }
 
     private IEnumerator Guide(FlashcardShape card)
@@ -172,18 +123,9 @@ public class FlashcardShapesController : Behaviour
         TutorialDrag(2f);
     }
 
-    private bool IsInPlay(FlashcardShape card) => ReferenceEquals(selectedFlashcard, card) && !card.IsDestroyed;
-
-    private void CardRoutine(IEnumerator routine)
+    protected override void StopCardRoutines()
     {
-        _cardRoutines.RemoveAll(r => !r.IsRunning);
-        _cardRoutines.Add(StartRoutine(routine));
-    }
-
-    private void StopCardRoutines()
-    {
-        foreach (var r in _cardRoutines) StopRoutine(r);
-        _cardRoutines.Clear();
+        base.StopCardRoutines();
         _guide = null;
     }
 
@@ -232,8 +174,8 @@ public class FlashcardShapesController : Behaviour
         ResetSelectedFlashcard();
         view?.Enter();
         EnableOthers();
-        _report.Close<FlashcardShapesCalculator>();
-        NeighbourHooks.GiveCoins(1, null, nameof(FlashcardShapesController));
+        _session.Close();
+        _session.Pay();
     }
 
     /// <summary>The card in play back under the list at its own place, resting; no card in play.</summary>
@@ -248,12 +190,7 @@ public class FlashcardShapesController : Behaviour
 
     private void ToList(FlashcardShape card)
     {
-        card.KillTweens();
-        if (contents != null)
-        {
-            card.Transform.SetParent(contents, false);
-            card.Transform.SiblingIndex = card.id;
-        }
+        PutInList(card);
         card.BackToList();
     }
 
@@ -262,17 +199,8 @@ public class FlashcardShapesController : Behaviour
     /// <summary>The scene's back control: from a card back to the list, from the list out of the game.</summary>
     public void Back()
     {
-        HideTutorial();
-        if (selectedFlashcard == null)
-        {
-            StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]);
-            return;
-        }
-        var card = selectedFlashcard;
-        StopCardRoutines();
-        DropReport("the child went back");
-        _deck.Back();
-        selectedFlashcard = null;
+        var card = BackFromCard();
+        if (card == null) return;
         EnableOthers();
         filler?.ResetFiller();
         ToList(card);
@@ -282,33 +210,12 @@ public class FlashcardShapesController : Behaviour
 
     // ---- helpers bound in the scene ----------------------------------------------------------------
 
-    public void EnableOthers()
-    {
-        foreach (var card in flashcards)
-            if (!ReferenceEquals(card, selectedFlashcard)) card.SceneObject.SetActive(true);
-        foreach (var knot in knots) knot.SetActive(true);
-        if (scrollRect != null) scrollRect.Enabled = true;
-    }
-
-    public void DisableOthers()
-    {
-        foreach (var card in flashcards)
-            if (!ReferenceEquals(card, selectedFlashcard)) card.SceneObject.SetActive(false);
-        foreach (var knot in knots) knot.SetActive(false);
-    }
-
-    public void EnableBackButton() => backButton?.SetActive(true);
-
-    public void DisableBackButton() => backButton?.SetActive(false);
-
     /// <summary>After 2 s the card in play moves aside.</summary>
     public void MoveCardToSide()
     {
         var card = selectedFlashcard;
         if (card != null) Tweens.DelayedCall(2f, () => { if (IsInPlay(card)) card.MoveToSide(); }, this);
     }
-
-    public void HideTutorial() => TutorialController.Instance?.HideHand();
 
     public void TutorialDrag(float duration)
     {

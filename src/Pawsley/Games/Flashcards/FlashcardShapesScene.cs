@@ -46,21 +46,10 @@ public static class FlashcardShapesScene
         controller.aspect = aspect;
 
         var shapes = FlashcardRigs.Shapes;
-        var list = FlashcardList.Build(root, shapes.Length, CardStep, ListMargin, FlashcardColorsScene.ArtRoot + "FlashcardColorsKnot");
+        var list = FlashcardList.Attach(controller, root, aspect, shapes.Length, CardStep, ListMargin, FlashcardColorsScene.ArtRoot + "FlashcardColorsKnot", Card);
         controller.view = list.View.AddComponent<FlashcardShapesSelectionView>();
-        controller.scrollRect = list.Scroll;
-        controller.contents = list.Contents;
-        controller.knots = list.Knots;
-        aspect.transforms.Add(list.Contents);
-        for (int i = 0; i < shapes.Length; i++) controller.flashcards.Add(Card(list.Contents, i, list.CardPosition(i)));
-        // The cards come first among the list's children, in list order: a card goes back to its own place.
-        for (int i = 0; i < controller.flashcards.Count; i++) controller.flashcards[i].Transform.SiblingIndex = i;
         controller.fillerSprites = shapes.Select(s => (Sprite?)Engine.Art.GetSprite(ArtRoot + "Filler/FlashcardShapesFiller" + s, (int)FillerSize.X, (int)FillerSize.Y)).ToList();
         controller.rotations = Rotations.ToList();
-
-        var panel = SceneObject.CreateUI("CardPanel", root);
-        GameSceneKit.Stretch(panel.RectTransform!);
-        controller.cardPanel = panel.Transform;
 
         var fillerObject = SceneObject.CreateUI("Filler", root);
         fillerObject.RectTransform!.SizeDelta = FillerSize;

@@ -10,18 +10,12 @@ using Quenby.Pawsley.Sound;
 
 namespace LearningGame;
 
-/// <summary>The win screen, one coin 3.85 s later, and the callback when the gift flow is done.</summary>
+/// <summary>The win screen, one coin a gift delay later, and the callback when the gift flow is done.</summary>
 internal static class LearningReward
 {
-    public const float CoinDelay = 3.85f;
-
-    public static IEnumerator WinAndPay(Func<bool> stillCurrent, Action paid, string caller)
-    {
-        LearningGameLauncher.Instance?.Winscreen?.ToggleWinScreen(true);
-        yield return new WaitSeconds(CoinDelay);
-        if (!stillCurrent()) yield break;
-        NeighbourHooks.GiveCoins(1, () => { if (stillCurrent()) paid(); }, caller);
-    }
+    /// <summary>A session of its own with no report (the launcher keeps the game's): the end's steps run while <paramref name="stillCurrent"/>.</summary>
+    public static IEnumerator WinAndPay(Func<bool> stillCurrent, Action paid, string caller) =>
+        new GameSession(caller) { Then = paid }.End(LearningGameLauncher.Instance?.Winscreen, stillCurrent: stillCurrent);
 
     public static LearningGlyphSilhouette[] SortedSilhouettes()
     {

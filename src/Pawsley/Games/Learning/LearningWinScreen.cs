@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Game.Shared;
 using Common.Game.UI;
 using Common.Utilities.Debug;
 using Engine;
@@ -15,10 +16,6 @@ namespace LearningGame;
 /// <summary>The learning scene's win screen: a star on its rays over a ribbon, with confetti and the win sound.</summary>
 public static class LearningWinScreen
 {
-    public const string ArtRoot = "ClassifyShapes/";
-    public const string Animator = "Games/ClassifyShapes/WinScreen";
-    public const string Sound = "Audio/ClassifyShapes/Effects/Win";
-
     public static WinScreenController Build(Transform canvas)
     {
         var o = SceneObject.CreateUI("WinScreen", canvas);
@@ -40,11 +37,11 @@ public static class LearningWinScreen
         var source = o.AddComponent<AudioSource>();
         source.OutputGroup = UIBase.Instance?.SoundsMixer?.FindGroup(MixerGroups.Effects);
         var animator = o.AddComponent<Animator>();
-        var json = BuiltIn.Exists(Animator) ? BuiltIn.Load<TextAsset>(Animator)?.Text : null;
+        var json = BuiltIn.Exists(GameSceneKit.WinAnimator) ? BuiltIn.Load<TextAsset>(GameSceneKit.WinAnimator)?.Text : null;
         animator.Controller = json != null ? AnimatorJson.Parse(json, "WinScreen") : null;
         if (animator.Controller == null) Debugger.Log("(LearningWinScreen) The win screen's animator is missing", Debugger.LogType.ERROR);
         var win = o.AddComponent<WinScreenController>();
-        win.Clip = BuiltIn.Exists(Sound) ? BuiltIn.Load<AudioClip>(Sound) : null;
+        win.Clip = BuiltIn.Exists(GameSceneKit.WinSound) ? BuiltIn.Load<AudioClip>(GameSceneKit.WinSound) : null;
         win.ObjectsToToggleWith.Add(confetti.SceneObject);
         o.SetActive(true);
         return win;
@@ -56,7 +53,7 @@ public static class LearningWinScreen
         o.RectTransform!.SizeDelta = size;
         o.RectTransform.AnchoredPosition = at;
         var image = o.AddComponent<Image>();
-        image.Sprite = Art.GetSprite(ArtRoot + art, (int)size.X, (int)size.Y);
+        image.Sprite = Art.GetSprite(GameSceneKit.SharedArtRoot + art, (int)size.X, (int)size.Y);
         image.RaycastTarget = false;
         return image;
     }

@@ -31,7 +31,6 @@ public class LetsCompareController : Behaviour
     public const string QuestionLessVO = "AuC_MoreLess_QuestionIsLess";
     public const string QuestionMoreVO = "AuC_MoreLess_QuestionIsMore";
     public const string TryAgainVO = "AuC_Shared_TryAgain";
-    public const float GiftDelay = 3.85f;
 
     // Entries of the scene's sound list.
     public const int IntroEntry = 1, SuccessEntry = 4, WrongEntry = 7, RightEntry = 9, WalkEntry = 10;
@@ -47,7 +46,7 @@ public class LetsCompareController : Behaviour
     private BackButtonController? _backButton;
     public IReadOnlyList<IReadOnlyList<int>> layouts = LetsCompareRules.Layouts;
 
-    private readonly GameReport _report = new();
+    private readonly GameSession _session = new(nameof(LetsCompareController), typeof(LetsCompareCalculator));
     private readonly SceneReadyWait _sceneReady = new();
     private bool _started;
     private bool _ended;
@@ -56,7 +55,7 @@ public class LetsCompareController : Behaviour
     public LetsCompareCycle? Cycle { get; private set; }
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report.Current;
+    public Report? OpenReport => _session.Report.Current;
 
     /// <summary>True from the fourth right answer.</summary>
     public bool Ended => _ended;
@@ -80,14 +79,14 @@ public class LetsCompareController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        _report.Drop("(LetsCompareController) The game was left before its end: its report is dropped");
+        _session.Drop("(LetsCompareController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe() => _sceneReady.Cancel();
 
     private void OpenTheReport()
     {
-        _report.Open(Definitions.GameType.LETSCOMPARE, levelFinder?.activeDifficulty.difficulty ?? 0, 0);
+        _session.Open(Definitions.GameType.LETSCOMPARE, levelFinder?.activeDifficulty.difficulty ?? 0, 0);
     }
 
     private void ShufflePictures()
@@ -249,15 +248,7 @@ public class LetsCompareController : Behaviour
     {
         var reminder = IdleReminder.Instance;
         if (reminder != null) reminder.Paused = true;
-        _report.Close<LetsCompareCalculator>(progressTracker.progress, progressTracker.fail, progressTracker.attempt);
-        winScreenController?.ToggleWinScreen(true);
-        levelFinder?.SetSession(registryId, progressTracker.session + 1);
-        StartRoutine(GivePrizeLate());
-    }
-
-    private IEnumerator GivePrizeLate()
-    {
-        yield return new WaitSeconds(GiftDelay);
-        NeighbourHooks.GiveCoins(1, () => StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]), nameof(LetsCompareController));
+        StartRoutine(_session.End(winScreenController, progressTracker.progress, progressTracker.fail, progressTracker.attempt,
+            new SessionCount(levelFinder, registryId, progressTracker.session + 1)));
     }
 }

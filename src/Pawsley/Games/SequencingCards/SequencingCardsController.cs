@@ -27,7 +27,6 @@ namespace Common.Game.SequencingCards;
 public class SequencingCardsController : Behaviour
 {
     public const string TryAgainVO = "AuC_Shared_TryAgain";
-    public const float GiftDelay = 3.85f;
     public const float NextLevelWait = 2f;
 
     // Entries of the scene's sound list.
@@ -56,14 +55,14 @@ public class SequencingCardsController : Behaviour
     public List<RectTransform> cloudRects = new();
     public float introVOLength;
 
-    private readonly GameReport _report = new();
+    private readonly GameSession _session = new(nameof(SequencingCardsController), typeof(SuccessRatioCalculator)) { WinScreenPause = 1f };
     private bool _started;
     private bool _ended;
 
     public int activePuzzlePieceCount => activePuzzle?.sprites.Count ?? 0;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report.Current;
+    public Report? OpenReport => _session.Report.Current;
 
     /// <summary>True from the last right drop of the fourth story.</summary>
     public bool Ended => _ended;
@@ -87,12 +86,12 @@ public class SequencingCardsController : Behaviour
     protected override void OnDestroy()
     {
         // A game left before its end writes nothing: its report goes with the scene.
-        _report.Drop("(SequencingCardsController) The game was left before its end: its report is dropped");
+        _session.Drop("(SequencingCardsController) The game was left before its end: its report is dropped");
     }
 
     private void OpenTheReport()
     {
-        _report.Open(Definitions.GameType.SEQUENCINGCARDS, 0, 0);
+        _session.Open(Definitions.GameType.SEQUENCINGCARDS, 0, 0);
     }
 
     /// <summary>On a squarer screen the world canvas shrinks, the cards land higher and the camera shows more from higher up.</summary>
@@ -292,11 +291,7 @@ public class SequencingCardsController : Behaviour
     private IEnumerator EndGame()
     {
         _ended = true;
-        _report.Close<SuccessRatioCalculator>(tracker?.totalCorrect ?? 0, tracker?.fail ?? 0, tracker?.attempt ?? 0);
-        yield return new WaitSeconds(1f);
-        winScreenController?.ToggleWinScreen(true);
-        yield return new WaitSeconds(GiftDelay);
-        NeighbourHooks.GiveCoins(1, () => StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]), nameof(SequencingCardsController));
+        yield return _session.End(winScreenController, tracker?.totalCorrect ?? 0, tracker?.fail ?? 0, tracker?.attempt ?? 0);
     }
 
     // ---- sounds ------------------------------------------------------------------------------------

@@ -32,12 +32,15 @@ public sealed class GameReport
         Close<T>(r => r.Update(correct, fail, attempt));
 
     /// <summary>Closes the report through the calculator, after <paramref name="figures"/> when given.</summary>
-    public void Close<T>(Action<Report>? figures = null) where T : AbstractReportCalculator
+    public void Close<T>(Action<Report>? figures = null) where T : AbstractReportCalculator => Close(typeof(T), figures);
+
+    /// <summary>Closes the report through the calculator of kind <paramref name="calculator"/>, after <paramref name="figures"/> when given.</summary>
+    public void Close(Type calculator, Action<Report>? figures = null)
     {
         if (IsOpen(out var reports))
         {
             figures?.Invoke(_report!);
-            reports!.EndReport<T>();
+            reports!.EndReport(calculator);
         }
         _report = null;
     }

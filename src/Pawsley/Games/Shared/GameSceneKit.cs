@@ -26,7 +26,7 @@ namespace Common.Game.Shared;
 public static class GameSceneKit
 {
     /// <summary>Art of the pieces the scene games share (back button, win screen).</summary>
-    public const string SharedArtRoot = "ClassifyShapes/";
+    public const string SharedArtRoot = "GameKit/";
     public const string WinAnimator = "Games/ClassifyShapes/WinScreen";
     public const string WinSound = "Audio/ClassifyShapes/Effects/Win";
 

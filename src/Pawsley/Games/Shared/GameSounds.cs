@@ -6,7 +6,7 @@ namespace Common.Game.Shared;
 
 /// <summary>
 /// Plays the entries of a scene game's sound list by index. A missing entry (or clip) logs one line naming the
-/// caller and plays nothing.
+/// caller and plays nothing; with no caller (null) it plays nothing quietly.
 /// </summary>
 public static class GameSounds
 {
@@ -20,7 +20,7 @@ public static class GameSounds
     }
 
     /// <summary>Entry <paramref name="index"/> once on the game-effect source.</summary>
-    public static void Play(int index, string caller)
+    public static void Play(int index, string? caller)
     {
         var container = Entry(index, caller);
         if (container != null) SoundEffectManager.Instance?.PlayGameSFXOneShot(container);
@@ -55,7 +55,7 @@ public static class GameSounds
     }
 
     /// <summary>Clip <paramref name="clip"/> of entry <paramref name="entry"/> once on the voice-over source.</summary>
-    public static void PlayClip(int entry, int clip, string caller)
+    public static void PlayClip(int entry, int clip, string? caller)
     {
         if (Entry(entry) is not SO_MultiAudioContainer multi || clip < 0 || clip >= multi.Clips.Count || multi.Clips[clip] == null)
         {
@@ -65,9 +65,22 @@ public static class GameSounds
         SoundEffectManager.Instance?.VOSource?.PlayOneShot(multi.Clips[clip]!);
     }
 
-    private static void Missing(int entry, string caller, int clip = -1)
+    /// <summary>A clip of entry <paramref name="entry"/> picked at random, once on the voice-over source.</summary>
+    public static void PlayRandomClip(int entry, string? caller)
     {
-        if (SoundEffectManager.Instance == null) return;
+        var manager = SoundEffectManager.Instance;
+        if (Entry(entry) is not SO_MultiAudioContainer multi || manager?.VOSource == null || multi.Clips.Count == 0)
+        {
+            Missing(entry, caller);
+            return;
+        }
+        var clip = multi.Clips[Rand.Range(0, multi.Clips.Count)];
+        if (clip != null) manager.VOSource.PlayOneShot(clip);
+    }
+
+    private static void Missing(int entry, string? caller, int clip = -1)
+    {
+        if (SoundEffectManager.Instance == null || caller == null) return;
         Debugger.Log("(" + caller + ") The sound list has no entry " + entry + (clip >= 0 ? " clip " + clip : ""), Debugger.LogType.WARNING);
     }
 }

@@ -29,7 +29,6 @@ public class SortingColorsController : Behaviour
     public const string IntroVO = "AuC_SortingColors_Intro";
     public const string InstructionVO = "AuC_SortingColors_Instruction";
     public const string TryAgainVO = "AuC_Shared_TryAgain";
-    public const float GiftDelay = 3.85f;
 
     // Entries of the scene's sound list: the colour names start at ColorNamesEntry, one per colour.
     public const int SuccessEntry = 3, ColorNamesEntry = 4, AppearEntry = 14, RightEntry = 15, WrongEntry = 16, HornEntry = 17, EngineEntry = 18;
@@ -50,13 +49,13 @@ public class SortingColorsController : Behaviour
     public int[][] layouts = SortingColorsRules.Layouts.OrderBy(p => p.Key).Select(p => p.Value).ToArray();
 
     private BackButtonController? _backButton;
-    private readonly GameReport _report = new();
+    private readonly GameSession _session = new(nameof(SortingColorsController), typeof(SortingColorsCalculator));
     private bool _opened, _ended;
     private readonly SceneReadyWait _sceneReady = new();
     private int _objectsInLevel;
 
     /// <summary>The report this game opened, until it is closed or dropped.</summary>
-    public Report? OpenReport => _report.Current;
+    public Report? OpenReport => _session.Report.Current;
 
     public bool Ended => _ended;
 
@@ -109,7 +108,7 @@ public class SortingColorsController : Behaviour
     {
         Unsubscribe();
         // A game left before its end writes nothing: its report goes with the scene.
-        _report.Drop("(SortingColorsController) The game was left before its end: its report is dropped");
+        _session.Drop("(SortingColorsController) The game was left before its end: its report is dropped");
     }
 
     private void Unsubscribe() => _sceneReady.Cancel();
@@ -119,7 +118,7 @@ public class SortingColorsController : Behaviour
     private void OpenTheReport()
     {
         int first = levelFinder != null && levelFinder.level.difficulties.Count > 0 ? levelFinder.level.difficulties[0] : 1;
-        _report.Open(Definitions.GameType.SORTINGCOLORS, Math.Clamp(first, 1, 4), 0);
+        _session.Open(Definitions.GameType.SORTINGCOLORS, Math.Clamp(first, 1, 4), 0);
     }
 
     // ---- opening -----------------------------------------------------------------------------------
@@ -307,10 +306,7 @@ public class SortingColorsController : Behaviour
         PauseReminder(true);
         _backButton?.ToggleButton(false);
         yield return new WaitSeconds(1f);
-        _report.Close<SortingColorsCalculator>(progressTracker.correct, progressTracker.fail, progressTracker.attempt);
-        levelFinder?.SetSession(registryId, progressTracker.session + 1);
-        winScreenController?.ToggleWinScreen(true);
-        yield return new WaitSeconds(GiftDelay);
-        NeighbourHooks.GiveCoins(1, () => StateHandler.Instance?.SetState(BackButtonController.LeaveState, new object[0]), nameof(SortingColorsController));
+        yield return _session.End(winScreenController, progressTracker.correct, progressTracker.fail, progressTracker.attempt,
+            new SessionCount(levelFinder, registryId, progressTracker.session + 1));
     }
 }

@@ -196,7 +196,7 @@ public class LetsCompareGameTests
 
         Assert.True(h.RunUntil(() => rig.Gifts.Count > 0, 6f));
         Assert.Equal(1, rig.Gifts[0].Coins);
-        Assert.InRange(rig.Gifts[0].At - lastTap, 1.5f + LetsCompareController.GiftDelay - 0.05f, 1.5f + LetsCompareController.GiftDelay + 0.05f);
+        Assert.InRange(rig.Gifts[0].At - lastTap, 1.5f + GameSession.GiftDelay - 0.05f, 1.5f + GameSession.GiftDelay + 0.05f);
         rig.PendingGift!.Invoke();
         Assert.True(h.RunUntil(StartupFixture.AtHub, 15f), "the game did not return home");
     }

@@ -245,7 +245,7 @@ public class SequencingCardsGameTests
         Assert.True(h.DrawsBelow(rig.Cards[0].strokeRenderer!, win.ObjectsToToggleWith[0].GetComponent<Engine.UI.Image>()!), "the win screen covers the cards");
         Assert.True(h.RunUntil(() => rig.Gifts.Count > 0, 5f));
         Assert.Equal(1, rig.Gifts[0].Coins);
-        Assert.InRange(rig.Gifts[0].At - lastDrop, 1f + SequencingCardsController.GiftDelay - 0.05f, 1f + SequencingCardsController.GiftDelay + 0.05f);
+        Assert.InRange(rig.Gifts[0].At - lastDrop, 1f + GameSession.GiftDelay - 0.05f, 1f + GameSession.GiftDelay + 0.05f);
         rig.PendingGift!.Invoke();
         Assert.True(h.RunUntil(StartupFixture.AtHub, 15f), "the game did not return home");
     }
