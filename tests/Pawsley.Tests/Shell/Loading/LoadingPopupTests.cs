@@ -1,3 +1,4 @@
+using Common.Game.Media;
 using Common.Model.Persistent;
 using Common.Utilities.Data;
 using Common.Utilities.IO;
@@ -15,7 +16,7 @@ public class LoadingPopupTests
 {
     private static string Shipped => LoadingPopup.ShippedVideoPath;
 
-    /// <summary>The popup rig with the three sound channels and the fake decoder.</summary>
+    /// <summary>The popup rig with the three sound channels, the media subsystem's intro player and the fake decoder.</summary>
     private static (PopupRig Rig, FakeVideoDecoder Decoder) Start(HeadlessHost h, bool firstInit = false)
     {
         var rig = new PopupRig(h);
@@ -24,6 +25,7 @@ public class LoadingPopupTests
             GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover,
         });
         Persistency.User!.Settings!.FirstInit = firstInit;
+        MediaServices.Install();
         return (rig, new FakeVideoDecoder().Install());
     }
 
