@@ -8,7 +8,6 @@ using Common.Utilities.Debug;
 using Common.Utilities.Enums;
 using Common.Utilities.IO;
 using Common.Utilities.SoundController;
-using Engine.Audio;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
