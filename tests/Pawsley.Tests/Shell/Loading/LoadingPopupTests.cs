@@ -1,3 +1,4 @@
+using Common.Game.Media;
 using Common.Model.Persistent;
 using Common.Utilities.Data;
 using Common.Utilities.IO;
@@ -15,8 +16,8 @@ public class LoadingPopupTests
 {
     private static string Shipped => LoadingPopup.ShippedVideoPath;
 
-    /// <summary>The popup rig with the three sound channels and the fake decoder.</summary>
-    private static (PopupRig Rig, FakeVideoDecoder Decoder) Start(HeadlessHost h, bool firstInit = false)
+    /// <summary>The popup rig with the three sound channels, the media subsystem's intro player and the fake decoder.</summary>
+    private static (PopupRig Rig, FakeVideoDecoder Decoder) Start(HeadlessHost h, bool firstInit = false, bool player = true)
     {
         var rig = new PopupRig(h);
         GameSoundController.Instance.Init(new SceneObject("Sounds"), new[]
@@ -24,6 +25,7 @@ public class LoadingPopupTests
             GameSoundController.AudioType.SFX, GameSoundController.AudioType.Soundtrack, GameSoundController.AudioType.Voiceover,
         });
         Persistency.User!.Settings!.FirstInit = firstInit;
+        if (player) MediaServices.Install();
         return (rig, new FakeVideoDecoder().Install());
     }
 
@@ -88,6 +90,27 @@ public class LoadingPopupTests
         var seen = new HashSet<string>();
         for (int i = 0; i < 5; i++) { seen.Add(popup.LoaderHeader.Text); h.Run(0.5f); }
         Assert.Equal(new[] { start, start + ".", start + "..", start + "..." }.ToHashSet(), seen);
+    }
+
+    [Fact]
+    public void WithoutAnIntroPlayerTheIntroIsSkippedWithALogLineAndTheBarComes()
+    {
+        using var h = new HeadlessHost();
+        var (rig, decoder) = Start(h, player: false);
+        using var spy = new Pawsley.Tests.Framework.LogSpy();
+
+        var popup = rig.Open<LoadingPopup>(PopupLayers.Popup0);
+        Assert.True(h.Pump(() => popup.Skipped, 5f));
+        Assert.Contains(spy.Plain, l => l.Contains("There is no intro player"));
+        Assert.Null(popup.MediaPlayer);
+        Assert.Empty(decoder.Probed);
+        Assert.Equal(false, GlobalData.Get(LoadingPopup.VideoPlayingKey));
+        Assert.True(h.Pump(() => popup.PercentText != null, 2f));
+        GlobalData.Set(LoadingPopup.AssetsLoadedKey, true);
+        GlobalEvents.Dispatch(LoadingPopup.AssetsLoadEvent);
+        h.Run(4f);
+        Assert.Null(popup.SkipButton);
+        Assert.DoesNotContain(spy.Lines, l => l.Type is LogType.Error or LogType.Exception);
     }
 
     [Theory]

@@ -8,7 +8,6 @@ using Common.Utilities.Debug;
 using Common.Utilities.Enums;
 using Common.Utilities.IO;
 using Common.Utilities.SoundController;
-using Engine.Audio;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
@@ -33,7 +32,8 @@ namespace Quenby.Pawsley.View;
 /// the intro is skipped (or cannot be played) it shows a loading bar with a percentage and an animated
 /// "loading" text that climbs towards the progress target the start-up sync feeds it. The back key does
 /// nothing while it is up. The intro counts as playing (global data "VideoPlaying") from the start of
-/// playback to the end of the voice-over, or until it is skipped.
+/// playback to the end of the voice-over, or until it is skipped. The intro plays on the player that
+/// <see cref="IntroPlayers"/> makes; without one it is skipped as if its video could not be played.
 /// </summary>
 public class LoadingPopup : BugReportLayout
 {
@@ -83,9 +83,7 @@ public class LoadingPopup : BugReportLayout
     private string _loaderDefaultText = "";
     private Image? _videoProgress;
     private Image? _videoStrip;
-    private ImageButton? _skipButton;
-    private VideoPlayer? _mediaPlayer;
-    private AudioClip? _voiceOverClip;
+    private readonly IIntroPlayer? _player;
     private RectTransform _videoContainer;
 
     private UpdateProxy? _barUpdater;
@@ -102,10 +100,13 @@ public class LoadingPopup : BugReportLayout
         _videoContainer = UIFactory.Canvas(_container);
         _videoContainer.SceneObject.Name = "VideoContainer";
         _videoContainer.SizeDelta = _canvasSize;
-        _mediaPlayer = CreatePlayer();
-        var picture = _videoContainer.SceneObject.AddComponent<VideoFillImage>();
-        picture.Image.RaycastTarget = false;
-        picture.Player = _mediaPlayer;
+        _player = IntroPlayers.Create(new IntroPlayerSetup(_container, _videoContainer, VideoPlayerResource));
+        if (_player != null)
+        {
+            _player.Prepared += OnVideoOpened;
+            _player.Started += OnIntroStarted;
+            _player.Ended += OnIntroEnded;
+        }
 
         Coroutiner.StartCoroutine(new GuardedRoutine(Intro("file://" + ShippedVideoPath),
             e => Debugger.Log("(LoadingPopup) The intro failed: " + e, Debugger.LogType.ERROR)));
@@ -138,9 +139,10 @@ public class LoadingPopup : BugReportLayout
 
     /// <summary>True once the intro was skipped or could not be played.</summary>
     public bool Skipped => _skipped;
-    public VideoPlayer? MediaPlayer => _mediaPlayer;
+    /// <summary>The engine player of the intro (null without an intro player, or once closed).</summary>
+    public VideoPlayer? MediaPlayer => _player?.Video;
     public RectTransform VideoContainer => _videoContainer;
-    public ImageButton? SkipButton => _skipButton;
+    public ImageButton? SkipButton => _player?.SkipButton;
     public Image? VideoProgress => _videoProgress;
     public Image? LoaderBackground => _loaderBackground;
     public Image? LoaderFill => _loaderFill;
@@ -160,29 +162,9 @@ public class LoadingPopup : BugReportLayout
         "%" + Math.Round((double)current, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows or hides the skip button (the train-world start hides it before it closes the popup).</summary>
-    public override void ShowButton(bool show)
-    {
-        if (_skipButton != null && EngineObject.IsAlive(_skipButton.RectTransform)) _skipButton.Visible = show;
-    }
+    public override void ShowButton(bool show) => _player?.SetSkipButtonVisible(show);
 
     // ---- the intro ------------------------------------------------------------------------------------
-
-    private VideoPlayer CreatePlayer()
-    {
-        var template = BuiltIn.Load<SceneObject>(VideoPlayerResource);
-        VideoPlayer? player = null;
-        if (template != null)
-        {
-            var o = EngineObject.Instantiate(template, _container);
-            o.Name = "VideoPlayer";
-            player = o.GetComponent<VideoPlayer>() ?? o.AddComponent<VideoPlayer>();
-        }
-        player ??= VideoPlayer.Create("VideoPlayer", _container);
-        // The clip's own music is music: it follows the music volume of the app's mixer.
-        var music = Quenby.Pawsley.Controller.UIBase.Instance?.SoundsMixer?.FindGroup(Quenby.Pawsley.Controller.MixerGroups.Music);
-        if (music != null && player.AudioSource != null) player.AudioSource.OutputGroup = music;
-        return player;
-    }
 
     private IEnumerator Intro(string shippedUrl)
     {
@@ -200,12 +182,14 @@ public class LoadingPopup : BugReportLayout
             }
             else Debugger.Log("Video bytes: null");
         }
-        if (_gone || _mediaPlayer == null || _mediaPlayer.IsDestroyed) yield break;
-
-        _mediaPlayer.Prepared += OnVideoOpened;
-        _mediaPlayer.Error += OnVideoError;
-        _mediaPlayer.Open(copy);
-        _mediaPlayer.Prepare();
+        if (_gone) yield break;
+        if (_player == null)
+        {
+            // As with a video that cannot be played: the loading bar shows at once.
+            Debugger.Log("(LoadingPopup) There is no intro player: the intro is skipped", Debugger.LogType.WARNING);
+            Skip();
+        }
+        else _player.Play(copy, VoiceOverPath());
 
         if (Persistency.User?.Settings?.FirstInit ?? false)
         {
@@ -273,7 +257,7 @@ public class LoadingPopup : BugReportLayout
 
     private Sprite? ContentSprite(string key) => UIContentHandler.Instance.GetObject<Sprite>(key);
 
-    private void OnVideoOpened(VideoPlayer player)
+    private void OnVideoOpened()
     {
         if (_gone || _skipped) return;
         float w = _canvasSize.X, h = _canvasSize.Y;
@@ -297,15 +281,6 @@ public class LoadingPopup : BugReportLayout
         _videoProgress.FillMethod = FillMethod.Horizontal;
         _videoProgress.FillOrigin = FillOrigin.LeftOrBottom;
         _videoProgress.FillAmount = 0.01f;
-        Coroutiner.StartCoroutine(new GuardedRoutine(VoiceOver(),
-            e => Debugger.Log("(LoadingPopup) The voice-over failed: " + e, Debugger.LogType.ERROR)));
-    }
-
-    private void OnVideoError(VideoPlayer player, string message)
-    {
-        if (_gone) return;
-        Debugger.Log("Video has error");
-        Skip();
     }
 
     /// <summary>The voice-over file of the user's language, or the English one when that language has none.</summary>
@@ -318,47 +293,42 @@ public class LoadingPopup : BugReportLayout
         return Path.Combine(StreamingAssets.FolderPath, IntroFolder, VoiceOverPrefix + VoiceOverLanguageFallback + ".mp3");
     }
 
-    private IEnumerator VoiceOver()
+    /// <summary>The video and the voice-over start together: the intro counts as playing from now.</summary>
+    private void OnIntroStarted()
     {
-        Debugger.Log("Voiceover loading");
-        var url = "file://" + VoiceOverPath();
-        AudioClip? clip = null;
-        using (var request = new WebRequest(url) { MaxBodyBytes = ReplyLimits.BundleBytes })
-        {
-            yield return request.SendAndWait();
-            if (request.Result != WebRequestResult.Success) Debugger.Error(request.Error + ":" + url);
-            else if (request.Data is { Length: > 0 } data) clip = AudioClip.FromBytes(data, Path.GetFileNameWithoutExtension(url), AudioFormat.Mp3);
-        }
-        if (_gone || _skipped) yield break;
-        if (clip == null)
-        {
-            // Without a voice-over nothing would ever end the intro: the loading bar is shown instead.
-            Debugger.Log("(LoadingPopup) The intro voice-over could not be loaded: the intro is skipped", Debugger.LogType.WARNING);
-            Skip();
-            yield break;
-        }
-
-        _voiceOverClip = clip;
-        GameSoundController.Instance.Play(clip, GameSoundController.AudioType.Voiceover, OnVoiceOverEnd);
+        if (_gone || _skipped) return;
         _stripUpdater = new UpdateProxy(UpdateStrip, UpdateFrequency.LATE);
         SetVideoPlaying(true);
-        _mediaPlayer?.Play();
     }
 
     private void UpdateStrip()
     {
-        if (_videoProgress == null || !EngineObject.IsAlive(_videoProgress) || _mediaPlayer == null || _mediaPlayer.IsDestroyed) return;
-        var length = _mediaPlayer.Length;
-        if (length > 0) _videoProgress.FillAmount = (float)(_mediaPlayer.Time / length);
+        var video = _player?.Video;
+        if (_videoProgress == null || !EngineObject.IsAlive(_videoProgress) || video == null) return;
+        var length = video.Length;
+        if (length > 0) _videoProgress.FillAmount = (float)(video.Time / length);
     }
 
-    private void OnVoiceOverEnd()
+    /// <summary>The intro finished (its voice-over ended), was skipped, or could not be played.</summary>
+    private void OnIntroEnded(IntroOutcome outcome)
     {
         if (_gone) return;
-        Debugger.Log("--------------------------------- video playing false 1");
-        SetVideoPlaying(false);
-        // Should the sync still run, the bar shows how far it has come instead of the video's last picture.
-        if (!_skipped) Skip();
+        switch (outcome)
+        {
+            case IntroOutcome.Finished:
+                Debugger.Log("--------------------------------- video playing false 1");
+                SetVideoPlaying(false);
+                // Should the sync still run, the bar shows how far it has come instead of the video's last picture.
+                if (!_skipped) Skip();
+                break;
+            case IntroOutcome.Failed:
+                Debugger.Log("(LoadingPopup) The intro cannot be played: the loading bar shows instead", Debugger.LogType.WARNING);
+                Skip();
+                break;
+            default:
+                Skip();
+                break;
+        }
     }
 
     private void SetVideoPlaying(bool playing)
@@ -371,13 +341,11 @@ public class LoadingPopup : BugReportLayout
     private IEnumerator MakeSkipButton()
     {
         yield return LoadContent();
-        if (_gone || _skipped || _skipButton != null) yield break;
+        if (_gone || _skipped || _player == null || _player.SkipButton != null) yield break;
         float s = _scaleRatio.X;
-        _skipButton = new ImageButton(_container, ContentSprite(SkipButtonSprite), 0);
-        _skipButton.RectTransform.SceneObject.Name = SkipButtonSprite;
-        _skipButton.RectTransform.LocalScale = new Vector3(s, s, 1f);
-        _skipButton.RectTransform.LocalPosition = new Vector3(_canvasSize.X / 2f - 100f * s, -_canvasSize.Y / 2f + 100f * s, 0f);
-        _skipButton.RegisterCallback(AbstractButton.InteractionType.CLICK, Skip);
+        // A click skips the intro, which then reports itself skipped: see OnIntroEnded.
+        _player.ShowSkipButton(ContentSprite(SkipButtonSprite), SkipButtonSprite,
+            new Vector3(_canvasSize.X / 2f - 100f * s, -_canvasSize.Y / 2f + 100f * s, 0f), s);
     }
 
     // ---- skipping and the loading bar ------------------------------------------------------------------
@@ -409,13 +377,11 @@ public class LoadingPopup : BugReportLayout
 
         SetVideoPlaying(false);
         Debugger.Log("--------------------------------- video playing false 2");
+        // Nothing of the intro starts any more; its picture and voice-over stop once the slide is done.
+        _player?.Skip();
     }
 
-    private void StopIntro()
-    {
-        GameSoundController.Instance.Stop(GameSoundController.AudioType.Voiceover);
-        if (_mediaPlayer != null && !_mediaPlayer.IsDestroyed) _mediaPlayer.Stop();
-    }
+    private void StopIntro() => _player?.Stop();
 
     private SceneObject? Decoration(string resource)
     {
@@ -536,12 +502,7 @@ public class LoadingPopup : BugReportLayout
     /// Lets go of the intro's media once the popup is gone: the player (its decoder process, frames and sound)
     /// and the voice-over's decoded sound, which would otherwise stay on their sources for the whole run.
     /// </summary>
-    private void ReleaseMedia()
-    {
-        if (_mediaPlayer != null && !_mediaPlayer.IsDestroyed) EngineObject.Destroy(_mediaPlayer.SceneObject);
-        if (_voiceOverClip != null) GameSoundController.Instance.Release(GameSoundController.AudioType.Voiceover, _voiceOverClip);
-        _voiceOverClip = null;
-    }
+    private void ReleaseMedia() => _player?.Close();
 
     [EngineReset]
     internal static void Reset() => _playingOwner = null;

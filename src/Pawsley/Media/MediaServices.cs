@@ -1,0 +1,11 @@
+using Common.Game.Media.Player;
+using Quenby.Pawsley.View;
+
+namespace Common.Game.Media;
+
+/// <summary>What the media subsystem gives the rest of the app; the app installs it where it wires its services.</summary>
+public static class MediaServices
+{
+    /// <summary>Makes the loading popup's intro play on the media subsystem's video player. Call once per host.</summary>
+    public static void Install() => IntroPlayers.Factory = setup => new IntroPlayer(setup);
+}
