@@ -6,6 +6,7 @@ import json, math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import ROOT, P, LANGUAGES, Catalog, colour as c, svg, write_text as write  # noqa: E402
+from pawsley_scene import Scene, image  # noqa: E402
 
 ART = os.path.join(ROOT, "content", "Art", "Hub")
 RES = os.path.join(ROOT, "content", "Resources", "Hub")
@@ -297,55 +298,47 @@ art("Tree", tree()); art("Pine", pine()); art("House", house()); art("HouseBlue"
 art("Flowers", flowers()); art("Bush", bush()); art("Plane", plane()); art("Locomotive", locomotive())
 for name, colour, pic, *_ in WAGONS: art("Wagons/" + name, wagon(colour, pic))
 
-def obj(name, pos=(0, 0), size=(0, 0), rot=0.0, scale=1.0, parent="", cdata=None, prefab=False, rotator=False):
-    o = {"Name": name, "Position": {"x": round(pos[0], 2), "y": round(pos[1], 2), "z": 0},
-         "Size": {"x": size[0], "y": size[1]}, "Rotation": {"x": 0, "y": 0, "z": round(rot, 3)},
-         "Scale": {"x": scale, "y": scale, "z": 1}, "ParentName": parent, "CData": cdata or {}}
-    if prefab: o["IsPrefab"] = True
-    if rotator: o["IsRotator"] = True
-    return o
-
-def image(sprite): return {"Image": {"SpriteName": sprite, "ImageColor": {"r": 1, "g": 1, "b": 1, "a": 1}}}
-
 def polar(r, deg):
     a = math.radians(deg); return (-r*math.sin(a), r*math.cos(a))
 
-objects = [obj("Sky", (0, 0), (2400, 1400), cdata=image("Sky")),
-           obj("Sun", (-720, 215), (320, 320), cdata=image("Sun")),
-           obj("CloudLayer", (0, CENTRE_Y))]
+hub_scene = Scene({"AddressablePath": "TrackvilleDefault", "LoopMusicName": "LoopMusicName"})
+obj = hub_scene.add
+obj("Sky", (0, 0), (2400, 1400), cdata=image("Sky"))
+obj("Sun", (-720, 215), (320, 320), cdata=image("Sun"))
+obj("CloudLayer", (0, CENTRE_Y))
 for i in range(10):
     deg = i*36 + 8; r = 1880 + (i % 3)*50
     x, y = polar(r, deg)
-    objects.append(obj(f"Cloud{i}", (x, y), (420, 200) if i % 2 == 0 else (300, 150), rot=deg, parent="CloudLayer",
-                       cdata=image("Cloud" if i % 2 == 0 else "CloudSmall")))
-objects.append(obj("Firework", (650, 60), prefab=True))
-objects.append(obj("HillLayer", (0, CENTRE_Y), cdata={"RotatorData": {"RotationSpeed": 0.02}}))
+    obj(f"Cloud{i}", (x, y), (420, 200) if i % 2 == 0 else (300, 150), rot=deg, parent="CloudLayer",
+        cdata=image("Cloud" if i % 2 == 0 else "CloudSmall"))
+obj("Firework", (650, 60), prefab=True)
+obj("HillLayer", (0, CENTRE_Y), cdata={"RotatorData": {"RotationSpeed": 0.02}})
 for i in range(18):
     deg = i*20; r = GROUND_R + 60 + (i % 2)*30
     far = i % 2 == 0
     x, y = polar(r + (180 if far else 150) - 150, deg)
-    objects.append(obj(f"Hill{i}", (x, y), (720, 360) if far else (620, 300), rot=deg, parent="HillLayer",
-                       cdata=image("HillFar" if far else "HillNear")))
-objects.append(obj("Ground", (0, CENTRE_Y + GROUND_R + 40 - 550), (2600, 1100), cdata=image("Ground")))
-objects.append(obj("World", (0, CENTRE_Y), rotator=True))
-objects.append(obj("BackProps", parent="World"))
+    obj(f"Hill{i}", (x, y), (720, 360) if far else (620, 300), rot=deg, parent="HillLayer",
+        cdata=image("HillFar" if far else "HillNear"))
+obj("Ground", (0, CENTRE_Y + GROUND_R + 40 - 550), (2600, 1100), cdata=image("Ground"))
+obj("World", (0, CENTRE_Y), rotator=True)
+obj("BackProps", parent="World")
 for i in range(14):
     deg = i*(360/14) + 11
     pine_ = i % 2 == 0
     h = 360 if pine_ else 320
     x, y = polar(GROUND_R - 20 + h/2, deg)
-    objects.append(obj(f"BackTree{i}", (x, y), (170, 360) if pine_ else (200, 320), rot=deg, parent="BackProps",
-                       cdata=image("Pine" if pine_ else "Tree")))
+    obj(f"BackTree{i}", (x, y), (170, 360) if pine_ else (200, 320), rot=deg, parent="BackProps",
+        cdata=image("Pine" if pine_ else "Tree"))
 x, y = polar(RAIL_R + 200, 31)
-objects.append(obj("TaleCart", (x, y), rot=31, parent="BackProps", prefab=True))
-objects.append(obj("Track", parent="World"))
+obj("TaleCart", (x, y), rot=31, parent="BackProps", prefab=True)
+obj("Track", parent="World")
 seg_centre_r = RAIL_R + 4 - seg_h/2
 for i in range(24):
     deg = i*15
     x, y = polar(seg_oy - seg_h/2 + (RAIL_R + 4 - seg_oy) + 0, deg)  # centre of the picture
     x, y = polar(RAIL_R + 4 - seg_h/2, deg)
-    objects.append(obj(f"Track{i}", (x, y), (round(seg_w), round(seg_h)), rot=deg, parent="Track", cdata=image("TrackSegment")))
-objects.append(obj("FrontProps", parent="World"))
+    obj(f"Track{i}", (x, y), (round(seg_w), round(seg_h)), rot=deg, parent="Track", cdata=image("TrackSegment"))
+obj("FrontProps", parent="World")
 props = []
 for i in range(24):
     deg = i*15 + 4
@@ -353,9 +346,8 @@ for i in range(24):
     size = {"House": (260, 270), "HouseBlue": (260, 270), "Tree": (200, 320), "Flowers": (160, 90), "Bush": (180, 110)}[kind]
     base = GROUND_R - 40 - (i % 3)*45
     x, y = polar(base - size[1]/2, deg)
-    objects.append(obj(f"Prop{i}", (x, y), size, rot=deg, parent="FrontProps", cdata=image(kind)))
-desc = {"Settings": {"AddressablePath": "TrackvilleDefault", "LoopMusicName": "LoopMusicName"}, "ObjectList": objects}
-write(os.path.join(RES, "TrackvilleDefault.json"), json.dumps(desc, indent=1) + "\n")
+    obj(f"Prop{i}", (x, y), size, rot=deg, parent="FrontProps", cdata=image(kind))
+hub_scene.write(os.path.join(RES, "TrackvilleDefault.json"))
 
 # Wagon templates: the object (its pivot the world's centre) holds the picture on the track.
 def wagon_template(name, sprite, size, width, scene, state, report):
@@ -520,4 +512,4 @@ catalog = Catalog()
 for n in names: catalog.add(n, "UI/Containers/" + n + ".json", "data", "Quenby.Pawsley.Misc.UIContentContainer")
 for name, *_ in RAMADAN: catalog.add("Ramadan/" + name, "Ramadan/" + name + ".json", "data", "Quenby.Pawsley.View.RamadanWagonContent_SO")
 catalog.save()
-print("hub art written:", len(objects), "objects,", len(templates), "wagons")
+print("hub art written:", len(hub_scene.objects), "objects,", len(templates), "wagons")

@@ -7,15 +7,16 @@ using Engine.Rendering;
 using Engine.UI;
 using Quenby.Pawsley.Misc;
 using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Core.Scene;
 using Quenby.View.Trackville;
 using Image = Engine.UI.Image;
 
 namespace Common.Trackville.View.Component;
 
 /// <summary>
-/// Turns the hub's scene description into scene objects under a default parent: images, sorting groups,
-/// touchable props, slowly turning layers and the world rotator. Assets come from the given content container
-/// when there is one, else from the layout's loaded content.
+/// Builds the hub's scene description under a default parent through the shared reader, binding the hub's
+/// slots to its behaviours: sorting groups, touchable props, slowly turning layers and the world rotator. Assets
+/// come from the given content container when there is one, else from the layout's loaded content.
 /// </summary>
 public static class TrackvilleObjectGenerator
 {
@@ -28,34 +29,32 @@ public static class TrackvilleObjectGenerator
     public static IReadOnlyDictionary<string, SceneObject> Objects => _objects;
 
     /// <summary>Creates every object of the description, in order.</summary>
-    public static void GenerateObjects(UIContentContainer? container, AbstractLayout? layout, SceneData? data, Transform defaultParent)
+    public static void GenerateObjects(UIContentContainer? container, AbstractLayout? layout, SceneDescription? data, Transform defaultParent)
     {
         _objects = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         _container = container;
         _layout = layout;
         _defaultParent = defaultParent;
-        if (data?.ObjectList == null) return;
-        foreach (var item in data.ObjectList)
+        var built = SceneDescriptionBuilder.Build(data, defaultParent, new SceneBuildOptions
         {
-            if (item == null) continue;
-            try
-            {
-                var o = Create(item);
-                if (o == null) continue;
-                SetParent(o, item);
-                InitializeTransform(o, item);
-                InitializeComponents(o, item);
-                if (item.IsRotator && o.GetComponent<TrackvilleRotator>() == null) o.AddComponent<TrackvilleRotator>();
-                if (_objects.ContainsKey(item.Name))
-                    Debugger.Log("(TrackvilleObjectGenerator) The name " + item.Name + " is used twice: later objects find the last one", Debugger.LogType.WARNING);
-                _objects[item.Name] = o;
-            }
-            catch (Exception e)
-            {
-                Debugger.Log("(TrackvilleObjectGenerator) " + item.Name + " could not be made: " + e.Message, Debugger.LogType.ERROR);
-            }
-        }
+            Sprites = key => GetObject<Sprite>(key),
+            Templates = key => GetObject<SceneObject>(key),
+            Components = Builders(),
+            Source = "Trackville",
+        });
+        _objects = new Dictionary<string, SceneObject>(built.Objects, StringComparer.Ordinal);
     }
+
+    /// <summary>The hub's behaviours, by the slot names of its description.</summary>
+    private static ComponentBuilders Builders() => new ComponentBuilders()
+        .Add<SortingGroupData>(SceneDescriptionBuilder.SortingSlot, InitializeSortingGroup)
+        .Add<InteractableObjectComponentData>("Interactable", InitializeInteractable)
+        .Add<SpineData>("SpineData", InitializeSpineAnimation)
+        .Add<RotatorData>("RotatorData", InitializeRotator)
+        .Add(SceneDescriptionBuilder.RotatorSlot, (o, _, _) =>
+        {
+            if (o.GetComponent<TrackvilleRotator>() == null) o.AddComponent<TrackvilleRotator>();
+        });
 
     /// <summary>The asset of the key: from the container, else the layout's content, else none.</summary>
     public static T? GetObject<T>(string key) where T : class
@@ -68,60 +67,6 @@ public static class TrackvilleObjectGenerator
             return v as T;
         }
         return _layout == null ? null : LayoutContent.Source.GetObject<T>(key);
-    }
-
-    private static SceneObject? Create(ObjectData item)
-    {
-        if (!item.IsPrefab) return SceneObject.CreateUI(item.Name, null);
-        var o = GetObject<SceneObject>(item.Name);
-        if (o == null) Debugger.Log("(TrackvilleObjectGenerator) There is no ready-made object " + item.Name + " in the content", Debugger.LogType.WARNING);
-        return o;
-    }
-
-    private static void SetParent(SceneObject o, ObjectData item)
-    {
-        var parent = !string.IsNullOrEmpty(item.ParentName) && _objects.TryGetValue(item.ParentName, out var p) ? p.Transform : _defaultParent;
-        try
-        {
-            o.Transform.SetParent(parent, false);
-        }
-        catch (Exception e)
-        {
-            Debugger.Log("(TrackvilleObjectGenerator) " + item.ParentName + " cannot hold " + item.Name + ": " + e.Message, Debugger.LogType.ERROR);
-        }
-    }
-
-    private static void InitializeTransform(SceneObject o, ObjectData item)
-    {
-        if (!item.IsPrefab)
-        {
-            var rt = o.RectTransform;
-            if (rt != null) rt.SizeDelta = (item.Size ?? new Vector2Data()).ToVector2();
-        }
-        var t = o.Transform;
-        t.LocalPosition = (item.Position ?? new Vector3Data()).ToVector3();
-        var r = (item.Rotation ?? new Vector3Data()).ToVector3();
-        t.EulerAngles = r;
-        t.LocalScale = (item.Scale ?? new Vector3Data { x = 1, y = 1, z = 1 }).ToVector3();
-    }
-
-    private static void InitializeComponents(SceneObject o, ObjectData item)
-    {
-        var c = item.CData;
-        if (c == null) return;
-        if (c.Image != null) InitializeImageComponent(o, c.Image);
-        if (c.SortingGroupData != null) InitializeSortingGroup(o, c.SortingGroupData);
-        if (c.Interactable != null) InitializeInteractable(o, c.Interactable);
-        if (c.SpineData != null) InitializeSpineAnimation(o, c.SpineData);
-        if (c.RotatorData != null) InitializeRotator(o, c.RotatorData);
-    }
-
-    private static void InitializeImageComponent(SceneObject o, ImageComponentData data)
-    {
-        var image = o.GetComponent<Image>() ?? o.AddComponent<Image>();
-        image.Sprite = GetObject<Sprite>(data.SpriteName ?? "");
-        image.Color = (data.ImageColor ?? new ColorData()).ToColor();
-        image.RaycastTarget = false;
     }
 
     private static void InitializeSortingGroup(SceneObject o, SortingGroupData data)

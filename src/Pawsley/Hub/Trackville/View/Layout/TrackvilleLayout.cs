@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Text.Json;
 using Common.Game.EventSystems;
 using Common.Model.Persistent;
 using Common.NavBar.View;
@@ -12,12 +11,12 @@ using Engine;
 using Engine.Audio;
 using Engine.Animation;
 using Engine.UI;
-using Pawsley.Json;
 using Quenby.Pawsley.Controller;
 using LearningGame;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
 using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.Scene;
 using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Layout;
@@ -215,30 +214,15 @@ public class TrackvilleLayout : AbstractLayout
     }
 
     /// <summary>The description in the text, or an empty one (with a log line) when it cannot be read.</summary>
-    public static SceneData ReadDescription(TextAsset? text)
+    public static SceneDescription ReadDescription(TextAsset? text)
     {
         if (text == null)
         {
             Debugger.Log("(Trackville) The theme has no scene description", Debugger.LogType.ERROR);
-            return new SceneData();
+            return new SceneDescription();
         }
-        try
-        {
-            return StrictJson.Deserialize<SceneData>(text.Text, DescriptionOptions) ?? new SceneData();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
-        {
-            Debugger.Log("(Trackville) The scene description cannot be read: " + e.Message, Debugger.LogType.ERROR);
-            return new SceneData();
-        }
+        return SceneDescriptionReader.Read(text.Text, "Trackville/" + text.Name) ?? new SceneDescription();
     }
-
-    private static readonly JsonSerializerOptions DescriptionOptions = new()
-    {
-        AllowDuplicateProperties = false,
-        IncludeFields = true,
-        MaxDepth = 64,
-    };
 
     /// <summary>Places a wagon per remote entry, clockwise from 5 degrees with 2.5-degree gaps.</summary>
     public void CreateWagons(RectTransform parent)
