@@ -210,6 +210,20 @@ public static class ShowcaseScene
         text.Color = TextColor;
         text.Alignment = TextAnchor.MiddleCenter;
 
+        // Tiled: the 20 px yellow|cyan sprite repeated 2.5 times over x 160..210, y 100..120 (the last tile cut).
+        var tiled = Image(root, "Tiled", -135, -70, 50, 20);
+        tiled.Sprite = Sprite.FromTexture(Paint(20, 20, (x, y) => x < 10 ? Yellow : Cyan, "TileColumns"));
+        tiled.Type = ImageType.Tiled;
+
+        // Radial fill: a quarter of the circle from the top, clockwise, of a yellow|cyan picture over x 280..380, y 60..160.
+        var radial = Image(root, "Radial", 10, -70, 100, 100);
+        radial.Sprite = Sprite.FromTexture(Paint(20, 20, (x, y) => x < 10 ? Yellow : Cyan, "RadialColumns"));
+        radial.Type = ImageType.Filled;
+        radial.FillMethod = FillMethod.Radial360;
+        radial.FillOrigin = (FillOrigin)Origin360.Top;
+        radial.FillClockwise = true;
+        radial.FillAmount = 0.25f;
+
         // Mask: a 120 px circle (not shown) centred at (70, 120) clipping a 160 px orange child.
         var mask = Image(root, "Mask", -250, -60, 120, 120);
         mask.Sprite = Sprite.FromTexture(Paint(64, 64, (x, y) =>

@@ -29,10 +29,22 @@ public class ShowcaseTests
         ("masked child, beside the circle", 145, 120, Background),
         ("world sprite, upper half", 540, 115, Orange),
         ("world sprite, lower half", 540, 65, Purple),
+        ("tiled image, first tile, left", 165, 110, Yellow),
+        ("tiled image, first tile, right", 175, 110, Cyan),
+        ("tiled image, second tile, left", 185, 110, Yellow),
+        ("tiled image, second tile, right", 195, 110, Cyan),
+        ("tiled image, cut last tile", 206, 110, Yellow),
+        ("tiled image, past its rectangle", 215, 110, Background),
+        ("radial fill, top-right quarter", 355, 135, Cyan),
+        ("radial fill, just right of the start ray", 334, 155, Cyan),
+        ("radial fill, just left of the start ray", 326, 155, Background),
+        ("radial fill, top-left quarter", 305, 135, Background),
+        ("radial fill, bottom-right quarter", 355, 85, Background),
+        ("radial fill, bottom-left quarter", 305, 85, Background),
     };
 
     [WindowFact]
-    public void Showcase_scene_shows_images_text_mask_and_sprite()
+    public void ShowcaseSceneShowsImagesTilesFillsTextMaskAndSprite()
     {
         var (_, pic) = AppRunner.Screenshot("showcase", "--scene", "Dev.Showcase", "--frames", "10", "--size", "640x360");
         Assert.Equal((640, 360), (pic.Width, pic.Height));

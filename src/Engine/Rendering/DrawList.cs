@@ -356,6 +356,80 @@ public static class DrawListTools
         return top;
     }
 
+    /// <summary>
+    /// The colour the screen shows at a point (origin lower left), composited as the desktop backend draws the
+    /// list: each screen pass clears to its background when it clears colour, then every triangle containing
+    /// the point blends in its vertex colour times its texture's sample there (nearest texel for point-filtered
+    /// textures, bilinear otherwise, wrapping or clamping as the texture does), honouring scissors, stencil
+    /// masks and blend modes. Sample pixel centres: a point on an edge two triangles share counts in both.
+    /// Textures without readable pixels count as white. Alpha comes back as the blended coverage.
+    /// </summary>
+    public static Color ColorAt(this DrawList list, Vector2 screen)
+    {
+        var dst = new Color(0, 0, 0, 1);
+        Span<bool> inside = stackalloc bool[256];
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (pass.Target != null || !Contains(pass.Viewport, screen)) continue;
+            if (pass.ClearColor) dst = pass.BackgroundColor;
+            inside.Clear();
+            inside[0] = true;
+            for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
+            {
+                var c = list.Commands[i];
+                int r = Math.Clamp(c.StencilRef, 0, 255);
+                if (c.HasScissor && !Contains(c.Scissor, screen)) { if (c.Kind == DrawCommandKind.StencilPush && r > 0) inside[r] = false; continue; }
+                switch (c.Kind)
+                {
+                    case DrawCommandKind.StencilPush:
+                        if (r > 0) inside[r] = inside[r - 1] && Covers(list, pass, c, screen, false);
+                        break;
+                    case DrawCommandKind.StencilPop:
+                        break;
+                    default:
+                        if (r > 0 && !inside[r]) break;
+                        dst = BlendAt(list, pass, c, screen, dst);
+                        break;
+                }
+            }
+        }
+        return dst;
+    }
+
+    private static Color BlendAt(DrawList list, DrawPass pass, in DrawCommand c, Vector2 p, Color dst)
+    {
+        for (int k = c.IndexStart; k + 2 < c.IndexStart + c.IndexCount; k += 3)
+        {
+            var va = list.Vertices[list.Indices[k]]; var vb = list.Vertices[list.Indices[k + 1]]; var vc = list.Vertices[list.Indices[k + 2]];
+            var a = ToPixels(pass, va.Position); var b = ToPixels(pass, vb.Position); var d = ToPixels(pass, vc.Position);
+            float area = Cross(b - a, d - a);
+            if (MathF.Abs(area) < 1e-9f) continue;
+            float w1 = Cross(d - b, p - b) / area, w2 = Cross(a - d, p - d) / area, w3 = Cross(b - a, p - a) / area;
+            if (w1 < 0f || w2 < 0f || w3 < 0f) continue;
+            var src = (Color)va.Color * w1 + (Color)vb.Color * w2 + (Color)vc.Color * w3;
+            var tex = c.Texture;
+            if (tex != null && tex.IsReadable && tex.Width > 0 && tex.Height > 0)
+            {
+                var uv = va.UV * w1 + vb.UV * w2 + vc.UV * w3;
+                src *= tex.FilterMode == FilterMode.Point
+                    ? tex.GetPixel((int)MathF.Floor(uv.X * tex.Width), (int)MathF.Floor(uv.Y * tex.Height))
+                    : tex.GetPixelBilinear(uv.X, uv.Y);
+            }
+            float sa = Math.Clamp(src.A, 0f, 1f);
+            dst = c.Blend switch
+            {
+                BlendMode.Additive => new Color(src.R * sa + dst.R, src.G * sa + dst.G, src.B * sa + dst.B, dst.A),
+                BlendMode.Multiply => new Color(dst.R * src.R * sa + dst.R * (1 - sa), dst.G * src.G * sa + dst.G * (1 - sa),
+                    dst.B * src.B * sa + dst.B * (1 - sa), dst.A),
+                BlendMode.Opaque => new Color(src.R * sa, src.G * sa, src.B * sa, sa),
+                _ => new Color(src.R * sa + dst.R * (1 - sa), src.G * sa + dst.G * (1 - sa), src.B * sa + dst.B * (1 - sa), sa + dst.A * (1 - sa)),
+            };
+            dst = new Color(Math.Clamp(dst.R, 0f, 1f), Math.Clamp(dst.G, 0f, 1f), Math.Clamp(dst.B, 0f, 1f), Math.Clamp(dst.A, 0f, 1f));
+        }
+        return dst;
+    }
+
     private static bool Contains(RectInt r, Vector2 p) => p.X >= r.X && p.X < r.XMax && p.Y >= r.Y && p.Y < r.YMax;
 
     private static bool Covers(DrawList list, DrawPass pass, in DrawCommand c, Vector2 p, bool useVertexAlpha)

@@ -9,11 +9,14 @@ public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask 
 
 /// <summary>
 /// Draws a sprite in the world: its size in world units is the sprite's pixel size over its pixels per
-/// unit, placed around the sprite's pivot at the object's origin. Flips mirror around the pivot.
+/// unit, placed around the sprite's pivot at the object's origin. Flips mirror around the pivot. Sliced and
+/// tiled modes fill <see cref="Size"/>: sliced stretches the middle, tiled repeats the sprite at its own size
+/// (the middle only, for a sprite with a border).
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
     private Vector2? _size;
+    private bool _tileCapLogged;
 
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -75,6 +78,17 @@ public sealed class SpriteRenderer : Renderer
         {
             var border = s.Border / s.PixelsPerUnit;
             SliceGeometry.EmitSliced(emitter, this, s.Texture, m, rect, border, s.UV, SliceGeometry.InnerUV(s), Color);
+            return;
+        }
+        if (DrawMode == SpriteDrawMode.Tiled)
+        {
+            var border = s.Border / s.PixelsPerUnit;
+            if (SliceGeometry.EmitTiled(emitter, this, s.Texture, m, rect, s.Size, border, s.UV, SliceGeometry.InnerUV(s), Color)
+                && !_tileCapLogged)
+            {
+                _tileCapLogged = true;
+                Log.Warning($"(SpriteRenderer) '{SceneObject.Name}' would tile '{s.Name}' more than {SliceGeometry.MaxTiles} times; drawing bigger tiles.");
+            }
             return;
         }
         emitter.Quad(this, s.Texture, m, rect, s.UV, Color);

@@ -66,6 +66,9 @@ public sealed partial class HeadlessHost
     /// <summary>The owner whose draw is on top at a screen pixel (origin lower left), or null.</summary>
     public object? TopmostOwnerAt(float x, float y) => Host.DrawList.TopmostOwnerAt(new Vector2(x, y));
 
+    /// <summary>The colour the last frame shows at a screen pixel's centre (origin lower left): see <see cref="DrawListTools.ColorAt"/>.</summary>
+    public Color ColorAt(int x, int y) => Host.DrawList.ColorAt(new Vector2(x + 0.5f, y + 0.5f));
+
     /// <summary>The object of the topmost draw at a screen pixel, or null.</summary>
     public SceneObject? TopmostObjectAt(float x, float y) => (TopmostOwnerAt(x, y) as Component)?.SceneObject;
 

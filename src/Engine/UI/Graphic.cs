@@ -163,6 +163,13 @@ public sealed class UIEmitContext
         SliceGeometry.EmitSliced(Emitter, _owner, texture, World, local, border, outerUV, innerUV, color, fillCenter, Kind);
     }
 
+    /// <summary>Repeats a sprite of <paramref name="tileSize"/> over <paramref name="local"/> (see <see cref="SliceGeometry.EmitTiled"/>); true when the tile count was capped.</summary>
+    public bool Tiled(Texture? texture, Rect local, Vector2 tileSize, Vector4 border, Vector4 outerUV, Vector4 innerUV, Color color, bool fillCenter = true)
+    {
+        if (ShapeOnly) color = Color.White;
+        return SliceGeometry.EmitTiled(Emitter, _owner, texture, World, local, tileSize, border, outerUV, innerUV, color, fillCenter, Kind);
+    }
+
     public void Mesh(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, Color tint)
     {
         if (ShapeOnly) tint = Color.White;

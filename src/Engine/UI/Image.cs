@@ -4,19 +4,31 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 public enum ImageType { Simple, Sliced, Tiled, Filled }
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-/// <summary>Where a fill starts: Left/Bottom = 0, Right/Top = 1 (for horizontal and vertical fills).</summary>
+public enum FillMethod { Horizontal, Vertical, Radial360, Radial180, Radial90 }
+/// <summary>
+/// Where a fill starts. Horizontal and vertical fills use Left/Bottom = 0 and Right/Top = 1; radial fills read
+/// the value as an <see cref="Origin360"/>, <see cref="Origin180"/> or <see cref="Origin90"/> (0 to 3).
+/// </summary>
 public enum FillOrigin { LeftOrBottom = 0, RightOrTop = 1 }
+/// <summary>The edge a full-circle fill starts from (its ray points from the centre to that edge).</summary>
+public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
+/// <summary>The edge whose midpoint a half-circle fill turns around.</summary>
+public enum Origin180 { Bottom = 0, Left = 1, Top = 2, Right = 3 }
+/// <summary>The corner a quarter-circle fill turns around.</summary>
+public enum Origin90 { BottomLeft = 0, TopLeft = 1, TopRight = 2, BottomRight = 3 }
 
 /// <summary>
 /// Shows a sprite in its rectangle (or a plain colour without one). Sliced images keep the sprite's border
 /// at its pixel size (sprite pixels through the canvas's reference pixels per unit) and stretch the middle.
-/// Filled images show the part <see cref="FillAmount"/> of the sprite from the fill origin. Tiled images draw
-/// stretched for now; radial fills draw full.
+/// Filled images show the part <see cref="FillAmount"/> of the sprite from the fill origin: a strip for the
+/// horizontal and vertical fills, a pie slice for the radial ones (swept in the picture's own 0..1 square, so a
+/// stretched image's slice stretches with it). Tiled images repeat the sprite at its native size from the lower
+/// left, cutting the last row and column; a sprite with a border keeps its frame sliced and tiles the middle.
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
     private float _fillAmount = 1f;
+    private bool _tileCapLogged;
 
     public Sprite? Sprite { get; set; }
     /// <summary>A sprite that replaces <see cref="Sprite"/> while set (a selectable's sprite swap).</summary>
@@ -112,11 +124,22 @@ public class Image : Graphic, ILayoutElement
         switch (Type)
         {
             case ImageType.Sliced when s != null && SliceGeometry.HasBorder(s):
-            case ImageType.Tiled when s != null && SliceGeometry.HasBorder(s):
                 ctx.Sliced(tex, rect, s.Border / PixelsPerUnit, uv, SliceGeometry.InnerUV(s), color, FillCenter);
                 return;
-            case ImageType.Filled when FillMethod != FillMethod.Radial360:
+            case ImageType.Tiled when s != null:
+                float ppu = PixelsPerUnit;
+                if (ctx.Tiled(tex, rect, new Vector2(s.Rect.Width, s.Rect.Height) / ppu, s.Border / ppu, uv, SliceGeometry.InnerUV(s), color, FillCenter)
+                    && !_tileCapLogged)
+                {
+                    _tileCapLogged = true;
+                    Log.Warning($"(Image) '{SceneObject.Name}' would tile '{s.Name}' more than {SliceGeometry.MaxTiles} times; drawing bigger tiles.");
+                }
+                return;
+            case ImageType.Filled when FillMethod is FillMethod.Horizontal or FillMethod.Vertical:
                 EmitFilled(ctx, tex, PreserveAspect ? DrawnRect : rect, uv, color);
+                return;
+            case ImageType.Filled:
+                RadialFill.Emit(ctx, tex, PreserveAspect ? DrawnRect : rect, uv, color, FillMethod, (int)FillOrigin, FillClockwise, _fillAmount);
                 return;
             default:
                 ctx.Quad(tex, DrawnRect, uv, color);
