@@ -71,7 +71,7 @@ public class ZubaloWorldState : AbstractGenericZubaloState
 }
 
 /// <summary>"ZubaloLoader": the world's loading screen (not recorded in the history).</summary>
-public class ZubaloLoaderState : AbstractGenericZubaloState
+public class ZubaloLoaderState : AbstractGenericZubaloState, IOutsidePlayTime
 {
     public ZubaloLoaderState() : base(UIBase.ZUBALO_LOADER, HistoryHandler.HistoryActionType.SILENT) { }
 

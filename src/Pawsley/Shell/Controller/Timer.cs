@@ -2,9 +2,7 @@ using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using System.Globalization;
 using Common.Model.Persistent;
-using Common.OnBoarding.State;
 using Common.Utilities.Debug;
-using Common.ZubaloV2.State;
 using Engine;
 using Quenby.Pawsley.View;
 using Quenby.Utils.Core.State;
@@ -100,7 +98,7 @@ public class Timer
     {
         if (_limitPopup != null) return false;
         var state = StateHandler.Instance?.CurrentState();
-        if (state is AbstractMenuState or AbstractOnBoardingState or ZubaloLoaderState) return false;
+        if (state is AbstractMenuState or IOutsidePlayTime) return false;
         var ui = UIBase.Instance;
         var scene = SceneSwitcher.Instance?.CurrentSceneName ?? EngineHost.Current?.Scenes.ActiveSceneName ?? "";
         return scene switch

@@ -1,5 +1,4 @@
 using Common.Utilities.Debug;
-using Common.Model.Persistent;
 using Engine;
 
 namespace Quenby.Utils.Core.UI;
@@ -11,8 +10,9 @@ public interface IUILanguageSource
 }
 
 /// <summary>
-/// The user's language as the UI factory and the font cache see it: the language of the user settings,
-/// "en" while there is no user. <see cref="Source"/> replaces that reading (tools and tests).
+/// The user's language as the UI factory and the font cache see it: the language of the user settings
+/// (<see cref="UserSource"/>, which the data layer sets when the app's data starts), "en" while there is no
+/// user. <see cref="Source"/> replaces that reading (tools and tests).
 /// </summary>
 public static class UILanguage
 {
@@ -32,8 +32,11 @@ public static class UILanguage
         public string Language => _read() ?? Default;
     }
 
-    /// <summary>Where the language is read from; null reads the user settings.</summary>
+    /// <summary>Where the language is read from; null reads <see cref="UserSource"/>.</summary>
     public static IUILanguageSource? Source { get; set; }
+
+    /// <summary>The user settings' language; null while the app's data has not started.</summary>
+    public static IUILanguageSource? UserSource { get; set; }
 
     /// <summary>The current language code; "en" when nothing answers.</summary>
     public static string Current
@@ -42,7 +45,7 @@ public static class UILanguage
         {
             try
             {
-                var l = Source != null ? Source.Language : Persistency.User?.Settings?.Language;
+                var l = (Source ?? UserSource)?.Language;
                 return string.IsNullOrEmpty(l) ? Default : l;
             }
             catch (Exception e)
@@ -62,5 +65,9 @@ public static class UILanguage
     public static IUILanguageSource From(Func<string?> read) => new FuncLanguage(read);
 
     [EngineReset]
-    internal static void Reset() => Source = null;
+    internal static void Reset()
+    {
+        Source = null;
+        UserSource = null;
+    }
 }

@@ -1,10 +1,11 @@
+using Quenby.Pawsley.Controller;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
 
 namespace Common.OnBoarding.State;
 
 /// <summary>The base of every onboarding state (the play-time timer does not count the time spent in them).</summary>
-public abstract class AbstractOnBoardingState : AbstractState
+public abstract class AbstractOnBoardingState : AbstractState, IOutsidePlayTime
 {
     protected AbstractOnBoardingState(string name, bool allowReinit = true,
         HistoryHandler.HistoryActionType historyActionType = HistoryHandler.HistoryActionType.FLUSH)

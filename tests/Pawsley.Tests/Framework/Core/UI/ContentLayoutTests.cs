@@ -39,6 +39,7 @@ public class ContentLayoutTests
     public void ALayoutLoadsItsContainerByKeyBuildsFromItAndReleasesItOnClose()
     {
         using var h = new HeadlessHost();
+        LayoutContent.Loader = new UIContentLayoutLoader(); // as the app's data start wires it
         var app = UIBoot.Boot(h);
 
         var layout = app.Layouts.SwitchLayout<TestLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[0])!;

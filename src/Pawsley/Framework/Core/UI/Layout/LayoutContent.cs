@@ -1,5 +1,5 @@
 using System.Collections;
-using Common.Controller.Addressables;
+using Common.Utilities.Debug;
 using Engine;
 
 namespace Quenby.Utils.Core.UI.Layout;
@@ -20,29 +20,49 @@ public interface ILayoutContent
 }
 
 /// <summary>
-/// The content source layouts load their containers through: the UI content handler, unless another
-/// source was set (tools and tests).
+/// The content source layouts load their containers through: the loader the app wires at start-up (the UI
+/// content handler), unless another source was set (tools and tests). With neither, layouts load nothing and
+/// the first use says so in the log.
 /// </summary>
 public static class LayoutContent
 {
-    private sealed class HandlerContent : ILayoutContent
+    private sealed class NoContent : ILayoutContent
     {
-        public IEnumerator NonBlockageLoad(List<string> keys, bool persistent) => UIContentHandler.Instance.NonBlockageLoad(keys, persistent);
+        public IEnumerator NonBlockageLoad(List<string> keys, bool persistent) { yield break; }
 
-        public void UnLoad(List<string> keys, bool persistent) => UIContentHandler.Instance.UnLoad(keys, persistent);
+        public void UnLoad(List<string> keys, bool persistent) { }
 
-        public T? GetObject<T>(string key) where T : class => UIContentHandler.Instance.GetObject<T>(key);
+        public T? GetObject<T>(string key) where T : class => null;
     }
 
-    private static readonly ILayoutContent Handler = new HandlerContent();
+    private static readonly ILayoutContent Empty = new NoContent();
     private static ILayoutContent? _source;
+    private static bool _warned;
+
+    /// <summary>The app's content loader; the data layer sets it when the app's data starts.</summary>
+    public static ILayoutContent? Loader { get; set; }
 
     public static ILayoutContent Source
     {
-        get => _source ?? Handler;
+        get
+        {
+            if (_source != null) return _source;
+            if (Loader != null) return Loader;
+            if (!_warned)
+            {
+                _warned = true;
+                Debugger.Log("(LayoutContent) No content loader is wired; layouts load nothing", Debugger.LogType.ERROR);
+            }
+            return Empty;
+        }
         set => _source = value;
     }
 
     [EngineReset]
-    internal static void Reset() => _source = null;
+    internal static void Reset()
+    {
+        _source = null;
+        Loader = null;
+        _warned = false;
+    }
 }

@@ -1,3 +1,4 @@
+using Common.Controller.Addressables;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -62,6 +63,8 @@ public class DemoApp : ApplicationCore
     protected override void OnStart()
     {
         base.OnStart();
+        // The demo runs without the app's data, so it wires the layouts' content loader itself.
+        LayoutContent.Loader ??= new UIContentLayoutLoader();
         UIFactory.SetSpritesPath("Sprites/");
         Layouts.SetLayers(UIDemo.AppLayers());
         Layouts.SwitchLayout<DemoScreenLayout>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);

@@ -1,0 +1,493 @@
+using System.Collections.Immutable;
+using System.Reflection.Emit;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+namespace Pawsley.Tests.Architecture;
+
+/// <summary>
+/// The app's folders are layers, and a type may name only types of its own folder or of the folders its layer
+/// sits on. A type's folder is the folder of its source file (read from the portable PDB, since namespaces do not
+/// follow folders one to one); what it names is read from its signatures and its method bodies' IL.
+/// </summary>
+public class LayerTests
+{
+    private static readonly string[] Products =
+        ["Hub", "Painting", "Games", "MiniGames", "RolePlay", "Media", "FamilyGames", "Parents", "DebugConsole"];
+
+    // Which folders each layer may name besides its own. The engine sits below all of them.
+    // `AppRoot.cs` is the top and may name anything.
+    private static readonly Dictionary<string, string[]> MayName = BuildTable();
+
+    private static Dictionary<string, string[]> BuildTable()
+    {
+        var table = new Dictionary<string, string[]>
+        {
+            ["Framework"] = [],
+            ["Data"] = ["Framework"],
+            ["Shell"] = ["Data", "Framework"],
+            ["Games/Shared"] = ["Shell", "Data", "Framework"],
+        };
+        foreach (var product in Products) table[product] = ["Games/Shared", "Shell", "Data", "Framework"];
+        return table;
+    }
+
+    // Crossings that are known and still to move (most sit in files being reworked elsewhere).
+    private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
+    {
+        "Common.ContentGrid.State.ContentGridState -> LearningGame.GlyphType",
+        "Common.ContentGrid.State.ContentGridState -> LearningGame.SO_LearningGameSetupData",
+        "Common.Game.Interactions.Interactable -> Common.Trackville.TrackvilleInteractionController",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.EventSystems.EventSystemToggler",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.EventSystems.GameEventManager",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.EarlyLearningSoundLists",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.SoundEntry",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.SoundEntryKind",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.UI.BackButtonController",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.UI.GameBackKey",
+        "Common.Game.Shared.GameSceneKit -> Common.Game.UI.WinScreenController",
+        "Common.Game.Shared.GameSceneKit -> Pawsley.AppRoot",
+        "Common.Splash.SplashScenes -> Pawsley.AppRoot",
+        "Common.Trackville.View.Layout.TrackvilleLayout -> Common.Game.EventSystems.EventSystemToggler",
+        "Common.Trackville.View.Layout.TrackvilleLayout -> LearningGame.SO_LearningGameSetupData",
+        "Common.Utilities.IO.AppPaths -> Pawsley.ProductIdentity",
+        "LearningGame.GlyphGuides -> Brushwick.Canvas.Configs.PageConfigSO",
+        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Controllers.CanvasController",
+        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.BrushLibrary",
+        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.InputController",
+        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.LineConfig",
+        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.PhysicsTargetInputController",
+        "LearningGame.LearningDrawGlyphTemplates -> Common.Game.ColoringBook.BetterCanvasController",
+        "LearningGame.LearningGlyphCatalog -> Brushwick.Canvas.Configs.PageConfigSO",
+        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Canvas.Configs.AppData",
+        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Controllers.CanvasController",
+        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Controllers.CanvasSaveResult",
+        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Tools.InputController",
+        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Tools.LineConfig",
+        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Tools.PointColor",
+        "LearningGame.LearningPhaseDrawGlyph -> Common.Game.ColoringBook.BetterCanvasController",
+        "LearningGame.LearningProgress -> Brushwick.Canvas.Configs.PageConfigSO",
+        "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.Extensions",
+        "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.PageConfigSO",
+        "Quenby.Pawsley.Controller.QuickJump -> LearningGame.GlyphType",
+        "Quenby.Pawsley.Controller.QuickJump -> LearningGame.SO_LearningGameSetupData",
+        "Quenby.Pawsley.Controller.StateTable -> Common.FamilyGames.FamilyGameState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.FamilyGames.FamilyGameSubState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Coloring.ColoringGameState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Coloring.ColoringGameSubState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Match2.Match2State",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Match2.Match2SubState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.BookState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.BookSubCategoryState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MeditationState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MeditationSubCategoryState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MusicState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MusicSubCategoryState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.SongState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.SongSubState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.TalesState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.TalesSubcategoryState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.YogaState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.YogaSubState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Trackville.State.App_TrackvilleInitState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Trackville.State.App_TrackvilleState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.Trackville.State.RamadanWagonState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.CharacterCreationState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.CharacterInteractionState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.CharacterSelectState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloBoutiqueState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloConstructionSiteState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloEnterState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloFireStationState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloHairdresserState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloHospitalState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloIceCreamState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloLoaderState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloPizzaState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloRepairShopState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloRestaurantState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloSubState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloSuperMarketState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloWagonState",
+        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloWorldState",
+        "Quenby.Pawsley.Controller.UIBase -> LearningGame.SO_LearningGameSetupData",
+        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Game.EventSystems.EventSystemToggler",
+        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.NavBar.View.NavBarLayout",
+        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.ParachuteIntro",
+        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.View.Layout.TrackvilleLayout",
+        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.View.Layout.TrackvilleTransitionLayout",
+        "Quenby.Pawsley.ScreenTransition.SwitcherScenes -> Common.Game.EventSystems.EventSystemToggler",
+        "Quenby.Pawsley.Tutorial.TutorialController -> Common.Game.UI.BackButtonController",
+        "Quenby.Pawsley.View.RamadanWagonLayout -> Common.Game.EventSystems.EventSystemToggler",
+    };
+
+    [Fact]
+    public void EveryTypeNamesOnlyItsOwnLayerAndTheLayersBelow()
+    {
+        var crossings = Crossings().Where(c => !Pending.Contains(c.Key)).ToList();
+        Assert.True(crossings.Count == 0, "Types that name a layer they may not:\n" + Describe(crossings));
+    }
+
+    [Fact]
+    public void ThePendingTableNamesOnlyCrossingsThatStillExist()
+    {
+        var found = Crossings().Select(c => c.Key).ToHashSet(StringComparer.Ordinal);
+        var stale = Pending.Where(p => !found.Contains(p)).OrderBy(p => p, StringComparer.Ordinal).ToList();
+        Assert.True(stale.Count == 0, "No longer a crossing, remove from Pending:\n  " + string.Join("\n  ", stale));
+    }
+
+    [Fact]
+    public void EverySourceTypeHasAFolder()
+    {
+        var model = AppModel.Load();
+        Assert.True(model.Unplaced.Count == 0,
+            "Types whose source file was not found in the PDB:\n  " + string.Join("\n  ", model.Unplaced));
+        Assert.True(model.Split.Count == 0,
+            "Types whose files lie in more than one layer:\n  " + string.Join("\n  ", model.Split));
+    }
+
+    [Theory]
+    [InlineData("Framework/Core/State/StateHandler.cs", "Framework")]
+    [InlineData("Games/Shared/GameKit.cs", "Games/Shared")]
+    [InlineData("Games/Learning/Game.cs", "Games")]
+    [InlineData("AppRoot.cs", "AppRoot")]
+    [InlineData("Shell/View/Base/AbstractBaseLayout.cs", "Shell")]
+    [InlineData("../Shared/StrictJson.cs", "Shared")]
+    public void AFilesLayerIsItsSubsystemFolder(string relative, string layer)
+    {
+        Assert.Equal(layer, AppModel.LayerOf(relative));
+    }
+
+    internal readonly record struct Crossing(string From, string FromLayer, string To, string ToLayer)
+    {
+        public string Key => $"{From} -> {To}";
+    }
+
+    private static List<Crossing> Crossings()
+    {
+        var model = AppModel.Load();
+        var list = new List<Crossing>();
+        foreach (var (from, targets) in model.References)
+        {
+            var fromLayer = model.Layer[from];
+            foreach (var to in targets)
+            {
+                var toLayer = model.Layer[to];
+                if (!Allowed(fromLayer, toLayer))
+                    list.Add(new Crossing(model.Name(from), fromLayer, model.Name(to), toLayer));
+            }
+        }
+        return list.OrderBy(c => c.Key, StringComparer.Ordinal).ToList();
+    }
+
+    // `Shared` is source linked in from `src/Shared` (the JSON rule the backend shares): like the engine, it is below all.
+    private static bool Allowed(string from, string to) =>
+        from == to || from == "AppRoot" || to == "Shared" || (MayName.TryGetValue(from, out var below) && below.Contains(to));
+
+    private static string Describe(IEnumerable<Crossing> crossings)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var group in crossings.GroupBy(c => $"{c.FromLayer} -> {c.ToLayer}").OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            sb.Append($"  {group.Key} ({group.Count()}):\n");
+            foreach (var c in group) sb.Append($"    {c.From} ({c.FromLayer}) -> {c.To} ({c.ToLayer})\n");
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The app assembly read as top-level types, each with its layer and the app types it names.</summary>
+    internal sealed class AppModel
+    {
+        public readonly Dictionary<TypeDefinitionHandle, string> Layer = new();
+        public readonly Dictionary<TypeDefinitionHandle, HashSet<TypeDefinitionHandle>> References = new();
+        public readonly List<string> Unplaced = new();
+        public readonly List<string> Split = new();
+        private readonly PEReader _pe; // owns the memory _md reads
+        private readonly MetadataReader _md;
+
+        private AppModel(PEReader pe)
+        {
+            _pe = pe;
+            _md = pe.GetMetadataReader();
+        }
+
+        public static AppModel Load() => Read(typeof(AppRoot).Assembly.Location);
+
+        public static string LayerOf(string relative)
+        {
+            var parts = relative.Split('/');
+            if (parts[0] == "..") return parts[1];
+            if (parts.Length == 1) return Path.GetFileNameWithoutExtension(relative);
+            if (parts[0] == "Games" && parts.Length > 2 && parts[1] == "Shared") return "Games/Shared";
+            return parts[0];
+        }
+
+        public string Name(TypeDefinitionHandle handle)
+        {
+            var type = _md.GetTypeDefinition(handle);
+            var ns = _md.GetString(type.Namespace);
+            var name = _md.GetString(type.Name);
+            return ns.Length == 0 ? name : $"{ns}.{name}";
+        }
+
+        private static AppModel Read(string dllPath)
+        {
+            var pe = new PEReader(ImmutableArray.Create(File.ReadAllBytes(dllPath)));
+            var md = pe.GetMetadataReader();
+            using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(
+                File.OpenRead(Path.ChangeExtension(dllPath, ".pdb")));
+            var pdb = pdbProvider.GetMetadataReader();
+            var model = new AppModel(pe);
+
+            var files = new Dictionary<TypeDefinitionHandle, HashSet<string>>();
+            void AddFile(TypeDefinitionHandle type, DocumentHandle doc)
+            {
+                var relative = RelativeToApp(pdb.GetString(pdb.GetDocument(doc).Name));
+                if (relative == null) return;
+                var top = model.Outermost(type);
+                if (!files.TryGetValue(top, out var set)) files[top] = set = new HashSet<string>();
+                set.Add(relative);
+            }
+
+            foreach (var typeHandle in md.TypeDefinitions)
+            {
+                foreach (var methodHandle in md.GetTypeDefinition(typeHandle).GetMethods())
+                {
+                    var info = pdb.GetMethodDebugInformation(methodHandle.ToDebugInformationHandle());
+                    if (!info.Document.IsNil) AddFile(typeHandle, info.Document);
+                    else if (!info.SequencePointsBlob.IsNil)
+                        foreach (var sp in info.GetSequencePoints()) AddFile(typeHandle, sp.Document);
+                }
+                // Types without method bodies (interfaces, enums, plain data) name their files here.
+                foreach (var cdiHandle in pdb.GetCustomDebugInformation(typeHandle))
+                {
+                    var cdi = pdb.GetCustomDebugInformation(cdiHandle);
+                    if (pdb.GetGuid(cdi.Kind) != TypeDefinitionDocuments) continue;
+                    var blob = pdb.GetBlobReader(cdi.Value);
+                    while (blob.RemainingBytes > 0)
+                        AddFile(typeHandle, MetadataTokens.DocumentHandle(blob.ReadCompressedInteger()));
+                }
+            }
+
+            foreach (var typeHandle in md.TypeDefinitions)
+            {
+                var type = md.GetTypeDefinition(typeHandle);
+                if (!type.GetDeclaringType().IsNil) continue;
+                if (files.TryGetValue(typeHandle, out var set))
+                {
+                    var layers = set.Select(LayerOf).Distinct().ToList();
+                    if (layers.Count > 1) model.Split.Add($"{model.Name(typeHandle)}: {string.Join(", ", set.Order())}");
+                    model.Layer[typeHandle] = layers[0];
+                }
+                else if (!IsGenerated(md, type))
+                    model.Unplaced.Add(model.Name(typeHandle));
+            }
+
+            var collector = new Collector(md);
+            foreach (var typeHandle in md.TypeDefinitions)
+            {
+                var top = model.Outermost(typeHandle);
+                if (!model.Layer.ContainsKey(top)) continue;
+                collector.Found.Clear();
+                collector.Type(typeHandle, pe);
+                if (!model.References.TryGetValue(top, out var targets)) model.References[top] = targets = new HashSet<TypeDefinitionHandle>();
+                foreach (var found in collector.Found)
+                {
+                    var target = model.Outermost(found);
+                    if (target != top && model.Layer.ContainsKey(target)) targets.Add(target);
+                }
+            }
+            return model;
+        }
+
+        private static readonly Guid TypeDefinitionDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");
+
+        // Compiler-made top-level types (<Module>, <PrivateImplementationDetails>, embedded attributes) have no file.
+        private static bool IsGenerated(MetadataReader md, TypeDefinition type)
+        {
+            var name = md.GetString(type.Name);
+            var ns = md.GetString(type.Namespace);
+            return name.StartsWith('<') || ns == "System.Runtime.CompilerServices" || ns == "Microsoft.CodeAnalysis";
+        }
+
+        // The path below src/Pawsley ("../Shared/..." for linked shared source); null for generated files (obj/).
+        private static string? RelativeToApp(string path)
+        {
+            path = path.Replace('\\', '/');
+            var at = path.LastIndexOf("/src/", StringComparison.Ordinal);
+            if (at < 0) return null;
+            var inSrc = path[(at + "/src/".Length)..];
+            if (inSrc.StartsWith("Pawsley/obj/", StringComparison.Ordinal)) return null;
+            return inSrc.StartsWith("Pawsley/", StringComparison.Ordinal) ? inSrc["Pawsley/".Length..] : "../" + inSrc;
+        }
+
+        private TypeDefinitionHandle Outermost(TypeDefinitionHandle handle)
+        {
+            while (true)
+            {
+                var outer = _md.GetTypeDefinition(handle).GetDeclaringType();
+                if (outer.IsNil) return handle;
+                handle = outer;
+            }
+        }
+    }
+
+    /// <summary>Collects the app types one type names in its signatures, attributes and IL.</summary>
+    private sealed class Collector : ISignatureTypeProvider<bool, object?>
+    {
+        public readonly HashSet<TypeDefinitionHandle> Found = new();
+        private readonly MetadataReader _md;
+        private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
+            .GetFields().Select(f => (OpCode)f.GetValue(null)!).DistinctBy(o => o.Value).ToDictionary(o => o.Value, o => o.OperandType);
+
+        public Collector(MetadataReader md) => _md = md;
+
+        public void Type(TypeDefinitionHandle handle, PEReader pe)
+        {
+            var type = _md.GetTypeDefinition(handle);
+            Entity(type.BaseType);
+            foreach (var i in type.GetInterfaceImplementations()) Entity(_md.GetInterfaceImplementation(i).Interface);
+            Attributes(type.GetCustomAttributes());
+            GenericParameters(type.GetGenericParameters());
+            foreach (var f in type.GetFields())
+            {
+                var field = _md.GetFieldDefinition(f);
+                field.DecodeSignature(this, null);
+                Attributes(field.GetCustomAttributes());
+            }
+            foreach (var p in type.GetProperties())
+            {
+                var property = _md.GetPropertyDefinition(p);
+                property.DecodeSignature(this, null);
+                Attributes(property.GetCustomAttributes());
+            }
+            foreach (var e in type.GetEvents())
+            {
+                var ev = _md.GetEventDefinition(e);
+                Entity(ev.Type);
+                Attributes(ev.GetCustomAttributes());
+            }
+            foreach (var m in type.GetMethods())
+            {
+                var method = _md.GetMethodDefinition(m);
+                method.DecodeSignature(this, null);
+                Attributes(method.GetCustomAttributes());
+                GenericParameters(method.GetGenericParameters());
+                foreach (var p in method.GetParameters()) Attributes(_md.GetParameter(p).GetCustomAttributes());
+                if (method.RelativeVirtualAddress != 0) Body(pe.GetMethodBody(method.RelativeVirtualAddress));
+            }
+        }
+
+        private void Body(MethodBodyBlock body)
+        {
+            if (!body.LocalSignature.IsNil)
+                _md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(this, null);
+            foreach (var region in body.ExceptionRegions) Entity(region.CatchType);
+
+            var il = body.GetILReader();
+            while (il.RemainingBytes > 0)
+            {
+                short code = il.ReadByte();
+                if (code == 0xFE) code = (short)(0xFE00 | il.ReadByte());
+                switch (Operands[code])
+                {
+                    case OperandType.InlineNone: break;
+                    case OperandType.ShortInlineBrTarget:
+                    case OperandType.ShortInlineI:
+                    case OperandType.ShortInlineVar: il.Offset += 1; break;
+                    case OperandType.InlineVar: il.Offset += 2; break;
+                    case OperandType.InlineI8:
+                    case OperandType.InlineR: il.Offset += 8; break;
+                    case OperandType.InlineSwitch:
+                        var targets = il.ReadInt32();
+                        il.Offset += 4 * targets;
+                        break;
+                    case OperandType.InlineField:
+                    case OperandType.InlineMethod:
+                    case OperandType.InlineType:
+                    case OperandType.InlineTok:
+                    case OperandType.InlineSig:
+                        Entity(MetadataTokens.EntityHandle(il.ReadInt32()));
+                        break;
+                    default: il.Offset += 4; break; // InlineI, InlineR4, InlineBrTarget, InlineString
+                }
+            }
+        }
+
+        private void Entity(EntityHandle handle)
+        {
+            if (handle.IsNil) return;
+            switch (handle.Kind)
+            {
+                case HandleKind.TypeDefinition:
+                    Found.Add((TypeDefinitionHandle)handle);
+                    break;
+                case HandleKind.TypeSpecification:
+                    _md.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(this, null);
+                    break;
+                case HandleKind.MethodDefinition:
+                    Found.Add(_md.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType());
+                    break;
+                case HandleKind.FieldDefinition:
+                    Found.Add(_md.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType());
+                    break;
+                case HandleKind.MethodSpecification:
+                    var spec = _md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Entity(spec.Method);
+                    spec.DecodeSignature(this, null);
+                    break;
+                case HandleKind.MemberReference:
+                    var member = _md.GetMemberReference((MemberReferenceHandle)handle);
+                    Entity(member.Parent);
+                    if (member.GetKind() == MemberReferenceKind.Method) member.DecodeMethodSignature(this, null);
+                    else member.DecodeFieldSignature(this, null);
+                    break;
+                case HandleKind.StandaloneSignature:
+                    var sig = _md.GetStandaloneSignature((StandaloneSignatureHandle)handle);
+                    if (sig.GetKind() == StandaloneSignatureKind.Method) sig.DecodeMethodSignature(this, null);
+                    break;
+            }
+        }
+
+        private void Attributes(CustomAttributeHandleCollection attributes)
+        {
+            foreach (var a in attributes) Entity(_md.GetCustomAttribute(a).Constructor);
+        }
+
+        private void GenericParameters(GenericParameterHandleCollection parameters)
+        {
+            foreach (var g in parameters)
+            {
+                var parameter = _md.GetGenericParameter(g);
+                Attributes(parameter.GetCustomAttributes());
+                foreach (var c in parameter.GetConstraints()) Entity(_md.GetGenericParameterConstraint(c).Type);
+            }
+        }
+
+        public bool GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind)
+        {
+            Found.Add(handle);
+            return true;
+        }
+
+        public bool GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind)
+        {
+            reader.GetTypeSpecification(handle).DecodeSignature(this, context);
+            return true;
+        }
+
+        public bool GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) => true;
+        public bool GetArrayType(bool elementType, ArrayShape shape) => true;
+        public bool GetByReferenceType(bool elementType) => true;
+        public bool GetFunctionPointerType(MethodSignature<bool> signature) => true;
+        public bool GetGenericInstantiation(bool genericType, ImmutableArray<bool> typeArguments) => true;
+        public bool GetGenericMethodParameter(object? context, int index) => true;
+        public bool GetGenericTypeParameter(object? context, int index) => true;
+        public bool GetModifiedType(bool modifier, bool unmodifiedType, bool isRequired) => true;
+        public bool GetPinnedType(bool elementType) => true;
+        public bool GetPointerType(bool elementType) => true;
+        public bool GetPrimitiveType(PrimitiveTypeCode typeCode) => true;
+        public bool GetSZArrayType(bool elementType) => true;
+    }
+}
