@@ -114,6 +114,7 @@ public static class AppRoot
         Common.ContentGrid.State.ContentGridState.RegisterHooks();
         Trackville.CameraRigHooks.RegisterHooks();
         Common.StickerV2.GiftHooks.Install();
+        Common.Game.Media.MediaServices.Install();
         SyncShell.LanguagePacks ??= () => LanguagePackManager.Instance;
         SyncShell.OpenOpeningPopup ??= OpeningPopup.Show;
         SyncShell.Push ??= on =>

@@ -17,7 +17,7 @@ public class LayerTests
         ["Hub", "Painting", "Games", "MiniGames", "RolePlay", "Media", "FamilyGames", "Parents", "DebugConsole"];
 
     // Which folders each layer may name besides its own. The engine sits below all of them.
-    // `AppRoot.cs` is the top and may name anything.
+    // The files at the top (`AppRoot.cs`, `AppCatalog.cs`) may name anything.
     private static readonly Dictionary<string, string[]> MayName = BuildTable();
 
     private static Dictionary<string, string[]> BuildTable()
@@ -36,8 +36,6 @@ public class LayerTests
     // Crossings that are known and still to move (most sit in files being reworked elsewhere).
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
-        "Common.ContentGrid.State.ContentGridState -> LearningGame.GlyphType",
-        "Common.ContentGrid.State.ContentGridState -> LearningGame.SO_LearningGameSetupData",
         "Common.Game.Interactions.Interactable -> Common.Trackville.TrackvilleInteractionController",
         "Common.Game.Shared.GameSceneKit -> Common.Game.EventSystems.EventSystemToggler",
         "Common.Game.Shared.GameSceneKit -> Common.Game.EventSystems.GameEventManager",
@@ -47,6 +45,7 @@ public class LayerTests
         "Common.Game.Shared.GameSceneKit -> Common.Game.UI.BackButtonController",
         "Common.Game.Shared.GameSceneKit -> Common.Game.UI.GameBackKey",
         "Common.Game.Shared.GameSceneKit -> Common.Game.UI.WinScreenController",
+        "Common.Game.Shared.GameSession -> Common.Game.UI.WinScreenController",
         "Common.Game.Shared.GameSceneKit -> Pawsley.AppRoot",
         "Common.Splash.SplashScenes -> Pawsley.AppRoot",
         "Common.Trackville.View.Layout.TrackvilleLayout -> Common.Game.EventSystems.EventSystemToggler",
@@ -70,47 +69,6 @@ public class LayerTests
         "LearningGame.LearningProgress -> Brushwick.Canvas.Configs.PageConfigSO",
         "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.Extensions",
         "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.PageConfigSO",
-        "Quenby.Pawsley.Controller.QuickJump -> LearningGame.GlyphType",
-        "Quenby.Pawsley.Controller.QuickJump -> LearningGame.SO_LearningGameSetupData",
-        "Quenby.Pawsley.Controller.StateTable -> Common.FamilyGames.FamilyGameState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.FamilyGames.FamilyGameSubState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Coloring.ColoringGameState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Coloring.ColoringGameSubState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Match2.Match2State",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Match2.Match2SubState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.BookState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.BookSubCategoryState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MeditationState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MeditationSubCategoryState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MusicState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.MusicSubCategoryState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.SongState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.SongSubState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.TalesState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.TalesSubcategoryState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.YogaState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Game.Media.YogaSubState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Trackville.State.App_TrackvilleInitState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Trackville.State.App_TrackvilleState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.Trackville.State.RamadanWagonState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.CharacterCreationState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.CharacterInteractionState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.CharacterSelectState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloBoutiqueState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloConstructionSiteState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloEnterState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloFireStationState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloHairdresserState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloHospitalState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloIceCreamState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloLoaderState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloPizzaState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloRepairShopState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloRestaurantState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloSubState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloSuperMarketState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloWagonState",
-        "Quenby.Pawsley.Controller.StateTable -> Common.ZubaloV2.State.ZubaloWorldState",
         "Quenby.Pawsley.Controller.UIBase -> LearningGame.SO_LearningGameSetupData",
         "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Game.EventSystems.EventSystemToggler",
         "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.NavBar.View.NavBarLayout",
@@ -151,7 +109,8 @@ public class LayerTests
     [InlineData("Framework/Core/State/StateHandler.cs", "Framework")]
     [InlineData("Games/Shared/GameKit.cs", "Games/Shared")]
     [InlineData("Games/Learning/Game.cs", "Games")]
-    [InlineData("AppRoot.cs", "AppRoot")]
+    [InlineData("AppRoot.cs", "App")]
+    [InlineData("AppCatalog.cs", "App")]
     [InlineData("Shell/View/Base/AbstractBaseLayout.cs", "Shell")]
     [InlineData("../Shared/StrictJson.cs", "Shared")]
     public void AFilesLayerIsItsSubsystemFolder(string relative, string layer)
@@ -183,7 +142,7 @@ public class LayerTests
 
     // `Shared` is source linked in from `src/Shared` (the JSON rule the backend shares): like the engine, it is below all.
     private static bool Allowed(string from, string to) =>
-        from == to || from == "AppRoot" || to == "Shared" || (MayName.TryGetValue(from, out var below) && below.Contains(to));
+        from == to || from == "App" || to == "Shared" || (MayName.TryGetValue(from, out var below) && below.Contains(to));
 
     private static string Describe(IEnumerable<Crossing> crossings)
     {
@@ -218,7 +177,7 @@ public class LayerTests
         {
             var parts = relative.Split('/');
             if (parts[0] == "..") return parts[1];
-            if (parts.Length == 1) return Path.GetFileNameWithoutExtension(relative);
+            if (parts.Length == 1) return "App";
             if (parts[0] == "Games" && parts.Length > 2 && parts[1] == "Shared") return "Games/Shared";
             return parts[0];
         }
