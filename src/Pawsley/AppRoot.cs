@@ -74,12 +74,12 @@ public static class AppRoot
     public const string LaunchScene = SplashScenes.SplashScene;
     public const string RootObjectName = "Application";
     public const string CameraObjectName = "Main Camera";
-    public const float CameraOrthoSize = 5.399f;
+    public const float CameraOrthoSize = AppCamera.OrthoSize;
     public const int ReferenceWidth = 1920;
     public const int ReferenceHeight = 1080;
     public const string VideoPlayerPath = "Intro/VideoPlayer";
     /// <summary>What the screen shows where no layout draws.</summary>
-    public static readonly Color CameraBackground = new(0.55f, 0.78f, 0.93f);
+    public static readonly Color CameraBackground = AppCamera.Background;
 
     /// <summary>Scenes that states switch to before their own parts bring them: each holds only the input toggler.</summary>
     public static readonly string[] PendingScenes = { UIBase.ZUBALO_SCENE, UIBase.RAMADAN_SCENE };

@@ -37,8 +37,6 @@ public class LayerTests
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
         "Common.Game.Interactions.Interactable -> Common.Trackville.TrackvilleInteractionController",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.EventSystems.EventSystemToggler",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.EventSystems.GameEventManager",
         "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.EarlyLearningSoundLists",
         "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.SoundEntry",
         "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.SoundEntryKind",
@@ -46,9 +44,6 @@ public class LayerTests
         "Common.Game.Shared.GameSceneKit -> Common.Game.UI.GameBackKey",
         "Common.Game.Shared.GameSceneKit -> Common.Game.UI.WinScreenController",
         "Common.Game.Shared.GameSession -> Common.Game.UI.WinScreenController",
-        "Common.Game.Shared.GameSceneKit -> Pawsley.AppRoot",
-        "Common.Splash.SplashScenes -> Pawsley.AppRoot",
-        "Common.Trackville.View.Layout.TrackvilleLayout -> Common.Game.EventSystems.EventSystemToggler",
         "Common.Trackville.View.Layout.TrackvilleLayout -> LearningGame.SO_LearningGameSetupData",
         "Common.Utilities.IO.AppPaths -> Pawsley.ProductIdentity",
         "LearningGame.GlyphGuides -> Brushwick.Canvas.Configs.PageConfigSO",
@@ -70,14 +65,11 @@ public class LayerTests
         "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.Extensions",
         "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.PageConfigSO",
         "Quenby.Pawsley.Controller.UIBase -> LearningGame.SO_LearningGameSetupData",
-        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Game.EventSystems.EventSystemToggler",
         "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.NavBar.View.NavBarLayout",
         "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.ParachuteIntro",
         "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.View.Layout.TrackvilleLayout",
         "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.View.Layout.TrackvilleTransitionLayout",
-        "Quenby.Pawsley.ScreenTransition.SwitcherScenes -> Common.Game.EventSystems.EventSystemToggler",
         "Quenby.Pawsley.Tutorial.TutorialController -> Common.Game.UI.BackButtonController",
-        "Quenby.Pawsley.View.RamadanWagonLayout -> Common.Game.EventSystems.EventSystemToggler",
     };
 
     [Fact]

@@ -31,7 +31,7 @@ public static class GameSceneKit
     public const string WinSound = "Audio/ClassifyShapes/Effects/Win";
 
     /// <summary>The game canvas (1920 x 1080, matched on height) and the scene's camera.</summary>
-    public static (Canvas Canvas, CanvasScaler Scaler) Canvas(string name = "GameCanvas", float orthoSize = Pawsley.AppRoot.CameraOrthoSize, Vector3? cameraPosition = null)
+    public static (Canvas Canvas, CanvasScaler Scaler) Canvas(string name = "GameCanvas", float orthoSize = Quenby.Pawsley.CameraControl.AppCamera.OrthoSize, Vector3? cameraPosition = null)
     {
         new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<Common.Game.EventSystems.EventSystemToggler>();
         new SceneObject("GameEventManager").AddComponent<Common.Game.EventSystems.GameEventManager>();
@@ -53,7 +53,7 @@ public static class GameSceneKit
             camObject.Transform.Position = at;
             var cam = camObject.AddComponent<Camera>();
             cam.OrthographicSize = orthoSize;
-            cam.BackgroundColor = Pawsley.AppRoot.CameraBackground;
+            cam.BackgroundColor = Quenby.Pawsley.CameraControl.AppCamera.Background;
             canvas.WorldCamera = cam;
         }
         else
@@ -63,7 +63,7 @@ public static class GameSceneKit
             loaderObject.SetActive(false);
             var loader = loaderObject.AddComponent<CameraLoader>();
             loader.CameraOrthoSize = orthoSize;
-            loader.BackgroundColor = Pawsley.AppRoot.CameraBackground;
+            loader.BackgroundColor = Quenby.Pawsley.CameraControl.AppCamera.Background;
             loader.GameCanvas = canvas;
             loaderObject.SetActive(true);
         }

@@ -33,7 +33,7 @@ public static class SplashScenes
         var camObj = new SceneObject("Main Camera");
         camObj.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = camObj.AddComponent<Camera>();
-        camera.OrthographicSize = Pawsley.AppRoot.CameraOrthoSize;
+        camera.OrthographicSize = Quenby.Pawsley.CameraControl.AppCamera.OrthoSize;
         camera.BackgroundColor = Background;
 
         new SceneObject("PersistencyInitializer").AddComponent<PersistencyInitializer>();
@@ -69,7 +69,7 @@ public static class SplashScenes
             DisappearEase = Engine.Animation.Ease.InQuad,
         });
         // The start-up scene's sky: the hand-over shows no jump of colour.
-        manager.FinalizeFadeColor = Pawsley.AppRoot.CameraBackground;
+        manager.FinalizeFadeColor = Quenby.Pawsley.CameraControl.AppCamera.Background;
         managerObj.SetActive(true);
     }
 }
