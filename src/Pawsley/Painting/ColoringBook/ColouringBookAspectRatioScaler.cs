@@ -29,6 +29,8 @@ public class ColouringBookAspectRatioScaler : Behaviour
     public Vector3 BackButtonScaleFor4_3 = new(0.5f, 0.5f, 0.5f);
     public Vector2 BorderSizeDelta = new(1250, 880);
     public float LeftColumnOffset_X = 30, LeftColumnOffset_Spacing = -50;
+    /// <summary>The gap between the rows of the narrow left column.</summary>
+    public float RowGap = 12;
     /// <summary>The painting view's rectangle in reference units of the wide layout (left, bottom, width, height).</summary>
     public Rect WideArea;
 
@@ -94,7 +96,7 @@ public class ColouringBookAspectRatioScaler : Behaviour
             float bx = x - w / 2 + 5;
             y -= h / 2;
             foreach (var b in row) { b.AnchoredPosition = new Vector2(bx + b.SizeDelta.X / 2, y); bx += b.SizeDelta.X + 10; }
-            y -= h / 2 - LeftColumnOffset_Spacing * -0.3f;
+            y -= h / 2 + RowGap;
         }
         if (SaveButton != null)
         {
