@@ -8,6 +8,10 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Engine;
+using Common.Model.Persistent.Report.Calculator;
+using Common.Utilities.TutorialReminder;
+using Common.Utilities.TutorialReminder.Steps;
+using Common.Utilities.TutorialReminder.Steps.Condition;
 using Quenby.Pawsley.View;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.UI.Component;
@@ -77,6 +81,22 @@ public class ColoringGameLayout : AbstractLayout
         base.Init(data);
         reference = data is { Length: > 0 } ? data[0] as ColoringReference : null;
         if (reference == null) Debugger.Log("(ColoringGameLayout) Opened without a page: nothing to paint", Debugger.LogType.WARNING);
+        StartReport();
+    }
+
+    private bool _reportOpen;
+
+    private void StartReport()
+    {
+        var reports = Persistency.Reports;
+        if (reports == null)
+        {
+            Debugger.Log("(ColoringGameLayout) There are no reports: the visit is not recorded", Debugger.LogType.WARNING);
+            return;
+        }
+        reports.CreateReport(Common.Model.Definitions.GameType.COLORING, 0, 0);
+        reports.Current?.StartReport();
+        _reportOpen = reports.Current != null;
     }
 
     private Sprite? S(string key) => GetObject<Sprite>(key);
@@ -116,11 +136,10 @@ public class ColoringGameLayout : AbstractLayout
             finalPosition = Vector3.Zero;
             leftPanel = Panel("LeftPanel", new Vector2(panelWidth, 1080), new Vector3(-cw, 0, 0));
             rightPanel = Panel("RightPanel", new Vector2(panelWidth, 1080), new Vector3(cw, 0, 0));
-            // The tools are 320 units long: both columns are sized to fit their panel.
-            float toolScale = MathF.Min(0.9f, (panelWidth - 10) / 320f);
-            palette = new ColoringGame_Palette(rightPanel, new Vector2(panelWidth, 1080), toolScale, S, PatternIcon);
+            palette = new ColoringGame_Palette(rightPanel, new Vector2(panelWidth + 150, 1080), 0.9f, S, PatternIcon);
+            palette.RectTransform.LocalPosition = new Vector3(-70, 0, 0);
             box = new ColoringGame_CrayonBox(leftPanel, S);
-            box.RectTransform.LocalScale = new Vector3(toolScale * 0.8f, toolScale * 0.8f, 1);
+            box.RectTransform.LocalScale = new Vector3(0.7f, 0.7f, 1);
             box.RectTransform.LocalPosition = new Vector3(-1000, 0, 0);
             _screenshotY = -430;
         }
@@ -132,7 +151,7 @@ public class ColoringGameLayout : AbstractLayout
         frame.Type = ImageType.Sliced;
 
         screenshotButton = new ImageButton(_container, S("screenshot"), 20);
-        screenshotButton.RectTransform.LocalScale = new Vector3(0.5f * sr + 0.25f, 0.5f * sr + 0.25f, 1);
+        screenshotButton.RectTransform.LocalScale = new Vector3(0.5f * sr, 0.5f * sr, 1);
         screenshotButton.RectTransform.LocalPosition = new Vector3(-cw / 2 - 300, _screenshotY, 0);
         screenshotButton.RegisterCallback(AbstractButton.InteractionType.CLICK, OnScreenshot);
 
@@ -209,7 +228,7 @@ public class ColoringGameLayout : AbstractLayout
         if (IsClosed || screenRect == null || !EngineObject.IsAlive(screenRect)) yield break;
         float cw = _canvasSize.X, sr = _scaleRatio.X;
         Play("Intro", 2.5f);
-        screenshotButton?.RectTransform.To(new TransformProperties { LocalPosition = new Vector3(-cw / 2 + 100 * sr + 40, _screenshotY, 0), Duration = 0.3f, Delay = 0.5f, EaseType = Tweener.Ease.BACK, Type = Tweener.TransitionType.OUT });
+        screenshotButton?.RectTransform.To(new TransformProperties { LocalPosition = new Vector3(-cw / 2 + 100 * sr, _screenshotY, 0), Duration = 0.3f, Delay = 0.5f, EaseType = Tweener.Ease.BACK, Type = Tweener.TransitionType.OUT });
         screenRect.To(new TransformProperties { LocalPosition = finalPosition, Duration = 0.3f, EaseType = Tweener.Ease.BACK, Type = Tweener.TransitionType.OUT });
         bool arrived = false;
         void OpenBox()
@@ -235,8 +254,41 @@ public class ColoringGameLayout : AbstractLayout
         while (!arrived && !IsClosed) yield return null;
         yield return new WaitSeconds(1.5f);
         if (IsClosed) yield break;
-        var voice = GetObject<AudioClip>("AClip_Colouring_PaintingIntro");
-        if (voice != null && _audio != null) _audio.PlayOneShot(voice);
+        StartReminder();
+    }
+
+    public const string IntroVoice = "AClip_Colouring_PaintingIntro";
+    public const float ReminderSeconds = 15f;
+    /// <summary>The hint plays at once and repeats once while no colour has been chosen.</summary>
+    public const int ReminderPlays = 2;
+    private TutorialReminder? _reminder;
+    private bool _itemChosen;
+    private int _reminderPlays;
+
+    public TutorialReminder? Reminder => _reminder;
+    public int ReminderPlayCount => _reminderPlays;
+
+    private void StartReminder()
+    {
+        if (palette == null || _container == null) return;
+        ReminderAction tap = _narrow && bottomPanel != null
+            ? new ReminderAction(ReminderActionType.Tap, 2f, BottomPanelMiddle())
+            : new ReminderAction(ReminderActionType.Tap, 2f, palette.RectTransform);
+        var step = new ReminderStep(GetObject<AudioClip>(IntroVoice), tap).SetConditions(new CheckBoolFuncCondition(() =>
+        {
+            if (_itemChosen || _reminderPlays >= ReminderPlays) return false;
+            _reminderPlays++;
+            return true;
+        }));
+        _reminder = TutorialReminder.Init(_container.SceneObject, ReminderSeconds, true, step);
+    }
+
+    /// <summary>The world point in the middle of the bottom panel's visible part.</summary>
+    private Vector3 BottomPanelMiddle()
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        bottomPanel!.GetWorldCorners(c);
+        return (c[0] + c[1] + c[2] + c[3]) / 4f;
     }
 
     private void Play(string key, float delay = 0f)
@@ -261,8 +313,7 @@ public class ColoringGameLayout : AbstractLayout
             Play("Select");
             return;
         }
-        // A pattern chosen before does not exist for the pencil and the crayon.
-        if (brushIndex >= ColoringAssets.ItemCount(tool)) brushIndex = -1;
+        // A pattern chosen before does not exist for the pencil and the crayon: the palette takes the middle colour.
         palette.CreateColors(tool, brushIndex);
         SelectItem(palette.AttractionItemIndex);
     }
@@ -271,6 +322,11 @@ public class ColoringGameLayout : AbstractLayout
     public void OnBrushSelected(int index)
     {
         brushIndex = index;
+        if (!_itemChosen)
+        {
+            _itemChosen = true;
+            _reminder?.HideHand();
+        }
         Play("Select");
         if (brushTypeIndex == ColoringAssets.Eraser)
         {
@@ -354,6 +410,13 @@ public class ColoringGameLayout : AbstractLayout
     {
         SaveAndDispose();
         palette?.Destroy();
+        if (_reminder != null && EngineObject.IsAlive(_reminder)) EngineObject.Destroy(_reminder);
+        _reminder = null;
+        if (_reportOpen)
+        {
+            _reportOpen = false;
+            Persistency.Reports?.EndReport<CreativityCalculator>();
+        }
         if (!_prizeChecked && startTime >= 0)
         {
             _prizeChecked = true;

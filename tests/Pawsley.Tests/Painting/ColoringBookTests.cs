@@ -100,7 +100,7 @@ public class ColoringBookTests
 
         scene.Saver!.OnButtonPress();
         Assert.True(scene.Saver.LastAnswer);
-        Assert.Matches(@"\d\d-\d\d-\d{4}_\d\d-\d\d-\d\d( \(\d+\))?\.png$", scene.Saver.LastSaved!);
+        Assert.Matches(@"Pocomo[/\\]Image( \(\d+\))?\.png$", scene.Saver.LastSaved!);
         h.Run(6f);
         Assert.True(scene.Saver.SavePictureButton!.Interactable);
     }

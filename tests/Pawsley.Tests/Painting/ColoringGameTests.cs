@@ -133,4 +133,64 @@ public class ColoringGameTests
         var saved = ColoringSubCategoryItem.LoadPainting(refs[0].ContentName)!;
         Assert.Equal(new Color32(0x27, 0x6A, 0xF9, 255), saved.GetPixel32(10, 170));
     }
+
+    [Fact]
+    public void AVisitWritesOneColoringReportLine()
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        if (Common.Model.Persistent.Persistency.Reports == null) Common.Model.Persistent.Persistency.Init();
+        var reports = Common.Model.Persistent.Persistency.Reports;
+        Assert.NotNull(reports);
+        int ended = 0;
+        Quenby.Utils.Events.GlobalEvents.AddEventListener("gamePlayed", () => ended++);
+        var game = OpenGame(h, app, refs[0]);
+        var report = reports!.Current!;
+        Assert.Equal("coloring", report.GameType);
+        h.Run(90f);
+        game.Close(true, false, null);
+        h.Step();
+        Assert.Null(reports.Current);
+        Assert.Equal(1, ended);
+        Assert.Equal(new Common.Model.Persistent.Report.Calculator.CreativityCalculator(report).Calculate(), report.CalculatedPoint);
+        Assert.True(report.PlayTime >= 90f);
+    }
+
+    [Fact]
+    public void APatternThePencilLacksFallsBackToTheMiddleColour()
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        var game = OpenGame(h, app, refs[0]);
+        game.OnBrushSelected(15);
+        h.Run(1f);
+        game.OnBrushTypeSelected(ColoringAssets.Pencil);
+        h.Run(1f);
+        Assert.Equal(6, game.BrushIndex);
+        Assert.Equal(ColoringAssets.Hex(ColoringAssets.Entries[6]), game.Painter!.CurrentBrush!.Color);
+    }
+
+    [Fact]
+    public void TheIntroHintPlaysAtOnceRepeatsOnceAndStopsAfterAColourIsChosen()
+    {
+        using var h = new HeadlessHost();
+        var (app, refs) = Boot(h);
+        var game = OpenGame(h, app, refs[0]);
+        Assert.True(h.RunUntil(() => game.Reminder != null, 5));
+        h.Run(1f);
+        Assert.Equal(1, game.ReminderPlayCount);
+        h.Run(60f);
+        Assert.Equal(2, game.ReminderPlayCount);
+
+        var (app2, refs2) = (app, refs);
+        game.Close(true, false, null);
+        h.Step();
+        var again = OpenGame(h, app2, refs2[0]);
+        Assert.True(h.RunUntil(() => again.Reminder != null, 5));
+        h.Step(3);
+        Assert.Equal(1, again.ReminderPlayCount);
+        again.OnBrushSelected(2);
+        h.Run(60f);
+        Assert.Equal(1, again.ReminderPlayCount);
+    }
 }

@@ -11,8 +11,9 @@ using Color = Engine.Color;
 namespace Common.Game.ColoringBook;
 
 /// <summary>
-/// Saves the finished picture into the gallery album "Pocomo" under a time-stamped name, with a camera click, a
-/// white flash and the picture flying into the save button.
+/// Saves the finished picture into the gallery album "Pocomo" under the name "Image" (the gallery numbers a
+/// repeated name, so no earlier picture is replaced), with a camera click, a white flash and the picture flying
+/// into the save button.
 /// </summary>
 public class BrushwickPaintingSaver : Behaviour
 {
@@ -20,6 +21,8 @@ public class BrushwickPaintingSaver : Behaviour
     public CanvasController? CanvasCtrler;
     public RectTransform? SaveButton;
     public RectTransform? FlashParent;
+    public const string ImageName = "Image";
+    public const string CameraClick = "AuC_Common_CameraClick";
     public string AlbumName = "Pocomo";
     public float FlashInTiming = 0.4f, FlashOutTiming = 0.8f, DelayBeforeJump = 0.3f, JumpPower = 3f, JumpDuration = 3f;
     public string? LastSaved { get; private set; }
@@ -30,12 +33,12 @@ public class BrushwickPaintingSaver : Behaviour
         var picture = CanvasCtrler?.ExportResultImage();
         if (picture == null) return;
         if (SavePictureButton != null) SavePictureButton.Interactable = false;
-        var name = Clock.Now.ToString("MM-dd-yyyy_HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
-        Gallery.SaveImage(picture, AlbumName, name, (ok, path) =>
+        Gallery.SaveImage(picture, AlbumName, ImageName, (ok, path) =>
         {
             LastAnswer = ok;
             LastSaved = path;
-            Debugger.Log("(BrushwickPaintingSaver) " + (ok ? "Character interaction photo saved to gallery: " + path : "The photo could not be saved to the gallery"));
+            if (ok) Debugger.Log("(BrushwickPaintingSaver) Character interaction photo saved to gallery.");
+            else Debugger.Log("(BrushwickPaintingSaver) The photo could not be saved to the gallery", Debugger.LogType.WARNING);
         });
         StartRoutine(PhotoCaptureSequence(picture));
     }
@@ -44,9 +47,9 @@ public class BrushwickPaintingSaver : Behaviour
 
     public IEnumerator PhotoCaptureSequence(Texture picture)
     {
-        var click = BuiltIn.Load<AudioClip>("Coloring/Audio/CameraClick");
-        var audio = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        if (click != null) audio.PlayOneShot(click);
+        var sounds = Quenby.Pawsley.Sound.SoundEffectManager.Instance;
+        if (sounds != null) sounds.PlayAudio(CameraClick);
+        else Debugger.Log("(BrushwickPaintingSaver) There is no sound manager: the camera click is not played", Debugger.LogType.WARNING);
         var parent = FlashParent ?? Transform;
         var flash = ColoringBookScenes.Picture(parent, "Flash", null, 0, 0, 1400, 980, new Color(1, 1, 1, 0));
         var shot = SceneObject.CreateUI("Captured", parent);

@@ -19,7 +19,8 @@ namespace Common.Game.ColoringBook;
 /// </summary>
 public class ColoringBookPainting : Behaviour
 {
-    public const string LineConfigName = "LineConfig";
+    /// <summary>The line config's object; the chosen brush is kept in the preference of this name.</summary>
+    public const string LineConfigName = "BrushLine";
     public static readonly string[] ColorList =
         { "#F0545C", "#FF9A2E", "#FFD23F", "#58C45C", "#3A9A3F", "#3DA5F4", "#1F78C8", "#9A6AE0", "#FF8DB6", "#D9731A", "#8B90A0", "#2B2D42" };
     public static readonly (string Brush, string Icon)[] BrushButtons =
@@ -36,6 +37,10 @@ public class ColoringBookPainting : Behaviour
     public Toggle? EraserToggle { get; private set; }
     public Button? UndoButton { get; private set; }
     public Button? RedoButton { get; private set; }
+    public readonly List<Toggle> SizeToggles = new();
+    public readonly ExclusiveToggles Brushes = new(), Colours = new(), SizesGroup = new();
+    public ColouringBookAspectRatioScaler? Scaler { get; private set; }
+    public BrushwickPaintingSaver? SaverComponent => Saver;
 
     protected override void Awake()
     {
@@ -63,7 +68,6 @@ public class ColoringBookPainting : Behaviour
         Line = lineObj.AddComponent<LineConfig>();
         Line.brush = BrushLibrary.Get(BrushLibrary.Marker);
         Line.color = new PointColor(ColoringAssets.Hex(ColorList[0]));
-        Line.scale = Preferences.GetFloat("LineConfig", 1f);
         InputController = canvasObj.AddComponent<PhysicsTargetInputController>();
         InputController.canvas = Canvas;
         InputController.lineConfig = Line;
@@ -76,8 +80,16 @@ public class ColoringBookPainting : Behaviour
         screenCam.cameraSize.viewPortRect = new Rect(area.X / W, area.Y / H, area.Width / W, area.Height / H);
 
         // Side columns and the frame around the view (the view itself stays uncovered).
-        ColoringBookScenes.Picture(ui, "LeftColumn", null, -W / 2 + 120, 0, 240, H, ColoringBookScenes.Sand);
-        ColoringBookScenes.Picture(ui, "RightColumn", null, W / 2 - 120, 0, 240, H, ColoringBookScenes.Sand);
+        var leftColumn = ColoringBookScenes.Picture(ui, "LeftColumn", null, -W / 2 + 120, 0, 240, H, ColoringBookScenes.Sand);
+        var rightColumn = ColoringBookScenes.Picture(ui, "RightColumn", null, W / 2 - 120, 0, 240, H, ColoringBookScenes.Sand);
+        var bottomBar = ColoringBookScenes.Picture(ui, "BottomColumn", null, 0, -H / 2 + 75, W, 150, ColoringBookScenes.Sand);
+        Scaler = root.AddComponent<ColouringBookAspectRatioScaler>();
+        Scaler.C = root.GetComponent<CanvasScaler>();
+        Scaler.SCC = screenCam;
+        Scaler.WideArea = area;
+        Scaler.LeftColumn = leftColumn.RectTransform;
+        Scaler.SideBar = rightColumn.RectTransform;
+        Scaler.BottomBar = bottomBar.RectTransform;
         var border = ColoringBookScenes.Picture(ui, "Border", null, area.X + area.Width / 2 - W / 2, area.Y + area.Height / 2 - H / 2, area.Width + 36, area.Height + 36);
         border.Sprite = Art.GetSprite("Coloring/UI/border");
         border.Type = ImageType.Sliced;
@@ -87,9 +99,18 @@ public class ColoringBookPainting : Behaviour
         var open = back.SceneObject.AddComponent<OpenSceneOnClickController>();
         open.sceneName = ColoringBookScenes.PickerScene;
         back.SceneObject.AddComponent<Button>();
+        Scaler.Border = border.RectTransform;
+        Scaler.BackButton = back.RectTransform;
 
         BuildColors(ui, W, H);
         BuildBrushes(ui, W, H);
+
+        var sounds = new SceneObject("SoundEffectManager");
+        var effects = sounds.AddComponent<Engine.Audio.AudioSource>();
+        var manager = sounds.AddComponent<Quenby.Pawsley.Sound.SoundEffectManager>();
+        manager.GFXSource = effects;
+        var click = BuiltIn.Exists("Coloring/Audio/CameraClick") ? BuiltIn.Load<Engine.Audio.AudioClip>("Coloring/Audio/CameraClick") : null;
+        manager.AddPair(new Quenby.Pawsley.Sound.SO_AudioContainer(BrushwickPaintingSaver.CameraClick) { Clip = click }, effects);
 
         var save = ColoringBookScenes.Picture(ui, "SaveButton", "Coloring/UI/screenshot", W / 2 - 120, -H / 2 + 110, 150, 136, raycast: true);
         var saveButton = save.SceneObject.AddComponent<Button>();
@@ -99,6 +120,7 @@ public class ColoringBookPainting : Behaviour
         Saver.SaveButton = save.RectTransform;
         Saver.FlashParent = ui as RectTransform;
         saveButton.OnClick.AddListener(Saver.OnButtonPress);
+        Scaler.SaveButton = save.RectTransform;
 
         var hand = ColoringBookScenes.Picture(ui, "Hand", "Coloring/UI/hand", -W / 2 + 300, 120, 150, 180);
         hand.RectTransform.LocalEulerAngles = new Vector3(0, 0, 70);
@@ -112,12 +134,8 @@ public class ColoringBookPainting : Behaviour
         EraserToggle = eraser.SceneObject.AddComponent<Toggle>();
         var eraserMark = ColoringBookScenes.Picture(eraser.Transform, "Selected", "Coloring/UI/selected", -80, 0, 50, 50);
         EraserToggle.Graphic = eraserMark;
-        EraserToggle.OnValueChanged.AddListener(on =>
-        {
-            if (!on) return;
-            Select(ColorToggles, null);
-            if (Line != null) Line.brush = BrushLibrary.Get(BrushLibrary.Eraser);
-        });
+        Colours.Add(EraserToggle, chosen: () => { if (Line != null) Line.brush = BrushLibrary.Get(BrushLibrary.Eraser); });
+        Scaler?.BottomBarItems.Add(eraser.RectTransform);
         for (int i = 0; i < ColorList.Length; i++)
         {
             float x = -W / 2 + 70 + (i % 2) * 100, y = H / 2 - 300 - (i / 2) * 110;
@@ -127,24 +145,26 @@ public class ColoringBookPainting : Behaviour
             var toggle = swatch.SceneObject.AddComponent<Toggle>();
             toggle.Graphic = mark;
             var colour = ColoringAssets.Hex(ColorList[i]);
-            toggle.OnValueChanged.AddListener(on =>
+            Colours.Add(toggle, chosen: () =>
             {
-                if (!on || Line == null) return;
-                Select(ColorToggles, toggle);
-                if (EraserToggle != null) EraserToggle.SetIsOnWithoutNotify(false);
+                if (Line == null) return;
                 Line.color.Color = colour;
                 if (Line.brush?.name == BrushLibrary.Eraser) Line.brush = BrushLibrary.Get(LastBrush);
             });
             ColorToggles.Add(toggle);
+            Scaler?.BottomBarItems.Add(swatch.RectTransform);
         }
-        ColorToggles[0].SetIsOnWithoutNotify(true);
+        Colours.Select(ColorToggles[0]);
     }
 
     private string LastBrush = BrushLibrary.Marker;
 
     private void BuildBrushes(Transform ui, float W, float H)
     {
-        var stored = Preferences.GetString(LineConfigName, "");
+        // The chosen brush is kept under the line config's object name, the size under "LineConfig".
+        var key = Line?.SceneObject.Name ?? LineConfigName;
+        var stored = Preferences.GetString(key, "");
+        Toggle? first = null;
         for (int i = 0; i < BrushButtons.Length; i++)
         {
             var (brushName, icon) = BrushButtons[i];
@@ -153,60 +173,65 @@ public class ColoringBookPainting : Behaviour
             ColoringBookScenes.Place(b, W / 2 - 120, y, 210, 80);
             var hit = b.AddComponent<Image>();
             hit.Color = new Color(1, 1, 1, 0);
-            var mark = ColoringBookScenes.Picture(b.Transform, "Selected", "Coloring/UI/selected", -92, 0, 44, 44);
+            // The art moves as one: the slide animation shifts this holder, not the button's place.
+            var art = SceneObject.CreateUI("Art", b.Transform);
+            ColoringBookScenes.Place(art, 0, 0, 210, 80);
+            var mark = ColoringBookScenes.Picture(art.Transform, "Selected", "Coloring/UI/selected", -92, 0, 44, 44);
             bool twoLayer = icon != "spray";
             if (twoLayer)
             {
-                ColoringBookScenes.Picture(b.Transform, "Colour", "Coloring/UI/" + icon + "_color", 10, 0, 200, 69, ColoringAssets.Hex(ColorList[(i * 3 + 1) % ColorList.Length]));
-                ColoringBookScenes.Picture(b.Transform, "Stroke", "Coloring/UI/" + icon + "_stroke", 10, 0, 200, 69);
+                ColoringBookScenes.Picture(art.Transform, "Colour", "Coloring/UI/" + icon + "_color", 10, 0, 200, 69, ColoringAssets.Hex(ColorList[(i * 3 + 1) % ColorList.Length]));
+                ColoringBookScenes.Picture(art.Transform, "Stroke", "Coloring/UI/" + icon + "_stroke", 10, 0, 200, 69);
             }
-            else ColoringBookScenes.Picture(b.Transform, "Icon", "Coloring/UI/spray", 10, 0, 200, 69);
+            else ColoringBookScenes.Picture(art.Transform, "Icon", "Coloring/UI/spray", 10, 0, 200, 69);
             var toggle = b.AddComponent<Toggle>();
             toggle.Graphic = mark;
             var brush = BrushLibrary.Get(brushName);
-            bool on = stored.Length == 0 ? brushName == BrushLibrary.Marker : stored == brushName;
-            toggle.SetIsOnWithoutNotify(on);
-            if (on && Line != null) { Line.brush = brush; LastBrush = brushName; }
             var anim = b.AddComponent<UIToggleSelectAnimation>();
-            anim.Animatee = b.Transform;
+            anim.Animatee = art.Transform;
             anim.TargetPosition = new Vector3(-14, 0, 0);
-            toggle.OnValueChanged.AddListener(v =>
+            Brushes.Add(toggle, anim.OnValueChanged, () =>
             {
-                anim.OnValueChanged(v);
-                if (!v || Line == null) return;
-                Select(BrushToggles, toggle);
+                if (Line == null) return;
                 Line.brush = brush;
                 LastBrush = brushName;
-                Preferences.SetString(LineConfigName, brushName);
-                if (EraserToggle != null && EraserToggle.IsOn)
-                {
-                    EraserToggle.SetIsOnWithoutNotify(false);
-                    if (ColorToggles.Count > 0 && !ColorToggles.Any(t => t.IsOn)) ColorToggles[0].IsOn = true;
-                }
+                Preferences.SetString(key, brushName);
+                if (EraserToggle != null && EraserToggle.IsOn && ColorToggles.Count > 0) Colours.Select(ColorToggles[0]);
             });
             BrushToggles.Add(toggle);
+            Scaler?.LeftColumnButtons.Add(new[] { b.RectTransform! });
+            bool on = stored.Length == 0 ? brushName == BrushLibrary.Marker : stored == brushName;
+            if (on) first = toggle;
         }
+        // An unknown stored name keeps the brush the line config has.
+        first ??= BrushToggles[Array.FindIndex(BrushButtons, x => x.Brush == BrushLibrary.Marker)];
+        Brushes.Select(first);
+
+        var sizeRow = new List<RectTransform>();
         for (int i = 0; i < Sizes.Length; i++)
         {
             float size = Sizes[i];
-            var dot = ColoringBookScenes.Picture(ui, "Size " + size.ToString(System.Globalization.CultureInfo.InvariantCulture), "Coloring/UI/swatch", W / 2 - 190 + i * 70, H / 2 - 680, 24 + 22 * i, 24 + 22 * i, ColoringAssets.Hex("#2B2D42"), raycast: true);
-            dot.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
-            {
-                if (Line == null) return;
-                Line.scale = size;
-                Preferences.SetFloat("LineConfig", size);
-            });
+            var dot = ColoringBookScenes.Picture(ui, "Size " + size.ToString(System.Globalization.CultureInfo.InvariantCulture), "Coloring/UI/swatch_ring", W / 2 - 190 + i * 70, H / 2 - 680, 60, 60, raycast: true);
+            ColoringBookScenes.Picture(dot.Transform, "Dot", "Coloring/UI/swatch", 0, 0, 16 + 14 * i, 16 + 14 * i, ColoringAssets.Hex("#2B2D42"));
+            var ring = ColoringBookScenes.Picture(dot.Transform, "Selected", "Coloring/UI/swatch_ring", 0, 0, 60, 60, ColoringAssets.Hex("#3DA5F4"));
+            dot.SceneObject.SetActive(false);
+            var toggle = dot.SceneObject.AddComponent<Toggle>();
+            toggle.Graphic = ring;
+            SizesGroup.Add(toggle);
+            var sizer = dot.SceneObject.AddComponent<ChangeBrushSizeOnButtonClickController>();
+            sizer.lineConfig = Line;
+            sizer.brushSize = size;
+            dot.SceneObject.SetActive(true);
+            SizeToggles.Add(toggle);
+            sizeRow.Add(dot.RectTransform);
         }
+        Scaler?.LeftColumnButtons.Add(sizeRow.ToArray());
         var undo = ColoringBookScenes.Picture(ui, "Undo", "Coloring/UI/undo", W / 2 - 170, H / 2 - 800, 90, 90, raycast: true);
         UndoButton = undo.SceneObject.AddComponent<Button>();
         undo.SceneObject.AddComponent<UndoActiveButtonController>().canvas = Canvas;
         var redo = ColoringBookScenes.Picture(ui, "Redo", "Coloring/UI/redo", W / 2 - 70, H / 2 - 800, 90, 90, raycast: true);
         RedoButton = redo.SceneObject.AddComponent<Button>();
         redo.SceneObject.AddComponent<RedoActiveButtonController>().canvas = Canvas;
-    }
-
-    private static void Select(List<Toggle> group, Toggle? chosen)
-    {
-        foreach (var t in group) if (!ReferenceEquals(t, chosen)) t.SetIsOnWithoutNotify(false);
+        Scaler?.LeftColumnButtons.Add(new[] { undo.RectTransform, redo.RectTransform });
     }
 }

@@ -72,6 +72,26 @@ namespace Brushwick.UIControllers
         public void Click() { if (lineConfig != null) lineConfig.texture = texture; }
     }
 
+    /// <summary>Shows the toggle's target graphic's object exactly while the toggle is off.</summary>
+    public class DisableToggleGraphicThenOn : Behaviour
+    {
+        public Toggle? toggle;
+
+        protected override void Start()
+        {
+            toggle = SceneObject.GetComponent<Toggle>();
+            toggle?.OnValueChanged.AddListener(on => { if (toggle?.Graphic != null) toggle.Graphic.SceneObject.SetActive(!on); });
+        }
+    }
+
+    /// <summary>A button that flips full screen at the current screen size.</summary>
+    public class FullScreenButtonController : Behaviour
+    {
+        protected override void Start() => SceneObject.GetComponent<Button>()?.OnClick.AddListener(Click);
+
+        public void Click() => Screen.SetResolution(Screen.Width, Screen.Height, !Screen.FullScreen);
+    }
+
     /// <summary>Clears the hand-off page and loads a scene.</summary>
     public class OpenSceneOnClickController : Behaviour
     {
@@ -239,6 +259,19 @@ namespace Brushwick.Utils
         {
             if (b == null) Instances.Remove(t);
             else Instances[t] = b;
+        }
+    }
+
+    /// <summary>Keeps its camera's aspect at half the screen's width over its height (one half of a side-by-side view).</summary>
+    public class SplitScreenCameraAspectController : Behaviour
+    {
+        public Camera? cam;
+
+        protected override void Start() => cam = SceneObject.GetComponent<Camera>();
+
+        protected override void Update()
+        {
+            if (cam != null && Screen.Height > 0) cam.Aspect = Screen.Width / 2f / Screen.Height;
         }
     }
 
