@@ -113,6 +113,7 @@ public static class AppRoot
         Activities.Install(AppCatalog.Rows());
         Common.ContentGrid.State.ContentGridState.RegisterHooks();
         Trackville.CameraRigHooks.RegisterHooks();
+        Common.Trackville.HubSceneSwitch.Install();
         Common.StickerV2.GiftHooks.Install();
         Common.Game.Media.MediaServices.Install();
         SyncShell.LanguagePacks ??= () => LanguagePackManager.Instance;

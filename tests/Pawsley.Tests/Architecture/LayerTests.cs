@@ -37,14 +37,6 @@ public class LayerTests
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
         "Common.Game.Interactions.Interactable -> Common.Trackville.TrackvilleInteractionController",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.EarlyLearningSoundLists",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.SoundEntry",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.SoundLists.SoundEntryKind",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.UI.BackButtonController",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.UI.GameBackKey",
-        "Common.Game.Shared.GameSceneKit -> Common.Game.UI.WinScreenController",
-        "Common.Game.Shared.GameSession -> Common.Game.UI.WinScreenController",
-        "Common.Trackville.View.Layout.TrackvilleLayout -> LearningGame.SO_LearningGameSetupData",
         "Common.Utilities.IO.AppPaths -> Pawsley.ProductIdentity",
         "LearningGame.GlyphGuides -> Brushwick.Canvas.Configs.PageConfigSO",
         "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Controllers.CanvasController",
@@ -64,12 +56,6 @@ public class LayerTests
         "LearningGame.LearningProgress -> Brushwick.Canvas.Configs.PageConfigSO",
         "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.Extensions",
         "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.PageConfigSO",
-        "Quenby.Pawsley.Controller.UIBase -> LearningGame.SO_LearningGameSetupData",
-        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.NavBar.View.NavBarLayout",
-        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.ParachuteIntro",
-        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.View.Layout.TrackvilleLayout",
-        "Quenby.Pawsley.ScreenTransition.SceneSwitcher -> Common.Trackville.View.Layout.TrackvilleTransitionLayout",
-        "Quenby.Pawsley.Tutorial.TutorialController -> Common.Game.UI.BackButtonController",
     };
 
     [Fact]

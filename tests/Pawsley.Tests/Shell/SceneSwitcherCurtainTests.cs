@@ -22,6 +22,8 @@ internal static class CurtainBoot
     /// <summary>The start scene, then long-lived UI (layers, camera) and switcher, as the start-up scene sets them up.</summary>
     public static (ApplicationCore, SceneSwitcher) Boot(HeadlessHost h)
     {
+        // The hub gives the switcher its curtain, its parachute show and its screens, as the app wires it.
+        Common.Trackville.HubSceneSwitch.Install();
         SwitcherScenes.Register(h.Host);
         h.Host.Scenes.Register(SwitcherFixture.StartScene, _ => { });
         h.Host.Scenes.LoadScene(SwitcherFixture.StartScene);

@@ -22,6 +22,8 @@ internal static class SwitcherFixture
     /// <summary>A host with the switcher's scenes, a start scene and a long-lived switcher that woke.</summary>
     public static SceneSwitcher Boot(HeadlessHost h, bool camera = true)
     {
+        // The hub gives the switcher its curtain, its parachute show and its screens, as the app wires it.
+        Common.Trackville.HubSceneSwitch.Install();
         SwitcherScenes.Register(h.Host);
         h.Host.Scenes.Register(StartScene, _ => { });
         h.Host.Scenes.Register(WakeScene, _ => new SceneObject("LanguageSprite").AddComponent<WakeWaiter>());

@@ -184,7 +184,7 @@ public static class GameSceneKit
         int last = entries.Count == 0 ? -1 : entries.Max(e => e.Index);
         for (int i = 0; i <= last; i++)
         {
-            var entry = EarlyLearningSoundLists.At(entries, i);
+            var entry = SoundEntries.At(entries, i);
             if (entry == null)
             {
                 manager.AllAudioFXs.Add(new AudioPair(null, null));

@@ -2,20 +2,6 @@ using Common.Game.Flashcards;
 
 namespace Common.Game.SoundLists;
 
-/// <summary>What an entry of a game's sound list holds.</summary>
-public enum SoundEntryKind
-{
-    /// <summary>One effect clip from the game's "Effects" folder, played on the game-effect source.</summary>
-    Effect,
-    /// <summary>One voice-over clip of the app's language.</summary>
-    Voice,
-    /// <summary>Several voice-over clips of the app's language: the game picks one, by index or at random.</summary>
-    Voices,
-}
-
-/// <summary>One entry of a sound list: its place, its kind and the clip names (file names without extension).</summary>
-public sealed record SoundEntry(int Index, SoundEntryKind Kind, IReadOnlyList<string> Clips);
-
 /// <summary>
 /// The sound lists of the early-learning games in the order the games index them, and the folder their
 /// clips are in (content/Resources/Audio/Game, effects under "Effects", voice-overs under the language).
@@ -69,5 +55,5 @@ public static class EarlyLearningSoundLists
     };
 
     /// <summary>The entry at an index, or null (the caller logs and plays nothing).</summary>
-    public static SoundEntry? At(IReadOnlyList<SoundEntry> list, int index) => list.FirstOrDefault(e => e.Index == index);
+    public static SoundEntry? At(IReadOnlyList<SoundEntry> list, int index) => SoundEntries.At(list, index);
 }

@@ -1,9 +1,6 @@
 using Common.Game.EventSystems;
-using Common.Trackville;
 using Quenby.Pawsley.Sound;
 using System.Collections;
-using Common.NavBar.View;
-using Common.Trackville.View.Layout;
 using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
@@ -24,8 +21,6 @@ public class SceneSwitcher : Behaviour
 {
     public const string InitialLoadingScene = "InitialLoading";
 
-    private const string GameLayer = "gameLayout";
-    private const string SettingsButtonLayer = "settingsButton";
 
     private static SceneSwitcher? _instance;
     private static string _prevScene = "";
@@ -154,21 +149,13 @@ public class SceneSwitcher : Behaviour
 
         if (enableTransition)
         {
-            var status = TrackvilleTransitionLayout.Status;
-            if (status is TrackvilleTransitionLayout.TransitionStatus.Opened or TrackvilleTransitionLayout.TransitionStatus.Opening)
+            var hub = Hub;
+            if (hub != null && hub.CurtainCovering) OnScreenCovered();
+            else if (hub == null || !hub.CoverWithCurtain(OnScreenCovered))
             {
+                // No layer to show the curtain on: switch without it rather than not at all.
+                Debugger.Log("(SceneSwitcher) No transition curtain: switching without it", Debugger.LogType.WARNING);
                 OnScreenCovered();
-            }
-            else
-            {
-                var curtain = TrackvilleTransitionLayout.Instance;
-                if (curtain != null) curtain.StartTransition(OnScreenCovered);
-                else
-                {
-                    // No layer to show the curtain on: switch without it rather than not at all.
-                    Debugger.Log("(SceneSwitcher) No transition curtain: switching without it", Debugger.LogType.WARNING);
-                    OnScreenCovered();
-                }
             }
 
             VibrationController.Instance?.VibrateSelection();
@@ -192,12 +179,7 @@ public class SceneSwitcher : Behaviour
 
     private void OnScreenCovered()
     {
-        var layouts = LayoutHandler.Instance;
-        if (layouts != null)
-        {
-            if (layouts.GetLayout(GameLayer) is TrackvilleLayout) layouts.CloseCurrent(GameLayer, false, null);
-            if (layouts.GetLayout(SettingsButtonLayer) is NavBarLayout) layouts.CloseCurrent(SettingsButtonLayer, false, null);
-        }
+        Hub?.CloseHubScreens();
         FinalizeSwitchingScene();
     }
 
@@ -217,7 +199,7 @@ public class SceneSwitcher : Behaviour
     /// <summary>Switches to the current scene again with the curtain, unless the hub layout is showing.</summary>
     public void RestartScene()
     {
-        if (LayoutHandler.Instance?.GetLayout(GameLayer) is TrackvilleLayout) return;
+        if (Hub?.HubShowing == true) return;
         SwitchScene(_currentSceneName);
     }
 
@@ -286,10 +268,9 @@ public class SceneSwitcher : Behaviour
         _waiter = null;
         RaiseSceneReady();
 
-        if (ParachuteIntro.Instance == null) Delayed.Call(1f, SceneReadyToPlay);
+        if (Hub?.IntroShowing != true) Delayed.Call(1f, SceneReadyToPlay);
 
-        if (_playTransition && TrackvilleTransitionLayout.HasInstance)
-            TrackvilleTransitionLayout.Instance?.CloseTransition(null);
+        if (_playTransition && Hub?.CurtainShown == true) Hub.LiftCurtain();
     }
 
     private void RaiseSceneReady()
@@ -316,9 +297,13 @@ public class SceneSwitcher : Behaviour
         Debugger.Log("Active scene changed from " + from.Name + " to " + to.Name);
     }
 
+    /// <summary>The hub's side of a switch (its curtain, parachute show and screens); set when the app is wired.</summary>
+    public static ISceneSwitchHub? Hub { get; set; }
+
     [EngineReset]
     internal static void Reset()
     {
+        Hub = null;
         _instance = null;
         _prevScene = "";
         _returnToPrevScene = false;
