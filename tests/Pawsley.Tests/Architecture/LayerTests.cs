@@ -37,7 +37,6 @@ public class LayerTests
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
         "Common.Game.Interactions.Interactable -> Common.Trackville.TrackvilleInteractionController",
-        "Common.Utilities.IO.AppPaths -> Pawsley.ProductIdentity",
         "LearningGame.GlyphGuides -> Brushwick.Canvas.Configs.PageConfigSO",
         "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Controllers.CanvasController",
         "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.BrushLibrary",
