@@ -142,7 +142,7 @@ public class ColoringBookPainting : Behaviour
         Tutorial.AspectRatioScaler = Scaler;
         Tutorial.HandParent = ui;
         Tutorial.RightColumnOffset = new Vector2(0, 260);
-        Tutorial.BottomColumnOffset = new Vector2(-300, 0);
+        Tutorial.BottomColumnOffset = new Vector2(-300, 110);
         Tutorial.BottomColumnHandScale = new Vector2(0.7f, 0.7f);
     }
 

@@ -38,14 +38,21 @@ public class PaintingTutorial : Behaviour
     protected override void Start()
     {
         if (Preferences.GetString(DoneKey) == "True") ShouldDisplayTutorial = false;
-        if (!ShouldDisplayTutorial) return;
+        if (ShouldDisplayTutorial) StartRoutine(Begin());
+    }
+
+    /// <summary>One frame after start, once the aspect-ratio scaler has laid out the bars.</summary>
+    private System.Collections.IEnumerator Begin()
+    {
+        yield return null;
+        if (!ShouldDisplayTutorial) yield break;
         var bar = AspectRatioScaler?.GetPaintSelectionBar();
         var controller = TutorialController.Instance;
         if (bar == null || controller == null)
         {
             Debugger.Log("(PaintingTutorial) No " + (bar == null ? "paint selection bar" : "tutorial controller") + ", no tutorial", Debugger.LogType.WARNING);
             ShouldDisplayTutorial = false;
-            return;
+            yield break;
         }
         var offset = bar.SceneObject.Name == "RightColumn" ? RightColumnOffset : BottomColumnOffset;
         var scale = bar.LossyScale;
