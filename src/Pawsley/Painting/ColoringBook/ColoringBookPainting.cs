@@ -102,6 +102,7 @@ public class ColoringBookPainting : Behaviour
 
         var back = ColoringBookScenes.Picture(ui, "Back", "Icons/Back", -W / 2 + 70, H / 2 - 70, 110, 110, raycast: true);
         var open = back.SceneObject.AddComponent<OpenSceneOnClickController>();
+        _back = open;
         open.sceneName = ColoringBookScenes.PickerScene;
         back.SceneObject.AddComponent<Button>();
         Scaler.Border = border.RectTransform;
@@ -176,6 +177,13 @@ public class ColoringBookPainting : Behaviour
     }
 
     private string LastBrush = BrushLibrary.Marker;
+    private OpenSceneOnClickController? _back;
+
+    /// <summary>The back key (Escape on a desktop) leaves as the back button does.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) _back?.Click();
+    }
 
     private void BuildBrushes(Transform ui, float W, float H)
     {
