@@ -160,6 +160,8 @@ public sealed class DesktopGame : Game
         _host.UnloadUnusedAssetsRequested += () => _releaseMemory = true;
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
+        try { var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode; _host.Screen.CurrentResolution = (display.Width, display.Height); }
+        catch (Exception e) { Log.Warning($"(DesktopGame) No display mode: {e.Message}"); }
         PushScreenSize();
         Ready?.Invoke(this);
     }

@@ -49,4 +49,28 @@ public class RealInputNarrowPaintingTests
         app.WaitForLog(@"pages to pick from", 30, mark);
         app.QuitCleanly();
     }
+
+    [DrivenFact]
+    public void At1440x1080AStrokeOnThePageIsALineAlongItsPathAndEscapeLeavesThePainting()
+    {
+        using var app = DrivenApp.Start(new[] { "--scene", "ColoringBook Custom", "--size", "1440x1080" }, 1440, 1080);
+        var colours = Enumerable.Range(0, Colours.Length).Select(i => (X: (int)Math.Round((386.4 + 100 * i) * 0.866), Y: 1015, Colour: Hex(Colours[i]))).ToList();
+        app.WaitForPicture(p => colours.All(c => AnyNear(p, c.X, c.Y, 30, c.Colour, 30)), "all twelve colours in the bottom bar");
+        // A press on the left column's sand only sends the first-time hand away; then the bar's blue and a
+        // stroke through the open sky left of the cat.
+        app.Window.Click(30, 760);
+        var blue = colours[5];
+        app.Window.Click(blue.X, blue.Y);
+        var path = new[] { (300, 460), (420, 470), (540, 460) };
+        var along = new (int X, int Y)[] { (330, 462), (380, 466), (420, 470), (460, 466), (510, 462) };
+        var before = app.WaitForPicture(p => true, "the page before the stroke");
+        var untouched = along.Where(s => !Picture.Near(before.AtScreen(s.X, s.Y), blue.Colour, 60)).ToArray();
+        Assert.True(untouched.Length >= 4, "the stroke's path is not blue before the stroke");
+        app.Window.Drag(path, seconds: 0.8);
+        app.WaitForPicture(p => untouched.All(s => AnyNear(p, s.X, s.Y, 6, blue.Colour, 60)), "a blue line along the stroke's path");
+        int mark = app.WaitForLog(@".", 5);
+        app.Window.Key("Escape");
+        app.WaitForLog(@"pages to pick from", 30, mark);
+        app.QuitCleanly();
+    }
 }

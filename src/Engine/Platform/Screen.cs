@@ -12,6 +12,8 @@ public sealed class ScreenInfo
     /// <summary>The app asks the screen never to dim or sleep.</summary>
     public bool NeverSleep { get; set; }
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>The display's own resolution, set by the backend (or a test); (0, 0) while unknown.</summary>
+    public (int Width, int Height) CurrentResolution { get; set; }
 
     /// <summary>Set by the backend (or a test) when the drawable size changes.</summary>
     public void SetSize(int width, int height)
@@ -41,6 +43,8 @@ public static class Screen
     public static int Width => Info.Width;
     public static int Height => Info.Height;
     public static float Dpi => Info.Dpi;
+    /// <summary>The display's own resolution; (0, 0) while the backend has not told it.</summary>
+    public static (int Width, int Height) CurrentResolution => Info.CurrentResolution;
     public static bool FullScreen { get => Info.FullScreen; set => Info.SetResolution(Info.Width, Info.Height, value); }
     public static bool NeverSleep { get => Info.NeverSleep; set => Info.NeverSleep = value; }
     public static void SetResolution(int width, int height, bool fullScreen) => Info.SetResolution(width, height, fullScreen);

@@ -142,4 +142,73 @@ public class ColoringBookControlsTests
         h.Step();
         Assert.Equal(800f / 900f, cam.Aspect, 4);
     }
+
+    [Fact]
+    public void TheFullScreenFixerAsksAgainOnceForEachSizeThatIsNotTheDisplays()
+    {
+        using var h = new HeadlessHost(1280, 720);
+        var asked = new List<(int, int, bool)>();
+        h.Host.Screen.ResolutionRequested = (w, ht, f) => { asked.Add((w, ht, f)); h.Host.Screen.FullScreen = f; };
+        new SceneObject("Fixer").AddComponent<FullScreenWinFixer>();
+        // Unknown display, or a window: nothing to fix.
+        h.Host.Screen.FullScreen = true;
+        h.Step(2);
+        h.Host.Screen.CurrentResolution = (1920, 1080);
+        h.Host.Screen.FullScreen = false;
+        h.Step(2);
+        Assert.Empty(asked);
+
+        h.Host.Screen.FullScreen = true;
+        h.Step(3);
+        Assert.Equal(new[] { (1280, 720, true) }, asked);
+        h.Host.Screen.SetSize(1600, 900);
+        h.Step(2);
+        Assert.Equal((1600, 900, true), asked[^1]);
+        Assert.Equal(2, asked.Count);
+        h.Host.Screen.SetSize(1920, 1080);
+        h.Step(2);
+        Assert.Equal(2, asked.Count);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "RightColumn")]
+    [InlineData(1440, 1080, "BottomColumn")]
+    public void TheTutorialHandTapsOnThePaintBarUntilAPressAndThenIsGoneForGood(int width, int height, string bar)
+    {
+        using var h = new HeadlessHost(width, height);
+        var scene = Open(h);
+        var tutorial = scene.Tutorial!;
+        var hand = tutorial.Hand!;
+        var area = tutorial.TapArea!;
+        var barRect = scene.Scaler!.GetPaintSelectionBar()!;
+        Assert.Equal(bar, barRect.SceneObject.Name);
+        // The tap area has the bar's size on screen, at the bar plus the bar's offset.
+        var offset = bar == "RightColumn" ? tutorial.RightColumnOffset : tutorial.BottomColumnOffset;
+        var s = barRect.LossyScale;
+        Assert.Equal(barRect.SizeDelta.X * s.X, tutorial.TapCollider!.Size.X, 2);
+        Assert.Equal(barRect.SizeDelta.Y * s.Y, tutorial.TapCollider.Size.Y, 2);
+        Assert.Equal(barRect.Position.X + offset.X * s.X, area.Transform.Position.X, 2);
+        Assert.Equal(barRect.Position.Y + offset.Y * s.Y, area.Transform.Position.Y, 2);
+        // The guide hand taps there, on the UI layer, smaller over the bottom bar; it lies on the screen.
+        Assert.True(hand.SceneObject.ActiveInHierarchy);
+        Assert.Equal(area.Transform.Position.X, hand.Transform.Position.X, 2);
+        Assert.Equal(Layers.NameToLayer("UI"), hand.SceneObject.Layer);
+        Assert.Equal(bar == "BottomColumn" ? tutorial.BottomColumnHandScale.X : 1f, hand.Transform.LocalScale.X, 3);
+        var handRect = At(hand.Transform.Find("Picture")!.GetComponent<Image>()!);
+        Assert.True(handRect.XMin >= 0 && handRect.XMax <= width && handRect.YMin >= 0 && handRect.YMax <= height, handRect.ToString());
+
+        // Any press ends it: the area goes, the hand hides, and the next visit shows no hand.
+        h.Tap(new Vector2(width / 2f, height / 2f));
+        h.Step(2);
+        Assert.Null(tutorial.TapArea);
+        Assert.False(hand.SceneObject.ActiveSelf);
+        Assert.False(tutorial.ShouldDisplayTutorial);
+        Assert.Null(SceneObject.Find(PaintingTutorial.TapAreaName));
+
+        h.Host.Scenes.LoadScene(ColoringBookScenes.PaintingScene);
+        h.Step(3);
+        var again = SceneObject.FindFirst<ColoringBookPainting>()!;
+        Assert.Null(again.Tutorial!.TapArea);
+        Assert.False(again.Tutorial.Hand?.SceneObject.ActiveInHierarchy ?? false);
+    }
 }

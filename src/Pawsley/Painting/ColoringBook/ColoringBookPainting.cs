@@ -24,7 +24,7 @@ public class ColoringBookPainting : Behaviour
     public static readonly string[] ColorList =
         { "#F0545C", "#FF9A2E", "#FFD23F", "#58C45C", "#3A9A3F", "#3DA5F4", "#1F78C8", "#9A6AE0", "#FF8DB6", "#D9731A", "#8B90A0", "#2B2D42" };
     public static readonly (string Brush, string Icon)[] BrushButtons =
-        { (BrushLibrary.Pencil, "pencil"), (BrushLibrary.Marker, "brush"), (BrushLibrary.Crayon, "crayon"), (BrushLibrary.Spray, "spray"), (BrushLibrary.Fill, "fill") };
+        { (BrushLibrary.Pencil, "pencil"), (BrushLibrary.Marker, "brush"), (BrushLibrary.Crayon, "crayon"), (BrushLibrary.Spray, "spray"), (BrushLibrary.Glitter, "glitter"), (BrushLibrary.Fill, "fill") };
     public static readonly float[] Sizes = { 0.6f, 1f, 1.6f };
 
     public BetterCanvasController? Canvas { get; private set; }
@@ -32,6 +32,8 @@ public class ColoringBookPainting : Behaviour
     public PhysicsTargetInputController? InputController { get; private set; }
     public BrushwickPaintingSaver? Saver { get; private set; }
     public Camera? PaintCamera { get; private set; }
+    public Brushwick.Utils.GlitterCameraEffect? Glitter { get; private set; }
+    public PaintingTutorial? Tutorial { get; private set; }
     public readonly List<Toggle> ColorToggles = new();
     public readonly List<Toggle> BrushToggles = new();
     public Toggle? EraserToggle { get; private set; }
@@ -74,6 +76,9 @@ public class ColoringBookPainting : Behaviour
         InputController.inputCamera = PaintCamera;
         canvasObj.SetActive(true);
 
+        Glitter = camObj.AddComponent<Brushwick.Utils.GlitterCameraEffect>();
+        Glitter.canvas = Canvas;
+
         var screenCam = camObj.AddComponent<ScreenCameraController>();
         screenCam.canvas = Canvas;
         screenCam.cameraSize.backgroundColor = Color.White;
@@ -97,6 +102,7 @@ public class ColoringBookPainting : Behaviour
 
         var back = ColoringBookScenes.Picture(ui, "Back", "Icons/Back", -W / 2 + 70, H / 2 - 70, 110, 110, raycast: true);
         var open = back.SceneObject.AddComponent<OpenSceneOnClickController>();
+        _back = open;
         open.sceneName = ColoringBookScenes.PickerScene;
         back.SceneObject.AddComponent<Button>();
         Scaler.Border = border.RectTransform;
@@ -122,10 +128,23 @@ public class ColoringBookPainting : Behaviour
         saveButton.OnClick.AddListener(Saver.OnButtonPress);
         Scaler.SaveButton = save.RectTransform;
 
-        var hand = ColoringBookScenes.Picture(ui, "Hand", "Coloring/UI/hand", -W / 2 + 300, 120, 150, 180);
-        hand.RectTransform.LocalEulerAngles = new Vector3(0, 0, 70);
-        var tutorial = root.AddComponent<PaintingTutorial>();
-        tutorial.Hand = hand.RectTransform;
+        // The guide hand: the tutorial controller copies this template; the tutorial moves the copy onto the screen canvas.
+        var handTemplate = SceneObject.CreateUI("Hand", ui);
+        handTemplate.SetActive(false);
+        ColoringBookScenes.Place(handTemplate, 0, 0, 150, 180);
+        // The fingertip (top middle of the picture) rests on the hand's own position.
+        ColoringBookScenes.Picture(handTemplate.Transform, "Picture", "Coloring/UI/hand", 10, -90, 150, 180);
+        handTemplate.AddComponent<Quenby.Pawsley.Tutorial.TutorialHand>();
+        var tutorialObj = new SceneObject("TutorialController");
+        tutorialObj.SetActive(false);
+        tutorialObj.AddComponent<Quenby.Pawsley.Tutorial.TutorialController>().HandTemplate = handTemplate.GetComponent<Quenby.Pawsley.Tutorial.TutorialHand>();
+        tutorialObj.SetActive(true);
+        Tutorial = root.AddComponent<PaintingTutorial>();
+        Tutorial.AspectRatioScaler = Scaler;
+        Tutorial.HandParent = ui;
+        Tutorial.RightColumnOffset = new Vector2(0, 260);
+        Tutorial.BottomColumnOffset = new Vector2(-300, 110);
+        Tutorial.BottomColumnHandScale = new Vector2(0.7f, 0.7f);
     }
 
     private void BuildColors(Transform ui, float W, float H)
@@ -158,6 +177,13 @@ public class ColoringBookPainting : Behaviour
     }
 
     private string LastBrush = BrushLibrary.Marker;
+    private OpenSceneOnClickController? _back;
+
+    /// <summary>The back key (Escape on a desktop) leaves as the back button does.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) _back?.Click();
+    }
 
     private void BuildBrushes(Transform ui, float W, float H)
     {
@@ -168,7 +194,7 @@ public class ColoringBookPainting : Behaviour
         for (int i = 0; i < BrushButtons.Length; i++)
         {
             var (brushName, icon) = BrushButtons[i];
-            float y = H / 2 - 110 - i * 110;
+            float y = H / 2 - 100 - i * 96;
             var b = SceneObject.CreateUI("Brush " + brushName, ui);
             ColoringBookScenes.Place(b, W / 2 - 120, y, 210, 80);
             var hit = b.AddComponent<Image>();
@@ -177,13 +203,13 @@ public class ColoringBookPainting : Behaviour
             var art = SceneObject.CreateUI("Art", b.Transform);
             ColoringBookScenes.Place(art, 0, 0, 210, 80);
             var mark = ColoringBookScenes.Picture(art.Transform, "Selected", "Coloring/UI/selected", -92, 0, 44, 44);
-            bool twoLayer = icon != "spray";
+            bool twoLayer = icon is not ("spray" or "glitter");
             if (twoLayer)
             {
                 ColoringBookScenes.Picture(art.Transform, "Colour", "Coloring/UI/" + icon + "_color", 10, 0, 200, 69, ColoringAssets.Hex(ColorList[(i * 3 + 1) % ColorList.Length]));
                 ColoringBookScenes.Picture(art.Transform, "Stroke", "Coloring/UI/" + icon + "_stroke", 10, 0, 200, 69);
             }
-            else ColoringBookScenes.Picture(art.Transform, "Icon", "Coloring/UI/spray", 10, 0, 200, 69);
+            else ColoringBookScenes.Picture(art.Transform, "Icon", "Coloring/UI/" + icon, 10, 0, 200, 69);
             var toggle = b.AddComponent<Toggle>();
             toggle.Graphic = mark;
             var brush = BrushLibrary.Get(brushName);

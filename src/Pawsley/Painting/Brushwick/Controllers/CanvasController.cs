@@ -46,6 +46,8 @@ public class CanvasController : Behaviour
     public UndoManager? UndoManager { get; private set; }
     public Vector2 RenderTextureSize { get; private set; }
     public PreviewLayer? Preview { get; private set; }
+    /// <summary>Where the glitter brush painted on the open page (emptied with the page and by clears).</summary>
+    public GlitterMask Glitter { get; } = new();
 
     public IPageConfig? PageConfig
     {
@@ -118,6 +120,7 @@ public class CanvasController : Behaviour
         var size = config.Size;
         InputBounds = new Bounds(Transform.Position, new Vector3(size.X + 2 * inputTresholdMargin, size.Y + 2 * inputTresholdMargin, 1));
         RenderTextureSize = new Vector2(size.X, size.Y);
+        Glitter.Reset(size.X, size.Y);
 
         outlineTexture = config.HasOutlineTexture(out var outline) ? outline : null;
         if (outlineTexture != null)
@@ -201,6 +204,7 @@ public class CanvasController : Behaviour
     public void ClearBackLayer()
     {
         if (backLayerController == null) return;
+        Glitter.Clear();
         if (pageConfig != null && pageConfig.HasStartTexture(out var start) && start != null) backLayerController.BlitFrom(start);
         else backLayerController.Clear(defaultBgColor);
     }

@@ -6,14 +6,14 @@ using Engine;
 namespace Brushwick.Tools;
 
 /// <summary>
-/// The library's ready brushes (pencil, marker, crayon, spray, fill, eraser) and their stamp shapes, made once
+/// The library's ready brushes (pencil, marker, crayon, spray, glitter, fill, eraser) and their stamp shapes, made once
 /// per host: line brushes space round stamps along the stroke and keep to the touched region on pages with a
 /// region map; the fill brush fills the touched region when the finger lifts.
 /// </summary>
 public static class BrushLibrary
 {
-    public const string Pencil = "pencil", Marker = "marker", Crayon = "crayon", Spray = "spray", Fill = "fill", Eraser = "eraser";
-    public static readonly string[] Names = { Pencil, Marker, Crayon, Spray, Fill, Eraser };
+    public const string Pencil = "pencil", Marker = "marker", Crayon = "crayon", Spray = "spray", Glitter = "glitter", Fill = "fill", Eraser = "eraser";
+    public static readonly string[] Names = { Pencil, Marker, Crayon, Spray, Glitter, Fill, Eraser };
 
     private static Dictionary<string, Brush>? _brushes;
     private static Dictionary<string, Texture>? _shapes;
@@ -104,6 +104,8 @@ public static class BrushLibrary
             [Spray] = Line(Spray, 70, 10f, "spray",
                 new JitterPosition { pointType = PointType.InterpolatedPoint, offset = 6f },
                 new RandomRotation { pointType = PointType.InterpolatedPoint }),
+            // A soft stroke of the colour; the camera's glitter effect sparkles where it went.
+            [Glitter] = Line(Glitter, 40, 4f, "soft", new MarkGlitter()),
         };
         var eraserMaterials = Materials(Shape("round"));
         d[Eraser] = Brush.Chain(Eraser, new Vector2(50, 50),

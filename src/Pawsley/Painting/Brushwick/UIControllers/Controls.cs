@@ -275,6 +275,25 @@ namespace Brushwick.Utils
         }
     }
 
+    /// <summary>
+    /// Keeps a full-screen window at full screen: while the window's size differs from the display's
+    /// resolution it asks again for its own size with full screen on, once for each size it finds.
+    /// </summary>
+    public class FullScreenWinFixer : Behaviour
+    {
+        private (int Width, int Height) _asked;
+
+        protected override void Update()
+        {
+            var display = Screen.CurrentResolution;
+            if (!Screen.FullScreen || display.Width <= 0 || display.Height <= 0) { _asked = default; return; }
+            var size = (Screen.Width, Screen.Height);
+            if (size == display || size == _asked) return;
+            _asked = size;
+            Screen.SetResolution(Screen.Width, Screen.Height, true);
+        }
+    }
+
     /// <summary>The host on which the painting library runs its routines.</summary>
     public sealed class RoutineHolder : ComponentSingleton<RoutineHolder> { }
 }
