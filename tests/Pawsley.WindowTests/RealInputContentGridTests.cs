@@ -39,8 +39,10 @@ public class RealInputContentGridTests
         app.WaitForPicture(p => !Picture.Near(p.At(FirstCard), card, 30) && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8),
             "the first row's cards moved sideways under a page that stayed");
 
-        // The wheel over those cards moves them on; over the banner it scrolls the page.
-        // The flick coasts a little: the wheel's turn is measured from where the row comes to rest.
+        // The wheel over those cards moves them back towards the row's start; over the banner it scrolls the page.
+        // The flick coasts a little: the wheel's turn is measured from where the row comes to rest. On a loaded
+        // machine the flick can coast the row to its end, so the wheel turns towards the start, where a row
+        // dragged from its start always has room.
         var dragged = app.Shot().At(FirstCard);
         Assert.True(Pawsley.Drive.AppWindow.WaitUntil(() =>
         {
@@ -49,7 +51,7 @@ public class RealInputContentGridTests
             dragged = now;
             return still;
         }, TimeSpan.FromSeconds(10)), "the first row did not come to rest after the drag");
-        app.Window.Wheel(FirstCard.X, FirstCard.Y, 3);
+        app.Window.Wheel(FirstCard.X, FirstCard.Y, -3);
         app.WaitForPicture(p => !Picture.Near(p.At(FirstCard), dragged, 30) && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8),
             "the first row's cards moved on by the wheel");
         var plate = app.Shot().At(BannerPlate);

@@ -230,10 +230,39 @@ public class RealInputHubTests
         app.WaitForPicture(p => Picture.Near(p.At(hub.Body(jigsaw, 0f)), JigsawOrange, 40), "the hub's world at rest", 30);
     }
 
-    /// <summary>Turns the world by dragging along the track, slowly enough that it does not coast on after the release.</summary>
+    /// <summary>
+    /// Turns the world by dragging along the track, and lets go only once the screen shows it still under the held
+    /// pointer: the world coasts on with the step of the drag's last frame, and on a loaded machine a timed drag's
+    /// last move and its release can fall into neighbouring frames, so that the world would coast past the angle.
+    /// </summary>
     internal static void Turn(DrivenApp app, HubLayout hub, float degrees)
     {
         float from = degrees > 0 ? -25f : 25f;
-        app.Window.Drag(hub.Arc(from, degrees), seconds: 1.5, moves: 15);
+        var arc = hub.Arc(from, degrees);
+        app.Window.PressAndHold(arc[0].X, arc[0].Y);
+        try
+        {
+            foreach (var (x, y) in arc.Skip(1)) app.Window.MoveTo(x, y);
+            WaitForStill(app, arc);
+        }
+        finally { app.Window.ReleaseHeld(); }
+    }
+
+    /// <summary>
+    /// Waits, up to a bound, until three screenshots in a row show the same colours at these spots (a stalled frame
+    /// or two cannot pass for a still world); when they never do, the picture checks that follow say what is wrong.
+    /// </summary>
+    private static void WaitForStill(DrivenApp app, IReadOnlyList<(int X, int Y)> spots)
+    {
+        (byte R, byte G, byte B)[]? last = null;
+        int same = 0;
+        Pawsley.Drive.AppWindow.WaitUntil(() =>
+        {
+            var shot = app.Shot();
+            var now = spots.Select(s => shot.At(s)).ToArray();
+            same = last != null && now.Zip(last, (a, b) => Picture.Near(a, b, 3)).All(n => n) ? same + 1 : 0;
+            last = now;
+            return same >= 2;
+        }, TimeSpan.FromSeconds(10));
     }
 }

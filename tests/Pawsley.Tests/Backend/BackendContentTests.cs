@@ -81,7 +81,10 @@ public class BackendContentTests
         using var h = new HeadlessHost();
         DataFixtures.Boot();
         var config = Persistency.LuaRemoteConfig!;
-        Assert.True(config.SetData(script));
+        // The sandbox's clock stands still: its time limit is measured in wall time, which a loaded machine
+        // stretches past it (the limit itself has its own tests).
+        config.RunClock = () => 0;
+        Assert.True(config.SetData(script), config.LastError);
         // The supported version is a version text, which the app compares part by part; read as a number it is 1.
         Assert.Equal("1.0", config.Call("clientVersion", true)!.String);
         Assert.Equal(1.0f, config.SupportVersion);
@@ -114,7 +117,8 @@ public class BackendContentTests
         using var h = new HeadlessHost();
         DataFixtures.Boot();
         var config = Persistency.LuaRemoteConfig!;
-        Assert.True(config.SetData(r.Body!["data"]!["data"]!.GetValue<string>()));
+        config.RunClock = () => 0;
+        Assert.True(config.SetData(r.Body!["data"]!["data"]!.GetValue<string>()), config.LastError);
         Assert.Equal(route, config.MainNavigationRoute);
     }
 
