@@ -37,24 +37,6 @@ public class LayerTests
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
         "Common.Game.Interactions.Interactable -> Common.Trackville.TrackvilleInteractionController",
-        "LearningGame.GlyphGuides -> Brushwick.Canvas.Configs.PageConfigSO",
-        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Controllers.CanvasController",
-        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.BrushLibrary",
-        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.InputController",
-        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.LineConfig",
-        "LearningGame.LearningDrawGlyphTemplates -> Brushwick.Tools.PhysicsTargetInputController",
-        "LearningGame.LearningDrawGlyphTemplates -> Common.Game.ColoringBook.BetterCanvasController",
-        "LearningGame.LearningGlyphCatalog -> Brushwick.Canvas.Configs.PageConfigSO",
-        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Canvas.Configs.AppData",
-        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Controllers.CanvasController",
-        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Controllers.CanvasSaveResult",
-        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Tools.InputController",
-        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Tools.LineConfig",
-        "LearningGame.LearningPhaseDrawGlyph -> Brushwick.Tools.PointColor",
-        "LearningGame.LearningPhaseDrawGlyph -> Common.Game.ColoringBook.BetterCanvasController",
-        "LearningGame.LearningProgress -> Brushwick.Canvas.Configs.PageConfigSO",
-        "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.Extensions",
-        "LearningGame.SO_GlyphData -> Brushwick.Canvas.Configs.PageConfigSO",
     };
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brushwick.Controllers;
 using System.Numerics;
 using Brushwick.Tools;
 using Common.Game.ColoringBook;

@@ -3,7 +3,7 @@ using Brushwick.Controllers;
 using Engine.Rendering;
 using Engine;
 
-namespace Common.Game.ColoringBook;
+namespace Brushwick.Controllers;
 
 /// <summary>The book's canvas: the library's canvas with the app's camera settings.</summary>
 public class BetterCanvasController : CanvasController
