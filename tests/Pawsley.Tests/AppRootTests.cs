@@ -8,7 +8,7 @@ namespace Pawsley.Tests;
 public class AppRootTests
 {
     [Fact]
-    public void Boot_loads_the_first_scene_with_the_root_object_kept_for_the_run()
+    public void BootLoadsTheFirstSceneWithTheRootObjectKeptForTheRun()
     {
         using var h = new HeadlessHost();
         AppRoot.Boot(h.Host);
@@ -27,7 +27,7 @@ public class DataFolderTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_start_without_a_data_folder_writes_into_the_one_product_folder_only(bool xdgSet)
+    public void AStartWithoutADataFolderWritesIntoTheOneProductFolderOnly(bool xdgSet)
     {
         var home = Path.Combine(Path.GetTempPath(), "pawsley-home-" + Guid.NewGuid().ToString("N")[..8]);
         var xdg = Path.Combine(home, "xdg");
@@ -64,7 +64,7 @@ public class DataFolderTests
 public class AppAssemblyTests
 {
     [Fact]
-    public void Every_type_of_the_app_has_a_namespace()
+    public void EveryTypeOfTheAppHasANamespace()
     {
         var bare = typeof(AppRoot).Assembly.GetTypes()
             .Where(t => t.Namespace == null && !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) && !(t.FullName ?? "").StartsWith('<'))

@@ -37,7 +37,7 @@ public class StaticResetTests
     };
 
     [Fact]
-    public void Every_changeable_static_of_the_engine_and_the_app_has_a_reset()
+    public void EveryChangeableStaticOfTheEngineAndTheAppHasAReset()
     {
         var unexplained = FindHoles().Where(h => !ProcessWide.ContainsKey(h)).ToList();
         Assert.True(unexplained.Count == 0,
@@ -45,7 +45,7 @@ public class StaticResetTests
     }
 
     [Fact]
-    public void The_allow_list_names_only_statics_that_need_it()
+    public void TheAllowListNamesOnlyStaticsThatNeedIt()
     {
         var holes = FindHoles().ToHashSet();
         var stale = ProcessWide.Keys.Where(k => !holes.Contains(k)).ToList();

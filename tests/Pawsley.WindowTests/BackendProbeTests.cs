@@ -37,7 +37,7 @@ public class BackendProbeTests
     [WindowTheory]
     [InlineData("Dev.BackendProbe", "640x360")]
     [InlineData("Dev.ResizeProbe", "960x540")]
-    public void Probe_scene_draws_every_renderer_path(string scene, string size)
+    public void ProbeSceneDrawsEveryRendererPath(string scene, string size)
     {
         var (_, pic) = AppRunner.Screenshot("probe", "--scene", scene, "--frames", "10", "--size", size);
         Assert.Equal((640, 360), (pic.Width, pic.Height));
@@ -49,7 +49,7 @@ public class BackendProbeTests
 public class AtlasOverflowTests
 {
     [WindowFact]
-    public void Every_texture_draws_its_own_colour_when_the_atlas_overflows()
+    public void EveryTextureDrawsItsOwnColourWhenTheAtlasOverflows()
     {
         var (_, pic) = AppRunner.Screenshot("atlas", "--scene", "Dev.AtlasOverflow", "--frames", "10", "--size", "640x360");
         var spots = Enumerable.Range(0, 80).Select(i =>

@@ -8,7 +8,7 @@ public class ClassifyShapesTests
     private static readonly (byte, byte, byte) BoardCream = (255, 246, 224);
 
     [WindowFact]
-    public void The_hippo_stands_beside_the_board_and_its_first_shapes_have_landed()
+    public void TheHippoStandsBesideTheBoardAndItsFirstShapesHaveLanded()
     {
         var (run, pic) = AppRunner.Screenshot("classify-shapes", "--scene", "Logic_ClassifyShapes", "--frames", "560", "--size", "960x540");
         Assert.DoesNotContain("Exception", run.Stderr);

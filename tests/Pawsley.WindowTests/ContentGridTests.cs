@@ -21,7 +21,7 @@ public class ContentGridTests
     };
 
     [WindowFact]
-    public void A_backend_that_sends_first_starts_to_the_grid_ends_on_its_main_page()
+    public void ABackendThatSendsFirstStartsToTheGridEndsOnItsMainPage()
     {
         var environment = new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" };
         var (run, pic) = AppRunner.Screenshot("grid", environment, "--frames", "1000", "--size", "1280x720");

@@ -17,7 +17,7 @@ public class ExecutableTests
     [InlineData("--lang", "--lang")]
     [InlineData("--lang english", "--lang")]
     [InlineData("--lang e1", "--lang")]
-    public void Bad_options_exit_2_with_a_message(string args, string mentioned)
+    public void BadOptionsExit2WithAMessage(string args, string mentioned)
     {
         var run = AppRunner.Run(args.Split(' '), window: false);
         Assert.True(run.ExitCode == 2, run.ToString());
@@ -28,7 +28,7 @@ public class ExecutableTests
     [WindowTheory]
     [InlineData("800x450", 800, 450)]
     [InlineData("3840x1280", 1920, 640)]
-    public void The_default_start_saves_a_screenshot_of_the_window_size(string size, int width, int height)
+    public void TheDefaultStartSavesAScreenshotOfTheWindowSize(string size, int width, int height)
     {
         var (_, pic) = AppRunner.Screenshot("default", "--frames", "20", "--size", size);
         Assert.Equal((width, height), (pic.Width, pic.Height));

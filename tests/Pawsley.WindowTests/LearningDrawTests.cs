@@ -6,7 +6,7 @@ public class LearningDrawTests
     // Spots count y from the bottom of the picture. The "A" stands at (1.4, 0.35) at 1.7 times its page size;
     // its crossbar's middle (page pixel 248, 178) is on screen at (1086, 442).
     [WindowFact]
-    public void The_scripted_mouse_paints_the_glyph_in_its_colour_over_its_outline()
+    public void TheScriptedMousePaintsTheGlyphInItsColourOverItsOutline()
     {
         var (_, pic) = AppRunner.Screenshot("draw", "--scene", "Dev.LearningDrawTraced", "--frames", "600", "--size", "1920x1080");
         pic.AssertSpots(new (string, int, int, (byte, byte, byte))[]

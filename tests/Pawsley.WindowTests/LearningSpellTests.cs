@@ -13,7 +13,7 @@ public class LearningSpellTests
     }
 
     [WindowFact]
-    public void An_arabic_word_stands_under_its_silhouette()
+    public void AnArabicWordStandsUnderItsSilhouette()
     {
         var (_, pic) = AppRunner.Screenshot("spell-ar", "--scene", "Dev.LearningSpell", "--lang", "ar", "--frames", "200", "--size", "1920x1080");
         // The first silhouette stands at x = -5.6 (about 400 px from the left edge); its word's picture 2.25 units below

@@ -11,7 +11,7 @@ public class LearningWheelTests
     };
 
     [WindowFact]
-    public void The_learning_scene_shows_the_wheel_of_glyphs()
+    public void TheLearningSceneShowsTheWheelOfGlyphs()
     {
         var (_, pic) = AppRunner.Screenshot("learning", "--scene", "Puzzle_Learning", "--lang", "en", "--frames", "300", "--size", "640x360");
         Assert.Equal((640, 360), (pic.Width, pic.Height));

@@ -5,7 +5,7 @@ public class LearningZeppelinTests
 {
     // Spots count y from the bottom of the picture.
     [WindowFact]
-    public void The_seas_have_risen_and_the_zeppelin_and_submarine_have_arrived()
+    public void TheSeasHaveRisenAndTheZeppelinAndSubmarineHaveArrived()
     {
         var (_, pic) = AppRunner.Screenshot("zeppelin", "--scene", "Dev.LearningZeppelin", "--frames", "420", "--size", "1920x1080");
         pic.AssertSpots(new (string, int, int, (byte, byte, byte))[]

@@ -8,7 +8,7 @@ public class LetsCompareTests
     private static readonly (byte, byte, byte)[] BoardTones = { (255, 246, 224), (252, 236, 201), (217, 178, 106) };
 
     [WindowFact]
-    public void Both_characters_stand_at_their_places_holding_their_pictures()
+    public void BothCharactersStandAtTheirPlacesHoldingTheirPictures()
     {
         var (run, pic) = AppRunner.Screenshot("lets-compare", "--scene", "Logic_LetsCompare", "--frames", "600", "--size", "960x540");
         Assert.DoesNotContain("Exception", run.Stderr);

@@ -19,7 +19,7 @@ public class PaintingTests
     };
 
     [WindowFact]
-    public void A_stroke_stays_inside_the_region_where_it_began()
+    public void AStrokeStaysInsideTheRegionWhereItBegan()
     {
         var (_, pic) = AppRunner.Screenshot("painting", "--scene", "Dev.Painting", "--frames", "40", "--size", "640x360");
         Assert.Equal((640, 360), (pic.Width, pic.Height));

@@ -21,7 +21,7 @@ public class ParentalGateTests
     };
 
     [WindowFact]
-    public void The_gate_scene_shows_the_question_panel_keys_picture_and_close_button()
+    public void TheGateSceneShowsTheQuestionPanelKeysPictureAndCloseButton()
     {
         var (_, pic) = AppRunner.Screenshot("gate", "--scene", "Dev.ParentalGate", "--frames", "90", "--size", "1280x720");
         Assert.Equal((1280, 720), (pic.Width, pic.Height));

@@ -15,7 +15,7 @@ public class RealInputAlbumTests
     private static readonly (int X, int Y) Meadow = (500, 560), SunButton = (550, 982), SunOutline = (406, 422);
 
     [DrivenFact]
-    public void The_picker_scrolls_by_drag_and_a_sticker_dragged_from_the_tray_sticks_on_its_outline()
+    public void ThePickerScrollsByDragAndAStickerDraggedFromTheTraySticksOnItsOutline()
     {
         using var app = DrivenApp.Start("--scene", "Dev.Album");
         int mark = app.WaitForState("STICKER_PAGE_SUB_STATE", 60);

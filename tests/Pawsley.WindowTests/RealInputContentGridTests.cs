@@ -25,7 +25,7 @@ public class RealInputContentGridTests
     public RealInputContentGridTests(ITestOutputHelper output) { _output = output; }
 
     [DrivenFact]
-    public void As_the_home_screen_the_grid_scrolls_by_drag_and_wheel_a_card_opens_its_page_and_Escape_and_the_back_arrow_return()
+    public void AsTheHomeScreenTheGridScrollsByDragAndWheelACardOpensItsPageAndEscapeAndTheBackArrowReturn()
     {
         var clock = Stopwatch.StartNew();
         using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
@@ -51,9 +51,13 @@ public class RealInputContentGridTests
             dragged = now;
             return still;
         }, TimeSpan.FromSeconds(10)), "the first row did not come to rest after the drag");
+        bool MovedByWheel(Picture p) => !Picture.Near(p.At(FirstCard), dragged, 30) && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8);
         app.Window.Wheel(FirstCard.X, FirstCard.Y, -3);
-        app.WaitForPicture(p => !Picture.Near(p.At(FirstCard), dragged, 30) && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8),
-            "the first row's cards moved on by the wheel");
+        // A slow frame can drop most of the drag, leaving the row too near its start to turn back: then the wheel
+        // turns it the other way, where it has room.
+        if (!Pawsley.Drive.AppWindow.WaitUntil(() => MovedByWheel(app.Shot()), TimeSpan.FromSeconds(6)))
+            app.Window.Wheel(FirstCard.X, FirstCard.Y, 3);
+        app.WaitForPicture(MovedByWheel, "the first row's cards moved on by the wheel");
         var plate = app.Shot().At(BannerPlate);
         app.Window.Wheel(960, 400, -3);
         app.WaitForPicture(p => !Picture.Near(p.At(BannerPlate), plate, 30), "the page scrolled by the wheel over the banner");

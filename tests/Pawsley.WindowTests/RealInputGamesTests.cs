@@ -48,7 +48,7 @@ public class RealInputGamesTests
     }
 
     [DrivenFact]
-    public void From_the_games_page_letters_plays_by_mouse_to_a_caught_balloon_and_Escape_goes_back_as_the_back_button_does()
+    public void FromTheGamesPageLettersPlaysByMouseToACaughtBalloonAndEscapeGoesBackAsTheBackButtonDoes()
     {
         using var app = DrivenApp.Start();
         OpenTheGamesPage(app);
@@ -111,7 +111,7 @@ public class RealInputGamesTests
     [DrivenTheory]
     [InlineData("Learning_FlashCardColors")]
     [InlineData("Learning_FlashCardShapes")]
-    public void A_flashcard_list_scrolls_by_drag_to_its_end_and_the_card_there_opens(string scene)
+    public void AFlashcardListScrollsByDragToItsEndAndTheCardThereOpens(string scene)
     {
         var list = Lists[scene];
         using var app = DrivenApp.Start("--scene", scene);

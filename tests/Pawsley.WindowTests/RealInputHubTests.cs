@@ -22,7 +22,7 @@ public class RealInputHubTests
     public RealInputHubTests(ITestOutputHelper output) { _output = output; }
 
     [DrivenFact]
-    public void A_drag_turns_the_world_and_every_wagon_opens_its_screen_with_a_way_back_or_leaves_the_hub_as_it_was()
+    public void ADragTurnsTheWorldAndEveryWagonOpensItsScreenWithAWayBackOrLeavesTheHubAsItWas()
     {
         var hub = HubLayout.Read();
         var jigsaw = hub.Wagons.Single(w => w.Name == "Wagon_Jigsaw");
@@ -71,7 +71,7 @@ public class RealInputHubTests
     private static readonly (byte, byte, byte) CrossRed = (0xF0, 0x54, 0x5C);
 
     [DrivenFact]
-    public void Every_navigation_bar_button_opens_its_screen_with_a_way_back_or_leaves_the_hub_as_it_was()
+    public void EveryNavigationBarButtonOpensItsScreenWithAWayBackOrLeavesTheHubAsItWas()
     {
         var hub = HubLayout.Read();
         var clock = Stopwatch.StartNew();

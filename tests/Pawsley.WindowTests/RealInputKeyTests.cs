@@ -4,7 +4,7 @@ namespace Pawsley.WindowTests;
 public class RealInputKeyTests
 {
     [DrivenFact]
-    public void A_quick_Escape_closes_the_popup_a_click_opened()
+    public void AQuickEscapeClosesThePopupAClickOpened()
     {
         using var app = DrivenApp.Start("--scene", "Dev.UIDemo");
         RealInputPopupTests.WaitForDemoScreen(app);

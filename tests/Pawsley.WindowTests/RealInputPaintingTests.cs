@@ -15,7 +15,7 @@ public class RealInputPaintingTests
         spots.All(s => !Picture.Near(p.AtScreen(s.X, s.Y), colour, tolerance));
 
     [DrivenFact]
-    public void In_the_coloring_game_a_stroke_is_a_line_along_its_path_and_the_bucket_fills_with_the_colour_tapped()
+    public void InTheColoringGameAStrokeIsALineAlongItsPathAndTheBucketFillsWithTheColourTapped()
     {
         using var app = DrivenApp.Start("--scene", "Dev.ColoringGame");
         int mark = app.WaitForLog(@"The brush's 20 items are in place") + 1;
@@ -40,7 +40,7 @@ public class RealInputPaintingTests
     }
 
     [DrivenFact]
-    public void In_the_coloring_book_a_page_opens_by_a_tap_and_a_stroke_in_the_colour_tapped_is_a_line_along_its_path()
+    public void InTheColoringBookAPageOpensByATapAndAStrokeInTheColourTappedIsALineAlongItsPath()
     {
         using var app = DrivenApp.Start("--scene", "ColoringBook");
         // The picker's fish page, then the page itself: the fish's eye is ink, the open sea white.

@@ -36,7 +36,7 @@ public class RealInputPopupTests
     }
 
     [DrivenFact]
-    public void The_popup_a_click_opens_shows_its_sliced_panel_over_the_dimmed_screen()
+    public void ThePopupAClickOpensShowsItsSlicedPanelOverTheDimmedScreen()
     {
         using var app = DrivenApp.Start("--scene", "Dev.UIDemo");
         WaitForDemoScreen(app);

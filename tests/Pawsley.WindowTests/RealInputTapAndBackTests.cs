@@ -36,7 +36,7 @@ public class RealInputTapAndBackTests
     }
 
     [DrivenFact]
-    public void Held_buttons_show_their_press_the_gate_comes_soon_and_Escape_leaves_the_gate_the_album_page_and_its_picker()
+    public void HeldButtonsShowTheirPressTheGateComesSoonAndEscapeLeavesTheGateTheAlbumPageAndItsPicker()
     {
         using var app = DrivenApp.Start();
         app.WaitForHome();

@@ -9,7 +9,7 @@ public class RewardsTests
     private static readonly (byte, byte, byte) EggBlue = (0x3D, 0xA5, 0xF4), Stripe = (0xFF, 0xF6, 0xE0);
 
     [WindowFact]
-    public void The_first_coin_of_a_new_profile_hatches_an_egg_in_the_middle_of_the_screen()
+    public void TheFirstCoinOfANewProfileHatchesAnEggInTheMiddleOfTheScreen()
     {
         var (_, pic) = AppRunner.Screenshot("rewards", "--scene", "Dev.Rewards", "--frames", "600", "--no-audio");
         Assert.Equal((1920, 1080), (pic.Width, pic.Height));

@@ -67,7 +67,7 @@ public class SignalTests
     [WindowTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void A_signal_quits_like_closing_the_window(string signal)
+    public void ASignalQuitsLikeClosingTheWindow(string signal)
     {
         using var run = new Launched();
         var p = run.Process;
@@ -100,7 +100,7 @@ public class SignalTests
     }
 
     [WindowFact]
-    public void The_local_backend_stops_when_its_app_dies()
+    public void TheLocalBackendStopsWhenItsAppDies()
     {
         using var run = new Launched();
         int backend = AppProcess(run.App, "Pawsley.Backend");

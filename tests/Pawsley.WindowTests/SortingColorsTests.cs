@@ -12,7 +12,7 @@ public class SortingColorsTests
     private static readonly (byte, byte, byte) PlatformSand = (0xF4, 0xD9, 0xA0);
 
     [WindowFact]
-    public void Two_trucks_of_neighbouring_colours_stand_on_the_road_and_two_objects_in_their_colours_on_their_platforms()
+    public void TwoTrucksOfNeighbouringColoursStandOnTheRoadAndTwoObjectsInTheirColoursOnTheirPlatforms()
     {
         var (run, pic) = AppRunner.Screenshot("sorting-colors", "--scene", "Logic_SortingColors", "--frames", "900", "--size", "960x540");
         Assert.DoesNotContain("Exception", run.Stderr);

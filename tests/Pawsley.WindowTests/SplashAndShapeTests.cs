@@ -6,7 +6,7 @@ public class SplashAndShapeTests
     private static readonly (byte, byte, byte) Cream = (255, 246, 224);
 
     [WindowFact]
-    public void The_app_opens_with_its_logo_on_cream()
+    public void TheAppOpensWithItsLogoOnCream()
     {
         var (run, pic) = AppRunner.Screenshot("splash", "--frames", "60", "--size", "960x540");
         Assert.Equal((960, 540), (pic.Width, pic.Height));
@@ -25,7 +25,7 @@ public class SplashAndShapeTests
     [WindowTheory]
     [InlineData(1280, 960)]
     [InlineData(2400, 1080)]
-    public void The_hub_fills_windows_of_other_shapes(int width, int height)
+    public void TheHubFillsWindowsOfOtherShapes(int width, int height)
     {
         var (run, pic) = AppRunner.Screenshot("shape", "--frames", StartupTests.StartupFrames, "--size", $"{width}x{height}");
         Assert.DoesNotContain("Exception", run.Stderr);

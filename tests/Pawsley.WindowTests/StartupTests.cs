@@ -15,7 +15,7 @@ public class StartupTests
     internal const string StartupFrames = "1150";
 
     [WindowFact]
-    public void The_app_starts_with_its_local_backend_and_arrives_at_the_hub()
+    public void TheAppStartsWithItsLocalBackendAndArrivesAtTheHub()
     {
         // The logo splash (4 s), then the intro plays to the end of its voice-over (about 5 s) before the
         // hand-over to the hub.

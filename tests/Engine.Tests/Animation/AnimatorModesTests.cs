@@ -12,7 +12,7 @@ public class AnimatorModesTests
     [InlineData(AnimatorCullingMode.AlwaysAnimate, false, 0.625f)]
     [InlineData(AnimatorCullingMode.CullCompletely, false, 0f)]
     [InlineData(AnimatorCullingMode.CullCompletely, true, 0.625f)]
-    public void A_culled_animator_waits_while_nothing_of_it_is_seen(AnimatorCullingMode mode, bool withRenderer, float time)
+    public void ACulledAnimatorWaitsWhileNothingOfItIsSeen(AnimatorCullingMode mode, bool withRenderer, float time)
     {
         using var h = new HeadlessHost { StepSeconds = 0.125f };
         var cam = new SceneObject("Main Camera").AddComponent<Camera>();
@@ -32,7 +32,7 @@ public class AnimatorModesTests
     }
 
     [Fact]
-    public void Parameters_are_listed_by_type_and_a_run_time_event_fires()
+    public void ParametersAreListedByTypeAndARunTimeEventFires()
     {
         using var h = new HeadlessHost { StepSeconds = 0.05f };
         var o = new SceneObject("clouds");
@@ -57,7 +57,7 @@ public class AnimatorModesTests
     }
 
     [Fact]
-    public void A_camera_on_a_turning_axis_turns_its_view_with_it()
+    public void ACameraOnATurningAxisTurnsItsViewWithIt()
     {
         using var h = new HeadlessHost();
         var axis = new SceneObject("CameraAxis");

@@ -8,7 +8,7 @@ public class DrawListPassTests
 {
     /// <summary>Geometry emitted in a new pass never joins the last command of the previous pass, even when nothing else differs.</summary>
     [Fact]
-    public void A_sprite_seen_by_two_cameras_draws_once_in_each_pass()
+    public void ASpriteSeenByTwoCamerasDrawsOnceInEachPass()
     {
         using var h = new HeadlessHost();
         for (int i = 0; i < 2; i++)

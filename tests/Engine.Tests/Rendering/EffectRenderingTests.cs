@@ -23,7 +23,7 @@ public class EffectRenderingTests
     }
 
     [Fact]
-    public void A_post_render_quad_covers_the_whole_view_after_every_item_of_its_camera()
+    public void APostRenderQuadCoversTheWholeViewAfterEveryItemOfItsCamera()
     {
         using var h = new HeadlessHost(1600, 900);
         var cam = MakeCamera();
@@ -52,7 +52,7 @@ public class EffectRenderingTests
     }
 
     [Fact]
-    public void A_material_colour_tweens_and_keeps_keywords_in_its_copies()
+    public void AMaterialColourTweensAndKeepsKeywordsInItsCopies()
     {
         using var h = new HeadlessHost();
         var m = new Material("Transparent/Diffuse");
@@ -70,7 +70,7 @@ public class EffectRenderingTests
     }
 
     [Fact]
-    public void A_burst_emitter_raises_stopped_once_after_its_last_particle_dies()
+    public void ABurstEmitterRaisesStoppedOnceAfterItsLastParticleDies()
     {
         using var h = new HeadlessHost();
         MakeCamera();
@@ -110,7 +110,7 @@ public class EffectRenderingTests
     }
 
     [Fact]
-    public void World_text_sorts_with_sprites_and_draws_an_underlay_under_its_face()
+    public void WorldTextSortsWithSpritesAndDrawsAnUnderlayUnderItsFace()
     {
         using var h = new HeadlessHost(1600, 900);
         MakeCamera();

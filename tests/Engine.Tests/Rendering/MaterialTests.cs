@@ -5,7 +5,7 @@ namespace Engine.Tests.Rendering;
 public class MaterialTests
 {
     [Fact]
-    public void A_material_keeps_its_float_parameters_and_a_clone_keeps_its_own()
+    public void AMaterialKeepsItsFloatParametersAndACloneKeepsItsOwn()
     {
         var m = new Material("Wipe", ("_Size", 0f), ("_AspectRatio", 0.5625f));
         Assert.Equal(0.5625f, m.GetFloat("_AspectRatio"));

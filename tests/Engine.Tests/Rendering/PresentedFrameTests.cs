@@ -27,7 +27,7 @@ public class PresentedFrameTests
     public static TheoryData<string> Changes => new() { "moved", "texture pixels", "background", "removed", "window size", "invalidated" };
 
     [Fact]
-    public void A_still_scene_matches_the_frame_it_showed()
+    public void AStillSceneMatchesTheFrameItShowed()
     {
         var s = new Scene();
         using var _ = s.Host;
@@ -40,7 +40,7 @@ public class PresentedFrameTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Any_change_to_what_the_screen_would_show_is_seen(string change)
+    public void AnyChangeToWhatTheScreenWouldShowIsSeen(string change)
     {
         var s = new Scene();
         using var _ = s.Host;
@@ -61,7 +61,7 @@ public class PresentedFrameTests
     }
 
     [Fact]
-    public void A_pass_that_draws_over_its_target_without_clearing_never_matches()
+    public void APassThatDrawsOverItsTargetWithoutClearingNeverMatches()
     {
         var list = new DrawList();
         var pass = list.BeginPass();

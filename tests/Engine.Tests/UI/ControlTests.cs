@@ -227,7 +227,7 @@ public class ControlTests
 public class ClipboardTests
 {
     [Fact]
-    public void A_failing_system_clipboard_is_logged_and_the_apps_own_copy_is_used()
+    public void AFailingSystemClipboardIsLoggedAndTheAppsOwnCopyIsUsed()
     {
         using var h = new Engine.Testing.HeadlessHost();
         using var log = new Engine.Tests.Assets.LogCapture();

@@ -32,7 +32,7 @@ public class EarlyLearningContentTests
     };
 
     [Fact]
-    public void The_stories_have_their_pictures_and_voice_overs_and_pass_the_story_check()
+    public void TheStoriesHaveTheirPicturesAndVoiceOversAndPassTheStoryCheck()
     {
         var stories = SequencingCardsStory.All;
         foreach (var story in stories)
@@ -46,7 +46,7 @@ public class EarlyLearningContentTests
 
     [Theory]
     [MemberData(nameof(RigNames))]
-    public void Every_animation_slot_and_skin_the_games_use_is_in_the_rigs_and_every_picture_exists(string rig, string[] animations, string[] slots, string[] skins)
+    public void EveryAnimationSlotAndSkinTheGamesUseIsInTheRigsAndEveryPictureExists(string rig, string[] animations, string[] slots, string[] skins)
     {
         using var h = new HeadlessHost();
         Assert.Empty(SkeletonValidator.Check(rig, animations, slots, skins));
@@ -61,7 +61,7 @@ public class EarlyLearningContentTests
     }
 
     [Fact]
-    public void The_compare_pictures_exist_and_the_level_tables_pass_their_checks()
+    public void TheComparePicturesExistAndTheLevelTablesPassTheirChecks()
     {
         using var h = new HeadlessHost();
         foreach (var p in LetsCompareRigs.Pictures)
@@ -88,7 +88,7 @@ public class EarlyLearningContentTests
     }
 
     [Fact]
-    public void Malformed_or_missing_tables_log_and_give_null()
+    public void MalformedOrMissingTablesLogAndGiveNull()
     {
         using var h = new HeadlessHost();
         Assert.Null(LevelTableText.Parse("{\"Difficulties\": [], \"Difficulties\": []}"));
@@ -125,14 +125,14 @@ public class EarlyLearningContentTests
 
     [Theory]
     [MemberData(nameof(VoiceOvers))]
-    public void Every_voice_over_is_there_in_every_language(string game, string key)
+    public void EveryVoiceOverIsThereInEveryLanguage(string game, string key)
     {
         foreach (var lang in new[] { "en", "es", "pt", "tr", "ar" })
             Assert.True(File.Exists(Path.Combine(Content, "Resources", "Audio", game, lang, key + ".mp3")), $"{game}/{lang}/{key}");
     }
 
     [Fact]
-    public void Every_card_label_is_in_every_language()
+    public void EveryCardLabelIsInEveryLanguage()
     {
         foreach (var lang in new[] { "en", "es", "pt", "tr", "ar" })
         {
@@ -148,7 +148,7 @@ public class EarlyLearningSoundListTests
     private static string Audio => Path.Combine(HeadlessHost.FindContentPath()!, "Resources", "Audio");
 
     [Fact]
-    public void Every_entry_of_every_list_has_its_clips_in_every_language()
+    public void EveryEntryOfEveryListHasItsClipsInEveryLanguage()
     {
         foreach (var (game, list) in Common.Game.SoundLists.EarlyLearningSoundLists.ByGame)
         {
@@ -172,7 +172,7 @@ public class EarlyLearningSoundListTests
     [InlineData("FlashcardShapes", new[] { 2, 3, 4, 15, 16, 17, 18, 19, 20, 21, 22, 25, 26 })]
     [InlineData("Emotions", new[] { 5, 6, 9, 10, 11, 12, 13, 14 })]
     [InlineData("SortingColors", new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 })]
-    public void The_lists_hold_the_entries_the_games_index(string game, int[] indexes)
+    public void TheListsHoldTheEntriesTheGamesIndex(string game, int[] indexes)
     {
         var list = Common.Game.SoundLists.EarlyLearningSoundLists.ByGame[game];
         Assert.Equal(indexes, list.Select(e => e.Index).OrderBy(i => i));
@@ -180,7 +180,7 @@ public class EarlyLearningSoundListTests
     }
 
     [Fact]
-    public void The_card_lists_hold_ten_object_clips_per_colour_and_three_turn_clips_per_shape()
+    public void TheCardListsHoldTenObjectClipsPerColourAndThreeTurnClipsPerShape()
     {
         var lists = Common.Game.SoundLists.EarlyLearningSoundLists.ByGame;
         Assert.All(lists["FlashcardColors"].Where(e => e.Index is >= 15 and <= 24), e => Assert.Equal(10, e.Clips.Count));

@@ -5,7 +5,7 @@ namespace Pawsley.Tests.Games;
 public class FlashcardDeckTests
 {
     [Fact]
-    public void A_second_card_while_one_is_in_play_does_nothing()
+    public void ASecondCardWhileOneIsInPlayDoesNothing()
     {
         var deck = new FlashcardDeck(5, 3);
         Assert.True(deck.Select(1));
@@ -15,7 +15,7 @@ public class FlashcardDeckTests
     }
 
     [Fact]
-    public void The_hand_shows_until_the_scenes_first_drop_and_a_card_left_before_a_drop_keeps_it()
+    public void TheHandShowsUntilTheScenesFirstDropAndACardLeftBeforeADropKeepsIt()
     {
         var deck = new FlashcardDeck(3, 3);
         deck.Select(0);
@@ -31,7 +31,7 @@ public class FlashcardDeckTests
     }
 
     [Fact]
-    public void Three_plays_show_objects_0_1_2_and_the_next_visit_3()
+    public void ThreePlaysShowObjects012AndTheNextVisit3()
     {
         var deck = new FlashcardDeck(2, 3);
         deck.Select(1);
@@ -51,7 +51,7 @@ public class FlashcardDeckTests
     }
 
     [Fact]
-    public void Objects_wrap_after_the_tenth_skin()
+    public void ObjectsWrapAfterTheTenthSkin()
     {
         var deck = new FlashcardDeck(1, 3);
         deck.Select(0);
@@ -60,7 +60,7 @@ public class FlashcardDeckTests
     }
 
     [Fact]
-    public void Backing_out_after_a_drop_restarts_the_card_at_no_drops_and_back_in_the_list_leaves()
+    public void BackingOutAfterADropRestartsTheCardAtNoDropsAndBackInTheListLeaves()
     {
         var deck = new FlashcardDeck(2, 3);
         deck.Select(0);
@@ -76,7 +76,7 @@ public class FlashcardDeckTests
     }
 
     [Fact]
-    public void A_shape_card_ends_on_its_one_fill()
+    public void AShapeCardEndsOnItsOneFill()
     {
         var deck = new FlashcardDeck(4, 1);
         deck.Select(3);
@@ -87,20 +87,20 @@ public class FlashcardDeckTests
 public class FlashcardTimingsTests
 {
     [Fact]
-    public void The_shape_cards_end_waits_10_5_s() => Assert.Equal(10.5f, FlashcardTimings.ShapeCardEnd.Sum());
+    public void TheShapeCardsEndWaits105S() => Assert.Equal(10.5f, FlashcardTimings.ShapeCardEnd.Sum());
 
     [Theory]
     [InlineData(960, 540, 1f, 0, 0)]
     [InlineData(1920, 1080, 1f, 960, 540)]
     [InlineData(0, 1080, 0.75f, -720, 405)]
-    public void A_dragged_piece_follows_the_pointer_from_the_screen_centre(float x, float y, float m, float ax, float ay) =>
+    public void ADraggedPieceFollowsThePointerFromTheScreenCentre(float x, float y, float m, float ax, float ay) =>
         Assert.Equal(new System.Numerics.Vector2(ax, ay), FlashcardTimings.DragAnchor(new(x, y), 1920, 1080, m));
 }
 
 public class FlashcardColoursTests
 {
     [Fact]
-    public void Every_card_colour_is_a_palette_colour_and_the_colours_differ()
+    public void EveryCardColourIsAPaletteColourAndTheColoursDiffer()
     {
         using var h = new Engine.Testing.HeadlessHost();
         Assert.Equal(FlashcardRigs.Colours.Length, FlashcardRigs.ColourHex.Length);

@@ -28,7 +28,7 @@ public class GameBackKeyTests
     [InlineData("Letters", "Puzzle_Learning")]
     [InlineData("Color flashcards", "Learning_FlashCardColors")]
     [InlineData("Sorting colors", "Logic_SortingColors")]
-    public void Escape_leaves_a_game_for_the_page_it_was_opened_from_as_its_back_button_does(string card, string scene)
+    public void EscapeLeavesAGameForThePageItWasOpenedFromAsItsBackButtonDoes(string card, string scene)
     {
         using var h = new HeadlessHost();
         var (ui, page) = GridGameFixture.OpenPage(h, "learning");
@@ -47,7 +47,7 @@ public class GameBackKeyTests
     }
 
     [Fact]
-    public void The_key_presses_only_a_button_a_finger_could_press()
+    public void TheKeyPressesOnlyAButtonAFingerCouldPress()
     {
         using var h = new HeadlessHost();
         var (ui, page) = GridGameFixture.OpenPage(h, "learning");
@@ -87,7 +87,7 @@ public class GameBackKeyTests
     }
 
     [Fact]
-    public void A_learning_scene_that_reloads_itself_keeps_one_step_the_new_buttons()
+    public void ALearningSceneThatReloadsItselfKeepsOneStepTheNewButtons()
     {
         using var h = new HeadlessHost();
         var (ui, page) = GridGameFixture.OpenPage(h, "learning");

@@ -6,7 +6,7 @@ namespace Pawsley.Tests.Games;
 public class LetsCompareRulesTests
 {
     [Fact]
-    public void Layouts_row_n_holds_n_distinct_slots_of_the_23()
+    public void LayoutsRowNHoldsNDistinctSlotsOfThe23()
     {
         for (int n = 1; n <= 9; n++)
         {
@@ -21,7 +21,7 @@ public class LetsCompareRulesTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(8)]
-    public void Cycles_over_many_seeds_keep_the_groups_in_range_and_the_right_side(int diff)
+    public void CyclesOverManySeedsKeepTheGroupsInRangeAndTheRightSide(int diff)
     {
         var sides = new HashSet<int>();
         var smallest = new HashSet<int>();
@@ -44,7 +44,7 @@ public class LetsCompareRulesTests
     }
 
     [Fact]
-    public void A_difference_outside_the_table_still_fits_the_slots()
+    public void ADifferenceOutsideTheTableStillFitsTheSlots()
     {
         Rand.InitState(3);
         var c = LetsCompareRules.CreateCycle(12, false, 0);
@@ -52,7 +52,7 @@ public class LetsCompareRulesTests
     }
 
     [Fact]
-    public void Tables_are_checked_for_difference_condition_and_pictures()
+    public void TablesAreCheckedForDifferenceConditionAndPictures()
     {
         var good = new[] { (1, (IReadOnlyList<int>)new[] { 3 }, (IReadOnlyList<bool>)new[] { true }) };
         Assert.Empty(LetsCompareRules.Check(good, 4));
@@ -74,7 +74,7 @@ public class LetsCompareRulesTests
 public class LetsCompareTallyTests
 {
     [Fact]
-    public void Four_right_answers_end_the_game_and_the_hand_shows_first_then_only_after_a_wrong_tap()
+    public void FourRightAnswersEndTheGameAndTheHandShowsFirstThenOnlyAfterAWrongTap()
     {
         var t = new LetsCompareTally();
         Assert.True(t.QuestionOpened());

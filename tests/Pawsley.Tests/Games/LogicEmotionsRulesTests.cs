@@ -6,7 +6,7 @@ namespace Pawsley.Tests.Games;
 public class LogicEmotionsRulesTests
 {
     [Fact]
-    public void The_first_round_waits_6_s_and_later_ones_2_s_and_three_of_the_four_are_asked()
+    public void TheFirstRoundWaits6SAndLaterOnes2SAndThreeOfTheFourAreAsked()
     {
         Rand.InitState(11);
         var rules = new LogicEmotionsRules();
@@ -30,7 +30,7 @@ public class LogicEmotionsRulesTests
     }
 
     [Fact]
-    public void Two_wrong_taps_report_3_2_5_and_a_showing_hand_is_not_started_again()
+    public void TwoWrongTapsReport325AndAShowingHandIsNotStartedAgain()
     {
         Rand.InitState(2);
         var rules = new LogicEmotionsRules();
@@ -56,7 +56,7 @@ public class LogicEmotionsRulesTests
     [InlineData("Saskin", "AuC_Emotions_Question_Confused")]
     [InlineData("Uzgun", "AuC_Emotions_Question_Sad")]
     [InlineData("Other", "AuC_Emotions_Question_Angry")]
-    public void The_question_follows_the_asked_emotion(string emotion, string key)
+    public void TheQuestionFollowsTheAskedEmotion(string emotion, string key)
     {
         var rules = new LogicEmotionsRules(new[] { emotion });
         rules.NextRound();
@@ -67,7 +67,7 @@ public class LogicEmotionsRulesTests
 public class LogicEmotionsLayoutTests
 {
     [Fact]
-    public void With_four_animals_every_emotion_shows_once_in_a_shuffled_window_and_the_fourth_is_never_asked()
+    public void WithFourAnimalsEveryEmotionShowsOnceInAShuffledWindowAndTheFourthIsNeverAsked()
     {
         var windowsSeen = new HashSet<int>();
         for (int seed = 0; seed < 40; seed++)

@@ -63,7 +63,7 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void A_move_of_exactly_the_threshold_neither_drags_nor_swipes_and_the_first_drag_step_only_starts_the_drag()
+    public void AMoveOfExactlyTheThresholdNeitherDragsNorSwipesAndTheFirstDragStepOnlyStartsTheDrag()
     {
         using var h = new HeadlessHost();
         var rig = new Rig(h);
@@ -91,7 +91,7 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void A_release_after_a_drag_does_not_tap_and_a_tap_within_the_cool_down_is_refused()
+    public void AReleaseAfterADragDoesNotTapAndATapWithinTheCoolDownIsRefused()
     {
         using var h = new HeadlessHost();
         var rig = new Rig(h);
@@ -116,7 +116,7 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void Only_the_first_touch_counts_and_taps_wait_for_the_ready_flag_the_hub_switch_and_the_dispatcher()
+    public void OnlyTheFirstTouchCountsAndTapsWaitForTheReadyFlagTheHubSwitchAndTheDispatcher()
     {
         using var h = new HeadlessHost();
         var rig = new Rig(h);
@@ -149,7 +149,7 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void While_a_menu_is_open_touches_are_ignored_their_end_too()
+    public void WhileAMenuIsOpenTouchesAreIgnoredTheirEndToo()
     {
         using var h = new HeadlessHost();
         var rig = new Rig(h);
@@ -167,7 +167,7 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void A_touch_beginning_on_a_collider_without_an_interactable_swipes_the_background()
+    public void ATouchBeginningOnAColliderWithoutAnInteractableSwipesTheBackground()
     {
         using var h = new HeadlessHost();
         var rig = new Rig(h);

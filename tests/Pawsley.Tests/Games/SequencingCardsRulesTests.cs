@@ -9,7 +9,7 @@ namespace Pawsley.Tests.Games;
 public class SequencingCardsRulesTests
 {
     [Fact]
-    public void A_game_takes_two_three_card_then_two_four_card_stories_from_the_shuffled_list()
+    public void AGameTakesTwoThreeCardThenTwoFourCardStoriesFromTheShuffledList()
     {
         var counts = new[] { 3, 4, 3, 4, 3, 4, 3 };
         var firsts = new HashSet<int>();
@@ -26,7 +26,7 @@ public class SequencingCardsRulesTests
     }
 
     [Fact]
-    public void Landing_places_are_the_shuffled_three_and_four_card_rows()
+    public void LandingPlacesAreTheShuffledThreeAndFourCardRows()
     {
         Rand.InitState(5);
         var (three, four) = SequencingCardsRules.LandingPositions();
@@ -38,7 +38,7 @@ public class SequencingCardsRulesTests
     [Theory]
     [InlineData(0, 14, 0, 14, 100)]
     [InlineData(6, 14, 6, 20, 85)]
-    public void A_finished_game_reports_its_totals(int wrong, int success, int fail, int moves, int score)
+    public void AFinishedGameReportsItsTotals(int wrong, int success, int fail, int moves, int score)
     {
         var t = new SequencingCardsTally();
         int[] cards = { 3, 3, 4, 4 };
@@ -54,7 +54,7 @@ public class SequencingCardsRulesTests
     }
 
     [Fact]
-    public void Stories_are_checked()
+    public void StoriesAreChecked()
     {
         Assert.Empty(SequencingCardsRules.Check(new[] { 3, 3, 4, 4 }, new[] { true, true, true, true }, 7, 7, 7));
         var p = SequencingCardsRules.Check(new[] { 3, 4, 5 }, new[] { true, false, true }, 6, 7, 7);
@@ -69,7 +69,7 @@ public class SequencingCardsRulesTests
 public class SequencingCardsFitTests
 {
     [Fact]
-    public void A_4_to_3_screen_shrinks_the_canvas_and_lifts_the_cards_and_camera()
+    public void A4To3ScreenShrinksTheCanvasAndLiftsTheCardsAndCamera()
     {
         var fit = SequencingCardsRules.Fit(0.75f);
         Assert.Equal((0.75f, 11.25f, (float?)8.25f, 1f, 350f), (fit.WorldCanvasScale, fit.PositionY, fit.CameraSize, fit.CameraLift, fit.CloudLift));

@@ -6,7 +6,7 @@ namespace Pawsley.Tests.Games;
 public class SortingColorsRulesTests
 {
     [Fact]
-    public void With_four_colours_the_left_truck_gets_0_1_or_2()
+    public void WithFourColoursTheLeftTruckGets01Or2()
     {
         var seen = new HashSet<int>();
         for (int seed = 0; seed < 300; seed++)
@@ -22,7 +22,7 @@ public class SortingColorsRulesTests
     [InlineData(3, new[] { 1, 2, 3 })]
     [InlineData(4, new[] { 0, 1, 3, 4 })]
     [InlineData(5, new[] { 0, 1, 2, 3, 4 })]
-    public void A_level_uses_its_layout_in_a_shuffled_order(int n, int[] places)
+    public void ALevelUsesItsLayoutInAShuffledOrder(int n, int[] places)
     {
         Rand.InitState(n);
         Assert.Equal(places, SortingColorsRules.ShuffledPlaces(n).OrderBy(p => p));
@@ -33,11 +33,11 @@ public class SortingColorsRulesTests
     [InlineData(2, 2)]
     [InlineData(5, 5)]
     [InlineData(7, 5)]
-    public void The_object_count_is_kept_to_two_to_five(int parameter, int n) =>
+    public void TheObjectCountIsKeptToTwoToFive(int parameter, int n) =>
         Assert.Equal(n, SortingColorsRules.ObjectCount(parameter));
 
     [Fact]
-    public void Even_list_places_go_left() =>
+    public void EvenListPlacesGoLeft() =>
         Assert.Equal(new[] { true, false, true, false, true }, Enumerable.Range(0, 5).Select(SortingColorsRules.GoesLeft));
 
     [Theory]
@@ -46,11 +46,11 @@ public class SortingColorsRulesTests
     [InlineData(false, false, false, SortingDrop.Nothing)]
     [InlineData(true, true, false, SortingDrop.Nothing)]
     [InlineData(true, false, false, SortingDrop.Nothing)]
-    public void Drops_are_judged_by_truck_and_free_place(bool over, bool own, bool free, SortingDrop expected) =>
+    public void DropsAreJudgedByTruckAndFreePlace(bool over, bool own, bool free, SortingDrop expected) =>
         Assert.Equal(expected, SortingColorsRules.Judge(over, own, free));
 
     [Fact]
-    public void Two_levels_of_two_with_one_wrong_drop_report_4_1_5()
+    public void TwoLevelsOfTwoWithOneWrongDropReport415()
     {
         var t = new SortingColorsTally(2);
         Assert.False(t.Count(SortingDrop.Right, 2));
@@ -66,7 +66,7 @@ public class SortingColorsRulesTests
     }
 
     [Fact]
-    public void Trucks_must_hold_every_object_of_their_colour_over_a_game()
+    public void TrucksMustHoldEveryObjectOfTheirColourOverAGame()
     {
         // Levels of 3 and 5: the left truck takes 2 + 3, the right 1 + 2.
         Assert.Equal((5, 3), SortingColorsRules.PlacesNeeded(new[] { 3, 5 }));
@@ -84,7 +84,7 @@ public class SortingColorsRulesTests
 public class SortingColorsTruckLoadTests
 {
     [Fact]
-    public void A_truck_fills_its_places_in_a_shuffled_order_and_a_full_truck_takes_nothing()
+    public void ATruckFillsItsPlacesInAShuffledOrderAndAFullTruckTakesNothing()
     {
         Engine.Rand.InitState(4);
         var load = new SortingColorsTruckLoad(4);

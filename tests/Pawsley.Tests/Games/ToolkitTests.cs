@@ -24,7 +24,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void A_re_enabled_listener_answers_last_and_a_destroyed_one_is_skipped()
+    public void AReEnabledListenerAnswersLastAndADestroyedOneIsSkipped()
     {
         using var h = new HeadlessHost();
         var evt = new GameEvent("Go") { DebugLog = true };
@@ -55,7 +55,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void The_toggler_answers_the_input_events_and_keeps_no_count()
+    public void TheTogglerAnswersTheInputEventsAndKeepsNoCount()
     {
         using var h = new HeadlessHost();
         new SceneObject("Events").AddComponent<GameEventManager>();
@@ -91,7 +91,7 @@ public class DraggableEntityTests
     }
 
     [Fact]
-    public void Solo_dragging_refuses_a_second_piece_until_the_first_drag_ends_and_a_piece_sent_home_waits_for_reset()
+    public void SoloDraggingRefusesASecondPieceUntilTheFirstDragEndsAndAPieceSentHomeWaitsForReset()
     {
         using var h = new HeadlessHost();
         var a = MakePiece("a", true);
@@ -121,7 +121,7 @@ public class DraggableEntityTests
     }
 
     [Fact]
-    public void A_locked_piece_stays_locked_through_reset_and_an_end_without_listener_keeps_it_dragging()
+    public void ALockedPieceStaysLockedThroughResetAndAnEndWithoutListenerKeepsItDragging()
     {
         using var h = new HeadlessHost();
         var a = MakePiece("a", false);
@@ -143,7 +143,7 @@ public class DraggableEntityTests
 public class SpawnerAndCounterTests
 {
     [Fact]
-    public void An_effect_with_delay_zero_is_back_in_the_pool_next_frame_and_a_plain_object_goes_after_twice_the_time()
+    public void AnEffectWithDelayZeroIsBackInThePoolNextFrameAndAPlainObjectGoesAfterTwiceTheTime()
     {
         using var h = new HeadlessHost();
         var template = new SceneObject("Spark");
@@ -181,7 +181,7 @@ public class SpawnerAndCounterTests
     [InlineData(5, int.MaxValue, 5, 5, "")]
     [InlineData(0, int.MaxValue, -1, 0, "")]
     [InlineData(4, 4, 5, 4, "up changed")]
-    public void IntVariable_keeps_within_zero_and_its_bound(int start, int max, int value, int expected, string events)
+    public void IntVariableKeepsWithinZeroAndItsBound(int start, int max, int value, int expected, string events)
     {
         using var h = new HeadlessHost();
         var v = new SceneObject("v").AddComponent<IntVariable>();
@@ -197,7 +197,7 @@ public class SpawnerAndCounterTests
     }
 
     [Fact]
-    public void A_signed_IntVariable_goes_below_zero_and_increments_stop_at_the_bound()
+    public void ASignedIntVariableGoesBelowZeroAndIncrementsStopAtTheBound()
     {
         using var h = new HeadlessHost();
         var v = new SceneObject("v").AddComponent<IntVariable>();
@@ -215,7 +215,7 @@ public class SpawnerAndCounterTests
     }
 
     [Fact]
-    public void Sprite_containers_pick_unique_pictures_and_an_empty_one_gives_none()
+    public void SpriteContainersPickUniquePicturesAndAnEmptyOneGivesNone()
     {
         using var h = new HeadlessHost();
         var empty = new SpriteContainer();
@@ -257,7 +257,7 @@ public class LevelFinderTests
     [Theory]
     [InlineData(-1, 0)] [InlineData(0, 0)] [InlineData(1, 0)] [InlineData(2, 1)]
     [InlineData(3, 2)] [InlineData(4, 3)] [InlineData(5, 3)]
-    public void Age_groups_map_to_four_tables(int ageGroup, int table)
+    public void AgeGroupsMapToFourTables(int ageGroup, int table)
     {
         using var h = new HeadlessHost();
         Profile(ageGroup);
@@ -270,7 +270,7 @@ public class LevelFinderTests
 
     [Theory]
     [InlineData(0, 0)] [InlineData(2, 0)] [InlineData(3, 1)] [InlineData(5, 1)] [InlineData(6, 2)] [InlineData(40, 2)]
-    public void Milestones_pick_the_level_and_entries_count_from_one(int sessions, int level)
+    public void MilestonesPickTheLevelAndEntriesCountFromOne(int sessions, int level)
     {
         using var h = new HeadlessHost();
         Profile(2);
@@ -305,7 +305,7 @@ public class LearningCalculatorTests
     [InlineData(0, 1, 10, 65)] [InlineData(9, 0, 10, 65)] [InlineData(-2, 10, 10, 100)]
     [InlineData(1, 0, 0, 0)] [InlineData(5, 3, 0, 75)]
     [InlineData(9, 17, 20, 85)] [InlineData(9, 85, 200, 65)]
-    public void Success_ratio_scores_are_held_in_the_difficulty_band(int difficulty, int success, int move, int score)
+    public void SuccessRatioScoresAreHeldInTheDifficultyBand(int difficulty, int success, int move, int score)
     {
         var r = R(difficulty, success, move);
         Assert.Equal(score, new ClassifyShapesCalculator(r).Calculate());
@@ -316,12 +316,12 @@ public class LearningCalculatorTests
     [Theory]
     [InlineData(17, 40, 42)] // 42.5 rounds to the even 42
     [InlineData(87, 200, 44)] // 43.5 rounds to the even 44
-    public void Halves_round_to_the_even_neighbour(int success, int move, int score) =>
+    public void HalvesRoundToTheEvenNeighbour(int success, int move, int score) =>
         Assert.Equal(score, new ClassifyShapesCalculator(R(5, success, move)).Calculate());
 
     [Theory]
     [InlineData(0f, 75, 75)] [InlineData(40f, 89, 100)] [InlineData(45f, 100, 100)] [InlineData(27f, 75, 90)]
-    public void Flashcards_score_play_time(float seconds, int colours, int shapes)
+    public void FlashcardsScorePlayTime(float seconds, int colours, int shapes)
     {
         Assert.Equal(colours, new FlashcardColorsCalculator(R(0, 0, 0, seconds)).Calculate());
         Assert.Equal(shapes, new FlashcardShapesCalculator(R(0, 0, 0, seconds)).Calculate());
@@ -329,7 +329,7 @@ public class LearningCalculatorTests
 
     [Theory]
     [InlineData(4, 4, 100)] [InlineData(3, 4, 10)] [InlineData(0, 0, 10)]
-    public void Learning_sizes_scores_all_or_nothing(int success, int move, int score) =>
+    public void LearningSizesScoresAllOrNothing(int success, int move, int score) =>
         Assert.Equal(score, new LearningSizesCalculator(R(0, success, move)).Calculate());
 }
 
@@ -340,7 +340,7 @@ public class CanvasScaleAspectTests
     [InlineData(2048, 1536, 0.75f, 0.75f)]
     [InlineData(1000, 660, 1f, 1f)]
     [InlineData(1000, 661, 0.851f, 0.851f)]
-    public void Squarer_screens_scale_the_list_and_the_offsets(int width, int height, float multiplier, float listScale)
+    public void SquarerScreensScaleTheListAndTheOffsets(int width, int height, float multiplier, float listScale)
     {
         using var h = new HeadlessHost(width, height);
         var scaler = new SceneObject("Aspect").AddComponent<CanvasScaleAspect>();
@@ -352,7 +352,7 @@ public class CanvasScaleAspectTests
     }
 
     [Fact]
-    public void The_percentage_scales_on_top_and_an_empty_list_still_sets_the_multiplier()
+    public void ThePercentageScalesOnTopAndAnEmptyListStillSetsTheMultiplier()
     {
         using var h = new HeadlessHost(2048, 1536);
         var scaler = new SceneObject("Aspect").AddComponent<CanvasScaleAspect>();

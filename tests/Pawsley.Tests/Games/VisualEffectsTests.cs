@@ -22,7 +22,7 @@ public class VisualEffectsTests
     private static bool OverlayDrawn(HeadlessHost h) => h.Host.DrawList.CommandsOf<CameraFadeEffect>().Any();
 
     [Fact]
-    public void A_fade_in_then_at_once_a_fade_out_keeps_the_overlay_until_the_fade_out_ends()
+    public void AFadeInThenAtOnceAFadeOutKeepsTheOverlayUntilTheFadeOutEnds()
     {
         using var h = new HeadlessHost();
         var (manager, cam) = FadeScene();
@@ -53,7 +53,7 @@ public class VisualEffectsTests
     }
 
     [Fact]
-    public void The_fade_keys_answer_only_behind_the_developer_switch()
+    public void TheFadeKeysAnswerOnlyBehindTheDeveloperSwitch()
     {
         using var h = new HeadlessHost();
         var (_, cam) = FadeScene();
@@ -67,7 +67,7 @@ public class VisualEffectsTests
     }
 
     [Fact]
-    public void A_popped_balloon_without_animator_hides_the_parent_of_its_rotation_group()
+    public void APoppedBalloonWithoutAnimatorHidesTheParentOfItsRotationGroup()
     {
         using var h = new HeadlessHost();
         var root = new SceneObject("Balloon");
@@ -103,7 +103,7 @@ public class VisualEffectsTests
     [Theory]
     [InlineData(false, 30f)]
     [InlineData(true, 240f)]
-    public void A_shake_around_a_point_is_clamped_to_full_trauma_only_frame_by_frame(bool routine, float widestSwing)
+    public void AShakeAroundAPointIsClampedToFullTraumaOnlyFrameByFrame(bool routine, float widestSwing)
     {
         using var h = new HeadlessHost();
         var o = new SceneObject("Sign");
@@ -125,7 +125,7 @@ public class VisualEffectsTests
     [Theory]
     [InlineData(60)]
     [InlineData(120)]
-    public void Parallax_layers_turn_by_their_speed_per_sixtieth_of_a_second_at_any_frame_rate(int fps)
+    public void ParallaxLayersTurnByTheirSpeedPerSixtiethOfASecondAtAnyFrameRate(int fps)
     {
         using var h = new HeadlessHost { StepSeconds = 1f / fps };
         var layer = new SceneObject("Hills").AddComponent<ParalaxRotation>();

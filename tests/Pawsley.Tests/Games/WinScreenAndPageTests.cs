@@ -63,7 +63,7 @@ public class WinScreenTests
     }
 
     [Fact]
-    public void Every_scene_starts_with_the_screen_hidden_and_showing_twice_sounds_twice_and_hushes_once()
+    public void EverySceneStartsWithTheScreenHiddenAndShowingTwiceSoundsTwiceAndHushesOnce()
     {
         using var h = new HeadlessHost();
         var s = Make(h, withMusic: true);
@@ -93,7 +93,7 @@ public class WinScreenTests
     }
 
     [Fact]
-    public void With_delayed_disappear_it_closes_at_1_683333_s_and_is_gone_at_2_9666663_s()
+    public void WithDelayedDisappearItClosesAt1683333SAndIsGoneAt29666663S()
     {
         using var h = new HeadlessHost();
         var s = Make(h, withMusic: true, delayedDisappear: true);
@@ -116,7 +116,7 @@ public class WinScreenTests
     }
 
     [Fact]
-    public void Without_a_music_controller_the_sound_still_plays_and_a_hidden_object_wakes_for_it()
+    public void WithoutAMusicControllerTheSoundStillPlaysAndAHiddenObjectWakesForIt()
     {
         using var h = new HeadlessHost();
         var s = Make(h, withMusic: false);
@@ -155,7 +155,7 @@ public class PageTests
     }
 
     [Fact]
-    public void A_switch_keeps_the_controller_busy_only_while_pages_move_and_back_on_the_first_group_leaves_the_game()
+    public void ASwitchKeepsTheControllerBusyOnlyWhilePagesMoveAndBackOnTheFirstGroupLeavesTheGame()
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.BootToHub(h);
@@ -203,7 +203,7 @@ public class PageTests
     private static bool StateHandler_IsIdle() => Quenby.Utils.Core.State.StateHandler.Instance?.IsSwitching == false;
 
     [Fact]
-    public void A_group_without_pages_opens_without_raising_opened_and_leaves_the_controller_free()
+    public void AGroupWithoutPagesOpensWithoutRaisingOpenedAndLeavesTheControllerFree()
     {
         using var h = new HeadlessHost();
         var o = new SceneObject("Empty");

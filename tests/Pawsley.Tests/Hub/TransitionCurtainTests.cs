@@ -57,11 +57,11 @@ public class TransitionCurtainEffectTests
     [InlineData(0.5f, 0.5f)]
     [InlineData(1f, 1f)]
     [InlineData(2f, 1f)]
-    public void The_cover_eases_in_and_out_over_one_second(float t, float progress) =>
+    public void TheCoverEasesInAndOutOverOneSecond(float t, float progress) =>
         Assert.Equal(progress, TrackvilleTransitionLayout.SineProgress(t), 5);
 
     [Fact]
-    public void On_a_four_by_three_screen_the_size_runs_to_exactly_100_and_back_to_exactly_0()
+    public void OnAFourByThreeScreenTheSizeRunsToExactly100AndBackToExactly0()
     {
         using var h = new HeadlessHost(1440, 1080);
         CurtainBoot.Boot(h);

@@ -19,7 +19,7 @@ public class AuthTests
     private static string? ResultOf(Task<string> task) => task.IsCompletedSuccessfully ? task.Result : null;
 
     [Fact]
-    public void A_token_is_kept_for_forty_five_minutes_of_monotonic_time_whatever_the_wall_clock_does()
+    public void ATokenIsKeptForFortyFiveMinutesOfMonotonicTimeWhateverTheWallClockDoes()
     {
         using var h = new HeadlessHost();
         var auth = FakeAuth.Install();
@@ -56,7 +56,7 @@ public class AuthTests
     }
 
     [Fact]
-    public void Two_requests_before_the_first_token_arrived_both_ask_the_service_and_each_hears_once()
+    public void TwoRequestsBeforeTheFirstTokenArrivedBothAskTheServiceAndEachHearsOnce()
     {
         using var h = new HeadlessHost();
         var auth = FakeAuth.Install();
@@ -72,7 +72,7 @@ public class AuthTests
     }
 
     [Fact]
-    public void Sign_in_uses_the_given_secret_keeps_a_signed_in_user_and_reports_failures_as_empty()
+    public void SignInUsesTheGivenSecretKeepsASignedInUserAndReportsFailuresAsEmpty()
     {
         using var h = new HeadlessHost();
         using var spy = new LogSpy();
@@ -100,7 +100,7 @@ public class AuthTests
     }
 
     [Fact]
-    public void The_backend_service_signs_in_refreshes_an_expiring_token_and_never_logs_either()
+    public void TheBackendServiceSignsInRefreshesAnExpiringTokenAndNeverLogsEither()
     {
         using var h = new HeadlessHost();
         var http = ConnectionTests.Start(h);

@@ -68,7 +68,7 @@ public class ConnectionTests
 
     [Theory]
     [MemberData(nameof(Endpoints))]
-    public void Each_endpoint_sends_its_method_address_bearer_token_and_body(string operation, string method, string path, string? authorization, string? body)
+    public void EachEndpointSendsItsMethodAddressBearerTokenAndBody(string operation, string method, string path, string? authorization, string? body)
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -96,7 +96,7 @@ public class ConnectionTests
     [InlineData("no connection", "HTTP0 ")]
     [InlineData("broken after a success status", "HTTP200 ")]
     [InlineData("not JSON", "HTTP200 <html>")]
-    public void Every_failure_reaches_the_caller_once_as_a_network_error(string kind, string text)
+    public void EveryFailureReachesTheCallerOnceAsANetworkError(string kind, string text)
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -121,7 +121,7 @@ public class ConnectionTests
     [InlineData("OK!\n", false)]
     [InlineData("ok!", false)]
     [InlineData("", false)]
-    public void The_health_check_is_healthy_only_for_the_exact_answer(string body, bool healthy)
+    public void TheHealthCheckIsHealthyOnlyForTheExactAnswer(string body, bool healthy)
     {
         using var h = new HeadlessHost();
         var http = Start(h);
@@ -137,7 +137,7 @@ public class ConnectionTests
     [InlineData("", "[]")]
     [InlineData(",\n{\"a\":\"1\"},\n{\"b\":\"2\"}", "[\n{\"a\":\"1\"},\n{\"b\":\"2\"}]")]
     [InlineData(",,{\"a\":\"1\"}", "[,{\"a\":\"1\"}]")]
-    public void The_report_upload_sends_the_reports_file_as_an_array(string? file, string array)
+    public void TheReportUploadSendsTheReportsFileAsAnArray(string? file, string array)
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -154,7 +154,7 @@ public class ConnectionTests
     }
 
     [Fact]
-    public void Registration_names_an_unnamed_first_profile_and_sends_a_copy_with_the_app_version()
+    public void RegistrationNamesAnUnnamedFirstProfileAndSendsACopyWithTheAppVersion()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -179,7 +179,7 @@ public class ConnectionTests
     }
 
     [Fact]
-    public void Only_the_first_push_token_of_an_install_is_reported_to_analytics()
+    public void OnlyTheFirstPushTokenOfAnInstallIsReportedToAnalytics()
     {
         using var h = new HeadlessHost();
         var sink = DataFixtures.Boot();
@@ -193,7 +193,7 @@ public class ConnectionTests
     }
 
     [Fact]
-    public void A_request_that_needs_a_token_goes_out_with_an_empty_bearer_when_sign_in_failed()
+    public void ARequestThatNeedsATokenGoesOutWithAnEmptyBearerWhenSignInFailed()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -208,7 +208,7 @@ public class ConnectionTests
     }
 
     [Fact]
-    public void The_log_upload_puts_the_bytes_outside_the_queue_and_answers_once()
+    public void TheLogUploadPutsTheBytesOutsideTheQueueAndAnswersOnce()
     {
         using var h = new HeadlessHost();
         var http = Start(h);

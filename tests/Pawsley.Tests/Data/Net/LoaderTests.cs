@@ -10,7 +10,7 @@ public class LoaderTests
         new(Common.Controller.Net.BackendSettings.Api + path, FileType.TEXT, priority);
 
     [Fact]
-    public void A_health_check_overtakes_waiting_requests_and_equal_priorities_keep_their_order()
+    public void AHealthCheckOvertakesWaitingRequestsAndEqualPrioritiesKeepTheirOrder()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -44,7 +44,7 @@ public class LoaderTests
     }
 
     [Fact]
-    public void A_request_added_while_idle_starts_and_sends_at_once()
+    public void ARequestAddedWhileIdleStartsAndSendsAtOnce()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -63,7 +63,7 @@ public class LoaderTests
     [InlineData("no connection", 0, null, false)]
     [InlineData("broken after 200", 200, null, false)]
     [InlineData("ok", 200, "fine", true)]
-    public void A_memory_request_ends_once_with_the_body_of_a_refusal_only(string kind, int code, string? text, bool done)
+    public void AMemoryRequestEndsOnceWithTheBodyOfARefusalOnly(string kind, int code, string? text, bool done)
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -95,7 +95,7 @@ public class LoaderTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_picture_request_gives_a_texture_or_ends_in_an_error(bool picture)
+    public void APictureRequestGivesATextureOrEndsInAnError(bool picture)
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -113,7 +113,7 @@ public class LoaderTests
     }
 
     [Fact]
-    public void A_transfer_that_never_answers_fails_after_thirty_seconds_of_game_time_and_the_next_one_runs()
+    public void ATransferThatNeverAnswersFailsAfterThirtySecondsOfGameTimeAndTheNextOneRuns()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -134,7 +134,7 @@ public class LoaderTests
     }
 
     [Fact]
-    public void Cancelling_leaves_the_queue_a_running_stream_is_closed_and_the_next_request_starts()
+    public void CancellingLeavesTheQueueARunningStreamIsClosedAndTheNextRequestStarts()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -165,7 +165,7 @@ public class LoaderTests
     }
 
     [Fact]
-    public void A_stream_request_writes_the_body_to_its_file_and_the_announced_length_drives_progress()
+    public void AStreamRequestWritesTheBodyToItsFileAndTheAnnouncedLengthDrivesProgress()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();

@@ -67,7 +67,7 @@ public sealed class LoopbackTests : IDisposable
     }
 
     [Fact]
-    public void Refusals_bodies_headers_and_streamed_files_cross_a_real_socket()
+    public void RefusalsBodiesHeadersAndStreamedFilesCrossARealSocket()
     {
         using var h = new HeadlessHost();
         BackendSettings.Api = _base;

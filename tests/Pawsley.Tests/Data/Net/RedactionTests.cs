@@ -15,7 +15,7 @@ public class RedactionTests
     [InlineData("Connection to http://h/lua?TOKEN=abc failed", "Connection to http://h/lua?TOKEN= failed")]
     [InlineData("Authorization: Bearer eyJ.abc.def", "Authorization: Bearer ")]
     [InlineData("http://h/healthz?0.25", "http://h/healthz?0.25")]
-    public void Addresses_lose_the_values_of_secret_query_members(string address, string logged)
+    public void AddressesLoseTheValuesOfSecretQueryMembers(string address, string logged)
     {
         Assert.Equal(logged, LogRedaction.Address(address));
     }
@@ -28,19 +28,19 @@ public class RedactionTests
     [InlineData("{\"profiles\":[{\"id\":\"P1\",\"fullName\":\"Ada \\\"Bee\\\"\"}],\"message\":\"write to Mom.Dad@example.org please\"}", "{\"profiles\":[{\"id\":\"P1\",\"fullName\":\"\"}],\"message\":\"write to (address) please\"}")]
     [InlineData("{\"cdnUrl\":\"http://cdn/x?token=t\"}", "{\"cdnUrl\":\"http://cdn/x?token=\"}")]
     [InlineData("{\"languages\":[{\"key\":\"en\"}],\"url\":\"http://h/a?key=K\"}", "{\"languages\":[{\"key\":\"en\"}],\"url\":\"http://h/a?key=\"}")]
-    public void Bodies_keep_secret_member_names_and_lose_their_values(string body, string logged)
+    public void BodiesKeepSecretMemberNamesAndLoseTheirValues(string body, string logged)
     {
         Assert.Equal(logged, LogRedaction.Body(body));
     }
 
     [Fact]
-    public void Parameter_lines_of_secret_keys_lose_their_values()
+    public void ParameterLinesOfSecretKeysLoseTheirValues()
     {
         Assert.Equal("json: {\"pin\":\"\"}\npassword: \nname: x\n", LogRedaction.Parameters("json: {\"pin\":\"1\"}\npassword: hunter2\nname: x\n"));
     }
 
     [Fact]
-    public void No_log_line_holds_a_token_a_signed_address_a_pin_or_the_password()
+    public void NoLogLineHoldsATokenASignedAddressAPinOrThePassword()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();

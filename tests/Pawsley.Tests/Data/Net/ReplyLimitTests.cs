@@ -14,7 +14,7 @@ namespace Pawsley.Tests.Data.Net;
 public class ReplyLimitTests
 {
     [Fact]
-    public void A_fake_transfer_is_over_within_the_step_after_it_was_sent()
+    public void AFakeTransferIsOverWithinTheStepAfterItWasSent()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -39,7 +39,7 @@ public class ReplyLimitTests
 
     [Theory]
     [MemberData(nameof(OverLimit))]
-    public void A_reply_announcing_more_than_its_kind_may_have_ends_with_the_error_callback_unread(string kind, long announced)
+    public void AReplyAnnouncingMoreThanItsKindMayHaveEndsWithTheErrorCallbackUnread(string kind, long announced)
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -60,7 +60,7 @@ public class ReplyLimitTests
     }
 
     [Fact]
-    public void A_body_counted_past_the_limit_stops_the_transfer_and_keeps_nothing()
+    public void ABodyCountedPastTheLimitStopsTheTransferAndKeepsNothing()
     {
         using var h = new HeadlessHost();
         var http = FakeHttp.Install();
@@ -85,7 +85,7 @@ public class ReplyLimitTests
     }
 
     [Fact]
-    public void A_small_compressed_reply_that_expands_past_the_document_limit_fails_over_a_real_socket()
+    public void ASmallCompressedReplyThatExpandsPastTheDocumentLimitFailsOverARealSocket()
     {
         // 4 MB of zeros compress to a few kilobytes.
         var zipped = new MemoryStream();
@@ -105,7 +105,7 @@ public class ReplyLimitTests
     [InlineData("Content-Length: banana\r\n")]
     [InlineData("Content-Length: 2\r\nContent-Length: 3\r\n")]
     [InlineData("Content-Length: -2\r\n")]
-    public void A_reply_with_a_malformed_length_header_is_a_network_error(string framing)
+    public void AReplyWithAMalformedLengthHeaderIsANetworkError(string framing)
     {
         using var server = RawServer.Start("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n" + framing + "Connection: close\r\n\r\n", "{}"u8.ToArray());
         using var h = new HeadlessHost();
@@ -116,7 +116,7 @@ public class ReplyLimitTests
     }
 
     [Fact]
-    public void The_same_raw_reply_with_a_sound_length_header_is_an_answer()
+    public void TheSameRawReplyWithASoundLengthHeaderIsAnAnswer()
     {
         using var server = RawServer.Start("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 2\r\nConnection: close\r\n\r\n", "{}"u8.ToArray());
         using var h = new HeadlessHost();
@@ -126,7 +126,7 @@ public class ReplyLimitTests
     }
 
     [Fact]
-    public void A_reply_over_a_real_socket_is_prepared_off_the_main_thread_and_handed_over_whole()
+    public void AReplyOverARealSocketIsPreparedOffTheMainThreadAndHandedOverWhole()
     {
         var document = "{\"rows\":[" + string.Join(",", Enumerable.Repeat("{\"title\":\"Games\"}", 2000)) + "]}";
         using var server = RawServer.Start("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: " + document.Length + "\r\nConnection: close\r\n\r\n",

@@ -7,7 +7,7 @@ namespace Pawsley.Tests.Data.Net;
 public class SettingsTests
 {
     [Fact]
-    public void A_missing_secret_is_made_once_kept_private_in_the_settings_file_and_never_logged()
+    public void AMissingSecretIsMadeOnceKeptPrivateInTheSettingsFileAndNeverLogged()
     {
         using var h = new HeadlessHost();
         using var spy = new LogSpy();
@@ -36,7 +36,7 @@ public class SettingsTests
     [InlineData(BackendSettings.PasswordVariable, BackendSettings.PasswordKey)]
     [InlineData(BackendSettings.RemoteConfigTokenVariable, BackendSettings.RemoteConfigTokenKey)]
     [InlineData(BackendSettings.UploadTokenVariable, BackendSettings.UploadTokenKey)]
-    public void An_environment_variable_comes_before_the_settings_file(string variable, string key)
+    public void AnEnvironmentVariableComesBeforeTheSettingsFile(string variable, string key)
     {
         using var h = new HeadlessHost();
         DataFixtures.Seed(h, BackendSettings.FileName, "{\"" + key + "\": \"from-file\"}");
@@ -60,7 +60,7 @@ public class SettingsTests
     [InlineData("{\"apiUrl\": \"http://127.0.0.1:5080\", \"signInPassword\": \"a\\ud800@b.c\"}")]
     [InlineData("{\"signInPassword\": ")]
     [InlineData("[\"signInPassword\", \"a\"]")]
-    public void A_malformed_settings_file_is_refused_with_one_log_line_and_left_as_it_is(string text)
+    public void AMalformedSettingsFileIsRefusedWithOneLogLineAndLeftAsItIs(string text)
     {
         using var h = new HeadlessHost();
         using var spy = new LogSpy();
@@ -78,7 +78,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_content_and_upload_addresses_follow_the_api_address_unless_set()
+    public void TheContentAndUploadAddressesFollowTheApiAddressUnlessSet()
     {
         using var h = new HeadlessHost();
         DataFixtures.Seed(h, BackendSettings.FileName, "{\"apiUrl\": \"http://127.0.0.1:5080\"}");

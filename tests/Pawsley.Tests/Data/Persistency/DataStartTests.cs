@@ -16,7 +16,7 @@ public class DataStartTests
     };
 
     [Fact]
-    public void An_empty_data_folder_gets_a_registry_of_exactly_the_seeded_keys()
+    public void AnEmptyDataFolderGetsARegistryOfExactlyTheSeededKeys()
     {
         using var h = new HeadlessHost();
         DataPlatform.AppVersion = "1.0.0";
@@ -34,7 +34,7 @@ public class DataStartTests
     }
 
     [Fact]
-    public void The_start_removes_the_temporary_files_an_earlier_run_left_and_nothing_else()
+    public void TheStartRemovesTheTemporaryFilesAnEarlierRunLeftAndNothingElse()
     {
         using var h = new HeadlessHost();
         using var spy = new LogSpy();
@@ -70,7 +70,7 @@ public class DataStartTests
     [InlineData("{\"settings\": {\"lang")]
     [InlineData("not json at all")]
     [InlineData("")]
-    public void An_unreadable_user_file_falls_back_to_the_packed_user(string text)
+    public void AnUnreadableUserFileFallsBackToThePackedUser(string text)
     {
         using var h = new HeadlessHost();
         DataFixtures.Seed(h, "user.txt", text);
@@ -84,7 +84,7 @@ public class DataStartTests
     }
 
     [Fact]
-    public void Downloads_left_in_temp_are_deleted_at_start()
+    public void DownloadsLeftInTempAreDeletedAtStart()
     {
         using var h = new HeadlessHost();
         var temp = Path.Combine(h.DataPath, "temp");

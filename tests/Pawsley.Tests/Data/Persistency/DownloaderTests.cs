@@ -28,7 +28,7 @@ public class DownloaderTests
         new(name, Media(h), Source, version, "0", FileType.BYTE, status);
 
     [Fact]
-    public void The_manifest_brings_back_the_files_still_on_disk_as_downloaded_and_drops_the_rest()
+    public void TheManifestBringsBackTheFilesStillOnDiskAsDownloadedAndDropsTheRest()
     {
         using var h = new HeadlessHost();
         var media = Media(h);
@@ -52,7 +52,7 @@ public class DownloaderTests
     [InlineData("outside", "clip.mp4")]
     [InlineData("class name", "clip.mp4")]
     [InlineData("unknown tag", "clip.mp4")]
-    public void A_record_that_leaves_the_data_folder_or_names_no_known_type_is_refused(string kind, string name)
+    public void ARecordThatLeavesTheDataFolderOrNamesNoKnownTypeIsRefused(string kind, string name)
     {
         using var h = new HeadlessHost();
         var media = Media(h);
@@ -90,7 +90,7 @@ public class DownloaderTests
     }
 
     [Fact]
-    public void A_new_version_of_a_downloaded_file_is_downloaded_again_and_recorded_with_that_version()
+    public void ANewVersionOfADownloadedFileIsDownloadedAgainAndRecordedWithThatVersion()
     {
         using var h = new HeadlessHost();
         var media = Media(h);
@@ -119,7 +119,7 @@ public class DownloaderTests
     }
 
     [Fact]
-    public void Cancelling_a_download_still_waiting_for_the_loader_takes_it_out_of_the_queue()
+    public void CancellingADownloadStillWaitingForTheLoaderTakesItOutOfTheQueue()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -150,7 +150,7 @@ public class DownloaderTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void A_waiter_over_a_good_and_a_failing_file_ends_by_its_skip_flag(bool skipErrors, bool expected)
+    public void AWaiterOverAGoodAndAFailingFileEndsByItsSkipFlag(bool skipErrors, bool expected)
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -177,7 +177,7 @@ public class DownloaderTests
     }
 
     [Fact]
-    public void A_waiter_that_memorizes_loads_each_file_into_memory_before_it_completes()
+    public void AWaiterThatMemorizesLoadsEachFileIntoMemoryBeforeItCompletes()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();

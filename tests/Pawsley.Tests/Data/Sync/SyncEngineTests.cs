@@ -9,7 +9,7 @@ namespace Pawsley.Tests.Data.Sync;
 public class SyncEngineTests
 {
     [Fact]
-    public void An_empty_list_ends_true_after_a_good_health_check()
+    public void AnEmptyListEndsTrueAfterAGoodHealthCheck()
     {
         using var h = new HeadlessHost();
         SyncRun.Backend(h);
@@ -22,7 +22,7 @@ public class SyncEngineTests
     }
 
     [Fact]
-    public void A_phase_that_never_answers_is_abandoned_after_its_time_out_retried_once_and_the_run_ends_false()
+    public void APhaseThatNeverAnswersIsAbandonedAfterItsTimeOutRetriedOnceAndTheRunEndsFalse()
     {
         using var h = new HeadlessHost();
         SyncRun.Backend(h);
@@ -52,7 +52,7 @@ public class SyncEngineTests
     }
 
     [Fact]
-    public void A_late_answer_of_an_abandoned_try_is_only_recorded_by_the_phase()
+    public void ALateAnswerOfAnAbandonedTryIsOnlyRecordedByThePhase()
     {
         using var h = new HeadlessHost();
         SyncRun.Backend(h);
@@ -74,7 +74,7 @@ public class SyncEngineTests
     }
 
     [Fact]
-    public void A_phase_that_succeeds_on_its_second_try_leads_to_the_next_phase_once()
+    public void APhaseThatSucceedsOnItsSecondTryLeadsToTheNextPhaseOnce()
     {
         using var h = new HeadlessHost();
         SyncRun.Backend(h);
@@ -95,7 +95,7 @@ public class SyncEngineTests
     }
 
     [Fact]
-    public void A_finished_phase_that_may_not_run_again_is_skipped_but_still_announced()
+    public void AFinishedPhaseThatMayNotRunAgainIsSkippedButStillAnnounced()
     {
         using var h = new HeadlessHost();
         SyncRun.Backend(h);
@@ -112,7 +112,7 @@ public class SyncEngineTests
     }
 
     [Fact]
-    public void The_time_out_watcher_survives_a_scene_change()
+    public void TheTimeOutWatcherSurvivesASceneChange()
     {
         using var h = new HeadlessHost();
         Scenes.Register("Elsewhere", _ => new SceneObject("Thing"));
@@ -135,7 +135,7 @@ public class SyncEngineTests
     }
 
     [Fact]
-    public void An_unreachable_backend_ends_the_run_at_once_or_is_asked_again_every_three_seconds()
+    public void AnUnreachableBackendEndsTheRunAtOnceOrIsAskedAgainEveryThreeSeconds()
     {
         using var h = new HeadlessHost();
         bool healthy = false;
@@ -157,7 +157,7 @@ public class SyncEngineTests
     }
 
     [Fact]
-    public void A_paused_run_stops_watching_and_resumes_with_the_unfinished_phase()
+    public void APausedRunStopsWatchingAndResumesWithTheUnfinishedPhase()
     {
         using var h = new HeadlessHost();
         SyncRun.Backend(h);

@@ -31,7 +31,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void The_default_sync_runs_to_the_end_against_the_backend_and_logs_no_secret()
+    public void TheDefaultSyncRunsToTheEndAgainstTheBackendAndLogsNoSecret()
     {
         using var h = new HeadlessHost();
         var sink = DataFixtures.Boot();
@@ -72,7 +72,7 @@ public class SyncPhasesTests
     [InlineData(true, true, "POST", "False")]
     [InlineData(true, false, "POST", "True")]
     [InlineData(false, true, "GET", "False")]
-    public void The_user_phase_uploads_a_changed_account_and_a_successful_upload_clears_the_flag(bool needUpdate, bool answers, string method, string flagAfter)
+    public void TheUserPhaseUploadsAChangedAccountAndASuccessfulUploadClearsTheFlag(bool needUpdate, bool answers, string method, string flagAfter)
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -88,7 +88,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void A_change_made_while_the_upload_travels_keeps_the_user_marked()
+    public void AChangeMadeWhileTheUploadTravelsKeepsTheUserMarked()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -112,7 +112,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void The_language_phase_never_fails_and_falls_back_to_english_when_the_tables_lack_the_language()
+    public void TheLanguagePhaseNeverFailsAndFallsBackToEnglishWhenTheTablesLackTheLanguage()
     {
         using var h = new HeadlessHost();
         var sink = DataFixtures.Boot();
@@ -137,7 +137,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void A_taken_address_gets_a_new_guest_address_until_the_registration_goes_through()
+    public void ATakenAddressGetsANewGuestAddressUntilTheRegistrationGoesThrough()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -159,7 +159,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void The_auth_phase_signs_in_afresh_stores_the_user_id_and_asks_for_push_when_allowed()
+    public void TheAuthPhaseSignsInAfreshStoresTheUserIdAndAsksForPushWhenAllowed()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -184,7 +184,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void A_served_script_that_fails_to_run_ends_each_try_at_once_and_the_previous_script_stays()
+    public void AServedScriptThatFailsToRunEndsEachTryAtOnceAndThePreviousScriptStays()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -208,7 +208,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void The_opening_popup_phase_waits_for_the_popup_only_when_the_script_names_a_header()
+    public void TheOpeningPopupPhaseWaitsForThePopupOnlyWhenTheScriptNamesAHeader()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -237,7 +237,7 @@ public class SyncPhasesTests
     [InlineData(SyncPhase.FIREBASE_REMOTE_CONFIG, false, "User got error at remoteconfig phase")]
     [InlineData(SyncPhase.ASSET_SWAP, false, "User got error at assetswap phase")]
     [InlineData(SyncPhase.ASSET_LOAD, true, "User got error at assetload phase")]
-    public void Phase_errors_reach_analytics_as_connection_errors(SyncPhase kind, bool result, string description)
+    public void PhaseErrorsReachAnalyticsAsConnectionErrors(SyncPhase kind, bool result, string description)
     {
         using var h = new HeadlessHost();
         var sink = DataFixtures.Boot();
@@ -253,7 +253,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void Each_language_pack_tick_gives_the_asset_load_one_more_second()
+    public void EachLanguagePackTickGivesTheAssetLoadOneMoreSecond()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -270,7 +270,7 @@ public class SyncPhasesTests
     }
 
     [Fact]
-    public void A_content_grid_download_decides_whether_a_later_run_repeats_the_static_data()
+    public void AContentGridDownloadDecidesWhetherALaterRunRepeatsTheStaticData()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();

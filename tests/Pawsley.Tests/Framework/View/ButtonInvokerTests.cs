@@ -7,7 +7,7 @@ namespace Pawsley.Tests.Framework.View;
 public class ButtonInvokerTests
 {
     [Fact]
-    public void A_locking_key_runs_once_until_the_lock_is_cleared_and_a_non_locking_key_runs_every_time()
+    public void ALockingKeyRunsOnceUntilTheLockIsClearedAndANonLockingKeyRunsEveryTime()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -33,7 +33,7 @@ public class ButtonInvokerTests
     }
 
     [Fact]
-    public void An_unregistered_key_is_logged_and_leaves_the_lock_and_a_second_registration_is_refused()
+    public void AnUnregisteredKeyIsLoggedAndLeavesTheLockAndASecondRegistrationIsRefused()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -56,7 +56,7 @@ public class ButtonInvokerTests
     [InlineData(2.5f, "float")]
     [InlineData(true, "bool")]
     [InlineData(3.5, "object")]
-    public void One_argument_reaches_the_slot_of_its_type(object argument, string slot)
+    public void OneArgumentReachesTheSlotOfItsType(object argument, string slot)
     {
         using var h = new HeadlessHost();
         var reached = new List<string>();
@@ -77,7 +77,7 @@ public class ButtonInvokerTests
     }
 
     [Fact]
-    public void Two_arguments_reach_the_array_slot_and_a_mismatched_slot_runs_nothing_but_still_locks()
+    public void TwoArgumentsReachTheArraySlotAndAMismatchedSlotRunsNothingButStillLocks()
     {
         using var h = new HeadlessHost();
         var invoker = new ButtonInvoker();
@@ -94,7 +94,7 @@ public class ButtonInvokerTests
     }
 
     [Fact]
-    public void The_type_switch_runs_the_first_matching_case_or_nothing()
+    public void TheTypeSwitchRunsTheFirstMatchingCaseOrNothing()
     {
         var hits = new List<string>();
         var dispatch = TypeSwitch.Switch(

@@ -29,7 +29,7 @@ public class ViewWidgetsTests
         UIFactory.Scroll(rig.Screen.Container, new UIFactory.ScrollProperties { Size = new Vector2(1920, height), Horizontal = true, Vertical = false });
 
     [Fact]
-    public void Filling_seven_elements_three_to_a_column_makes_three_columns_and_sizes_the_content()
+    public void FillingSevenElementsThreeToAColumnMakesThreeColumnsAndSizesTheContent()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -52,7 +52,7 @@ public class ViewWidgetsTests
     }
 
     [Fact]
-    public void Scale_to_fit_shrinks_in_a_low_view_and_spreads_spare_height_in_a_tall_one()
+    public void ScaleToFitShrinksInALowViewAndSpreadsSpareHeightInATallOne()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -76,7 +76,7 @@ public class ViewWidgetsTests
     [InlineData(ArrangeUtilty.Direction.X_TO_Y, 3, -100f, -25f)]
     [InlineData(ArrangeUtilty.Direction.Y_TO_X, 1, -100f, -25f)]
     [InlineData(ArrangeUtilty.Direction.Y_TO_X, 2, 0f, 25f)]
-    public void The_grid_is_centred_starts_top_left_and_places_no_more_than_it_has_room_for(ArrangeUtilty.Direction direction, int index, float x, float y)
+    public void TheGridIsCentredStartsTopLeftAndPlacesNoMoreThanItHasRoomFor(ArrangeUtilty.Direction direction, int index, float x, float y)
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -93,7 +93,7 @@ public class ViewWidgetsTests
     }
 
     [Fact]
-    public void The_counter_runs_to_its_target_by_a_fifteenth_of_the_rest_and_back_down_exactly()
+    public void TheCounterRunsToItsTargetByAFifteenthOfTheRestAndBackDownExactly()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -126,7 +126,7 @@ public class ViewWidgetsTests
     }
 
     [Fact]
-    public void Setting_the_pivot_moves_anchors_and_pivot_to_the_point_and_keeps_the_world_position_and_size()
+    public void SettingThePivotMovesAnchorsAndPivotToThePointAndKeepsTheWorldPositionAndSize()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -144,7 +144,7 @@ public class ViewWidgetsTests
     }
 
     [Fact]
-    public void The_radar_chart_puts_its_corners_clockwise_from_the_top_and_draws_one_triangle_per_corner()
+    public void TheRadarChartPutsItsCornersClockwiseFromTheTopAndDrawsOneTrianglePerCorner()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -174,7 +174,7 @@ public class ViewWidgetsTests
     }
 
     [Fact]
-    public void A_sprite_sequence_changes_its_sprite_on_every_third_fixed_step_and_stops_at_its_end()
+    public void ASpriteSequenceChangesItsSpriteOnEveryThirdFixedStepAndStopsAtItsEnd()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -198,7 +198,7 @@ public class ViewWidgetsTests
     }
 
     [Fact]
-    public void A_render_texture_is_copied_into_a_texture_now_or_a_frame_later()
+    public void ARenderTextureIsCopiedIntoATextureNowOrAFrameLater()
     {
         using var h = new HeadlessHost();
         var target = new RenderTexture(4, 4);
@@ -217,7 +217,7 @@ public class ViewWidgetsTests
     }
 
     [Fact]
-    public void The_carousel_shows_the_first_slide_and_slides_to_the_next_after_its_flip_time()
+    public void TheCarouselShowsTheFirstSlideAndSlidesToTheNextAfterItsFlipTime()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);

@@ -20,7 +20,7 @@ public class ClassifyShapesContentTests
     };
 
     [Fact]
-    public void The_authored_level_tables_give_every_round_a_question_and_a_board_the_scene_has()
+    public void TheAuthoredLevelTablesGiveEveryRoundAQuestionAndABoardTheSceneHas()
     {
         using var h = new HeadlessHost();
         var levels = ClassifyShapesContent.LoadLevels();
@@ -36,7 +36,7 @@ public class ClassifyShapesContentTests
     [InlineData("{\"registryId\":\"X_\",\"Difficulties\":[{\"difficulty\":5,\"parameters\":[3]}],\"PlayerAges\":[]}", "no question 5")]
     [InlineData("{\"registryId\":\"X_\",\"Difficulties\":[],\"PlayerAges\":[{\"milestones\":[3],\"levels\":[{\"difficulties\":[1,1,1,1]}]}]}", "1 levels for 1 milestones")]
     [InlineData("{\"registryId\":\"X_\",\"Difficulties\":[{\"difficulty\":1,\"parameters\":[3]}],\"PlayerAges\":[{\"milestones\":[],\"levels\":[{\"difficulties\":[1,2]}]}]}", "2 difficulties for 4 rounds")]
-    public void Faulty_tables_are_named(string json, string problem)
+    public void FaultyTablesAreNamed(string json, string problem)
     {
         using var h = new HeadlessHost();
         var levels = ClassifyShapesContent.ParseLevels(json)!;
@@ -46,14 +46,14 @@ public class ClassifyShapesContentTests
     }
 
     [Fact]
-    public void A_repeated_member_makes_the_tables_unreadable()
+    public void ARepeatedMemberMakesTheTablesUnreadable()
     {
         using var h = new HeadlessHost();
         Assert.Null(ClassifyShapesContent.ParseLevels("{\"registryId\":\"A\",\"registryId\":\"B\"}"));
     }
 
     [Fact]
-    public void Every_clip_the_game_asks_for_exists_in_every_language_and_the_effects_exist()
+    public void EveryClipTheGameAsksForExistsInEveryLanguageAndTheEffectsExist()
     {
         using var h = new HeadlessHost();
         var keys = new List<string>
@@ -75,7 +75,7 @@ public class ClassifyShapesContentTests
     }
 
     [Fact]
-    public void The_skeletons_hold_the_animations_the_game_plays_and_the_win_screen_animator_has_Play()
+    public void TheSkeletonsHoldTheAnimationsTheGamePlaysAndTheWinScreenAnimatorHasPlay()
     {
         using var h = new HeadlessHost();
         var hippo = new SceneObject("h").AddComponent<SkeletonAnimation>();

@@ -12,7 +12,7 @@ namespace Pawsley.Tests.Games.ClassifyShapes;
 public class ClassifyShapesFromGridTests
 {
     [Fact]
-    public void The_learning_pages_card_opens_the_game_which_is_played_by_taps_and_returns_to_that_page()
+    public void TheLearningPagesCardOpensTheGameWhichIsPlayedByTapsAndReturnsToThatPage()
     {
         using var h = new HeadlessHost();
         var (ui, page) = GridGameFixture.OpenPage(h, "learning");

@@ -117,7 +117,7 @@ internal sealed class ClassifyShapesRig
 public class ClassifyShapesGameTests
 {
     [Fact]
-    public void Rounds_open_the_board_after_their_build_up_and_a_wrong_tap_counts_says_try_again_and_shows_the_hand()
+    public void RoundsOpenTheBoardAfterTheirBuildUpAndAWrongTapCountsSaysTryAgainAndShowsTheHand()
     {
         using var h = new HeadlessHost();
         var rig = ClassifyShapesRig.Enter(h);
@@ -158,7 +158,7 @@ public class ClassifyShapesGameTests
     }
 
     [Fact]
-    public void A_game_played_through_reports_counts_the_session_and_hands_a_coin_3_85_s_after_the_win_screen()
+    public void AGamePlayedThroughReportsCountsTheSessionAndHandsACoin385SAfterTheWinScreen()
     {
         using var h = new HeadlessHost();
         var rig = ClassifyShapesRig.Enter(h, ageGroup: 1, sessions: 0);
@@ -203,7 +203,7 @@ public class ClassifyShapesGameTests
     }
 
     [Fact]
-    public void Backing_out_after_two_rounds_writes_no_report_and_leaves_the_session_count()
+    public void BackingOutAfterTwoRoundsWritesNoReportAndLeavesTheSessionCount()
     {
         using var h = new HeadlessHost();
         var rig = ClassifyShapesRig.Enter(h, sessions: 2);

@@ -83,7 +83,7 @@ internal sealed class LogicEmotionsRig
 public class LogicEmotionsGameTests
 {
     [Fact]
-    public void Rounds_wait_6_then_2_s_ask_three_of_the_four_shuffled_emotions_and_show_each_once_in_the_windows()
+    public void RoundsWait6Then2SAskThreeOfTheFourShuffledEmotionsAndShowEachOnceInTheWindows()
     {
         using var h = new HeadlessHost();
         var rig = LogicEmotionsRig.Enter(h);
@@ -119,7 +119,7 @@ public class LogicEmotionsGameTests
     }
 
     [Fact]
-    public void A_wrong_tap_says_try_again_and_shows_the_hand_once_only_when_it_is_not_showing()
+    public void AWrongTapSaysTryAgainAndShowsTheHandOnceOnlyWhenItIsNotShowing()
     {
         using var h = new HeadlessHost();
         var rig = LogicEmotionsRig.Enter(h);
@@ -152,7 +152,7 @@ public class LogicEmotionsGameTests
     }
 
     [Fact]
-    public void A_game_with_two_wrong_taps_reports_3_2_5_ignores_later_taps_and_pays_a_coin_3_85_s_after_the_win_screen()
+    public void AGameWithTwoWrongTapsReports325IgnoresLaterTapsAndPaysACoin385SAfterTheWinScreen()
     {
         using var h = new HeadlessHost();
         var rig = LogicEmotionsRig.Enter(h);
@@ -190,7 +190,7 @@ public class LogicEmotionsGameTests
     }
 
     [Fact]
-    public void Backing_out_writes_no_report()
+    public void BackingOutWritesNoReport()
     {
         using var h = new HeadlessHost();
         var rig = LogicEmotionsRig.Enter(h);
@@ -206,7 +206,7 @@ public class LogicEmotionsGameTests
     }
 
     [Fact]
-    public void Offline_with_an_egg_due_and_no_sticker_ready_the_game_still_returns_home()
+    public void OfflineWithAnEggDueAndNoStickerReadyTheGameStillReturnsHome()
     {
         using var h = new HeadlessHost();
         var rig = LogicEmotionsRig.Enter(h, giftFlow: false, beforeSwitch: OfflineGift.EggDue);

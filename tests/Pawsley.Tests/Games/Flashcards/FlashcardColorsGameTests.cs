@@ -109,7 +109,7 @@ internal sealed class FlashcardColorsRig
 public class FlashcardColorsGameTests
 {
     [Fact]
-    public void A_card_comes_forward_and_takes_the_bucket_3_s_later_with_the_hand_and_a_second_card_does_nothing()
+    public void ACardComesForwardAndTakesTheBucket3SLaterWithTheHandAndASecondCardDoesNothing()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardColorsRig.Enter(h);
@@ -132,7 +132,7 @@ public class FlashcardColorsGameTests
     }
 
     [Fact]
-    public void A_drop_counts_on_contact_before_release_and_a_release_elsewhere_brings_the_bucket_back()
+    public void ADropCountsOnContactBeforeReleaseAndAReleaseElsewhereBringsTheBucketBack()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardColorsRig.Enter(h);
@@ -156,7 +156,7 @@ public class FlashcardColorsGameTests
     }
 
     [Fact]
-    public void Three_drops_show_objects_0_1_2_then_the_card_ends_with_a_report_the_win_screen_and_a_coin_4_s_later()
+    public void ThreeDropsShowObjects012ThenTheCardEndsWithAReportTheWinScreenAndACoin4SLater()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardColorsRig.Enter(h);
@@ -207,7 +207,7 @@ public class FlashcardColorsGameTests
     }
 
     [Fact]
-    public void Backing_out_after_a_drop_writes_no_report_and_the_card_restarts_at_no_drops_with_a_new_report()
+    public void BackingOutAfterADropWritesNoReportAndTheCardRestartsAtNoDropsWithANewReport()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardColorsRig.Enter(h);
@@ -244,7 +244,7 @@ public class FlashcardColorsGameTests
     }
 
     [Fact]
-    public void Going_back_during_the_win_screen_keeps_the_finished_cards_report_and_pays_its_coin_once()
+    public void GoingBackDuringTheWinScreenKeepsTheFinishedCardsReportAndPaysItsCoinOnce()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardColorsRig.Enter(h);
@@ -263,7 +263,7 @@ public class FlashcardColorsGameTests
     }
 
     [Fact]
-    public void A_card_left_before_any_drop_keeps_the_hand_for_the_next_card()
+    public void ACardLeftBeforeAnyDropKeepsTheHandForTheNextCard()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardColorsRig.Enter(h);

@@ -11,7 +11,7 @@ public class FlashcardColorsSceneTests
     private static readonly string[] Languages = { "en", "es", "pt", "tr", "ar" };
 
     [Fact]
-    public void Opened_on_its_own_the_scene_brings_a_camera_names_its_cards_and_lets_them_be_chosen_at_once()
+    public void OpenedOnItsOwnTheSceneBringsACameraNamesItsCardsAndLetsThemBeChosenAtOnce()
     {
         using var h = new HeadlessHost();
         FlashcardColorsScene.Build();
@@ -31,7 +31,7 @@ public class FlashcardColorsSceneTests
     }
 
     [Fact]
-    public void The_sound_list_follows_the_games_indexes_and_every_card_names_ten_objects()
+    public void TheSoundListFollowsTheGamesIndexesAndEveryCardNamesTenObjects()
     {
         using var h = new HeadlessHost();
         FlashcardColorsScene.Build();

@@ -95,7 +95,7 @@ public class FlashcardShapesGameTests
     private static bool Hand => TutorialController.Instance!.TutorialActive;
 
     [Fact]
-    public void The_cards_wake_2_s_after_the_scene_and_a_chosen_card_grows_aside_with_its_piece_and_the_hand()
+    public void TheCardsWake2SAfterTheSceneAndAChosenCardGrowsAsideWithItsPieceAndTheHand()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardShapesRig.Enter(h);
@@ -123,7 +123,7 @@ public class FlashcardShapesGameTests
     }
 
     [Fact]
-    public void The_fill_counts_on_contact_and_the_card_ends_10_5_s_later_with_its_report_a_coin_and_its_place_in_the_list()
+    public void TheFillCountsOnContactAndTheCardEnds105SLaterWithItsReportACoinAndItsPlaceInTheList()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardShapesRig.Enter(h);
@@ -160,7 +160,7 @@ public class FlashcardShapesGameTests
     }
 
     [Fact]
-    public void A_failed_drag_brings_the_hand_back_2_s_later_also_after_the_scenes_first_fill()
+    public void AFailedDragBringsTheHandBack2SLaterAlsoAfterTheScenesFirstFill()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardShapesRig.Enter(h);
@@ -189,7 +189,7 @@ public class FlashcardShapesGameTests
     }
 
     [Fact]
-    public void Backing_out_before_the_fill_writes_nothing_hides_the_piece_and_puts_the_card_back_at_full_size()
+    public void BackingOutBeforeTheFillWritesNothingHidesThePieceAndPutsTheCardBackAtFullSize()
     {
         using var h = new HeadlessHost();
         var rig = FlashcardShapesRig.Enter(h);

@@ -10,7 +10,7 @@ public class FlashcardShapesSceneTests
     private static readonly string[] Languages = { "en", "es", "pt", "tr", "ar" };
 
     [Fact]
-    public void Opened_on_its_own_the_scene_wakes_its_cards_2_s_later_and_every_card_has_its_piece_turn_and_three_names()
+    public void OpenedOnItsOwnTheSceneWakesItsCards2SLaterAndEveryCardHasItsPieceTurnAndThreeNames()
     {
         using var h = new HeadlessHost();
         FlashcardShapesScene.Build();

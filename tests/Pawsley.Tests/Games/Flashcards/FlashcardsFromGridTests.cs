@@ -26,7 +26,7 @@ public class FlashcardsFromGridTests
     }
 
     [Fact]
-    public void The_colour_cards_open_from_the_learning_page_a_card_is_painted_three_times_and_back_leads_to_that_page()
+    public void TheColourCardsOpenFromTheLearningPageACardIsPaintedThreeTimesAndBackLeadsToThatPage()
     {
         using var h = new HeadlessHost();
         var (ui, page) = LearningPage(h);
@@ -47,7 +47,7 @@ public class FlashcardsFromGridTests
     }
 
     [Fact]
-    public void The_shape_cards_open_from_the_learning_page_a_card_is_filled_and_back_leads_to_that_page()
+    public void TheShapeCardsOpenFromTheLearningPageACardIsFilledAndBackLeadsToThatPage()
     {
         using var h = new HeadlessHost();
         var (ui, page) = LearningPage(h);

@@ -32,7 +32,7 @@ public class ClosingPhaseTests
     }
 
     [Fact]
-    public void Each_digit_counts_its_own_number_of_objects_with_the_first_spoken_counts_and_the_pass_pays_once()
+    public void EachDigitCountsItsOwnNumberOfObjectsWithTheFirstSpokenCountsAndThePassPaysOnce()
     {
         using var h = new HeadlessHost();
         var (phase, data) = Counting("Numbers_4", "Numbers_3", "Numbers_5");
@@ -59,7 +59,7 @@ public class ClosingPhaseTests
     }
 
     [Fact]
-    public void A_zero_makes_an_empty_group_and_the_next_digit_follows_half_a_second_later()
+    public void AZeroMakesAnEmptyGroupAndTheNextDigitFollowsHalfASecondLater()
     {
         using var h = new HeadlessHost();
         var (phase, _) = Counting("Numbers_0", "Numbers_1", "Numbers_2");
@@ -73,7 +73,7 @@ public class ClosingPhaseTests
     }
 
     [Fact]
-    public void Going_back_removes_silhouettes_and_groups_and_never_calls_back()
+    public void GoingBackRemovesSilhouettesAndGroupsAndNeverCallsBack()
     {
         using var h = new HeadlessHost();
         var (phase, _) = Counting("Numbers_1", "Numbers_1", "Numbers_2");
@@ -91,7 +91,7 @@ public class ClosingPhaseTests
     }
 
     [Fact]
-    public void The_shape_ending_calls_back_two_frames_after_it_starts()
+    public void TheShapeEndingCallsBackTwoFramesAfterItStarts()
     {
         using var h = new HeadlessHost();
         var phase = new SceneObject("Phase_ShapeEnding").AddComponent<LearningPhaseShapeEnding>();

@@ -89,7 +89,7 @@ public class DrawGlyphPhaseTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(25, 25)] // the last glyph: there is no next one, its own flag is cleared again
-    public void A_finished_tracing_is_saved_when_the_finger_lifts_and_recorded_only_after_its_save_is_written(int index, int unlocked)
+    public void AFinishedTracingIsSavedWhenTheFingerLiftsAndRecordedOnlyAfterItsSaveIsWritten(int index, int unlocked)
     {
         using var h = new HeadlessHost(1920, 1080);
         var f = new Fixture(h, index);
@@ -134,7 +134,7 @@ public class DrawGlyphPhaseTests
     }
 
     [Fact]
-    public void Going_back_removes_the_painting_without_clearing_or_saving_so_an_earlier_tracing_stays()
+    public void GoingBackRemovesThePaintingWithoutClearingOrSavingSoAnEarlierTracingStays()
     {
         using var h = new HeadlessHost(1920, 1080);
         var f = new Fixture(h, 2);
@@ -164,7 +164,7 @@ public class DrawGlyphPhaseTests
     [Theory]
     [InlineData(1920, 1080, -6.2f)]
     [InlineData(1024, 768, -4.72f)]
-    public void The_submarine_surfaces_further_in_on_squarer_screens_and_restarts_do_not_move_the_marks_again(int width, int height, float submarineX)
+    public void TheSubmarineSurfacesFurtherInOnSquarerScreensAndRestartsDoNotMoveTheMarksAgain(int width, int height, float submarineX)
     {
         using var h = new HeadlessHost(width, height);
         new SceneObject("AspectRatioScaler").AddComponent<LearningAspectRatioScaler>();
@@ -182,7 +182,7 @@ public class DrawGlyphPhaseTests
 
     /// <summary>Every glyph page of every list has guide strokes, and every point of them lies on one of the page's zones.</summary>
     [Fact]
-    public void Every_glyph_page_has_a_guide_whose_points_lie_on_its_zones()
+    public void EveryGlyphPageHasAGuideWhosePointsLieOnItsZones()
     {
         using var h = new HeadlessHost();
         var lists = LearningGlyphCatalog.Alphabets.Keys.Select(l => LearningGlyphCatalog.Alphabet(l)!)
@@ -202,7 +202,7 @@ public class DrawGlyphPhaseTests
     }
 
     [Fact]
-    public void A_save_that_is_not_written_leaves_the_glyph_unrecorded_and_the_step_still_ends()
+    public void ASaveThatIsNotWrittenLeavesTheGlyphUnrecordedAndTheStepStillEnds()
     {
         using var h = new HeadlessHost(1920, 1080);
         var f = new Fixture(h, 3);

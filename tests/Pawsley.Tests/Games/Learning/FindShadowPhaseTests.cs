@@ -50,7 +50,7 @@ public class FindShadowPhaseTests
     [InlineData(0, 0, 0, 0)]
     [InlineData(1, 0, 1, 1)]
     [InlineData(5, 3, 4, 5)]
-    public void The_silhouettes_show_this_glyph_and_the_two_before_it(int current, int a, int b, int c)
+    public void TheSilhouettesShowThisGlyphAndTheTwoBeforeIt(int current, int a, int b, int c)
     {
         using var h = new HeadlessHost();
         var phase = Phase(current);
@@ -61,7 +61,7 @@ public class FindShadowPhaseTests
     }
 
     [Fact]
-    public void A_wide_view_gives_the_spawn_and_tease_rectangles_and_the_offset_never_drifts()
+    public void AWideViewGivesTheSpawnAndTeaseRectanglesAndTheOffsetNeverDrifts()
     {
         using var h = new HeadlessHost(1920, 1080);
         var phase = Phase(2);
@@ -77,7 +77,7 @@ public class FindShadowPhaseTests
     private static (int, int, int) Counts(Report r) => (r.SuccessCount, r.FailCount, r.MoveCount);
 
     [Fact]
-    public void Drops_count_once_per_right_silhouette_and_the_step_ends_after_the_third()
+    public void DropsCountOncePerRightSilhouetteAndTheStepEndsAfterTheThird()
     {
         using var h = new HeadlessHost();
         var phase = Phase(2);
@@ -111,7 +111,7 @@ public class FindShadowPhaseTests
     }
 
     [Fact]
-    public void Going_back_ends_the_report_removes_silhouettes_and_characters_and_never_calls_back()
+    public void GoingBackEndsTheReportRemovesSilhouettesAndCharactersAndNeverCallsBack()
     {
         using var h = new HeadlessHost();
         var phase = Phase(1);

@@ -10,7 +10,7 @@ namespace Pawsley.Tests.Games.Learning;
 public class LearningActorTests
 {
     [Fact]
-    public void A_walk_with_no_direction_walks_in_place_facing_left_and_still_ends()
+    public void AWalkWithNoDirectionWalksInPlaceFacingLeftAndStillEnds()
     {
         using var h = new HeadlessHost();
         var glyph = new SceneObject("G").AddComponent<LearningGlyph>();
@@ -27,7 +27,7 @@ public class LearningActorTests
     [Theory]
     [InlineData(true, 0.25f, 1f)]
     [InlineData(false, 1f, 4f)]
-    public void Resizing_scales_the_body_or_the_whole_character(bool onlyBody, float body, float character)
+    public void ResizingScalesTheBodyOrTheWholeCharacter(bool onlyBody, float body, float character)
     {
         using var h = new HeadlessHost();
         var glyph = new SceneObject("G").AddComponent<LearningGlyph>();
@@ -38,7 +38,7 @@ public class LearningActorTests
     }
 
     [Fact]
-    public void A_parachute_at_y_2_with_speed_5_falls_for_2_seconds_then_goes()
+    public void AParachuteAtY2WithSpeed5FallsFor2SecondsThenGoes()
     {
         using var h = new HeadlessHost();
         var p = new SceneObject("P").AddComponent<LearningParachuteGlyph>();
@@ -53,7 +53,7 @@ public class LearningActorTests
     }
 
     [Fact]
-    public void Silhouettes_sort_by_glyph_name_then_from_left_to_right()
+    public void SilhouettesSortByGlyphNameThenFromLeftToRight()
     {
         using var h = new HeadlessHost();
         LearningGlyphSilhouette Make(string name, float x)
@@ -69,7 +69,7 @@ public class LearningActorTests
     }
 
     [Fact]
-    public void The_developer_keys_act_only_behind_the_switch()
+    public void TheDeveloperKeysActOnlyBehindTheSwitch()
     {
         using var h = new HeadlessHost();
         var glyph = new SceneObject("G").AddComponent<LearningGlyph>();
@@ -85,7 +85,7 @@ public class LearningActorTests
     }
 
     [Fact]
-    public void A_counting_group_fills_rows_of_three_from_one_step_above_the_centre()
+    public void ACountingGroupFillsRowsOfThreeFromOneStepAboveTheCentre()
     {
         using var h = new HeadlessHost();
         var group = new SceneObject("Count").AddComponent<LearningCountingNumbers>();
@@ -96,7 +96,7 @@ public class LearningActorTests
     }
 
     [Fact]
-    public void Counting_three_at_1_2_seconds_calls_back_at_3_6_seconds()
+    public void CountingThreeAt12SecondsCallsBackAt36Seconds()
     {
         using var h = new HeadlessHost();
         var group = new SceneObject("Count").AddComponent<LearningCountingNumbers>();
@@ -114,7 +114,7 @@ public class LearningActorTests
     }
 
     [Fact]
-    public void A_bucket_of_three_acts_on_the_third_right_glyph()
+    public void ABucketOfThreeActsOnTheThirdRightGlyph()
     {
         using var h = new HeadlessHost();
         var bucket = new SceneObject("Bucket").AddComponent<LearningBucket>();

@@ -17,7 +17,7 @@ public class LearningAloneTests
     }
 
     [Fact]
-    public void Opened_on_its_own_the_wheel_answers_a_tap_and_the_pass_goes_on_to_the_catching_step()
+    public void OpenedOnItsOwnTheWheelAnswersATapAndThePassGoesOnToTheCatchingStep()
     {
         using var h = new HeadlessHost();
         AppRoot.RegisterScenes(h.Host);

@@ -26,7 +26,7 @@ public class GlyphDataTests
     }
 
     [Fact]
-    public void Lock_flags_go_to_the_registry_by_index_and_read_back()
+    public void LockFlagsGoToTheRegistryByIndexAndReadBack()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -47,7 +47,7 @@ public class GlyphDataTests
     [InlineData(1, 0)]
     [InlineData(4, 3)]
     [InlineData(26, 25)]
-    public void The_newest_open_glyph_ends_the_open_run_from_glyph_0(int open, int expected) =>
+    public void TheNewestOpenGlyphEndsTheOpenRunFromGlyph0(int open, int expected) =>
         Assert.Equal(expected, List(26, open).FindLastGlyphIndex());
 
     [Theory]
@@ -55,11 +55,11 @@ public class GlyphDataTests
     [InlineData(7, Definitions.GameType.SHAPES)]
     [InlineData(0, Definitions.GameType.ALPHABET)]
     [InlineData(1, Definitions.GameType.NUMBERS)]
-    public void The_tracker_type_follows_the_game_type(int stored, Definitions.GameType expected) =>
+    public void TheTrackerTypeFollowsTheGameType(int stored, Definitions.GameType expected) =>
         Assert.Equal(expected, new SO_LearningGameSetupData { GameType = (GlyphType)stored }.TrackerType);
 
     [Fact]
-    public void Unique_word_draws_make_a_permutation_then_start_a_new_pass()
+    public void UniqueWordDrawsMakeAPermutationThenStartANewPass()
     {
         using var h = new HeadlessHost();
         Rand.InitState(5);
@@ -70,7 +70,7 @@ public class GlyphDataTests
     }
 
     [Fact]
-    public void Only_a_finished_tracing_opens_the_next_glyph_and_one_per_wheel()
+    public void OnlyAFinishedTracingOpensTheNextGlyphAndOnePerWheel()
     {
         using var h = new HeadlessHost();
         var list = List(5, 1);
@@ -92,7 +92,7 @@ public class LearningWheelTests
     [Theory]
     [InlineData(30f, 12, 7)]
     [InlineData(45f, 8, 5)]
-    public void The_ring_and_its_window_follow_the_angle(float angle, int slots, int window)
+    public void TheRingAndItsWindowFollowTheAngle(float angle, int slots, int window)
     {
         Assert.Equal(slots, LearningWheel.SlotCountFor(angle));
         Assert.Equal(window, LearningWheel.WindowSizeFor(angle));
@@ -102,7 +102,7 @@ public class LearningWheelTests
     [InlineData(20, 2, 26, 8, 2f)]
     [InlineData(5, 2, 26, -3, 1f)]
     [InlineData(3, 3, 26, 0, 1f)]
-    public void The_automatic_turn_takes_the_short_way_and_a_second_per_five_steps(int at, int target, int length, int steps, float seconds)
+    public void TheAutomaticTurnTakesTheShortWayAndASecondPerFiveSteps(int at, int target, int length, int steps, float seconds)
     {
         Assert.Equal(steps, LearningWheel.StepsToTarget(at, target, length));
         Assert.Equal(seconds, LearningWheel.TurnDuration(steps));
@@ -120,7 +120,7 @@ public class LearningWheelTests
     }
 
     [Fact]
-    public void The_wheel_starts_on_the_newest_open_glyph_and_turns_it_to_the_indicator()
+    public void TheWheelStartsOnTheNewestOpenGlyphAndTurnsItToTheIndicator()
     {
         var (h, wheel, _) = Wheel(26, 4);
         using var _h = h;
@@ -142,7 +142,7 @@ public class LearningWheelTests
     }
 
     [Fact]
-    public void Turning_the_wheel_recycles_glyphs_at_the_window_ends()
+    public void TurningTheWheelRecyclesGlyphsAtTheWindowEnds()
     {
         var (h, wheel, _) = Wheel(26, 4);
         using var _h = h;
@@ -158,7 +158,7 @@ public class LearningWheelTests
     }
 
     [Fact]
-    public void A_finger_move_during_the_automatic_turn_ends_it_at_its_target()
+    public void AFingerMoveDuringTheAutomaticTurnEndsItAtItsTarget()
     {
         var (h, wheel, _) = Wheel(26, 4);
         using var _h = h;
@@ -171,7 +171,7 @@ public class LearningWheelTests
     }
 
     [Fact]
-    public void A_swipe_turns_by_its_pixels_and_coasts_down_by_15_percent_a_frame()
+    public void ASwipeTurnsByItsPixelsAndCoastsDownBy15PercentAFrame()
     {
         var (h, wheel, _) = Wheel(26, 4);
         using var _h = h;
@@ -189,7 +189,7 @@ public class LearningWheelTests
     }
 
     [Fact]
-    public void The_indicator_ticks_once_past_22_5_degrees()
+    public void TheIndicatorTicksOncePast225Degrees()
     {
         using var h = new HeadlessHost();
         var indicator = new SceneObject("I").AddComponent<LearningWheelIndicator>();
@@ -216,7 +216,7 @@ public class LearningPhaseManagerTests
     }
 
     [Fact]
-    public void Phases_run_one_second_apart_and_back_starts_over_with_a_fresh_record()
+    public void PhasesRunOneSecondApartAndBackStartsOverWithAFreshRecord()
     {
         using var h = new HeadlessHost();
         var root = new SceneObject("Game");

@@ -19,7 +19,7 @@ public class LearningLauncherTests
     }
 
     [Fact]
-    public void An_alphabet_missing_for_the_language_falls_back_to_english_and_none_at_all_starts_nothing()
+    public void AnAlphabetMissingForTheLanguageFallsBackToEnglishAndNoneAtAllStartsNothing()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();

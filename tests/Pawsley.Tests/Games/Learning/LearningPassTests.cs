@@ -102,7 +102,7 @@ public class LearningPassTests
     [InlineData("game/numbers", typeof(LearningPhaseCountingNumbers))]
     [InlineData("game/alphabet", typeof(LearningPhaseSpell))]
     [InlineData("game/shapes", typeof(LearningPhaseSpellShape))]
-    public void A_pass_by_pointer_runs_every_step_pays_one_coin_and_reloads_with_the_next_glyph_open(string link, Type closing)
+    public void APassByPointerRunsEveryStepPaysOneCoinAndReloadsWithTheNextGlyphOpen(string link, Type closing)
     {
         using var h = new HeadlessHost(1920, 1080);
         var exceptions = new List<string>();
@@ -173,7 +173,7 @@ public class LearningPassTests
     }
 
     [Fact]
-    public void Offline_with_no_sticker_ready_the_egg_waits_and_the_pass_still_reloads()
+    public void OfflineWithNoStickerReadyTheEggWaitsAndThePassStillReloads()
     {
         using var h = new HeadlessHost(1920, 1080);
         var manager = StartFromHub(h, "game/numbers");
@@ -193,7 +193,7 @@ public class LearningPassTests
     }
 
     [Fact]
-    public void Back_in_a_later_step_returns_to_the_wheel()
+    public void BackInALaterStepReturnsToTheWheel()
     {
         using var h = new HeadlessHost();
         var manager = StartFromHub(h, "game/shapes");

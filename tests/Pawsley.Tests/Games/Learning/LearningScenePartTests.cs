@@ -11,7 +11,7 @@ public class LearningScenePartTests
     [Theory]
     [InlineData(2048, 1536, true, 0.75f, 8f)]
     [InlineData(2400, 1080, false, 1f, 10f)]
-    public void Squarer_screens_shrink_objects_and_widen_the_background(int width, int height, bool rescale, float objectScale, float quadWidth)
+    public void SquarerScreensShrinkObjectsAndWidenTheBackground(int width, int height, bool rescale, float objectScale, float quadWidth)
     {
         using var h = new HeadlessHost(width, height);
         var quad = new SceneObject("Quad").Transform;
@@ -32,7 +32,7 @@ public class LearningScenePartTests
     }
 
     [Fact]
-    public void A_cloud_leaves_once_it_passes_the_view_edge_plus_its_width()
+    public void ACloudLeavesOnceItPassesTheViewEdgePlusItsWidth()
     {
         using var h = new HeadlessHost(1920, 1080);
         new SceneObject("Cam") { Tag = "MainCamera" }.AddComponent<Camera>().OrthographicSize = 5f;
@@ -51,7 +51,7 @@ public class LearningScenePartTests
     }
 
     [Fact]
-    public void Spawning_asked_after_an_idle_enable_still_spawns()
+    public void SpawningAskedAfterAnIdleEnableStillSpawns()
     {
         using var h = new HeadlessHost();
         new SceneObject("Cam") { Tag = "MainCamera" }.AddComponent<Camera>();

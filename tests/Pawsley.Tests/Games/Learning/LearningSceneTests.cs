@@ -21,7 +21,7 @@ public class LearningSceneTests
     [InlineData("game/numbers", "NumbersGame", Common.Model.Definitions.GameType.NUMBERS)]
     [InlineData("game/shapes", "ShapesGame", Common.Model.Definitions.GameType.SHAPES)]
     [InlineData("game/alphabet", "AlphabetGame_en", Common.Model.Definitions.GameType.ALPHABET)]
-    public void From_the_hub_a_learning_link_opens_the_wheel_and_a_tap_picks_the_first_glyph(string link, string game, Common.Model.Definitions.GameType type)
+    public void FromTheHubALearningLinkOpensTheWheelAndATapPicksTheFirstGlyph(string link, string game, Common.Model.Definitions.GameType type)
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.BootToHub(h);

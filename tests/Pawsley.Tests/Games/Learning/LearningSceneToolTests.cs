@@ -15,7 +15,7 @@ public class LearningSceneToolTests
     private sealed class Runner : Behaviour { }
 
     [Fact]
-    public void The_camera_loader_lends_the_start_up_canvas_to_the_overlay_camera_and_gives_it_back()
+    public void TheCameraLoaderLendsTheStartUpCanvasToTheOverlayCameraAndGivesItBack()
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.Boot(h);
@@ -34,7 +34,7 @@ public class LearningSceneToolTests
     }
 
     [Fact]
-    public void The_raycast_tester_writes_the_names_of_the_ui_under_the_pointer_one_a_line()
+    public void TheRaycastTesterWritesTheNamesOfTheUiUnderThePointerOneALine()
     {
         using var h = new HeadlessHost();
         var root = SceneObject.CreateUI("Canvas");
@@ -57,7 +57,7 @@ public class LearningSceneToolTests
     }
 
     [Fact]
-    public void The_picture_check_logs_the_pixel_colour_or_the_error()
+    public void ThePictureCheckLogsThePixelColourOrTheError()
     {
         using var h = new HeadlessHost();
         var logs = new List<string>();

@@ -14,7 +14,7 @@ public class LearningWordsTests
     [InlineData("pt")]
     [InlineData("tr")]
     [InlineData("ar")]
-    public void Every_letter_has_two_or_three_words_each_with_a_picture_its_voice_and_the_letter_in_it(string language)
+    public void EveryLetterHasTwoOrThreeWordsEachWithAPictureItsVoiceAndTheLetterInIt(string language)
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -43,7 +43,7 @@ public class LearningWordsTests
     }
 
     [Fact]
-    public void A_letter_the_words_file_lacks_keeps_no_words_and_the_rest_still_get_theirs()
+    public void ALetterTheWordsFileLacksKeepsNoWordsAndTheRestStillGetTheirs()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -56,7 +56,7 @@ public class LearningWordsTests
     }
 
     [Fact]
-    public void Every_shape_has_three_objects_that_appear_into_their_outline_and_disappear()
+    public void EveryShapeHasThreeObjectsThatAppearIntoTheirOutlineAndDisappear()
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();
@@ -86,7 +86,7 @@ public class LearningWordsTests
     [Theory]
     [InlineData(2, false)]
     [InlineData(12, true)]
-    public void A_wide_letter_stands_on_the_wide_legged_character(int glyph, bool wide)
+    public void AWideLetterStandsOnTheWideLeggedCharacter(int glyph, bool wide)
     {
         using var h = new HeadlessHost();
         DataFixtures.Boot();

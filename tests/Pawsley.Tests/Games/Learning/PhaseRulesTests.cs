@@ -13,11 +13,11 @@ public class PhaseRulesTests
     [InlineData(0, 0, 0, 0)]
     [InlineData(1, 0, 1, 1)]
     [InlineData(5, 3, 4, 5)]
-    public void The_three_silhouettes_show_the_glyph_and_the_two_before_it(int current, int a, int b, int c) =>
+    public void TheThreeSilhouettesShowTheGlyphAndTheTwoBeforeIt(int current, int a, int b, int c) =>
         Assert.Equal((a, b, c), FindShadowLayout.SilhouetteGlyphs(current));
 
     [Fact]
-    public void Spawn_and_tease_rectangles_scale_the_view_about_its_centre()
+    public void SpawnAndTeaseRectanglesScaleTheViewAboutItsCentre()
     {
         var view = new Rect(-8.89f, -5f, 17.78f, 10f);
         var spawn = FindShadowLayout.ScaleAbout(view, 1.8f);
@@ -40,7 +40,7 @@ public class PhaseRulesTests
     private static readonly Color Red = new(1, 0, 0, 1), Blue = new(0, 0, 1, 1);
 
     [Fact]
-    public void A_stroke_counts_only_on_the_zone_it_began_on_and_white_interrupts_nothing()
+    public void AStrokeCountsOnlyOnTheZoneItBeganOnAndWhiteInterruptsNothing()
     {
         var zones = new GlyphTraceZones();
         zones.Began(new Color(1, 0, 0, 0));
@@ -70,7 +70,7 @@ public class PhaseRulesTests
     [Theory]
     [InlineData(0.99f, 1)]
     [InlineData(1.0f, 0)]
-    public void A_point_nearer_than_the_threshold_is_reached(float distance, int reached)
+    public void APointNearerThanTheThresholdIsReached(float distance, int reached)
     {
         var points = new GlyphTracePoints(new[] { new Vector3(distance, 0, 5), new Vector3(10, 10, 5) });
         Assert.Equal(reached, points.Reach(Vector2.Zero, 5));
@@ -79,7 +79,7 @@ public class PhaseRulesTests
     }
 
     [Fact]
-    public void The_pixel_under_the_finger_is_read_from_the_sprite_on_the_phase_plane()
+    public void ThePixelUnderTheFingerIsReadFromTheSpriteOnThePhasePlane()
     {
         using var h = new HeadlessHost(1000, 1000);
         var camObject = new SceneObject("Camera");
@@ -112,21 +112,21 @@ public class PhaseRulesTests
     [InlineData(12.6f, 3f, DriftOutcome.DropMuted)]
     [InlineData(12.4f, 3f, DriftOutcome.Drifting)]
     [InlineData(12.6f, -2f, DriftOutcome.DropMuted)]
-    public void A_drifting_glyph_splashes_below_the_sea_line_and_drops_muted_far_right(float x, float y, DriftOutcome outcome) =>
+    public void ADriftingGlyphSplashesBelowTheSeaLineAndDropsMutedFarRight(float x, float y, DriftOutcome outcome) =>
         Assert.Equal(outcome, ZeppelinRules.Judge(new Vector3(x, y, 0), -1f, 10f));
 
     [Theory]
     [InlineData(4.2f, 4.366f)]
     [InlineData(1f, 3.166f)]
-    public void A_word_holds_the_next_glyph_for_its_length_but_at_least_the_interval(float audio, float wait) =>
+    public void AWordHoldsTheNextGlyphForItsLengthButAtLeastTheInterval(float audio, float wait) =>
         Assert.Equal(wait, SpellingTimings.PresentWait(3f, audio), 3);
 
     [Fact]
-    public void Glyph_names_without_punch_wait_at_least_the_punch_and_half_a_second() =>
+    public void GlyphNamesWithoutPunchWaitAtLeastThePunchAndHalfASecond() =>
         Assert.Equal(1.666f, SpellingTimings.NamingWait(0.4f, 1f), 3);
 
     [Fact]
-    public void A_third_distinct_index_of_two_gives_up_logs_and_repeats()
+    public void AThirdDistinctIndexOfTwoGivesUpLogsAndRepeats()
     {
         using var h = new HeadlessHost();
         var logs = new List<string>();
@@ -147,7 +147,7 @@ public class PhaseRulesTests
     }
 
     [Fact]
-    public void A_random_other_index_ends_on_a_list_that_has_no_other()
+    public void ARandomOtherIndexEndsOnAListThatHasNoOther()
     {
         using var h = new HeadlessHost();
         Assert.Equal(0, LearningDraws.RandomIndexExcluding(1, new[] { 0 }, "Test"));
@@ -160,7 +160,7 @@ public class PhaseRulesTests
     [InlineData("Number_3", null)]
     [InlineData("Numbers_x", null)]
     [InlineData(null, null)]
-    public void The_counted_digit_is_character_eight_of_the_glyph_name(string? name, int? digit)
+    public void TheCountedDigitIsCharacterEightOfTheGlyphName(string? name, int? digit)
     {
         using var h = new HeadlessHost();
         Assert.Equal(digit, CountingDigits.DigitOf(name, "Test"));

@@ -49,7 +49,7 @@ public class SpellPhaseTests
     }
 
     [Fact]
-    public void Under_arabic_the_word_is_written_right_to_left_in_lalezar_with_outline_and_underlay()
+    public void UnderArabicTheWordIsWrittenRightToLeftInLalezarWithOutlineAndUnderlay()
     {
         using var h = new HeadlessHost();
         var data = Scene(3, i => new SO_AlphabetLetterData { LetterData = new[] { Word("أسد", 1f) } });
@@ -79,7 +79,7 @@ public class SpellPhaseTests
     [Theory]
     [InlineData(4.2f, 4.366f)]
     [InlineData(1f, 3.166f)]
-    public void A_word_holds_the_next_glyph_for_its_audio_but_at_least_the_interval(float audio, float hold)
+    public void AWordHoldsTheNextGlyphForItsAudioButAtLeastTheInterval(float audio, float hold)
     {
         using var h = new HeadlessHost();
         var data = Scene(3, i => new SO_AlphabetLetterData { LetterData = new[] { Word("w" + i, audio) } });
@@ -95,7 +95,7 @@ public class SpellPhaseTests
     }
 
     [Fact]
-    public void Shapes_at_the_first_glyph_with_two_templates_give_up_the_third_draw_and_repeat_one()
+    public void ShapesAtTheFirstGlyphWithTwoTemplatesGiveUpTheThirdDrawAndRepeatOne()
     {
         using var h = new HeadlessHost();
         var templates = Enumerable.Range(0, 2).Select(i =>

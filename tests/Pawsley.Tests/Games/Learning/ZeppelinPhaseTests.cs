@@ -85,7 +85,7 @@ public class ZeppelinPhaseTests
     private static (int, int, int) Counts(Report r) => (r.SuccessCount, r.FailCount, r.MoveCount);
 
     [Fact]
-    public void A_glyph_is_judged_by_what_it_shows_and_the_fourth_right_one_fills_the_box()
+    public void AGlyphIsJudgedByWhatItShowsAndTheFourthRightOneFillsTheBox()
     {
         using var h = new HeadlessHost();
         var f = new Fixture(h);
@@ -120,7 +120,7 @@ public class ZeppelinPhaseTests
     }
 
     [Fact]
-    public void Drifting_glyphs_drop_muted_far_right_and_splash_below_the_sea_line()
+    public void DriftingGlyphsDropMutedFarRightAndSplashBelowTheSeaLine()
     {
         using var h = new HeadlessHost();
         var f = new Fixture(h);
@@ -143,7 +143,7 @@ public class ZeppelinPhaseTests
     }
 
     [Fact]
-    public void Going_back_ends_the_open_report_leaves_only_the_seas_and_never_calls_back()
+    public void GoingBackEndsTheOpenReportLeavesOnlyTheSeasAndNeverCallsBack()
     {
         using var h = new HeadlessHost();
         var f = new Fixture(h);
@@ -160,7 +160,7 @@ public class ZeppelinPhaseTests
     }
 
     [Fact]
-    public void A_random_other_glyph_of_a_one_glyph_list_is_that_glyph()
+    public void ARandomOtherGlyphOfAOneGlyphListIsThatGlyph()
     {
         using var h = new HeadlessHost();
         var list = GlyphDataTests.List(1, 1);

@@ -12,7 +12,7 @@ namespace Pawsley.Tests.Games.LetsCompare;
 public class LetsCompareFromGridTests
 {
     [Fact]
-    public void The_puzzles_pages_card_opens_the_game_which_is_played_by_taps_and_returns_to_that_page()
+    public void ThePuzzlesPagesCardOpensTheGameWhichIsPlayedByTapsAndReturnsToThatPage()
     {
         using var h = new HeadlessHost();
         var (ui, page) = GridGameFixture.OpenPage(h, "puzzles");

@@ -13,7 +13,7 @@ namespace Pawsley.Tests.Games.LetsCompare;
 public class LetsCompareFromHubTests
 {
     [Fact]
-    public void The_more_or_less_wagon_opens_the_game_which_is_played_by_taps_and_returns_to_the_hub()
+    public void TheMoreOrLessWagonOpensTheGameWhichIsPlayedByTapsAndReturnsToTheHub()
     {
         using var h = new HeadlessHost();
         Persistency.Init();

@@ -108,7 +108,7 @@ internal sealed class LetsCompareRig
 public class LetsCompareGameTests
 {
     [Fact]
-    public void The_opening_asks_after_the_walk_and_the_intro_and_later_questions_show_the_hand_only_after_a_wrong_tap()
+    public void TheOpeningAsksAfterTheWalkAndTheIntroAndLaterQuestionsShowTheHandOnlyAfterAWrongTap()
     {
         using var h = new HeadlessHost();
         var rig = LetsCompareRig.Enter(h);
@@ -159,7 +159,7 @@ public class LetsCompareGameTests
     }
 
     [Fact]
-    public void A_game_played_through_reports_counts_the_session_and_hands_a_coin_3_85_s_after_the_win_screen()
+    public void AGamePlayedThroughReportsCountsTheSessionAndHandsACoin385SAfterTheWinScreen()
     {
         using var h = new HeadlessHost();
         var rig = LetsCompareRig.Enter(h, ageGroup: 1, sessions: 0);
@@ -202,7 +202,7 @@ public class LetsCompareGameTests
     }
 
     [Fact]
-    public void Backing_out_after_a_question_writes_no_report_and_leaves_the_session_count()
+    public void BackingOutAfterAQuestionWritesNoReportAndLeavesTheSessionCount()
     {
         using var h = new HeadlessHost();
         var rig = LetsCompareRig.Enter(h, sessions: 2);
@@ -219,7 +219,7 @@ public class LetsCompareGameTests
     }
 
     [Fact]
-    public void Offline_with_an_egg_due_but_no_sticker_ready_the_gift_flow_still_leads_home()
+    public void OfflineWithAnEggDueButNoStickerReadyTheGiftFlowStillLeadsHome()
     {
         using var h = new HeadlessHost();
         var rig = LetsCompareRig.Enter(h, fakeGiftFlow: false);
@@ -236,7 +236,7 @@ public class LetsCompareGameTests
     }
 
     [Fact]
-    public void Faulty_tables_are_logged_at_load_and_sound_tables_pass()
+    public void FaultyTablesAreLoggedAtLoadAndSoundTablesPass()
     {
         using var h = new HeadlessHost();
         var good = GameLevels.Load<GameLevels>(LetsCompareScene.LevelsPath, "test")!;

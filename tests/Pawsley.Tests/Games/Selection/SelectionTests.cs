@@ -11,7 +11,7 @@ public class SelectionTests
     private sealed class Data : DataAsset { }
 
     [Fact]
-    public void The_toggle_group_starts_on_its_second_toggle_and_switches_pairs()
+    public void TheToggleGroupStartsOnItsSecondToggleAndSwitchesPairs()
     {
         using var h = new HeadlessHost();
         var group = new SceneObject("Group").AddComponent<ToggleGroupModified>();
@@ -28,7 +28,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void Only_the_first_character_choice_counts_until_a_reset()
+    public void OnlyTheFirstCharacterChoiceCountsUntilAReset()
     {
         using var h = new HeadlessHost();
         var controller = new SceneObject("Row").AddComponent<CharacterSelectionController>();
@@ -45,7 +45,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void A_character_without_animations_is_selected_at_once()
+    public void ACharacterWithoutAnimationsIsSelectedAtOnce()
     {
         using var h = new HeadlessHost();
         var o = SceneObject.CreateUI("Item");
@@ -60,7 +60,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void A_lock_starts_locked_and_shows_its_state()
+    public void ALockStartsLockedAndShowsItsState()
     {
         using var h = new HeadlessHost();
         var renderer = new SceneObject("Lock").AddComponent<SpriteRenderer>();

@@ -12,7 +12,7 @@ namespace Pawsley.Tests.Games.SequencingCards;
 public class SequencingCardsFromGridTests
 {
     [Fact]
-    public void The_puzzles_pages_card_opens_the_game_which_is_played_by_dragging_and_returns_to_that_page()
+    public void ThePuzzlesPagesCardOpensTheGameWhichIsPlayedByDraggingAndReturnsToThatPage()
     {
         using var h = new HeadlessHost();
         var (ui, page) = GridGameFixture.OpenPage(h, "puzzles");

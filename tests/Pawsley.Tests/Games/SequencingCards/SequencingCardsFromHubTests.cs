@@ -13,7 +13,7 @@ namespace Pawsley.Tests.Games.SequencingCards;
 public class SequencingCardsFromHubTests
 {
     [Fact]
-    public void The_sequencing_cards_wagon_opens_the_game_which_is_played_by_dragging_and_returns_to_the_hub()
+    public void TheSequencingCardsWagonOpensTheGameWhichIsPlayedByDraggingAndReturnsToTheHub()
     {
         using var h = new HeadlessHost();
         Persistency.Init();

@@ -106,7 +106,7 @@ internal sealed class SequencingCardsRig
 public class SequencingCardsGameTests
 {
     [Fact]
-    public void The_truck_throws_the_first_story_which_lands_on_shuffled_places_with_the_hand_and_the_request()
+    public void TheTruckThrowsTheFirstStoryWhichLandsOnShuffledPlacesWithTheHandAndTheRequest()
     {
         using var h = new HeadlessHost();
         var rig = SequencingCardsRig.Enter(h);
@@ -128,7 +128,7 @@ public class SequencingCardsGameTests
     }
 
     [Fact]
-    public void A_release_over_empty_space_counts_nothing_and_a_wrong_slot_counts_says_try_again_and_shows_the_hand_a_second_later()
+    public void AReleaseOverEmptySpaceCountsNothingAndAWrongSlotCountsSaysTryAgainAndShowsTheHandASecondLater()
     {
         using var h = new HeadlessHost();
         var rig = SequencingCardsRig.Enter(h);
@@ -173,7 +173,7 @@ public class SequencingCardsGameTests
     private static float Wrap(float degrees) => ((degrees + 540f) % 360f) - 180f;
 
     [Fact]
-    public void A_right_drop_counts_before_the_card_settles_and_the_next_story_is_thrown_2_s_after_the_last_one()
+    public void ARightDropCountsBeforeTheCardSettlesAndTheNextStoryIsThrown2SAfterTheLastOne()
     {
         using var h = new HeadlessHost();
         var rig = SequencingCardsRig.Enter(h);
@@ -211,7 +211,7 @@ public class SequencingCardsGameTests
     [Theory]
     [InlineData(0, 14, 0, 14, 100)]
     [InlineData(6, 14, 6, 20, 85)]
-    public void A_finished_game_reports_its_totals_and_hands_a_coin_3_85_s_after_the_win_screen(int wrong, int success, int fail, int moves, int score)
+    public void AFinishedGameReportsItsTotalsAndHandsACoin385SAfterTheWinScreen(int wrong, int success, int fail, int moves, int score)
     {
         using var h = new HeadlessHost();
         var rig = SequencingCardsRig.Enter(h);
@@ -251,7 +251,7 @@ public class SequencingCardsGameTests
     }
 
     [Fact]
-    public void Backing_out_in_the_second_story_writes_no_report()
+    public void BackingOutInTheSecondStoryWritesNoReport()
     {
         using var h = new HeadlessHost();
         var rig = SequencingCardsRig.Enter(h);
@@ -267,7 +267,7 @@ public class SequencingCardsGameTests
     }
 
     [Fact]
-    public void Offline_with_an_egg_due_but_no_sticker_ready_the_gift_flow_still_leads_home()
+    public void OfflineWithAnEggDueButNoStickerReadyTheGiftFlowStillLeadsHome()
     {
         using var h = new HeadlessHost();
         var rig = SequencingCardsRig.Enter(h, fakeGiftFlow: false);
@@ -283,7 +283,7 @@ public class SequencingCardsGameTests
     }
 
     [Fact]
-    public void On_a_4_to_3_screen_the_world_canvas_shrinks_the_cards_land_higher_and_the_camera_shows_8_25_units()
+    public void OnA4To3ScreenTheWorldCanvasShrinksTheCardsLandHigherAndTheCameraShows825Units()
     {
         using var h = new HeadlessHost(2048, 1536);
         var rig = SequencingCardsRig.Enter(h);

@@ -15,7 +15,7 @@ public class SortingColorsContentTests
     }
 
     [Fact]
-    public void The_authored_tables_fit_the_scene_every_level_list_can_end_and_every_colour_has_a_name()
+    public void TheAuthoredTablesFitTheSceneEveryLevelListCanEndAndEveryColourHasAName()
     {
         using var h = new HeadlessHost();
         var levels = GameLevels.Load<SortingColorsLevels>(SortingColorsScene.LevelsPath, "test");
@@ -30,7 +30,7 @@ public class SortingColorsContentTests
     // Four levels of five: the left truck would need twelve places.
     [InlineData("[5]", "[1,1,1,1]", "left truck: 8 places for 12 objects")]
     [InlineData("[3]", "[1,2]", "no difficulty number 2")]
-    public void Faulty_tables_are_named(string parameters, string steps, string problem)
+    public void FaultyTablesAreNamed(string parameters, string steps, string problem)
     {
         using var h = new HeadlessHost();
         var json = "{\"registryId\":\"S_\",\"Difficulties\":[{\"difficulty\":1,\"parameters\":" + parameters + "}],"

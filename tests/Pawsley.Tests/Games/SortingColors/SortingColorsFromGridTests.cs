@@ -12,7 +12,7 @@ namespace Pawsley.Tests.Games.SortingColors;
 public class SortingColorsFromGridTests
 {
     [Fact]
-    public void The_learning_pages_card_opens_the_game_which_is_played_by_drags_and_returns_to_that_page()
+    public void TheLearningPagesCardOpensTheGameWhichIsPlayedByDragsAndReturnsToThatPage()
     {
         using var h = new HeadlessHost();
         var (ui, page) = GridGameFixture.OpenPage(h, "learning");

@@ -117,7 +117,7 @@ internal sealed class SortingColorsRig
 public class SortingColorsGameTests
 {
     [Fact]
-    public void The_first_level_opens_after_the_trucks_say_their_colours_and_drops_are_judged_by_the_truck_under_the_finger()
+    public void TheFirstLevelOpensAfterTheTrucksSayTheirColoursAndDropsAreJudgedByTheTruckUnderTheFinger()
     {
         using var h = new HeadlessHost();
         var rig = SortingColorsRig.Enter(h);
@@ -174,7 +174,7 @@ public class SortingColorsGameTests
     }
 
     [Fact]
-    public void On_a_smaller_screen_the_dragged_object_stays_under_the_finger_and_lands_on_its_truck()
+    public void OnASmallerScreenTheDraggedObjectStaysUnderTheFingerAndLandsOnItsTruck()
     {
         // 960 x 540: one screen pixel is two canvas units.
         using var h = new HeadlessHost(960, 540);
@@ -194,7 +194,7 @@ public class SortingColorsGameTests
     }
 
     [Fact]
-    public void A_full_truck_takes_nothing_and_counts_nothing()
+    public void AFullTruckTakesNothingAndCountsNothing()
     {
         using var h = new HeadlessHost();
         var rig = SortingColorsRig.Enter(h);
@@ -209,7 +209,7 @@ public class SortingColorsGameTests
     }
 
     [Fact]
-    public void Two_levels_of_two_with_one_wrong_drop_report_4_1_5_count_the_session_and_pay_a_coin_3_85_s_after_the_win_screen()
+    public void TwoLevelsOfTwoWithOneWrongDropReport415CountTheSessionAndPayACoin385SAfterTheWinScreen()
     {
         using var h = new HeadlessHost();
         var rig = SortingColorsRig.Enter(h, sessions: 0);
@@ -253,7 +253,7 @@ public class SortingColorsGameTests
     }
 
     [Fact]
-    public void Backing_out_after_a_level_writes_no_report_and_leaves_the_session_count()
+    public void BackingOutAfterALevelWritesNoReportAndLeavesTheSessionCount()
     {
         using var h = new HeadlessHost();
         var rig = SortingColorsRig.Enter(h, sessions: 1);
@@ -270,7 +270,7 @@ public class SortingColorsGameTests
     }
 
     [Fact]
-    public void Offline_with_an_egg_due_and_no_sticker_ready_the_game_still_returns_home()
+    public void OfflineWithAnEggDueAndNoStickerReadyTheGameStillReturnsHome()
     {
         using var h = new HeadlessHost();
         var rig = SortingColorsRig.Enter(h, giftFlow: false, beforeSwitch: OfflineGift.EggDue);

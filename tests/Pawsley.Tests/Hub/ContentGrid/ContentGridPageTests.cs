@@ -81,7 +81,7 @@ internal sealed class GridFixture
 public class ContentGridPageTests
 {
     [Fact]
-    public void Rows_take_over_only_what_they_lack_and_every_card_is_marked_visible_and_new_as_text()
+    public void RowsTakeOverOnlyWhatTheyLackAndEveryCardIsMarkedVisibleAndNewAsText()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -116,7 +116,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void The_main_page_stacks_its_rows_under_each_other_and_lays_their_cards_out_in_one_line()
+    public void TheMainPageStacksItsRowsUnderEachOtherAndLaysTheirCardsOutInOneLine()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);
@@ -167,7 +167,7 @@ public class ContentGridPageTests
     [InlineData(1f, 54, 750f, 600f)]
     [InlineData(0.75f, 40, 562.5f, 450f)] // 40.5 rounds to the even 40
     [InlineData(0.25f, 14, 187.5f, 150f)] // 13.5 rounds to the even 14
-    public void Sizes_follow_the_canvas_scale(float c, int font, float first, float other)
+    public void SizesFollowTheCanvasScale(float c, int font, float first, float other)
     {
         Assert.Equal(font, ContentGridBackground.TitleFontSizeFor(c));
         Assert.Equal(first, ContentGridBackground.HeightFor(true, c));
@@ -181,7 +181,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void A_card_dips_speaks_at_once_and_follows_its_link_a_fifth_of_a_second_later_only_when_the_app_is_ready()
+    public void ACardDipsSpeaksAtOnceAndFollowsItsLinkAFifthOfASecondLaterOnlyWhenTheAppIsReady()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);
@@ -221,7 +221,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void As_the_home_screen_the_grid_takes_taps_a_card_opens_its_page_and_the_back_key_returns()
+    public void AsTheHomeScreenTheGridTakesTapsACardOpensItsPageAndTheBackKeyReturns()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);
@@ -241,7 +241,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void A_drag_on_the_cards_scrolls_their_row_sideways_and_the_page_up_and_down()
+    public void ADragOnTheCardsScrollsTheirRowSidewaysAndThePageUpAndDown()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);
@@ -267,7 +267,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void A_tap_dips_the_picture_and_brings_it_back_and_a_shine_lasts_five_seconds()
+    public void ATapDipsThePictureAndBringsItBackAndAShineLastsFiveSeconds()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);
@@ -297,7 +297,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void The_shine_goes_to_the_first_card_on_screen_whose_draw_is_zero()
+    public void TheShineGoesToTheFirstCardOnScreenWhoseDrawIsZero()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);
@@ -317,7 +317,7 @@ public class ContentGridPageTests
     [Theory]
     [InlineData(false, "VO_Thumbnail_Welcome_ft_var", 1, 2f, 2)]
     [InlineData(true, "VO_Thumbnail_Welcome_var", 4, 4f, 3)]
-    public void The_main_page_hint_is_a_tap_the_first_time_and_a_swipe_later(bool seen, string clip, int action, float seconds, int variants)
+    public void TheMainPageHintIsATapTheFirstTimeAndASwipeLater(bool seen, string clip, int action, float seconds, int variants)
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h, firstInitSeen: seen);
@@ -335,7 +335,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void A_sub_page_has_its_header_and_back_button_hints_for_every_row_and_hands_a_waiting_prize_on_once()
+    public void ASubPageHasItsHeaderAndBackButtonHintsForEveryRowAndHandsAWaitingPrizeOnOnce()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);
@@ -369,7 +369,7 @@ public class ContentGridPageTests
     }
 
     [Fact]
-    public void The_banner_follows_its_link_as_todays_top_pick_and_the_next_report_takes_that_one_entry()
+    public void TheBannerFollowsItsLinkAsTodaysTopPickAndTheNextReportTakesThatOneEntry()
     {
         using var h = new HeadlessHost();
         var f = new GridFixture(h);

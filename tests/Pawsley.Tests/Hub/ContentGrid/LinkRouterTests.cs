@@ -76,7 +76,7 @@ public class LinkRouterTests
 
     [Theory]
     [MemberData(nameof(SceneLinks))]
-    public void A_game_link_closes_the_layers_leaves_its_hand_offs_and_asks_for_its_scene(string link, string scene, int learningType)
+    public void AGameLinkClosesTheLayersLeavesItsHandOffsAndAsksForItsScene(string link, string scene, int learningType)
     {
         using var h = new HeadlessHost();
         var f = new RouterFixture(h);
@@ -107,7 +107,7 @@ public class LinkRouterTests
     [InlineData("State->Default")]
     [InlineData("State->Auth")]
     [InlineData("State->TrackvilleInit")]
-    public void A_link_that_names_nothing_there_changes_nothing_and_answers_false(string link)
+    public void ALinkThatNamesNothingThereChangesNothingAndAnswersFalse(string link)
     {
         using var h = new HeadlessHost();
         var f = new RouterFixture(h);
@@ -125,7 +125,7 @@ public class LinkRouterTests
     }
 
     [Fact]
-    public void State_links_pass_their_arguments_and_the_parents_area_waits_behind_the_gate()
+    public void StateLinksPassTheirArgumentsAndTheParentsAreaWaitsBehindTheGate()
     {
         using var h = new HeadlessHost();
         var f = new RouterFixture(h);
@@ -158,7 +158,7 @@ public class LinkRouterTests
     }
 
     [Fact]
-    public void Page_links_enter_the_grid_state_with_the_link_arguments()
+    public void PageLinksEnterTheGridStateWithTheLinkArguments()
     {
         using var h = new HeadlessHost();
         var f = new RouterFixture(h);
@@ -180,7 +180,7 @@ public class LinkRouterTests
     [InlineData("State->GameMatch2Sub,a", "the state GameMatch2Sub is not built yet")]
     [InlineData("State->ZubaloSub", "the state ZubaloSub is not built yet")]
     [InlineData("State->SettingsMain", "the state SettingsMain is not built yet")]
-    public void A_link_to_a_screen_not_built_yet_logs_one_line_and_leaves_the_child_where_they_were(string link, string why)
+    public void ALinkToAScreenNotBuiltYetLogsOneLineAndLeavesTheChildWhereTheyWere(string link, string why)
     {
         using var h = new HeadlessHost();
         var f = new RouterFixture(h);
@@ -201,7 +201,7 @@ public class LinkRouterTests
     }
 
     [Fact]
-    public void Unload_releases_the_grid_content_and_both_voice_over_languages_each_once()
+    public void UnloadReleasesTheGridContentAndBothVoiceOverLanguagesEachOnce()
     {
         using var h = new HeadlessHost();
         StartupFixture.BootToHub(h);
@@ -240,7 +240,7 @@ public class LinkRouterTests
     [InlineData("nope", null)]
     [InlineData("Main", null)]
     [InlineData("", null)]
-    public void References_name_a_page_row_or_card_and_fall_back_to_what_encloses_them(string reference, string? expected)
+    public void ReferencesNameAPageRowOrCardAndFallBackToWhatEnclosesThem(string reference, string? expected)
     {
         var root = JSONNode.Parse(RouterFixture.Document);
         var found = ContentGridState.GetReference(root, reference);

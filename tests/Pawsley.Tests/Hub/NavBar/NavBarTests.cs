@@ -18,7 +18,7 @@ public class NavBarTests
     [InlineData(1920f, 0.763419f)]
     [InlineData(2515f, 1f)]
     [InlineData(3000f, 1f)]
-    public void Icons_stand_230_units_apart_from_minus_320_at_the_bar_scale(float width, float scale)
+    public void IconsStand230UnitsApartFromMinus320AtTheBarScale(float width, float scale)
     {
         float s = NavBarLayout.IconScale(width);
         Assert.Equal(scale, s, 4);
@@ -30,7 +30,7 @@ public class NavBarTests
     [InlineData(2, false, "Link->videos_songs,UI_Thumbnail_Activity_videos_songs")]
     [InlineData(4, true, "State->MediaBookSub")]
     [InlineData(3, true, "Link->games,UI_Thumbnail_Activity_games")]
-    public void The_grid_column_is_used_only_on_the_grid_itself(int index, bool inHub, string link) =>
+    public void TheGridColumnIsUsedOnlyOnTheGridItself(int index, bool inHub, string link) =>
         Assert.Equal(link, NavBarLayout.LinkOf(index, inHub));
 
     private static NavBarLayout BootBar(HeadlessHost h)
@@ -44,7 +44,7 @@ public class NavBarTests
     }
 
     [Fact]
-    public void On_the_hub_the_route_button_is_the_grid_and_four_hints_remain()
+    public void OnTheHubTheRouteButtonIsTheGridAndFourHintsRemain()
     {
         using var h = new HeadlessHost();
         var bar = BootBar(h);
@@ -55,7 +55,7 @@ public class NavBarTests
     }
 
     [Fact]
-    public void A_collapsed_bar_shows_its_arm_after_5_s_then_cycles_with_10_s_waits()
+    public void ACollapsedBarShowsItsArmAfter5SThenCyclesWith10SWaits()
     {
         using var h = new HeadlessHost();
         var bar = BootBar(h);
@@ -93,7 +93,7 @@ public class NavBarTests
     }
 
     [Fact]
-    public void The_parents_button_ends_the_hints_even_when_the_gate_fails()
+    public void TheParentsButtonEndsTheHintsEvenWhenTheGateFails()
     {
         using var h = new HeadlessHost();
         bool? asked = null;
@@ -113,7 +113,7 @@ public class NavBarTests
     [InlineData("Icon2", "(ContentGridState) The link \"State->MediaSongSub\" is not followed: the state MediaSongSub is not built yet")]
     [InlineData("Icon4", "(ContentGridState) The link \"State->MediaBookSub\" is not followed: the state MediaBookSub is not built yet")]
     [InlineData("ParentsButton", "(NavBarLayout) The parents' area does not open: there is no state AccountMain; the screen stays")]
-    public void A_button_whose_screen_is_not_built_leaves_the_hub_as_it_was(string button, string line)
+    public void AButtonWhoseScreenIsNotBuiltLeavesTheHubAsItWas(string button, string line)
     {
         using var h = new HeadlessHost();
         var bar = BootBar(h);
@@ -135,7 +135,7 @@ public class NavBarTests
     }
 
     [Fact]
-    public void The_grid_button_shows_its_press_in_the_frame_of_the_press_and_its_release_opens_the_grid()
+    public void TheGridButtonShowsItsPressInTheFrameOfThePressAndItsReleaseOpensTheGrid()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -156,7 +156,7 @@ public class NavBarTests
     }
 
     [Fact]
-    public void The_grid_button_remembers_the_route_and_the_grid_bar_leads_back_to_the_hub()
+    public void TheGridButtonRemembersTheRouteAndTheGridBarLeadsBackToTheHub()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();

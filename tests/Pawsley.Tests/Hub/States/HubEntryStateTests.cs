@@ -23,7 +23,7 @@ public class HubEntryStateTests
     private static SceneObject? Clouds => SceneObject.Find(CloudLoader.Name + "(Clone)");
 
     [Fact]
-    public void TrackvilleInit_waits_for_the_intro_video_then_covers_with_clouds_closes_the_popup_and_hands_over()
+    public void TrackvilleInitWaitsForTheIntroVideoThenCoversWithCloudsClosesThePopupAndHandsOver()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -62,7 +62,7 @@ public class HubEntryStateTests
     [Theory]
     [InlineData(true, "WELCOME")]
     [InlineData(false, "DEFAULT")]
-    public void The_hub_starts_the_first_onboarding_once_per_run_and_drops_the_grid_hand_offs(bool firstInit, string scenario)
+    public void TheHubStartsTheFirstOnboardingOncePerRunAndDropsTheGridHandOffs(bool firstInit, string scenario)
     {
         using var h = new HeadlessHost();
         var scenarios = new List<string>();

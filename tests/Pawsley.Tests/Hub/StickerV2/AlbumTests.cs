@@ -21,7 +21,7 @@ public class AlbumTests
         Persistency.User!.CurrentProfile!.Progress.StickerCollectionV2 = JSONNode.Parse(json).AsArray;
 
     [Fact]
-    public void The_picker_greets_first_visits_full_albums_returns_and_new_stickers_in_that_order()
+    public void ThePickerGreetsFirstVisitsFullAlbumsReturnsAndNewStickersInThatOrder()
     {
         using var h = new HeadlessHost();
         GiftFixture.Start(h, "[[0,0,1]]");
@@ -44,7 +44,7 @@ public class AlbumTests
     [InlineData(2, 26f, 155f)]
     [InlineData(3, 244f, 135f)]
     [InlineData(4, 462f, 95f)]
-    public void The_five_buttons_form_an_arch_along_the_bar(int slot, float x, float y) =>
+    public void TheFiveButtonsFormAnArchAlongTheBar(int slot, float x, float y) =>
         Assert.Equal(new Vector2(x, y), StickerUIComponent.ButtonPosition(slot, new Vector2(190, 190), 1200));
 
     [Theory]
@@ -54,11 +54,11 @@ public class AlbumTests
     [InlineData(0.99f, 0.8f)]
     [InlineData(1f, 1f)]
     [InlineData(1.3f, 1.3f)]
-    public void A_lifted_sticker_grows_and_moves_by_the_scale_ratio_with_a_floor(float ratio, float factor) =>
+    public void ALiftedStickerGrowsAndMovesByTheScaleRatioWithAFloor(float ratio, float factor) =>
         Assert.Equal(factor, StickerDragHandler.MoveFactorFor(ratio));
 
     [Fact]
-    public void A_short_background_is_scaled_up_to_the_screen_height_and_entries_sit_at_that_scale_over_1_12()
+    public void AShortBackgroundIsScaledUpToTheScreenHeightAndEntriesSitAtThatScaleOver112()
     {
         using var h = new HeadlessHost();
         var page = new StickerCollectionDataV2 { Name = "test" };
@@ -84,7 +84,7 @@ public class AlbumTests
         Engine.UI.RectTransformUtility.WorldToScreenPoint(Engine.UI.RectTransformUtility.EventCameraOf(t), t.Position);
 
     [Fact]
-    public void The_back_key_leaves_the_gate_the_page_and_the_picker_as_their_arrows_do_and_a_held_card_shows_its_press()
+    public void TheBackKeyLeavesTheGateThePageAndThePickerAsTheirArrowsDoAndAHeldCardShowsItsPress()
     {
         using var h = new HeadlessHost();
         using var log = new Pawsley.Tests.Framework.LogSpy();
@@ -149,7 +149,7 @@ public class AlbumTests
     [InlineData(0.0f, true)]
     [InlineData(1.09f, true)]
     [InlineData(1.1f, false)]
-    public void A_sticker_dropped_near_its_outline_sticks_and_farther_away_flies_back(float distance, bool sticks)
+    public void AStickerDroppedNearItsOutlineSticksAndFartherAwayFliesBack(float distance, bool sticks)
     {
         using var h = new HeadlessHost();
         var rig = new GiftRig(h, 0, 0);
@@ -174,7 +174,7 @@ public class AlbumTests
     }
 
     [Fact]
-    public void Placements_cycle_their_praise_and_the_fifth_completes_the_page()
+    public void PlacementsCycleTheirPraiseAndTheFifthCompletesThePage()
     {
         using var h = new HeadlessHost();
         var rig = new GiftRig(h, 0, 0);

@@ -56,7 +56,7 @@ internal static class GiftFixture
 public class GiftFlowTests
 {
     [Fact]
-    public void A_new_profile_hatches_two_eggs_then_shows_three_stars_then_hatches_the_fourth()
+    public void ANewProfileHatchesTwoEggsThenShowsThreeStarsThenHatchesTheFourth()
     {
         using var h = new HeadlessHost();
         var animations = GiftFixture.Start(h);
@@ -88,7 +88,7 @@ public class GiftFlowTests
     [InlineData(54, 10)]
     [InlineData(55, 15)]
     [InlineData(64, 15)]
-    public void One_coin_an_activity_hatches_a_sticker_every_n_activities(int owned, int activities)
+    public void OneCoinAnActivityHatchesAStickerEveryNActivities(int owned, int activities)
     {
         using var h = new HeadlessHost();
         var animations = GiftFixture.Start(h, GiftFixture.Records(GiftManager.StickerIDList.Take(owned)));
@@ -105,7 +105,7 @@ public class GiftFlowTests
     }
 
     [Fact]
-    public void With_every_sticker_the_callback_runs_at_once_and_the_coins_stay()
+    public void WithEveryStickerTheCallbackRunsAtOnceAndTheCoinsStay()
     {
         using var h = new HeadlessHost();
         GiftFixture.Start(h, GiftFixture.Records(GiftManager.StickerIDList), coins: 7);
@@ -118,7 +118,7 @@ public class GiftFlowTests
     [Theory]
     [InlineData(99, 5, 100)]
     [InlineData(3, -10, 0)]
-    public void Coins_stay_between_0_and_100(int coins, int add, int expected)
+    public void CoinsStayBetween0And100(int coins, int add, int expected)
     {
         using var h = new HeadlessHost();
         GiftFixture.Start(h, GiftFixture.Records(GiftManager.StickerIDList.Take(40)), coins);
@@ -127,7 +127,7 @@ public class GiftFlowTests
     }
 
     [Fact]
-    public void A_gift_due_before_its_sticker_is_ready_keeps_the_coins_and_calls_back_at_once()
+    public void AGiftDueBeforeItsStickerIsReadyKeepsTheCoinsAndCallsBackAtOnce()
     {
         using var h = new HeadlessHost();
         var animations = GiftFixture.Start(h, GiftFixture.Records(GiftManager.StickerIDList.Take(8)), coins: 4);
@@ -145,7 +145,7 @@ public class GiftFlowTests
     }
 
     [Fact]
-    public void Callbacks_wait_for_the_popup_and_run_in_call_order_or_not_at_all()
+    public void CallbacksWaitForThePopupAndRunInCallOrderOrNotAtAll()
     {
         using var h = new HeadlessHost();
         var animations = GiftFixture.Start(h, GiftFixture.Records(GiftManager.StickerIDList.Take(10)));
@@ -170,6 +170,6 @@ public class GiftFlowTests
     [InlineData(7, 0, 3, "NewUser3")]
     [InlineData(7, 3, 5, "NewUser4")]
     [InlineData(6, 0, 5, "NewUser1")]
-    public void Star_voice_overs_follow_the_sticker_count(int count, int oldStar, int newStar, string key) =>
+    public void StarVoiceOversFollowTheStickerCount(int count, int oldStar, int newStar, string key) =>
         Assert.Equal(key, GiftManager.StarVOKey(count, oldStar, newStar));
 }

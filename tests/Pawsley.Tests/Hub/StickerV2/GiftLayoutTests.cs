@@ -83,7 +83,7 @@ internal sealed class RecordingAlbumState : AbstractState
 public class GiftLayoutTests
 {
     [Fact]
-    public void The_fourth_star_at_20_stickers_opens_fills_and_closes_the_bar_then_calls_back()
+    public void TheFourthStarAt20StickersOpensFillsAndClosesTheBarThenCallsBack()
     {
         using var h = new HeadlessHost();
         var rig = new GiftRig(h, 20, 3);
@@ -107,7 +107,7 @@ public class GiftLayoutTests
     [InlineData(20, 4, 3, "Bar_acilis3", "Yildiz4")]
     [InlineData(30, 1, 0, "Bar_acilis", "Yildiz1")]
     [InlineData(9, 5, 4, "Bar_acilis4", "Yildiz5")]
-    public void Bar_animations_follow_the_sticker_count_and_the_stars(int count, int next, int old, string opening, string star) =>
+    public void BarAnimationsFollowTheStickerCountAndTheStars(int count, int next, int old, string opening, string star) =>
         Assert.Equal((opening, star), GiftLayout.StarAnimationNames(count, next, old));
 
     [Theory]
@@ -115,14 +115,14 @@ public class GiftLayoutTests
     [InlineData(6, "yumurta7", "ymrta7")]
     [InlineData(25, "yumurta1", "ymrta1")]
     [InlineData(64, "yumurta15", "ymrta15")]
-    public void The_bar_and_the_egg_take_one_of_25_designs_in_turn(int count, string bar, string egg)
+    public void TheBarAndTheEggTakeOneOf25DesignsInTurn(int count, string bar, string egg)
     {
         Assert.Equal(bar, GiftLayout.BarSkin(count));
         Assert.Equal(egg, GiftLayout.EggSkin(count));
     }
 
     [Fact]
-    public void Five_taps_crack_and_burst_the_egg_once_with_their_sounds()
+    public void FiveTapsCrackAndBurstTheEggOnceWithTheirSounds()
     {
         using var h = new HeadlessHost();
         var rig = new GiftRig(h, 10, 4);
@@ -158,7 +158,7 @@ public class GiftLayoutTests
     }
 
     [Fact]
-    public void Both_buttons_at_once_run_only_the_first_and_continue_calls_back_half_a_second_later()
+    public void BothButtonsAtOnceRunOnlyTheFirstAndContinueCallsBackHalfASecondLater()
     {
         using var h = new HeadlessHost { StepSeconds = 0.05f };
         var (rig, popup, calls) = ToButtons(h, albumState: true);
@@ -174,7 +174,7 @@ public class GiftLayoutTests
     }
 
     [Fact]
-    public void The_album_button_enters_the_album_without_the_callers_callback()
+    public void TheAlbumButtonEntersTheAlbumWithoutTheCallersCallback()
     {
         using var h = new HeadlessHost { StepSeconds = 0.05f };
         var (rig, popup, calls) = ToButtons(h, albumState: true);

@@ -30,14 +30,14 @@ public class RewardContentTests
 
     [Theory]
     [MemberData(nameof(Skeletons))]
-    public void The_popup_skeletons_have_every_name_their_routines_use(string key, string[] animations, string[] skins, string[] bones)
+    public void ThePopupSkeletonsHaveEveryNameTheirRoutinesUse(string key, string[] animations, string[] skins, string[] bones)
     {
         using var h = new HeadlessHost();
         Assert.Empty(SkeletonValidator.Check(key, animations: animations, skins: skins, bones: bones));
     }
 
     [Fact]
-    public void Every_page_gives_slot_s_of_album_a_the_sticker_5a_plus_s_with_its_skeleton_and_outline()
+    public void EveryPageGivesSlotSOfAlbumATheSticker5aPlusSWithItsSkeletonAndOutline()
     {
         using var h = new HeadlessHost();
         StickerList? list = null;
@@ -71,7 +71,7 @@ public class RewardContentTests
     [InlineData("pt")]
     [InlineData("tr")]
     [InlineData("ar")]
-    public void Each_language_has_the_popups_voice_overs(string language)
+    public void EachLanguageHasThePopupsVoiceOvers(string language)
     {
         using var h = new HeadlessHost();
         UIContentContainer? vo = null;

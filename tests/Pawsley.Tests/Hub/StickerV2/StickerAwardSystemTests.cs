@@ -6,7 +6,7 @@ namespace Pawsley.Tests.Hub.StickerV2;
 public class StickerAwardSystemTests
 {
     [Fact]
-    public void Thirteen_boards_make_windows_of_5_5_and_3_with_the_fifth_stickers_last()
+    public void ThirteenBoardsMakeWindowsOf55And3WithTheFifthStickersLast()
     {
         var windows = new[] { (0, 5), (1, 5), (2, 3) };
         int game = 0;
@@ -25,7 +25,7 @@ public class StickerAwardSystemTests
     }
 
     [Fact]
-    public void The_start_step_writes_the_golden_schedule()
+    public void TheStartStepWritesTheGoldenSchedule()
     {
         using var h = new HeadlessHost();
         new Engine.SceneObject("schedule").AddComponent<StickerAwardSystem>();

@@ -13,7 +13,7 @@ public class StickerRecordTests
     [InlineData("[12,0,1]", 12, false, true, "[12,0,1]")]
     [InlineData("[12,false,true]", 12, false, true, "[12,0,1]")]
     [InlineData("[64,1,0]", 64, true, false, "[64,1,0]")]
-    public void Records_read_0_1_and_false_true_alike_and_write_0_1(string text, int id, bool placed, bool isNew, string written)
+    public void RecordsRead01AndFalseTrueAlikeAndWrite01(string text, int id, bool placed, bool isNew, string written)
     {
         var r = new StickerDataV2(JSONNode.Parse(text));
         Assert.Equal((id, placed, isNew), (r.ID, r.IsPlaced, r.IsNew));
@@ -28,7 +28,7 @@ public class StickerRecordTests
     [InlineData(70, 25)]
     [InlineData(2, 0)]
     [InlineData(1, 0)]
-    public void Older_records_migrate_four_in_ten_up_to_25_then_the_starters_fill_up(int older, int migrated)
+    public void OlderRecordsMigrateFourInTenUpTo25ThenTheStartersFillUp(int older, int migrated)
     {
         using var h = new HeadlessHost();
         GiftFixture.Start(h);
@@ -48,7 +48,7 @@ public class StickerRecordTests
     }
 
     [Fact]
-    public void The_starter_top_up_keeps_earlier_records_and_adds_only_missing_starters()
+    public void TheStarterTopUpKeepsEarlierRecordsAndAddsOnlyMissingStarters()
     {
         using var h = new HeadlessHost();
         GiftFixture.Start(h, "[[7,1,0],[40,0,1],[0,1,0]]");
@@ -60,7 +60,7 @@ public class StickerRecordTests
     [InlineData("[]", true, false)]
     [InlineData("[[1,1,0],[2,1,0]]", true, false)]
     [InlineData("[[1,1,0],[2,0,1]]", false, true)]
-    public void All_placed_and_new_stickers(string records, bool allPlaced, bool hasNew)
+    public void AllPlacedAndNewStickers(string records, bool allPlaced, bool hasNew)
     {
         using var h = new HeadlessHost();
         GiftFixture.Start(h, records);
@@ -73,7 +73,7 @@ public class StickerRecordTests
     }
 
     [Fact]
-    public void The_award_order_holds_every_id_once_with_the_starters_first()
+    public void TheAwardOrderHoldsEveryIdOnceWithTheStartersFirst()
     {
         Assert.Equal(Enumerable.Range(0, 65), GiftManager.StickerIDList.OrderBy(i => i));
         Assert.Equal(new[] { 0, 2, 7, 3, 23 }, GiftManager.StickerIDList.Take(5));
@@ -83,7 +83,7 @@ public class StickerRecordTests
     [InlineData("en-US")]
     [InlineData("tr-TR")]
     [InlineData("de-DE")]
-    public void The_older_record_writes_a_decimal_point_in_any_culture(string culture)
+    public void TheOlderRecordWritesADecimalPointInAnyCulture(string culture)
     {
         var before = CultureInfo.CurrentCulture;
         try

@@ -21,7 +21,7 @@ public class CameraRigTests
     [Theory]
     [InlineData(1440, 1080, 7.25f, 1.5f)]
     [InlineData(1920, 1080, 5.399f, 1f)]
-    public void Narrow_screens_widen_the_view_and_stretch_the_rainbow(int width, int height, float size, float rainbowY)
+    public void NarrowScreensWidenTheViewAndStretchTheRainbow(int width, int height, float size, float rainbowY)
     {
         using var h = new HeadlessHost(width, height);
         var cam = MainCamera();
@@ -38,18 +38,18 @@ public class CameraRigTests
     [InlineData(5f)]
     [InlineData(300f)]
     [InlineData(90f)]
-    public void The_large_return_always_lasts_a_quarter_turn_over_its_speed(float z) =>
+    public void TheLargeReturnAlwaysLastsAQuarterTurnOverItsSpeed(float z) =>
         Assert.Equal(MathF.PI / 2f / 0.5f, ReturnCameraLargeTrackville.ReturnSeconds(z, 0.5f), 4);
 
     [Theory]
     [InlineData(350f, 10f, 20f)]
     [InlineData(10f, 350f, -20f)]
     [InlineData(0f, 180f, 180f)]
-    public void The_signed_difference_lies_in_the_half_open_half_turn(float from, float to, float delta) =>
+    public void TheSignedDifferenceLiesInTheHalfOpenHalfTurn(float from, float to, float delta) =>
         Assert.Equal(delta, ReturnCamera.SignedDelta(from, to), 3);
 
     [Fact]
-    public void Two_templates_on_three_dock_points_are_both_used_before_a_repeat()
+    public void TwoTemplatesOnThreeDockPointsAreBothUsedBeforeARepeat()
     {
         using var h = new HeadlessHost();
         for (int seed = 0; seed < 8; seed++)
@@ -74,7 +74,7 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void A_tracker_applies_the_stored_rotation_once()
+    public void ATrackerAppliesTheStoredRotationOnce()
     {
         using var h = new HeadlessHost();
         GlobalData.Set(TrackvilleCameraTransformTracker.EulerKey, new Vector3(0, 0, 30));

@@ -9,7 +9,7 @@ namespace Pawsley.Tests.Hub.Trackville;
 public class HubPropsTests
 {
     [Fact]
-    public void The_tale_cart_rings_twelve_icons_clockwise_from_the_top_and_keeps_them_upright()
+    public void TheTaleCartRingsTwelveIconsClockwiseFromTheTopAndKeepsThemUpright()
     {
         using var h = new HeadlessHost();
         var cart = SceneObject.CreateUI("Cart").AddComponent<TalesCartRotator>();
@@ -26,7 +26,7 @@ public class HubPropsTests
     }
 
     [Fact]
-    public void A_firework_first_goes_off_5_to_16_s_after_it_starts_and_never_twice_within_5_s()
+    public void AFireworkFirstGoesOff5To16SAfterItStartsAndNeverTwiceWithin5S()
     {
         for (int seed = 0; seed < 6; seed++)
         {
@@ -43,7 +43,7 @@ public class HubPropsTests
     }
 
     [Fact]
-    public void The_interaction_switch_is_on_again_with_each_hub_scene()
+    public void TheInteractionSwitchIsOnAgainWithEachHubScene()
     {
         using var h = new HeadlessHost();
         var first = new SceneObject("Switch").AddComponent<TrackvilleInteractionController>();

@@ -15,7 +15,7 @@ namespace Pawsley.Tests.Hub.Trackville;
 public class ParachuteIntroTests
 {
     [Fact]
-    public void Entered_from_the_loading_scene_the_view_starts_12_units_up_and_is_back_2_5_s_after_ready()
+    public void EnteredFromTheLoadingSceneTheViewStarts12UnitsUpAndIsBack25SAfterReady()
     {
         using var h = new HeadlessHost();
         Persistency.Init();
@@ -48,7 +48,7 @@ public class ParachuteIntroTests
     }
 
     [Fact]
-    public void Without_the_loading_clouds_the_window_opens_at_once_and_the_scene_is_playable()
+    public void WithoutTheLoadingCloudsTheWindowOpensAtOnceAndTheSceneIsPlayable()
     {
         using var h = new HeadlessHost();
         var o = new SceneObject("Intro");
@@ -63,11 +63,11 @@ public class ParachuteIntroTests
     [InlineData(2048f, 2, 396f)]
     [InlineData(1920f, 1, 671f)]
     [InlineData(1920f, 6, 100f)]
-    public void Seasonal_buttons_are_centred_when_they_fit(float width, int count, float left) =>
+    public void SeasonalButtonsAreCentredWhenTheyFit(float width, int count, float left) =>
         Assert.Equal(left, RamadanWagonLayout.LeftMargin(width, count), 3);
 
     [Fact]
-    public void The_seasonal_screen_centres_two_buttons_and_takes_one_choice()
+    public void TheSeasonalScreenCentresTwoButtonsAndTakesOneChoice()
     {
         using var h = new HeadlessHost();
         Persistency.Init();
@@ -85,7 +85,7 @@ public class ParachuteIntroTests
     }
 
     [Fact]
-    public void On_the_seasonal_screen_a_button_whose_screen_is_not_built_leaves_it_answering_and_the_back_key_goes_home()
+    public void OnTheSeasonalScreenAButtonWhoseScreenIsNotBuiltLeavesItAnsweringAndTheBackKeyGoesHome()
     {
         using var h = new HeadlessHost();
         Persistency.Init();

@@ -34,7 +34,7 @@ public class TrackvilleHubTests
     [InlineData(new string[0], new[] { "Wagon_Jigsaw", "Wagon_Match2", "Wagon_ClassifyShapes" }, new[] { 5f, -7.5f, -20f })]
     [InlineData(new[] { "Wagon_Match2" }, new[] { "Wagon_Jigsaw", "Wagon_ClassifyShapes" }, new[] { 5f, -7.5f })]
     [InlineData(new[] { "Wagon_Jigsaw" }, new[] { "Wagon_Match2", "Wagon_ClassifyShapes" }, new[] { -2.5f, -15f })]
-    public void Wagons_run_clockwise_from_five_degrees_with_gaps_and_skip_the_disabled(string[] disabled, string[] names, float[] angles)
+    public void WagonsRunClockwiseFromFiveDegreesWithGapsAndSkipTheDisabled(string[] disabled, string[] names, float[] angles)
     {
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons, disabled);
@@ -49,7 +49,7 @@ public class TrackvilleHubTests
     [InlineData("NoSuchScene", "NoSuchState", "(Trackville) The wagon stays: there is no state NoSuchState")]
     [InlineData("", UIBase.MEDIA_BOOK_SUB, "(Trackville) The wagon stays: the state MediaBookSub is not built yet")]
     [InlineData("", UIBase.GAME_MATCH2_SUB, "(Trackville) The wagon stays: the state GameMatch2Sub is not built yet")]
-    public void A_wagon_with_nothing_it_can_open_speaks_and_gives_rotation_and_input_back_with_the_world_in_view(string scene, string state, string line)
+    public void AWagonWithNothingItCanOpenSpeaksAndGivesRotationAndInputBackWithTheWorldInView(string scene, string state, string line)
     {
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons);
@@ -83,7 +83,7 @@ public class TrackvilleHubTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_wagon_whose_content_names_a_parents_page_opens_the_gate_first(bool passed)
+    public void AWagonWhoseContentNamesAParentsPageOpensTheGateFirst(bool passed)
     {
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons);
@@ -114,7 +114,7 @@ public class TrackvilleHubTests
     }
 
     [Fact]
-    public void A_wagon_tap_opens_its_state_1_3_seconds_after_its_voice_over()
+    public void AWagonTapOpensItsState13SecondsAfterItsVoiceOver()
     {
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons);
@@ -133,7 +133,7 @@ public class TrackvilleHubTests
     }
 
     [Fact]
-    public void A_screen_opened_from_the_hub_goes_back_to_it_through_the_history_and_the_hub_has_no_way_back_of_its_own()
+    public void AScreenOpenedFromTheHubGoesBackToItThroughTheHistoryAndTheHubHasNoWayBackOfItsOwn()
     {
         using var h = new HeadlessHost();
         BootHub(h, ThreeWagons);
@@ -159,7 +159,7 @@ public class TrackvilleHubTests
     }
 
     [Fact]
-    public void Back_with_a_prize_the_gift_flow_starts_a_second_after_the_build_and_Ready_waits_for_it()
+    public void BackWithAPrizeTheGiftFlowStartsASecondAfterTheBuildAndReadyWaitsForIt()
     {
         using var h = new HeadlessHost();
         var scenarios = new List<string>();
@@ -193,7 +193,7 @@ public class TrackvilleHubTests
     [InlineData(-0.5f, -4f, 0.4f, -1.6f)]
     [InlineData(0.05f, 0.4f, 0.1f, 0.04f)]
     [InlineData(-40f, -15f, 1.5f, -22.5f)]
-    public void A_flick_coasts_eight_times_its_last_step_clamped(float step, float speed, float duration, float extra)
+    public void AFlickCoastsEightTimesItsLastStepClamped(float step, float speed, float duration, float extra)
     {
         var (d, t, a) = TrackvilleRotator.Momentum(step);
         Assert.Equal(speed, d, 3);
@@ -216,7 +216,7 @@ public class TrackvilleHubTests
     }
 
     [Fact]
-    public void Dragging_turns_the_world_and_only_a_long_drag_announces_it()
+    public void DraggingTurnsTheWorldAndOnlyALongDragAnnouncesIt()
     {
         using var h = new HeadlessHost();
         var (rotator, world) = World(h);
@@ -235,7 +235,7 @@ public class TrackvilleHubTests
     }
 
     [Fact]
-    public void A_drag_along_the_track_turns_the_world_by_the_angle_it_sweeps_about_the_worlds_centre()
+    public void ADragAlongTheTrackTurnsTheWorldByTheAngleItSweepsAboutTheWorldsCentre()
     {
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons);
@@ -267,7 +267,7 @@ public class TrackvilleHubTests
     }
 
     [Fact]
-    public void After_fifteen_idle_seconds_the_world_turns_back_in_half_a_second_and_a_touch_stops_it()
+    public void AfterFifteenIdleSecondsTheWorldTurnsBackInHalfASecondAndATouchStopsIt()
     {
         using var h = new HeadlessHost();
         var (rotator, world) = World(h);
@@ -288,7 +288,7 @@ public class TrackvilleHubTests
     }
 
     [Fact]
-    public void The_description_reads_its_keys_and_a_later_parent_gives_the_default_parent()
+    public void TheDescriptionReadsItsKeysAndALaterParentGivesTheDefaultParent()
     {
         using var h = new HeadlessHost();
         const string json = """

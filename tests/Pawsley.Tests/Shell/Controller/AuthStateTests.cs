@@ -28,7 +28,7 @@ public class AuthStateTests
     }
 
     [Fact]
-    public void A_sign_in_with_a_return_page_loads_the_content_first_tells_the_profile_listeners_and_returns_there()
+    public void ASignInWithAReturnPageLoadsTheContentFirstTellsTheProfileListenersAndReturnsThere()
     {
         using var h = new HeadlessHost();
         var (ui, run) = Boot(h, online: true);
@@ -49,7 +49,7 @@ public class AuthStateTests
     }
 
     [Fact]
-    public void A_sign_in_without_a_return_page_runs_the_short_list_and_goes_home()
+    public void ASignInWithoutAReturnPageRunsTheShortListAndGoesHome()
     {
         using var h = new HeadlessHost();
         var (_, run) = Boot(h, online: true);
@@ -59,7 +59,7 @@ public class AuthStateTests
     }
 
     [Fact]
-    public void Offline_with_a_return_page_it_goes_back_at_once_and_shows_the_connection_error_half_a_second_later()
+    public void OfflineWithAReturnPageItGoesBackAtOnceAndShowsTheConnectionErrorHalfASecondLater()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -76,7 +76,7 @@ public class AuthStateTests
     }
 
     [Fact]
-    public void Offline_without_a_return_page_it_goes_home_without_an_error_and_an_unknown_return_page_never_reruns_the_start_up()
+    public void OfflineWithoutAReturnPageItGoesHomeWithoutAnErrorAndAnUnknownReturnPageNeverRerunsTheStartUp()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();

@@ -45,7 +45,7 @@ internal sealed class GridAndOnboarding
 public class MainNavigationStateTests
 {
     [Fact]
-    public void A_fresh_install_stores_the_hub_route_reports_it_and_opens_the_hub()
+    public void AFreshInstallStoresTheHubRouteReportsItAndOpensTheHub()
     {
         using var h = new HeadlessHost();
         var analytics = new RecordingAnalytics().Install();
@@ -59,7 +59,7 @@ public class MainNavigationStateTests
     [Theory]
     [InlineData(true, "WELCOME")]
     [InlineData(false, "DEFAULT")]
-    public void Another_route_follows_the_main_grid_link_and_starts_onboarding_half_a_second_later_once_per_run(bool firstInit, string scenario)
+    public void AnotherRouteFollowsTheMainGridLinkAndStartsOnboardingHalfASecondLaterOncePerRun(bool firstInit, string scenario)
     {
         using var h = new HeadlessHost();
         var hooks = new GridAndOnboarding().Install();
@@ -88,7 +88,7 @@ public class MainNavigationStateTests
     }
 
     [Fact]
-    public void A_grid_route_whose_grid_does_not_open_takes_the_hub()
+    public void AGridRouteWhoseGridDoesNotOpenTakesTheHub()
     {
         using var h = new HeadlessHost();
         var hooks = new GridAndOnboarding { Follows = false }.Install();
@@ -103,7 +103,7 @@ public class MainNavigationStateTests
     }
 
     [Fact]
-    public void The_way_back_to_the_grid_enters_the_silent_grid_with_its_current_page_and_closes_the_parents_menu()
+    public void TheWayBackToTheGridEntersTheSilentGridWithItsCurrentPageAndClosesTheParentsMenu()
     {
         using var h = new HeadlessHost();
         var hooks = new GridAndOnboarding().Install();

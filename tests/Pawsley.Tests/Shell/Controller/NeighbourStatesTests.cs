@@ -15,7 +15,7 @@ public class NeighbourStatesTests
     [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaState) The pizza shop is not built yet", "")]
     [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloLoader", "(ZubaloLoaderState) The world loader is not built yet", "")]
     [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectState) The character selection screen is not built yet", "")]
-    public void A_state_enters_its_scene_behind_the_curtain_and_logs_its_missing_screen(
+    public void AStateEntersItsSceneBehindTheCurtainAndLogsItsMissingScreen(
         string state, string argument, string scene, string endState, string line, string waitKey)
     {
         using var h = new HeadlessHost();

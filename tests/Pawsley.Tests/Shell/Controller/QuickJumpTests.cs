@@ -20,7 +20,7 @@ public class QuickJumpTests
     [InlineData("game/reflex")]
     [InlineData("game/6")]
     [InlineData("game/REFLEX")]
-    public void A_game_link_by_name_or_number_switches_to_the_game_scene(string link)
+    public void AGameLinkByNameOrNumberSwitchesToTheGameScene(string link)
     {
         using var h = new HeadlessHost();
         RegisterScene(h, "Puzzle_ReflexFinal");
@@ -46,7 +46,7 @@ public class QuickJumpTests
     [InlineData("menu/Settings", "the state SettingsMain is not built yet")]
     [InlineData("menu/Help/x", "the state HelpMain is not built yet")]
     [InlineData("game/TALES", "the state MediaTalesSub is not built yet")]
-    public void A_link_that_names_nothing_there_answers_false_with_a_log_line_and_changes_nothing(string link, string why)
+    public void ALinkThatNamesNothingThereAnswersFalseWithALogLineAndChangesNothing(string link, string why)
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -62,7 +62,7 @@ public class QuickJumpTests
     }
 
     [Fact]
-    public void A_game_state_link_empties_the_history_first()
+    public void AGameStateLinkEmptiesTheHistoryFirst()
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.BootToHub(h);
@@ -75,7 +75,7 @@ public class QuickJumpTests
     }
 
     [Fact]
-    public void A_push_message_hands_its_link_to_the_pending_link_that_the_router_follows()
+    public void APushMessageHandsItsLinkToThePendingLinkThatTheRouterFollows()
     {
         using var h = new HeadlessHost();
         RegisterScene(h, "Puzzle_ReflexFinal");
@@ -108,7 +108,7 @@ public class QuickJumpTests
     }
 
     [Fact]
-    public void A_learning_link_sets_the_glyph_type_before_the_learning_scene()
+    public void ALearningLinkSetsTheGlyphTypeBeforeTheLearningScene()
     {
         using var h = new HeadlessHost();
         RegisterScene(h, global::Pawsley.AppCatalog.LearningScene);

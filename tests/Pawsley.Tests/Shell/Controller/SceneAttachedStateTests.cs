@@ -60,7 +60,7 @@ public class SceneAttachedStateTests
     [InlineData("D A", "A B", "", "A")]
     [InlineData("", "A B", "", "")]
     [InlineData("B A", "A B B", "", "B B A")]
-    public void The_filter_keeps_the_remote_order_and_only_listed_content(string remote, string container, string only, string expected)
+    public void TheFilterKeepsTheRemoteOrderAndOnlyListedContent(string remote, string container, string only, string expected)
     {
         static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var references = Words(container).Select(Ref).ToList();
@@ -89,7 +89,7 @@ public class SceneAttachedStateTests
         AddressableContentManager.Instance.AssetCacheString.TryGetValue(key, out var held) ? held.RefCount : 0;
 
     [Fact]
-    public void A_list_state_switches_scene_and_lists_its_remote_content_once_the_scene_loaded_then_releases_it_after_leaving()
+    public void AListStateSwitchesSceneAndListsItsRemoteContentOnceTheSceneLoadedThenReleasesItAfterLeaving()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -117,7 +117,7 @@ public class SceneAttachedStateTests
     }
 
     [Fact]
-    public void A_one_item_state_gets_only_the_named_content_and_a_late_answer_after_leaving_is_dropped()
+    public void AOneItemStateGetsOnlyTheNamedContentAndALateAnswerAfterLeavingIsDropped()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -147,7 +147,7 @@ public class SceneAttachedStateTests
     }
 
     [Fact]
-    public void A_missing_container_gives_an_empty_list_with_a_log_line()
+    public void AMissingContainerGivesAnEmptyListWithALogLine()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();

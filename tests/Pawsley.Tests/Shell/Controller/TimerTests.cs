@@ -32,7 +32,7 @@ public class TimerTests
     private static bool LimitShown(PopupRig rig) => rig.Layouts.GetLayout(PopupLayers.Popup2) is TimeError;
 
     [Fact]
-    public void Code_1_opens_the_limit_popup_on_the_tick_that_makes_601_seconds_and_again_three_counted_seconds_after_it_closed()
+    public void Code1OpensTheLimitPopupOnTheTickThatMakes601SecondsAndAgainThreeCountedSecondsAfterItClosed()
     {
         using var h = new HeadlessHost();
         var (rig, profile) = Rig(h, 1, 597);
@@ -55,7 +55,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void After_a_pause_the_next_two_counted_seconds_never_open_the_popup()
+    public void AfterAPauseTheNextTwoCountedSecondsNeverOpenThePopup()
     {
         using var h = new HeadlessHost();
         var (rig, profile) = Rig(h, 1, 700);
@@ -75,7 +75,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void A_popup_covering_the_screen_pauses_the_count_and_the_media_scene_never_counts()
+    public void APopupCoveringTheScreenPausesTheCountAndTheMediaSceneNeverCounts()
     {
         using var h = new HeadlessHost();
         StartupFixture.BootToHub(h);
@@ -105,7 +105,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void The_session_block_popup_comes_at_the_first_check_at_or_after_30_days_once()
+    public void TheSessionBlockPopupComesAtTheFirstCheckAtOrAfter30DaysOnce()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);

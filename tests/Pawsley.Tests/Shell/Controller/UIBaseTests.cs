@@ -84,7 +84,7 @@ public class UIBaseTests
     }
 
     [Fact]
-    public void After_start_the_handler_holds_the_whole_state_table_and_a_later_state_of_a_taken_name_is_ignored()
+    public void AfterStartTheHandlerHoldsTheWholeStateTableAndALaterStateOfATakenNameIsIgnored()
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.Boot(h);
@@ -115,7 +115,7 @@ public class UIBaseTests
     }
 
     [Fact]
-    public void After_start_the_ten_layers_stand_in_order_each_with_its_own_sorted_canvas_and_raycaster()
+    public void AfterStartTheTenLayersStandInOrderEachWithItsOwnSortedCanvasAndRaycaster()
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.Boot(h);
@@ -146,7 +146,7 @@ public class UIBaseTests
     [InlineData(true, false, 0f, -80f)]
     [InlineData(true, true, 0f, 0f)]
     [InlineData(false, false, -80f, -80f)]
-    public void The_mixer_volumes_follow_the_music_and_sound_settings_and_the_channels_play_through_the_mixer(
+    public void TheMixerVolumesFollowTheMusicAndSoundSettingsAndTheChannelsPlayThroughTheMixer(
         bool music, bool sound, float musicDb, float gameDb)
     {
         using var h = new HeadlessHost();
@@ -176,7 +176,7 @@ public class UIBaseTests
     }
 
     [Fact]
-    public void The_start_prepares_the_device_and_the_shared_services_and_runs_into_the_hub()
+    public void TheStartPreparesTheDeviceAndTheSharedServicesAndRunsIntoTheHub()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -212,7 +212,7 @@ public class UIBaseTests
     [InlineData("tr", "tr")]
     [InlineData("ES", "es")]
     [InlineData("de", "en")]
-    public void The_device_language_given_to_the_app_becomes_the_language_of_a_first_start_when_the_app_has_it(string device, string language)
+    public void TheDeviceLanguageGivenToTheAppBecomesTheLanguageOfAFirstStartWhenTheAppHasIt(string device, string language)
     {
         using var h = new HeadlessHost();
         AppRoot.SetDeviceLanguage(h.Host, device);
@@ -222,7 +222,7 @@ public class UIBaseTests
     }
 
     [Fact]
-    public void Unavailable_app_services_are_logged_and_the_app_starts_without_them()
+    public void UnavailableAppServicesAreLoggedAndTheAppStartsWithoutThem()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -237,7 +237,7 @@ public class UIBaseTests
     [InlineData("3", 3f)]
     [InlineData("2.10.4.1", 2.1041f)]
     [InlineData("1.10.0", 1.1f)]
-    public void The_version_reads_its_first_part_a_point_and_the_other_parts_once_per_run(string text, float expected)
+    public void TheVersionReadsItsFirstPartAPointAndTheOtherPartsOncePerRun(string text, float expected)
     {
         using var h = new HeadlessHost();
         DataPlatform.AppVersion = text;
@@ -248,7 +248,7 @@ public class UIBaseTests
     }
 
     [Fact]
-    public void HasUI_counts_menus_and_popups_HasPopup_only_popups_and_setting_Ready_always_logs()
+    public void HasUICountsMenusAndPopupsHasPopupOnlyPopupsAndSettingReadyAlwaysLogs()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
@@ -274,7 +274,7 @@ public class UIBaseTests
     }
 
     [Fact]
-    public void A_state_name_without_a_registered_state_keeps_the_current_state_and_never_reruns_the_start_up()
+    public void AStateNameWithoutARegisteredStateKeepsTheCurrentStateAndNeverRerunsTheStartUp()
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();

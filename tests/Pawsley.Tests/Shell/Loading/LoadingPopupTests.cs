@@ -30,7 +30,7 @@ public class LoadingPopupTests
     }
 
     [Fact]
-    public void The_intro_plays_the_copy_with_the_voice_over_and_the_bar_comes_when_the_voice_over_has_ended()
+    public void TheIntroPlaysTheCopyWithTheVoiceOverAndTheBarComesWhenTheVoiceOverHasEnded()
     {
         using var h = new HeadlessHost();
         var (rig, decoder) = Start(h);
@@ -55,7 +55,7 @@ public class LoadingPopupTests
     }
 
     [Fact]
-    public void A_player_error_skips_the_intro_and_the_bar_climbs_towards_the_target()
+    public void APlayerErrorSkipsTheIntroAndTheBarClimbsTowardsTheTarget()
     {
         using var h = new HeadlessHost();
         var (rig, decoder) = Start(h);
@@ -116,7 +116,7 @@ public class LoadingPopupTests
     [Theory]
     [InlineData("tr", "pk_intro_tr")]
     [InlineData("de", "pk_intro_en")]  // no voice-over in that language: the English one
-    public void The_voice_over_is_the_users_language(string language, string clip)
+    public void TheVoiceOverIsTheUsersLanguage(string language, string clip)
     {
         using var h = new HeadlessHost();
         var (rig, _) = Start(h);
@@ -128,7 +128,7 @@ public class LoadingPopupTests
     }
 
     [Fact]
-    public void A_closed_popup_leaves_the_intro_mark_cleared_and_ignores_a_later_assets_event()
+    public void AClosedPopupLeavesTheIntroMarkClearedAndIgnoresALaterAssetsEvent()
     {
         using var h = new HeadlessHost();
         var (rig, _) = Start(h);
@@ -149,14 +149,14 @@ public class LoadingPopupTests
     [InlineData(42.5f, "%42")]
     [InlineData(43.5f, "%44")]
     [InlineData(0f, "%0")]
-    public void The_percent_is_rounded_halves_to_even(float current, string text) =>
+    public void ThePercentIsRoundedHalvesToEven(float current, string text) =>
         Assert.Equal(text, LoadingPopup.PercentLabel(current));
 
     [Theory]
     [InlineData(true, true, false)]   // first start: never a skip button
     [InlineData(false, true, true)]   // assets loaded before: the button after 3 s
     [InlineData(false, false, true)]  // assets load while the intro plays: the button then
-    public void The_skip_button_comes_only_after_the_assets_have_loaded_and_never_on_the_first_start(bool firstInit, bool loadedBefore, bool button)
+    public void TheSkipButtonComesOnlyAfterTheAssetsHaveLoadedAndNeverOnTheFirstStart(bool firstInit, bool loadedBefore, bool button)
     {
         using var h = new HeadlessHost();
         var (rig, _) = Start(h, firstInit);
@@ -182,7 +182,7 @@ public class LoadingPopupTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_copy_is_written_whole_under_a_temporary_name_and_a_finished_copy_is_reused(bool copyThere)
+    public void TheCopyIsWrittenWholeUnderATemporaryNameAndAFinishedCopyIsReused(bool copyThere)
     {
         using var h = new HeadlessHost();
         var (rig, decoder) = Start(h);

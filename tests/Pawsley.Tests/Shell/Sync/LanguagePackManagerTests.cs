@@ -19,7 +19,7 @@ public class LanguagePackManagerTests
     [InlineData("TR", "tr", false)]
     [InlineData("en", "en", false)]
     [InlineData("english", "en", true)]
-    public void The_current_language_is_the_users_in_lower_case_and_a_long_code_falls_back_to_english(string language, string current, bool error)
+    public void TheCurrentLanguageIsTheUsersInLowerCaseAndALongCodeFallsBackToEnglish(string language, string current, bool error)
     {
         using var h = new HeadlessHost();
         Persistency.Init();
@@ -32,7 +32,7 @@ public class LanguagePackManagerTests
     }
 
     [Fact]
-    public void The_pack_loads_only_once_the_bundles_address_is_known()
+    public void ThePackLoadsOnlyOnceTheBundlesAddressIsKnown()
     {
         using var h = new HeadlessHost();
         Persistency.Init();
@@ -50,7 +50,7 @@ public class LanguagePackManagerTests
     }
 
     [Fact]
-    public void A_refresh_completes_once_every_active_language_specific_component_has_called_back()
+    public void ARefreshCompletesOnceEveryActiveLanguageSpecificComponentHasCalledBack()
     {
         using var h = new HeadlessHost();
         Persistency.Init();

@@ -28,7 +28,7 @@ public class StartupSyncTests
     [InlineData("parent@example.com", true, new[] { 9, 9, 14, 64, 64, 73, 73 }, 78)]
     // a known account: the default sync
     [InlineData("parent@example.com", false, new[] { 9, 9, 14, 64, 64, 73, 75, 79, 79, 79 }, 79)]
-    public void The_bar_moves_by_each_phase_weight_as_the_phase_starts_and_the_sync_ends_in_the_train_world(
+    public void TheBarMovesByEachPhaseWeightAsThePhaseStartsAndTheSyncEndsInTheTrainWorld(
         string mail, bool firstInit, int[] targets, int final)
     {
         using var h = new HeadlessHost();
@@ -60,7 +60,7 @@ public class StartupSyncTests
     }
 
     [Fact]
-    public void Offline_at_the_first_start_the_connection_error_appears_and_closing_it_starts_the_sync_again()
+    public void OfflineAtTheFirstStartTheConnectionErrorAppearsAndClosingItStartsTheSyncAgain()
     {
         using var h = new HeadlessHost();
         var rig = new SyncRig(h, knownAccount: false) { Healthy = false };
@@ -85,7 +85,7 @@ public class StartupSyncTests
     }
 
     [Fact]
-    public void Offline_at_a_later_start_the_app_goes_on_with_the_cached_assets_and_syncs_the_account_once_the_backend_answers()
+    public void OfflineAtALaterStartTheAppGoesOnWithTheCachedAssetsAndSyncsTheAccountOnceTheBackendAnswers()
     {
         using var h = new HeadlessHost();
         var rig = new SyncRig(h, knownAccount: true) { Healthy = false };
@@ -111,7 +111,7 @@ public class StartupSyncTests
     }
 
     [Fact]
-    public void A_supported_version_above_the_apps_keeps_the_forced_update_popup_and_goes_no_further()
+    public void ASupportedVersionAboveTheAppsKeepsTheForcedUpdatePopupAndGoesNoFurther()
     {
         using var h = new HeadlessHost();
         var rig = new SyncRig(h, knownAccount: false, lua: FakeBackend.Script.Replace("return 1.0", "return 9.5"));
@@ -139,7 +139,7 @@ public class StartupSyncTests
     // a number keeps the app's version number (1.10.0 reads 1.1)
     [InlineData("1.9", "1.10.0", false)]
     [InlineData("1.1", "1.10.0", true)]
-    public void The_version_check(string supported, string app, bool goesOn)
+    public void TheVersionCheck(string supported, string app, bool goesOn)
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -155,7 +155,7 @@ public class StartupSyncTests
     [Theory]
     [InlineData(Closing.Button)]
     [InlineData(Closing.BackKey)]
-    public void An_opening_popup_without_a_button_label_gets_the_default_button_and_closing_it_lets_the_sync_go_on(Closing how)
+    public void AnOpeningPopupWithoutAButtonLabelGetsTheDefaultButtonAndClosingItLetsTheSyncGoOn(Closing how)
     {
         using var h = new HeadlessHost();
         var lua = FakeBackend.Script.Replace("button = 'Go'", "button = ''").Replace("HEADER = ''", "HEADER = 'UI_News'");
@@ -178,7 +178,7 @@ public class StartupSyncTests
 public class StartupSyncInTheAppTests
 {
     [Fact]
-    public void The_app_starts_through_the_loading_popup_and_the_sync_and_arrives_at_the_hub()
+    public void TheAppStartsThroughTheLoadingPopupAndTheSyncAndArrivesAtTheHub()
     {
         using var h = new HeadlessHost();
         var backend = new FakeBackend(h);

@@ -21,7 +21,7 @@ public class ParentControlPopupTests
             .Select(e => e["value"]).ToList();
 
     [Fact]
-    public void The_gate_asks_three_different_digits_in_words_over_ten_keys_and_reports_its_page()
+    public void TheGateAsksThreeDifferentDigitsInWordsOverTenKeysAndReportsItsPage()
     {
         using var h = new HeadlessHost();
         var (rig, gate, _) = OpenGate(h);
@@ -38,7 +38,7 @@ public class ParentControlPopupTests
     }
 
     [Fact]
-    public void The_question_digits_in_order_pass_the_gate_and_the_callback_hears_true_once_the_gate_has_gone()
+    public void TheQuestionDigitsInOrderPassTheGateAndTheCallbackHearsTrueOnceTheGateHasGone()
     {
         using var h = new HeadlessHost();
         var (rig, gate, answers) = OpenGate(h);
@@ -59,7 +59,7 @@ public class ParentControlPopupTests
     }
 
     [Fact]
-    public void The_right_digits_in_another_order_fail_and_draw_a_new_question_with_every_key_usable()
+    public void TheRightDigitsInAnotherOrderFailAndDrawANewQuestionWithEveryKeyUsable()
     {
         using var h = new HeadlessHost();
         var (rig, gate, answers) = OpenGate(h);
@@ -75,7 +75,7 @@ public class ParentControlPopupTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_gate_and_the_callback_hears_false_once()
+    public void TheBackKeyClosesTheGateAndTheCallbackHearsFalseOnce()
     {
         using var h = new HeadlessHost();
         var (rig, gate, answers) = OpenGate(h);
@@ -87,7 +87,7 @@ public class ParentControlPopupTests
     }
 
     [Fact]
-    public void The_close_button_answers_false()
+    public void TheCloseButtonAnswersFalse()
     {
         using var h = new HeadlessHost();
         var (rig, gate, answers) = OpenGate(h);
@@ -101,7 +101,7 @@ public class ParentControlPopupTests
     [InlineData("12", false)]
     [InlineData("1a3", false)]
     [InlineData("MASTER", true)]
-    public void A_master_sequence_from_the_settings_passes_and_is_never_logged(string setting, bool passes)
+    public void AMasterSequenceFromTheSettingsPassesAndIsNeverLogged(string setting, bool passes)
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();

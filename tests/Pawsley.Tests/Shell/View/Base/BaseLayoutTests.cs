@@ -141,7 +141,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void A_screen_is_built_background_header_content_back_button_with_the_back_button_in_front_and_stays_out_of_the_history()
+    public void AScreenIsBuiltBackgroundHeaderContentBackButtonWithTheBackButtonInFrontAndStaysOutOfTheHistory()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -164,7 +164,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void A_header_key_shows_its_localization_auto_sized_between_35_and_85()
+    public void AHeaderKeyShowsItsLocalizationAutoSizedBetween35And85()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -178,7 +178,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void Back_with_an_empty_history_goes_home_and_with_history_goes_back_once_for_two_taps()
+    public void BackWithAnEmptyHistoryGoesHomeAndWithHistoryGoesBackOnceForTwoTaps()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -207,7 +207,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void A_popup_darkens_its_blocker_before_it_counts_as_open_and_closes_on_a_blocker_tap_only_with_a_close_button()
+    public void APopupDarkensItsBlockerBeforeItCountsAsOpenAndClosesOnABlockerTapOnlyWithACloseButton()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -236,7 +236,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void A_popup_button_reports_its_key_once_and_a_close_button_goes_back()
+    public void APopupButtonReportsItsKeyOnceAndACloseButtonGoesBack()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -270,7 +270,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void The_back_key_does_what_the_screen_back_button_does_even_where_the_history_has_nothing()
+    public void TheBackKeyDoesWhatTheScreenBackButtonDoesEvenWhereTheHistoryHasNothing()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -286,7 +286,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void The_back_key_answers_the_frontmost_popup_and_a_popup_without_a_close_button_through_the_history()
+    public void TheBackKeyAnswersTheFrontmostPopupAndAPopupWithoutACloseButtonThroughTheHistory()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);
@@ -314,7 +314,7 @@ public class BaseLayoutTests
     }
 
     [Fact]
-    public void While_going_back_is_off_the_back_key_presses_no_back_button()
+    public void WhileGoingBackIsOffTheBackKeyPressesNoBackButton()
     {
         using var h = new HeadlessHost();
         var rig = new PopupRig(h);

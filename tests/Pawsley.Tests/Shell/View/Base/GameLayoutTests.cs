@@ -70,7 +70,7 @@ public class GameLayoutTests
     private static AudioSource Channel(GameSoundController.AudioType type) => GameSoundController.Instance.GetSource(type)!;
 
     [Fact]
-    public void The_ambient_loop_plays_while_the_screen_is_open_and_the_short_cuts_reach_the_channels()
+    public void TheAmbientLoopPlaysWhileTheScreenIsOpenAndTheShortCutsReachTheChannels()
     {
         using var h = new HeadlessHost();
         var (rig, content) = Rig(h);
@@ -91,7 +91,7 @@ public class GameLayoutTests
     }
 
     [Fact]
-    public void A_report_opens_at_stage_0_and_ends_with_its_calculator_and_prizes_go_through_the_gift_flow()
+    public void AReportOpensAtStage0AndEndsWithItsCalculatorAndPrizesGoThroughTheGiftFlow()
     {
         using var h = new HeadlessHost();
         var (rig, _) = Rig(h);
@@ -129,7 +129,7 @@ public class GameLayoutTests
         }).ToList();
 
     [Fact]
-    public void Ten_references_in_two_rows_make_five_columns_one_frame_later_and_the_new_one_carries_the_badge()
+    public void TenReferencesInTwoRowsMakeFiveColumnsOneFrameLaterAndTheNewOneCarriesTheBadge()
     {
         using var h = new HeadlessHost();
         var (rig, _) = Rig(h);
@@ -150,7 +150,7 @@ public class GameLayoutTests
     }
 
     [Fact]
-    public void Two_quick_taps_enter_the_game_state_once_after_the_first_items_spoken_title_and_closing_cleans_up()
+    public void TwoQuickTapsEnterTheGameStateOnceAfterTheFirstItemsSpokenTitleAndClosingCleansUp()
     {
         using var h = new HeadlessHost();
         var (rig, _) = Rig(h);
