@@ -5,7 +5,7 @@ the top left."""
 import math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import ART, P, write_svg  # noqa: E402
+from pawsley_art import ART, P, star_points, write_svg  # noqa: E402
 
 OUT = os.path.join(ART, "GameKit")
 INK, WHITE = P["ink"], P["white"]
@@ -19,14 +19,6 @@ PINK = P["pink"]
 
 def svg(name, w, h, body):
     write_svg(os.path.join(OUT, name), w, h, body)
-
-def star_points(cx, cy, r_out, r_in, n=5, rot=-90):
-    pts = []
-    for i in range(n * 2):
-        r = r_out if i % 2 == 0 else r_in
-        a = math.radians(rot + i * 180 / n)
-        pts.append(f"{cx + r * math.cos(a):.1f},{cy + r * math.sin(a):.1f}")
-    return " ".join(pts)
 
 def back_button():
     svg("BackButton", 160, 160, "\n".join([

@@ -144,6 +144,16 @@ def write_template(key, data, catalog, indent=1):
 
 # ---- drawing helpers ----------------------------------------------------------------------------------------
 
+def star_points(cx, cy, r_out, r_in, n=5, rot=-90):
+    """The corners of a star as an SVG polygon's points, its first point at angle rot (degrees)."""
+    pts = []
+    for i in range(n * 2):
+        r = r_out if i % 2 == 0 else r_in
+        a = math.radians(rot + i * 180 / n)
+        pts.append(f"{cx + r * math.cos(a):.1f},{cy + r * math.sin(a):.1f}")
+    return " ".join(pts)
+
+
 def star_path(cx, cy, r_out, r_in, points=5, rot=-90, round_=0.0):
     """The outline of a star, its first point at angle rot (degrees); round_ > 0 rounds its corners."""
     pts = []

@@ -401,12 +401,7 @@ public static class DrawListTools
     {
         for (int k = c.IndexStart; k + 2 < c.IndexStart + c.IndexCount; k += 3)
         {
-            var va = list.Vertices[list.Indices[k]]; var vb = list.Vertices[list.Indices[k + 1]]; var vc = list.Vertices[list.Indices[k + 2]];
-            var a = ToPixels(pass, va.Position); var b = ToPixels(pass, vb.Position); var d = ToPixels(pass, vc.Position);
-            float area = Cross(b - a, d - a);
-            if (MathF.Abs(area) < 1e-9f) continue;
-            float w1 = Cross(d - b, p - b) / area, w2 = Cross(a - d, p - d) / area, w3 = Cross(b - a, p - a) / area;
-            if (w1 < 0f || w2 < 0f || w3 < 0f) continue;
+            if (!Inside(list, pass, k, p, out var va, out var vb, out var vc, out float w1, out float w2, out float w3)) continue;
             var src = (Color)va.Color * w1 + (Color)vb.Color * w2 + (Color)vc.Color * w3;
             var tex = c.Texture;
             if (tex != null && tex.IsReadable && tex.Width > 0 && tex.Height > 0)
@@ -436,12 +431,7 @@ public static class DrawListTools
     {
         for (int k = c.IndexStart; k + 2 < c.IndexStart + c.IndexCount; k += 3)
         {
-            var va = list.Vertices[list.Indices[k]]; var vb = list.Vertices[list.Indices[k + 1]]; var vc = list.Vertices[list.Indices[k + 2]];
-            var a = ToPixels(pass, va.Position); var b = ToPixels(pass, vb.Position); var d = ToPixels(pass, vc.Position);
-            float area = Cross(b - a, d - a);
-            if (MathF.Abs(area) < 1e-9f) continue;
-            float w1 = Cross(d - b, p - b) / area, w2 = Cross(a - d, p - d) / area, w3 = Cross(b - a, p - a) / area;
-            if (w1 < 0f || w2 < 0f || w3 < 0f) continue;
+            if (!Inside(list, pass, k, p, out var va, out var vb, out var vc, out float w1, out float w2, out float w3)) continue;
             float alpha = useVertexAlpha ? (va.Color.A * w1 + vb.Color.A * w2 + vc.Color.A * w3) / 255f : 1f;
             if (alpha <= 0f) continue;
             var tex = c.Texture;
@@ -453,6 +443,19 @@ public static class DrawListTools
             if (alpha > 0.004f) return true;
         }
         return false;
+    }
+
+    /// <summary>Whether pixel p lies in the triangle at index k, with its corners and p's weights of them.</summary>
+    private static bool Inside(DrawList list, DrawPass pass, int k, Vector2 p, out DrawVertex va, out DrawVertex vb, out DrawVertex vc,
+        out float w1, out float w2, out float w3)
+    {
+        va = list.Vertices[list.Indices[k]]; vb = list.Vertices[list.Indices[k + 1]]; vc = list.Vertices[list.Indices[k + 2]];
+        var a = ToPixels(pass, va.Position); var b = ToPixels(pass, vb.Position); var d = ToPixels(pass, vc.Position);
+        w1 = w2 = w3 = 0f;
+        float area = Cross(b - a, d - a);
+        if (MathF.Abs(area) < 1e-9f) return false;
+        w1 = Cross(d - b, p - b) / area; w2 = Cross(a - d, p - d) / area; w3 = Cross(b - a, p - a) / area;
+        return w1 >= 0f && w2 >= 0f && w3 >= 0f;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
