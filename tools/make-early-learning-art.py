@@ -241,12 +241,23 @@ def strawberry():
             "".join(el(x, y, 4, 6, YELLOW) for x, y in [(70, 90), (100, 84), (130, 92), (84, 120), (116, 122), (100, 150)]) +
             pa("M60 64 Q80 30 100 56 Q120 30 140 64 Q100 80 60 64 Z", GREEN))
 
+def compare_cue(more):
+    """The question as a picture, for a child who plays without sound: a small sign with one star on the left
+    and three on the right, the group the question asks for ringed ("more": the three, "less": the one)."""
+    mini = lambda x, y, k: f'<g transform="translate({x} {y}) scale({k})">{star()}</g>'
+    ring = (rr(150, 34, 150, 130, 50, P["yellowLight"], f'stroke="{YELLOW_D}" stroke-width="6"') if more else
+            rr(22, 44, 110, 110, 50, P["yellowLight"], f'stroke="{YELLOW_D}" stroke-width="6"'))
+    return (rr(0, 10, 320, 190, 44, SAND_D) + rr(0, 0, 316, 184, 44, CREAM) + rr(30, 14, 120, 10, 5, WHITE, 'fill-opacity="0.8"') + ring +
+            mini(42, 64, 0.36) + mini(160, 88, 0.3) + mini(230, 88, 0.3) + mini(195, 40, 0.3))
+
 def lets_compare():
     animal("LetsCompare/Bear", BROWN, BROWN_D, SAND, "round")
     animal("LetsCompare/Fox", ORANGE, ORANGE_D, CREAM, "pointy")
     write("LetsCompare/Board", 520, 410, picture_board())
     for name, fn in {"Apple": apple, "Star": star, "Fish": fish, "Flower": flower, "Carrot": carrot, "Strawberry": strawberry}.items():
         write(f"LetsCompare/Pictures/{name}", 200, 200, fn())
+    for name, more in (("CueMore", True), ("CueLess", False)):
+        write(f"LetsCompare/{name}", 320, 200, compare_cue(more))
     write("LetsCompare/Background", 1920, 1080, background(1920, 1080, SAND, SAND_D))
     write("LetsCompare/Cloud", 320, 150, cloud())
 
