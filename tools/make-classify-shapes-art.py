@@ -164,6 +164,35 @@ def hippo():
             f'<g fill="{CREAM}"><ellipse cx="30" cy="116" rx="12" ry="9"/><ellipse cx="56" cy="120" rx="12" ry="9"/><ellipse cx="82" cy="116" rx="12" ry="9"/></g>',
         ]))
 
+def coloured(name, x, y, k, base, lip):
+    """Shape `name` drawn small at (x, y) (its 256-square scaled by k), two-tone in base and lip."""
+    shape = SHAPES[name]
+    return (f'<g transform="translate({x} {y}) scale({k})">' +
+            shape(12).replace("/>", f' fill="{lip}" stroke="{lip}"/>') + shape(0).replace("/>", f' fill="{base}" stroke="{base}"/>') + "</g>")
+
+def cue():
+    """The hippo's question bubble (the question's picture stands in it, for a child who plays without sound),
+    and the pictures of the two questions that have no single shape: "the different one" (two alike and one
+    ringed odd one out) and "the ones that are the same" (the two alike ringed together, the odd one faded)."""
+    svg("CueBubble", 320, 280, "\n".join([
+        f'<path d="M176 226 L234 276 Q242 282 240 270 L232 218 Z" fill="{SAND_D}"/>',
+        f'<rect x="10" y="14" width="300" height="224" rx="70" fill="{SAND_D}"/>',
+        f'<rect x="10" y="6" width="300" height="222" rx="70" fill="{CREAM}"/>',
+        f'<path d="M180 218 L230 264 Q236 268 234 258 L228 212 Z" fill="{CREAM}"/>',
+        f'<rect x="56" y="26" width="110" height="14" rx="7" fill="{WHITE}" fill-opacity="0.8"/>',
+    ]))
+    ring = lambda x, y, w: f'<rect x="{x}" y="{y}" width="{w}" height="96" rx="40" fill="{P["yellowLight"]}" stroke="{YELLOW_D}" stroke-width="6"/>'
+    svg("CueDifferent", 320, 140, "\n".join([
+        ring(214, 22, 100),
+        coloured("Circle", 14, 30, 0.32, BLUE, BLUE_D), coloured("Circle", 114, 30, 0.32, BLUE, BLUE_D),
+        coloured("Triangle", 222, 28, 0.34, ORANGE, ORANGE_D),
+    ]))
+    svg("CueSame", 320, 140, "\n".join([
+        ring(6, 22, 204),
+        coloured("Circle", 18, 30, 0.32, BLUE, BLUE_D), coloured("Circle", 114, 30, 0.32, BLUE, BLUE_D),
+        f'<g opacity="0.45">{coloured("Triangle", 222, 28, 0.34, ORANGE, ORANGE_D)}</g>',
+    ]))
+
 if __name__ == "__main__":
-    background(); shapes(); check(); burst(); hippo()
+    background(); shapes(); check(); burst(); hippo(); cue()
     print("classify-shapes art written")

@@ -150,22 +150,41 @@ def cloud(w=320, h=150):
     d = f"M40 {h-20} Q8 {h-24} 14 {h-60} Q20 {h-96} 64 {h-92} Q74 {h-140} 130 {h-134} Q170 {h-150} 200 {h-112} Q252 {h-134} 276 {h-88} Q314 {h-80} 306 {h-44} Q300 {h-18} 270 {h-20} Z"
     return pa(d, GREY) + pa(d, WHITE, 'transform="translate(0 -10)"') + el(110, h - 96, 30, 12, CREAM, 'fill-opacity="0.8"')
 
-def background(w, h, ground, ground_d):
-    hills = (pa(f"M0 {h*0.62} Q{w*0.2} {h*0.45} {w*0.42} {h*0.6} Q{w*0.66} {h*0.42} {w} {h*0.58} L{w} {h} L0 {h} Z", GREEN, 'fill-opacity="0.45"') +
-             pa(f"M0 {h*0.7} Q{w*0.3} {h*0.56} {w*0.6} {h*0.7} Q{w*0.82} {h*0.62} {w} {h*0.68} L{w} {h} L0 {h} Z", GREEN))
-    tufts = "".join(line(f"M{x} {h*0.74} l8 -14 l8 14", GREEN_D, 5) for x in range(80, int(w), 260))
-    return (rr(0, 0, w, h, 0, BLUE, 'fill-opacity="0.35"') + hills + tufts +
+def tuft(x, y, colour):
+    """A grass tuft: three rounded blades from one base, the middle one tallest."""
+    return pa(f"M{x-20} {y} Q{x-22} {y-16} {x-14} {y-26} Q{x-8} {y-14} {x-4} {y-8} Q{x-4} {y-30} {x+2} {y-38} "
+              f"Q{x+8} {y-22} {x+8} {y-8} Q{x+14} {y-20} {x+24} {y-24} Q{x+22} {y-10} {x+20} {y} Z", colour)
+
+def flower_dot(x, y, petal):
+    return "".join(el(x + dx, y + dy, 6, 6, petal) for dx, dy in ((0, -7), (7, 0), (0, 7), (-7, 0))) + el(x, y, 5, 5, YELLOW)
+
+def background(w, h, ground, ground_d, far=GREEN, near=GREEN, near_d=GREEN_D, far_opacity=0.45):
+    """Sky, a far and a near hill (the near one with a rim highlight, tufts and a few flowers) and the ground
+    strip the game stands on. A game whose tinted objects stand against the hills passes pale hill tones."""
+    near_d_path = f"M0 {h*0.7} Q{w*0.3} {h*0.56} {w*0.6} {h*0.7} Q{w*0.82} {h*0.62} {w} {h*0.68} L{w} {h} L0 {h} Z"
+    hills = (pa(f"M0 {h*0.62} Q{w*0.2} {h*0.45} {w*0.42} {h*0.6} Q{w*0.66} {h*0.42} {w} {h*0.58} L{w} {h} L0 {h} Z", far, f'fill-opacity="{far_opacity}"') +
+             pa(near_d_path, near) +
+             line(f"M{w*0.08} {h*0.665} Q{w*0.3} {h*0.585} {w*0.52} {h*0.68}", WHITE, 10, 'stroke-opacity="0.35"'))
+    tufts = "".join(tuft(x, h * 0.755 + (x % 3) * 6, near_d) for x in range(80, int(w), 260))
+    flowers = "".join(flower_dot(x, h * 0.77, (PINK, WHITE, YELLOW_D)[i % 3]) for i, x in enumerate(range(210, int(w), 430)))
+    return (rr(0, 0, w, h, 0, BLUE, 'fill-opacity="0.35"') + hills + tufts + flowers +
             rr(0, h * 0.8, w, h * 0.2, 0, ground) + rr(0, h * 0.8, w, 14, 0, ground_d))
 
 def sorting():
     objects("SortingColors/Objects", SORT_OBJECTS)
-    write("SortingColors/Background", 1920, 1080, background(1920, 1080, GREY, GREY_D) +
+    # Pale hills: the objects take every truck colour (green too), and must stand out against them.
+    write("SortingColors/Background", 1920, 1080, background(1920, 1080, GREY, GREY_D, far=P["greenPaleLight"], near=P["greenPale"],
+                                                              near_d=P["greenPaleDark"], far_opacity=1) +
           "".join(rr(x, 960, 90, 14, 7, WHITE) for x in range(60, 1920, 200)))
     write("SortingColors/Cloud", 320, 150, cloud())
     write("SortingColors/Platform", 260, 90, shadow(130, 78, 110) + rr(20, 20, 220, 52, 22, SAND_D) + rr(20, 14, 220, 48, 22, SAND) +
           rr(40, 22, 120, 10, 5, WHITE, 'fill-opacity="0.5"'))
     # Truck: bed, cabin, door, bumper take the truck's colour; windows, wheels and lights are fixed.
-    write("SortingColors/Truck/Bed", 520, 220, rr(0, 30, 520, 190, 24, TS) + rr(0, 24, 516, 184, 24, T) + rr(16, 40, 484, 14, 7, TS))
+    # The bed is an open deck seen from a little above: the load's front row stands near its front lip, the
+    # back row near its back edge (the loading places in SortingColorsScene match these lines).
+    write("SortingColors/Truck/Bed", 520, 220, rr(0, 6, 520, 214, 24, TS) + rr(0, 0, 516, 208, 24, T) +
+          rr(12, 8, 492, 50, 14, TS) + rr(16, 10, 484, 40, 12, T) + rr(26, 16, 200, 8, 4, WHITE, 'fill-opacity="0.6"') +
+          rr(0, 52, 516, 16, 8, TS) + "".join(rr(x, 88, 14, 96, 7, TS, 'fill-opacity="0.6"') for x in range(44, 480, 62)))
     write("SortingColors/Truck/Cabin", 240, 260, pa("M20 260 L20 60 Q20 20 60 20 L150 20 Q190 20 206 60 L236 150 L236 260 Z", TS) +
           pa("M20 254 L20 60 Q20 24 58 24 L148 24 Q184 24 198 60 L228 150 L228 254 Z", T))
     write("SortingColors/Truck/Door", 120, 140, rr(0, 0, 120, 140, 18, TS) + rr(4, 4, 110, 130, 16, T))
@@ -222,12 +241,23 @@ def strawberry():
             "".join(el(x, y, 4, 6, YELLOW) for x, y in [(70, 90), (100, 84), (130, 92), (84, 120), (116, 122), (100, 150)]) +
             pa("M60 64 Q80 30 100 56 Q120 30 140 64 Q100 80 60 64 Z", GREEN))
 
+def compare_cue(more):
+    """The question as a picture, for a child who plays without sound: a small sign with one star on the left
+    and three on the right, the group the question asks for ringed ("more": the three, "less": the one)."""
+    mini = lambda x, y, k: f'<g transform="translate({x} {y}) scale({k})">{star()}</g>'
+    ring = (rr(150, 34, 150, 130, 50, P["yellowLight"], f'stroke="{YELLOW_D}" stroke-width="6"') if more else
+            rr(22, 44, 110, 110, 50, P["yellowLight"], f'stroke="{YELLOW_D}" stroke-width="6"'))
+    return (rr(0, 10, 320, 190, 44, SAND_D) + rr(0, 0, 316, 184, 44, CREAM) + rr(30, 14, 120, 10, 5, WHITE, 'fill-opacity="0.8"') + ring +
+            mini(42, 64, 0.36) + mini(160, 88, 0.3) + mini(230, 88, 0.3) + mini(195, 40, 0.3))
+
 def lets_compare():
     animal("LetsCompare/Bear", BROWN, BROWN_D, SAND, "round")
     animal("LetsCompare/Fox", ORANGE, ORANGE_D, CREAM, "pointy")
     write("LetsCompare/Board", 520, 410, picture_board())
     for name, fn in {"Apple": apple, "Star": star, "Fish": fish, "Flower": flower, "Carrot": carrot, "Strawberry": strawberry}.items():
         write(f"LetsCompare/Pictures/{name}", 200, 200, fn())
+    for name, more in (("CueMore", True), ("CueLess", False)):
+        write(f"LetsCompare/{name}", 320, 200, compare_cue(more))
     write("LetsCompare/Background", 1920, 1080, background(1920, 1080, SAND, SAND_D))
     write("LetsCompare/Cloud", 320, 150, cloud())
 
@@ -247,11 +277,40 @@ def card_shapes():
 SHAPE_COLOURS = {"Circle": (RED, RED_D), "Square": (BLUE, BLUE_D), "Triangle": (GREEN, GREEN_D), "Star": (YELLOW, YELLOW_D),
                  "Heart": (PINK, PINK_D), "Rectangle": (ORANGE, ORANGE_D), "Oval": (PURPLE, PURPLE_D), "Diamond": (BLUE, BLUE_D)}
 
+SHAPE_LIGHT = {"Circle": P["redLight"], "Square": P["blueLight"], "Triangle": P["greenLight"], "Star": P["yellowLight"],
+               "Heart": P["pinkLight"], "Rectangle": P["orangeLight"], "Oval": P["purpleLight"], "Diamond": P["blueLight"]}
+
+def shape_card_face(dark, light):
+    """A shape card: a rim in the shape's dark colour, a cream frame and a panel in its light colour with a
+    few highlight dots, so that the card stands off the cream table."""
+    return (rr(0, 0, 320, 400, 36, dark) + rr(0, 0, 316, 392, 36, CREAM) + rr(22, 22, 272, 348, 26, light) +
+            rr(22, 22, 272, 348, 26, "none", f'stroke="{dark}" stroke-width="4" stroke-opacity="0.35"') +
+            "".join(el(x, y, 7, 7, WHITE, 'fill-opacity="0.55"') for x, y in ((50, 50), (266, 50), (50, 342), (266, 342))))
+
+def splat(cx, cy, r_in, r_out, n):
+    """A paint splat: a round blob with n rounded bumps around its edge."""
+    import math
+    pts = []
+    for i in range(n * 2):
+        a = math.pi * i / n - math.pi / 2
+        r = r_out if i % 2 else r_in
+        r *= 1 - 0.08 * ((i * 7) % 3)
+        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    d = f"M{(pts[0][0] + pts[-1][0]) / 2:.1f} {(pts[0][1] + pts[-1][1]) / 2:.1f}"
+    for i, (x, y) in enumerate(pts):
+        nx, ny = pts[(i + 1) % len(pts)]
+        d += f" Q{x:.1f} {y:.1f} {(x + nx) / 2:.1f} {(y + ny) / 2:.1f}"
+    return d + " Z"
+
 def flashcards():
     objects("FlashcardColors/Objects", CARD_OBJECTS)
     # The card: frame fixed, face (KartRenk1) and rim (KartRenk2) take the card's colour.
     write("FlashcardColors/Card/Frame", 320, 420, shadow(160, 404, 140) + rr(0, 0, 320, 400, 36, GREY_D) + rr(0, 0, 316, 394, 36, CREAM))
-    write("FlashcardColors/Card/Face", 280, 360, rr(0, 0, 280, 360, 28, TS) + rr(0, 0, 276, 352, 28, T) + rr(20, 16, 120, 20, 10, WHITE, 'fill-opacity="0.6"'))
+    blob = splat(140, 176, 60, 106, 8)
+    write("FlashcardColors/Card/Face", 280, 360, rr(0, 0, 280, 360, 28, TS) + rr(0, 0, 276, 352, 28, T) + rr(20, 16, 120, 20, 10, WHITE, 'fill-opacity="0.6"') +
+          pa(blob, TS, 'transform="translate(4 8)"') + pa(blob, T) + pa(blob, "none", f'stroke="{TS}" stroke-width="6"') +
+          el(108, 130, 22, 14, WHITE, 'fill-opacity="0.7"') + el(142, 118, 8, 6, WHITE, 'fill-opacity="0.7"') +
+          "".join(el(x, y, r, r, TS) + el(x - 1, y - 2, r - 2, r - 2, T) for x, y, r in ((44, 300, 12), (238, 292, 9), (236, 54, 10), (40, 70, 7), (140, 320, 8))))
     write("FlashcardColors/Card/Rim", 320, 400, f'<rect x="8" y="8" width="300" height="378" rx="32" fill="none" stroke="{T}" stroke-width="16"/>' +
           f'<rect x="16" y="16" width="284" height="362" rx="26" fill="none" stroke="{TS}" stroke-width="4"/>')
     write("FlashcardColors/Card/Back", 320, 400, rr(0, 0, 320, 400, 36, GREY_D) + rr(0, 0, 316, 394, 36, CREAM) +
@@ -269,11 +328,11 @@ def flashcards():
     for name, shape in card_shapes().items():
         c, d = SHAPE_COLOURS[name]
         write(f"FlashcardShapes/Filler/{name}", 200, 200, shape.replace("{c}", d).replace("/>", ' transform="translate(2 5)"/>', 1) + shape.replace("{c}", c))
-        hole = shape.replace("{c}", GREY).replace("/>", f' fill-opacity="0.6" stroke="{GREY_D}" stroke-width="6" stroke-dasharray="14 10"/>', 1)
-        write(f"FlashcardShapes/Card/{name}", 320, 400, rr(0, 0, 320, 400, 36, GREY_D) + rr(0, 0, 316, 394, 36, CREAM) +
-              f'<g transform="translate(60 90)">{hole}</g>')
+        light = SHAPE_LIGHT[name]
+        hole = shape.replace("{c}", WHITE).replace("/>", f' fill-opacity="0.75" stroke="{d}" stroke-width="8" stroke-dasharray="16 10" stroke-linecap="round"/>', 1)
+        write(f"FlashcardShapes/Card/{name}", 320, 400, shape_card_face(d, light) + f'<g transform="translate(60 90)">{hole}</g>')
         piece = shape.replace("{c}", d).replace("/>", ' transform="translate(2 5)"/>', 1) + shape.replace("{c}", c)
-        write(f"FlashcardShapes/Card/{name}_Filled", 320, 400, rr(0, 0, 320, 400, 36, d) + rr(0, 0, 316, 394, 36, CREAM) +
+        write(f"FlashcardShapes/Card/{name}_Filled", 320, 400, shape_card_face(d, light) +
               '<g transform="translate(60 90)">' + piece + '</g>')
     write("FlashcardShapes/Background", 1920, 1080, rr(0, 0, 1920, 1080, 0, CREAM) +
           "".join(el(x, y, 24, 24, BLUE, 'fill-opacity="0.15"') for x in range(80, 1920, 240) for y in range(80, 1080, 240)))
@@ -313,7 +372,7 @@ def emotions_art():
     cheeks = el(70, 190, 16, 10, PINK, 'fill-opacity="0.7"') + el(230, 190, 16, 10, PINK, 'fill-opacity="0.7"')
     faces = {
         "Mutlu": eyes + cheeks + pa("M116 214 Q150 250 184 214 Q150 226 116 214 Z", INK) + pa("M132 228 Q150 240 168 228 Q150 232 132 228 Z", RED),
-        "Uzgun": eyes + line("M80 104 L124 112 M220 104 L176 112", INK, 7) + line("M124 236 Q150 214 176 236", INK, 8) + el(84, 176, 8, 12, BLUE),
+        "Uzgun": eyes + line("M80 112 Q104 106 124 94 M220 112 Q196 106 176 94", INK, 7) + line("M124 236 Q150 214 176 236", INK, 8) + el(84, 176, 8, 12, BLUE),
         "Kizgin": eyes + line("M78 100 L128 120 M222 100 L172 120", INK, 9) + line("M122 232 Q150 218 178 232", INK, 8) + el(70, 190, 18, 10, RED, 'fill-opacity="0.6"') + el(230, 190, 18, 10, RED, 'fill-opacity="0.6"'),
         "Saskin": el(104, 134, 26, 30, WHITE) + el(104, 136, 10, 12, INK) + el(196, 134, 26, 30, WHITE) + el(196, 136, 10, 12, INK) +
                   line("M80 92 Q104 80 126 92 M174 92 Q196 80 220 92", INK, 7) + el(150, 228, 16, 20, INK) + el(150, 232, 9, 10, RED),
@@ -344,6 +403,77 @@ def emotions_art():
 def soil():
     return rr(20, 150, 160, 40, 16, BROWN_D) + rr(20, 146, 160, 36, 16, BROWN)
 
+FLESH, FLESH_D = P["yellowLight"], SAND
+
+def bite(cx, cy, rx, ry):
+    """A bite out of the apple's edge: the pale flesh as a crescent with the card showing through the cut, and
+    the small teeth marks of its edge."""
+    side = -1 if cx < 100 else 1
+    return ('<g clip-path="url(#apple)">' + el(cx - side * 8, cy, rx + 4, ry + 2, FLESH) + el(cx - side * 10, cy + 4, rx - 6, ry - 8, FLESH_D, 'fill-opacity="0.5"') +
+            el(cx + side * 6, cy, rx, ry, CREAM) +
+            "".join(el(cx + side * 6 - side * rx * 0.92, cy + dy, 7, 8, CREAM) for dy in (-ry * 0.5, 0, ry * 0.5)) + '</g>')
+
+APPLE_CLIP = '<defs><clipPath id="apple"><ellipse cx="101" cy="109" rx="73" ry="71"/></clipPath></defs>'
+
+def apple_core():
+    """What is left of an apple: red caps at the top and bottom, the pale core with its bitten sides, seeds."""
+    core = "M70 62 Q96 88 86 112 Q78 136 72 164 L128 164 Q122 136 114 112 Q104 88 130 62 Z"
+    return (shadow(100, 190, 48) + line("M100 46 Q104 26 112 18", BROWN_D, 8) + pa("M112 30 Q140 10 156 30 Q136 46 112 30 Z", GREEN) +
+            pa(core, FLESH_D) + pa(core, FLESH, 'transform="translate(-3 0) scale(1.0 1)"') +
+            pa("M86 112 Q92 98 96 86 Q100 110 94 140 Q84 132 86 112 Z", FLESH_D, 'fill-opacity="0.6"') +
+            pa("M62 60 Q100 34 138 60 Q134 76 100 76 Q66 76 62 60 Z", RED_D) + pa("M62 56 Q100 32 138 56 Q132 70 100 70 Q68 70 62 56 Z", RED) +
+            el(84, 52, 10, 5, WHITE, 'fill-opacity="0.5"') +
+            pa("M64 162 Q100 152 136 162 Q134 188 100 190 Q66 188 64 162 Z", RED_D) + pa("M64 160 Q100 150 134 160 Q130 182 100 184 Q70 182 64 160 Z", RED) +
+            pa("M92 100 Q86 112 92 122 Q98 112 92 100 Z", BROWN_D) + pa("M108 100 Q102 112 108 122 Q114 112 108 100 Z", BROWN_D) +
+            el(91, 108, 2, 3, WHITE, 'fill-opacity="0.6"') + el(107, 108, 2, 3, WHITE, 'fill-opacity="0.6"'))
+
+def mixing_bowl():
+    """The first step of a cake: a bowl of batter with a whisk, an egg and a little heap of flour beside it."""
+    return (shadow(100, 186, 80) + el(40, 168, 30, 14, WHITE) + el(40, 160, 22, 14, WHITE) + el(36, 156, 8, 4, GREY) +
+            el(160, 164, 20, 24, SAND_D) + el(158, 160, 18, 22, CREAM) + el(152, 152, 5, 7, WHITE) +
+            line("M128 110 L158 30", GREY_D, 8) + el(118, 112, 16, 26, "none", f'stroke="{GREY_D}" stroke-width="5" transform="rotate(20 118 112)"') +
+            pa("M28 104 L172 104 Q168 166 100 172 Q32 166 28 104 Z", BLUE_D) + pa("M28 100 L168 100 Q164 160 98 166 Q34 160 28 100 Z", BLUE) +
+            el(100, 102, 72, 16, BLUE_D) + el(100, 104, 64, 12, FLESH) + el(82, 102, 16, 5, WHITE, 'fill-opacity="0.6"') +
+            line("M44 120 Q60 150 96 154", WHITE, 6, 'stroke-opacity="0.4"'))
+
+def cake_tin():
+    """The batter in its round tin, rising in the oven: the oven's window frame, its glow and the tin."""
+    return (rr(10, 20, 180, 170, 26, GREY_D) + rr(10, 16, 176, 166, 26, GREY) + rr(30, 44, 136, 118, 16, INK) +
+            rr(30, 44, 136, 118, 16, ORANGE, 'fill-opacity="0.35"') + line("M34 62 L162 62", GREY_D, 4) +
+            el(98, 138, 56, 14, GREY_D) + rr(42, 110, 112, 30, 8, GREY_D) + rr(42, 106, 110, 28, 8, GREY) +
+            pa("M48 108 Q60 84 80 96 Q98 76 116 94 Q136 80 148 108 Z", FLESH) + el(76, 96, 8, 4, WHITE, 'fill-opacity="0.6"') +
+            el(40, 32, 6, 6, RED) + el(60, 32, 6, 6, YELLOW_D) + rr(130, 26, 40, 10, 5, GREY_D))
+
+def cake(candles):
+    """A two-layer cake on a plate, cream between the layers, pink icing with drips, cherries; with three
+    striped candles and their flames when it is ready for the party."""
+    body = (shadow(100, 186, 82) + el(100, 176, 84, 14, GREY_D) + el(100, 172, 80, 12, WHITE) +
+            rr(30, 124, 140, 48, 16, SAND_D) + rr(30, 120, 136, 48, 16, SAND) + rr(30, 126, 136, 8, 4, CREAM) +
+            rr(36, 86, 128, 44, 16, SAND_D) + rr(36, 82, 124, 44, 16, SAND) +
+            pa("M34 96 Q34 78 52 78 L148 78 Q166 78 166 96 L166 104 Q158 114 150 104 Q142 122 132 104 Q120 116 110 102 Q98 120 88 102 "
+               "Q76 116 66 102 Q56 118 48 102 Q40 112 34 102 Z", PINK) +
+            pa("M40 86 Q42 80 52 80 L100 80", "none", f'stroke="{WHITE}" stroke-width="5" stroke-opacity="0.5" stroke-linecap="round"') +
+            "".join(el(x, 150, 4, 4, CREAM) for x in (50, 80, 110, 140)))
+    if not candles:
+        return body + el(70, 76, 10, 10, RED_D) + el(69, 74, 9, 9, RED) + el(130, 76, 10, 10, RED_D) + el(129, 74, 9, 9, RED)
+    out = body
+    for x, c in ((66, BLUE), (100, YELLOW_D), (134, GREEN)):
+        out += (rr(x - 6, 36, 12, 44, 5, c) + "".join(rr(x - 6, y, 12, 5, 2, WHITE, 'fill-opacity="0.6"') for y in (44, 58, 70)) +
+                pa(f"M{x} 8 Q{x+12} 24 {x} 34 Q{x-12} 24 {x} 8 Z", ORANGE) + pa(f"M{x} 18 Q{x+6} 26 {x} 32 Q{x-6} 26 {x} 18 Z", YELLOW))
+    return out
+
+def tray():
+    """The long card board the truck pulls: a wooden-framed cream board on a flat trailer, a grey beam under
+    it and a pair of wheels at each end standing on the road (drawn wider than round: the rig stretches the
+    board 1.3 across and 1.2 up)."""
+    wheel = lambda x: (el(x, 605, 66, 70, INK) + el(x, 605, 33, 35, GREY) + el(x, 605, 13, 14, GREY_D) + el(x - 14, 588, 10, 6, WHITE, 'fill-opacity="0.5"'))
+    return (rr(40, 400, 1420, 56, 20, BROWN_D) + rr(40, 396, 1416, 50, 20, BROWN) + rr(70, 412, 1360, 8, 4, BROWN_D, 'fill-opacity="0.6"') +
+            rr(120, 452, 1260, 44, 16, GREY_D) + rr(120, 448, 1256, 40, 16, GREY) +
+            "".join(rr(x, 480, 120, 80, 20, GREY_D) + rr(x, 476, 116, 76, 20, GREY) for x in (100, 1280)) +
+            wheel(160) + wheel(1340) +
+            rr(0, 10, 1500, 400, 40, SAND_D) + rr(0, 0, 1496, 394, 40, CREAM) + rr(20, 20, 1456, 354, 28, SAND, 'fill-opacity="0.35"') +
+            "".join(el(x, y, 8, 8, SAND_D) for x in (44, 1452) for y in (44, 350)))
+
 def stories():
     pics = {
         "PlantGrows/0": soil() + el(100, 144, 16, 10, SAND_D),
@@ -359,15 +489,14 @@ def stories():
                    el(88, 80, 5, 5, INK) + el(112, 80, 5, 5, INK) + pa("M94 92 L106 92 L100 102 Z", ORANGE),
         "Chick/3": el(100, 130, 52, 44, YELLOW_D) + el(98, 126, 50, 42, YELLOW) + el(100, 76, 34, 32, YELLOW) + el(90, 70, 5, 5, INK) + el(110, 70, 5, 5, INK) +
                    pa("M94 82 L108 82 L100 92 Z", ORANGE) + line("M86 170 L86 186 M114 170 L114 186", ORANGE, 6),
-        "Cake/0": el(100, 150, 70, 30, GREY_D) + pa("M30 110 L170 110 Q164 170 100 172 Q36 170 30 110 Z", GREY) + el(100, 110, 70, 16, CREAM) + el(70, 70, 18, 22, CREAM) + el(130, 80, 14, 14, YELLOW),
-        "Cake/1": rr(40, 110, 120, 60, 10, GREY_D) + rr(40, 106, 118, 56, 10, GREY) + el(100, 110, 56, 10, SAND),
-        "Cake/2": rr(36, 100, 128, 70, 16, BROWN_D) + rr(36, 96, 126, 66, 16, SAND_D) + pa("M36 110 Q50 90 70 110 Q90 90 110 110 Q130 90 150 110 L162 110 L162 96 L36 96 Z", PINK),
-        "Cake/3": rr(36, 100, 128, 70, 16, BROWN_D) + rr(36, 96, 126, 66, 16, SAND_D) + pa("M36 110 Q50 90 70 110 Q90 90 110 110 Q130 90 150 110 L162 110 L162 96 L36 96 Z", PINK) +
-                  rr(94, 50, 12, 46, 4, BLUE) + pa("M100 20 Q112 38 100 48 Q88 38 100 20 Z", ORANGE),
+        "Cake/0": mixing_bowl(),
+        "Cake/1": cake_tin(),
+        "Cake/2": cake(False),
+        "Cake/3": cake(True),
         "Apple/0": apple(),
-        "Apple/1": apple() + el(170, 100, 26, 30, CREAM) ,
-        "Apple/2": apple() + el(170, 100, 36, 40, CREAM) + el(30, 110, 30, 36, CREAM),
-        "Apple/3": line("M100 46 Q104 26 112 18", BROWN_D, 8) + pa("M80 50 Q100 60 120 50 Q104 100 120 160 Q100 150 80 160 Q96 100 80 50 Z", CREAM) + el(100, 100, 6, 10, BROWN_D),
+        "Apple/1": APPLE_CLIP + apple() + bite(168, 96, 28, 34),
+        "Apple/2": APPLE_CLIP + apple() + bite(168, 100, 36, 42) + bite(30, 112, 30, 38),
+        "Apple/3": apple_core(),
     }
     for name, body in pics.items():
         story, idx = name.split("/")
@@ -379,6 +508,7 @@ def stories():
     write("SequencingCards/Card", 240, 240, rr(0, 6, 240, 234, 30, SAND_D) + rr(0, 0, 236, 230, 30, CREAM))
     write("SequencingCards/Slot", 240, 240, rr(0, 0, 240, 240, 30, SAND, 'fill-opacity="0.6"') +
           f'<rect x="8" y="8" width="224" height="224" rx="26" fill="none" stroke="{SAND_D}" stroke-width="8" stroke-dasharray="20 14"/>')
+    write("SequencingCards/Tray", 1500, 700, tray())
     write("SequencingCards/Background", 1920, 1080, background(1920, 1080, GREY, GREY_D))
     write("SequencingCards/Cloud", 320, 150, cloud())
 

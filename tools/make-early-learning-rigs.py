@@ -187,7 +187,8 @@ def sequencing_vehicle():
     # The slot board the vehicle carries: three or four card places.
     bones = [{"name": "root"}, {"name": "board", "parent": "root"}]
     slots = [{"name": "Tahta", "bone": "board", "attachment": "Tahta"}]
-    skin = {"Tahta": {"Tahta": att("LetsCompare/Board", 1500, 420)}}
+    # The board rides on a flat trailer whose wheels stand on the road; the picture reaches down below the board.
+    skin = {"Tahta": {"Tahta": att("SequencingCards/Tray", 1500, 700, y=-150)}}
     rise = lambda: anim(0.6, board={"scale": [(0, 0.9, 0.9), (0.3, 1.05, 1.05), (0.6, 1, 1)]})
     save("SequencingCardsSlots", {"bones": bones, "slots": slots, "skins": {"default": skin},
                                   "animations": {"ileri2": anim(1, board={"translate": [(0, 0, 0), (0.5, 0, 4), (1, 0, 0)]}), "Durma": rise(), "Durma2": rise()}})

@@ -302,7 +302,7 @@ def egg_skeleton():
 
     def base(crack, shards_visible=False):
         s = {"crack": {"attachment": [key(0, name=("crack%d" % crack) if crack else None)]},
-             "egg": {"color": [key(0, color="FFFFFFFF")]}}
+             "egg": {"color": [key(0, color="FFFFFFFF")]}, "shadow": {"color": [key(0, color="FFFFFFFF")]}}
         for i in range(1, 7):
             s["shard%d" % i] = {"color": [key(0, color="FFFFFF00")]}
         return s
@@ -321,6 +321,8 @@ def egg_skeleton():
             "scale": [key(0, x=1.12, y=0.88), key(0.15, x=0.94, y=1.06), key(0.3, x=1, y=1)]}}}
     s = base(4)
     s["egg"] = {"color": [key(0, color="FFFFFFFF"), key(0.25, color="FFFFFFFF"), key(0.4, color="FFFFFF00")]}
+    # The shadow goes with the egg: the sticker that comes out of it stands where the shadow lay.
+    s["shadow"] = {"color": [key(0, color="FFFFFFFF"), key(0.25, color="FFFFFFFF"), key(0.4, color="FFFFFF00")]}
     s["crack"] = {"attachment": [key(0, name="crack4"), key(0.4, name=None)]}
     b = {"egg": {"scale": [key(0, x=1, y=1), key(0.25, x=1.25, y=1.25), key(0.4, x=1.5, y=1.5)]}}
     for i in range(1, 7):

@@ -96,22 +96,39 @@ svg(CHAR, "Dog", 260, 300,
 
 # ---- sky and beach -----------------------------------------------------------------------------
 def cloud(name, w, h, puffs):
-    """One merged cloud path of puffs over a flat base, with a shade band along the bottom and a rim light."""
+    """One merged cloud path over a flat base: each puff (x, y, r) is a circle, the outline runs along each
+    circle from where it meets the one before to where it meets the next, the first and last circles end on the
+    base line; a shade band along the bottom, clipped to the body."""
+    import math
     base = h - 24
-    d = f"M{puffs[0][0] - puffs[0][2]} {base} "
-    for (x, y, r) in puffs:
-        d += f"A {r} {r} 0 0 1 {x + r} {base if (x, y, r) == puffs[-1] else y + r * 0.35} "
-    d += f"Z"
-    body = f'<path d="{d}" fill="{P["white"]}"/>'
-    body += f'<clipPath id="c{name}"><path d="{d}"/></clipPath>'
-    body += f'<rect x="0" y="{base - 30}" width="{w}" height="40" fill="{P["skyLight"]}" clip-path="url(#c{name})"/>'
-    x0, y0, r0 = puffs[1] if len(puffs) > 1 else puffs[0]
-    body += f'<ellipse cx="{x0 - r0 * 0.25}" cy="{y0 + r0 * 0.05}" rx="{r0 * 0.4}" ry="{r0 * 0.14}" fill="{P["skyLight"]}"/>'
+
+    def upper(c1, c2):
+        (x1, y1, r1), (x2, y2, r2) = c1, c2
+        d = math.hypot(x2 - x1, y2 - y1)
+        a = (r1 * r1 - r2 * r2 + d * d) / (2 * d)
+        k = math.sqrt(max(r1 * r1 - a * a, 0.0))
+        mx, my = x1 + a * (x2 - x1) / d, y1 + a * (y2 - y1) / d
+        p, q = (mx + k * (y2 - y1) / d, my - k * (x2 - x1) / d), (mx - k * (y2 - y1) / d, my + k * (x2 - x1) / d)
+        return p if p[1] < q[1] else q
+
+    def on_base(c, side):
+        x, y, r = c
+        return (x + side * math.sqrt(r * r - (base - y) ** 2), base)
+
+    points = [on_base(puffs[0], -1)] + [upper(puffs[i], puffs[i + 1]) for i in range(len(puffs) - 1)] + [on_base(puffs[-1], 1)]
+    d = f"M{points[0][0]:.1f} {points[0][1]:.1f}"
+    for (x, y, r), (sx, sy), (ex, ey) in zip(puffs, points, points[1:]):
+        turn = (math.atan2(ey - y, ex - x) - math.atan2(sy - y, sx - x)) % (2 * math.pi)
+        d += f" A{r} {r} 0 {1 if turn > math.pi else 0} 1 {ex:.1f} {ey:.1f}"
+    d += " Z"
+    body = f'<clipPath id="c{name}"><path d="{d}"/></clipPath><path d="{d}" fill="{P["white"]}"/>'
+    body += f'<g clip-path="url(#c{name})"><rect x="0" y="{base - 26}" width="{w}" height="40" fill="{P["skyLight"]}"/>'
+    body += '</g>'
     svg(PHASES, name, w, h, body)
 
-cloud("CloudBig", 420, 220, [(70, 150, 56), (170, 90, 80), (280, 100, 72), (360, 150, 46)])
-cloud("CloudMiddle", 320, 170, [(60, 115, 44), (140, 70, 62), (230, 90, 50), (280, 125, 30)])
-cloud("CloudSmall", 220, 120, [(50, 80, 32), (110, 50, 44), (175, 75, 30)])
+cloud("CloudBig", 420, 220, [(80, 150, 58), (170, 104, 78), (275, 110, 70), (350, 150, 52)])
+cloud("CloudMiddle", 320, 170, [(62, 112, 44), (135, 78, 60), (215, 86, 54), (268, 118, 36)])
+cloud("CloudSmall", 220, 120, [(50, 76, 30), (108, 54, 42), (168, 72, 32)])
 
 # Palm: a curved trunk with rings, a crown of rounded leaves in two greens and coconuts.
 body = f'<ellipse cx="190" cy="530" rx="110" ry="14" fill="{P["sandDark"]}" opacity="0.6"/>'

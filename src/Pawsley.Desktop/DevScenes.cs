@@ -206,6 +206,8 @@ public static class ShowcaseScene
         Place(textObj.RectTransform!, 130, 110, 120, 120);
         var text = textObj.AddComponent<TextGraphic>();
         text.Text = "\u2588";
+        // The display face has no block elements: DejaVu, the app's face for symbols, draws it.
+        text.FontKey = "DejaVu";
         text.FontSize = 90;
         text.Color = TextColor;
         text.Alignment = TextAnchor.MiddleCenter;

@@ -17,7 +17,7 @@ public class ContentGridTests
         ("the magenta band beside the first row title", 300, 134, Magenta),
         ("the magenta band further along", 700, 129, Magenta),
         ("the banner's name plate", 312, 283, PlatePurple),
-        ("the banner's name plate, right part", 560, 287, PlatePurple),
+        ("the banner's name plate, right part", 528, 287, PlatePurple),
     };
 
     [WindowFact]

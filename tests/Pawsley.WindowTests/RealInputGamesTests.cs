@@ -7,7 +7,9 @@ namespace Pawsley.WindowTests;
 public class RealInputGamesTests
 {
     private static readonly (byte, byte, byte) Red = (0xF0, 0x54, 0x5C), Cream = (0xFF, 0xF6, 0xE0), Sand = (0xF4, 0xD9, 0xA0),
-        Grass = (0x3A, 0x9A, 0x3F), White = (0xFF, 0xFF, 0xFF), Ink = (0x2B, 0x2D, 0x42), ShapeGrey = (0xDC, 0xDC, 0xD9);
+        Grass = (0x3A, 0x9A, 0x3F), White = (0xFF, 0xFF, 0xFF), Ink = (0x2B, 0x2D, 0x42),
+        // The places on the shape cards: white at 75 % over the card's light panel.
+        CircleHole = (0xFE, 0xE8, 0xE9), HeartHole = (0xFF, 0xF0, 0xF6), DiamondHole = (0xE9, 0xF6, 0xFE);
 
     private const string CurtainLifted = @"Layout closing at layer -> transitionLayout";
     private static readonly (int X, int Y) GamesButton = (1241, 95), LettersCard = (382, 514), ColourCardsCard = (382, 1010);
@@ -101,8 +103,8 @@ public class RealInputGamesTests
         // Colours: Red first; the end shows Black and White (the last colour) with the gap before White; White opens.
         ["Learning_FlashCardColors"] = new(new[] { (258, 496, Red) }, new[] { (1240, 494, Ink), (1659, 494, White), (1450, 494, Cream) }, (1659, 494), "White"),
         // Shapes: the Circle first; the end shows the Heart and the Diamond (the last shape) with the gap before it; the Heart opens.
-        ["Learning_FlashCardShapes"] = new(new[] { (258, 494, ShapeGrey), (1450, 494, Cream) },
-            new[] { (400, 494, ShapeGrey), (1659, 420, ShapeGrey), (1659, 560, ShapeGrey), (1450, 494, Cream) }, (400, 494), "Heart"),
+        ["Learning_FlashCardShapes"] = new(new[] { (258, 494, CircleHole) },
+            new[] { (400, 494, HeartHole), (1659, 420, DiamondHole), (1659, 560, DiamondHole), (1450, 494, Cream) }, (400, 494), "Heart"),
     };
 
     private static bool Shows(Picture p, (int X, int Y, (byte, byte, byte) Colour)[] spots) =>

@@ -11,7 +11,7 @@ public class RealInputTapAndBackTests
 {
     private static readonly (byte, byte, byte) ParentsYellow = (0xFF, 0xD2, 0x3F);
     private static readonly (byte, byte, byte) StarPurple = (0x9A, 0x6A, 0xE0);
-    private static readonly (byte, byte, byte) KeyWhite = (0xFF, 0xFF, 0xFF);
+    private static readonly (byte, byte, byte) KeyCream = (0xFF, 0xF6, 0xE0);
     private static readonly (byte, byte, byte) GateBlue = (0x3D, 0xA5, 0xF4);
     private static readonly (byte, byte, byte) MeadowSky = (0xDD, 0xF0, 0xFD);
 
@@ -53,9 +53,9 @@ public class RealInputTapAndBackTests
 
         // A digit key, once the gate has slid into place, is darker while held too; Escape then closes the
         // gate as its close button does.
-        app.WaitForPicture(p => Picture.Near(p.AtScreen(Key.X, Key.Y), KeyWhite, 4) && Picture.Near(p.AtScreen(GatePanel.X, GatePanel.Y), GateBlue, 8),
+        app.WaitForPicture(p => Picture.Near(p.AtScreen(Key.X, Key.Y), KeyCream, 4) && Picture.Near(p.AtScreen(GatePanel.X, GatePanel.Y), GateBlue, 8),
             "the gate at rest", 5);
-        AssertPressShownWhileHeld(app, Key, KeyWhite, "a digit key");
+        AssertPressShownWhileHeld(app, Key, KeyCream, "a digit key");
         mark = app.Window.LogCount;
         app.Window.Key("Escape");
         app.WaitForLog(@"Remove History Event -> Quenby\.Pawsley\.View\.ParentControlPopup_Open", 10, mark);

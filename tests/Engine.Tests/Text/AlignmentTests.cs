@@ -6,6 +6,8 @@ namespace Engine.Tests.Text;
 
 public class AlignmentTests
 {
+    private static void PinDejaVu() => FontLibrary.SetFont(FontLibrary.DefaultKey, "DejaVuSans.ttf", "DejaVuSans-Bold.ttf");
+
     [Theory]
     [InlineData(514, TextAnchor.MiddleCenter, TextVerticalMode.Box, false, TextJustify.None)]
     [InlineData(4097, TextAnchor.MiddleLeft, TextVerticalMode.Midline, false, TextJustify.None)]
@@ -46,6 +48,7 @@ public class AlignmentTests
     public void AnchorsPlaceTheTextInTheBox()
     {
         using var h = new HeadlessHost();
+        PinDejaVu(); // the figures below are the metrics of DejaVu Sans, not of the app's display face
         var box = new Vector2(400, 200);
         Rect At(TextAnchor a) => TextEngine.Render("Hello", new TextStyle { FontSize = 40, Alignment = a }, box, 1f).LocalRect;
         var ul = At(TextAnchor.UpperLeft);
@@ -63,6 +66,7 @@ public class AlignmentTests
     public void MidlineCentresTheInk()
     {
         using var h = new HeadlessHost();
+        PinDejaVu(); // the figures below are the metrics of DejaVu Sans, not of the app's display face
         var box = new Vector2(400, 200);
         var style = TextAlignmentCodes.Apply(new TextStyle { FontSize = 60 }, 4128);
         var r = TextEngine.Render("ooo", style, box, 1f);

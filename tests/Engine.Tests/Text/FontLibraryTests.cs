@@ -12,9 +12,9 @@ public class FontLibraryTests
         using var h = new HeadlessHost();
         foreach (var key in new[] { "Default", "LT", "Lalezar", "Bjola" })
             Assert.True(FontLibrary.HasKey(key), key);
-        Assert.EndsWith("DejaVuSans.ttf", FontLibrary.Resolve("LT", false).Face.Source);
+        Assert.EndsWith("BalooBhaijaan2-Regular.ttf", FontLibrary.Resolve("LT", false).Face.Source);
         var bold = FontLibrary.Resolve("LT", true);
-        Assert.EndsWith("DejaVuSans-Bold.ttf", bold.Face.Source);
+        Assert.EndsWith("BalooBhaijaan2-Bold.ttf", bold.Face.Source);
         Assert.False(bold.FakeBold);
     }
 

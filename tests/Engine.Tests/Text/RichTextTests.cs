@@ -6,6 +6,8 @@ namespace Engine.Tests.Text;
 
 public class RichTextTests
 {
+    private static void PinDejaVu() => FontLibrary.SetFont(FontLibrary.DefaultKey, "DejaVuSans.ttf", "DejaVuSans-Bold.ttf");
+
     private static RichSpan SpanAt(RichTextResult r, int index) => r.Spans.Single(s => index >= s.Start && index < s.End);
 
     [Fact]
@@ -67,6 +69,7 @@ public class RichTextTests
     public void TagsNeverCountInMeasurementsUnlessRichTextIsOff()
     {
         using var h = new HeadlessHost();
+        PinDejaVu(); // the figures below are the metrics of DejaVu Sans, not of the app's display face
         var style = new TextStyle { FontSize = 30, Wrap = false };
         var box = new Vector2(1000, 100);
         var plain = TextEngine.Measure("Hello", style, box);

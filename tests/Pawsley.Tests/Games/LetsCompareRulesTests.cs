@@ -70,27 +70,3 @@ public class LetsCompareRulesTests
         Assert.False(LetsCompareRules.CheckAndLog(bad, 3));
     }
 }
-
-public class LetsCompareTallyTests
-{
-    [Fact]
-    public void FourRightAnswersEndTheGameAndTheHandShowsFirstThenOnlyAfterAWrongTap()
-    {
-        var t = new LetsCompareTally();
-        Assert.True(t.QuestionOpened());
-        // A wrong tap while the first question's hand shows starts no second hand.
-        Assert.Equal((false, false), t.Tap(false));
-        Assert.Equal((true, false), t.Tap(true));
-        Assert.False(t.QuestionOpened());
-        Assert.Equal((false, true), t.Tap(false));
-        Assert.Equal((false, false), t.Tap(false));
-        t.Tap(true);
-        t.QuestionOpened();
-        t.Tap(true);
-        Assert.False(t.Ended);
-        t.QuestionOpened();
-        t.Tap(true);
-        Assert.True(t.Ended);
-        Assert.Equal((4, 3, 7), (t.progress, t.fail, t.attempt));
-    }
-}

@@ -48,7 +48,7 @@ public class ParentsViewTests
         Assert.False(label.RaycastTarget);
         Assert.Equal(new Vector2(140, 140), label.RectTransform.SizeDelta);
         Assert.Equal(new Vector3(0, -8, 0), label.RectTransform.LocalPosition);
-        Assert.Equal(Color.Black, label.Color);
+        Assert.Equal(CoreColor.FromHex("2B2D42"), label.Color);
 
         h.Tap(960, 540);
         Assert.Equal(1, clicks);
@@ -61,7 +61,7 @@ public class ParentsViewTests
 
         button.Enabled = true;
         Assert.Equal(Color.White, button.Tint);
-        Assert.Equal(Color.Black, label.Color);
+        Assert.Equal(CoreColor.FromHex("2B2D42"), label.Color);
     }
 
     [Fact]

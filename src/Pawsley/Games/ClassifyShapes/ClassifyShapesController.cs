@@ -51,6 +51,8 @@ public class ClassifyShapesController : Behaviour
     public int correctCount;
     public ClassifyShapesDisplay? givenAnswer;
     public ClassifyShapesSpawnEffect? effect;
+    /// <summary>The question as a picture in the hippo's bubble.</summary>
+    public ClassifyShapesCue? cue;
     public CanvasScaleAspect? aspect;
     private BackButtonController? _backButton;
     private readonly GameSession _session = new(nameof(ClassifyShapesController), typeof(ClassifyShapesCalculator)) { WinScreenFirst = true };
@@ -188,6 +190,7 @@ public class ClassifyShapesController : Behaviour
         correctCount = Math.Clamp(correctCount, 1, Math.Max(1, n));
         StartRoutine(Question(question));
         EnableShapes(question);
+        ShowCue(question);
     }
 
     private IEnumerator Question(int question)
@@ -204,6 +207,17 @@ public class ClassifyShapesController : Behaviour
                 PlayClipOf(ColorKindEntry, correctColor + correctAnswer * colors.Length);
                 break;
         }
+    }
+
+    /// <summary>Puts the round's question in the hippo's bubble: the rule of questions 1 and 2, the kind of 3,
+    /// the kind in its colour of 4.</summary>
+    public void ShowCue(int question)
+    {
+        if (cue == null) return;
+        var shape = correctAnswer < shapeSprites.Length ? shapeSprites[correctAnswer] : null;
+        var line = correctAnswer < outlineSprites.Length ? outlineSprites[correctAnswer] : null;
+        var colour = question == 4 && correctColor < colors.Length ? colors[correctColor] : Color.White;
+        cue.Show(question, shape, line, colour);
     }
 
     /// <summary>The kind and colour index a place of the round shows.</summary>
@@ -292,6 +306,7 @@ public class ClassifyShapesController : Behaviour
         progressTracker.progress++;
         yield return new WaitSeconds(2f);
         PlayEntry(RoundClearedEntry);
+        cue?.Hide();
         ClearDisplays();
         if (progressTracker.progress < Rounds) StartRoutine(CreateLevel(1f));
         else EndGame();

@@ -111,6 +111,9 @@ public static class ClassifyShapesScene
         controller.hippo = hippo;
         aspect.transforms.Add(hippoObject.Transform);
 
+        controller.cue = Cue(root);
+        aspect.transforms.Add(controller.cue.Transform);
+
         var burstObject = SceneObject.CreateUI("Burst", board);
         burstObject.RectTransform!.SizeDelta = new Vector2(300, 300);
         var burst = burstObject.AddComponent<ClassifyShapesSpawnEffect>();
@@ -226,6 +229,27 @@ public static class ClassifyShapesScene
 
     /// <summary>The voice-over clip of the language, or the English one when the language has none.</summary>
     public static AudioClip? VoiceClip(string key, string language) => GameSceneKit.VoiceClip(AudioRoot, key, language);
+
+    /// <summary>Where the question bubble stands: above the hippo's head once it has walked in.</summary>
+    public static readonly Vector2 CuePosition = new(520, 330);
+    public static readonly Vector2 CueSize = new(320, 280);
+
+    private static ClassifyShapesCue Cue(Transform root)
+    {
+        var bubble = Picture(root, "QuestionBubble", "CueBubble", CuePosition, CueSize);
+        var cue = bubble.SceneObject.AddComponent<ClassifyShapesCue>();
+        cue.bubble = bubble;
+        // The picture sits in the bubble's body, above its tail.
+        var outline = Picture(bubble.Transform, "CueOutline", "Outline_Circle", new Vector2(0, 18), cue.shapeSize + new Vector2(28, 28));
+        outline.PreserveAspect = true;
+        cue.outline = outline;
+        cue.picture = Picture(bubble.Transform, "CuePicture", "CueDifferent", new Vector2(0, 18), cue.ruleSize);
+        cue.differentPicture = Art.GetSprite(ArtRoot + "CueDifferent", 320, 140);
+        cue.samePicture = Art.GetSprite(ArtRoot + "CueSame", 320, 140);
+        bubble.Transform.LocalScale = Vector3.Zero;
+        bubble.SceneObject.SetActive(false);
+        return cue;
+    }
 
     private static Image Picture(Transform parent, string name, string art, Vector2 at, Vector2 size) =>
         GameSceneKit.Picture(parent, name, ArtRoot + art, at, size);

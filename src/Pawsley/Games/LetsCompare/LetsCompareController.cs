@@ -45,6 +45,10 @@ public class LetsCompareController : Behaviour
     public LevelFinder? levelFinder;
     private BackButtonController? _backButton;
     public IReadOnlyList<IReadOnlyList<int>> layouts = LetsCompareRules.Layouts;
+    /// <summary>The question's sign (the group of more or of fewer pictures ringed) and its two pictures.</summary>
+    public Engine.UI.Image? cue;
+    public Sprite? cueMore, cueLess;
+    public const float CuePopSeconds = 0.35f;
 
     private readonly GameSession _session = new(nameof(LetsCompareController), typeof(LetsCompareCalculator));
     private readonly SceneReadyWait _sceneReady = new();
@@ -126,8 +130,31 @@ public class LetsCompareController : Behaviour
 
     private void AskQuestion(bool unPause)
     {
+        ShowCue();
         SoundEffectManager.Instance?.PlayVO(askingLessThan ? QuestionLessVO : QuestionMoreVO);
         IdleReminder.Instance?.SwitchStage(askingLessThan ? 0 : 1, 0f, unPause);
+    }
+
+    /// <summary>Pops the question's sign up with the picture of the question asked.</summary>
+    public void ShowCue()
+    {
+        if (cue == null) return;
+        cue.Sprite = askingLessThan ? cueLess : cueMore;
+        cue.SceneObject.SetActive(true);
+        var t = cue.Transform;
+        Tweens.Kill(t);
+        t.LocalScale = Vector3.Zero;
+        t.TweenScale(Vector3.One, CuePopSeconds).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The sign goes once the question is answered.</summary>
+    public void HideCue()
+    {
+        if (cue == null || !cue.SceneObject.ActiveSelf) return;
+        var t = cue.Transform;
+        Tweens.Kill(t);
+        var o = cue.SceneObject;
+        t.TweenScale(Vector3.Zero, CuePopSeconds).OnComplete(() => { if (!o.IsDestroyed) o.SetActive(false); });
     }
 
     // ---- questions ---------------------------------------------------------------------------------
@@ -196,6 +223,7 @@ public class LetsCompareController : Behaviour
         skeletons.FirstOrDefault(s => s.correctAnswer)?.Positive();
         TutorialController.Instance?.HideHand();
         HidePictures();
+        HideCue();
         if (progressTracker.progress <= LetsCompareRules.Questions - 1)
         {
             StartRoutine(Regenerate());

@@ -79,38 +79,3 @@ public static class LetsCompareRules
         return problems.Count == 0;
     }
 }
-
-/// <summary>
-/// The counting of a game: taps, wrong taps and right answers over the four questions, and when the guide
-/// hand shows (on the first question from its start, on later ones only after a wrong tap).
-/// </summary>
-public sealed class LetsCompareTally
-{
-    public int progress, attempt, fail;
-    public bool handVisible;
-
-    public bool Ended => progress > LetsCompareRules.Questions - 1;
-
-    /// <summary>A question's touch is on: the hand shows on the correct character in the first question only.</summary>
-    public bool QuestionOpened()
-    {
-        handVisible = progress == 0;
-        return handVisible;
-    }
-
-    /// <summary>Counts a tap; true when it was right. A wrong tap shows the hand unless it is showing (the returned flag says whether to show it now).</summary>
-    public (bool Right, bool ShowHand) Tap(bool right)
-    {
-        attempt++;
-        if (right)
-        {
-            progress++;
-            handVisible = false;
-            return (true, false);
-        }
-        fail++;
-        bool show = !handVisible;
-        handVisible = true;
-        return (false, show);
-    }
-}

@@ -35,6 +35,8 @@ public static class LetsCompareScene
     /// <summary>The board's centre above the feet.</summary>
     public const float BoardHeight = 190f;
     public static readonly Vector2 PictureSize = new(110, 110);
+    /// <summary>The question's sign: between the characters, above their heads.</summary>
+    public static readonly Vector2 CuePosition = new(0, 300), CueSize = new(320, 200);
 
     /// <summary>Where each of the 23 picture slots sits on the board (from its centre).</summary>
     public static readonly Vector2[] SlotPositions = BuildSlots();
@@ -90,6 +92,15 @@ public static class LetsCompareScene
             controller.skeletons.Add(character);
             aspect.transforms.Add(character.Transform);
         }
+
+        // The question as a picture between the two, for a child who plays without sound.
+        var cue = GameSceneKit.Picture(root, "QuestionSign", ArtRoot + "LetsCompareCueMore", CuePosition, CueSize);
+        cue.Transform.LocalScale = Vector3.Zero;
+        cue.SceneObject.SetActive(false);
+        controller.cue = cue;
+        controller.cueMore = cue.Sprite;
+        controller.cueLess = Art.GetSprite(ArtRoot + "LetsCompareCueLess", (int)CueSize.X, (int)CueSize.Y);
+        aspect.transforms.Add(cue.Transform);
 
         var back = GameSceneKit.BackButton(root);
         aspect.transforms.Add(back.Transform);

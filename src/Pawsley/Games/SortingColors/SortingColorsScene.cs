@@ -45,11 +45,13 @@ public static class SortingColorsScene
     public static readonly Vector2[] Places = { new(-720, 70), new(-360, 70), new(0, 70), new(360, 70), new(720, 70) };
     public const float PlatformDrop = 120f;
 
-    /// <summary>Loading places on a truck's bed in skeleton units (two rows, the back row higher), with a slight tilt each.</summary>
+    /// <summary>Loading places on a truck's bed in skeleton units, with a slight tilt each: the front row stands at
+    /// the deck's front lip, the back row a little higher at its back edge (the bed picture draws both lines), so
+    /// every loaded object rests on the deck.</summary>
     public static readonly (Vector2 At, float Angle)[] LoadingPlaces =
     {
-        (new(-280, 350), -6f), (new(-150, 350), 4f), (new(-20, 350), -3f), (new(110, 350), 6f),
-        (new(-215, 440), 5f), (new(-85, 440), -5f), (new(45, 440), 3f), (new(130, 430), -4f),
+        (new(-280, 322), -4f), (new(-150, 322), 3f), (new(-20, 322), -2f), (new(110, 322), 4f),
+        (new(-215, 350), 3f), (new(-85, 350), -3f), (new(45, 350), 2f), (new(150, 350), -3f),
     };
     public const float LoadScale = 0.7f;
     public static readonly Vector2 LoadCentre = new(-90, 330);
@@ -196,15 +198,20 @@ public static class SortingColorsScene
         truck.enterAnchorPos = stop;
         truck.loadCentre = LoadCentre * k;
         truck.leaveAnchorPos = new Vector2(stop.X + 1900f * wide, stop.Y);
-        foreach (var (at, angle) in LoadingPlaces)
+        // The back row is created first so that the front row draws over it; the truck fills its places in
+        // the order of LoadingPlaces.
+        var places = new SortingColorsTruckSlot[LoadingPlaces.Length];
+        foreach (int i in Enumerable.Range(0, LoadingPlaces.Length).OrderByDescending(i => LoadingPlaces[i].At.Y))
         {
+            var (at, angle) = LoadingPlaces[i];
             var s = SceneObject.CreateUI("LoadingPlace", o.Transform);
             s.RectTransform!.Set(pivot, pivot, new Vector2(0.5f, 0.5f), new Vector2(200, 200) * LoadScale * k, at * k);
             s.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
             var copy = GameSceneKit.Skeleton(s.Transform, SortingColorsRigs.Object, Vector2.Zero, LoadScale * k, "Idle");
             copy.SceneObject.SetActive(false);
-            truck.slots.Add(s.AddComponent<SortingColorsTruckSlot>());
+            places[i] = s.AddComponent<SortingColorsTruckSlot>();
         }
+        truck.slots.AddRange(places);
         return truck;
     }
 }

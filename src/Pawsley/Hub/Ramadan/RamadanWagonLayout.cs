@@ -38,8 +38,8 @@ public class RamadanWagonContent_SO : DataAsset
 }
 
 /// <summary>
-/// The seasonal wagon's screen: a themed page with a header, a scrolling grid of picture buttons (two rows)
-/// and a back button, which the back key presses too. It takes one choice: after the first button or the
+/// The seasonal wagon's screen: a night-sky page with a header, its picture buttons (up to three in one row,
+/// more in a scrolling grid of two rows) and a back button, which the back key presses too. It takes one choice: after the first button or the
 /// back button nothing else answers.
 /// </summary>
 public class RamadanWagonLayout : AbstractLayout
@@ -49,6 +49,11 @@ public class RamadanWagonLayout : AbstractLayout
     public const string ListName = "Wagon_Ramadan";
     public const string LinkedContentKey = "linkedContent";
     public static readonly Vector2 Cell = new(578f, 423f);
+    /// <summary>The backdrop, drawn at the canvas's size (crisp at any screen size).</summary>
+    public const string Backdrop = "RamadanPage/Night";
+    /// <summary>Up to this many buttons stand in one row; more fill two rows that scroll.</summary>
+    public const int OneRow = 3;
+    public const float RowGap = 80f, RowEdge = 100f;
 
     private bool _lock;
     private ScrollRect? _scroll;
@@ -68,8 +73,10 @@ public class RamadanWagonLayout : AbstractLayout
     public ScrollRect? Scroll => _scroll;
     public IReadOnlyList<ImageButton> Items => _items;
 
-    /// <summary>The left margin of n buttons on a canvas W wide: centred when they fit, else 100.</summary>
-    public static float LeftMargin(float width, int count) => Math.Max(100f, (width - (count * 678f - 100f)) / 2f);
+    /// <summary>The scale of the buttons of a single row of n on a canvas W wide: 1 when they fit with their gaps
+    /// and edges, else the scale at which they do.</summary>
+    public static float RowScale(float width, int count) =>
+        count <= 0 ? 1f : Math.Clamp((width - 2f * RowEdge - (count - 1) * RowGap) / (count * Cell.X), 0.1f, 1f);
 
     protected override System.Collections.IEnumerator Opening(bool instant, bool reverse)
     {
@@ -81,8 +88,8 @@ public class RamadanWagonLayout : AbstractLayout
     {
         base.OnAddressablesLoadCallback();
         float W = _canvasSize.X, H = _canvasSize.Y, s = _scaleRatio.X;
-        FullScreen("gradient", false);
-        FullScreen("tile", true);
+        var backdrop = UIFactory.Image(_container, new UIFactory.ImageProperties { Name = "Backdrop", Size = _canvasSize, RaycastTarget = false });
+        backdrop.Sprite = Art.GetSprite(Backdrop, (int)MathF.Ceiling(W), (int)MathF.Ceiling(H));
 
         var header = UIFactory.TextMesh(_container, new UIFactory.TextMeshProperties
         {
@@ -129,25 +136,35 @@ public class RamadanWagonLayout : AbstractLayout
             button.RegisterCallback(AbstractButton.InteractionType.CLICK, () => OnButton(asset));
             _items.Add(button);
         }
-        float left = LeftMargin(W, _items.Count);
-        _scroll.Fill(_items.Cast<AbstractUIElement>().ToList(), new ScrollRectExtention.ScrollFillProperties
+        if (_items.Count <= OneRow)
         {
-            Size = Cell,
-            LineCount = 2,
-            ScaleToFit = true,
-            Margin = new Margin { Left = left, Right = 100f, Top = 100f, Bottom = 100f, GapX = 100f, GapY = 100f },
-        });
-        if (left > 100f) _scroll.Enabled = false;
+            // One row, centred, scaled down to fit when three are wider than the screen.
+            float k = RowScale(W, _items.Count);
+            float row = _items.Count * Cell.X * k + Math.Max(0, _items.Count - 1) * RowGap;
+            _scroll.Fill(_items.Cast<AbstractUIElement>().ToList(), new ScrollRectExtention.ScrollFillProperties
+            {
+                Size = Cell * k,
+                LineCount = 1,
+                ScaleToFit = true,
+                Margin = new Margin { Left = (W - row) / 2f, Right = RowEdge, Top = 100f, Bottom = 100f, GapX = RowGap, GapY = RowGap },
+            });
+            foreach (var item in _items) item.RectTransform.LocalScale *= k;
+            _scroll.Enabled = false;
+        }
+        else
+        {
+            _scroll.Fill(_items.Cast<AbstractUIElement>().ToList(), new ScrollRectExtention.ScrollFillProperties
+            {
+                Size = Cell,
+                LineCount = 2,
+                ScaleToFit = true,
+                Margin = new Margin { Left = 100f, Right = 100f, Top = 100f, Bottom = 100f, GapX = 100f, GapY = 100f },
+            });
+        }
 
         var intro = GetObject<AudioClip>("wagonIntro");
         if (intro != null) GameSoundController.Instance.Play(intro, GameSoundController.AudioType.Voiceover);
         SceneSwitcher.Instance?.MarkCompleted(RamadanWagonState.WaitKeyName);
-    }
-
-    private void FullScreen(string sprite, bool tiled)
-    {
-        var image = UIFactory.Image(_container, new UIFactory.ImageProperties { Name = sprite, Sprite = GetObject<Sprite>(sprite), Size = _canvasSize, RaycastTarget = false });
-        if (tiled) image.Type = ImageType.Tiled;
     }
 
     /// <summary>A button was chosen: input off, its voice-over, then its state or scene.</summary>

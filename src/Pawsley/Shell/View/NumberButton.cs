@@ -11,12 +11,14 @@ using Color = Engine.Color;
 namespace Quenby.Pawsley.View;
 
 /// <summary>
-/// A digit key: an image button with the digit as its label. Enabled it is a white key with a black digit;
+/// A digit key: an image button with the digit as its label. Enabled it is a cream key with an ink digit;
 /// disabled it turns blue with a white digit (and, as every button, ignores touches).
 /// </summary>
 public class NumberButton : ImageButton
 {
     public const string DisabledColor = "2775d5";
+    /// <summary>The digit's colour on an enabled key: the palette's ink.</summary>
+    public const string DigitColor = "2B2D42";
     public const string FontKey = "LT";
     public static readonly Vector2 LabelBox = new(140f, 140f);
     public const int LabelFontSize = 100;
@@ -31,7 +33,7 @@ public class NumberButton : ImageButton
         _label = UIFactory.Text(_rectTransform, new UIFactory.TextProperties
         {
             Name = "Label",
-            Color = Color.Black,
+            Color = CoreColor.FromHex(DigitColor),
             FontSize = LabelFontSize,
             Font = FontCache.Instance?.GetTtf(FontKey) ?? new UIFont(FontKey),
             Size = LabelBox,
@@ -55,7 +57,7 @@ public class NumberButton : ImageButton
         {
             base.Enabled = value;
             Tint = value ? Color.White : CoreColor.FromHex(DisabledColor);
-            _label.Color = value ? Color.Black : Color.White;
+            _label.Color = value ? CoreColor.FromHex(DigitColor) : Color.White;
         }
     }
 }

@@ -117,6 +117,37 @@ internal sealed class ClassifyShapesRig
 public class ClassifyShapesGameTests
 {
     [Fact]
+    public void TheHipposBubbleShowsEachRoundsQuestionAsAPictureAndGoesWhenTheRoundIsCleared()
+    {
+        using var h = new HeadlessHost();
+        var rig = ClassifyShapesRig.Enter(h);
+        var game = rig.Game;
+        var cue = game.cue!;
+        Assert.False(cue.SceneObject.ActiveSelf, "no bubble before the first round");
+        var seen = new HashSet<int>();
+        for (int round = 0; round < ClassifyShapesController.Rounds; round++)
+        {
+            rig.WaitForBoard();
+            int question = game.levelFinder!.activeDifficulty.difficulty;
+            seen.Add(question);
+            Assert.True(cue.SceneObject.ActiveSelf, $"round {round}: no bubble");
+            Assert.Equal(question, cue.Question);
+            var expected = question switch
+            {
+                1 => cue.differentPicture,
+                2 => cue.samePicture,
+                _ => game.shapeSprites[game.correctAnswer],
+            };
+            Assert.Same(expected, cue.picture!.Sprite);
+            Assert.Equal(question == 4 ? game.colors[game.correctColor] : Color.White, cue.picture.Color);
+            Assert.Equal(question >= 3, cue.outline!.SceneObject.ActiveSelf);
+            rig.ClearRound();
+            Assert.True(h.RunUntil(() => !cue.SceneObject.ActiveSelf, 3f), $"round {round}: the bubble stayed after the round");
+        }
+        Assert.True(seen.Count > 1, "the level table asked one kind of question only: " + string.Join(",", seen));
+    }
+
+    [Fact]
     public void RoundsOpenTheBoardAfterTheirBuildUpAndAWrongTapCountsSaysTryAgainAndShowsTheHand()
     {
         using var h = new HeadlessHost();

@@ -108,6 +108,29 @@ internal sealed class LetsCompareRig
 public class LetsCompareGameTests
 {
     [Fact]
+    public void EachQuestionShowsItsSignWhileItIsOpenAndTheSignGoesWithTheRightAnswer()
+    {
+        using var h = new HeadlessHost();
+        var rig = LetsCompareRig.Enter(h);
+        var game = rig.Game;
+        Assert.NotNull(game.cueMore);
+        Assert.NotNull(game.cueLess);
+        Assert.NotSame(game.cueMore, game.cueLess);
+        var sign = game.cue!;
+        Assert.False(sign.SceneObject.ActiveSelf, "no sign before the first question");
+        for (int question = 0; question < LetsCompareRules.Questions; question++)
+        {
+            rig.WaitForQuestion();
+            Assert.True(sign.SceneObject.ActiveSelf, $"question {question}: no sign");
+            Assert.Equal(Vector3.One, sign.Transform.LocalScale);
+            Assert.Same(game.askingLessThan ? game.cueLess : game.cueMore, sign.Sprite);
+            rig.Tap(rig.Right);
+            h.Run(LetsCompareController.CuePopSeconds + 0.05f);
+            Assert.False(sign.SceneObject.ActiveSelf, $"question {question}: the sign stayed after the right answer");
+        }
+    }
+
+    [Fact]
     public void TheOpeningAsksAfterTheWalkAndTheIntroAndLaterQuestionsShowTheHandOnlyAfterAWrongTap()
     {
         using var h = new HeadlessHost();

@@ -58,14 +58,6 @@ public class ParachuteIntroTests
         Assert.False(intro.ShowRunning);
     }
 
-    [Theory]
-    [InlineData(2048f, 3, 100f)]
-    [InlineData(2048f, 2, 396f)]
-    [InlineData(1920f, 1, 671f)]
-    [InlineData(1920f, 6, 100f)]
-    public void SeasonalButtonsAreCentredWhenTheyFit(float width, int count, float left) =>
-        Assert.Equal(left, RamadanWagonLayout.LeftMargin(width, count), 3);
-
     [Fact]
     public void TheSeasonalScreenCentresTwoButtonsAndTakesOneChoice()
     {

@@ -81,6 +81,37 @@ public class AudioContainerTests
     }
 
     [Fact]
+    public void AMultiContainerSwapCallsBackOnceForItsBaseOnceForItsLastClipAndOnceForEachMissingClip()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var yay = AudioClip.CreateSilent("MAC_Yay_tr", 1f);
+        var great = AudioClip.CreateSilent("MAC_Great_tr", 1f);
+        Assets.Register("MAC_Yay_tr", () => yay);
+        Assets.Register("MAC_Great_tr", () => great);
+        // No base name: the base part calls back at once; then the last clip's load calls back again.
+        var multi = new SO_MultiAudioContainer("MAC_Praise") { IsVoiceOver = true, ClipsAddressableNames = { "MAC_Yay", "MAC_Great" } };
+        int calls = 0;
+        multi.SwapToLanguageSpecificClip("tr", () => calls++);
+        Assert.Equal(1, calls);
+        Assert.True(h.RunUntil(() => calls == 2, 2f));
+        h.Run(0.3f);
+        Assert.Equal(2, calls);
+        Assert.Equal(new[] { yay, great }, multi.Clips);
+
+        // A clip that is missing in the language calls back on its own, and the clips found still swap in.
+        var partly = new SO_MultiAudioContainer("MAC_Partly") { IsVoiceOver = true, ClipsAddressableNames = { "MAC_Gone", "MAC_Yay", "MAC_Lost", "MAC_Great" } };
+        int partlyCalls = 0;
+        partly.SwapToLanguageSpecificClip("tr", () => partlyCalls++);
+        h.Run(0.5f);
+        Assert.Equal(1 + 2 + 1, partlyCalls);
+        Assert.Same(yay, partly.Clips[1]);
+        Assert.Same(great, partly.Clips[3]);
+        Assert.Contains("Couldn't find MAC_Gone_tr", log.Plain);
+        Assert.Contains("Couldn't find MAC_Lost_tr", log.Plain);
+    }
+
+    [Fact]
     public void BaseNamesComeFromClipNamesAndMatchWithoutTheirLanguage()
     {
         using var h = new HeadlessHost();

@@ -154,6 +154,29 @@ public class TutorialControllerTests
         Assert.False(c.TutorialActive);
     }
 
+    [Fact]
+    public void TheDefaultBackButtonAlsoTakesTheAppToTheMainNavigation()
+    {
+        using var h = Host();
+        var ui = Pawsley.Tests.Shell.Controller.StartupFixture.BootToHub(h);
+        ui.States.SetState(Quenby.Pawsley.Controller.UIBase.RAMADAN_WAGON, new object[0]);
+        Assert.True(h.RunUntil(Pawsley.Tests.Shell.Controller.StartupFixture.AtHubOr(Quenby.Pawsley.Controller.UIBase.RAMADAN_WAGON), 10f));
+
+        var c = new SceneObject("Guide").AddComponent<TutorialController>();
+        var back = new SceneObject("Back").AddComponent<BackButtonController>();
+        var game = new SceneObject("Game").AddComponent<Game>();
+        game.Begin();
+        c.RegisterBackbuttonBehaviours(game);
+        c.GuideDrag(Vector3.Zero, Vector3.One, 1f);
+        h.Step(2);
+        back.DefaultButtonBehaviour.Invoke();
+        int ticks = game.Ticks;
+        h.Step(3);
+        Assert.Equal(ticks, game.Ticks);
+        Assert.False(c.ShowDragging);
+        Assert.True(h.RunUntil(Pawsley.Tests.Shell.Controller.StartupFixture.AtHub, 15f), "the back button did not lead home; in " + Pawsley.Tests.Shell.Controller.StartupFixture.Current);
+    }
+
     private sealed class Game : Behaviour
     {
         public int Ticks;

@@ -58,6 +58,42 @@ public class ParentControlPopupTests
         Assert.Equal(new[] { true }, answers);
     }
 
+    /// <summary>Notes, at each unlock event, whether the gate still had its history step.</summary>
+    private sealed class UnlockProbe : IProductAnalyticsService
+    {
+        private readonly Func<bool> _gateInHistory;
+        public readonly List<bool> GateInHistoryAtUnlock = new();
+        public UnlockProbe(Func<bool> gateInHistory) { _gateInHistory = gateInHistory; }
+        public void LogEvent(string name, IReadOnlyDictionary<string, object?> parameters)
+        {
+            if (parameters.TryGetValue("interaction", out var i) && i as string == "CONTROLS_UNLOCK") GateInHistoryAtUnlock.Add(_gateInHistory());
+        }
+        public void SetUserId(string id) { }
+        public void SetUserProperty(string name, object? value) { }
+    }
+
+    [Fact]
+    public void APassingAnswerTakesTheGatesHistoryStepBeforeItReportsTheUnlock()
+    {
+        using var h = new HeadlessHost();
+        var (rig, gate, answers) = OpenGate(h);
+        bool InHistory() => rig.History.HistoryEvents.Any(e => e.Key.Contains(nameof(ParentControlPopup)));
+        Assert.True(InHistory(), "the open gate has no history step");
+        var probe = new UnlockProbe(InHistory);
+        AnalyticsHandler.ProductAnalytics = probe;
+        var question = gate.Question.ToList();
+        // A wrong answer keeps the gate (and its step) and reports at once.
+        var wrong = new[] { question[1], question[0], question[2] };
+        foreach (var d in wrong) rig.Tap(gate.Keys[d]);
+        Assert.Equal(new[] { true }, probe.GateInHistoryAtUnlock);
+
+        question = gate.Question.ToList();
+        foreach (var d in question.Take(2)) rig.Tap(gate.Keys[d]);
+        rig.Tap(gate.Keys[question[2]]);
+        Assert.Equal(new[] { true }, answers);
+        Assert.Equal(new[] { true, false }, probe.GateInHistoryAtUnlock);
+    }
+
     [Fact]
     public void TheRightDigitsInAnotherOrderFailAndDrawANewQuestionWithEveryKeyUsable()
     {

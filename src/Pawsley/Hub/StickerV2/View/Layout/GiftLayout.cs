@@ -13,6 +13,7 @@ using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
+using Quenby.Utils.View;
 using Common.View;
 using Quenby.Pawsley.Sound;
 using Quenby.Pawsley.Tutorial;
@@ -249,6 +250,9 @@ public class GiftLayout : AbstractBaseLayout
         onComplete?.Invoke();
     }
 
+    /// <summary>The dim behind a new sticker: the palette's ink at half strength, so the scene stays visible.</summary>
+    public static readonly Color RewardDim = CoreColor.FromHex("2B2D42", 0.5f);
+
     private IEnumerator ShowSticker()
     {
         var backdrop = SceneObject.CreateUI("StickerBG", _container);
@@ -280,7 +284,7 @@ public class GiftLayout : AbstractBaseLayout
         var shade = SceneObject.CreateUI("shade", _container);
         shade.RectTransform!.SizeDelta = new Vector2(_canvasSize.X, 1080);
         var shadeImage = shade.AddComponent<Image>();
-        shadeImage.Color = new Color(0, 0, 0, 0.75f);
+        shadeImage.Color = RewardDim;
         shade.Transform.SetAsFirstSibling();
         _eggBGSkeleton?.SetAnimation(0, "Kapanis", false);
         yield return new WaitSeconds(1f);

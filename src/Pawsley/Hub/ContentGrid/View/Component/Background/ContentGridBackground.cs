@@ -93,6 +93,27 @@ public class ContentGridBackground : AbstractUIElement
     public static float HeightFor(bool first, float c) => (first ? FirstRowHeight : RowHeight) * c;
 
     /// <summary>The title's font size: 54·c rounded to the nearest integer, halves to even.</summary>
+    /// <summary>The title is cream with a thick outline in <see cref="TitleOutlineFor"/>, so that it reads on the
+    /// white wave it stands on as well as on the band below it.</summary>
+    public const string TitleFill = "FFF6E0";
+    public const float TitleOutlineWidth = 0.3f;
+
+    /// <summary>The title's outline: the band's dark partner from the palette; a band of any other colour gets
+    /// that colour darkened, and a band without a colour the palette's ink.</summary>
+    public static Color TitleOutlineFor(string colour)
+    {
+        switch (colour)
+        {
+            case "Blue": return CoreColor.FromHex("1F78C8");
+            case "Magenta": return CoreColor.FromHex("B0306F");
+            case "Emerald": return CoreColor.FromHex("138A62");
+            case "Purple": return CoreColor.FromHex("6F45B5");
+        }
+        var band = ParseColour(colour);
+        if (band.R > 0.9f && band.G > 0.9f && band.B > 0.9f) return CoreColor.FromHex("2B2D42");
+        return new Color(band.R * 0.7f, band.G * 0.7f, band.B * 0.7f, 1f);
+    }
+
     public static int TitleFontSizeFor(float c) => (int)Math.Round(TitleFontSize * c, MidpointRounding.ToEven);
 
     /// <summary>The star layer's size and scale for a row of that height: k = height·c / 1024, size (W / k) × 1024.</summary>
@@ -148,11 +169,13 @@ public class ContentGridBackground : AbstractUIElement
             Name = "Title",
             Font = new UIFontAsset(TitleFont),
             Anchor = TextAlignmentCodes.Left | TextAlignmentCodes.Middle,
-            Color = Color.White,
+            Color = CoreColor.FromHex(TitleFill),
             Size = new Vector2(titleWidth, TitleHeight * c),
             FontSize = TitleFontSizeFor(c),
             RaycastTarget = false,
         });
+        _categoryName.OutlineColor = TitleOutlineFor(colour);
+        _categoryName.OutlineWidth = TitleOutlineWidth;
         if (titleKey.Length > 0) _categoryName.Text = Localize(titleKey);
         _categoryName.RectTransform.LocalPosition = new Vector3(TitleInset * c - size.X / 2f + titleWidth / 2f, h / 2f + m, 0f);
 
