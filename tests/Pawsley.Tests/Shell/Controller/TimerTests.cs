@@ -105,6 +105,25 @@ public class TimerTests
     }
 
     [Fact]
+    public void InTheHubStateAMenuLayoutPausesTheCount()
+    {
+        using var h = new HeadlessHost();
+        var (rig, profile) = Rig(h, 9, 100);
+        // The hub is the state "Trackville" inside the empty scene: the scene's name never says "hub".
+        rig.App.States.RegisterState(new NamedState(UIBase.TRACKVILLE));
+        rig.App.States.SetState(UIBase.TRACKVILLE, new object[0]);
+        Timer.Instance.Init();
+        h.Run(2.5f);
+        Assert.Equal(102f, profile.PlayTime);
+
+        rig.Layouts.SwitchLayout<Pawsley.Tests.Framework.Core.MenuLayout>(UIBase.MENU_LAYOUT, Quenby.Utils.Core.UI.Layout.LayoutSwitchType.SAME_TIME, false, new object[0]);
+        Assert.True(h.RunUntil(() => rig.Layouts.GetLayout(UIBase.MENU_LAYOUT) != null, 3f));
+        float covered = profile.PlayTime;
+        h.Run(3f);
+        Assert.Equal(covered, profile.PlayTime);
+    }
+
+    [Fact]
     public void The_session_block_popup_comes_at_the_first_check_at_or_after_30_days_once()
     {
         using var h = new HeadlessHost();
