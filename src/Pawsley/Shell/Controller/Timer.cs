@@ -101,14 +101,12 @@ public class Timer
         var state = StateHandler.Instance?.CurrentState();
         if (state is AbstractMenuState or IOutsidePlayTime) return false;
         var ui = UIBase.Instance;
+        var scene = SceneSwitcher.Instance?.CurrentSceneName ?? EngineHost.Current?.Scenes.ActiveSceneName ?? "";
+        // The media scene always covers the screen, even while the hub's state stays current underneath it.
+        if (scene == MediaScene) return false;
         // In the hub a menu covers the screen as much as a popup does.
         if (state?.Type == HubState) return !(ui?.HasUI ?? false);
-        var scene = SceneSwitcher.Instance?.CurrentSceneName ?? EngineHost.Current?.Scenes.ActiveSceneName ?? "";
-        return scene switch
-        {
-            MediaScene => false,
-            _ => !(ui?.HasPopup ?? false),
-        };
+        return !(ui?.HasPopup ?? false);
     }
 
     [EngineReset]

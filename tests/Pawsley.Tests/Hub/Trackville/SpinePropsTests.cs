@@ -125,7 +125,8 @@ public class SpinePropsTests
     public void WithANewStickerTheNewStickerClipStartsWelcomeLengthPlusOneSecondLater()
     {
         using var h = new HeadlessHost();
-        _ = new PopupRig(h);
+        var rig = new PopupRig(h);
+        GameSoundController.Instance.Init(rig.App.SceneObject, new[] { GameSoundController.AudioType.Voiceover });
         var profile = UserProfile.Create();
         Persistency.User!.AddProfile(profile);
         profile.Progress.StickerCollectionV2!.Add(Common.StickerV2.Model.StickerDataV2.ToJsonNode(4, false, true));
@@ -147,12 +148,13 @@ public class SpinePropsTests
     public void NoNewStickerAndNoWelcomeIsSilent()
     {
         using var h = new HeadlessHost();
-        _ = new PopupRig(h);
+        var rig = new PopupRig(h);
+        GameSoundController.Instance.Init(rig.App.SceneObject, new[] { GameSoundController.AudioType.Voiceover });
         TrackvilleNewStickerNotifier.HasNewStickers = () => false;
         var notifier = new SceneObject("Notifier").AddComponent<TrackvilleNewStickerNotifier>();
-        var vo = GameSoundController.Instance.GetSource(GameSoundController.AudioType.Voiceover);
+        var vo = GameSoundController.Instance.GetSource(GameSoundController.AudioType.Voiceover)!;
         notifier.NotifyStickerSequence(AudioClip.Create("Welcome", 44100, 1, 22050), AudioClip.Create("New", 100, 1, 22050), false);
-        Assert.False(vo?.IsPlaying ?? false);
+        Assert.False(vo.IsPlaying);
     }
 
     [Fact]

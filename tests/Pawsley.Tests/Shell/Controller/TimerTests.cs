@@ -8,6 +8,8 @@ using Pawsley.Tests.Framework.View;
 using Pawsley.Tests.Shell.View;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.View;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
 using Timer = Quenby.Pawsley.Controller.Timer;
 
 namespace Pawsley.Tests.Shell.Controller;
@@ -108,19 +110,27 @@ public class TimerTests
     public void InTheHubStateAMenuLayoutPausesTheCount()
     {
         using var h = new HeadlessHost();
-        var (rig, profile) = Rig(h, 9, 100);
+        var ui = StartupFixture.BootToHub(h);
         // The hub is the state "Trackville" inside the empty scene: the scene's name never says "hub".
-        rig.App.States.RegisterState(new NamedState(UIBase.TRACKVILLE));
-        rig.App.States.SetState(UIBase.TRACKVILLE, new object[0]);
+        Assert.Equal(UIBase.TRACKVILLE, StateHandler.Instance!.CurrentState()!.Type);
+        var user = Persistency.User!;
+        if (user.CurrentProfile == null) user.AddProfile(UserProfile.Create());
+        var profile = user.CurrentProfile!;
+        profile.TimeLimit = 9;
         Timer.Instance.Init();
-        h.Run(2.5f);
-        Assert.Equal(102f, profile.PlayTime);
+        float start = profile.PlayTime;
+        Assert.True(h.RunUntil(() => profile.PlayTime >= start + 2f, 4f));
 
-        rig.Layouts.SwitchLayout<Pawsley.Tests.Framework.Core.MenuLayout>(UIBase.MENU_LAYOUT, Quenby.Utils.Core.UI.Layout.LayoutSwitchType.SAME_TIME, false, new object[0]);
-        Assert.True(h.RunUntil(() => rig.Layouts.GetLayout(UIBase.MENU_LAYOUT) != null, 3f));
+        var layouts = ui.Layouts;
+        layouts.SwitchLayout<ProbeLayout>(UIBase.MENU_LAYOUT, LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
+        Assert.NotNull(layouts.GetLayout(UIBase.MENU_LAYOUT));
+        h.Run(1f);
         float covered = profile.PlayTime;
         h.Run(3f);
         Assert.Equal(covered, profile.PlayTime);
+
+        layouts.CloseCurrent(UIBase.MENU_LAYOUT, false, null);
+        Assert.True(h.RunUntil(() => profile.PlayTime > covered, 4f));
     }
 
     [Fact]
