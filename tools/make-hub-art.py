@@ -323,15 +323,17 @@ for i in range(18):
 obj("Ground", (0, CENTRE_Y + GROUND_R + 40 - 550), (2600, 1100), cdata=image("Ground"))
 obj("World", (0, CENTRE_Y), rotator=True)
 obj("BackProps", parent="World")
+# Near enough to the middle that the whole wheel shows in the first view, from 4:3 to 16:9; the trees stand
+# in front of it, the nearest pine just right of it.
+x, y = polar(RAIL_R + 200, 14)
+obj("TaleCart", (x, y), rot=14, parent="BackProps", prefab=True)
 for i in range(14):
-    deg = i*(360/14) + 11
+    deg = i*(360/14) + 5
     pine_ = i % 2 == 0
     h = 360 if pine_ else 320
     x, y = polar(GROUND_R - 20 + h/2, deg)
     obj(f"BackTree{i}", (x, y), (170, 360) if pine_ else (200, 320), rot=deg, parent="BackProps",
         cdata=image("Pine" if pine_ else "Tree"))
-x, y = polar(RAIL_R + 200, 31)
-obj("TaleCart", (x, y), rot=31, parent="BackProps", prefab=True)
 obj("Track", parent="World")
 seg_centre_r = RAIL_R + 4 - seg_h/2
 for i in range(24):
@@ -457,12 +459,19 @@ TALE_BG = ["pink", "purple", "blue", "yellow", "orange", "green", "red", "blue",
 for i, (pic, bg) in enumerate(zip(TALE_ICONS, TALE_BG)):
     art(f"Tales/UI_Tales_Icon_{i}", svg(200, 200, f'<circle cx="100" cy="106" r="92" fill="{c(bg+"Dark")}"/><circle cx="100" cy="98" r="92" fill="{c(bg)}"/>'
                                                f'<circle cx="100" cy="98" r="72" fill="{c("cream")}"/><g transform="translate(40 38)">{icon(pic)}</g>'))
-art("TaleCart", svg(420, 560, f'<ellipse cx="210" cy="548" rx="150" ry="10" fill="{c("greenDark")}" fill-opacity="0.5"/>'
-                             f'<path d="M210,200 L120,500 M210,200 L300,500" stroke="{c("brownDark")}" stroke-width="22" stroke-linecap="round"/>'
-                             f'<circle cx="210" cy="200" r="170" fill="none" stroke="{c("sandDark")}" stroke-width="14"/>'
-                             + "".join(f'<path d="M210,200 L{210+170*math.sin(a*math.pi/6):.1f},{200-170*math.cos(a*math.pi/6):.1f}" stroke="{c("sand")}" stroke-width="8" stroke-linecap="round"/>' for a in range(12)) +
-                             f'<circle cx="210" cy="200" r="30" fill="{c("red")}"/><circle cx="202" cy="192" r="9" fill="{c("redLight")}"/>'
-                             f'<rect x="90" y="480" width="240" height="56" rx="24" fill="{c("red")}"/><rect x="90" y="512" width="240" height="24" rx="12" fill="{c("redDark")}"/>'))
+def tale_cart(w=420, h=560):
+    """The Ferris wheel of tales: a rim with spokes and a hub on an A-frame. The legs end at the bottom of the
+    picture's stand, which the world puts behind the track, so nothing of the stand shows below the rails."""
+    spokes = "".join(f'<path d="M210,200 L{210+170*math.sin(a*math.pi/6):.1f},{200-170*math.cos(a*math.pi/6):.1f}" stroke="{c("sand")}" stroke-width="8" stroke-linecap="round"/>' for a in range(12))
+    legs = (f'<path d="M210,200 L116,500 M210,200 L304,500" stroke="{c("brownDark")}" stroke-width="24" stroke-linecap="round"/>'
+            f'<path d="M206,206 L116,494" stroke="{c("brown")}" stroke-width="10" stroke-linecap="round"/>'
+            f'<path d="M150,392 H270" stroke="{c("brownDark")}" stroke-width="14" stroke-linecap="round"/>')
+    rim = (f'<circle cx="210" cy="200" r="170" fill="none" stroke="{c("sandDark")}" stroke-width="16"/>'
+           f'<path d="M90,80 A170,170 0 0 1 270,38" fill="none" stroke="{c("sand")}" stroke-width="6" stroke-linecap="round"/>'
+           f'<circle cx="210" cy="200" r="120" fill="none" stroke="{c("sandDark")}" stroke-width="6"/>')
+    hub = f'<circle cx="210" cy="200" r="30" fill="{c("red")}"/><path d="M232,180 A30,30 0 0 1 222,228 A34,34 0 0 0 232,180 Z" fill="{c("redDark")}"/><circle cx="202" cy="192" r="9" fill="{c("redLight")}"/>'
+    return svg(w, h, legs + spokes + rim + hub)
+art("TaleCart", tale_cart())
 
 write(os.path.join(RES, "TaleCart.json"), json.dumps({"name": "TaleCart", "rect": True, "sizeDelta": [420, 560], "components": [
     {"type": "Engine.UI.Image", "Sprite": "Hub/TaleCart", "RaycastTarget": False}], "children": [
