@@ -221,4 +221,23 @@ public class CloudCoverTests
         h.Step();
         Assert.False(EngineObject.IsAlive(clouds));
     }
+
+    [Fact]
+    public void CloudsSurviveTheLoadingSceneAndTheHubAndGoWithTheThirdLoad()
+    {
+        using var h = new HeadlessHost();
+        Pawsley.Tests.Shell.Controller.StartupFixture.BootToHub(h);
+        Assert.True(Quenby.Pawsley.ScreenTransition.SceneSwitcher.IsPrevSceneInitialLoading);
+        Assert.NotNull(Engine.Rendering.Camera.Main);
+        var clouds = new SceneObject(Common.Trackville.ParachuteIntro.LoaderName);
+        SceneObject.MarkPersistent(clouds);
+        clouds.AddComponent<CloudTransitionController>();
+        h.Step();
+        h.Step();
+        Assert.True(EngineObject.IsAlive(clouds)); // the hub entered from the loading scene keeps them
+
+        h.Host.Scenes.Register("Other", _ => { });
+        Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance!.SwitchScene("Other", true);
+        Assert.True(h.RunUntil(() => !EngineObject.IsAlive(clouds), 10f));
+    }
 }
