@@ -221,7 +221,7 @@ def locomotive():
 <rect x="{w-120}" y="30" width="110" height="{h-90}" rx="18" fill="{c('red')}"/>
 <rect x="{w-130}" y="18" width="130" height="24" rx="12" fill="{c('redDark')}"/>
 <rect x="{w-100}" y="54" width="70" height="56" rx="14" fill="{c('skyLight')}"/>
-<circle cx="{w-76}" cy="80" r="12" fill="{c('ink')}"/><circle cx="{w-72}" cy="76" r="4" fill="{c('white')}"/>
+<path d="M{w-92},100 L{w-62},62 M{w-78},104 L{w-52},72" stroke="{c('white')}" stroke-opacity="0.55" stroke-width="7" stroke-linecap="round"/>
 <rect x="30" y="92" width="{w-140}" height="{h-150}" rx="40" fill="{c('blue')}"/>
 <rect x="30" y="{h-96}" width="{w-140}" height="38" rx="18" fill="{c('blueDark')}"/>
 <rect x="60" y="44" width="40" height="56" rx="10" fill="{c('ink')}"/><rect x="52" y="36" width="56" height="16" rx="8" fill="{c('greyDark')}"/>
