@@ -363,9 +363,10 @@ def wagon_template(name, sprite, size, width, scene, state, report):
 
 templates = {"Train": wagon_template("Train", "Hub/Locomotive", (LOCO_W, LOCO_H), 12.0, "", "", "Train")}
 # The cab window (70 x 56 at x = w - 100, y = 54 of the picture): the driver behind it, the shutter over it.
+# The driver sits in the cab from the start; the parachute show makes it duck away and look out again.
 _cab = [round(LOCO_W - 100 + 35 - LOCO_W/2, 1), round(LOCO_H/2 - 54 - 28, 1)]
 templates["Train"]["children"][0]["children"] = [
-    {"name": "Character", "rect": True, "active": False, "sizeDelta": [60, 60], "anchoredPosition": [_cab[0], _cab[1] - 4],
+    {"name": "Character", "rect": True, "sizeDelta": [60, 60], "anchoredPosition": [_cab[0], _cab[1] - 4],
      "components": [{"type": "Engine.UI.Image", "Sprite": "Hub/TrainCat", "RaycastTarget": False}]},
     {"name": "Shutter", "rect": True, "sizeDelta": [70, 56], "pivot": [0.5, 1], "anchoredPosition": [_cab[0], _cab[1] + 28],
      "components": [{"type": "Engine.UI.Image", "Sprite": "Hub/TrainShutter", "RaycastTarget": False}]}]

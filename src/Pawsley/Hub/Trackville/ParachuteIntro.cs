@@ -66,8 +66,8 @@ public class ParachuteIntro : Behaviour
         }
     }
 
-    /// <summary>Whether the character on the train shows (between its "PopIn" and its "PopOut").</summary>
-    public bool CharacterShown { get; private set; }
+    /// <summary>Whether the driver shows in the cab: from the start, hidden between "PopIn" and "PopOut".</summary>
+    public bool CharacterShown { get; private set; } = true;
     /// <summary>The flying parachute while the show runs.</summary>
     public SceneObject? Parachute { get; private set; }
     public bool Played { get; private set; }
@@ -119,7 +119,7 @@ public class ParachuteIntro : Behaviour
         for (int i = 0; i < GroupSky.Count; i++) GroupSky[i].LocalPosition = skyHomes[i] + new Vector3(0f, skyOffset, 0f);
 
         Pop(CharAnimator, Character, true);
-        CharacterShown = true;
+        CharacterShown = false;
         loader.Transform.SetParent(null, true);
         ctc?.Dissolve();
         LaunchParachute();
@@ -166,18 +166,21 @@ public class ParachuteIntro : Behaviour
                 EngineObject.Destroy(o);
                 Parachute = null;
                 Pop(CharAnimator, Character, false);
-                CharacterShown = false;
+                CharacterShown = true;
             });
             Tweens.DelayedCall(0.5f, () => WindowOpen = true, this);
         }, this);
     }
 
-    /// <summary>The character's "PopIn" or "PopOut": the animator's trigger, else a quick scale.</summary>
-    internal static void Pop(Animator? animator, Transform? character, bool show)
+    /// <summary>
+    /// The driver's "PopIn" (ducks into the cab while the parachute flies down) or "PopOut" (looks out again once
+    /// it has landed): the animator's trigger, else a quick scale.
+    /// </summary>
+    internal static void Pop(Animator? animator, Transform? character, bool popIn)
     {
-        if (animator != null && EngineObject.IsAlive(animator)) animator.SetTrigger(show ? PopIn : PopOut);
+        if (animator != null && EngineObject.IsAlive(animator)) animator.SetTrigger(popIn ? PopIn : PopOut);
         if (character == null || !EngineObject.IsAlive(character.SceneObject)) return;
-        if (show)
+        if (!popIn)
         {
             character.SceneObject.SetActive(true);
             character.LocalScale = Vector3.Zero;
