@@ -5,7 +5,7 @@ the containers in content/Content/catalog.json. Run again after changing it; the
 import json, math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import ROOT, P, LANGUAGES, Catalog, colour as c, svg, write_text as write  # noqa: E402
+from pawsley_art import ROOT, P, LANGUAGES, Catalog, colour as c, svg, write_text as write, write_skeleton as skeleton, key  # noqa: E402
 from pawsley_scene import Scene, image  # noqa: E402
 
 ART = os.path.join(ROOT, "content", "Art", "Hub")
@@ -221,7 +221,7 @@ def locomotive():
 <rect x="{w-120}" y="30" width="110" height="{h-90}" rx="18" fill="{c('red')}"/>
 <rect x="{w-130}" y="18" width="130" height="24" rx="12" fill="{c('redDark')}"/>
 <rect x="{w-100}" y="54" width="70" height="56" rx="14" fill="{c('skyLight')}"/>
-<circle cx="{w-76}" cy="80" r="12" fill="{c('ink')}"/><circle cx="{w-72}" cy="76" r="4" fill="{c('white')}"/>
+<path d="M{w-92},100 L{w-62},62 M{w-78},104 L{w-52},72" stroke="{c('white')}" stroke-opacity="0.55" stroke-width="7" stroke-linecap="round"/>
 <rect x="30" y="92" width="{w-140}" height="{h-150}" rx="40" fill="{c('blue')}"/>
 <rect x="30" y="{h-96}" width="{w-140}" height="38" rx="18" fill="{c('blueDark')}"/>
 <rect x="60" y="44" width="40" height="56" rx="10" fill="{c('ink')}"/><rect x="52" y="36" width="56" height="16" rx="8" fill="{c('greyDark')}"/>
@@ -312,6 +312,7 @@ for i in range(10):
     obj(f"Cloud{i}", (x, y), (420, 200) if i % 2 == 0 else (300, 150), rot=deg, parent="CloudLayer",
         cdata=image("Cloud" if i % 2 == 0 else "CloudSmall"))
 obj("Firework", (650, 60), prefab=True)
+obj("NewStickerNotifier", cdata={"NewStickerNotifier": {}})
 obj("HillLayer", (0, CENTRE_Y), cdata={"RotatorData": {"RotationSpeed": 0.02}})
 for i in range(18):
     deg = i*20; r = GROUND_R + 60 + (i % 2)*30
@@ -322,15 +323,17 @@ for i in range(18):
 obj("Ground", (0, CENTRE_Y + GROUND_R + 40 - 550), (2600, 1100), cdata=image("Ground"))
 obj("World", (0, CENTRE_Y), rotator=True)
 obj("BackProps", parent="World")
+# Near enough to the middle that the whole wheel shows in the first view, from 4:3 to 16:9; the trees stand
+# in front of it, the nearest pine just right of it.
+x, y = polar(RAIL_R + 200, 14)
+obj("TaleCart", (x, y), rot=14, parent="BackProps", prefab=True)
 for i in range(14):
-    deg = i*(360/14) + 11
+    deg = i*(360/14) + 5
     pine_ = i % 2 == 0
     h = 360 if pine_ else 320
     x, y = polar(GROUND_R - 20 + h/2, deg)
     obj(f"BackTree{i}", (x, y), (170, 360) if pine_ else (200, 320), rot=deg, parent="BackProps",
         cdata=image("Pine" if pine_ else "Tree"))
-x, y = polar(RAIL_R + 200, 31)
-obj("TaleCart", (x, y), rot=31, parent="BackProps", prefab=True)
 obj("Track", parent="World")
 seg_centre_r = RAIL_R + 4 - seg_h/2
 for i in range(24):
@@ -359,6 +362,14 @@ def wagon_template(name, sprite, size, width, scene, state, report):
                          "linkScene": scene, "linkState": state, "ReportName": report}]}]}
 
 templates = {"Train": wagon_template("Train", "Hub/Locomotive", (LOCO_W, LOCO_H), 12.0, "", "", "Train")}
+# The cab window (70 x 56 at x = w - 100, y = 54 of the picture): the driver behind it, the shutter over it.
+# The driver sits in the cab from the start; the parachute show makes it duck away and look out again.
+_cab = [round(LOCO_W - 100 + 35 - LOCO_W/2, 1), round(LOCO_H/2 - 54 - 28, 1)]
+templates["Train"]["children"][0]["children"] = [
+    {"name": "Character", "rect": True, "sizeDelta": [60, 60], "anchoredPosition": [_cab[0], _cab[1] - 4],
+     "components": [{"type": "Engine.UI.Image", "Sprite": "Hub/TrainCat", "RaycastTarget": False}]},
+    {"name": "Shutter", "rect": True, "sizeDelta": [70, 56], "pivot": [0.5, 1], "anchoredPosition": [_cab[0], _cab[1] + 28],
+     "components": [{"type": "Engine.UI.Image", "Sprite": "Hub/TrainShutter", "RaycastTarget": False}]}]
 for name, colour, pic, scene, state, report in WAGONS:
     templates[name] = wagon_template(name, "Hub/Wagons/" + name, (WAGON_W, WAGON_H), 10.0, scene, state, report)
 for name, t in templates.items():
@@ -449,27 +460,78 @@ TALE_BG = ["pink", "purple", "blue", "yellow", "orange", "green", "red", "blue",
 for i, (pic, bg) in enumerate(zip(TALE_ICONS, TALE_BG)):
     art(f"Tales/UI_Tales_Icon_{i}", svg(200, 200, f'<circle cx="100" cy="106" r="92" fill="{c(bg+"Dark")}"/><circle cx="100" cy="98" r="92" fill="{c(bg)}"/>'
                                                f'<circle cx="100" cy="98" r="72" fill="{c("cream")}"/><g transform="translate(40 38)">{icon(pic)}</g>'))
-art("TaleCart", svg(420, 560, f'<ellipse cx="210" cy="548" rx="150" ry="10" fill="{c("greenDark")}" fill-opacity="0.5"/>'
-                             f'<path d="M210,200 L120,500 M210,200 L300,500" stroke="{c("brownDark")}" stroke-width="22" stroke-linecap="round"/>'
-                             f'<circle cx="210" cy="200" r="170" fill="none" stroke="{c("sandDark")}" stroke-width="14"/>'
-                             + "".join(f'<path d="M210,200 L{210+170*math.sin(a*math.pi/6):.1f},{200-170*math.cos(a*math.pi/6):.1f}" stroke="{c("sand")}" stroke-width="8" stroke-linecap="round"/>' for a in range(12)) +
-                             f'<circle cx="210" cy="200" r="30" fill="{c("red")}"/><circle cx="202" cy="192" r="9" fill="{c("redLight")}"/>'
-                             f'<rect x="90" y="480" width="240" height="56" rx="24" fill="{c("red")}"/><rect x="90" y="512" width="240" height="24" rx="12" fill="{c("redDark")}"/>'))
+def tale_cart(w=420, h=560):
+    """The Ferris wheel of tales: a rim with spokes and a hub on an A-frame. The legs end at the bottom of the
+    picture's stand, which the world puts behind the track, so nothing of the stand shows below the rails."""
+    spokes = "".join(f'<path d="M210,200 L{210+170*math.sin(a*math.pi/6):.1f},{200-170*math.cos(a*math.pi/6):.1f}" stroke="{c("sand")}" stroke-width="8" stroke-linecap="round"/>' for a in range(12))
+    legs = (f'<path d="M210,200 L116,500 M210,200 L304,500" stroke="{c("brownDark")}" stroke-width="24" stroke-linecap="round"/>'
+            f'<path d="M206,206 L116,494" stroke="{c("brown")}" stroke-width="10" stroke-linecap="round"/>'
+            f'<path d="M150,392 H270" stroke="{c("brownDark")}" stroke-width="14" stroke-linecap="round"/>')
+    rim = (f'<circle cx="210" cy="200" r="170" fill="none" stroke="{c("sandDark")}" stroke-width="16"/>'
+           f'<path d="M90,80 A170,170 0 0 1 270,38" fill="none" stroke="{c("sand")}" stroke-width="6" stroke-linecap="round"/>'
+           f'<circle cx="210" cy="200" r="120" fill="none" stroke="{c("sandDark")}" stroke-width="6"/>')
+    hub = f'<circle cx="210" cy="200" r="30" fill="{c("red")}"/><path d="M232,180 A30,30 0 0 1 222,228 A34,34 0 0 0 232,180 Z" fill="{c("redDark")}"/><circle cx="202" cy="192" r="9" fill="{c("redLight")}"/>'
+    return svg(w, h, legs + spokes + rim + hub)
+art("TaleCart", tale_cart())
 
 write(os.path.join(RES, "TaleCart.json"), json.dumps({"name": "TaleCart", "rect": True, "sizeDelta": [420, 560], "components": [
     {"type": "Engine.UI.Image", "Sprite": "Hub/TaleCart", "RaycastTarget": False}], "children": [
     {"name": "TaleWheel", "rect": True, "sizeDelta": [400, 400], "anchoredPosition": [0, 80], "components": [
         {"type": "Quenby.Pawsley.Misc.TalesCartRotator"}, {"type": "Quenby.Pawsley.Misc.TalesTrigger"}]}]}, indent=1) + "\n")
 
-def firework(s=240):
-    m = s/2; cols = ["red", "yellow", "blue", "pink", "green", "orange"]
-    rays = "".join(f'<rect x="{m-9}" y="{m-112}" width="18" height="56" rx="9" fill="{c(cols[i % 6])}" transform="rotate({i*30} {m} {m})"/>' for i in range(12))
-    dots = "".join(f'<circle cx="{m+70*math.sin((i*30+15)*math.pi/180):.1f}" cy="{m-70*math.cos((i*30+15)*math.pi/180):.1f}" r="8" fill="{c(cols[(i+3) % 6])}"/>' for i in range(12))
-    return svg(s, s, rays + dots + f'<circle cx="{m}" cy="{m}" r="22" fill="{c("yellowLight")}"/>')
-art("Firework", firework())
+def firework_ray(col):
+    return svg(36, 96, f'<rect x="4" y="4" width="28" height="88" rx="14" fill="{c(col+"Dark")}"/><rect x="4" y="4" width="20" height="80" rx="10" fill="{c(col)}"/>'
+                       f'<circle cx="14" cy="18" r="5" fill="{c(col+"Light") if col+"Light" in P else c("cream")}"/>')
+FW_COLS = ["red", "yellow", "blue", "pink", "green", "orange"]
+for col in FW_COLS: art("Firework/Ray_" + col, firework_ray(col))
+art("Firework/Spark", svg(60, 60, f'<path d="M30,4 Q36,24 56,30 Q36,36 30,56 Q24,36 4,30 Q24,24 30,4 Z" fill="{c("yellowLight")}" stroke="{c("yellow")}" stroke-width="4" stroke-linejoin="round"/>'))
+
+def firework_skeleton():
+    """The firework: twelve rays and a spark on one burst bone. "Tap" bursts out and fades; "Idle" shows nothing."""
+    bones = [{"name": "root"}, {"name": "burst", "parent": "root"}]
+    slots, default = [], {}
+    for i in range(12):
+        a = i * 30
+        bones.append({"name": f"ray{i}", "parent": "burst", "rotation": -a})
+        slots.append({"name": f"ray{i}", "bone": f"ray{i}", "attachment": "ray", "color": "FFFFFF00"})
+        default[f"ray{i}"] = {"ray": {"sprite": "Hub/Firework/Ray_" + FW_COLS[i % 6], "y": 80, "width": 36, "height": 96}}
+    slots.append({"name": "spark", "bone": "burst", "attachment": "spark", "color": "FFFFFF00"})
+    default["spark"] = {"spark": {"sprite": "Hub/Firework/Spark", "width": 60, "height": 60}}
+    hidden = {n["name"]: {"color": [key(0, color="FFFFFF00")]} for n in slots}
+    shown = {n["name"]: {"color": [key(0, color="FFFFFFFF"), key(0.7, color="FFFFFFFF"), key(1.3, color="FFFFFF00")]} for n in slots}
+    anims = {
+        "Tap": {"duration": 1.3, "slots": shown, "bones": {"burst": {
+            "scale": [key(0, x=0.15, y=0.15, curve=[0.2, 0.8, 0.4, 1]), key(0.6, x=1.05, y=1.05), key(1.3, x=1.15, y=1.15)],
+            "rotate": [key(0, angle=0), key(1.3, angle=-12)]}}},
+        "Idle": {"duration": 1.0, "slots": hidden},
+    }
+    skeleton("Hub/Firework", {"pixelsPerUnit": 1, "bones": bones, "slots": slots, "skins": {"default": default}, "animations": anims})
+firework_skeleton()
 write(os.path.join(RES, "Firework.json"), json.dumps({"name": "Firework", "rect": True, "sizeDelta": [240, 240], "components": [
-    {"type": "Engine.UI.Image", "Sprite": "Hub/Firework", "RaycastTarget": False, "Color": {"r": 1, "g": 1, "b": 1, "a": 0}},
+    {"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": "Hub/Firework", "RaycastTarget": False},
     {"type": "Common.Trackville.TrackvilleFirework"}]}, indent=1) + "\n")
+
+# The loading clouds' cover: wide compound clouds with a shade band and a soft rim.
+def cover_cloud(w, h, base="cream", shade="skyLight"):
+    d = cloud_path(24, 24, w - 48, h - 40)
+    return svg(w, h, f'''<defs><clipPath id="k"><path d="{d}"/></clipPath></defs>
+<path d="{d}" fill="{c('skyLight')}" fill-opacity="0.35" stroke="{c('skyLight')}" stroke-opacity="0.35" stroke-width="36" stroke-linejoin="round"/>
+<path d="{d}" fill="{c('white')}" fill-opacity="0.6" stroke="{c('white')}" stroke-opacity="0.6" stroke-width="16" stroke-linejoin="round"/>
+<path d="{d}" fill="{c(base)}"/>
+<g clip-path="url(#k)"><path d="M0,{h*0.74:.0f} Q{w*0.5:.0f},{h*0.64:.0f} {w},{h*0.74:.0f} V{h} H0 Z" fill="{c(shade)}"/>
+<ellipse cx="{w*0.34:.0f}" cy="{h*0.36:.0f}" rx="{w*0.1:.0f}" ry="{h*0.08:.0f}" fill="{c('white')}"/></g>''')
+art("CoverCloud", cover_cloud(840, 400))
+art("CoverCloudSmall", cover_cloud(560, 280))
+
+# The driver on the train's cab, who pops in when the parachute lands, and the cab window's shutter.
+art("TrainCat", svg(90, 90, f'''<path d="M14,40 L20,6 L40,28 Z M76,40 L70,6 L50,28 Z" fill="{c('orange')}" stroke="{c('orange')}" stroke-width="6" stroke-linejoin="round"/>
+<circle cx="45" cy="50" r="34" fill="{c('orange')}"/><path d="M56,18 A34,34 0 0 1 78,58 Q66,46 56,18 Z" fill="{c('orangeDark')}" fill-opacity="0.4"/>
+<circle cx="33" cy="46" r="7" fill="{c('ink')}"/><circle cx="57" cy="46" r="7" fill="{c('ink')}"/>
+<circle cx="35" cy="43" r="2.5" fill="{c('white')}"/><circle cx="59" cy="43" r="2.5" fill="{c('white')}"/>
+<path d="M38,62 Q45,68 52,62" stroke="{c('ink')}" stroke-width="3.5" stroke-linecap="round" fill="none"/>
+<circle cx="24" cy="60" r="5" fill="{c('pink')}" fill-opacity="0.7"/><circle cx="66" cy="60" r="5" fill="{c('pink')}" fill-opacity="0.7"/>'''))
+art("TrainShutter", svg(70, 56, f'<rect x="0" y="0" width="70" height="56" rx="14" fill="{c("redDark")}"/>'
+                               + "".join(f'<rect x="6" y="{8+i*12}" width="58" height="6" rx="3" fill="{c("red")}"/>' for i in range(4))))
 
 # Content containers.
 LANGS = LANGUAGES
@@ -478,6 +540,7 @@ def container(name, contents):
 ui = {"LoopMusicName": "clip:Default_Loop"}
 container("UIContent_TrackvilleUI", ui)
 theme = {"JsonAsset": "text:Hub/TrackvilleDefault", "Plane": "template:Hub/Plane", "Parachute": "sprite:Hub/Parachute"}
+theme["TrainCat"] = "sprite:Hub/TrainCat"; theme["TrainShutter"] = "sprite:Hub/TrainShutter"
 theme["TaleCart"] = "template:Hub/TaleCart"
 theme["Firework"] = "template:Hub/Firework"
 for k in ["Sky", "Sun", "Cloud", "CloudSmall", "HillFar", "HillNear", "Ground", "TrackSegment", "Tree", "Pine",

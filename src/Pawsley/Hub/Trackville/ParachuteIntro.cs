@@ -39,9 +39,35 @@ public class ParachuteIntro : Behaviour
     public int SortingOrder;
     public float Duration = 2f;
     public Ease MoveEase = Ease.OutSine;
+    /// <summary>The character on the train (triggers "PopIn", "PopOut").</summary>
+    public Animator? CharAnimator;
+    /// <summary>The train (bool "WindowOpen").</summary>
+    public Animator? TrainAnimator;
+    /// <summary>The character on the train when it has no animator: it pops by scale.</summary>
+    public Transform? Character;
+    /// <summary>The first wagon's window shutter when the train has no animator: it rolls up.</summary>
+    public Transform? TrainWindow;
+
+    public const string PopIn = "PopIn";
+    public const string PopOut = "PopOut";
+    public const string WindowOpenName = "WindowOpen";
+    public const float PopSeconds = 0.35f;
+
+    private bool _windowOpen;
 
     /// <summary>The train's "WindowOpen": true once the train's window has opened.</summary>
-    public bool WindowOpen { get; private set; }
+    public bool WindowOpen
+    {
+        get => _windowOpen;
+        private set
+        {
+            _windowOpen = value;
+            if (value) OpenWindow(TrainAnimator, TrainWindow);
+        }
+    }
+
+    /// <summary>Whether the driver shows in the cab: from the start, hidden between "PopIn" and "PopOut".</summary>
+    public bool CharacterShown { get; private set; } = true;
     /// <summary>The flying parachute while the show runs.</summary>
     public SceneObject? Parachute { get; private set; }
     public bool Played { get; private set; }
@@ -92,6 +118,8 @@ public class ParachuteIntro : Behaviour
         var skyHomes = GroupSky.Select(t => t.LocalPosition).ToList();
         for (int i = 0; i < GroupSky.Count; i++) GroupSky[i].LocalPosition = skyHomes[i] + new Vector3(0f, skyOffset, 0f);
 
+        Pop(CharAnimator, Character, true);
+        CharacterShown = false;
         loader.Transform.SetParent(null, true);
         ctc?.Dissolve();
         LaunchParachute();
@@ -137,9 +165,39 @@ public class ParachuteIntro : Behaviour
             {
                 EngineObject.Destroy(o);
                 Parachute = null;
+                Pop(CharAnimator, Character, false);
+                CharacterShown = true;
             });
             Tweens.DelayedCall(0.5f, () => WindowOpen = true, this);
         }, this);
+    }
+
+    /// <summary>
+    /// The driver's "PopIn" (ducks into the cab while the parachute flies down) or "PopOut" (looks out again once
+    /// it has landed): the animator's trigger, else a quick scale.
+    /// </summary>
+    internal static void Pop(Animator? animator, Transform? character, bool popIn)
+    {
+        if (animator != null && EngineObject.IsAlive(animator)) animator.SetTrigger(popIn ? PopIn : PopOut);
+        if (character == null || !EngineObject.IsAlive(character.SceneObject)) return;
+        if (!popIn)
+        {
+            character.SceneObject.SetActive(true);
+            character.LocalScale = Vector3.Zero;
+            character.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+        }
+        else character.TweenScale(Vector3.Zero, PopSeconds).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            if (EngineObject.IsAlive(character.SceneObject)) character.SceneObject.SetActive(false);
+        });
+    }
+
+    /// <summary>The train's "WindowOpen": the animator's bool, else the shutter rolls up.</summary>
+    internal static void OpenWindow(Animator? animator, Transform? shutter)
+    {
+        if (animator != null && EngineObject.IsAlive(animator)) animator.SetBool(WindowOpenName, true);
+        if (shutter == null || !EngineObject.IsAlive(shutter.SceneObject)) return;
+        shutter.TweenScale(new Vector3(1f, 0f, 1f), PopSeconds).SetEase(Ease.InQuad);
     }
 
     protected override void OnDestroy()

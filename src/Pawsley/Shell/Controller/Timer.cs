@@ -18,7 +18,8 @@ namespace Quenby.Pawsley.Controller;
 /// </summary>
 public class Timer
 {
-    public const string HubScene = "Trackville";
+    /// <summary>The hub's state: the hub runs as this state inside the empty scene, so it is told by its state, not its scene.</summary>
+    public const string HubState = UIBase.TRACKVILLE;
     public const string MediaScene = "MediaPlaceholder";
     /// <summary>Counted seconds after a pause before the popup may open again.</summary>
     public const float Grace = 3f;
@@ -101,12 +102,11 @@ public class Timer
         if (state is AbstractMenuState or IOutsidePlayTime) return false;
         var ui = UIBase.Instance;
         var scene = SceneSwitcher.Instance?.CurrentSceneName ?? EngineHost.Current?.Scenes.ActiveSceneName ?? "";
-        return scene switch
-        {
-            HubScene => !(ui?.HasUI ?? false),
-            MediaScene => false,
-            _ => !(ui?.HasPopup ?? false),
-        };
+        // The media scene always covers the screen, even while the hub's state stays current underneath it.
+        if (scene == MediaScene) return false;
+        // In the hub a menu covers the screen as much as a popup does.
+        if (state?.Type == HubState) return !(ui?.HasUI ?? false);
+        return !(ui?.HasPopup ?? false);
     }
 
     [EngineReset]

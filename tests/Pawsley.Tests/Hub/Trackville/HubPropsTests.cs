@@ -36,7 +36,6 @@ public class HubPropsTests
             h.Run(4.9f);
             Assert.Equal(0, firework.Fired);
             Assert.True(h.RunUntil(() => firework.Fired == 1, 12f));
-            Assert.Equal("Tap", firework.Current);
             h.Run(4.9f);
             Assert.Equal(1, firework.Fired);
         }

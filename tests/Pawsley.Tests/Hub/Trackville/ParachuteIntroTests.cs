@@ -32,12 +32,15 @@ public class ParachuteIntroTests
         Assert.Equal(-1200f, hub.Container.LocalPosition.Y, 0);
         int before = playable; // the hub's scene is not playable until the show ends
         Assert.NotNull(intro.Parachute);
+        Assert.False(intro.CharacterShown); // the driver ducks away while the parachute flies down
 
         h.Run(1.4f);
         Assert.Equal(before, playable);
         h.Run(1.15f);
         Assert.Null(intro.Parachute); // shrunk and gone 2.5 s after the flight began
         Assert.True(intro.WindowOpen);
+        Assert.True(intro.CharacterShown);
+        Assert.True(intro.Character!.SceneObject.ActiveSelf);
         h.Run(0.2f);
         Assert.Equal(0f, hub.Container.LocalPosition.Y, 1);
         Assert.False(intro.ShowRunning);
@@ -56,6 +59,7 @@ public class ParachuteIntroTests
         intro.TriggerAnim();
         Assert.True(intro.WindowOpen);
         Assert.False(intro.ShowRunning);
+        Assert.True(intro.CharacterShown);
     }
 
     [Fact]

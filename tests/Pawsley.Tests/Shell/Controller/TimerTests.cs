@@ -8,6 +8,8 @@ using Pawsley.Tests.Framework.View;
 using Pawsley.Tests.Shell.View;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.View;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
 using Timer = Quenby.Pawsley.Controller.Timer;
 
 namespace Pawsley.Tests.Shell.Controller;
@@ -102,6 +104,33 @@ public class TimerTests
         float before = profile.PlayTime;
         h.Run(3f);
         Assert.Equal(before, profile.PlayTime);
+    }
+
+    [Fact]
+    public void InTheHubStateAMenuLayoutPausesTheCount()
+    {
+        using var h = new HeadlessHost();
+        var ui = StartupFixture.BootToHub(h);
+        // The hub is the state "Trackville" inside the empty scene: the scene's name never says "hub".
+        Assert.Equal(UIBase.TRACKVILLE, StateHandler.Instance!.CurrentState()!.Type);
+        var user = Persistency.User!;
+        if (user.CurrentProfile == null) user.AddProfile(UserProfile.Create());
+        var profile = user.CurrentProfile!;
+        profile.TimeLimit = 9;
+        Timer.Instance.Init();
+        float start = profile.PlayTime;
+        Assert.True(h.RunUntil(() => profile.PlayTime >= start + 2f, 4f));
+
+        var layouts = ui.Layouts;
+        layouts.SwitchLayout<ProbeLayout>(UIBase.MENU_LAYOUT, LayoutSwitchType.JUST_OPEN_NEW, false, new object[0]);
+        Assert.NotNull(layouts.GetLayout(UIBase.MENU_LAYOUT));
+        h.Run(1f);
+        float covered = profile.PlayTime;
+        h.Run(3f);
+        Assert.Equal(covered, profile.PlayTime);
+
+        layouts.CloseCurrent(UIBase.MENU_LAYOUT, false, null);
+        Assert.True(h.RunUntil(() => profile.PlayTime > covered, 4f));
     }
 
     [Fact]

@@ -36,10 +36,13 @@ public static class CloudLoader
         sky.Color = Sky;
         sky.RaycastTarget = true;
 
-        var puff = Sprite.FromTexture(Circle(64), 100f, default, "CloudPuff");
-        // Two rows of overlapping puffs along the lower third, and a few high ones.
-        for (int i = 0; i < 9; i++) Puff(root.Transform, puff, i / 8f, 0.2f + (i % 2) * 0.06f, 0.24f);
-        for (int i = 0; i < 4; i++) Puff(root.Transform, puff, 0.12f + i * 0.26f, 0.72f + (i % 2) * 0.05f, 0.14f);
+        // Wide compound clouds: a deep bank along the bottom, a middle band and a few high ones, overlapping so
+        // that no strip of sky shows through the lower two thirds at 4:3 or 16:9.
+        var big = CloudSprite(BigCloudKey);
+        var small = CloudSprite(SmallCloudKey);
+        for (int i = 0; i < 6; i++) Puff(root.Transform, big, -0.05f + i * 0.22f, 0.1f + (i % 2) * 0.05f, 0.46f);
+        for (int i = 0; i < 5; i++) Puff(root.Transform, big, 0.04f + i * 0.23f, 0.34f + (i % 2) * 0.06f, 0.36f);
+        for (int i = 0; i < 4; i++) Puff(root.Transform, small, 0.1f + i * 0.27f, 0.7f + (i % 2) * 0.08f, 0.2f);
         return root;
     }
 
@@ -54,34 +57,47 @@ public static class CloudLoader
         return o.AddComponent<Image>();
     }
 
-    /// <summary>A white puff centred at a fraction of the screen, its diameter a fraction of the screen's height.</summary>
-    private static void Puff(Transform parent, Sprite sprite, float x, float y, float size)
+    public const string BigCloudKey = "Hub/CoverCloud";
+    public const string SmallCloudKey = "Hub/CoverCloudSmall";
+
+    /// <summary>The cloud picture of the key; without it the cover is the sky alone (one log line).</summary>
+    private static Sprite? CloudSprite(string key)
     {
-        var o = SceneObject.CreateUI("Puff", parent);
+        if (Art.TryGetSprite(key, out var sprite)) return sprite;
+        Common.Utilities.Debug.Debugger.Log("(CloudLoader) There is no cloud picture " + key + ": the cover shows the sky alone", Common.Utilities.Debug.Debugger.LogType.WARNING);
+        return null;
+    }
+
+    /// <summary>A cloud centred at a fraction of the screen, its height a fraction of the screen's height (its width kept to its picture).</summary>
+    private static void Puff(Transform parent, Sprite? sprite, float x, float y, float size)
+    {
+        if (sprite == null) return;
+        var o = SceneObject.CreateUI("Cloud", parent);
         var rt = o.RectTransform!;
-        rt.AnchorMin = new Vector2(x - size * 0.3f, y - size * 0.5f);
-        rt.AnchorMax = new Vector2(x + size * 0.3f, y + size * 0.5f);
-        rt.SizeDelta = Vector2.Zero;
+        rt.AnchorMin = new Vector2(x, y);
+        rt.AnchorMax = new Vector2(x, y);
         rt.AnchoredPosition = Vector2.Zero;
         var image = o.AddComponent<Image>();
         image.Sprite = sprite;
-        image.PreserveAspect = true;
         image.RaycastTarget = false;
+        o.AddComponent<CoverCloudSize>().Fraction = size;
     }
+}
 
-    private static Texture Circle(int size)
+/// <summary>Keeps a cover cloud's height a fraction of its canvas's height, its width to its picture's shape.</summary>
+public class CoverCloudSize : Behaviour
+{
+    public float Fraction = 0.3f;
+
+    protected override void Update()
     {
-        var t = new Texture(size, size, TextureFormat.RGBA32, "CloudPuff") { FilterMode = FilterMode.Bilinear };
-        float r = size / 2f;
-        var px = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - r, dy = y + 0.5f - r;
-                float edge = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                px[y * size + x] = new Color32(255, 255, 255, (byte)(edge * 255));
-            }
-        t.SetPixels32(px);
-        return t;
+        var rt = SceneObject.RectTransform;
+        var parent = Transform.Parent as RectTransform;
+        var image = SceneObject.GetComponent<Image>();
+        if (rt == null || parent == null || image?.Sprite == null) return;
+        float h = parent.Rect.Height * Fraction;
+        float aspect = image.Sprite.Rect.Height > 0 ? image.Sprite.Rect.Width / image.Sprite.Rect.Height : 2f;
+        var size = new Vector2(h * aspect, h);
+        if (rt.SizeDelta != size) rt.SizeDelta = size;
     }
 }

@@ -3,6 +3,7 @@ using Common.Utilities.Data;
 using Engine;
 using Engine.Audio;
 using Engine.Animation;
+using Engine.Rendering;
 
 namespace Common.Trackville.View.Component;
 
@@ -48,8 +49,11 @@ public class TrackvilleNewStickerNotifier : Behaviour
     /// <summary>Whether the child's sticker collection holds a sticker not yet seen (none known: false).</summary>
     public static Func<bool>? HasNewStickers { get; set; }
 
+    public SpriteRenderer? StickerHolder;
     public AudioClip? _welcomeClip;
     public AudioClip? _newStickerClip;
+
+    public void OnSpriteLoaded(Sprite? sprite) => Common.Trackville.EggVOController.ShowSticker(StickerHolder, sprite);
 
     public void NotifyStickerSequence(AudioClip? welcome, AudioClip? newSticker, bool playWelcome)
     {
@@ -58,17 +62,28 @@ public class TrackvilleNewStickerNotifier : Behaviour
         var sounds = Common.Utilities.SoundController.GameSoundController.Instance;
         const Common.Utilities.SoundController.GameSoundController.AudioType vo = Common.Utilities.SoundController.GameSoundController.AudioType.Voiceover;
         bool hasNew = HasNewStickers?.Invoke() ?? false;
-        if (!hasNew)
+        if (!hasNew && playWelcome)
         {
-            if (playWelcome && welcome != null) sounds.Play(welcome, vo);
+            if (welcome != null) sounds.Play(welcome, vo);
             return;
         }
+        if (!HasNewRecord()) return;
         if (playWelcome && welcome != null)
         {
             sounds.Play(welcome, vo);
             Quenby.Utils.Coroutine.Delayed.Call(welcome.Length + 1f, () => sounds.Play(newSticker, vo));
         }
         else sounds.Play(newSticker, vo);
+    }
+
+    /// <summary>Whether a record of the current profile's sticker collection ([ID, IsPlaced, IsNew, ...]) is new.</summary>
+    private static bool HasNewRecord()
+    {
+        var records = Common.Model.Persistent.Persistency.User?.CurrentProfile?.Progress?.StickerCollectionV2;
+        if (records == null) return false;
+        foreach (var node in records.Children)
+            if (node.Count > 2 && node[2].AsBool) return true;
+        return false;
     }
 
     [EngineReset]

@@ -20,6 +20,9 @@ namespace Common.Trackville.View.Component;
 /// </summary>
 public static class TrackvilleObjectGenerator
 {
+    /// <summary>The slot of the hub's welcome and new-sticker voice-over.</summary>
+    public const string NotifierSlot = "NewStickerNotifier";
+
     private static Dictionary<string, SceneObject> _objects = new(StringComparer.Ordinal);
     private static UIContentContainer? _container;
     private static AbstractLayout? _layout;
@@ -51,6 +54,10 @@ public static class TrackvilleObjectGenerator
         .Add<InteractableObjectComponentData>("Interactable", InitializeInteractable)
         .Add<SpineData>("SpineData", InitializeSpineAnimation)
         .Add<RotatorData>("RotatorData", InitializeRotator)
+        .Add(NotifierSlot, (o, _, _) =>
+        {
+            if (o.GetComponent<TrackvilleNewStickerNotifier>() == null) o.AddComponent<TrackvilleNewStickerNotifier>();
+        })
         .Add(SceneDescriptionBuilder.RotatorSlot, (o, _, _) =>
         {
             if (o.GetComponent<TrackvilleRotator>() == null) o.AddComponent<TrackvilleRotator>();

@@ -147,6 +147,7 @@ public class TrackvilleLayout : AbstractLayout
         _container.LocalScale = new Vector3(ContainerScale, ContainerScale, ContainerScale);
 
         AddIntro();
+        AddThemeController();
 
         Debugger.Log("(Trackville) Marked as completed at " + Time.RealtimeSinceStartup);
         SceneSwitcher.Instance?.MarkCompleted(WaitKey);
@@ -165,7 +166,41 @@ public class TrackvilleLayout : AbstractLayout
             });
         }
         else Ready.Invoke();
+        WelcomeOnFirstEntry();
     }
+
+    private static bool _welcomed;
+
+    /// <summary>The first entry of a run speaks the welcome (and any new sticker), unless an onboarding is running: it speaks its own.</summary>
+    private void WelcomeOnFirstEntry()
+    {
+        if (_welcomed) return;
+        // Onboarding runs as states of its own (outside play time): the hub's own state means none runs.
+        var state = StateHandler.Instance?.CurrentState();
+        if (state == null || state.Type != UIBase.TRACKVILLE || state is IOutsidePlayTime) return;
+        _welcomed = true;
+        PlayWelcomeVO();
+    }
+
+    /// <summary>The theme's ground, ground-cloud and sky pictures, swapped in one place.</summary>
+    private void AddThemeController()
+    {
+        var theme = _container.SceneObject.AddComponent<TrackvilleThemeController>();
+        foreach (var (name, o) in TrackvilleObjectGenerator.Objects)
+        {
+            var image = o.GetComponent<Engine.UI.Image>();
+            if (image == null) continue;
+            if (name == "Ground") theme.GroundSpriteRenderers.Add(image);
+            else if (name == "Sky") theme.SkySpriteRenderers.Add(image);
+            else if (name.StartsWith("Cloud", StringComparison.Ordinal) && o.Transform.Parent?.SceneObject.Name == "CloudLayer") theme.GroundLayerCloudSpriteRenderers.Add(image);
+        }
+        theme.GroundSprite = GetObject<Sprite>("Ground") ?? theme.GroundSprite;
+        theme.SkySprite = GetObject<Sprite>("Sky") ?? theme.SkySprite;
+        theme.GroundLayerCloudSprite = GetObject<Sprite>("Cloud") ?? theme.GroundLayerCloudSprite;
+    }
+
+    [EngineReset]
+    internal static void Reset() => _welcomed = false;
 
     /// <summary>
     /// The first-entry show: a hub entered straight from the loading scene covers itself with the loading
@@ -192,12 +227,28 @@ public class TrackvilleLayout : AbstractLayout
         intro.GroupSky.Add(sky.Transform);
         intro.ParachuteTemplate = GetObject<Sprite>("Parachute");
         var train = _wagons.Count > 0 ? _wagons[0] : null;
+        if (train != null)
+        {
+            intro.Character = FindChild(train.Transform, "Character");
+            intro.TrainWindow = FindChild(train.Transform, "Shutter");
+        }
         if (sky != null && train != null)
         {
             var landing = sky.Transform.InverseTransformPoint(train.Transform.Position) + new Vector3(0f, 40f, 0f);
             intro.TrainPoint = Point(sky.Transform, "TrainPoint", landing);
             intro.StartingPoint = Point(sky.Transform, "StartingPoint", landing + new Vector3(-260f, 760f, 0f));
         }
+    }
+
+    private static Transform? FindChild(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var c = parent.GetChild(i);
+            if (c.SceneObject.Name == name) return c;
+            if (FindChild(c, name) is { } found) return found;
+        }
+        return null;
     }
 
     private static RectTransform Point(Transform parent, string name, Vector3 position)

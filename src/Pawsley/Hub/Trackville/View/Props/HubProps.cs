@@ -138,7 +138,7 @@ namespace Common.Trackville
         }
     }
 
-    /// <summary>A prop bound to a state: its jump follows the router's rule (the parents' area behind the gate).</summary>
+    /// <summary>A prop bound to a state: its jump sets that state with no arguments (a parents' page only behind the gate).</summary>
     public class TrainStateLinker : Behaviour
     {
         public string State = "";
@@ -146,24 +146,32 @@ namespace Common.Trackville
         public void JumpState()
         {
             Debugger.Log("(TrainStateLinker) -*-jump state?");
-            Common.ContentGrid.State.ContentGridState.SetLink("State->" + State, "", new[] { "Trackville" });
+            var state = State;
+            ParentsArea.Enter(state, () => StateHandler.Instance?.SetState(state, new object[0]));
         }
     }
 
-    /// <summary>A firework that goes off every 5 to 16 s: a short burst, then it settles.</summary>
+    /// <summary>A firework that goes off every 5 to 16 s: its skeleton plays the burst, then settles into its idle loop.</summary>
     public class TrackvilleFirework : Behaviour
     {
         public string Fire = "Tap";
         public string Idle = "Idle";
         public const float IdleQueueDelay = 6.167f;
+        public Component? skeleton;
         private float _counterReset;
         private float _counter;
 
         public float Counter => _counter;
         public int Fired { get; private set; }
-        public string Current { get; private set; } = "";
 
-        protected override void Start() => ResetCounter();
+        /// <summary>The animation on track 0 (none before the first burst).</summary>
+        public string Current => HubSkeleton.StateOf(skeleton)?.GetCurrent(0)?.AnimationName ?? "";
+
+        protected override void Start()
+        {
+            skeleton ??= HubSkeleton.Find(SceneObject);
+            ResetCounter();
+        }
 
         public void ResetCounter()
         {
@@ -176,21 +184,10 @@ namespace Common.Trackville
             _counter -= Time.DeltaTime;
             if (_counter >= 0f) return;
             Fired++;
-            Current = Fire;
-            Burst();
-            Tweens.DelayedCall(IdleQueueDelay, () => Current = Idle, this);
+            var state = HubSkeleton.StateOf(skeleton);
+            state?.SetAnimation(0, Fire, false);
+            state?.AddAnimation(0, Idle, true, IdleQueueDelay);
             ResetCounter();
-        }
-
-        private void Burst()
-        {
-            var t = Transform;
-            t.LocalScale = new Vector3(0.2f, 0.2f, 1f);
-            t.TweenScale(Vector3.One, 0.6f).SetEase(Ease.OutBack);
-            var image = SceneObject.GetComponent<Image>();
-            if (image == null) return;
-            image.Color = new Color(1f, 1f, 1f, 1f);
-            Tweens.Float(image, () => image.Color.A, a => image.Color = new Color(1f, 1f, 1f, a), 0f, 1.2f).SetDelay(0.6f);
         }
     }
 }
