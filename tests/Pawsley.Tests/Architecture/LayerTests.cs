@@ -36,7 +36,6 @@ public class LayerTests
     // Crossings that are known and still to move (most sit in files being reworked elsewhere).
     private static readonly HashSet<string> Pending = new(StringComparer.Ordinal)
     {
-        "Common.Game.Interactions.Interactable -> Common.Trackville.TrackvilleInteractionController",
     };
 
     [Fact]

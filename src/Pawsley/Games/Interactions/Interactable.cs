@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Common.Trackville;
 using Common.Utilities.Debug;
 using Engine;
 using Quenby.Pawsley.Controller;
@@ -82,7 +81,7 @@ public class Interactable : Behaviour
     public virtual void Tap(InteractionData data)
     {
         bool ready = AppReady;
-        bool hub = TrackvilleInteractionController.CanInteract;
+        bool hub = Common.Game.Shared.InteractionSwitch.On;
         Debugger.Log("ready " + (ready ? "True" : "False") + "interact " + (hub ? "True" : "False"), Debugger.LogType.EDITOR);
         if (!ready || !hub || !IsTappable || !_isInteractable || !InputDispatcherEnabled) return;
         if (IsDraggable && _dragState != DragStates.NotDragging) return;

@@ -88,54 +88,30 @@ namespace Common.Trackville
     /// </summary>
     public class TrackvilleInteractionController : Behaviour
     {
-        private static bool _canInteract = true;
         private static TrackvilleInteractionController? _instance;
-        private static EngineHost? _watched;
 
-        public static bool CanInteract
-        {
-            get
-            {
-                Watch();
-                return _canInteract;
-            }
-        }
+        public static bool CanInteract => Common.Game.Shared.InteractionSwitch.On;
 
         public static TrackvilleInteractionController? Instance => _instance;
 
         protected override void Awake()
         {
             _instance = this;
-            _canInteract = true;
-            Watch();
+            Common.Game.Shared.InteractionSwitch.On = true;
         }
 
-        public void DisableInteraction() => _canInteract = false;
+        public void DisableInteraction() => Common.Game.Shared.InteractionSwitch.On = false;
 
         /// <summary>Taps are allowed again (when the sequence that turned them off has ended).</summary>
-        public void EnableInteraction() => _canInteract = true;
+        public void EnableInteraction() => Common.Game.Shared.InteractionSwitch.On = true;
 
         protected override void OnDestroy()
         {
             if (ReferenceEquals(_instance, this)) _instance = null;
         }
 
-        // A scene load turns the switch back on, so a sequence cut short never leaves the next scene deaf.
-        private static void Watch()
-        {
-            var host = EngineHost.Current;
-            if (host == null || ReferenceEquals(host, _watched)) return;
-            _watched = host;
-            host.Scenes.SceneLoaded += (_, _) => _canInteract = true;
-        }
-
         [EngineReset]
-        internal static void Reset()
-        {
-            _canInteract = true;
-            _instance = null;
-            _watched = null;
-        }
+        internal static void Reset() => _instance = null;
     }
 
     /// <summary>A prop bound to a state: its jump sets that state with no arguments (a parents' page only behind the gate).</summary>
