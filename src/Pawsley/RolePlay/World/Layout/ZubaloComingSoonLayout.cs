@@ -1,5 +1,6 @@
 using System.Collections;
 using Common.Controller.Analytics;
+using Common.Model.Persistent;
 using Common.Utilities.Debug;
 using Common.ZubaloV2.World;
 using Engine;
@@ -28,6 +29,7 @@ public class ZubaloComingSoonLayout : ZubaloLayout
         IsStreet = street;
         var so = Loader_SO.Load();
         AssetsToLoad.Add(so.Entry(Loader_SO.SharedIndex));
+        AssetsToLoad.Add(so.Entry(Loader_SO.LanguagePair(Persistency.User?.Settings?.Language).First));
     }
 
     /// <summary>The street's stand-in: its back leaves the world.</summary>
