@@ -69,13 +69,11 @@ def curtain():
 
 
 def title():
-    """The world's title lettering on a rounded banner."""
+    """The banner under the world's title; the lettering is a text of the template, in the world's font."""
     body = "\n".join([
         '<path d="M40,70 Q360,0 680,70 L660,230 Q360,170 60,230 Z" fill="%s"/>' % P["redDark"],
         '<path d="M40,60 Q360,-10 680,60 L660,210 Q360,150 60,210 Z" fill="%s"/>' % P["red"],
         '<path d="M70,78 Q360,20 650,78 L646,100 Q360,44 74,100 Z" fill="%s" opacity="0.8"/>' % P["redLight"],
-        '<text x="360" y="170" text-anchor="middle" font-family="DejaVu Sans" font-weight="bold" font-size="110" '
-        'fill="%s" stroke="%s" stroke-width="8" paint-order="stroke">Zubalo</text>' % (P["yellow"], P["redDark"]),
         '<circle cx="90" cy="40" r="16" fill="%s"/>' % P["yellowLight"],
         '<circle cx="640" cy="36" r="12" fill="%s"/>' % P["yellowLight"],
     ])
@@ -181,6 +179,11 @@ def skeletons():
     }))
 
 
+def rgba(name):
+    h = P[name].lstrip("#")
+    return {"r": round(int(h[0:2], 16) / 255, 3), "g": round(int(h[2:4], 16) / 255, 3), "b": round(int(h[4:6], 16) / 255, 3), "a": 1}
+
+
 def graphic(key, anim=None):
     c = {"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": key, "RaycastTarget": False}
     if anim:
@@ -200,7 +203,10 @@ def main():
         "name": "UI_Zubalo_Transition", "rect": True, "sizeDelta": [2800, 1400],
         "children": [
             {"name": "Curtain", "rect": True, "sizeDelta": [2800, 1400], "components": [graphic("Zubalo/Transition_Curtain")]},
-            {"name": "Title", "rect": True, "sizeDelta": [720, 260], "components": [graphic("Zubalo/Transition_Title")]},
+            {"name": "Title", "rect": True, "sizeDelta": [720, 260], "components": [graphic("Zubalo/Transition_Title")],
+             "children": [{"name": "Lettering", "rect": True, "sizeDelta": [640, 150], "anchoredPosition": [0, -8],
+                           "components": [{"type": "Engine.UI.TextGraphic", "Text": "Zubalo", "FontKey": "Bjola", "FontSize": 112,
+                                           "Bold": True, "Color": rgba("yellow"), "RaycastTarget": False}]}]},
         ],
     }, cat)
     template("UI/Templates/Zubalo/UI_Zubalo_ButtonBackObj", {

@@ -111,6 +111,9 @@ public class ZubaloEnterState : AbstractState
 {
     public const float CurtainSeconds = 2.5f;
 
+    /// <summary>The origin of the hub's car (its road sends no start event).</summary>
+    public const string CarOrigin = "ZubaloWorldEnterCar";
+
     public ZubaloEnterState() : base(UIBase.ZUBALO_ENTER, false, HistoryHandler.HistoryActionType.SILENT) { }
 
     /// <summary>The analytics parameters of an origin: "from", "category", "row" in that order, or only "from".</summary>
@@ -129,9 +132,11 @@ public class ZubaloEnterState : AbstractState
 
     public override IEnumerator Init(object[] data)
     {
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_START, Origin(data));
+        bool car = data is { Length: 1 } && data[0] as string == CarOrigin;
+        if (!car) AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_START, Origin(data));
         yield return EnterBehindCurtain();
         StateHandler.Instance?.SetState(UIBase.ZUBALO_LOADER, new object[0]);
+        if (car) Debugger.Log("User entered zubalo using the zubalo car from trackville.", Debugger.LogType.DEFAULT, "ffffff");
         yield return base.Init(data);
     }
 
