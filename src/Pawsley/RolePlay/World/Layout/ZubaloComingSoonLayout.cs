@@ -37,6 +37,7 @@ public class ZubaloComingSoonLayout : ZubaloLayout
 
     public override void Draw()
     {
+        Debugger.Log("(" + GetType().Name + ") This screen is not built yet: its stand-in shows");
         PlaceLoader.Load(Place, _container);
         base.Draw();
         SoundController.Instance?.Play(GetObject<AudioClip>(VoiceOver), SoundController.AudioType.Voiceover);

@@ -135,21 +135,27 @@ public class ZubaloLoaderLayout : AbstractLayout
 
     private static IEnumerator UIContentLoad(string key) => LayoutContent.Source.NonBlockageLoad(new List<string> { key }, false);
 
-    /// <summary>Opens the state the stored link names (the link is used once), or the street.</summary>
+    /// <summary>Opens the state the stored link names (the link is removed first, so it is used once), or the street.</summary>
     public void Route()
     {
         if (_routed) return;
         _routed = true;
-        var state = UIBase.ZUBALO_WORLD;
+        string? link = null;
         if (GlobalData.Contains(LinkKey))
         {
-            var link = GlobalData.Get(LinkKey)?.ToString() ?? "";
+            link = GlobalData.Get(LinkKey)?.ToString() ?? "";
             GlobalData.Clean(LinkKey);
-            if (!Routes.TryGetValue(link, out var routed))
-                Debugger.Log("(ZubaloLoaderLayout) The world link \"" + link + "\" names no place: the street opens", Debugger.LogType.WARNING);
-            else state = routed;
         }
-        StateHandler.Instance?.SetState(state, new object[0]);
+        StateHandler.Instance?.SetState(StateOf(link), new object[0]);
+    }
+
+    /// <summary>The state of a world link: exact and case-sensitive; no link, or one naming no place, opens the street (the latter logged).</summary>
+    public static string StateOf(string? link)
+    {
+        if (link == null) return UIBase.ZUBALO_WORLD;
+        if (Routes.TryGetValue(link, out var state)) return state;
+        Debugger.Log("(ZubaloLoaderLayout) The world link \"" + link + "\" names no place: the street opens", Debugger.LogType.WARNING);
+        return UIBase.ZUBALO_WORLD;
     }
 
     protected override IEnumerator Closing(bool instant, bool reverse)
