@@ -97,9 +97,9 @@ def bar():
         '<rect x="24" y="10" width="690" height="10" rx="5" fill="%s" opacity="0.8"/>' % P["greenLight"],
     ]))
     svg(ART + "Loader/Percentage", 150, 110, "\n".join([
-        '<path d="M20,6 L130,6 Q146,6 146,22 L146,74 Q146,90 130,90 L88,90 L75,106 L62,90 L20,90 Q4,90 4,74 L4,22 Q4,6 20,6 Z" fill="%s"/>' % P["orangeDark"],
-        '<path d="M20,2 L130,2 Q144,2 144,16 L144,70 Q144,84 130,84 L88,84 L75,100 L62,84 L20,84 Q6,84 6,70 L6,16 Q6,2 20,2 Z" fill="%s"/>' % P["cream"],
-        '<rect x="18" y="10" width="70" height="10" rx="5" fill="%s"/>' % P["white"],
+        '<path d="M20,26 L62,26 L75,10 L88,26 L130,26 Q146,26 146,42 L146,90 Q146,106 130,106 L20,106 Q4,106 4,90 L4,42 Q4,26 20,26 Z" fill="%s"/>' % P["orangeDark"],
+        '<path d="M20,20 L62,20 L75,4 L88,20 L130,20 Q144,20 144,34 L144,86 Q144,100 130,100 L20,100 Q6,100 6,86 L6,34 Q6,20 20,20 Z" fill="%s"/>' % P["cream"],
+        '<rect x="18" y="28" width="70" height="10" rx="5" fill="%s"/>' % P["white"],
     ]))
 
 
@@ -206,7 +206,7 @@ def main():
             {"name": "Title", "rect": True, "sizeDelta": [720, 260], "components": [graphic("Zubalo/Transition_Title")],
              "children": [{"name": "Lettering", "rect": True, "sizeDelta": [640, 150], "anchoredPosition": [0, -8],
                            "components": [{"type": "Engine.UI.TextGraphic", "Text": "Zubalo", "FontKey": "Bjola", "FontSize": 112,
-                                           "Bold": True, "Color": rgba("yellow"), "RaycastTarget": False}]}]},
+                                           "Bold": True, "AlignmentCode": 514, "Color": rgba("yellow"), "RaycastTarget": False}]}]},
         ],
     }, cat)
     template("UI/Templates/Zubalo/UI_Zubalo_ButtonBackObj", {

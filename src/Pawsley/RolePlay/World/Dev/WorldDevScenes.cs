@@ -14,7 +14,8 @@ namespace Zubalo.Dev;
 
 /// <summary>
 /// "Dev.World": the app's data on a fresh profile, then the world's entry "ZubaloEnter" with the link "World",
-/// so the curtain, its loading bar and the street's stand-in can be looked at without the hub.
+/// so the curtain, its loading bar and the street's stand-in can be looked at without the hub. Downloads run at
+/// a slow line's speed here, so the bar is seen filling for a few seconds.
 /// </summary>
 public static class WorldDevScenes
 {
@@ -37,10 +38,13 @@ public static class WorldDevScenes
 public class WorldDevApp : ApplicationCore
 {
     public const string Link = "World";
+    /// <summary>The download speed of the scene: the world's shared content takes some three seconds.</summary>
+    public const long SlowLineBytesPerSecond = 40;
 
     protected override void OnStart()
     {
         base.OnStart();
+        if (EngineHost.Current is { } host) host.Assets.DownloadBytesPerSecond = SlowLineBytesPerSecond;
         DemoScene.StartAppServices(this, UIBase.LogFolder);
         foreach (var state in Activities.CreateStates())
             if (!States.IsRegistered(state.Type)) States.RegisterState(state);
