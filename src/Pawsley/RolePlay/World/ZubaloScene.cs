@@ -1,5 +1,7 @@
 using Common.Game.Shared;
 using Engine;
+using Engine.Rendering;
+using Quenby.Pawsley.CameraControl;
 using Quenby.Pawsley.Controller;
 
 namespace Zubalo;
@@ -14,5 +16,16 @@ public static class ZubaloScene
 
     public static void Register(EngineHost host) => host.Scenes.Register(Name, _ => Build());
 
-    public static void Build() => GameSceneKit.Canvas("ZubaloCanvas");
+    public static void Build()
+    {
+        if (Camera.Main == null)
+        {
+            // Opened on its own: the camera loader goes through the start-up scene, which comes back here.
+            var loader = new SceneObject("CameraLoader");
+            loader.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
+            loader.AddComponent<CameraLoader>();
+            return;
+        }
+        GameSceneKit.Canvas("ZubaloCanvas");
+    }
 }

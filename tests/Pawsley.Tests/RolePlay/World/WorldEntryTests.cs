@@ -215,4 +215,39 @@ public class WorldEntryTests
         Assert.True(h.RunUntil(StartupFixture.AtHub, 10f), "Stuck in " + StartupFixture.Current);
         Assert.Null(On(ZubaloTransitionLayout.Layer));
     }
+
+    [Fact]
+    public void TheGridsWorldCardAndTheHubsCarEnterTheWorldTheCarWithoutTheStartEvent()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        StartupFixture.BootToHub(h);
+        var sink = new RecordingAnalytics().Install();
+
+        Assert.True(Common.ContentGrid.State.ContentGridState.SetLink("Zubalo->World", "", new[] { "main", "play", "world" }));
+        Assert.True(h.RunUntil(() => Shown<ZubaloSceneLayout>(), 12f), "Stuck in " + StartupFixture.Current);
+        var started = Assert.Single(sink.Events, e => e.Name == "ZUBALO_START" && e.Service == RecordingAnalytics.Product);
+        Assert.Equal(("world", "main", "play"), ((string?)started["from"], (string?)started["category"], (string?)started["row"]));
+        ((ZubaloSceneLayout)On(ZubaloWorld.MenuButtons)!).Back();
+        Assert.True(h.RunUntil(StartupFixture.AtHub, 10f));
+
+        var car = SceneObject.FindFirst<Common.Trackville.View.Component.ZubaloWorldEnterCar>();
+        Assert.NotNull(car);
+        sink.Clear();
+        car!.EnterZubaloWorld();
+        Assert.True(h.RunUntil(() => Shown<ZubaloSceneLayout>(), 12f), "Stuck in " + StartupFixture.Current);
+        Assert.DoesNotContain(sink.Events, e => e.Name == "ZUBALO_START");
+        Assert.Equal(1, log.Count("User entered zubalo using the zubalo car from trackville."));
+        Assert.False(Curtain.Wagon);
+    }
+
+    [Fact]
+    public void TheHubsWorldWagonTakesTheWagonsRoad()
+    {
+        using var h = new HeadlessHost();
+        var wagon = System.Text.Json.JsonDocument.Parse(BuiltIn.Load<TextAsset>("Hub/Wagons/ZubaloCar")!.Text).RootElement;
+        var body = wagon.GetProperty("children")[0].GetProperty("components").EnumerateArray()
+            .Single(c => c.GetProperty("type").GetString()!.EndsWith(".WagonInteraction", StringComparison.Ordinal));
+        Assert.Equal(UIBase.ZUBALO_WAGON, body.GetProperty("linkState").GetString());
+    }
 }
