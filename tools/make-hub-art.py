@@ -331,8 +331,6 @@ for i in range(14):
         cdata=image("Pine" if pine_ else "Tree"))
 x, y = polar(RAIL_R + 200, 31)
 obj("TaleCart", (x, y), rot=31, parent="BackProps", prefab=True)
-x, y = polar(RAIL_R + 130, 211)
-obj("ZubaloWorldCar", (x, y), rot=211, parent="BackProps", prefab=True)
 obj("Track", parent="World")
 seg_centre_r = RAIL_R + 4 - seg_h/2
 for i in range(24):
@@ -349,6 +347,9 @@ for i in range(24):
     base = GROUND_R - 40 - (i % 3)*45
     x, y = polar(base - size[1]/2, deg)
     obj(f"Prop{i}", (x, y), size, rot=deg, parent="FrontProps", cdata=image(kind))
+# the car into the role-play world stands on the ground in front of the track, where nothing covers it
+x, y = polar(GROUND_R - 150, 207)
+obj("ZubaloWorldCar", (x, y), rot=207, parent="FrontProps", prefab=True)
 hub_scene.write(os.path.join(RES, "TrackvilleDefault.json"))
 
 # Wagon templates: the object (its pivot the world's centre) holds the picture on the track.
