@@ -155,6 +155,7 @@ public class ZubaloTransitionLayout : AbstractLayout
             _wagon = false;
             if (_skeletonAnimationMain != null && EngineObject.IsAlive(_skeletonAnimationMain)) _skeletonAnimationMain.ClearTrack(0);
             if (IsAlive(_transitionAnimation)) _transitionAnimation!.Transform.LocalPosition = new Vector3(_canvasSize.X + Parked, Height, 0f);
+            Debugger.Log("(ZubaloTransitionLayout) The curtain is out");
         });
     }
 
