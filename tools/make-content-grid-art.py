@@ -342,6 +342,10 @@ def thumbnails():
     salon = (face(336, 300, 110, "skin") + f'<path d="M216,280 Q210,150 336,150 Q462,150 456,280 Q430,210 336,200 Q240,210 216,280 Z" fill="{c("orange")}"/>'
              + stroke("M470,120 L560,220 M560,120 L470,220", c("greyDark"), 16) + f'<circle cx="462" cy="112" r="22" fill="none" stroke="{c("pink")}" stroke-width="12"/><circle cx="568" cy="112" r="22" fill="none" stroke="{c("pink")}" stroke-width="12"/>')
     T("HairSalon", "pink", shadow(336, 430, 180) + salon)
+    car = (f'<path d="M250,380 Q254,330 300,326 L380,326 Q416,328 430,372 L444,376 Q456,382 454,396 L452,412 L230,412 L230,392 Q232,382 250,380 Z" fill="{c("yellow")}"/>'
+           f'<path d="M300,338 L336,338 L336,372 L276,372 Q280,344 300,338 Z" fill="{c("blueLight")}"/><path d="M348,338 L378,338 Q400,342 410,372 L348,372 Z" fill="{c("blueLight")}"/>'
+           + "".join(f'<circle cx="{x}" cy="414" r="24" fill="{c("ink")}"/><circle cx="{x}" cy="414" r="10" fill="{c("grey")}"/>' for x in (276, 404)))
+    T("ZubaloWorld", "green", house(96, 170, 170, 240, "pink", "red") + house(406, 150, 170, 260, "blue", "purple") + car)
 
 
 # ---- banner ------------------------------------------------------------------------------------------------

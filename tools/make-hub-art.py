@@ -198,7 +198,7 @@ WAGONS = [  # content name, body colour, picture, scene, state, report name
     ("Wagon_Yoga", "green", "lotus", "", "MediaYogaSub", "Yoga"),
     ("Wagon_Music", "orange", "headphones", "", "MediaMusicSub", "Music"),
     ("Wagon_Meditation", "purple", "moon", "", "MediaMeditationSub", "Meditation"),
-    ("ZubaloCar", "yellow", "car", "", "ZubaloSub", "Zubalo"),
+    ("ZubaloCar", "yellow", "car", "", "ZubaloWagon", "Zubalo"),
     ("Wagon_Ramadan", "green", "lantern", "", "RamadanSub", "Ramadan"),
 ]
 
@@ -350,6 +350,9 @@ for i in range(24):
     base = GROUND_R - 40 - (i % 3)*45
     x, y = polar(base - size[1]/2, deg)
     obj(f"Prop{i}", (x, y), size, rot=deg, parent="FrontProps", cdata=image(kind))
+# the car into the role-play world stands on the ground in front of the track, where nothing covers it
+x, y = polar(GROUND_R - 150, 207)
+obj("ZubaloWorldCar", (x, y), rot=207, parent="FrontProps", prefab=True)
 hub_scene.write(os.path.join(RES, "TrackvilleDefault.json"))
 
 # Wagon templates: the object (its pivot the world's centre) holds the picture on the track.
@@ -507,6 +510,18 @@ def firework_skeleton():
     }
     skeleton("Hub/Firework", {"pixelsPerUnit": 1, "bones": bones, "slots": slots, "skins": {"default": default}, "animations": anims})
 firework_skeleton()
+# The car prop that drives into the role-play world.
+art("ZubaloWorldCar", svg(300, 200, f'<ellipse cx="150" cy="188" rx="130" ry="9" fill="{c("ink")}" fill-opacity="0.2"/>'
+                                 f'<path d="M40,120 Q44,60 100,56 L200,56 Q244,58 262,112 L276,118 Q290,124 288,140 L286,160 L14,160 L14,136 Q16,122 40,120 Z" fill="{c("pink")}"/>'
+                                 f'<path d="M14,144 L286,144 L286,160 L14,160 Z" fill="{c("pinkDark")}"/>'
+                                 f'<path d="M104,70 L146,70 L146,116 L72,116 Q76,76 104,70 Z" fill="{c("skyLight")}"/><path d="M160,70 L198,70 Q226,74 240,116 L160,116 Z" fill="{c("skyLight")}"/>'
+                                 f'<rect x="56" y="62" width="90" height="8" rx="4" fill="{c("cream")}" fill-opacity="0.6"/>'
+                                 f'<circle cx="78" cy="160" r="30" fill="{c("ink")}"/><circle cx="78" cy="160" r="13" fill="{c("grey")}"/>'
+                                 f'<circle cx="226" cy="160" r="30" fill="{c("ink")}"/><circle cx="226" cy="160" r="13" fill="{c("grey")}"/>'
+                                 f'<rect x="268" y="122" width="18" height="12" rx="6" fill="{c("yellow")}"/><rect x="136" y="26" width="28" height="32" rx="8" fill="{c("yellow")}"/>'))
+write(os.path.join(RES, "ZubaloWorldCar.json"), json.dumps({"name": "ZubaloWorldCar", "rect": True, "sizeDelta": [300, 200], "components": [
+    {"type": "Engine.UI.Image", "Sprite": "Hub/ZubaloWorldCar"}, {"type": "Common.Trackville.View.Component.ZubaloWorldEnterCar"}]}, indent=1) + "\n")
+
 write(os.path.join(RES, "Firework.json"), json.dumps({"name": "Firework", "rect": True, "sizeDelta": [240, 240], "components": [
     {"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": "Hub/Firework", "RaycastTarget": False},
     {"type": "Common.Trackville.TrackvilleFirework"}]}, indent=1) + "\n")
@@ -543,6 +558,7 @@ theme = {"JsonAsset": "text:Hub/TrackvilleDefault", "Plane": "template:Hub/Plane
 theme["TrainCat"] = "sprite:Hub/TrainCat"; theme["TrainShutter"] = "sprite:Hub/TrainShutter"
 theme["TaleCart"] = "template:Hub/TaleCart"
 theme["Firework"] = "template:Hub/Firework"
+theme["ZubaloWorldCar"] = "template:Hub/ZubaloWorldCar"
 for k in ["Sky", "Sun", "Cloud", "CloudSmall", "HillFar", "HillNear", "Ground", "TrackSegment", "Tree", "Pine",
           "House", "HouseBlue", "Flowers", "Bush"]:
     theme[k] = "sprite:Hub/" + k

@@ -88,6 +88,7 @@ public static class AppCatalog
         new()
         {
             Name = "RolePlayWorld", Kind = ActivityKind.Screen, EntryState = UIBase.ZUBALO_ENTER,
+            Scenes = new[] { Zubalo.ZubaloScene.Name }, Register = Zubalo.ZubaloScene.Register,
             States = () => new AbstractStateList
             {
                 new ZubaloSubState(), new CharacterCreationState(), new CharacterSelectState(), new CharacterInteractionState(""),
@@ -133,6 +134,7 @@ public static class AppCatalog
         Common.StickerV2.Demo.RewardsDemo.Register(host);
         Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         Common.Game.Dev.GameDevScenes.Register(host);
+        Zubalo.Dev.WorldDevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

@@ -61,7 +61,7 @@ public static class AppRoot
     public static readonly Color CameraBackground = AppCamera.Background;
 
     /// <summary>Scenes that states switch to before their own parts bring them: each holds only the input toggler.</summary>
-    public static readonly string[] PendingScenes = { UIBase.ZUBALO_SCENE, UIBase.RAMADAN_SCENE };
+    public static readonly string[] PendingScenes = { UIBase.RAMADAN_SCENE };
 
     /// <summary>The configuration the next start-up scene takes; set by the executable after it made the host.</summary>
     public static AppRootOptions Options { get; set; } = new();

@@ -206,7 +206,8 @@ public class RealInputHubTests
     internal static string GoBackToTheHub(DrivenApp app, HubLayout hub, int mark, string what, bool escapeFirst = true)
     {
         app.WaitForLog(@"\(SceneSwitcher\) Scene loaded", 60, mark);
-        app.WaitForLog(@"Layout closing at layer -> transitionLayout", 20, mark);
+        // The hub's curtain lifts, or in the role-play world the world's own curtain goes out.
+        app.WaitForLog(@"Layout closing at layer -> transitionLayout|\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
         var ways = escapeFirst ? new[] { "Escape", "its back arrow" } : new[] { "its back arrow", "Escape" };
         foreach (var way in ways)
         {

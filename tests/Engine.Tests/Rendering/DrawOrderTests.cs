@@ -125,6 +125,36 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void ASortingGroupOnAUIObjectDrawsTheCanvasesUnderItAtTheGroupsKey()
+    {
+        using var h = new HeadlessHost();
+        MainCamera();
+        var co = SceneObject.CreateUI("world canvas");
+        var canvas = co.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        co.RectTransform!.SizeDelta = new Vector2(1920, 1080);
+        co.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        UITestKit.Image(co.Transform, "back", 0, 0, 100, 100);
+        var bar = UITestKit.Rect(co.Transform, "bar", 0, 0, 100, 100);
+        var group = bar.SceneObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = "Default";
+        group.SortingOrder = 5;
+        var sub = UITestKit.Rect(bar, "bar canvas", 0, 0, 100, 100);
+        var subCanvas = sub.SceneObject.AddComponent<Canvas>();
+        subCanvas.OverrideSorting = true;
+        subCanvas.SortingOrder = 100;
+        UITestKit.Image(sub, "fill", 0, 0, 50, 50);
+        Sprite("s50", order: 50);
+        h.Step();
+        // The bar's canvas (100) draws at its group's order (5), below the sprite at 50.
+        Assert.Equal(new[] { "back", "fill", "s50" }, Order(h));
+
+        group.Enabled = false;
+        h.Step();
+        Assert.Equal(new[] { "back", "s50", "fill" }, Order(h));
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrderCullByLayerAndOverlayCanvasesComeLast()
     {
         using var h = new HeadlessHost();

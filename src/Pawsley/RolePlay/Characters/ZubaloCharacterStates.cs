@@ -1,25 +1,22 @@
 using Quenby.Pawsley.Controller;
+using Zubalo;
 
 namespace Common.ZubaloV2.State;
 
 /// <summary>"ZubaloCharacterCreation": the character creation screen.</summary>
-public class CharacterCreationState : AbstractGenericZubaloState
+public class CharacterCreationState : AbstractGenericZubaloState<CharacterCreationLayout>
 {
     public CharacterCreationState() : base(UIBase.ZUBALO_CHARACTER_CREATION) { }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("character creation screen");
 }
 
 /// <summary>"ZubaloCharacterSelect": the character selection screen.</summary>
-public class CharacterSelectState : AbstractGenericZubaloState
+public class CharacterSelectState : AbstractGenericZubaloState<CharacterSelectLayout>
 {
     public CharacterSelectState() : base(UIBase.ZUBALO_CHARACTER_SELECT) { }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("character selection screen");
 }
 
 /// <summary>"ZubaloCharacterInteraction": the character interaction screen, for a scene (empty: the world's).</summary>
-public class CharacterInteractionState : AbstractGenericZubaloState
+public class CharacterInteractionState : AbstractGenericZubaloState<CharacterInteractionLayout>
 {
     public CharacterInteractionState(string scene = "") : base(UIBase.ZUBALO_CHARACTER_INTERACTION)
     {
@@ -27,22 +24,16 @@ public class CharacterInteractionState : AbstractGenericZubaloState
     }
 
     public string InteractionScene { get; }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("character interaction screen");
 }
 
 /// <summary>"ZubaloHairdresser": the hairdresser place.</summary>
-public class ZubaloHairdresserState : AbstractGenericZubaloState
+public class ZubaloHairdresserState : AbstractGenericZubaloState<ZubaloHairdresserLayout>
 {
     public ZubaloHairdresserState() : base(UIBase.ZUBALO_HAIRDRESSER) { }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("hairdresser");
 }
 
 /// <summary>"ZubaloBoutique": the boutique place.</summary>
-public class ZubaloBoutiqueState : AbstractGenericZubaloState
+public class ZubaloBoutiqueState : AbstractGenericZubaloState<ZubaloBoutiqueLayout>
 {
     public ZubaloBoutiqueState() : base(UIBase.ZUBALO_BOUTIQUE) { }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("boutique");
 }

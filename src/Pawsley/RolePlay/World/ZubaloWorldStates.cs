@@ -7,6 +7,9 @@ using Engine;
 using Quenby.Pawsley.Controller;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using Common.Controller.Analytics;
+using Zubalo;
 
 namespace Common.ZubaloV2.State;
 
@@ -14,39 +17,40 @@ namespace Common.ZubaloV2.State;
 [Serializable]
 public class ZubaloPlaceReference : AbstractGameReference { }
 
+/// <summary>The base of the role-play world's states.</summary>
+public abstract class AbstractZubaloState : AbstractState
+{
+    protected AbstractZubaloState(string name, bool allowReinit, HistoryHandler.HistoryActionType historyActionType)
+        : base(name, allowReinit, historyActionType) { }
+}
+
 /// <summary>
-/// A state of the role-play world: it switches to the world's scene "Zubalo" behind the curtain when that
-/// scene is neither showing nor on its way, waits a second, then opens its place.
+/// A screen state of the role-play world: outside the world's scene "Zubalo" it switches there (no transition:
+/// the curtain covers it) and waits a second, then opens its layout on "menuButtons" (JUST_OPEN_NEW).
 /// </summary>
-public abstract class AbstractGenericZubaloState : AbstractState
+public abstract class AbstractGenericZubaloState<TLayout> : AbstractZubaloState where TLayout : AbstractLayout, new()
 {
     public const string SceneName = UIBase.ZUBALO_SCENE;
+    public const string Layer = "menuButtons";
     public const float SettleSeconds = 1f;
 
-    protected AbstractGenericZubaloState(string name,
-        HistoryHandler.HistoryActionType historyActionType = HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE)
-        : base(name, false, historyActionType) { }
+    protected AbstractGenericZubaloState(string name)
+        : base(name, false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
 
     public override IEnumerator Init(object[] data)
     {
+        data ??= new object[0];
         var switcher = SceneSwitcher.Instance;
         if (switcher == null)
             Debugger.Log("(" + GetType().Name + ") There is no scene switcher: the scene " + SceneName + " is not loaded", Debugger.LogType.ERROR);
-        else if (switcher.CurrentSceneName != SceneName && !(switcher.WaitingForSignalToSwitchScene && switcher.NextSceneName == SceneName))
-            switcher.SwitchScene(SceneName, true);
-        yield return new WaitSeconds(SettleSeconds);
-        OpenPlace(data ?? new object[0]);
-        yield return base.Init(data ?? new object[0]);
+        else if (switcher.CurrentSceneName != SceneName)
+        {
+            switcher.SwitchScene(SceneName, false);
+            yield return new WaitSeconds(SettleSeconds);
+        }
+        yield return base.Init(data);
+        LayoutHandler.Instance?.SwitchLayout<TLayout>(Layer, LayoutSwitchType.JUST_OPEN_NEW, false, data);
     }
-
-    /// <summary>No place of the world has its screen yet; one that gets it says so.</summary>
-    public override bool IsBuilt => false;
-
-    /// <summary>Opens the state's place or screen in the world's scene.</summary>
-    protected abstract void OpenPlace(object[] data);
-
-    /// <summary>For a place whose screen is not built yet: one log line.</summary>
-    protected void PlaceNotBuilt(string place) => Debugger.Log("(" + GetType().Name + ") The " + place + " is not built yet");
 }
 
 /// <summary>"ZubaloSub": the list of the role-play world's places.</summary>
@@ -62,41 +66,85 @@ public class ZubaloSubState : AbstractSubCategoryState<ZubaloPlaceReference>
     protected override void OpenLayout(List<ZubaloPlaceReference> references) => ScreenNotBuilt("role-play place list", references.Count);
 }
 
-/// <summary>"ZubaloWorld": the street map of the role-play world.</summary>
-public class ZubaloWorldState : AbstractGenericZubaloState
+/// <summary>"ZubaloWorld": the street of the role-play world.</summary>
+public class ZubaloWorldState : AbstractGenericZubaloState<ZubaloSceneLayout>
 {
     public ZubaloWorldState() : base(UIBase.ZUBALO_WORLD) { }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("street map");
 }
 
-/// <summary>"ZubaloLoader": the world's loading screen (not recorded in the history).</summary>
-public class ZubaloLoaderState : AbstractGenericZubaloState, IOutsidePlayTime
+/// <summary>"ZubaloLoader": switches to the world's scene and opens the loader (not recorded in the history).</summary>
+public class ZubaloLoaderState : AbstractState, IOutsidePlayTime
 {
-    public ZubaloLoaderState() : base(UIBase.ZUBALO_LOADER, HistoryHandler.HistoryActionType.SILENT) { }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("world loader");
-}
-
-/// <summary>"ZubaloWagon": the way into the role-play world from the hub (not recorded in the history).</summary>
-public class ZubaloWagonState : AbstractGenericZubaloState
-{
-    public ZubaloWagonState() : base(UIBase.ZUBALO_WAGON, HistoryHandler.HistoryActionType.SILENT) { }
-
-    protected override void OpenPlace(object[] data) => PlaceNotBuilt("world entrance from the hub");
-}
-
-/// <summary>"ZubaloEnter": the way into the role-play world that ends in "ZubaloLoader" (not recorded in the history).</summary>
-public class ZubaloEnterState : AbstractState
-{
-    public ZubaloEnterState() : base(UIBase.ZUBALO_ENTER, false, HistoryHandler.HistoryActionType.SILENT) { }
-
-    /// <summary>It hands over to the world's loader, which is not built yet.</summary>
-    public override bool IsBuilt => false;
+    public ZubaloLoaderState() : base(UIBase.ZUBALO_LOADER, false, HistoryHandler.HistoryActionType.SILENT) { }
 
     public override IEnumerator Init(object[] data)
     {
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_LOADER, new object[0]);
         yield return base.Init(data);
+        SceneSwitcher.Instance?.SwitchScene(UIBase.ZUBALO_SCENE, false);
+        yield return new WaitSeconds(1f);
+        LayoutHandler.Instance?.SwitchLayout<ZubaloLoaderLayout>(ZubaloWorld.MenuButtons, LayoutSwitchType.FIRST_CLOSE_OLD, false, data ?? new object[0]);
+    }
+}
+
+/// <summary>"ZubaloWagon": the way into the world from the hub's wagon (not recorded in the history).</summary>
+public class ZubaloWagonState : AbstractState
+{
+    public ZubaloWagonState() : base(UIBase.ZUBALO_WAGON, false, HistoryHandler.HistoryActionType.SILENT) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        yield return base.Init(data);
+        SceneSwitcher.Instance?.SwitchScene(UIBase.ZUBALO_SCENE, false);
+        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_START);
+        LayoutHandler.Instance?.SwitchLayout<ZubaloTransitionLayout>(ZubaloTransitionLayout.Layer, LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { true });
+        ZubaloData.Init();
+        yield return new WaitSeconds(1f);
+        LayoutHandler.Instance?.SwitchLayout<ZubaloLoaderLayout>(ZubaloWorld.MenuButtons, LayoutSwitchType.FIRST_CLOSE_OLD, false, new object[] { true });
+    }
+}
+
+/// <summary>
+/// "ZubaloEnter": the way into the world from a link. Its origin is either one nested [category, row, source]
+/// or the grid's strings as the whole argument array; a missing entry is "".
+/// </summary>
+public class ZubaloEnterState : AbstractState
+{
+    public const float CurtainSeconds = 2.5f;
+
+    /// <summary>The origin of the hub's car (its road sends no start event).</summary>
+    public const string CarOrigin = "ZubaloWorldEnterCar";
+
+    public ZubaloEnterState() : base(UIBase.ZUBALO_ENTER, false, HistoryHandler.HistoryActionType.SILENT) { }
+
+    /// <summary>The analytics parameters of an origin: "from", "category", "row" in that order, or only "from".</summary>
+    public static Dictionary<string, object?> Origin(object[]? data)
+    {
+        data ??= new object[0];
+        string[]? parts = data.Length > 0 && data[0] is string[] nested ? nested
+            : data.Length > 1 && data.All(d => d is string) ? data.Cast<string>().ToArray() : null;
+        if (parts != null)
+        {
+            string At(int i) => i < parts.Length ? parts[i] ?? "" : "";
+            return new Dictionary<string, object?> { ["from"] = At(2), ["category"] = At(0), ["row"] = At(1) };
+        }
+        return new Dictionary<string, object?> { ["from"] = data.Length > 0 ? data[0]?.ToString() ?? "" : "" };
+    }
+
+    public override IEnumerator Init(object[] data)
+    {
+        bool car = data is { Length: 1 } && data[0] as string == CarOrigin;
+        if (!car) AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_START, Origin(data));
+        yield return EnterBehindCurtain();
+        StateHandler.Instance?.SetState(UIBase.ZUBALO_LOADER, new object[0]);
+        if (car) Debugger.Log("User entered zubalo using the zubalo car from trackville.", Debugger.LogType.DEFAULT, "ffffff");
+        yield return base.Init(data);
+    }
+
+    /// <summary>Curtain in (URGENT, no wagon flag), the saved characters loaded, 2.5 s.</summary>
+    public static IEnumerator EnterBehindCurtain()
+    {
+        LayoutHandler.Instance?.SwitchLayout<ZubaloTransitionLayout>(ZubaloTransitionLayout.Layer, LayoutSwitchType.URGENT, false, new object[0]);
+        ZubaloData.Init();
+        yield return new WaitSeconds(CurtainSeconds);
     }
 }

@@ -171,10 +171,9 @@ public class LinkRouterTests
         Assert.Same(From, data[2]);
     }
 
-    // Registered stand-ins whose screens are not built yet: the role-play world, the media lists, the
+    // Registered stand-ins whose screens are not built yet: the role-play world's place list, the media lists, the
     // matching-pairs list and a parents' page (refused before its gate).
     [Theory]
-    [InlineData("Zubalo->Hospital", "the state ZubaloEnter is not built yet")]
     [InlineData("State->MediaBookSub", "the state MediaBookSub is not built yet")]
     [InlineData("State->MediaSongSub", "the state MediaSongSub is not built yet")]
     [InlineData("State->GameMatch2Sub,a", "the state GameMatch2Sub is not built yet")]

@@ -12,9 +12,9 @@ public class NeighbourStatesTests
     [Theory]
     [InlineData("MediaYoga", "yoga-1", "EmptyScene", "MediaYoga", "(YogaState) The yoga video player is not built yet (0 items)", "media")]
     [InlineData("GameMatch2", "set-1", "EmptyScene", "GameMatch2", "(Match2State) The matching-pairs game is not built yet (0 items)", "game")]
-    [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaState) The pizza shop is not built yet", "")]
-    [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloLoader", "(ZubaloLoaderState) The world loader is not built yet", "")]
-    [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectState) The character selection screen is not built yet", "")]
+    [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaLayout) This screen is not built yet: its stand-in shows", "")]
+    [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloWorld", "(ZubaloSceneLayout) This screen is not built yet: its stand-in shows", "")]
+    [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectLayout) This screen is not built yet: its stand-in shows", "")]
     public void AStateEntersItsSceneBehindTheCurtainAndLogsItsMissingScreen(
         string state, string argument, string scene, string endState, string line, string waitKey)
     {
@@ -24,7 +24,7 @@ public class NeighbourStatesTests
         log.Clear();
 
         ui.States.SetState(state, argument.Length > 0 ? new object[] { argument } : new object[0]);
-        Assert.True(h.RunUntil(StartupFixture.AtHubOr(endState), 10f), "Stuck in " + StartupFixture.Current + " at " + Scenes.ActiveSceneName);
+        Assert.True(h.RunUntil(() => StartupFixture.AtHubOr(endState)() && log.Count(line) > 0, 10f), "Stuck in " + StartupFixture.Current + " at " + Scenes.ActiveSceneName);
         Assert.Equal(scene, Scenes.ActiveSceneName);
         Assert.Equal(1, log.Count(line));
         if (waitKey.Length > 0) Assert.Contains("(SceneSwitcher) Marking " + waitKey + " completed", log.Plain);

@@ -1,0 +1,66 @@
+using System.Collections;
+using Common.Model.Persistent;
+using Common.Model.Persistent.UserData;
+using Common.Utilities.Data;
+using Engine;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
+using Quenby.Utils.Core;
+using Quenby.Utils.Core.UI.Demo;
+using Quenby.Utils.Json;
+using Color = Engine.Color;
+
+namespace Zubalo.Dev;
+
+/// <summary>
+/// "Dev.World": the app's data on a fresh profile, then the world's entry "ZubaloEnter" with the link "World",
+/// so the curtain, its loading bar and the street's stand-in can be looked at without the hub. Downloads run at
+/// a slow line's speed here, so the bar is seen filling for a few seconds.
+/// </summary>
+public static class WorldDevScenes
+{
+    public const string SceneName = "Dev.World";
+
+    public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
+
+    public static WorldDevApp Build()
+    {
+        var app = DemoScene.Build<WorldDevApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
+        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
+        if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
+        SceneObject.MarkPersistent(app.SceneObject);
+        return app;
+    }
+}
+
+/// <summary>The development scene's application object: data, layers, the catalogue's states, a fresh profile, then the entry.</summary>
+public class WorldDevApp : ApplicationCore
+{
+    public const string Link = "World";
+    /// <summary>The download speed of the scene: the world's shared content takes some three seconds.</summary>
+    public const long SlowLineBytesPerSecond = 40;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (EngineHost.Current is { } host) host.Assets.DownloadBytesPerSecond = SlowLineBytesPerSecond;
+        DemoScene.StartAppServices(this, UIBase.LogFolder);
+        foreach (var state in Activities.CreateStates())
+            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
+        var user = Persistency.User;
+        if (user != null)
+        {
+            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+        }
+        StartRoutine(Enter());
+    }
+
+    private IEnumerator Enter()
+    {
+        yield return null;
+        GlobalData.Set(ZubaloLoaderLayout.LinkKey, Link);
+        States.SetState(UIBase.ZUBALO_ENTER, new object[] { WorldDevScenes.SceneName });
+    }
+}

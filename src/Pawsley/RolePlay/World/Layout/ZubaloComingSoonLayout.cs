@@ -1,0 +1,112 @@
+using System.Collections;
+using Common.Controller.Analytics;
+using Common.Model.Persistent;
+using Common.Utilities.Debug;
+using Common.ZubaloV2.World;
+using Engine;
+using Engine.Audio;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Coroutine;
+
+namespace Zubalo;
+
+/// <summary>
+/// The stand-in of a world screen whose own screen is not built yet: a drawn street corner under scaffolding
+/// (the place "ComingSoon", built from its description) and a spoken "coming soon". The street's stand-in leaves
+/// the world through the curtain; a place's goes back to the street.
+/// </summary>
+public class ZubaloComingSoonLayout : ZubaloLayout
+{
+    public const string Place = "ComingSoon";
+    public const string VoiceOver = "ZubaloWorld_ComingSoonV1";
+    public const float ToStreetSeconds = 0.25f;
+
+    protected ZubaloComingSoonLayout(bool street)
+    {
+        IsStreet = street;
+        var so = Loader_SO.Load();
+        AssetsToLoad.Add(so.Entry(Loader_SO.SharedIndex));
+        AssetsToLoad.Add(so.Entry(Loader_SO.LanguagePair(Persistency.User?.Settings?.Language).First));
+    }
+
+    /// <summary>The street's stand-in: its back leaves the world.</summary>
+    public bool IsStreet { get; }
+
+    public override void Draw()
+    {
+        Debugger.Log("(" + GetType().Name + ") This screen is not built yet: its stand-in shows");
+        PlaceLoader.Load(Place, _container);
+        base.Draw();
+        SoundController.Instance?.Play(GetObject<AudioClip>(VoiceOver), SoundController.AudioType.Voiceover);
+    }
+
+    public override void Back()
+    {
+        if (!CanInteract) return;
+        CanInteract = false;
+        if (IsStreet) ZubaloWorld.Leave();
+        else Coroutiner.StartCoroutine(ToStreet());
+    }
+
+    private static IEnumerator ToStreet()
+    {
+        ZubaloTransitionLayout.Instance?.TransitionIn(ToStreetSeconds);
+        yield return new WaitSeconds(ToStreetSeconds);
+        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
+    }
+}
+
+/// <summary>Leaving the role-play world, as the street's back does.</summary>
+public static class ZubaloWorld
+{
+    public const string MenuButtons = "menuButtons";
+    public const float LeaveSeconds = 1f;
+
+    /// <summary>Sends ZUBALO_END, silences the world, closes its screen and curtain, then goes back (or to "MainNavigation").</summary>
+    public static void Leave()
+    {
+        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_END);
+        Coroutiner.StartCoroutine(BackSequence());
+    }
+
+    private static IEnumerator BackSequence()
+    {
+        ZubaloData.activeSkeletonId = -1;
+        ZubaloData.ResetLastVisitedPosition();
+        SoundController.Instance?.DestroySoundController();
+        var layouts = LayoutHandler.Instance;
+        layouts?.CloseCurrent(MenuButtons, false, null);
+        var curtain = ZubaloTransitionLayout.Instance;
+        if (curtain != null && !curtain.IsClosed) curtain.ForceClose();
+        else layouts?.CloseCurrent(ZubaloTransitionLayout.Layer, false, null);
+        yield return new WaitSeconds(LeaveSeconds);
+        var history = HistoryHandler.Instance;
+        if (history != null && history.HasBack()) history.Back();
+        else StateHandler.Instance?.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
+        Debugger.Log("(ZubaloWorld) Left the world");
+    }
+}
+
+/// <summary>The street's screen until the street is built.</summary>
+public class ZubaloSceneLayout : ZubaloComingSoonLayout
+{
+    public ZubaloSceneLayout() : base(true) { }
+}
+
+// Each place's screen until the place is built.
+public class ZubaloBoutiqueLayout : ZubaloComingSoonLayout { public ZubaloBoutiqueLayout() : base(false) { } }
+public class ZubaloConstructionSiteLayout : ZubaloComingSoonLayout { public ZubaloConstructionSiteLayout() : base(false) { } }
+public class ZubaloFireStationLayout : ZubaloComingSoonLayout { public ZubaloFireStationLayout() : base(false) { } }
+public class ZubaloHairdresserLayout : ZubaloComingSoonLayout { public ZubaloHairdresserLayout() : base(false) { } }
+public class ZubaloHospitalLayout : ZubaloComingSoonLayout { public ZubaloHospitalLayout() : base(false) { } }
+public class ZubaloRepairShopLayout : ZubaloComingSoonLayout { public ZubaloRepairShopLayout() : base(false) { } }
+public class ZubaloSuperMarketLayout : ZubaloComingSoonLayout { public ZubaloSuperMarketLayout() : base(false) { } }
+public class ZubaloIceCreamLayout : ZubaloComingSoonLayout { public ZubaloIceCreamLayout() : base(false) { } }
+public class ZubaloPizzaLayout : ZubaloComingSoonLayout { public ZubaloPizzaLayout() : base(false) { } }
+public class ZubaloRestaurantLayout : ZubaloComingSoonLayout { public ZubaloRestaurantLayout() : base(false) { } }
+public class CharacterCreationLayout : ZubaloComingSoonLayout { public CharacterCreationLayout() : base(false) { } }
+public class CharacterSelectLayout : ZubaloComingSoonLayout { public CharacterSelectLayout() : base(false) { } }
+public class CharacterInteractionLayout : ZubaloComingSoonLayout { public CharacterInteractionLayout() : base(false) { } }

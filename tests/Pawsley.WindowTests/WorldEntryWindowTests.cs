@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// The role-play world's entry in the real window: the development scene under the curtain with its loading bar,
+/// then the street's stand-in behind it; and the world entered by a real mouse from the grid's play row and left
+/// by its back button and by Escape. Spots are screen pixels of a 1920x1080 screen (top-left origin).
+/// </summary>
+public class WorldEntryWindowTests
+{
+    private static readonly (byte, byte, byte) DimmedSky = (71, 101, 121);    // the curtain's sky under the blocker
+    private static readonly (byte, byte, byte) BarTrack = (122, 74, 38);      // the bar's empty track
+    private static readonly (byte, byte, byte) BarFill = (88, 196, 92);       // the bar's green fill
+    private static readonly (byte, byte, byte) Cream = (0xFF, 0xF6, 0xE0);    // the percent marker, the navigation bar
+    private static readonly (byte, byte, byte) StreetSky = (218, 237, 250);   // the street corner's sky
+    private static readonly (byte, byte, byte) Orange = (252, 152, 45);       // the back button, the cones
+    private static readonly (byte, byte, byte) Road = (137, 142, 158);
+    private static readonly (byte, byte, byte) WorldCardPink = (255, 141, 182), WorldCardBlue = (61, 165, 244);
+    private static readonly (int X, int Y) BackButton = (127, 92);
+
+    private const string StandIn = @"\(ZubaloSceneLayout\) This screen is not built yet: its stand-in shows";
+
+    private readonly ITestOutputHelper _output;
+
+    public WorldEntryWindowTests(ITestOutputHelper output) { _output = output; }
+
+    [WindowFact]
+    public void TheDevelopmentSceneShowsTheCurtainAndItsFillingBarThenTheStreetBehind()
+    {
+        var (run, pic) = AppRunner.Screenshot("world-curtain", "--scene", "Dev.World", "--frames", "300");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        pic.AssertSpots(new[]
+        {
+            ("the curtain's sky, dimmed", 960, 1079 - 150, DimmedSky),
+            ("the bar's empty track", 1187, 1079 - 914, BarTrack),
+            ("the bar's fill", 640, 1079 - 914, BarFill),
+            ("the percent marker", 985, 1079 - 1015, Cream),
+        }, run.ToString(), 10);
+
+        (run, pic) = AppRunner.Screenshot("world-street", "--scene", "Dev.World", "--frames", "700");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        pic.AssertSpots(new[]
+        {
+            ("the street corner's sky", 960, 1079 - 150, StreetSky),
+            ("the back button", BackButton.X, 1079 - BackButton.Y, Orange),
+            ("a cone", 560, 1079 - 830, Orange),
+            ("the road", 960, 1079 - 1000, Road),
+        }, run.ToString(), 10);
+    }
+
+    [DrivenFact]
+    public void TheWorldCardOfTheGridEntersTheWorldByMouseAndTheBackButtonAndEscapeLeaveIt()
+    {
+        var clock = Stopwatch.StartNew();
+        using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
+        app.WaitForHome();
+        RealInputContentGridTests.WaitForMainPage(app, 0);
+        foreach (var way in new[] { "the back button", "Escape" })
+        {
+            int card = ScrollToTheWorldCard(app);
+            int mark = app.Window.LogCount;
+            app.Window.Click(390, card);
+            mark = app.WaitForLog(@"\(ContentGridState\) Link Setted -> Zubalo->World", 10, mark);
+            app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), DimmedSky, 12) || Picture.Near(p.AtScreen(960, 150), (143, 203, 243), 12),
+                "the world's curtain", 15);
+            app.WaitForLog(@"\(History Handler\) Add Event -> ZubaloWorld_Open", 30, mark);
+            mark = app.WaitForLog(StandIn, 30, mark);
+            app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), StreetSky, 8) && Picture.Near(p.AtScreen(BackButton.X, BackButton.Y), Orange, 10),
+                "the street corner with its back button, the curtain gone", 10);
+
+            mark = app.Window.LogCount;
+            if (way == "Escape") app.Window.Key("Escape");
+            else app.Window.Click(BackButton.X, BackButton.Y);
+            app.WaitForLog(@"\(AnalyticsHandler\) Event : ZUBALO_END", 10, mark);
+            app.WaitForLog(@"Zubalo transition layout is closing\.", 15, mark);
+            RealInputContentGridTests.WaitForMainPage(app, mark);
+            _output.WriteLine($"{way}: back on the grid at {clock.Elapsed.TotalSeconds:0} s");
+        }
+        app.QuitCleanly();
+    }
+
+    /// <summary>Drags the grid's page up until the play row's first card (the world's town) shows; its screen row.</summary>
+    private static int ScrollToTheWorldCard(DrivenApp app)
+    {
+        int row = -1;
+        for (int drag = 0; drag < 6 && row < 0; drag++)
+        {
+            app.Window.Drag(new[] { (960, 1000), (960, 800), (960, 600), (960, 400), (960, 200) }, seconds: 2, moves: 8);
+            int last = -2;
+            Assert.True(Pawsley.Drive.AppWindow.WaitUntil(() =>
+            {
+                int now = WorldCardRow(app.Shot());
+                bool still = now == last;
+                last = now;
+                return still;
+            }, TimeSpan.FromSeconds(10)), "the page did not come to rest after a drag");
+            row = last;
+        }
+        Assert.True(row > 0, "the world's card did not come up on the grid");
+        return row;
+    }
+
+    /// <summary>The screen row where the world card's pink and blue houses stand side by side, under the navigation bar; -1 when none.</summary>
+    private static int WorldCardRow(Picture p)
+    {
+        for (int y = 220; y < 1000; y += 4)
+            if (Picture.Near(p.AtScreen(250, y), WorldCardPink, 10) && Picture.Near(p.AtScreen(530, y), WorldCardBlue, 10)) return y;
+        return -1;
+    }
+}
