@@ -37,6 +37,7 @@ public sealed class DesktopGame : Game
     private readonly double[] _presentIntervalsMs = new double[PresentMarkEvery];
     private long _lastPresentAt;
     private long _nextTick;
+    private readonly AmbientRate _ambientRate = new();
     private int _signal;
     private bool _releaseMemory;
     private long _heapAfterRelease = GC.GetTotalMemory(false);
@@ -144,7 +145,7 @@ public sealed class DesktopGame : Game
         base.Initialize();
         ShowSplash();
         _host = _hostTask.GetAwaiter().GetResult();
-        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true };
+        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true, PartialRedraw = _backBufferKept };
         _host.Backend = _renderer;
         SdlWindowEvents.Install();
         Engine.Rendering.RenderTexture.Backend = _renderer;
@@ -173,6 +174,7 @@ public sealed class DesktopGame : Game
     {
         try
         {
+            _backBufferKept = BackBufferKeepsPixels();
             var splash = _options.SplashColor;
             GraphicsDevice.Clear(splash is { } c ? DrawListRenderer.Premultiplied(c) : Microsoft.Xna.Framework.Color.Black);
             GraphicsDevice.Present();
@@ -184,6 +186,29 @@ public sealed class DesktopGame : Game
         }
         catch (Exception e) { Log.Exception(e, "(DesktopGame) splash"); }
     }
+
+    /// <summary>
+    /// Whether the back buffer still holds its pixels after a present (a copying swap, as Mesa's software
+    /// rasteriser does), so that a frame may redraw only what changed: two presents of two colours, then the
+    /// back buffer is read. A swap that exchanges buffers shows the first colour, an undefined one anything.
+    /// </summary>
+    private bool BackBufferKeepsPixels()
+    {
+        if (!_options.PartialRedraw) return false;
+        var first = new Microsoft.Xna.Framework.Color(12, 200, 34, 255);
+        var second = new Microsoft.Xna.Framework.Color(210, 20, 140, 255);
+        GraphicsDevice.Clear(first);
+        GraphicsDevice.Present();
+        GraphicsDevice.Clear(second);
+        GraphicsDevice.Present();
+        var pixel = new Microsoft.Xna.Framework.Color[1];
+        GraphicsDevice.GetBackBufferData(new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+        bool kept = pixel[0] == second;
+        Log.Info($"(DesktopGame) The back buffer {(kept ? "keeps" : "does not keep")} its pixels across a present");
+        return kept;
+    }
+
+    private bool _backBufferKept;
 
     private void MarkFirstPresent()
     {
@@ -260,6 +285,15 @@ public sealed class DesktopGame : Game
         if (BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height) PushScreenSize();
         input.Poll(BackBufferHeight, IsActive);
         if (input.WentDown(Key.F11)) ToggleFullScreen();
+
+        // Ambient motion alone, with no input for a while, steps every other tick; the first input steps at once.
+        bool rateFixed = _options.Frames > 0 || _options.Unthrottled || _options.FullRate;
+        if (!rateFixed && !_ambientRate.ShouldStep(StepSeconds, _host.Input.HasActivity, AmbientScreens.Of(_host).AmbientOnly))
+        {
+            SuppressDraw();
+            Pace();
+            return;
+        }
 
         bool lastFrame = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
         // A window event may have spoilt the screen; a screenshot reads the back buffer, which must hold this frame.
