@@ -282,13 +282,16 @@ public sealed class DesktopGame : Game
             SuppressDraw();
             return;
         }
-        if (BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height) PushScreenSize();
+        bool resized = BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height;
+        if (resized) PushScreenSize();
         input.Poll(BackBufferHeight, IsActive);
         if (input.WentDown(Key.F11)) ToggleFullScreen();
 
-        // Ambient motion alone, with no input for a while, steps every other tick; the first input steps at once.
+        // Ambient motion alone, with no input for a while, steps every other tick, and a screen that has shown
+        // the same frame for a while every fourth; the first input steps at once, and so does a window event.
         bool rateFixed = _options.Frames > 0 || _options.Unthrottled || _options.FullRate;
-        if (!rateFixed && !_ambientRate.ShouldStep(StepSeconds, _host.Input.HasActivity, AmbientScreens.Of(_host).AmbientOnly))
+        bool unchanged = renderer.LastFrameSkipped && !resized && !SdlWindowEvents.RedrawRequested;
+        if (!rateFixed && !_ambientRate.ShouldStep(StepSeconds, _host.Input.HasActivity, AmbientScreens.Of(_host).AmbientOnly, unchanged))
         {
             SuppressDraw();
             Pace();

@@ -92,6 +92,9 @@ internal static unsafe partial class SdlWindowEvents
     }
 
     /// <summary>True once after any window event that asks for the frame to be drawn again.</summary>
+    /// <summary>True while a redraw request waits (without taking it).</summary>
+    public static bool RedrawRequested => Volatile.Read(ref _redraw) != 0;
+
     public static bool TakeRedrawRequest() => Interlocked.Exchange(ref _redraw, 0) != 0;
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

@@ -1,12 +1,14 @@
 namespace Engine;
 
 /// <summary>
-/// The frame loop's rate when what moves on screen is only ambient (drifting clouds, a slow turn, a banner
-/// plane): every display tick (60 a second) while there is input, or within <see cref="QuietSeconds"/> of the
-/// last input, or while any screen's motion is not ambient; every <see cref="Divider"/>-th tick after that.
-/// The first input steps in the tick it arrives in, so a touch is never answered late. The loop steps its host
-/// with the real time since the last step, so what a frame shows at a given game time does not change, only
-/// how many frames show it.
+/// The frame loop's rate when the screen moves little: every display tick (60 a second) while there is input,
+/// or within <see cref="QuietSeconds"/> of the last input, or while any screen's motion is not ambient; every
+/// <see cref="Divider"/>-th tick after that when what moves is only ambient (drifting clouds, a slow turn, a
+/// banner plane); and every <see cref="StillDivider"/>-th tick once the screen has shown the same frame for
+/// <see cref="StillSeconds"/> (a still screen: the steps only look for a change, and the first changed frame
+/// brings back the full rate). The first input steps in the tick it arrives in, so a touch is never answered
+/// late. The loop steps its host with the real time since the last step, so what a frame shows at a given
+/// game time does not change, only how many frames show it.
 /// </summary>
 public sealed class AmbientRate
 {
@@ -14,21 +16,44 @@ public sealed class AmbientRate
     public const double QuietSeconds = 2.0;
     /// <summary>Ticks per step at the lower rate (60 Hz ticks: 30 Hz).</summary>
     public const int Divider = 2;
+    /// <summary>Seconds of unchanged frames (without input) before a still screen drops to <see cref="StillDivider"/>.</summary>
+    public const double StillSeconds = 0.5;
+    /// <summary>Ticks per step on a still screen (60 Hz ticks: 15 Hz).</summary>
+    public const int StillDivider = 4;
 
     private double _quiet;
+    private double _stillFor;
     private int _sinceStep;
 
-    /// <summary>True while the loop runs at the lower rate.</summary>
+    /// <summary>True while the loop runs below the full rate (ambient motion or a still screen).</summary>
     public bool Lowered { get; private set; }
+    /// <summary>True while the loop runs at the still screen's rate.</summary>
+    public bool Still { get; private set; }
 
     /// <summary>
     /// Called once per display tick of <paramref name="tickSeconds"/>: whether the loop steps its host in this tick.
     /// </summary>
     /// <param name="input">Input arrived this tick, or a pointer is held.</param>
     /// <param name="ambientOnly">Everything that moves on screen is ambient (see <see cref="AmbientMotion"/>).</param>
-    public bool ShouldStep(double tickSeconds, bool input, bool ambientOnly)
+    /// <param name="unchanged">The last step showed the frame the screen already showed (and nothing asks for a redraw).</param>
+    public bool ShouldStep(double tickSeconds, bool input, bool ambientOnly, bool unchanged = false)
     {
-        if (input || !ambientOnly)
+        if (input)
+        {
+            _quiet = 0;
+            _stillFor = 0;
+            _sinceStep = 0;
+            Lowered = Still = false;
+            return true;
+        }
+        _stillFor = unchanged ? _stillFor + tickSeconds : 0;
+        if (_stillFor + 1e-9 >= StillSeconds)
+        {
+            Lowered = Still = true;
+            return Every(StillDivider);
+        }
+        Still = false;
+        if (!ambientOnly)
         {
             _quiet = 0;
             _sinceStep = 0;
@@ -38,11 +63,17 @@ public sealed class AmbientRate
         _quiet += tickSeconds;
         if (_quiet + 1e-9 < QuietSeconds)
         {
+            _sinceStep = 0;
             Lowered = false;
             return true;
         }
         Lowered = true;
-        if (++_sinceStep < Divider) return false;
+        return Every(Divider);
+    }
+
+    private bool Every(int divider)
+    {
+        if (++_sinceStep < divider) return false;
         _sinceStep = 0;
         return true;
     }

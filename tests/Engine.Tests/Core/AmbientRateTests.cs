@@ -46,6 +46,33 @@ public class AmbientRateTests
         Assert.False(s[119]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStillScreenStepsEveryFourthTickAfterHalfASecondAndAChangeOrAnInputBringsBackTheFullRate(bool ambientOnly)
+    {
+        var rate = new AmbientRate();
+        // Unchanged frames from tick 0: 30 ticks at full rate, then every fourth tick.
+        var s = new bool[90];
+        for (int t = 0; t < 90; t++) s[t] = rate.ShouldStep(Tick, false, ambientOnly, unchanged: true);
+        Assert.All(s.Take(29), Assert.True);
+        Assert.Equal(new[] { false, false, false, true }, s.Skip(29).Take(4));
+        Assert.Equal(15, s.Skip(29).Count(x => x));
+        Assert.True(rate.Still);
+
+        // A changed frame: the next tick steps, and so does every tick while frames keep changing (unless ambient).
+        Assert.True(rate.ShouldStep(Tick, false, ambientOnly, unchanged: false));
+        Assert.False(rate.Still);
+        Assert.True(rate.ShouldStep(Tick, false, ambientOnly, unchanged: false));
+
+        // Still again, then an input in a tick that would have been skipped steps that very tick.
+        for (int t = 0; t < 31; t++) rate.ShouldStep(Tick, false, ambientOnly, unchanged: true);
+        Assert.True(rate.Still);
+        Assert.False(rate.ShouldStep(Tick, false, ambientOnly, unchanged: true));
+        Assert.True(rate.ShouldStep(Tick, true, ambientOnly, unchanged: true));
+        Assert.False(rate.Lowered);
+    }
+
     [Fact]
     public void TheMarkerCountsWhileItsObjectIsActiveAndItsConditionHolds()
     {
