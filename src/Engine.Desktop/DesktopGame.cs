@@ -294,7 +294,8 @@ public sealed class DesktopGame : Game
         if (!rateFixed && !_ambientRate.ShouldStep(StepSeconds, _host.Input.HasActivity, AmbientScreens.Of(_host).AmbientOnly, unchanged))
         {
             SuppressDraw();
-            Pace();
+            if (_ambientRate.Still && SdlWindowEvents.WatchesInput) PaceStill(_ambientRate.TicksBeforeStep);
+            else Pace();
             return;
         }
 
@@ -333,7 +334,8 @@ public sealed class DesktopGame : Game
         {
             // Nothing new to show: no present, and nothing else runs in this step after here.
             SuppressDraw();
-            Pace();
+            if (!rateFixed && _ambientRate.Still && SdlWindowEvents.WatchesInput) PaceStill(_ambientRate.TicksBeforeStep);
+            else Pace();
         }
     }
 
@@ -379,6 +381,23 @@ public sealed class DesktopGame : Game
         long wait = _nextTick - now;
         int ms = (int)(wait * 1000 / System.Diagnostics.Stopwatch.Frequency);
         if (ms > 0) Thread.Sleep(ms);
+    }
+
+    /// <summary>
+    /// On a still screen: sleeps through this tick and the <paramref name="ticksAfter"/> that would not step either,
+    /// waking at once for an event of the window system (an input then steps in the tick it wakes), so that a
+    /// still screen wakes a few times a second instead of sixty.
+    /// </summary>
+    private void PaceStill(int ticksAfter)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        long period = System.Diagnostics.Stopwatch.Frequency / 60;
+        if (_nextTick == 0 || now - _nextTick > 4 * period) _nextTick = now;
+        _nextTick += period * (1 + ticksAfter);
+        _ambientRate.Passed(ticksAfter, StepSeconds);
+        int ms = (int)((_nextTick - now) * 1000 / System.Diagnostics.Stopwatch.Frequency);
+        // An event: the next tick starts now.
+        if (SdlWindowEvents.WaitForEvent(ms)) _nextTick = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void SaveScreenshot(string path)

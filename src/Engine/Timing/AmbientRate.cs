@@ -71,6 +71,21 @@ public sealed class AmbientRate
         return Every(Divider);
     }
 
+    /// <summary>
+    /// At the still screen's rate, after a tick that did not step: the ticks that follow without a step before
+    /// the one that steps (the loop may sleep through them, see <see cref="Passed"/>); 0 otherwise.
+    /// </summary>
+    public int TicksBeforeStep => Still ? Math.Max(0, StillDivider - 1 - _sinceStep) : 0;
+
+    /// <summary>The loop slept through <paramref name="ticks"/> ticks of <paramref name="tickSeconds"/> without asking (as <see cref="TicksBeforeStep"/> allowed).</summary>
+    public void Passed(int ticks, double tickSeconds)
+    {
+        if (ticks <= 0) return;
+        _sinceStep += ticks;
+        _stillFor += ticks * tickSeconds;
+        _quiet += ticks * tickSeconds;
+    }
+
     private bool Every(int divider)
     {
         if (++_sinceStep < divider) return false;

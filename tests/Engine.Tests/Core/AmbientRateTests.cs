@@ -74,6 +74,27 @@ public class AmbientRateTests
     }
 
     [Fact]
+    public void ALoopThatSleepsThroughTheStillTicksItWasToldOfStepsOnTheSameTicks()
+    {
+        var asked = new AmbientRate();
+        var slept = new AmbientRate();
+        var a = new List<bool>();
+        var b = new List<bool>();
+        for (int t = 0; t < 90; t++) a.Add(asked.ShouldStep(Tick, false, false, unchanged: true));
+        for (int t = 0; t < 90; t++)
+        {
+            bool step = slept.ShouldStep(Tick, false, false, unchanged: true);
+            b.Add(step);
+            int skip = Math.Min(slept.TicksBeforeStep, 89 - t);
+            slept.Passed(skip, Tick);
+            for (int k = 0; k < skip; k++) b.Add(false);
+            t += skip;
+        }
+        Assert.Equal(a, b);
+        Assert.Equal(0, new AmbientRate().TicksBeforeStep);
+    }
+
+    [Fact]
     public void TheMarkerCountsWhileItsObjectIsActiveAndItsConditionHolds()
     {
         using var h = new HeadlessHost();
