@@ -24,7 +24,8 @@ public static class Hub
 
     public sealed class Settings
     {
-        public string? Executable { get; set; }
+        /// <summary>The executables whose hubs are measured in turn (A B ... then the floor); none: this tree's.</summary>
+        public List<string> Executables { get; } = new();
         public int Runs { get; set; } = 3;
         public double Settle { get; set; } = 5;
         public double Window { get; set; } = 10;
@@ -48,25 +49,30 @@ public static class Hub
 
     public static int Measure(Settings s)
     {
-        var exe = s.Executable ?? Startup.DefaultExecutable();
-        if (!File.Exists(exe)) { Console.Error.WriteLine($"hub: no executable at {exe} (build src/Pawsley.Desktop first)"); return 2; }
+        var exes = s.Executables.Count > 0 ? s.Executables : new List<string> { Startup.DefaultExecutable() };
+        foreach (var exe in exes)
+            if (!File.Exists(exe)) { Console.Error.WriteLine($"hub: no executable at {exe} (build src/Pawsley.Desktop first)"); return 2; }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("hub: needs a display; run under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
             return 2;
         }
         if (s.Sizes.Count == 0) { s.Sizes.Add((1920, 1080)); s.Sizes.Add((1024, 768)); }
-        Console.WriteLine($"hub: {s.Runs} runs of the hub and of the floor at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
+        Console.WriteLine($"hub: {s.Runs} runs of the hub of {exes.Count} executable(s) in turn and of the floor at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
                           + $"{s.Settle:F0} s settle, {s.Window:F0} s window, {Environment.ProcessorCount} processors, load {LoadAverage()}");
-        var hub = s.Sizes.Select(_ => new List<Run>()).ToList();
+        for (int e = 0; e < exes.Count; e++) Console.WriteLine($"  [{Label(e)}] {exes[e]}");
+        var hub = s.Sizes.Select(_ => exes.Select(_ => new List<Run>()).ToList()).ToList();
         var floor = s.Sizes.Select(_ => new List<Run>()).ToList();
         for (int r = 0; r < s.Runs; r++)
             for (int z = 0; z < s.Sizes.Count; z++)
             {
                 var (w, h) = s.Sizes[z];
-                var a = Launch(HubStart(exe, w, h), "state MainNavigation", s);
-                hub[z].Add(a);
-                Console.WriteLine($"  run {r + 1} {w}x{h} hub:   {Describe(a)}");
+                for (int e = 0; e < exes.Count; e++)
+                {
+                    var a = Launch(HubStart(exes[e], w, h), "state MainNavigation", s);
+                    hub[z][e].Add(a);
+                    Console.WriteLine($"  run {r + 1} {w}x{h} hub [{Label(e)}]: {Describe(a)}");
+                }
                 var b = Launch(FloorStart(w, h), "first-present", s);
                 floor[z].Add(b);
                 Console.WriteLine($"  run {r + 1} {w}x{h} floor: {Describe(b)}");
@@ -75,22 +81,36 @@ public static class Hub
         for (int z = 0; z < s.Sizes.Count; z++)
         {
             var (w, h) = s.Sizes[z];
-            Console.WriteLine($"{w}x{h}, medians over {hub[z].Count(x => x.Failure == null)} hub and {floor[z].Count(x => x.Failure == null)} floor runs:");
-            Print("hub", hub[z]);
+            Console.WriteLine($"{w}x{h}, medians over {floor[z].Count(x => x.Failure == null)} floor runs:");
             Print("floor", floor[z]);
-            Ratio("  hub / floor, CPU per frame", hub[z], floor[z], x => x.CpuMsPerFrame);
-            Ratio("  hub / floor, CPU per second", hub[z], floor[z], x => x.CpuPercent);
-            Ratio("  hub / floor, frame time p50", hub[z], floor[z], x => x.P50);
-            Ratio("  hub / floor, frame time p99", hub[z], floor[z], x => x.P99);
+            for (int e = 0; e < exes.Count; e++)
+            {
+                var mine = hub[z][e];
+                string hubName = $"hub [{Label(e)}]";
+                Console.WriteLine($"  {hubName}: {mine.Count(x => x.Failure == null)} runs");
+                Print(hubName, mine);
+                Ratio($"  {hubName} / floor, CPU per frame", mine, floor[z], x => x.CpuMsPerFrame);
+                Ratio($"  {hubName} / floor, CPU per second", mine, floor[z], x => x.CpuPercent);
+                Ratio($"  {hubName} / floor, frame time p50", mine, floor[z], x => x.P50);
+                Ratio($"  {hubName} / floor, frame time p99", mine, floor[z], x => x.P99);
+                if (e > 0)
+                {
+                    Ratio($"  {hubName} / hub [A], CPU per second", mine, hub[z][0], x => x.CpuPercent);
+                    Ratio($"  {hubName} / hub [A], start-up peak", mine, hub[z][0], x => x.PeakTreeMb);
+                    Ratio($"  {hubName} / hub [A], PSS", mine, hub[z][0], x => x.PssMb);
+                }
+            }
         }
         for (int z = 1; z < s.Sizes.Count; z++)
         {
             string name = $"{s.Sizes[0].W}x{s.Sizes[0].H} / {s.Sizes[z].W}x{s.Sizes[z].H}";
-            Ratio($"{name}, hub CPU per frame", hub[0], hub[z], x => x.CpuMsPerFrame);
+            for (int e = 0; e < exes.Count; e++) Ratio($"{name}, hub [{Label(e)}] CPU per frame", hub[0][e], hub[z][e], x => x.CpuMsPerFrame);
             Ratio($"{name}, floor CPU per frame", floor[0], floor[z], x => x.CpuMsPerFrame);
         }
         return 0;
     }
+
+    private static string Label(int i) => ((char)('A' + i)).ToString();
 
     private static ProcessStartInfo HubStart(string exe, int w, int h)
     {

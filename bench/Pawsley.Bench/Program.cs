@@ -48,7 +48,7 @@ public static class Program
         if (floorSize != null && ParseSize(floorSize) is { } floor) return Hub.RunFloor(floor.W, floor.H, floorData, floorTimeline);
         if (hub)
         {
-            hubSettings.Executable = startupSettings.Executables.FirstOrDefault();
+            hubSettings.Executables.AddRange(startupSettings.Executables);
             if (args.Contains("--runs")) hubSettings.Runs = startupSettings.Runs;
             if (args.Contains("--settle")) hubSettings.Settle = startupSettings.Settle;
             if (args.Contains("--window")) hubSettings.Window = startupSettings.Window;
