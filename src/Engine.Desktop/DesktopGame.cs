@@ -12,8 +12,10 @@ namespace Engine.Desktop;
 /// (through <see cref="DrawListRenderer"/>, installed as the host's backend); MonoGame then shows it.
 /// The window is resizable, F11 toggles full screen, and closing it (or SIGTERM, or SIGINT) asks the app to quit.
 /// A frame that would show what the screen shows already is neither drawn nor presented, and the loop sleeps
-/// out the rest of each 1/60 s instead of spinning, so a still screen costs next to nothing; anything that
-/// changes the frame (motion, a texture's contents, the window's size, a window event) draws it in the same step.
+/// out the rest of each 1/60 s instead of spinning; a screen that has not changed for half a second is stepped
+/// only every fourth tick and sleeps through the others until the window system has an event (see
+/// <see cref="AmbientRate"/>), so a still screen costs next to nothing; anything that changes the frame
+/// (motion, a texture's contents, the window's size, a window event) draws it in the same step.
 /// The host may still be in the making on another thread when the window opens: the window shows its splash
 /// colour first and waits for the host only then.
 /// </summary>
