@@ -12,7 +12,8 @@ namespace Pawsley.Bench;
 /// For every size it launches, in turn, the real executable as a new user (an empty data folder, the local
 /// backend, no sound) and this bench's floor scene (one full-screen textured quad, moved a little every frame,
 /// so that each frame is drawn and presented), several times each, and reports for both the medians of: the
-/// highest resident memory of the process tree from launch to the measured screen (sampled every 20 ms), the
+/// highest resident memory of the process tree from launch to the measured screen (sampled every 20 ms; and the
+/// highest PSS, which counts the pages the app and its backend share once, and anonymous memory, every 100 ms), the
 /// CPU the tree takes per second and per presented frame on the screen (from /proc), the frames presented per
 /// second and the present-to-present time's median and 99th percentile (from the "frame-ms" marks the window
 /// writes with a timeline), and the tree's proportional set size, anonymous and private dirty memory (from
@@ -24,15 +25,22 @@ public static class Hub
 
     public sealed class Settings
     {
-        public string? Executable { get; set; }
+        /// <summary>The executables whose hubs are measured in turn (A B ... then the floor); none: this tree's.</summary>
+        public List<string> Executables { get; } = new();
         public int Runs { get; set; } = 3;
         public double Settle { get; set; } = 5;
         public double Window { get; set; } = 10;
         public List<(int W, int H)> Sizes { get; } = new();
+        /// <summary>Measure a still screen (the parental gate, opened by name) instead of the hub.</summary>
+        public bool Still { get; set; }
     }
 
     private sealed class Run
     {
+        /// <summary>The start-up peaks of the tree's proportional set size (shared pages counted once) and of its anonymous memory.</summary>
+        public double PeakPssMb = double.NaN, PeakAnonMb = double.NaN;
+        /// <summary>The window's CPU of the app's process alone, and of its children (the local backend).</summary>
+        public double AppCpuPercent = double.NaN, ChildCpuPercent = double.NaN;
         public double PeakTreeMb = double.NaN, CpuPercent = double.NaN, Fps = double.NaN, CpuMsPerFrame = double.NaN;
         public double P50 = double.NaN, P99 = double.NaN, PssMb = double.NaN, AnonMb = double.NaN, DirtyMb = double.NaN;
         public double ReadyAt = double.NaN;
@@ -48,25 +56,30 @@ public static class Hub
 
     public static int Measure(Settings s)
     {
-        var exe = s.Executable ?? Startup.DefaultExecutable();
-        if (!File.Exists(exe)) { Console.Error.WriteLine($"hub: no executable at {exe} (build src/Pawsley.Desktop first)"); return 2; }
+        var exes = s.Executables.Count > 0 ? s.Executables : new List<string> { Startup.DefaultExecutable() };
+        foreach (var exe in exes)
+            if (!File.Exists(exe)) { Console.Error.WriteLine($"hub: no executable at {exe} (build src/Pawsley.Desktop first)"); return 2; }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("hub: needs a display; run under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
             return 2;
         }
         if (s.Sizes.Count == 0) { s.Sizes.Add((1920, 1080)); s.Sizes.Add((1024, 768)); }
-        Console.WriteLine($"hub: {s.Runs} runs of the hub and of the floor at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
+        Console.WriteLine($"hub: {s.Runs} runs of the hub of {exes.Count} executable(s) in turn and of the floor at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
                           + $"{s.Settle:F0} s settle, {s.Window:F0} s window, {Environment.ProcessorCount} processors, load {LoadAverage()}");
-        var hub = s.Sizes.Select(_ => new List<Run>()).ToList();
+        for (int e = 0; e < exes.Count; e++) Console.WriteLine($"  [{Label(e)}] {exes[e]}");
+        var hub = s.Sizes.Select(_ => exes.Select(_ => new List<Run>()).ToList()).ToList();
         var floor = s.Sizes.Select(_ => new List<Run>()).ToList();
         for (int r = 0; r < s.Runs; r++)
             for (int z = 0; z < s.Sizes.Count; z++)
             {
                 var (w, h) = s.Sizes[z];
-                var a = Launch(HubStart(exe, w, h), "state MainNavigation", s);
-                hub[z].Add(a);
-                Console.WriteLine($"  run {r + 1} {w}x{h} hub:   {Describe(a)}");
+                for (int e = 0; e < exes.Count; e++)
+                {
+                    var a = s.Still ? Launch(StillStart(exes[e], w, h), "first-present", s) : Launch(HubStart(exes[e], w, h), "state MainNavigation", s);
+                    hub[z][e].Add(a);
+                    Console.WriteLine($"  run {r + 1} {w}x{h} hub [{Label(e)}]: {Describe(a)}");
+                }
                 var b = Launch(FloorStart(w, h), "first-present", s);
                 floor[z].Add(b);
                 Console.WriteLine($"  run {r + 1} {w}x{h} floor: {Describe(b)}");
@@ -75,27 +88,50 @@ public static class Hub
         for (int z = 0; z < s.Sizes.Count; z++)
         {
             var (w, h) = s.Sizes[z];
-            Console.WriteLine($"{w}x{h}, medians over {hub[z].Count(x => x.Failure == null)} hub and {floor[z].Count(x => x.Failure == null)} floor runs:");
-            Print("hub", hub[z]);
+            Console.WriteLine($"{w}x{h}, medians over {floor[z].Count(x => x.Failure == null)} floor runs:");
             Print("floor", floor[z]);
-            Ratio("  hub / floor, CPU per frame", hub[z], floor[z], x => x.CpuMsPerFrame);
-            Ratio("  hub / floor, CPU per second", hub[z], floor[z], x => x.CpuPercent);
-            Ratio("  hub / floor, frame time p50", hub[z], floor[z], x => x.P50);
-            Ratio("  hub / floor, frame time p99", hub[z], floor[z], x => x.P99);
+            for (int e = 0; e < exes.Count; e++)
+            {
+                var mine = hub[z][e];
+                string hubName = $"hub [{Label(e)}]";
+                Console.WriteLine($"  {hubName}: {mine.Count(x => x.Failure == null)} runs");
+                Print(hubName, mine);
+                Ratio($"  {hubName} / floor, CPU per frame", mine, floor[z], x => x.CpuMsPerFrame);
+                Ratio($"  {hubName} / floor, CPU per second", mine, floor[z], x => x.CpuPercent);
+                Ratio($"  {hubName} / floor, frame time p50", mine, floor[z], x => x.P50);
+                Ratio($"  {hubName} / floor, frame time p99", mine, floor[z], x => x.P99);
+                if (e > 0)
+                {
+                    Ratio($"  {hubName} / hub [A], CPU per second", mine, hub[z][0], x => x.CpuPercent);
+                    Ratio($"  {hubName} / hub [A], start-up peak", mine, hub[z][0], x => x.PeakTreeMb);
+                    Ratio($"  {hubName} / hub [A], PSS", mine, hub[z][0], x => x.PssMb);
+                }
+            }
         }
         for (int z = 1; z < s.Sizes.Count; z++)
         {
             string name = $"{s.Sizes[0].W}x{s.Sizes[0].H} / {s.Sizes[z].W}x{s.Sizes[z].H}";
-            Ratio($"{name}, hub CPU per frame", hub[0], hub[z], x => x.CpuMsPerFrame);
+            for (int e = 0; e < exes.Count; e++) Ratio($"{name}, hub [{Label(e)}] CPU per frame", hub[0][e], hub[z][e], x => x.CpuMsPerFrame);
             Ratio($"{name}, floor CPU per frame", floor[0], floor[z], x => x.CpuMsPerFrame);
         }
         return 0;
     }
 
+    private static string Label(int i) => ((char)('A' + i)).ToString();
+
     private static ProcessStartInfo HubStart(string exe, int w, int h)
     {
         var psi = new ProcessStartInfo(exe);
         foreach (var a in new[] { "--no-audio", "--size", $"{w}x{h}" }) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
+    /// <summary>The still screen: the parental gate by name (a development scene: no local backend child).</summary>
+    private static ProcessStartInfo StillStart(string exe, int w, int h)
+    {
+        var psi = HubStart(exe, w, h);
+        psi.ArgumentList.Add("--scene");
+        psi.ArgumentList.Add("Dev.ParentalGate");
         return psi;
     }
 
@@ -125,11 +161,14 @@ public static class Hub
             p = Startup.Launch(psi, out long launched);
             double launchedAt = launched / (double)Stopwatch.Frequency;
             double peak = 0;
+            int sample = 0;
+            run.PeakPssMb = run.PeakAnonMb = 0;
             while (!marks.Named.ContainsKey(readyMark))
             {
                 if (p.HasExited) { run.Failure = $"exited with {p.ExitCode} before {readyMark}"; return run; }
                 if (Stopwatch.GetElapsedTime(launched).TotalSeconds > MarkTimeout) { run.Failure = $"no {readyMark} within 60 s"; return run; }
                 peak = Math.Max(peak, Startup.Tree(p.Id).Sum(Startup.RssMb));
+                SamplePeaks(p.Id, run, ref sample);
                 Thread.Sleep(20);
                 ReadMarks(timeline, launchedAt, marks);
             }
@@ -139,14 +178,17 @@ public static class Hub
             while (Stopwatch.GetTimestamp() < settleEnd)
             {
                 peak = Math.Max(peak, Startup.Tree(p.Id).Sum(Startup.RssMb));
+                SamplePeaks(p.Id, run, ref sample);
                 Thread.Sleep(20);
             }
             run.PeakTreeMb = peak;
-            double cpu0 = Startup.TreeCpuSeconds(p.Id);
+            double cpu0 = Startup.TreeCpuSeconds(p.Id), app0 = Startup.ProcessCpuSeconds(p.Id);
             long t0 = Stopwatch.GetTimestamp();
             Thread.Sleep(TimeSpan.FromSeconds(s.Window));
-            double cpu1 = Startup.TreeCpuSeconds(p.Id);
+            double cpu1 = Startup.TreeCpuSeconds(p.Id), app1 = Startup.ProcessCpuSeconds(p.Id);
             double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            run.AppCpuPercent = 100 * (app1 - app0) / wall;
+            run.ChildCpuPercent = 100 * ((cpu1 - cpu0) - (app1 - app0)) / wall;
             (run.PssMb, run.AnonMb, run.DirtyMb) = TreeRollup(p.Id);
             ReadMarks(timeline, launchedAt, marks);
             double from = t0 / (double)Stopwatch.Frequency - launchedAt, to = from + wall;
@@ -178,6 +220,15 @@ public static class Hub
             p?.Dispose();
             try { data.Delete(recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Every fifth sample (100 ms: smaps_rollup walks the whole address space), the tree's PSS and anonymous memory into the run's peaks.</summary>
+    private static void SamplePeaks(int root, Run run, ref int sample)
+    {
+        if (sample++ % 5 != 0) return;
+        var (pss, anon, _) = TreeRollup(root);
+        run.PeakPssMb = Math.Max(run.PeakPssMb, pss);
+        run.PeakAnonMb = Math.Max(run.PeakAnonMb, anon);
     }
 
     private static void ReadMarks(string path, double launchedAt, Marks marks)
@@ -228,14 +279,18 @@ public static class Hub
     }
 
     private static string Describe(Run r) => r.Failure != null ? "failed: " + r.Failure : string.Create(CultureInfo.InvariantCulture,
-        $"ready {r.ReadyAt:F2} s, start-up peak {r.PeakTreeMb:F0} MB; {r.CpuPercent:F1} % of a core, {r.Fps:F1} frames/s, {r.CpuMsPerFrame:F2} CPU-ms a frame, frame p50 {r.P50:F1} ms p99 {r.P99:F1} ms; PSS {r.PssMb:F0} MB, anonymous {r.AnonMb:F0} MB, private dirty {r.DirtyMb:F0} MB");
+        $"ready {r.ReadyAt:F2} s, start-up peak {r.PeakTreeMb:F0} MB (PSS {r.PeakPssMb:F0} MB, anonymous {r.PeakAnonMb:F0} MB); {r.CpuPercent:F1} % of a core (app {r.AppCpuPercent:F1}, backend {r.ChildCpuPercent:F1}), {r.Fps:F1} frames/s, {r.CpuMsPerFrame:F2} CPU-ms a frame, frame p50 {r.P50:F1} ms p99 {r.P99:F1} ms; PSS {r.PssMb:F0} MB, anonymous {r.AnonMb:F0} MB, private dirty {r.DirtyMb:F0} MB");
 
     private static void Print(string what, List<Run> runs)
     {
         var ok = runs.Where(r => r.Failure == null).ToList();
         if (ok.Count == 0) { Console.WriteLine($"  {what}: no run finished"); return; }
         Startup.Line($"{what}: start-up peak, process tree", ok.Select(r => r.PeakTreeMb), "MB", "F0");
+        Startup.Line($"{what}: start-up peak PSS, process tree", ok.Select(r => r.PeakPssMb), "MB", "F0");
+        Startup.Line($"{what}: start-up peak anonymous, process tree", ok.Select(r => r.PeakAnonMb), "MB", "F0");
         Startup.Line($"{what}: CPU, process tree", ok.Select(r => r.CpuPercent), "% of a core", "F1");
+        Startup.Line($"{what}: CPU, the app alone", ok.Select(r => r.AppCpuPercent), "% of a core", "F2");
+        Startup.Line($"{what}: CPU, its children (the backend)", ok.Select(r => r.ChildCpuPercent), "% of a core", "F2");
         Startup.Line($"{what}: frames presented", ok.Select(r => r.Fps), "per second", "F1");
         Startup.Line($"{what}: CPU per presented frame", ok.Select(r => r.CpuMsPerFrame), "ms", "F2");
         Startup.Line($"{what}: frame time p50", ok.Select(r => r.P50), "ms", "F1");

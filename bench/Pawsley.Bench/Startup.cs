@@ -228,6 +228,13 @@ public static class Startup
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>User and system CPU-seconds of the process alone (without its children).</summary>
+    internal static double ProcessCpuSeconds(int pid)
+    {
+        var f = Stat(pid);
+        return f == null ? double.NaN : (double.Parse(f[11], CultureInfo.InvariantCulture) + double.Parse(f[12], CultureInfo.InvariantCulture)) / 100.0;
+    }
+
     /// <summary>User and system CPU-seconds of the process's main thread (the frame loop).</summary>
     private static double MainThreadCpuSeconds(int pid)
     {

@@ -12,8 +12,10 @@ namespace Engine.Desktop;
 /// (through <see cref="DrawListRenderer"/>, installed as the host's backend); MonoGame then shows it.
 /// The window is resizable, F11 toggles full screen, and closing it (or SIGTERM, or SIGINT) asks the app to quit.
 /// A frame that would show what the screen shows already is neither drawn nor presented, and the loop sleeps
-/// out the rest of each 1/60 s instead of spinning, so a still screen costs next to nothing; anything that
-/// changes the frame (motion, a texture's contents, the window's size, a window event) draws it in the same step.
+/// out the rest of each 1/60 s instead of spinning; a screen that has not changed for half a second is stepped
+/// only every fourth tick and sleeps through the others until the window system has an event (see
+/// <see cref="AmbientRate"/>), so a still screen costs next to nothing; anything that changes the frame
+/// (motion, a texture's contents, the window's size, a window event) draws it in the same step.
 /// The host may still be in the making on another thread when the window opens: the window shows its splash
 /// colour first and waits for the host only then.
 /// </summary>
@@ -37,6 +39,7 @@ public sealed class DesktopGame : Game
     private readonly double[] _presentIntervalsMs = new double[PresentMarkEvery];
     private long _lastPresentAt;
     private long _nextTick;
+    private readonly AmbientRate _ambientRate = new();
     private int _signal;
     private bool _releaseMemory;
     private long _heapAfterRelease = GC.GetTotalMemory(false);
@@ -144,7 +147,7 @@ public sealed class DesktopGame : Game
         base.Initialize();
         ShowSplash();
         _host = _hostTask.GetAwaiter().GetResult();
-        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true };
+        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true, PartialRedraw = _backBufferKept };
         _host.Backend = _renderer;
         SdlWindowEvents.Install();
         Engine.Rendering.RenderTexture.Backend = _renderer;
@@ -175,6 +178,7 @@ public sealed class DesktopGame : Game
     {
         try
         {
+            _backBufferKept = BackBufferKeepsPixels();
             var splash = _options.SplashColor;
             GraphicsDevice.Clear(splash is { } c ? DrawListRenderer.Premultiplied(c) : Microsoft.Xna.Framework.Color.Black);
             GraphicsDevice.Present();
@@ -186,6 +190,29 @@ public sealed class DesktopGame : Game
         }
         catch (Exception e) { Log.Exception(e, "(DesktopGame) splash"); }
     }
+
+    /// <summary>
+    /// Whether the back buffer still holds its pixels after a present (a copying swap, as Mesa's software
+    /// rasteriser does), so that a frame may redraw only what changed: two presents of two colours, then the
+    /// back buffer is read. A swap that exchanges buffers shows the first colour, an undefined one anything.
+    /// </summary>
+    private bool BackBufferKeepsPixels()
+    {
+        if (!_options.PartialRedraw) return false;
+        var first = new Microsoft.Xna.Framework.Color(12, 200, 34, 255);
+        var second = new Microsoft.Xna.Framework.Color(210, 20, 140, 255);
+        GraphicsDevice.Clear(first);
+        GraphicsDevice.Present();
+        GraphicsDevice.Clear(second);
+        GraphicsDevice.Present();
+        var pixel = new Microsoft.Xna.Framework.Color[1];
+        GraphicsDevice.GetBackBufferData(new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+        bool kept = pixel[0] == second;
+        Log.Info($"(DesktopGame) The back buffer {(kept ? "keeps" : "does not keep")} its pixels across a present");
+        return kept;
+    }
+
+    private bool _backBufferKept;
 
     private void MarkFirstPresent()
     {
@@ -259,9 +286,22 @@ public sealed class DesktopGame : Game
             SuppressDraw();
             return;
         }
-        if (BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height) PushScreenSize();
+        bool resized = BackBufferWidth != _host.Screen.Width || BackBufferHeight != _host.Screen.Height;
+        if (resized) PushScreenSize();
         input.Poll(BackBufferHeight, IsActive);
         if (input.WentDown(Key.F11)) ToggleFullScreen();
+
+        // Ambient motion alone, with no input for a while, steps every other tick, and a screen that has shown
+        // the same frame for a while every fourth; the first input steps at once, and so does a window event.
+        bool rateFixed = _options.Frames > 0 || _options.Unthrottled || _options.FullRate;
+        bool unchanged = renderer.LastFrameSkipped && !resized && !SdlWindowEvents.RedrawRequested;
+        if (!rateFixed && !_ambientRate.ShouldStep(StepSeconds, _host.Input.HasActivity, AmbientScreens.Of(_host).AmbientOnly, unchanged))
+        {
+            SuppressDraw();
+            if (_ambientRate.Still && SdlWindowEvents.WatchesInput) PaceStill(_ambientRate.TicksBeforeStep);
+            else Pace();
+            return;
+        }
 
         bool lastFrame = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
         // A window event may have spoilt the screen; a screenshot reads the back buffer, which must hold this frame.
@@ -298,7 +338,8 @@ public sealed class DesktopGame : Game
         {
             // Nothing new to show: no present, and nothing else runs in this step after here.
             SuppressDraw();
-            Pace();
+            if (!rateFixed && _ambientRate.Still && SdlWindowEvents.WatchesInput) PaceStill(_ambientRate.TicksBeforeStep);
+            else Pace();
         }
     }
 
@@ -344,6 +385,23 @@ public sealed class DesktopGame : Game
         long wait = _nextTick - now;
         int ms = (int)(wait * 1000 / System.Diagnostics.Stopwatch.Frequency);
         if (ms > 0) Thread.Sleep(ms);
+    }
+
+    /// <summary>
+    /// On a still screen: sleeps through this tick and the <paramref name="ticksAfter"/> that would not step either,
+    /// waking at once for an event of the window system (an input then steps in the tick it wakes), so that a
+    /// still screen wakes a few times a second instead of sixty.
+    /// </summary>
+    private void PaceStill(int ticksAfter)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        long period = System.Diagnostics.Stopwatch.Frequency / 60;
+        if (_nextTick == 0 || now - _nextTick > 4 * period) _nextTick = now;
+        _nextTick += period * (1 + ticksAfter);
+        _ambientRate.Passed(ticksAfter, StepSeconds);
+        int ms = (int)((_nextTick - now) * 1000 / System.Diagnostics.Stopwatch.Frequency);
+        // An event: the next tick starts now.
+        if (SdlWindowEvents.WaitForEvent(ms)) _nextTick = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void SaveScreenshot(string path)

@@ -20,6 +20,13 @@ public sealed class DesktopOptions
     /// (give the colour the app's first screen starts with).
     /// </summary>
     public Color? SplashColor { get; set; }
+    /// <summary>
+    /// Draw only the changed parts of a frame when the back buffer keeps its pixels across a present
+    /// (off by default: it saves little on the hub, whose moving hills span most of the screen).
+    /// </summary>
+    public bool PartialRedraw { get; set; }
+    /// <summary>Step every display tick, never at the lower rate of ambient motion.</summary>
+    public bool FullRate { get; set; }
     /// <summary>Where the window marks its first present; null marks nothing.</summary>
     public Timeline? Timeline { get; set; }
 }

@@ -39,6 +39,27 @@ internal static unsafe partial class SdlWindowEvents
     /// <summary>Shows the window now (MonoGame would show it only when its loop starts).</summary>
     public static void Show(IntPtr window) => ShowWindow(window);
 
+    [LibraryImport(Lib, EntryPoint = "SDL_WaitEventTimeout")]
+    private static partial int WaitEventTimeout(IntPtr sdlEvent, int timeout);
+
+    private static bool _cannotWait;
+
+    /// <summary>
+    /// Sleeps up to <paramref name="milliseconds"/> or until the window system has an event (which stays queued
+    /// for the loop, and which the watch has seen by then); true when an event came. Without SDL's wait, a plain sleep.
+    /// </summary>
+    public static bool WaitForEvent(int milliseconds)
+    {
+        if (milliseconds <= 0) return false;
+        if (!_cannotWait)
+        {
+            try { return WaitEventTimeout(IntPtr.Zero, milliseconds) == 1; }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _cannotWait = true; }
+        }
+        Thread.Sleep(milliseconds);
+        return false;
+    }
+
     [LibraryImport(Lib, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetHint(string name, string value);
 
@@ -92,6 +113,9 @@ internal static unsafe partial class SdlWindowEvents
     }
 
     /// <summary>True once after any window event that asks for the frame to be drawn again.</summary>
+    /// <summary>True while a redraw request waits (without taking it).</summary>
+    public static bool RedrawRequested => Volatile.Read(ref _redraw) != 0;
+
     public static bool TakeRedrawRequest() => Interlocked.Exchange(ref _redraw, 0) != 0;
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

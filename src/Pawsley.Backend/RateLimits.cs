@@ -26,22 +26,17 @@ internal sealed class RateLimits : IDisposable
     {
         _settings = settings;
         _time = time;
-        var byClient = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+        // The framework's partitioned limiter wakes every 100 ms to sweep its partitions, which an idle app's
+        // backend should not do: these sweep on use instead (see Partitions).
+        var byClient = new Partitions<HttpContext>(context =>
         {
             bool strict = IsStrict(context.Request);
-            var key = (strict ? "strict " : "other ") + ClientOf(context);
-            return RateLimitPartition.Get(key, _ => new ClockWindowLimiter(strict ? _settings.StrictRateLimit : _settings.RateLimit, Window, _time));
-        });
-        var byAccount = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-        {
-            var uid = IsStrict(context.Request) ? AccountOf(context) : null;
-            return uid == null
-                ? RateLimitPartition.GetNoLimiter("")
-                : RateLimitPartition.Get("account " + uid, _ => new ClockWindowLimiter(_settings.TargetRateLimit, Window, _time));
-        });
+            return ((strict ? "strict " : "other ") + ClientOf(context), strict ? _settings.StrictRateLimit : _settings.RateLimit);
+        }, _time);
+        var byAccount = new Partitions<HttpContext>(context =>
+            IsStrict(context.Request) && AccountOf(context) is { } uid ? ("account " + uid, _settings.TargetRateLimit) : null, _time);
         _requests = PartitionedRateLimiter.CreateChained(byClient, byAccount);
-        _targets = PartitionedRateLimiter.Create<string, string>(key =>
-            RateLimitPartition.Get(key, _ => new ClockWindowLimiter(_settings.TargetRateLimit, Window, _time)));
+        _targets = new Partitions<string>(key => (key, _settings.TargetRateLimit), _time);
     }
 
     /// <summary>The limiter options of the web host's rate-limiting middleware.</summary>
@@ -99,6 +94,41 @@ internal sealed class RateLimits : IDisposable
     {
         _requests.Dispose();
         _targets.Dispose();
+    }
+
+    /// <summary>
+    /// Fixed-window limiters by partition key (null: no limit), made on first use and dropped once idle: the
+    /// sweep runs inside an acquisition, at most once per <see cref="Window"/>, so nothing runs between requests.
+    /// </summary>
+    private sealed class Partitions<TResource>(Func<TResource, (string Key, int Permits)?> partition, TimeProvider time)
+        : PartitionedRateLimiter<TResource>
+    {
+        private readonly System.Collections.Concurrent.ConcurrentDictionary<string, ClockWindowLimiter> _limiters = new(StringComparer.Ordinal);
+        private long _nextSweep = long.MinValue;
+
+        private ClockWindowLimiter? Limiter(TResource resource)
+        {
+            if (partition(resource) is not var (key, permits)) return null;
+            Sweep();
+            return _limiters.GetOrAdd(key, _ => new ClockWindowLimiter(permits, Window, time));
+        }
+
+        private void Sweep()
+        {
+            long now = time.GetUtcNow().UtcTicks;
+            long due = Interlocked.Read(ref _nextSweep);
+            if (now < due || Interlocked.CompareExchange(ref _nextSweep, now + Window.Ticks, due) != due) return;
+            foreach (var (key, limiter) in _limiters)
+                if (limiter.IdleDuration is { } idle && idle > TimeSpan.Zero) _limiters.TryRemove(key, out _);
+        }
+
+        public override RateLimiterStatistics? GetStatistics(TResource resource) => Limiter(resource)?.GetStatistics();
+
+        protected override RateLimitLease AttemptAcquireCore(TResource resource, int permitCount) =>
+            Limiter(resource)?.AttemptAcquire(permitCount) ?? Lease.Granted;
+
+        protected override ValueTask<RateLimitLease> AcquireAsyncCore(TResource resource, int permitCount, CancellationToken cancellationToken) =>
+            new(AttemptAcquireCore(resource, permitCount));
     }
 
     /// <summary>A fixed window of permits on a clock the host gives (so that tests move time by hand).</summary>

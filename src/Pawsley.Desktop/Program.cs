@@ -55,6 +55,8 @@ public static class Program
                 // The colour of the first screen: the logo splash, or the camera of a scene opened by name.
                 SplashColor = o.Scene == null ? Common.Splash.SplashScenes.Background : AppRoot.CameraBackground,
                 Timeline = timeline,
+                PartialRedraw = o.PartialRedraw,
+                FullRate = o.FullRate,
             });
         }
         catch (Exception e)

@@ -62,6 +62,14 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     /// (<see cref="LastFrameSkipped"/> tells; the window then does not present it either).
     /// </summary>
     public bool SkipUnchangedFrames { get; set; }
+    /// <summary>
+    /// When set (the window found that its back buffer keeps its pixels across a present), a frame that changes
+    /// only parts of the screen draws only those parts (see <see cref="PresentedFrame.TryDamage"/>).
+    /// </summary>
+    public bool PartialRedraw { get; set; }
+    /// <summary>True when the last <see cref="Render"/> drew only the damaged parts of the screen.</summary>
+    public bool LastFramePartial { get; private set; }
+    private readonly List<RectInt> _damage = new();
     /// <summary>True when the last <see cref="Render"/> drew nothing because the screen would not change.</summary>
     public bool LastFrameSkipped { get; private set; }
     /// <summary>Raised after a frame was drawn, before it is shown (screenshots hook here).</summary>
@@ -97,6 +105,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             return;
         }
         LastFrameSkipped = false;
+        bool partial = PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, pp.BackBufferWidth, pp.BackBufferHeight, _damage);
+        LastFramePartial = partial;
         // Until this frame is fully drawn the screen matches no remembered frame.
         _presented.Invalidate();
         bool failed = false;
@@ -111,11 +121,23 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _device.SetRenderTarget(null);
             _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
         }
-        for (int p = 0; p < list.PassCount; p++)
+        if (partial)
         {
-            try { DrawPass(list, list.GetPass(p)); }
-            catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
+            // The back buffer still shows the last frame: only the damaged rectangles are drawn again, each
+            // through every pass with the viewport narrowed to it (which also bounds the pass's clear).
+            for (int r = 0; r < _damage.Count; r++)
+                for (int p = 0; p < list.PassCount; p++)
+                {
+                    try { DrawPass(list, list.GetPass(p), _damage[r]); }
+                    catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
+                }
         }
+        else
+            for (int p = 0; p < list.PassCount; p++)
+            {
+                try { DrawPass(list, list.GetPass(p), null); }
+                catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
+            }
         _device.SetRenderTarget(null);
         _textures.EndFrame();
         if (SkipUnchangedFrames && !failed) _presented.Remember(list, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -237,7 +259,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
 
     // ---- passes ------------------------------------------------------------------------------
 
-    private void DrawPass(DrawList list, DrawPass pass)
+    private void DrawPass(DrawList list, DrawPass pass, RectInt? damage)
     {
         RenderTarget2D? rt = pass.Target != null ? _textures.GetTarget(pass.Target) : null;
         _device.SetRenderTarget(rt);
@@ -251,6 +273,13 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
 
         var v = pass.Viewport;
         if (v.Width <= 0 || v.Height <= 0) v = new RectInt(0, 0, tw, th);
+        var full = v;
+        if (damage is { } d)
+        {
+            int x0 = Math.Max(v.X, d.X), y0 = Math.Max(v.Y, d.Y), x1 = Math.Min(v.XMax, d.XMax), y1 = Math.Min(v.YMax, d.YMax);
+            if (x1 <= x0 || y1 <= y0) return;
+            v = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        }
         var vr = ToTopLeft(v, tw, th);
         if (vr.Width <= 0 || vr.Height <= 0) return;
         _device.Viewport = new Viewport(vr.X, vr.Y, vr.Width, vr.Height);
@@ -262,6 +291,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
 
         if (pass.CommandCount == 0 || _vertexBuffer == null || _indexBuffer == null) return;
         var vp = ToXna(pass.ViewProjection);
+        if (damage != null) vp *= ToSubViewport(full, v);
         _basic.Projection = vp;
         _maskEffect.Projection = vp;
         _device.SetVertexBuffer(_vertexBuffer);
@@ -375,6 +405,20 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         int x0 = Math.Clamp(r.X, 0, targetWidth), x1 = Math.Clamp(r.XMax, 0, targetWidth);
         int top = Math.Clamp(targetHeight - r.YMax, 0, targetHeight), bottom = Math.Clamp(targetHeight - r.Y, 0, targetHeight);
         return new XnaRectangle(x0, top, x1 - x0, bottom - top);
+    }
+
+    /// <summary>
+    /// Maps clip space over <paramref name="full"/> to clip space over <paramref name="part"/> (a rectangle inside it),
+    /// so that geometry drawn into the narrowed viewport lands on the same pixels as over the whole one.
+    /// </summary>
+    internal static XnaMatrix ToSubViewport(RectInt full, RectInt part)
+    {
+        float sx = (float)full.Width / part.Width, sy = (float)full.Height / part.Height;
+        float tx = (2f * (full.X - part.X) + full.Width - part.Width) / part.Width;
+        float ty = (2f * (full.Y - part.Y) + full.Height - part.Height) / part.Height;
+        var m = XnaMatrix.Identity;
+        m.M11 = sx; m.M22 = sy; m.M41 = tx; m.M42 = ty;
+        return m;
     }
 
     /// <summary>Both use row vectors (v * M), so the elements carry over one to one.</summary>

@@ -86,6 +86,16 @@ public sealed partial class InputSystem
 
     private void Add(Sample s) { lock (_gate) _incoming.Add(s); }
 
+    /// <summary>True when samples wait for the next frame or a pointer is held (the frame loop's rate listens).</summary>
+    public bool HasActivity
+    {
+        get
+        {
+            if (_pointerHeld.Count > 0) return true;
+            lock (_gate) return _incoming.Count > 0;
+        }
+    }
+
     /// <summary>Applies the samples that arrived since the last frame (the frame's first phase).</summary>
     internal void BeginFrame()
     {

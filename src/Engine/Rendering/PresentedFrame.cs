@@ -61,6 +61,143 @@ public sealed class PresentedFrame
         _valid = true;
     }
 
+    /// <summary>Damaged rectangles at most; more are merged into their bounding box.</summary>
+    public const int MaxDamageRects = 8;
+    /// <summary>Past this share of the screen a damaged frame is drawn whole.</summary>
+    public const float MaxDamageShare = 0.7f;
+    /// <summary>Pixels added around a changed command's bounds (filtering and edge rounding reach past them).</summary>
+    public const int DamageMargin = 2;
+
+    /// <summary>
+    /// Where drawing <paramref name="list"/> would change the screen that shows the remembered frame, as up to
+    /// <see cref="MaxDamageRects"/> rectangles in target pixels (origin lower left): the old and the new bounds of every
+    /// command whose geometry, texture (or its contents) or state changed. False when the frame must be drawn whole:
+    /// nothing remembered, another size, other passes or command structure, a pass to a render texture or one
+    /// that does not clear, or damage over <see cref="MaxDamageShare"/> of the screen. Allocates nothing.
+    /// </summary>
+    public bool TryDamage(DrawList list, int width, int height, List<RectInt> rects)
+    {
+        rects.Clear();
+        var last = _last;
+        if (!_valid || width != _width || height != _height || width <= 0 || height <= 0) return false;
+        if (list.CommandCount != last.CommandCount || list.PassCount != last.PassCount) return false;
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (pass.Target != null || !pass.ClearColor || !SamePass(pass, last.GetPass(p))) return false;
+        }
+        var commands = list.Commands;
+        var lastCommands = last.Commands;
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            int end = pass.CommandStart + pass.CommandCount;
+            for (int i = pass.CommandStart; i < end; i++)
+            {
+                ref readonly var a = ref commands[i];
+                ref readonly var b = ref lastCommands[i];
+                if (a.Kind != b.Kind || a.IndexStart != b.IndexStart || a.IndexCount != b.IndexCount) return false;
+                if (SameCommand(list, last, in a, in b, _versions[i])) continue;
+                AddRect(rects, Bounds(list, pass, in a, width, height));
+                AddRect(rects, Bounds(last, pass, in b, width, height));
+            }
+        }
+        long area = 0;
+        for (int i = 0; i < rects.Count; i++) area += (long)rects[i].Width * rects[i].Height;
+        return area <= MaxDamageShare * width * height;
+    }
+
+    private static bool SameCommand(DrawList list, DrawList last, in DrawCommand a, in DrawCommand b, int lastVersion)
+    {
+        if (!ReferenceEquals(a.Texture, b.Texture) || a.StencilRef != b.StencilRef || a.HasScissor != b.HasScissor
+            || (a.HasScissor && !a.Scissor.Equals(b.Scissor)) || a.Blend != b.Blend
+            || !string.Equals(a.Effect, b.Effect, StringComparison.Ordinal)) return false;
+        if (a.Texture != null && a.Texture.Version != lastVersion) return false;
+        int end = a.IndexStart + a.IndexCount;
+        var ia = list.Indices;
+        var ib = last.Indices;
+        for (int k = a.IndexStart; k < end; k++)
+        {
+            int va = ia[k], vb = ib[k];
+            if (va != vb || (uint)va >= (uint)list.VertexCount || (uint)vb >= (uint)last.VertexCount) return false;
+            ref readonly var x = ref list.Vertices[va];
+            ref readonly var y = ref last.Vertices[vb];
+            if (x.Position != y.Position || x.UV != y.UV || x.Color.R != y.Color.R || x.Color.G != y.Color.G
+                || x.Color.B != y.Color.B || x.Color.A != y.Color.A) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A command's pixel bounds on its pass's viewport (empty when it lies off screen).</summary>
+    private static RectInt Bounds(DrawList list, DrawPass pass, in DrawCommand c, int width, int height)
+    {
+        var v = pass.Viewport;
+        if (v.Width <= 0 || v.Height <= 0) v = new RectInt(0, 0, width, height);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        int end = c.IndexStart + c.IndexCount;
+        var m = pass.ViewProjection;
+        for (int k = c.IndexStart; k < end; k++)
+        {
+            int vi = list.Indices[k];
+            if ((uint)vi >= (uint)list.VertexCount) continue;
+            var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(list.Vertices[vi].Position, 1f), m);
+            // Behind the eye or degenerate: the bounds are the whole viewport.
+            if (clip.W <= 1e-6f) return Clip(v, width, height);
+            float px = v.X + (clip.X / clip.W + 1f) * 0.5f * v.Width, py = v.Y + (clip.Y / clip.W + 1f) * 0.5f * v.Height;
+            x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px); y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
+        }
+        if (x0 > x1) return default;
+        var r = new RectInt((int)MathF.Floor(x0) - DamageMargin, (int)MathF.Floor(y0) - DamageMargin, 0, 0);
+        r.Width = (int)MathF.Ceiling(x1) + DamageMargin - r.X;
+        r.Height = (int)MathF.Ceiling(y1) + DamageMargin - r.Y;
+        r = Intersect(r, v);
+        if (c.HasScissor) r = Intersect(r, c.Scissor);
+        return Clip(r, width, height);
+    }
+
+    private static RectInt Clip(RectInt r, int width, int height) => Intersect(r, new RectInt(0, 0, width, height));
+
+    private static RectInt Intersect(RectInt a, RectInt b)
+    {
+        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y), x1 = Math.Min(a.XMax, b.XMax), y1 = Math.Min(a.YMax, b.YMax);
+        return x1 > x0 && y1 > y0 ? new RectInt(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    private static RectInt Union(RectInt a, RectInt b)
+    {
+        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y), x1 = Math.Max(a.XMax, b.XMax), y1 = Math.Max(a.YMax, b.YMax);
+        return new RectInt(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static bool Touch(RectInt a, RectInt b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
+
+    private static long Area(RectInt r) => (long)r.Width * r.Height;
+
+    /// <summary>
+    /// Adds a rectangle, merged with any it touches whose common bounding box is hardly larger than the two
+    /// (so that the pieces of one moving object become one rectangle, while two far apart stay two), and all
+    /// into one past <see cref="MaxDamageRects"/>. Overlapping rectangles are each drawn whole, which is right.
+    /// </summary>
+    private static void AddRect(List<RectInt> rects, RectInt r)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return;
+        for (int i = rects.Count - 1; i >= 0; i--)
+        {
+            var u = Union(rects[i], r);
+            if (!Touch(rects[i], r) || Area(u) * 4 > (Area(rects[i]) + Area(r)) * 5) continue;
+            r = u;
+            rects.RemoveAt(i);
+            // The grown rectangle may now merge with ones already passed.
+            i = rects.Count;
+        }
+        rects.Add(r);
+        if (rects.Count <= MaxDamageRects) return;
+        var all = rects[0];
+        for (int i = 1; i < rects.Count; i++) all = Union(all, rects[i]);
+        rects.Clear();
+        rects.Add(all);
+    }
+
     private static bool SamePass(DrawPass a, DrawPass b)
     {
         if (a.Target != null && !a.ClearColor) return false;

@@ -73,3 +73,96 @@ public class PresentedFrameTests
         Assert.False(frame.Matches(list, 100, 100));
     }
 }
+
+public class FrameDamageTests
+{
+    private const int W = 1920, H = 1080;
+
+    /// <summary>Two 100 px pictures (100 screen pixels each) left and right of the middle.</summary>
+    private sealed class Scene : IDisposable
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly SceneObject Left, Right;
+        public readonly Texture RightTexture = new(100, 100);
+        public readonly PresentedFrame Frame = new();
+        public readonly List<RectInt> Rects = new();
+
+        public Scene()
+        {
+            var cam = new SceneObject("Camera");
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>();
+            Left = Picture("Left", new Texture(100, 100), -4);
+            Right = Picture("Right", RightTexture, 4);
+            Host.Step(2);
+            Frame.Remember(Host.Host.DrawList, W, H);
+        }
+
+        private static SceneObject Picture(string name, Texture t, float x)
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = new Vector3(x, 0, 0);
+            o.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(t);
+            return o;
+        }
+
+        public bool Damage() { Host.Step(1); return Frame.TryDamage(Host.Host.DrawList, W, H, Rects); }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    private static bool Covers(RectInt r, int x0, int y0, int x1, int y1) => r.X <= x0 && r.Y <= y0 && r.XMax >= x1 && r.YMax >= y1;
+    private static bool Overlaps(RectInt r, int x0, int y0, int x1, int y1) => r.X < x1 && x0 < r.XMax && r.Y < y1 && y0 < r.YMax;
+
+    [Fact]
+    public void AMovedPictureDamagesWhereItWasAndWhereItIsAndNothingElse()
+    {
+        using var s = new Scene();
+        // 100 px a unit: the left picture spans x 510..610 around 560, the right one 1310..1410 (y 490..590).
+        s.Left.Transform.Position = new Vector3(-3.5f, 0.5f, 0);
+        Assert.True(s.Damage());
+        var r = Assert.Single(s.Rects);
+        Assert.True(Covers(r, 510, 490, 660, 640), r.ToString());
+        Assert.False(Overlaps(r, 1310, 490, 1410, 590), r.ToString());
+        Assert.True((long)r.Width * r.Height < W * H / 20);
+    }
+
+    [Fact]
+    public void AStillPictureWhosePixelsChangeIsDrawnAgainAndAStillFrameHasNoDamage()
+    {
+        using var s = new Scene();
+        Assert.True(s.Damage());
+        Assert.Empty(s.Rects);
+        s.RightTexture.SetPixel(1, 1, Color.Red);
+        Assert.True(s.Damage());
+        var r = Assert.Single(s.Rects);
+        Assert.True(Covers(r, 1310, 490, 1410, 590), r.ToString());
+        Assert.False(Overlaps(r, 510, 490, 610, 590), r.ToString());
+    }
+
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("window size")]
+    [InlineData("invalidated")]
+    [InlineData("most of the screen")]
+    [InlineData("render texture pass")]
+    public void WhatCannotBeBoundedIsDrawnWhole(string change)
+    {
+        using var s = new Scene();
+        int width = W;
+        switch (change)
+        {
+            case "removed": EngineObject.Destroy(s.Right); break;
+            case "window size": width = 1280; break;
+            case "invalidated": s.Frame.Invalidate(); break;
+            case "most of the screen": s.Left.Transform.LocalScale = new Vector3(20, 10, 1); break;
+            case "render texture pass":
+                var o = new SceneObject("Offscreen");
+                o.Transform.Position = new Vector3(0, 0, -10);
+                o.AddComponent<Camera>().TargetTexture = new RenderTexture(64, 64);
+                break;
+        }
+        s.Host.Step(1);
+        Assert.False(s.Frame.TryDamage(s.Host.Host.DrawList, width, H, s.Rects));
+    }
+}

@@ -122,6 +122,8 @@ public class TrackvilleLayout : AbstractLayout
         }
         else Debugger.Log("(Trackville) The scene description has no world rotator: the train is not placed", Debugger.LogType.ERROR);
 
+        HubAmbientMotion.Attach(_container.SceneObject, _sceneRotator);
+
         var plane = GetObject<SceneObject>("Plane");
         if (plane != null)
         {
