@@ -326,33 +326,7 @@ public static class DrawListTools
     public static object? TopmostOwnerAt(this DrawList list, Vector2 screen)
     {
         object? top = null;
-        Span<bool> inside = stackalloc bool[256];
-        for (int p = 0; p < list.PassCount; p++)
-        {
-            var pass = list.GetPass(p);
-            if (pass.Target != null) continue;
-            if (!Contains(pass.Viewport, screen)) continue;
-            inside.Clear();
-            inside[0] = true;
-            for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
-            {
-                var c = list.Commands[i];
-                if (c.HasScissor && !Contains(c.Scissor, screen)) { if (c.Kind == DrawCommandKind.StencilPush && c.StencilRef is > 0 and < 256) inside[c.StencilRef] = false; continue; }
-                int r = Math.Clamp(c.StencilRef, 0, 255);
-                switch (c.Kind)
-                {
-                    case DrawCommandKind.StencilPush:
-                        if (r > 0) inside[r] = inside[r - 1] && Covers(list, pass, c, screen, false);
-                        break;
-                    case DrawCommandKind.StencilPop:
-                        break;
-                    default:
-                        if (r > 0 && !inside[r]) break;
-                        if (Covers(list, pass, c, screen, true)) top = c.Owner;
-                        break;
-                }
-            }
-        }
+        EachDrawAt(list, screen, null, (pass, c) => { if (Covers(list, pass, c, screen, true)) top = c.Owner; });
         return top;
     }
 
@@ -367,12 +341,22 @@ public static class DrawListTools
     public static Color ColorAt(this DrawList list, Vector2 screen)
     {
         var dst = new Color(0, 0, 0, 1);
+        EachDrawAt(list, screen, pass => { if (pass.ClearColor) dst = pass.BackgroundColor; }, (pass, c) => dst = BlendAt(list, pass, c, screen, dst));
+        return dst;
+    }
+
+    /// <summary>
+    /// Walks the screen passes whose viewport holds the point and, in each, the draws that are not cut away there
+    /// by a scissor or a stencil mask, in drawing order; masks are pushed and popped as the backend does.
+    /// </summary>
+    private static void EachDrawAt(DrawList list, Vector2 screen, Action<DrawPass>? passStarts, Action<DrawPass, DrawCommand> draw)
+    {
         Span<bool> inside = stackalloc bool[256];
         for (int p = 0; p < list.PassCount; p++)
         {
             var pass = list.GetPass(p);
             if (pass.Target != null || !Contains(pass.Viewport, screen)) continue;
-            if (pass.ClearColor) dst = pass.BackgroundColor;
+            passStarts?.Invoke(pass);
             inside.Clear();
             inside[0] = true;
             for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
@@ -389,12 +373,11 @@ public static class DrawListTools
                         break;
                     default:
                         if (r > 0 && !inside[r]) break;
-                        dst = BlendAt(list, pass, c, screen, dst);
+                        draw(pass, c);
                         break;
                 }
             }
         }
-        return dst;
     }
 
     private static Color BlendAt(DrawList list, DrawPass pass, in DrawCommand c, Vector2 p, Color dst)
