@@ -57,7 +57,7 @@ public static class AppCatalog
         Game("Classroom", GameType.CLASSROOM, "CLASSROOM", "Puzzle_School", null),
         Game("Jobs", GameType.JOBS, "JOBS", "Puzzle_Logic_Jobs", null),
         Game("Clustering", GameType.CLUSTERING, "CLUSTERING", "Puzzle_Logic_Sorting", null),
-        Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, null),
+        Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
         Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", "Puzzle_Logic_Silhouette", null),
         new()
         {

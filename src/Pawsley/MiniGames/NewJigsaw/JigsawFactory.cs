@@ -44,7 +44,10 @@ public class JigsawFactory : Behaviour
     /// <summary>Raised when a puzzle could not be built (a piece could not be cut).</summary>
     public Action? GenerationFailed;
 
-    private Transform PiecesRoot => GamePageGroup != null ? GamePageGroup.Transform : Transform;
+    /// <summary>Where the board and the piece images are made: the game page (so they move with it), else the game page group.</summary>
+    public Transform? PiecesParent;
+
+    private Transform PiecesRoot => PiecesParent ?? (GamePageGroup != null ? GamePageGroup.Transform : Transform);
 
     public void GeneratePuzzle(JigsawPuzzleSize size) => GeneratePuzzle((int)MathF.Sqrt((int)size));
 

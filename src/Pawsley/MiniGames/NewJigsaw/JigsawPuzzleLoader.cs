@@ -30,9 +30,19 @@ public class JigsawContentLoader : Behaviour
     public readonly List<JigsawPuzzleButton> Buttons = new();
 
     /// <summary>The remote list's entries; the remote configuration's by default.</summary>
-    public static Func<IReadOnlyList<LuaContentModel>> RemoteList = DefaultList;
+    public static Func<SO_JigsawPuzzleData?, IReadOnlyList<LuaContentModel>> RemoteList = DefaultList;
 
-    public static IReadOnlyList<LuaContentModel> DefaultList() => Persistency.LuaRemoteConfig?.Content(ListName) ?? new List<LuaContentModel>();
+    /// <summary>
+    /// The remote configuration's list; a scene opened without the app (no remote configuration at all) lists
+    /// the game's own puzzles in their order instead.
+    /// </summary>
+    public static IReadOnlyList<LuaContentModel> DefaultList(SO_JigsawPuzzleData? data)
+    {
+        var remote = Persistency.LuaRemoteConfig;
+        if (remote != null) return remote.Content(ListName);
+        var own = data?.Puzzles;
+        return own?.Select(p => new LuaContentModel { Content = p.Name, IsNew = p.IsNew }).ToList() ?? new List<LuaContentModel>();
+    }
 
     [EngineReset]
     internal static void Reset() => RemoteList = DefaultList;
@@ -47,7 +57,7 @@ public class JigsawContentLoader : Behaviour
     public void PopulateContent()
     {
         var data = GameController?.PuzzleData;
-        var entries = RemoteList();
+        var entries = RemoteList(data);
         var linked = GlobalData.Get(LinkedContentKey) as string;
         GlobalData.Clean(LinkedContentKey);
         if (GameController != null) GameController.OpenedOnContent = !string.IsNullOrEmpty(linked);
@@ -144,7 +154,7 @@ public class JigsawPuzzleLoader : Behaviour
         var data = GameController?.PuzzleData;
         _currentData ??= data;
         if (data == null || _currentData == null) return true;
-        var entries = JigsawContentLoader.RemoteList();
+        var entries = JigsawContentLoader.RemoteList(data);
         if (entries.Count > 0)
         {
             string current = _currentPuzzleIndex >= 0 && _currentPuzzleIndex < data.Puzzles.Length ? data.Puzzles[_currentPuzzleIndex].Name : "";

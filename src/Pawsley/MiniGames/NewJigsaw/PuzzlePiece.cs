@@ -51,6 +51,7 @@ public class PuzzlePiece : Behaviour, IDraggable, IEntity
         trigger.AddListener(EventTriggerType.BeginDrag, e => { if (e != null) OnDragStarted(e); });
         trigger.AddListener(EventTriggerType.Drag, e => { if (e != null) OnDrag(e); });
         trigger.AddListener(EventTriggerType.EndDrag, e => { if (e != null) OnDragEnd(e); });
+        if (SceneObject.GetComponent<PuzzleShake>() == null) SceneObject.AddComponent<PuzzleShake>();
         _animation = SceneObject.GetComponent<ClipAnimation>() ?? SceneObject.AddComponent<ClipAnimation>();
         if (clip != null)
         {
