@@ -27,6 +27,12 @@ internal sealed class JigsawRig
         JigsawScene.Register(h.Host);
         h.Host.Scenes.LoadScene(JigsawScene.SceneName);
         h.Step(3);
+        return Attach(h);
+    }
+
+    /// <summary>Takes over the scene once it is built: a recording gift flow.</summary>
+    public static JigsawRig Attach(HeadlessHost h)
+    {
         var rig = new JigsawRig(h, SceneObject.FindFirst<JigsawGameController>()!);
         NeighbourHooks.StartGiftAnimationIfEarned = (coins, done) =>
         {
@@ -52,7 +58,8 @@ internal sealed class JigsawRig
 
     public JigsawPuzzleController WaitForPlay()
     {
-        Assert.True(H.RunUntil(() => Board != null && Board.JigsawGameState is GameState.InGame or GameState.InTutorial, 10f), "the board never came into play");
+        Assert.True(H.RunUntil(() => Board != null && Board.JigsawGameState is GameState.InGame or GameState.InTutorial, 10f),
+            $"the board never came into play: board {Board?.JigsawGameState.ToString() ?? "none"}, game page open {SceneObject.Find("GameGroup")?.GetComponent<Common.Game.UI.PageGroup>()?.IsOpen}, puzzle {Game.Loader?.CurrentPuzzleIndex}");
         H.Run(0.5f);
         return Board!;
     }
@@ -77,13 +84,15 @@ internal sealed class JigsawRig
         H.Run(0.4f);
     }
 
+    /// <summary>Drags the loose pieces home, the tutorial's piece first, always the topmost loose one (so no other piece lies over it).</summary>
     public void PlaceAll()
     {
-        foreach (var p in Board!.Pieces.ToList())
-            if (p != null && p.State != EntityState.Locked)
-            {
-                if (Board.TutorialPiece != null && !ReferenceEquals(p, Board.TutorialPiece)) DragHome(Board.TutorialPiece);
-                if (p.State != EntityState.Locked) DragHome(p);
-            }
+        for (int guard = 0; guard < 80; guard++)
+        {
+            var loose = Board!.Pieces.Where(p => p != null && !p.IsDestroyed && p.State != EntityState.Locked).Select(p => p!).ToList();
+            if (loose.Count == 0) return;
+            var next = Board.TutorialPiece ?? loose.OrderByDescending(p => p.Transform.SiblingIndex).First();
+            DragHome(next);
+        }
     }
 }
