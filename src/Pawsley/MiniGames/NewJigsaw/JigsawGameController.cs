@@ -147,8 +147,10 @@ public class JigsawGameController : Behaviour
         Delayed.Call(0.3f, () =>
         {
             if (IsDestroyed || GameEndPopUp == null) return;
+            Debugger.Log("(JigsawGameController) The game-end pop-up opens");
             GameEndPopUp.OpenPage(() =>
             {
+                Debugger.Log("(JigsawGameController) The game-end pop-up is open");
                 EventSystemToggler.Instance?.EnableInput();
                 BackButtonCtrl?.ToggleButton(true);
             });

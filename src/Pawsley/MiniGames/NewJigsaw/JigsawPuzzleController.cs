@@ -170,6 +170,7 @@ public class JigsawPuzzleController : Behaviour
         float d = Vector2.Distance(home, at);
         if (d <= _distanceThreshold)
         {
+            Debugger.Log("(JigsawPuzzleController) Piece " + piece.SortingOrder + " placed");
             piece.CorrectAnswer();
             AddAndSortCorrectAnswerGroup(piece);
             OnCorrectAnswer();
@@ -231,8 +232,23 @@ public class JigsawPuzzleController : Behaviour
         _frustumRect = ViewRect();
         PuzzleStarted.Invoke();
         Debugger.Log("Puzzle Started", Debugger.LogType.DEFAULT, LogColour);
+        LogPieces();
         try { CreateReport(); }
         catch (Exception e) { Debugger.Log(e.Message ?? "", Debugger.LogType.ERROR, LogColour); }
+    }
+
+    /// <summary>Where each piece and its place are on the screen (pixels, y from the bottom), for whoever reads the log.</summary>
+    private void LogPieces()
+    {
+        var cam = RectTransformUtility.EventCameraOf(Transform);
+        for (int k = 0; k < _pieces.Length; k++)
+        {
+            var p = _pieces[k];
+            if (p == null || !PuzzlePieceCorrectLocalPositions.TryGetValue(p, out var home)) continue;
+            var at = RectTransformUtility.WorldToScreenPoint(cam, p.Transform.Position);
+            var to = RectTransformUtility.WorldToScreenPoint(cam, Transform.TransformPoint(new Vector3(home, 0f)));
+            Debugger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "(JigsawPuzzleController) Piece {0} at {1:0},{2:0}, its place at {3:0},{4:0}", k, at.X, at.Y, to.X, to.Y));
+        }
     }
 
     public void OnTutorialStarted()
@@ -245,6 +261,7 @@ public class JigsawPuzzleController : Behaviour
         foreach (var p in loose) p.ToggleLock(!ReferenceEquals(p, chosen));
         chosen.Transform.SetAsLastSibling();
         _tutorialPiece = chosen;
+        Debugger.Log("(JigsawPuzzleController) The tutorial frees piece " + chosen.SortingOrder);
         if (PuzzlePieceCorrectLocalPositions.TryGetValue(chosen, out var home))
             TutorialController.Instance?.GuideDrag(chosen.Transform.Position, Transform.TransformPoint(new Vector3(home, 0f)), 2f, Ease.InOutSine);
         var firstGrab = new ArgEvent();
