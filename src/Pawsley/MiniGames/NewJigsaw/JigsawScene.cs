@@ -236,15 +236,19 @@ public static class JigsawScene
     private static SoundEffectManager Sounds(SceneObject game)
     {
         var manager = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(),
-            new[] { PuzzlePiece.IncorrectVO, JigsawPuzzleController.TutorialVO, JigsawGameController.CongratulateVO },
+            new[] { PuzzlePiece.IncorrectVO, JigsawPuzzleController.TutorialVO },
             new[] { (PuzzlePiece.GrabSound, "Grab"), (PuzzlePiece.DropSound, "Drop"), (PuzzlePiece.AssembleSound, "Assemble") });
         string lang = LanguagePackManager.CurrentLanguage;
         var voice = manager.VOSource;
-        var shared = new SO_AudioContainer(PuzzlePiece.CongratulateVO)
+        // The praise the mini-games share.
+        foreach (var key in new[] { PuzzlePiece.CongratulateVO, JigsawGameController.CongratulateVO })
         {
-            Clip = GameSceneKit.VoiceClip(SharedVoiceRoot, PuzzlePiece.CongratulateVO, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone,
-        };
-        manager.AddPair(shared, voice);
+            var shared = new SO_AudioContainer(key)
+            {
+                Clip = GameSceneKit.VoiceClip(SharedVoiceRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone,
+            };
+            manager.AddPair(shared, voice);
+        }
         return manager;
     }
 }
