@@ -23,6 +23,20 @@ public class RealInputJigsawTests
         return app.WaitForLog(@"Puzzle Started", 40, mark);
     }
 
+    [WindowFact]
+    public void The_scene_opened_on_its_own_shows_a_framed_button_for_each_of_the_five_puzzles()
+    {
+        var (run, pic) = AppRunner.Screenshot("jigsaw-menu", "--scene", "Puzzle_NewJigsaw", "--frames", "120");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        (byte, byte, byte) cream = (0xFF, 0xF6, 0xE0);
+        // The grid's cells (top-left origin): three on the first row, two on the second; each card's cream frame
+        // lies some 160 pixels left of its centre.
+        bool Framed(int cx, int cy) => Enumerable.Range(cx - 170, 24).Any(x => Picture.Near(pic.AtScreen(x, cy), cream, 10));
+        foreach (var (x, y) in new[] { (570, 410), (960, 410), (1350, 410), (570, 800), (960, 800) })
+            Assert.True(Framed(x, y), $"no puzzle button at ({x}, {y})\n{run}");
+        Assert.False(Framed(1350, 800), "a sixth button");
+    }
+
     [DrivenFact]
     public void From_the_grid_card_the_puzzle_is_dragged_together_by_mouse_and_Escape_and_the_back_button_return_to_the_grid()
     {
