@@ -53,7 +53,7 @@ public static class AppCatalog
         Game("LetsCompare", GameType.LETSCOMPARE, "LETSCOMPARE", LetsCompareScene.SceneName, LetsCompareScene.Register),
         // Games whose scenes are not in this build yet.
         Game("Reflex", GameType.REFLEX, "REFLEX", "Puzzle_ReflexFinal", null),
-        Game("Xylophone", GameType.MUSIC, "MUSIC", "Puzzle_Xylophone", null),
+        Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
         Game("Classroom", GameType.CLASSROOM, "CLASSROOM", "Puzzle_School", null),
         Game("Jobs", GameType.JOBS, "JOBS", "Puzzle_Logic_Jobs", null),
         Game("Clustering", GameType.CLUSTERING, "CLUSTERING", "Puzzle_Logic_Sorting", null),
