@@ -53,11 +53,11 @@ public static class AppCatalog
         Game("LetsCompare", GameType.LETSCOMPARE, "LETSCOMPARE", LetsCompareScene.SceneName, LetsCompareScene.Register),
         // Games whose scenes are not in this build yet.
         Game("Reflex", GameType.REFLEX, "REFLEX", "Puzzle_ReflexFinal", null),
-        Game("Xylophone", GameType.MUSIC, "MUSIC", "Puzzle_Xylophone", null),
+        Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
         Game("Classroom", GameType.CLASSROOM, "CLASSROOM", "Puzzle_School", null),
         Game("Jobs", GameType.JOBS, "JOBS", "Puzzle_Logic_Jobs", null),
         Game("Clustering", GameType.CLUSTERING, "CLUSTERING", "Puzzle_Logic_Sorting", null),
-        Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, null),
+        Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
         Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", "Puzzle_Logic_Silhouette", null),
         new()
         {

@@ -64,7 +64,7 @@ local lists = {
   Wagon_Jigsaw = entries({ "Jigsaw_Animals", "Jigsaw_Farm", "Jigsaw_Ocean", "Jigsaw_Space", "Jigsaw_Vehicles" }, { Jigsaw_Space = true }),
   Wagon_Match2 = entries({ "Match2_Animals", "Match2_Fruits", "Match2_Vehicles" }),
   Wagon_Match2_V2 = entries({ "Match2_Animals", "Match2_Fruits", "Match2_Vehicles", "Match2_Toys" }, { Match2_Toys = true }),
-  Wagon_Xylophone = entries({ "Song_TwinkleStar", "Song_HappyBirthday", "Song_RowYourBoat" }),
+  Wagon_Xylophone = entries({ "Song_TwinkleStar", "Song_OdeToJoy", "Song_RowYourBoat" }),
   Wagon_Colouring = entries({ "Coloring_Cat", "Coloring_Fish", "Coloring_House", "Coloring_Flower", "Coloring_Car", "Coloring_Butterfly", "Coloring_Tree", "Coloring_Rocket" }, { Coloring_Rocket = true }),
   Wagon_Yoga = entries({ "Yoga_Morning", "Yoga_Animals" }),
   Wagon_Song = entries({ "Song_Alphabet", "Song_Numbers" }),

@@ -177,6 +177,26 @@ public class RawImage : Graphic
 
     public override Texture? MainTexture => Texture;
 
+    /// <summary>
+    /// Hits count only where the shown texture's alpha is at least this (0: the whole rectangle). A texture
+    /// whose pixels cannot be read counts as hit everywhere.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
+    public override bool IsRaycastLocationValid(Vector2 localPoint)
+    {
+        var tex = Texture;
+        if (AlphaHitTestMinimumThreshold <= 0f || tex == null || !tex.IsReadable || tex.Width == 0 || tex.Height == 0) return true;
+        var r = RectTransform.Rect;
+        if (r.Width <= 0f || r.Height <= 0f) return false;
+        float u = UVRect.XMin + (localPoint.X - r.XMin) / r.Width * UVRect.Width;
+        float v = UVRect.YMin + (localPoint.Y - r.YMin) / r.Height * UVRect.Height;
+        if (u < 0f || u > 1f || v < 0f || v > 1f) return false;
+        int x = Math.Min(tex.Width - 1, (int)(u * tex.Width));
+        int y = Math.Min(tex.Height - 1, (int)(v * tex.Height));
+        return tex.GetPixel32(x, y).A / 255f >= AlphaHitTestMinimumThreshold;
+    }
+
     public void SetNativeSize()
     {
         if (Texture == null) return;

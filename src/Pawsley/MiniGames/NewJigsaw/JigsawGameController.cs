@@ -1,0 +1,194 @@
+using System.Collections;
+using Common.Game.EventSystems;
+using Common.Game.Shared;
+using Common.Game.UI;
+using Common.Model.Persistent.Report.Calculator;
+using Common.Utilities.Data;
+using Common.Utilities.Debug;
+using Engine;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Sound;
+using Quenby.Pawsley.Tutorial;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Coroutine;
+using Quenby.Utils.Events;
+
+namespace NewJigsaw;
+
+/// <summary>
+/// The jigsaw game: the child picks a picture on the page of puzzle buttons; it is cut into its number of
+/// pieces, which fly out to both sides of the picture, and dragged back into place. A finished puzzle shows
+/// the win screen, earns one coin through the gift flow and opens a pop-up whose "next" builds the next
+/// puzzle of the remote order. Back on the board closes it to the page, or, when the scene opened on one
+/// content of the grid, returns to the grid.
+/// </summary>
+public class JigsawGameController : Behaviour
+{
+    public const string CongratulateVO = "MAC_Common_Congratulate2";
+    public const string ContentGridBackKey = "ContentGridBack";
+    public const float InputBackAfterRestart = 2.2f;
+
+    public SO_JigsawPuzzleData? PuzzleData;
+    public List<SceneObject> ObjectsToToggle = new();
+    public JigsawPuzzleLoader? Loader;
+    public JigsawFactory? Factory;
+    public WinScreenController? WinScreenCtrl;
+    public BackButtonController? BackButtonCtrl;
+    public PageGroup? PuzzleGameGroup;
+    public ArgEvent OnGameStart = new();
+    public ArgEvent OnClosePuzzleBoard = new();
+    public ArgEvent GameReadyToStartAgain = new();
+    public ArgEvent OnGameEnd = new();
+    public PopUp? GameEndPopUp;
+    public float DelayBeforeNextGame = 0.5f;
+    public bool ShouldDisplayTutorial = true;
+    public JigsawPuzzleSize CurrentSize = JigsawPuzzleSize.Four;
+    public bool ReorderJigsawData;
+
+    /// <summary>True when the scene opened on one content ("linkedContent" was set).</summary>
+    public bool OpenedOnContent;
+
+    /// <summary>The session of the puzzle being played: its report, its close and its coin.</summary>
+    public GameSession Session { get; } = new(nameof(JigsawGameController), typeof(JigsawCalculator)) { Then = null };
+
+    public static JigsawGameController? Instance { get; private set; }
+
+    [EngineReset]
+    internal static void Reset() => Instance = null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        OnGameEnd.AddListener(() => WinScreenCtrl?.ToggleWinScreen(true));
+        WinScreenCtrl?.Restart.AddListener(FinalizeEndingGame);
+        if (Factory != null) Factory.GenerationFailed = OnGenerationFailed;
+    }
+
+    protected override void Start()
+    {
+        BackButtonCtrl?.OnGoingBackToPrevPage.AddListener(OnBackButtonPressed);
+        TutorialController.Instance?.RegisterBackbuttonBehaviours(this, TutorialController.BackButtonActionType.Default);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        Session.Drop("(JigsawGameController) Left before the puzzle was finished: its report is dropped");
+        PuzzleData = null;
+    }
+
+    public void OnContentSelected(int contentIndex)
+    {
+        if (PuzzleData == null || Loader == null) return;
+        Loader.LoadSpecificPuzzle(PuzzleData, contentIndex);
+    }
+
+    public void Setup(bool on, JigsawPuzzleSize size)
+    {
+        foreach (var o in ObjectsToToggle) o?.SetActive(on);
+        CurrentSize = size;
+    }
+
+    /// <summary>The number of pieces per side of a size.</summary>
+    public static int SideOf(JigsawPuzzleSize size) => (int)MathF.Sqrt((int)size);
+
+    public void StartGame()
+    {
+        OnGameStart.Invoke();
+        CloseExistingPopUps();
+        Factory?.GeneratePuzzle(SideOf(CurrentSize));
+        IdleReminder.Instance?.SwitchStage(0, 3f, true);
+    }
+
+    public void StartNextGame()
+    {
+        Loader?.LoadNextPuzzleData(false);
+        CloseExistingPopUps();
+        ProcessNextGame();
+    }
+
+    public void DelayedStartNextGame()
+    {
+        Loader?.LoadNextPuzzleData(false);
+        Delayed.Call(DelayBeforeNextGame, () => { if (!IsDestroyed) ProcessNextGame(); });
+        CloseExistingPopUps();
+    }
+
+    public void ProcessNextGame()
+    {
+        OnGameStart.Invoke();
+        Factory?.GeneratePuzzle(SideOf(CurrentSize));
+        IdleReminder.Instance?.SwitchStage(0, 3f, true);
+    }
+
+    /// <summary>A finished puzzle: back button off, reminder paused, the win screen.</summary>
+    public void EndGame()
+    {
+        BackButtonCtrl?.ToggleButton(false);
+        if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
+        OnGameEnd.Invoke();
+    }
+
+    public void FinalizeEndingGame() => StartRoutine(FinalizingEndGameSequence());
+
+    private IEnumerator FinalizingEndGameSequence()
+    {
+        SoundEffectManager.Instance?.PlayAudioOneShot(CongratulateVO, 0.33f);
+        if (!Session.Pay(OnPrizeAnimationEnded)) Debugger.Log("(JigsawGameController) The win screen ended with no coin owed");
+        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(InputBackAfterRestart - 1f);
+        EventSystemToggler.Instance?.EnableInput();
+    }
+
+    public void OnPrizeAnimationEnded()
+    {
+        if (IsDestroyed) return;
+        EventSystemToggler.Instance?.DisableInput();
+        Delayed.Call(0.3f, () =>
+        {
+            if (IsDestroyed || GameEndPopUp == null) return;
+            Debugger.Log("(JigsawGameController) The game-end pop-up opens");
+            GameEndPopUp.OpenPage(() =>
+            {
+                Debugger.Log("(JigsawGameController) The game-end pop-up is open");
+                EventSystemToggler.Instance?.EnableInput();
+                BackButtonCtrl?.ToggleButton(true);
+            });
+            GameReadyToStartAgain.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// Back on the board. The back button has already closed the board's page group to the page of puzzles;
+    /// when the scene opened on one content of the grid, the way leads back to the grid instead.
+    /// </summary>
+    public void OnBackButtonPressed()
+    {
+        if (OpenedOnContent && GlobalData.Contains(ContentGridBackKey))
+        {
+            GlobalData.Clean(ContentGridBackKey);
+            StateHandler.Instance?.SetState(UIBase.SILENT_CONTENT_GRID, NeighbourHooks.ContentGridCurrentData?.Invoke() ?? new object[0]);
+            return;
+        }
+        OnClosePuzzleBoard.Invoke();
+        TutorialController.Instance?.HideHand();
+        CloseExistingPopUps();
+        if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
+        EventSystemToggler.Instance?.EnableInput();
+        BackButtonCtrl?.ToggleButton(true);
+    }
+
+    public void CloseExistingPopUps()
+    {
+        if (GameEndPopUp != null && GameEndPopUp.IsVisible && !GameEndPopUp.InTransition) GameEndPopUp.ClosePage(null);
+    }
+
+    /// <summary>A puzzle that could not be built: back to the page of puzzles, input on.</summary>
+    private void OnGenerationFailed()
+    {
+        TutorialController.Instance?.HideHand();
+        EventSystemToggler.Instance?.EnableInput();
+        var pages = PageController.Instance;
+        if (pages != null && pages.HasPreviousPage) pages.GoToPreviousPageGroup();
+    }
+}

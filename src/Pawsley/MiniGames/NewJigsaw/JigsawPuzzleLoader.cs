@@ -1,0 +1,175 @@
+using System.Numerics;
+using Common.Game.UI;
+using Common.Model.Persistent;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Utils.Coroutine;
+using Common.Utilities.Data;
+
+namespace NewJigsaw;
+
+/// <summary>
+/// The grid of puzzle buttons, built once when the scene wakes from the remote list "Wagon_Jigsaw": one button
+/// per entry that names a picture of the game's puzzles, in the list's order, with the entry's "new" flag. A
+/// linked content ("linkedContent") opens its puzzle by itself a second later.
+/// </summary>
+public class JigsawContentLoader : Behaviour
+{
+    public const string ListName = "Wagon_Jigsaw";
+    public const string LinkedContentKey = "linkedContent";
+    public const float LinkDelay = 1f;
+
+    public Func<Transform, JigsawPuzzleButton>? UIContentPrefab;
+    public Sprite?[] PuzzleSizeOverlay = new Sprite?[5];
+    private GridLayoutGroup? _group;
+    public JigsawGameController? GameController;
+
+    /// <summary>The buttons made, in the order shown.</summary>
+    public readonly List<JigsawPuzzleButton> Buttons = new();
+
+    /// <summary>The remote list's entries; the remote configuration's by default.</summary>
+    public static Func<SO_JigsawPuzzleData?, IReadOnlyList<LuaContentModel>> RemoteList = DefaultList;
+
+    /// <summary>
+    /// The remote configuration's list; a scene opened without the app (no remote configuration at all) lists
+    /// the game's own puzzles in their order instead.
+    /// </summary>
+    public static IReadOnlyList<LuaContentModel> DefaultList(SO_JigsawPuzzleData? data)
+    {
+        var remote = Persistency.LuaRemoteConfig;
+        if (remote != null) return remote.Content(ListName);
+        var own = data?.Puzzles;
+        return own?.Select(p => new LuaContentModel { Content = p.Name, IsNew = p.IsNew }).ToList() ?? new List<LuaContentModel>();
+    }
+
+    [EngineReset]
+    internal static void Reset() => RemoteList = DefaultList;
+
+    protected override void Awake()
+    {
+        if (GameController != null && GameController.ReorderJigsawData) GameController.PuzzleData?.ReorderBySize();
+        _group = GetComponent<GridLayoutGroup>();
+        PopulateContent();
+    }
+
+    public void PopulateContent()
+    {
+        var data = GameController?.PuzzleData;
+        var entries = RemoteList(data);
+        var linked = GlobalData.Get(LinkedContentKey) as string;
+        GlobalData.Clean(LinkedContentKey);
+        if (GameController != null) GameController.OpenedOnContent = !string.IsNullOrEmpty(linked);
+        int linkedIndex = -1;
+        var cell = _group?.CellSize ?? new Vector2(300, 300);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            Debugger.Log(entry.Content + ":" + (entry.IsNew ? "True" : "False"));
+            var matches = data?.IndexesOf(entry.Content).ToList() ?? new List<int>();
+            if (matches.Count == 0)
+            {
+                Debugger.Log("(JigsawContentLoader) The remote entry " + entry.Content + " names no puzzle: skipped", Debugger.LogType.WARNING);
+                continue;
+            }
+            if (UIContentPrefab == null) continue;
+            var button = UIContentPrefab(Transform);
+            button.SceneObject.Name = "JigsawPuzzle:" + i;
+            button.SceneObject.Layer = SceneObject.Layer;
+            SO_JigsawPuzzleData.PuzzleData? puzzle = null;
+            foreach (var index in matches)
+            {
+                puzzle = data!.Puzzles[index];
+                puzzle.IsNew = entry.IsNew;
+                button.Index = index;
+                if (linked != null && linked == entry.Content) linkedIndex = index;
+            }
+            var b = button;
+            button.SelectionAccepted.AddListener(() => GameController?.OnContentSelected(b.Index));
+            int order = SO_JigsawPuzzleData.GetSizeOrder(puzzle!.Size);
+            if (button.PuzzleImage != null)
+            {
+                button.PuzzleImage.Sprite = puzzle.PuzzlePicture;
+                button.PuzzleImage.RectTransform.SizeDelta = cell - new Vector2(26, 26);
+            }
+            if (button.PuzzlePiecesImage != null)
+            {
+                button.PuzzlePiecesImage.Sprite = order >= 0 && order < PuzzleSizeOverlay.Length ? PuzzleSizeOverlay[order] : null;
+                button.PuzzlePiecesImage.RectTransform.SizeDelta = cell - new Vector2(26, 26);
+            }
+            Debugger.Log(puzzle.IsNew ? "True" : "False");
+            button.Init(puzzle.IsNew);
+            Buttons.Add(button);
+        }
+        if (linkedIndex >= 0)
+        {
+            int open = linkedIndex;
+            Delayed.Call(LinkDelay, () => { if (!IsDestroyed) GameController?.OnContentSelected(open); });
+        }
+    }
+}
+
+/// <summary>Loads a chosen puzzle or the next one of the remote order: shows its picture and prepares the game flow.</summary>
+public class JigsawPuzzleLoader : Behaviour
+{
+    public JigsawGameController? GameController;
+    public PageGroup? PageGroupPuzzleSelection;
+    public PageGroup? PageGroupPuzzleGame;
+    public JigsawFactory? PuzzleFactory;
+    public Vector2 PuzzleSelectionScale = Vector2.One;
+    private SO_JigsawPuzzleData? _currentData;
+    private int _currentPuzzleIndex;
+
+    public SO_JigsawPuzzleData? CurrentData => _currentData;
+    public int CurrentPuzzleIndex => _currentPuzzleIndex;
+    public bool EndOfThePuzzles => _currentData != null && _currentPuzzleIndex == _currentData.Puzzles.Length - 1;
+
+    public void LoadSpecificPuzzle(SO_JigsawPuzzleData data, int index)
+    {
+        if (index < 0 || index >= data.Puzzles.Length)
+        {
+            Debugger.Log("(JigsawPuzzleLoader) No puzzle at " + index, Debugger.LogType.ERROR);
+            return;
+        }
+        _currentData = data;
+        _currentPuzzleIndex = index;
+        InitializePuzzle(data.Puzzles[index]);
+        if (PageGroupPuzzleGame != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleGame);
+    }
+
+    public void InitializePuzzle(SO_JigsawPuzzleData.PuzzleData puzzle)
+    {
+        PuzzleFactory?.SwapPuzzleImage(puzzle.PuzzlePicture);
+        GameController?.Setup(false, puzzle.Size);
+    }
+
+    /// <summary>
+    /// Makes the next puzzle of the remote order current (after the last entry comes the first; a current
+    /// puzzle the list does not name continues at the second entry). An empty list, or a next entry that names
+    /// no puzzle, keeps the current puzzle. Always true.
+    /// </summary>
+    public bool LoadNextPuzzleData(bool loops)
+    {
+        var data = GameController?.PuzzleData;
+        _currentData ??= data;
+        if (data == null || _currentData == null) return true;
+        var entries = JigsawContentLoader.RemoteList(data);
+        if (entries.Count > 0)
+        {
+            string current = _currentPuzzleIndex >= 0 && _currentPuzzleIndex < data.Puzzles.Length ? data.Puzzles[_currentPuzzleIndex].Name : "";
+            int position = 0;
+            for (int i = 0; i < entries.Count; i++)
+                if (entries[i].Content == current) { position = i; break; }
+            position = (position + 1) % entries.Count;
+            foreach (var index in data.IndexesOf(entries[position].Content))
+            {
+                _currentPuzzleIndex = index;
+                break;
+            }
+        }
+        else Debugger.Log("(JigsawPuzzleLoader) The remote list " + JigsawContentLoader.ListName + " is empty: the puzzle stays", Debugger.LogType.WARNING);
+        if (_currentPuzzleIndex >= 0 && _currentPuzzleIndex < _currentData.Puzzles.Length) InitializePuzzle(_currentData.Puzzles[_currentPuzzleIndex]);
+        return true;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// The jigsaw as a child plays it with a real mouse, from the grid's card of the animals puzzle: the puzzle opens
+/// by itself, the pieces are dragged onto their places, the win screen and the game-end pop-up follow, and both
+/// Escape and the back button return to the grid. Screen points are for 1920 x 1080 (top-left origin); the
+/// board logs where its pieces lie in engine pixels (y from the bottom).
+/// </summary>
+public class RealInputJigsawTests
+{
+    private static readonly (int X, int Y) AnimalsCard = (1650, 1000); // the favourites row's third card
+    private static readonly (int X, int Y) BackButton = (110, 110);
+    private static readonly Regex PieceLine = new(@"\(JigsawPuzzleController\) Piece (\d+) at (-?\d+),(-?\d+), its place at (-?\d+),(-?\d+)");
+
+    private static int OpenThePuzzle(DrivenApp app, int from)
+    {
+        int mark = app.Window.LogCount;
+        app.Window.Click(AnimalsCard.X, AnimalsCard.Y);
+        mark = app.WaitForLog(@"SWITCHING SCENE! LOADING Puzzle_NewJigsaw", 30, mark);
+        return app.WaitForLog(@"Puzzle Started", 40, mark);
+    }
+
+    [WindowFact]
+    public void The_scene_opened_on_its_own_shows_a_framed_button_for_each_of_the_five_puzzles()
+    {
+        var (run, pic) = AppRunner.Screenshot("jigsaw-menu", "--scene", "Puzzle_NewJigsaw", "--frames", "120");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        (byte, byte, byte) cream = (0xFF, 0xF6, 0xE0);
+        // The grid's cells (top-left origin): three on the first row, two on the second; each card's cream frame
+        // lies some 160 pixels left of its centre.
+        bool Framed(int cx, int cy) => Enumerable.Range(cx - 170, 24).Any(x => Picture.Near(pic.AtScreen(x, cy), cream, 10));
+        foreach (var (x, y) in new[] { (570, 410), (960, 410), (1350, 410), (570, 800), (960, 800) })
+            Assert.True(Framed(x, y), $"no puzzle button at ({x}, {y})\n{run}");
+        Assert.False(Framed(1350, 800), "a sixth button");
+    }
+
+    [DrivenFact]
+    public void From_the_grid_card_the_puzzle_is_dragged_together_by_mouse_and_Escape_and_the_back_button_return_to_the_grid()
+    {
+        using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
+        app.WaitForHome();
+        RealInputContentGridTests.WaitForMainPage(app, 0);
+
+        int started = OpenThePuzzle(app, 0);
+        app.WaitForLog(@"\(JigsawPuzzleController\) Piece 3 at", 10, started - 1);
+        var lines = app.Window.Log.Skip(Math.Max(0, started - 10)).ToArray();
+        var pieces = new Dictionary<int, ((int X, int Y) At, (int X, int Y) Place)>();
+        foreach (var line in lines)
+        {
+            var m = PieceLine.Match(line);
+            if (!m.Success) continue;
+            int I(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+            pieces[I(1)] = ((I(2), 1080 - I(3)), (I(4), 1080 - I(5)));
+        }
+        Assert.Equal(4, pieces.Count);
+        var first = Regex.Match(string.Join("\n", app.Window.Log), @"The tutorial frees piece (\d+)");
+        int free = first.Success ? int.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture) : 3;
+
+        // The freed piece first, then the others from the topmost down; each locks home.
+        int mark = app.Window.LogCount;
+        foreach (var k in new[] { free }.Concat(pieces.Keys.Where(k => k != free).OrderByDescending(k => k)))
+        {
+            var (at, place) = pieces[k];
+            int before = app.Window.LogCount;
+            app.Window.Drag(new[] { at, ((at.X + place.X) / 2, (at.Y + place.Y) / 2), place, place }, seconds: 1.0, moves: 16);
+            app.WaitForLog($@"\(JigsawPuzzleController\) Piece {k} placed", 15, before);
+        }
+        mark = app.WaitForLog(@"Toggling winscreen: True", 30, mark);
+        mark = app.WaitForLog(@"\(JigsawGameController\) The game-end pop-up is open", 60, mark);
+
+        // Escape on the board returns to the grid (the scene opened on the grid's card).
+        app.Window.Key("Escape");
+        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
+        app.WaitForState("SilentContentGrid", 30, mark);
+        app.WaitForLog(@"Layout closing at layer -> transitionLayout", 30, mark);
+
+        // Again from the card; the back button returns too.
+        app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 880), (0xE0, 0x46, 0x9A), 10), "the grid's favourites row again", 30);
+        OpenThePuzzle(app, app.Window.LogCount);
+        mark = app.Window.LogCount;
+        app.Window.Click(BackButton.X, BackButton.Y);
+        app.WaitForState("SilentContentGrid", 30, mark);
+        app.QuitCleanly();
+    }
+}
