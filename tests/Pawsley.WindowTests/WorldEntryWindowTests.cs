@@ -81,6 +81,102 @@ public class WorldEntryWindowTests
         app.QuitCleanly();
     }
 
+    // The hub's car (its 300 x 200 picture, y down): two sky-light windows, the pink body under them, a wheel.
+    private static readonly (byte, byte, byte) CarPink = (0xFF, 0x8D, 0xB6), CarWindow = (0xDD, 0xF0, 0xFD), CarWheel = (0x2B, 0x2D, 0x42);
+    private static readonly (float X, float Y, (byte, byte, byte) Colour)[] CarSpots =
+    {
+        (118, 100, CarWindow), (185, 100, CarWindow), (150, 132, CarPink), (60, 132, CarPink), (78, 140, CarWheel),
+    };
+
+    [DrivenFact]
+    public void TheHubsCarTurnedIntoViewEntersTheWorldByMouseAndEscapeLeadsBackToTheHub()
+    {
+        var hub = HubLayout.Read();
+        var car = ReadCar();
+        var clock = Stopwatch.StartNew();
+        using var app = DrivenApp.Start();
+        app.WaitForHome();
+        RealInputHubTests.WaitForHubAtRest(app, hub, 0);
+        Assert.Null(FindCar(app.Shot(), hub, car, 0f, 180f));
+
+        // The car stands on the far side of the world: turn it up to the top, a quarter turn at most a drag.
+        float turn = 0f;
+        for (float need = -car.Angle; Math.Abs(need) > 0.01f; )
+        {
+            float step = Math.Clamp(need, -45f, 45f);
+            RealInputHubTests.Turn(app, hub, step);
+            turn += step;
+            need -= step;
+        }
+        // The world may come to rest a little off the dragged angle: the car is looked for around it.
+        float? found = null;
+        app.WaitForPicture(p => (found = FindCar(p, hub, car, turn, 8f)) != null, "the hub's car turned into view", 20);
+        var middle = CarPoint(hub, car, found!.Value, 150, 100);
+        _output.WriteLine($"the car at {middle} (turned {found:0.00}° for {turn:0.00}°) at {clock.Elapsed.TotalSeconds:0} s");
+
+        int mark = app.Window.LogCount;
+        app.Window.Click(middle.X, middle.Y);
+        mark = app.WaitForState("ZubaloEnter", 15, mark);
+        app.WaitForLog(@"User entered zubalo using the zubalo car from trackville\.", 10, mark);
+        app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), DimmedSky, 12) || Picture.Near(p.AtScreen(960, 150), (143, 203, 243), 12),
+            "the world's curtain", 15);
+        mark = app.WaitForLog(StandIn, 60, mark);
+        app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), StreetSky, 8) && Picture.Near(p.AtScreen(BackButton.X, BackButton.Y), Orange, 10),
+            "the street corner with its back button, the curtain gone", 15);
+        Assert.Empty(app.Window.LogLines("ZUBALO_START", 0));
+        _output.WriteLine($"in the world at {clock.Elapsed.TotalSeconds:0} s");
+
+        mark = app.Window.LogCount;
+        app.Window.Key("Escape");
+        app.WaitForLog(@"\(AnalyticsHandler\) Event : ZUBALO_END", 10, mark);
+        app.WaitForLog(@"Zubalo transition layout is closing\.", 15, mark);
+        app.WaitForLog(@"\(State Handler\) State setted: (Trackville|MainNavigation)\b", 30, mark);
+        RealInputHubTests.WaitForHubAtRest(app, hub, mark);
+        _output.WriteLine($"back on the hub at {clock.Elapsed.TotalSeconds:0} s");
+        app.QuitCleanly();
+    }
+
+    /// <summary>The car's angle on the world (counter-clockwise from straight above its centre) and its radius, from the hub's scene.</summary>
+    private static (float Angle, float Radius) ReadCar()
+    {
+        using var scene = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(HubLayout.ContentDir, "Resources", "Hub", "TrackvilleDefault.json")));
+        var item = scene.RootElement.GetProperty("ObjectList").EnumerateArray().Single(o => o.GetProperty("Name").GetString() == "ZubaloWorldCar");
+        var at = item.GetProperty("Position");
+        float x = at.GetProperty("x").GetSingle(), y = at.GetProperty("y").GetSingle();
+        float angle = (float)(Math.Atan2(-x, y) * 180.0 / Math.PI);
+        Assert.True(Math.Abs(item.GetProperty("Rotation").GetProperty("z").GetSingle() - ((angle % 360f) + 360f) % 360f) < 0.5f,
+            "the car does not stand upright on the ground");
+        return (angle, MathF.Sqrt(x * x + y * y));
+    }
+
+    /// <summary>
+    /// The screen pixel of a point of the car's picture (300 x 200, y down, its middle on its spot) when the world is
+    /// turned by <paramref name="turn"/> degrees; the car stands upright on the ground, so it turns with its angle.
+    /// </summary>
+    private static (int X, int Y) CarPoint(HubLayout hub, (float Angle, float Radius) car, float turn, float px, float py)
+    {
+        double t = (car.Angle + turn) * Math.PI / 180.0;
+        double dx = px - 150, dy = car.Radius + 100 - py;
+        double wx = dx * Math.Cos(t) - dy * Math.Sin(t), wy = dx * Math.Sin(t) + dy * Math.Cos(t);
+        return ((int)Math.Round(hub.CentreX + wx * HubLayout.WorldScale), (int)Math.Round(hub.CentreY - wy * HubLayout.WorldScale));
+    }
+
+    /// <summary>The turn within <paramref name="spread"/> degrees of <paramref name="turn"/> at which the picture shows the whole car; null when none.</summary>
+    private static float? FindCar(Picture p, HubLayout hub, (float Angle, float Radius) car, float turn, float spread)
+    {
+        for (float off = 0f; off <= spread; off += 0.25f)
+            foreach (var t in off == 0f ? new[] { turn } : new[] { turn - off, turn + off })
+            {
+                bool all = CarSpots.All(s =>
+                {
+                    var (x, y) = CarPoint(hub, car, t, s.X, s.Y);
+                    return x >= 0 && y >= 0 && x < p.Width && y < p.Height && Picture.Near(p.AtScreen(x, y), s.Colour, 14);
+                });
+                if (all) return t;
+            }
+        return null;
+    }
+
     /// <summary>Drags the grid's page up until the play row's first card (the world's town) shows; its screen row.</summary>
     private static int ScrollToTheWorldCard(DrivenApp app)
     {
