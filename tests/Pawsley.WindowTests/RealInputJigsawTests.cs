@@ -24,7 +24,7 @@ public class RealInputJigsawTests
     }
 
     [WindowFact]
-    public void The_scene_opened_on_its_own_shows_a_framed_button_for_each_of_the_five_puzzles()
+    public void TheSceneOpenedOnItsOwnShowsAFramedButtonForEachOfTheFivePuzzles()
     {
         var (run, pic) = AppRunner.Screenshot("jigsaw-menu", "--scene", "Puzzle_NewJigsaw", "--frames", "120");
         Assert.DoesNotContain("Exception", run.Stderr);
@@ -38,7 +38,7 @@ public class RealInputJigsawTests
     }
 
     [DrivenFact]
-    public void From_the_grid_card_the_puzzle_is_dragged_together_by_mouse_and_Escape_and_the_back_button_return_to_the_grid()
+    public void FromTheGridCardThePuzzleIsDraggedTogetherByMouseAndEscapeAndTheBackButtonReturnToTheGrid()
     {
         using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
         app.WaitForHome();

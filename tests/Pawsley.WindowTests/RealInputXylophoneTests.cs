@@ -21,7 +21,7 @@ public class RealInputXylophoneTests
     }
 
     [WindowFact]
-    public void The_scene_opened_on_its_own_shows_the_eight_key_colours()
+    public void TheSceneOpenedOnItsOwnShowsTheEightKeyColours()
     {
         var (run, pic) = AppRunner.Screenshot("xylophone", "--scene", "Puzzle_Xylophone", "--frames", "120");
         Assert.DoesNotContain("Exception", run.Stderr);
@@ -39,7 +39,7 @@ public class RealInputXylophoneTests
     }
 
     [DrivenFact]
-    public void From_the_grid_card_the_keys_sound_by_mouse_and_number_keys_and_Escape_and_the_back_button_leave()
+    public void FromTheGridCardTheKeysSoundByMouseAndNumberKeysAndEscapeAndTheBackButtonLeave()
     {
         using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
         app.WaitForHome();
