@@ -415,21 +415,126 @@ write(os.path.join(RES, "NavBar", "Grid.json"), json.dumps({"name": "Grid", "rec
 
 
 # ---- seasonal wagon screen --------------------------------------------------------------------------------
-art("Ramadan/Gradient", svg(1920, 1080, f'<rect width="1920" height="1080" fill="{c("purpleDark")}"/><rect y="380" width="1920" height="700" fill="{c("purple")}"/>'
-                                         f'<rect y="820" width="1920" height="260" fill="{c("pink")}" fill-opacity="0.35"/>'))
-def star5(cx, cy, r1, r2, col):
+# Its three cards, 578 x 423: a rounded frame in the card's colour with its darker lip, and a night-time window
+# with one clear, shaded subject (light from the top left, no outlines). The page's backdrop is drawn by
+# make-ramadan-page-art.py.
+CARD_W, CARD_H = 578, 423
+WIN = (34, 34, 510, 339, 34)   # the window: x, y, width, height, corner radius
+
+def star5(cx, cy, r1, r2, col, opacity=1.0):
     pts = " ".join(f"{cx+(r1 if i%2==0 else r2)*math.sin(i*math.pi/5):.1f},{cy-(r1 if i%2==0 else r2)*math.cos(i*math.pi/5):.1f}" for i in range(10))
-    return f'<polygon points="{pts}" fill="{c(col)}" stroke="{c(col)}" stroke-width="3" stroke-linejoin="round"/>'
-art("Ramadan/Tile", svg(240, 240, star5(60, 60, 12, 5, "yellowLight") + f'<circle cx="180" cy="170" r="5" fill="{c("yellowLight")}"/>'
-                                   f'<path d="M176,60 a22,22 0 1 0 16,36 a17,17 0 1 1 -16,-36 Z" fill="{c("yellow")}" fill-opacity="0.5"/>'))
-write(os.path.join(ART, "Ramadan", "Tile.json"), json.dumps({"pixelsPerUnit": 100}) + "\n")
-def thumb(bg, picture, deco=""):
-    return svg(578, 423, f'<rect x="6" y="14" width="566" height="403" rx="48" fill="{c(bg+"Dark")}"/><rect x="6" y="6" width="566" height="395" rx="48" fill="{c(bg)}"/>'
-                         f'<rect x="34" y="34" width="510" height="339" rx="34" fill="{c("cream")}"/>{deco}'
-                         f'<g transform="translate(169 84) scale(2)">{icon(picture)}</g>')
-art("Ramadan/Lantern", thumb("orange", "lantern", star5(90, 90, 22, 9, "yellow") + star5(490, 310, 18, 7, "yellow")))
-art("Ramadan/Puzzle", thumb("blue", "puzzle", star5(480, 90, 22, 9, "yellow")))
-art("Ramadan/Story", thumb("green", "book", f'<path d="M470,70 a40,40 0 1 0 30,64 a32,32 0 1 1 -30,-64 Z" fill="{c("yellow")}"/>'))
+    return f'<polygon points="{pts}" fill="{c(col)}" stroke="{c(col)}" stroke-width="{max(2, r1*0.25):.0f}" stroke-linejoin="round" fill-opacity="{opacity}" stroke-opacity="{opacity}"/>'
+
+def crescent_path(cx, cy, r, bx, by, rb):
+    """Disc (cx, cy, r) less disc (bx, by, rb)."""
+    dx, dy = bx - cx, by - cy; d = math.hypot(dx, dy)
+    a = (r*r - rb*rb + d*d) / (2*d); h = math.sqrt(r*r - a*a)
+    mx, my = cx + a*dx/d, cy + a*dy/d
+    p1 = (mx + h*dy/d, my - h*dx/d); p2 = (mx - h*dy/d, my + h*dx/d)
+    return f"M{p1[0]:.1f},{p1[1]:.1f} A{r:.1f},{r:.1f} 0 1 0 {p2[0]:.1f},{p2[1]:.1f} A{rb:.1f},{rb:.1f} 0 0 1 {p1[0]:.1f},{p1[1]:.1f} Z"
+
+def night_window(sky, glow):
+    """The window's sky: a deep base, a softer glow band low down and a fixed scatter of stars and dots."""
+    x, y, w, h, r = WIN
+    stars = "".join(star5(x + (i*137 + 61) % w, y + 30 + (i*89) % 150, 9 + (i % 3)*3, 4 + (i % 3), "yellowLight", 0.9) if i % 2 == 0 else
+                    f'<circle cx="{x + (i*137 + 61) % w}" cy="{y + 30 + (i*89) % 150}" r="{3 + i % 2}" fill="{c("yellowLight")}" fill-opacity="0.7"/>'
+                    for i in range(9))
+    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{c(sky)}"/>'
+            f'<ellipse cx="{x + w/2}" cy="{y + h + 60}" rx="{w*0.7:.0f}" ry="{h*0.6:.0f}" fill="{c(glow)}" fill-opacity="0.45"/>' + stars)
+
+def card(frame, inner):
+    x, y, w, h, r = WIN
+    return svg(CARD_W, CARD_H, f'<defs><clipPath id="w"><rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}"/></clipPath></defs>'
+               f'<rect x="6" y="14" width="566" height="403" rx="48" fill="{c(frame+"Dark")}"/><rect x="6" y="6" width="566" height="395" rx="48" fill="{c(frame)}"/>'
+               f'<path d="M40,22 H538" stroke="{c(frame+"Light")}" stroke-width="8" stroke-linecap="round" stroke-opacity="0.8"/>'
+               f'<g clip-path="url(#w)">{inner}</g>'
+               f'<path d="M{x+8},{y+h-r} V{y+r+6} Q{x+8},{y+8} {x+r+6},{y+8}" stroke="{c("white")}" stroke-width="6" stroke-linecap="round" fill="none" stroke-opacity="0.18"/>')
+
+def lantern_card():
+    cx, top = 289, 60
+    body = (f'<path d="M{cx},0 V{top+26}" stroke="{c("sandDark")}" stroke-width="6" stroke-linecap="round"/>'
+            f'<path d="M{cx-14},{top+20} a14,14 0 1 1 28,0" stroke="{c("yellowDark")}" stroke-width="8" stroke-linecap="round" fill="none"/>'
+            f'<ellipse cx="{cx}" cy="{top+170}" rx="150" ry="150" fill="{c("yellowLight")}" fill-opacity="0.16"/>'
+            f'<ellipse cx="{cx}" cy="{top+170}" rx="104" ry="112" fill="{c("yellowLight")}" fill-opacity="0.16"/>'
+            # cap: a dome with a knob
+            f'<path d="M{cx-62},{top+70} Q{cx-60},{top+28} {cx},{top+24} Q{cx+60},{top+28} {cx+62},{top+70} Z" fill="{c("yellow")}"/>'
+            f'<path d="M{cx+10},{top+25} Q{cx+60},{top+30} {cx+62},{top+70} L{cx+22},{top+70} Q{cx+24},{top+40} {cx+10},{top+25} Z" fill="{c("yellowDark")}"/>'
+            f'<ellipse cx="{cx-28}" cy="{top+46}" rx="14" ry="7" fill="{c("yellowLight")}" transform="rotate(-18 {cx-28} {top+46})"/>'
+            f'<rect x="{cx-76}" y="{top+64}" width="152" height="22" rx="11" fill="{c("orangeDark")}"/>'
+            # the glass body: a rounded barrel in orange, its right side in shade
+            f'<path d="M{cx-66},{top+86} Q{cx-96},{top+170} {cx-60},{top+250} H{cx+60} Q{cx+96},{top+170} {cx+66},{top+86} Z" fill="{c("orange")}"/>'
+            f'<path d="M{cx+30},{top+86} H{cx+66} Q{cx+96},{top+170} {cx+60},{top+250} H{cx+26} Q{cx+56},{top+170} {cx+30},{top+86} Z" fill="{c("orangeDark")}"/>'
+            # glowing windows between ribs
+            f'<path d="M{cx-40},{top+104} Q{cx-60},{top+170} {cx-36},{top+232} H{cx-10} V{top+104} Z" fill="{c("yellowLight")}"/>'
+            f'<path d="M{cx+8},{top+104} V{top+232} H{cx+34} Q{cx+58},{top+170} {cx+38},{top+104} Z" fill="{c("yellow")}"/>'
+            f'<path d="M{cx-1},{top+100} V{top+236}" stroke="{c("orangeDark")}" stroke-width="10" stroke-linecap="round"/>'
+            # a little flame inside
+            f'<path d="M{cx-24},{top+196} q-14,-22 2,-44 q4,16 14,22 q8,12 -4,22 Z" fill="{c("orange")}"/>'
+            f'<ellipse cx="{cx-44}" cy="{top+130}" rx="7" ry="20" fill="{c("white")}" fill-opacity="0.55" transform="rotate(12 {cx-44} {top+130})"/>'
+            # base and tassel
+            f'<rect x="{cx-70}" y="{top+246}" width="140" height="24" rx="12" fill="{c("orangeDark")}"/>'
+            f'<path d="M{cx-40},{top+270} H{cx+40} Q{cx+30},{top+292} {cx},{top+294} Q{cx-30},{top+292} {cx-40},{top+270} Z" fill="{c("yellow")}"/>'
+            f'<path d="M{cx},{top+294} V{top+318}" stroke="{c("red")}" stroke-width="10" stroke-linecap="round"/>')
+    moon = f'<path d="{crescent_path(470, 100, 40, 490, 88, 34)}" fill="{c("yellow")}"/>'
+    return card("orange", night_window("purpleDark", "purple") + moon + f'<g transform="translate({cx} 196) scale(0.84) translate({-cx} -196)">{body}</g>')
+
+def dunes_card():
+    x, y, w, h, r = WIN
+    moon = (f'<circle cx="250" cy="150" r="98" fill="{c("yellowLight")}" fill-opacity="0.12"/>'
+            f'<path d="{crescent_path(250, 150, 78, 250 + 78*0.3, 150 - 78*0.1, 78*0.86)}" fill="{c("yellowDark")}"/>'
+            f'<path d="{crescent_path(250, 150, 78, 250 + 78*0.42, 150 - 78*0.18, 78*0.86)}" fill="{c("yellow")}" transform="translate(-4 2)"/>'
+            f'<ellipse cx="{250 - 78*0.66:.1f}" cy="{150 - 78*0.2:.1f}" rx="7" ry="18" fill="{c("white")}" fill-opacity="0.55" transform="rotate(15 {250 - 78*0.66:.1f} {150 - 78*0.2:.1f})"/>'
+            + star5(400, 110, 16, 7, "yellow"))
+    far = f'<path d="M{x},300 Q140,236 250,290 Q360,246 470,280 Q520,262 {x+w},274 V{y+h} H{x} Z" fill="{c("sandDark")}" fill-opacity="0.7"/>'
+    near = f'<path d="M{x},336 Q170,262 320,322 Q430,286 {x+w},318 V{y+h} H{x} Z" fill="{c("sand")}"/>'
+    shade = f'<path d="M320,322 Q430,286 {x+w},318 V{y+h} H360 Q390,350 320,322 Z" fill="{c("sandDark")}" fill-opacity="0.55"/>'
+    rim = f'<path d="M70,318 Q160,276 250,300" stroke="{c("cream")}" stroke-width="8" stroke-linecap="round" fill="none" stroke-opacity="0.8"/>'
+    ripples = "".join(f'<path d="M{px},{py} q18,-8 36,0" stroke="{c("sandDark")}" stroke-width="5" stroke-linecap="round" fill="none"/>' for px, py in ((110, 350), (200, 338), (420, 340), (470, 356)))
+    # a palm on the far dune: a curved trunk and rounded fronds
+    palm = (f'<path d="M112,286 Q106,244 122,210" stroke="{c("brown")}" stroke-width="12" stroke-linecap="round" fill="none"/>'
+            + "".join(f'<path d="M122,210 q{dx*0.5:.0f},{dy-20:.0f} {dx},{dy}" stroke="{c(col)}" stroke-width="14" stroke-linecap="round" fill="none"/>'
+                      for dx, dy, col in ((-44, 10, "greenDark"), (40, 14, "greenDark"), (-36, -14, "green"), (34, -12, "green"))))
+    # the jigsaw: seams across the scene and one piece lifted at the corner, its shadow below it
+    seams = (f'<path d="M{x},196 H210 a16,16 0 1 1 0,30 V{y+h}" stroke="{c("white")}" stroke-width="4" stroke-linecap="round" fill="none" stroke-opacity="0.22"/>'
+             f'<path d="M380,{y} V150 a16,16 0 1 0 30,0 H{x+w}" stroke="{c("white")}" stroke-width="4" stroke-linecap="round" fill="none" stroke-opacity="0.22"/>')
+    jig = "M430,300 h30 a16,16 0 1 1 30,0 h30 v20 a16,16 0 1 1 0,30 v20 h-90 v-20 a16,16 0 1 0 0,-30 Z"
+    piece = (f'<g transform="translate(-30 -44) rotate(-8 475 335)">'
+             f'<path d="{jig}" fill="{c("ink")}" fill-opacity="0.25" transform="translate(8 14)"/>'
+             f'<path d="{jig}" fill="{c("blueDark")}" transform="translate(0 8)"/>'
+             f'<path d="{jig}" fill="{c("blue")}"/>'
+             f'<path d="M442,314 h18" stroke="{c("blueLight")}" stroke-width="7" stroke-linecap="round"/></g>')
+    return card("blue", night_window("blueDark", "purple") + moon + far + palm + near + shade + rim + ripples + seams + piece)
+
+def dates_card():
+    # an open storybook standing behind a plate of dates
+    book = (f'<path d="M289,150 Q220,118 140,132 V262 Q220,248 289,280 Z" fill="{c("cream")}"/>'
+            f'<path d="M289,150 Q358,118 438,132 V262 Q358,248 289,280 Z" fill="{c("sand")}"/>'
+            f'<path d="M140,262 Q220,248 289,280 Q358,248 438,262 V274 Q358,262 289,292 Q220,262 140,274 Z" fill="{c("purpleDark")}"/>'
+            + "".join(f'<path d="M{a},{b} q{30},-8 {64},0" stroke="{c("purpleLight")}" stroke-width="6" stroke-linecap="round" fill="none"/>' for a, b in ((170, 168), (170, 190), (170, 212)))
+            + "".join(f'<path d="M{a},{b} q30,-8 64,0" stroke="{c("sandDark")}" stroke-width="6" stroke-linecap="round" fill="none"/>' for a, b in ((320, 168), (320, 190)))
+            + star5(352, 222, 14, 6, "yellowDark"))
+    plate = (f'<ellipse cx="289" cy="350" rx="170" ry="40" fill="{c("ink")}" fill-opacity="0.25"/>'
+             f'<ellipse cx="289" cy="330" rx="168" ry="48" fill="{c("blueDark")}"/>'
+             f'<ellipse cx="289" cy="322" rx="164" ry="44" fill="{c("blue")}"/>'
+             f'<ellipse cx="289" cy="320" rx="124" ry="30" fill="{c("blueLight")}"/>'
+             f'<path d="M150,306 Q200,284 260,282" stroke="{c("white")}" stroke-width="8" stroke-linecap="round" fill="none" stroke-opacity="0.6"/>')
+    def date(x, y, a):
+        return (f'<g transform="rotate({a} {x} {y})"><ellipse cx="{x}" cy="{y}" rx="34" ry="19" fill="{c("brownDark")}"/>'
+                f'<ellipse cx="{x-3}" cy="{y-3}" rx="30" ry="15" fill="{c("brown")}"/>'
+                f'<path d="M{x-14},{y-4} q12,6 26,-2" stroke="{c("brownDark")}" stroke-width="4" stroke-linecap="round" fill="none"/>'
+                f'<ellipse cx="{x-14}" cy="{y-9}" rx="8" ry="4" fill="{c("orangeLight")}" fill-opacity="0.8"/></g>')
+    dates = "".join(date(x, y, a) for x, y, a in ((222, 318, -10), (290, 326, 6), (356, 316, 14), (252, 296, 8), (322, 294, -12)))
+    lantern = (f'<path d="M476,34 V90" stroke="{c("sandDark")}" stroke-width="5" stroke-linecap="round"/>'
+               f'<rect x="454" y="88" width="44" height="14" rx="7" fill="{c("redDark")}"/>'
+               f'<rect x="452" y="100" width="48" height="64" rx="20" fill="{c("red")}"/>'
+               f'<path d="M482,100 h4 a14,20 0 0 1 14,20 v24 a14,20 0 0 1 -14,20 h-4 Z" fill="{c("redDark")}"/>'
+               f'<rect x="466" y="112" width="18" height="40" rx="9" fill="{c("yellowLight")}"/>'
+               f'<rect x="458" y="162" width="36" height="12" rx="6" fill="{c("redDark")}"/>')
+    return card("green", night_window("purpleDark", "pink") + lantern + book + plate + dates)
+
+art("Ramadan/Lantern", lantern_card())
+art("Ramadan/Puzzle", dunes_card())
+art("Ramadan/Story", dates_card())
 RAMADAN = [("Ramadan_Lantern", "Hub/Ramadan/Lantern", True, "GameColoringSub", "Coloring_Nature", "Ramadan_LanternVO"),
            ("Ramadan_Puzzle", "Hub/Ramadan/Puzzle", False, "Puzzle_NewJigsaw", "Jigsaw_Space", "Ramadan_PuzzleVO"),
            ("Ramadan_Story", "Hub/Ramadan/Story", True, "MediaTalesSub", "Tale_ThreeBears", "Ramadan_StoryVO")]
@@ -579,7 +684,7 @@ NAV_VO = ["VO_Thumbnail_Top_Menu_Tap_1", "VO_Thumbnail_Top_Menu_Tap_2", "VO_Thum
           "VO_Navbar_Idle_MenuToZubalo_var6", "VO_Navbar_Idle_MenuToSticker_var7", "VO_Navbar_Idle_MenuOpen_var1",
           "VO_Navbar_Idle_MenuOpen_var2", "VO_Navbar_Idle_MenuToTrackville_var8"]
 for lang in LANGS: container("UIContent_NavBar_VO_" + lang, {k: f"clip:Audio/NavBar/{lang}/{k}" for k in NAV_VO})
-ramui = {"gradient": "sprite:Hub/Ramadan/Gradient", "tile": "sprite:Hub/Ramadan/Tile", "UI_BackButton": "sprite:Icons/Back"}
+ramui = {"UI_BackButton": "sprite:Icons/Back"}
 for name, *_ in RAMADAN: ramui[name] = "data:Ramadan/" + name
 container("UIContent_RamadanWagon", ramui)
 for lang in LANGS:

@@ -89,14 +89,107 @@ public class GlitterTests
         mask.Mark(new Vector2(100, 100), 12);
         Assert.Equal(first, mask.MarkedCount);
         var fresh = new List<int>();
-        mask.TakeFresh(fresh);
+        mask.TakeChanged(fresh);
         Assert.Equal(first, fresh.Count);
-        mask.TakeFresh(fresh);
+        mask.TakeChanged(fresh);
         Assert.Equal(first, fresh.Count);
         // A mark off the page or of no size marks nothing.
         mask.Mark(new Vector2(-200, -200), 20);
         mask.Mark(new Vector2(700, 400), 0);
         Assert.Equal(first, mask.MarkedCount);
     }
-}
 
+    private static int[] MarkedCells(GlitterMask mask) =>
+        Enumerable.Range(0, mask.Columns * mask.Rows).Where(mask.IsCellMarked).ToArray();
+
+    [Fact]
+    public void UndoAndRedoTakeAStrokesGlitterWithItAndKeepCellsAnEarlierStrokeMarks()
+    {
+        using var h = new HeadlessHost();
+        var (scene, screen) = Open(h);
+        var canvas = scene.Canvas!;
+        var mask = canvas.Glitter;
+        scene.Line!.brush = BrushLibrary.Get(BrushLibrary.Glitter);
+
+        Stroke(h, screen, new Vector2(-300, 300), new Vector2(-150, 300));
+        h.Step(2);
+        var firstCells = MarkedCells(mask);
+        var firstSparkles = scene.Glitter!.SparklePixels.ToHashSet();
+        Assert.NotEmpty(firstCells);
+        Assert.NotEmpty(firstSparkles);
+
+        // Undo: no sparkle and no cell left there; redo: the same sparkles in the same places.
+        canvas.Undo();
+        h.Step(2);
+        Assert.Equal(0, mask.MarkedCount);
+        Assert.Equal(0, scene.Glitter.SparkleCount);
+        Assert.Empty(Sparkles(scene));
+        canvas.Redo();
+        h.Step(2);
+        Assert.Equal(firstCells, MarkedCells(mask));
+        Assert.Equal(firstSparkles, scene.Glitter.SparklePixels.ToHashSet());
+
+        // A second stroke over part of the first and beyond it: undoing it keeps every cell of the first.
+        Stroke(h, screen, new Vector2(-200, 310), new Vector2(-100, 310));
+        h.Step(2);
+        var bothCells = MarkedCells(mask);
+        Assert.True(bothCells.Length > firstCells.Length);
+        Assert.Subset(bothCells.ToHashSet(), firstCells.ToHashSet());
+        canvas.Undo();
+        h.Step(2);
+        Assert.Equal(firstCells, MarkedCells(mask));
+        Assert.Equal(firstSparkles, scene.Glitter.SparklePixels.ToHashSet());
+        Assert.Equal(scene.Glitter.SparkleCount, Sparkles(scene).Length);
+        canvas.Redo();
+        h.Step(2);
+        Assert.Equal(bothCells, MarkedCells(mask));
+
+        // A clear takes all of it; undoing the clear brings both strokes' glitter back.
+        canvas.ForceClearCanvas();
+        h.Step(2);
+        Assert.Equal(0, scene.Glitter.SparkleCount);
+        canvas.Undo();
+        h.Step(2);
+        Assert.Equal(bothCells, MarkedCells(mask));
+        Assert.True(scene.Glitter.SparkleCount > firstSparkles.Count);
+        Assert.Equal(scene.Glitter.SparkleCount, Sparkles(scene).Length);
+    }
+
+    [Fact]
+    public void AStrokeListsEachCellItTouchesOnceAndUnmarkClearsOnlyCellsNoOtherStrokeHolds()
+    {
+        var mask = new GlitterMask();
+        mask.Reset(400, 400);
+        mask.BeginStroke();
+        mask.Mark(new Vector2(100, 100), 20);
+        mask.Mark(new Vector2(104, 100), 20);
+        var a = mask.EndStroke();
+        Assert.Equal(a.Length, a.Distinct().Count());
+        Assert.Equal(a.Length, mask.MarkedCount);
+
+        mask.BeginStroke();
+        mask.Mark(new Vector2(130, 100), 20);
+        var b = mask.EndStroke();
+        var shared = a.Intersect(b).ToArray();
+        Assert.NotEmpty(shared);
+        Assert.NotEmpty(b.Except(a));
+
+        var changed = new List<int>();
+        mask.TakeChanged(changed);
+        changed.Clear();
+        mask.Unmark(b);
+        Assert.Equal(a.Length, mask.MarkedCount);
+        Assert.All(a, cell => Assert.True(mask.IsCellMarked(cell)));
+        mask.TakeChanged(changed);
+        Assert.Equal(b.Except(a).OrderBy(x => x), changed.OrderBy(x => x));
+        // Undone twice (as after a clear) counts never go below nothing; redo marks again.
+        mask.Unmark(a);
+        mask.Unmark(a);
+        Assert.Equal(0, mask.MarkedCount);
+        mask.Remark(a);
+        Assert.Equal(a.Length, mask.MarkedCount);
+        // Stale cells from another page size are ignored.
+        mask.Remark(new[] { -1, 1 << 20 });
+        Assert.Equal(a.Length, mask.MarkedCount);
+    }
+}

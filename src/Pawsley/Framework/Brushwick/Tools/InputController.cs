@@ -49,7 +49,10 @@ public abstract class InputController : Behaviour
         if (ContextByLineId.ContainsKey(lineId)) EndLine(lineId, inputPosition);
         var context = new BrushContext(canvas, lineConfig, this, sourceCamera) { LineId = lineId };
         if (ContextByLineId.Count == 0 && canvas.BackLayer != null && canvas.UndoManager != null)
+        {
             snapshotCommand = new SnapshotCommand(canvas.BackLayer, canvas.UndoManager);
+            canvas.Glitter.BeginStroke();
+        }
         context.ResetBrushContext();
         if (dot)
         {
@@ -108,6 +111,7 @@ public abstract class InputController : Behaviour
         snapshotCommand = null;
         if (snap == null || canvas?.UndoManager == null) return;
         snap.Record();
+        snap.SetGlitter(canvas.Glitter, canvas.Glitter.EndStroke());
         canvas.UndoManager.AddNewCommandToHistory(snap);
         RecordedSteps++;
         canvas.SaveChangesToDiskOnNextFrame();

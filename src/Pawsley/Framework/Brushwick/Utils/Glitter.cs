@@ -11,38 +11,66 @@ namespace Brushwick.Utils
 {
     /// <summary>
     /// Where glitter was painted on a page: a grid of <see cref="CellSize"/>-pixel cells, set by the glitter
-    /// brush's marks. Each mark touches only the cells under it, and the cells it newly set wait in a queue
-    /// for the effect that shows them, so nothing ever walks the whole page.
+    /// brush's marks. Each mark touches only the cells under it, and the cells whose state changed wait in a
+    /// queue for the effect that shows them, so nothing ever walks the whole page. A cell keeps a count of the
+    /// strokes that marked it: while a stroke is recorded (<see cref="BeginStroke"/> .. <see cref="EndStroke"/>)
+    /// each cell it touches counts once and is listed, so undo can take exactly that stroke's cells away again
+    /// (<see cref="Unmark"/>) and redo put them back (<see cref="Remark"/>); a cell that an earlier stroke still
+    /// marks stays set.
     /// </summary>
     public sealed class GlitterMask
     {
         public const int CellSize = 8;
-        private bool[] _cells = Array.Empty<bool>();
-        private readonly List<int> _fresh = new();
+        private int[] _counts = Array.Empty<int>();
+        private int[] _stamp = Array.Empty<int>();
+        private int _stroke;
+        private List<int>? _recording;
+        private readonly List<int> _changed = new();
 
         public int Columns { get; private set; }
         public int Rows { get; private set; }
         /// <summary>Raised by one each time the mask is emptied (a new page, a clear).</summary>
         public int Version { get; private set; }
         public int MarkedCount { get; private set; }
+        public bool Recording => _recording != null;
 
         public void Reset(int pixelWidth, int pixelHeight)
         {
             Columns = Math.Max(0, (pixelWidth + CellSize - 1) / CellSize);
             Rows = Math.Max(0, (pixelHeight + CellSize - 1) / CellSize);
-            _cells = new bool[Columns * Rows];
-            _fresh.Clear();
+            _counts = new int[Columns * Rows];
+            _stamp = new int[Columns * Rows];
+            _stroke = 0;
+            _recording = null;
+            _changed.Clear();
             MarkedCount = 0;
             Version++;
         }
 
         public void Clear()
         {
-            if (MarkedCount == 0 && _fresh.Count == 0) return;
-            Array.Clear(_cells);
-            _fresh.Clear();
+            if (MarkedCount == 0 && _changed.Count == 0) return;
+            Array.Clear(_counts);
+            _changed.Clear();
             MarkedCount = 0;
             Version++;
+        }
+
+        /// <summary>Starts listing the cells the following marks touch (one stroke; a stroke already being
+        /// recorded goes on).</summary>
+        public void BeginStroke()
+        {
+            if (_recording != null) return;
+            _recording = new List<int>();
+            _stroke++;
+        }
+
+        /// <summary>Ends the stroke and gives the cells it marked, each once (empty when none was recorded).</summary>
+        public int[] EndStroke()
+        {
+            var cells = _recording?.ToArray() ?? Array.Empty<int>();
+            _recording = null;
+            return cells;
         }
 
         /// <summary>
@@ -55,40 +83,67 @@ namespace Brushwick.Utils
             int c0 = Math.Max(0, (int)MathF.Floor((center.X - radius) / CellSize)), c1 = Math.Min(Columns - 1, (int)MathF.Floor((center.X + radius) / CellSize));
             int r0 = Math.Max(0, (int)MathF.Floor((center.Y - radius) / CellSize)), r1 = Math.Min(Rows - 1, (int)MathF.Floor((center.Y + radius) / CellSize));
             float r2 = radius * radius;
+            var rec = _recording;
             for (int r = r0; r <= r1; r++)
                 for (int c = c0; c <= c1; c++)
                 {
                     int i = r * Columns + c;
-                    if (_cells[i]) continue;
+                    // Within a stroke each cell counts once; outside one a set cell stays as it is.
+                    if (rec != null ? _stamp[i] == _stroke : _counts[i] > 0) continue;
                     float cx = (c + 0.5f) * CellSize, cy = (r + 0.5f) * CellSize;
                     float dx = cx - center.X, dy = cy - center.Y;
                     if (dx * dx + dy * dy > r2) continue;
                     if (regionMap != null && pageWidth > 0 && pageHeight > 0
                         && PixelPaint.RegionAt(regionMap, cx / pageWidth, 1f - cy / pageHeight) != region) continue;
-                    _cells[i] = true;
-                    MarkedCount++;
-                    _fresh.Add(i);
+                    if (rec != null) { _stamp[i] = _stroke; rec.Add(i); }
+                    Increment(i);
                 }
+        }
+
+        /// <summary>Takes one stroke's marks away (undo): a cell clears when no other stroke marks it.</summary>
+        public void Unmark(IReadOnlyList<int> cells)
+        {
+            foreach (var i in cells)
+            {
+                if ((uint)i >= (uint)_counts.Length || _counts[i] == 0) continue;
+                if (--_counts[i] == 0) { MarkedCount--; _changed.Add(i); }
+            }
+        }
+
+        /// <summary>Puts one stroke's marks back (redo).</summary>
+        public void Remark(IReadOnlyList<int> cells)
+        {
+            foreach (var i in cells)
+                if ((uint)i < (uint)_counts.Length) Increment(i);
+        }
+
+        private void Increment(int i)
+        {
+            if (_counts[i]++ == 0) { MarkedCount++; _changed.Add(i); }
         }
 
         public bool IsMarked(int pixelX, int pixelY)
         {
             int c = pixelX / CellSize, r = pixelY / CellSize;
-            return c >= 0 && r >= 0 && c < Columns && r < Rows && _cells[r * Columns + c];
+            return c >= 0 && r >= 0 && c < Columns && r < Rows && _counts[r * Columns + c] > 0;
         }
 
-        /// <summary>Moves the cells set since the last call into <paramref name="into"/> (as row × columns + column).</summary>
-        public void TakeFresh(List<int> into)
+        /// <summary>Whether a cell (row × columns + column) is set.</summary>
+        public bool IsCellMarked(int cell) => (uint)cell < (uint)_counts.Length && _counts[cell] > 0;
+
+        /// <summary>Moves the cells set or cleared since the last call into <paramref name="into"/> (as row ×
+        /// columns + column; a cell may come more than once: its state now is <see cref="IsCellMarked"/>).</summary>
+        public void TakeChanged(List<int> into)
         {
-            into.AddRange(_fresh);
-            _fresh.Clear();
+            into.AddRange(_changed);
+            _changed.Clear();
         }
     }
 
     /// <summary>
     /// The sparkle effect of a painting camera: small four-point stars and dots twinkle along the strokes of the
     /// glitter brush. The glitter material turns the canvas's glitter mask into sparkles (a few per new cell,
-    /// placed and coloured by the cell), and the mix material draws them over the page with the outline. Work
+    /// placed and coloured by the cell; an undone cell loses its sparkle, a redone one gets it back), and the mix material draws them over the page with the outline. Work
     /// per frame is the sparkles' own twinkle: it grows with the glitter painted, never with the page.
     /// </summary>
     public class GlitterCameraEffect : Behaviour
@@ -107,8 +162,8 @@ namespace Brushwick.Utils
         private PaintMaterial? _glitterMaterial, _mixMaterial;
         private SceneObject? _root;
         private int _version = -1;
-        private readonly List<int> _fresh = new();
-        private readonly List<Sparkle> _sparkles = new();
+        private readonly List<int> _changed = new();
+        private readonly Dictionary<int, Sparkle> _sparkles = new();
 
         private sealed class Sparkle
         {
@@ -119,7 +174,7 @@ namespace Brushwick.Utils
         }
 
         public int SparkleCount => _sparkles.Count;
-        public IReadOnlyList<Vector2> SparklePixels => _sparkles.ConvertAll(s => canvas!.WorldToPixel(new Vector2(s.Object.Transform.Position.X, s.Object.Transform.Position.Y)));
+        public IReadOnlyList<Vector2> SparklePixels => _sparkles.Values.Select(s => canvas!.WorldToPixel(new Vector2(s.Object.Transform.Position.X, s.Object.Transform.Position.Y))).ToList();
         public PaintMaterial? GlitterMaterial => _glitterMaterial ??= PaintMaterial.Find(glitterPostprocessShader);
         public PaintMaterial? MixMaterial => _mixMaterial ??= PaintMaterial.Find(mixGlittersPostprocessShader);
 
@@ -148,20 +203,30 @@ namespace Brushwick.Utils
             var mask = canvas.Glitter;
             if (mask.Version != _version)
             {
-                foreach (var s in _sparkles) Destroy(s.Object);
+                foreach (var s in _sparkles.Values) Destroy(s.Object);
                 _sparkles.Clear();
-                _fresh.Clear();
                 _version = mask.Version;
             }
-            _fresh.Clear();
-            mask.TakeFresh(_fresh);
-            if (_fresh.Count > 0)
+            _changed.Clear();
+            mask.TakeChanged(_changed);
+            foreach (var cell in _changed)
             {
-                EnsureRoot();
-                foreach (var cell in _fresh) Spawn(mask, cell);
+                bool has = _sparkles.TryGetValue(cell, out var sparkle);
+                if (mask.IsCellMarked(cell))
+                {
+                    if (has) continue;
+                    EnsureRoot();
+                    Spawn(mask, cell);
+                }
+                else if (has)
+                {
+                    // Undone: the cell's sparkle goes with it.
+                    Destroy(sparkle!.Object);
+                    _sparkles.Remove(cell);
+                }
             }
             float t = Time.GameTime;
-            foreach (var s in _sparkles)
+            foreach (var s in _sparkles.Values)
             {
                 float k = 0.5f + 0.5f * MathF.Sin(t * s.Speed + s.Phase);
                 float scale = s.Size * (0.35f + 0.65f * k);
@@ -182,7 +247,8 @@ namespace Brushwick.Utils
 
         private void Spawn(GlitterMask mask, int cell)
         {
-            uint h = Hash((uint)cell * 2654435761u ^ (uint)mask.Version * 97u);
+            // By the cell alone: a cell undone and redone (even across a clear) sparkles as it did.
+            uint h = Hash((uint)cell * 2654435761u);
             int thin = Math.Clamp(downSample, 0, 4) * 2;
             if ((h & ((1u << thin) - 1)) != 0) return;
             int col = cell % mask.Columns, row = cell / mask.Columns;
@@ -196,7 +262,7 @@ namespace Brushwick.Utils
             r.Sprite = Art.GetSprite(star ? StarSprite : DotSprite);
             r.SortingOrder = 3;
             var size = r.Sprite.Size.X > 0 ? r.Sprite.Size.X : 1f;
-            _sparkles.Add(new Sparkle
+            _sparkles.Add(cell, new Sparkle
             {
                 Object = o,
                 Renderer = r,

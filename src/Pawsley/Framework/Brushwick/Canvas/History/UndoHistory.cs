@@ -11,14 +11,34 @@ namespace Brushwick.Canvas.History.Commands
         void Record();
         void Apply();
         void Release();
+        /// <summary>This state was just undone (the one before it applied): takes back what the state added
+        /// beyond its pixels.</summary>
+        void Undone() { }
+        /// <summary>This state was just redone (applied again): puts back what <see cref="Undone"/> took.</summary>
+        void Redone() { }
     }
 
-    /// <summary>A pooled copy of the painted layer.</summary>
+    /// <summary>A pooled copy of the painted layer, and the glitter cells its stroke marked (undo takes them
+    /// away, redo marks them again).</summary>
     public sealed class SnapshotCommand : ICanvasCommand
     {
         private readonly BackLayerController backgroundLayerCtrl;
         private readonly UndoManager undoManager;
         private Texture? renderTexture;
+        private Brushwick.Utils.GlitterMask? glitterMask;
+        private int[] glitterCells = Array.Empty<int>();
+
+        public IReadOnlyList<int> GlitterCells => glitterCells;
+
+        /// <summary>Keeps the cells of <paramref name="mask"/> the stroke marked.</summary>
+        public void SetGlitter(Brushwick.Utils.GlitterMask mask, int[] cells)
+        {
+            glitterMask = cells.Length > 0 ? mask : null;
+            glitterCells = cells;
+        }
+
+        public void Undone() => glitterMask?.Unmark(glitterCells);
+        public void Redone() => glitterMask?.Remark(glitterCells);
 
         public SnapshotCommand(BackLayerController backLayer, UndoManager undoManager)
         {
@@ -193,8 +213,14 @@ namespace Brushwick.Canvas.History
         public void Undo()
         {
             if (!HasUndo) { Debugger.Log("(UndoManager) don't have undo", Debugger.LogType.WARNING); return; }
-            activeNode = activeNode!.Previous;
+            var undone = activeNode!;
+            activeNode = undone.Previous;
+            // The undone state's extras go first: a clear applied next empties them all anyway.
+            undone.Value.Undone();
             activeNode!.Value.Apply();
+            // Undoing a clear: the strokes since the clear before it mark their glitter again.
+            if (undone.Value is ClearCanvasCommand)
+                for (var n = activeNode; n != null && n.Value is not ClearCanvasCommand; n = n.Previous) n.Value.Redone();
         }
 
         public void Redo()
@@ -202,6 +228,7 @@ namespace Brushwick.Canvas.History
             if (!HasRedo) { Debugger.Log("(UndoManager) don't have redo", Debugger.LogType.WARNING); return; }
             activeNode = activeNode!.Next;
             activeNode!.Value.Apply();
+            activeNode.Value.Redone();
         }
     }
 }
