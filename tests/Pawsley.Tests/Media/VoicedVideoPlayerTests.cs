@@ -5,6 +5,7 @@ using Common.Utilities.SoundController;
 using Engine;
 using Engine.Testing;
 using Engine.Video;
+using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Loading;
 using Pawsley.Tests.Shell.View;
@@ -68,7 +69,7 @@ public class VoicedVideoPlayerTests
         var player = rig.Make(new VoicedVideoSetup { EndsWithVoiceOver = endsWithVoiceOver });
 
         player.Play(rig.VideoPath, voiceOver ? VoiceOverPath : null);
-        Assert.True(h.RunUntil(() => rig.Started, 5f));
+        Assert.True(h.Pump(() => rig.Started, 5f));
         Assert.Equal(voiceOver, player.VoiceOver != null);
         h.Run(1f);
         Assert.True(player.Video!.IsPlaying);
@@ -94,7 +95,7 @@ public class VoicedVideoPlayerTests
         var rig = new Rig(h, 8.0);
         var player = rig.Make(new VoicedVideoSetup { EndsWithVoiceOver = true, OwnerStops = ownerStops });
         player.Play(rig.VideoPath, VoiceOverPath);
-        Assert.True(h.RunUntil(() => rig.Started, 5f));
+        Assert.True(h.Pump(() => rig.Started, 5f));
         var button = player.ShowSkipButton(null, "Skip", new Vector3(600f, -300f, 0f), 1f)!;
         Assert.Same(button, player.ShowSkipButton(null, "Skip", Vector3.Zero, 1f));
         h.Run(1f);
@@ -127,7 +128,7 @@ public class VoicedVideoPlayerTests
         player.Prepared += player.Skip;
 
         player.Play(rig.VideoPath, VoiceOverPath);
-        Assert.True(h.RunUntil(() => player.Outcome != null, 5f));
+        Assert.True(h.Pump(() => player.Outcome != null, 5f));
         h.Run(1f);
         Assert.Equal(new[] { "prepared", "Skipped" }, rig.Names);
         Assert.False(player.Video!.IsPlaying);
@@ -159,7 +160,7 @@ public class VoicedVideoPlayerTests
         using var spy = new LogSpy();
 
         player.Play(video, voiceOver);
-        Assert.True(h.RunUntil(() => player.Outcome != null, 5f));
+        Assert.True(h.Pump(() => player.Outcome != null, 5f));
         h.Run(1f);
 
         Assert.Equal(PlaybackOutcome.Failed, player.Outcome);
@@ -178,7 +179,7 @@ public class VoicedVideoPlayerTests
         var rig = new Rig(h, 8.0);
         var player = rig.Make(new VoicedVideoSetup { EndsWithVoiceOver = true, Picture = SceneObject.CreateUI("Picture", rig.Parent).RectTransform });
         player.Play(rig.VideoPath, VoiceOverPath);
-        Assert.True(h.RunUntil(() => rig.Started, 5f));
+        Assert.True(h.Pump(() => rig.Started, 5f));
         var video = player.Video!;
         var texture = video.Texture;
         var button = player.ShowSkipButton(null, "Skip", Vector3.Zero, 1f)!;
