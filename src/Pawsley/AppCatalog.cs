@@ -155,7 +155,7 @@ public static class AppCatalog
         new() { Name = name, Kind = ActivityKind.Screen, Type = type, EntryState = entry, States = states };
 
     private static Activity Place(string name, string entry, Func<Quenby.Utils.Core.State.AbstractState> state) =>
-        new() { Name = name, Kind = ActivityKind.Place, EntryState = entry, FlushHistory = false, States = () => new[] { state() } };
+        new() { Name = name, Kind = ActivityKind.Place, EntryState = entry, States = () => new[] { state() } };
 
     /// <summary>Tells the learning game which glyphs to play next.</summary>
     public static void SelectGlyphs(GlyphType glyphs)

@@ -15,8 +15,6 @@ public sealed class HubSceneSwitch : ISceneSwitchHub
     public bool CurtainCovering => TrackvilleTransitionLayout.Status
         is TrackvilleTransitionLayout.TransitionStatus.Opened or TrackvilleTransitionLayout.TransitionStatus.Opening;
 
-    public bool CurtainShown => TrackvilleTransitionLayout.HasInstance;
-
     public bool CoverWithCurtain(Action onCovered)
     {
         var curtain = TrackvilleTransitionLayout.Instance;

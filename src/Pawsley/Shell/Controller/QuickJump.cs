@@ -62,7 +62,7 @@ public static class QuickJump
     {
         if (!TryGameType(name, out var type)) return Refuse(link, name + " is not a game");
         if (Activities.ByType(type) is not { } row) return Refuse(link, "the game " + type + " has no link");
-        if (row.EntryState != null) return EnterState(link, row.EntryState, row.FlushHistory);
+        if (row.EntryState != null) return EnterState(link, row.EntryState, flush: true);
         if (row.Scene == null) return Refuse(link, "the game " + type + " has no link");
         if (!IsScene(row.Scene)) return Refuse(link, "there is no scene " + row.Scene);
         row.Prepare?.Invoke();

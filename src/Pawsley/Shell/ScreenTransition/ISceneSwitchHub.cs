@@ -9,11 +9,9 @@ public interface ISceneSwitchHub
 {
     /// <summary>Whether the curtain is covering the screen or on its way to.</summary>
     bool CurtainCovering { get; }
-    /// <summary>Whether a curtain is open now (without opening one).</summary>
-    bool CurtainShown { get; }
     /// <summary>Opens the curtain and calls back once it covers the screen; false when there is no curtain to show.</summary>
     bool CoverWithCurtain(Action onCovered);
-    /// <summary>Lifts the open curtain.</summary>
+    /// <summary>Lifts the open curtain; nothing when none is open (it opens none).</summary>
     void LiftCurtain();
     /// <summary>Whether the hub's parachute show is running (it makes the scene playable when it ends).</summary>
     bool IntroShowing { get; }

@@ -270,7 +270,7 @@ public class SceneSwitcher : Behaviour
 
         if (Hub?.IntroShowing != true) Delayed.Call(1f, SceneReadyToPlay);
 
-        if (_playTransition && Hub?.CurtainShown == true) Hub.LiftCurtain();
+        if (_playTransition) Hub?.LiftCurtain();
     }
 
     private void RaiseSceneReady()

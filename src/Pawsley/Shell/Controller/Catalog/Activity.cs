@@ -37,8 +37,6 @@ public sealed class Activity
     public Action? Prepare { get; init; }
     /// <summary>The state its links enter instead of loading a scene; null when it loads <see cref="Scene"/>.</summary>
     public string? EntryState { get; init; }
-    /// <summary>Whether entering <see cref="EntryState"/> from a quick-jump link clears the back history first.</summary>
-    public bool FlushHistory { get; init; } = true;
     /// <summary>Makes the states it adds to the state handler, in registration order.</summary>
     public Func<IEnumerable<AbstractState>>? States { get; init; }
 
