@@ -68,9 +68,13 @@ public class JigsawBoardTests
         using var h = new HeadlessHost();
         var rig = JigsawRig.Open(h, new[] { "Jigsaw_Ocean" });
         var board = rig.Choose("Jigsaw_Ocean");
-        var piece = board.Pieces.Last(p => p!.State == EntityState.Idle)!;
+        // 16 pieces of 128 on a picture whose top-left corner is (-256, 256): of the pieces at rest, take the one whose
+        // spot lies farthest from that corner (the list's order is not fixed), so a drop there is a wrong one.
+        var corner = new Vector2(-250, 250);
+        var piece = board.Pieces.Where(p => p!.State == EntityState.Idle)
+            .OrderByDescending(p => Vector2.Distance(board.PuzzlePieceCorrectLocalPositions[p!], corner)).First()!;
+        Assert.True(Vector2.Distance(board.PuzzlePieceCorrectLocalPositions[piece], corner) > 100f);
         var shake = piece.SceneObject.GetComponent<Engine.Animation.ClipAnimation>()!;
-        // 16 pieces of 128: the bottom-right piece's spot is (192, -192); the top-left corner of the picture is far from it.
         piece.Transform.LocalPosition = new Vector3(-250, 250, 0);
         board.OnPiecePlaced(piece, Vector2.Zero);
         Assert.True(shake.IsPlaying);
