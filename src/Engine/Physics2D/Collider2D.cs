@@ -11,6 +11,7 @@ namespace Engine;
 public abstract class Collider2D : Behaviour
 {
     private PhysicsWorld2D? _world;
+    internal int ContactId;
 
     /// <summary>Centre of the shape in the object's local units.</summary>
     public Vector2 Offset { get; set; }

@@ -5,8 +5,7 @@ namespace Engine;
 /// <summary>
 /// The enabled 2D colliders of one host and the queries over them. Colliders join when enabled on an
 /// active object and leave when disabled, deactivated or destroyed; queries report them in the order they
-/// joined. Contacts (trigger and collision enter/exit from overlap changes between fixed steps) are not
-/// computed yet: <see cref="FixedStep"/> is where they will be diffed.
+/// joined. Contacts (trigger and collision enter and exit) are diffed after each fixed step.
 /// </summary>
 public sealed partial class PhysicsWorld2D
 {
@@ -19,10 +18,14 @@ public sealed partial class PhysicsWorld2D
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
     internal void Register(Collider2D c) { if (!_colliders.Contains(c)) _colliders.Add(c); }
-    internal void Unregister(Collider2D c) => _colliders.Remove(c);
+    internal void Unregister(Collider2D c)
+    {
+        _colliders.Remove(c);
+        DropContacts(c);
+    }
 
     /// <summary>Runs after each fixed step's FixedUpdate.</summary>
-    internal void FixedStep() { }
+    internal void FixedStep() => DiffContacts();
 
     private static bool Accepts(Collider2D c, int layerMask) =>
         !c.IsDestroyed && c.IsActiveAndEnabled && (layerMask & (1 << c.SceneObject.Layer)) != 0;
