@@ -108,7 +108,6 @@ public class RealInputHubTests
 
         foreach (var (name, spot, line) in new[]
         {
-            ("role-play world", Zubalo, @"\(NavBarLayout\) The role-play world does not open: "),
             ("videos", Videos, @"\(ContentGridState\) The link ""State->MediaSongSub"" is not followed: "),
             ("books", Books, @"\(ContentGridState\) The link ""State->MediaBookSub"" is not followed: "),
         })
@@ -119,7 +118,7 @@ public class RealInputHubTests
             ways.Add(name + ": stays");
         }
 
-        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid") })
+        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid"), ("role-play world", Zubalo, "ZubaloSub") })
         {
             mark = TapBar(app, spot, $@"\(State Handler\) State setted: {state}\b");
             ways.Add(name + ": opens, back by " + GoBackToTheHub(app, hub, mark, name));

@@ -74,7 +74,7 @@ local lists = {
   Wagon_Books = entries({ "Book_MyFirstDay", "Book_Colors" }),
   Wagon_Family = entries({ "Family_TableTennis", "Family_GrabItFirst" }),
   Wagon_Ramadan = entries({ "Ramadan_Lantern", "Ramadan_Puzzle", "Ramadan_Story" }, { Ramadan_Story = true }),
-  ZubaloCar = entries({ "Car_Red", "Car_Blue" }),
+  ZubaloCar = entries({ "World", "Hospital", "GroceryStore", "DressUpShop", "HairSalon", "Restaurant", "PizzaMaker", "FirefighterTeam", "CarGarage", "IceCreamShop" }),
 }
 
 -- Lists switched off for now: their cards and wagons are hidden.

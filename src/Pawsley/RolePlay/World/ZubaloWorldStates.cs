@@ -13,9 +13,12 @@ using Zubalo;
 
 namespace Common.ZubaloV2.State;
 
-/// <summary>One place of the role-play world's content list.</summary>
+/// <summary>One place of the world's places menu: its world link (content name), card and spoken name.</summary>
 [Serializable]
-public class ZubaloPlaceReference : AbstractGameReference { }
+public class ZubaloReference : AbstractVoiceoverReference { }
+
+/// <summary>The places of the menu, loaded under "ZubaloReferenceContainer".</summary>
+public class ZubaloReferenceContainer_SO : GameReferenceContainer_SO<ZubaloReference> { }
 
 /// <summary>The base of the role-play world's states.</summary>
 public abstract class AbstractZubaloState : AbstractState
@@ -53,17 +56,22 @@ public abstract class AbstractGenericZubaloState<TLayout> : AbstractZubaloState 
     }
 }
 
-/// <summary>"ZubaloSub": the list of the role-play world's places.</summary>
-public class ZubaloSubState : AbstractSubCategoryState<ZubaloPlaceReference>
+/// <summary>
+/// "ZubaloSub": the menu of the world's places, those the remote list "ZubaloCar" names, in its order, on
+/// "gameLayout" over whatever curtain may still be open on "menuLayout".
+/// </summary>
+public class ZubaloSubState : AbstractSubCategoryState<ZubaloReference>
 {
     public const string Container = "ZubaloReferenceContainer";
     public const string ContentList = "ZubaloCar";
 
     public ZubaloSubState() : base(UIBase.ZUBALO_SUB, Container, UIBase.EMPTY_SCENE, new List<string> { ContentList }) { }
 
-    public override bool IsBuilt => false;
-
-    protected override void OpenLayout(List<ZubaloPlaceReference> references) => ScreenNotBuilt("role-play place list", references.Count);
+    protected override void OpenLayout(List<ZubaloReference> references)
+    {
+        LayoutHandler.Instance?.CloseCurrent("menuLayout", false, null);
+        LayoutHandler.Instance?.SwitchLayout<ZubaloSubCategoryLayout>("gameLayout", LayoutSwitchType.SAME_TIME, false, new object[] { references });
+    }
 }
 
 /// <summary>"ZubaloWorld": the street of the role-play world.</summary>

@@ -109,7 +109,6 @@ public class NavBarTests
     // Buttons whose screens are not built yet, tapped: the bar speaks, logs one line, the hub stays as it was
     // and the bar answers again.
     [Theory]
-    [InlineData("Icon0", "(NavBarLayout) The role-play world does not open: the state ZubaloSub is not built yet; the screen stays")]
     [InlineData("Icon2", "(ContentGridState) The link \"State->MediaSongSub\" is not followed: the state MediaSongSub is not built yet")]
     [InlineData("Icon4", "(ContentGridState) The link \"State->MediaBookSub\" is not followed: the state MediaBookSub is not built yet")]
     [InlineData("ParentsButton", "(NavBarLayout) The parents' area does not open: there is no state AccountMain; the screen stays")]
@@ -132,6 +131,18 @@ public class NavBarTests
         Assert.Same(hub, LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT));
         Assert.Same(bar, LayoutHandler.Instance.GetLayout(UIBase.SETTINGS_BUTTON));
         Assert.False(bar.Invoker.Lock);
+    }
+
+    [Fact]
+    public void TheWorldButtonSpeaksThenOpensThePlacesMenu()
+    {
+        using var h = new HeadlessHost();
+        var bar = BootBar(h);
+        Assert.True(h.RunUntil(() => Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        var picture = SceneObject.Find("Icon0")!.GetComponentInChildren<Engine.UI.Image>()!;
+        h.Tap(h.ScreenRectOf(picture)!.Value.Center);
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.ZUBALO_SUB, 8f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT) is Common.ZubaloV2.State.ZubaloSubCategoryLayout, 8f));
     }
 
     [Fact]
