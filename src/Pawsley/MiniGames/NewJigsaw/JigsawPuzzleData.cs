@@ -10,7 +10,7 @@ namespace NewJigsaw;
 public enum JigsawPuzzleSize { Four = 4, Nine = 9, Sixteen = 16, TwentyFive = 25, ThirtyThree = 36 }
 
 /// <summary>The puzzles of the game: one entry per picture with its number of pieces; an index into <see cref="Puzzles"/> identifies a puzzle.</summary>
-public class SO_JigsawPuzzleData
+public class SO_JigsawPuzzleData : DataAsset
 {
     public sealed class PuzzleData
     {
@@ -32,6 +32,9 @@ public class SO_JigsawPuzzleData
         }
     }
 
+    /// <summary>The character shown with this set on the older selection page, and where it stands there.</summary>
+    public Common.Game.Selection.SO_CharacterData? CharacterData;
+    public Common.Game.Shared.SO_StoredTransform? CharacterTransform;
     public PuzzleData[] Puzzles = Array.Empty<PuzzleData>();
 
     /// <summary>The index of a size's overlay: 4 -> 0 ... 36 -> 4; -1 (logged) for any other value.</summary>
