@@ -136,6 +136,7 @@ public static class AppCatalog
         Common.Game.Dev.GameDevScenes.Register(host);
         Zubalo.Dev.WorldDevScenes.Register(host);
         NewJigsaw.Dev.JigsawDevScenes.Register(host);
+        Common.Game.PathTrace.PathTraceDevScene.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>
