@@ -1,0 +1,235 @@
+using System.Numerics;
+using Common.Game.Selection;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using NewJigsaw;
+
+namespace JigsawPuzzle;
+
+/// <summary>The row and column sliders of the older jigsaw: both show the side of a puzzle size.</summary>
+public class PuzzleSizeSwapper : Behaviour
+{
+    public Slider? RowSlider;
+    public Slider? ColSlider;
+
+    /// <summary>Both sliders take ⌊√<paramref name="size"/>⌋ (2 to 6 for the puzzle sizes).</summary>
+    public void SetSize(int size)
+    {
+        int side = (int)MathF.Floor(MathF.Sqrt(Math.Max(0, size)));
+        if (RowSlider != null) RowSlider.Value = side;
+        if (ColSlider != null) ColSlider.Value = side;
+    }
+
+    public void SetSize(JigsawPuzzleSize size) => SetSize((int)size);
+}
+
+/// <summary>
+/// The list of custom pictures: at its first frame one button per picture, two to a row of 255 units; the
+/// selection frame is put on the first button once.
+/// </summary>
+public class CustomPuzzlePictureLoader : Behaviour
+{
+    public const float RowHeight = 255f;
+    public const float SelectionScale = 0.999675f;
+
+    public List<Sprite?> PuzzlePictures = new();
+    public Func<Transform, SceneObject>? TemplatePuzzlePicture;
+    public SceneObject? SelectionObject;
+    private bool _set;
+
+    public static float ListHeight(int count) => MathF.Ceiling(count / 2f) * RowHeight;
+
+    protected override void Start()
+    {
+        foreach (var old in GetComponentsInChildren<PuzzlePictureSwapper>(true)) Destroy(old.SceneObject);
+        if (TemplatePuzzlePicture != null)
+            foreach (var sprite in PuzzlePictures)
+            {
+                var button = TemplatePuzzlePicture(Transform);
+                if (!_set && SelectionObject != null)
+                {
+                    SelectionObject.Transform.SetParent(button.Transform, false);
+                    SelectionObject.Transform.LocalPosition = Vector3.Zero;
+                    SelectionObject.Transform.LocalScale = new Vector3(SelectionScale, SelectionScale, SelectionScale);
+                    _set = true;
+                }
+                button.GetComponent<PuzzlePictureSwapper>()?.SwapCachedSprite(sprite);
+            }
+        if (SceneObject.RectTransform is { } rt) rt.SizeDelta = new Vector2(rt.SizeDelta.X, ListHeight(PuzzlePictures.Count));
+    }
+}
+
+/// <summary>A custom picture's button: shows its picture and hands it to the kit's picture generator.</summary>
+public class PuzzlePictureSwapper : Behaviour
+{
+    public Sprite? PuzzleSprite;
+    public Image? PuzzleImage;
+
+    protected override void Awake() => PuzzleImage ??= GetComponent<Image>();
+
+    public void SwapCachedSprite(Sprite? sprite)
+    {
+        PuzzleSprite = sprite;
+        if (PuzzleImage != null) PuzzleImage.Sprite = sprite;
+    }
+}
+
+/// <summary>The older jigsaw's pages and puzzle order: the data asset's own order, with or without wrapping.</summary>
+public class PuzzleLoader : Behaviour
+{
+    public Vector2 PuzzleSelectionScale = Vector2.One;
+    public Action<SO_JigsawPuzzleData.PuzzleData>? Initialize;
+    private SO_JigsawPuzzleData? _currentData;
+    private int _currentPuzzleIndex;
+
+    public SO_JigsawPuzzleData? CurrentData => _currentData;
+    public int CurrentPuzzleIndex => _currentPuzzleIndex;
+    public bool EndOfThePuzzles => _currentData != null && _currentPuzzleIndex == _currentData.Puzzles.Length - 1;
+
+    public void LoadSpecificPuzzle(SO_JigsawPuzzleData data, int index)
+    {
+        if (index < 0 || index >= data.Puzzles.Length)
+        {
+            Debugger.Log("(PuzzleLoader) No puzzle at " + index, Debugger.LogType.ERROR);
+            return;
+        }
+        _currentData = data;
+        _currentPuzzleIndex = index;
+        Initialize?.Invoke(data.Puzzles[index]);
+    }
+
+    /// <summary>The set's next puzzle; past the last it wraps to the first with <paramref name="loops"/>, otherwise the load fails (false).</summary>
+    public bool LoadNextPuzzleData(bool loops)
+    {
+        if (_currentData == null || _currentData.Puzzles.Length == 0) return false;
+        int next = _currentPuzzleIndex + 1;
+        if (next >= _currentData.Puzzles.Length)
+        {
+            if (!loops) return false;
+            next = 0;
+        }
+        _currentPuzzleIndex = next;
+        Initialize?.Invoke(_currentData.Puzzles[next]);
+        return true;
+    }
+}
+
+/// <summary>
+/// One piece of the older jigsaw's kit: it remembers its assembled place, moves towards a target by smoothed
+/// damping, and once there snaps home and assembles when it lies less than 0.1 from its place.
+/// </summary>
+public sealed class KitPiece
+{
+    public const float SnapDistance = 0.1f;
+    public const float ArrivedSquared = 1e-10f;
+
+    public readonly Transform transform;
+    public readonly Vector3 startPosition;
+    public readonly Quaternion startRotation;
+    public Vector3 targetPosition;
+    public bool useLocalSpace = true;
+    public float movementTime;
+    public Vector3 velocity;
+    public bool ReturningToCorrectPosition;
+    public bool Assembled;
+    private Vector3 _cachedPositionBeforeMovement;
+    public Action? OnGrab;
+    public Action? OnAssembled;
+
+    public KitPiece(Transform t)
+    {
+        transform = t;
+        startPosition = t.LocalPosition;
+        startRotation = t.LocalRotation;
+    }
+
+    public Vector3 CachedPositionBeforeMovement { get => _cachedPositionBeforeMovement; set => _cachedPositionBeforeMovement = value; }
+
+    private Vector3 Position
+    {
+        get => useLocalSpace ? transform.LocalPosition : transform.Position;
+        set { if (useLocalSpace) transform.LocalPosition = value; else transform.Position = value; }
+    }
+
+    public void StartMovement(Vector3 target, bool local, float time)
+    {
+        useLocalSpace = local;
+        targetPosition = new Vector3(target.X, target.Y, local ? startPosition.Z : target.Z);
+        movementTime = time;
+        velocity = Vector3.Zero;
+    }
+
+    /// <summary>One frame towards the target; true once it is there.</summary>
+    public bool Move(float dt)
+    {
+        var p = SmoothDamp(Position, targetPosition, ref velocity, Math.Max(1e-4f, movementTime), dt);
+        Position = p;
+        if (Vector3.DistanceSquared(p, targetPosition) >= ArrivedSquared) return false;
+        Position = targetPosition;
+        var local = transform.LocalPosition;
+        if (!Assembled && MathF.Abs(local.X - startPosition.X) < SnapDistance && MathF.Abs(local.Y - startPosition.Y) < SnapDistance)
+        {
+            transform.LocalPosition = startPosition;
+            transform.LocalRotation = startRotation;
+            Assembled = true;
+            OnAssembled?.Invoke();
+        }
+        ReturningToCorrectPosition = false;
+        return true;
+    }
+
+    public void CacheCurrentPosition()
+    {
+        if (!ReturningToCorrectPosition) _cachedPositionBeforeMovement = transform.Position;
+    }
+
+    public void OnGrabbed() => OnGrab?.Invoke();
+
+    /// <summary>The critically damped spring step towards a target (the usual smoothed damping).</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt)
+    {
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        var result = target + (change + temp) * exp;
+        // No overshoot past the target.
+        if (Vector3.Dot(target - current, result - target) > 0f)
+        {
+            result = target;
+            velocity = Vector3.Zero;
+        }
+        return result;
+    }
+}
+
+/// <summary>
+/// The older jigsaw's screen fit: on squarer screens (height ÷ width at least 0.66) every selectable item, the
+/// loader's selection scale and the selection row's spacing shrink to 0.66.
+/// </summary>
+public class JigsawAspectRatioScaler : Quenby.Pawsley.CameraControl.BaseAspectRatioScaler
+{
+    public const float SquareFactor = 0.66f;
+    public PuzzleLoader? Loader;
+
+    public static bool Squarer(double heightOverWidth) => heightOverWidth >= SquareFactor;
+
+    /// <summary>Shrinks the selection page for a screen of height ÷ width <paramref name="a"/>.</summary>
+    public void FitSelection(double a)
+    {
+        if (!Squarer(a)) return;
+        foreach (var item in SceneObject.FindAll<SelectableItem>(true))
+            if (item.SceneObject.RectTransform is { } rt) rt.SizeDelta *= SquareFactor;
+        if (Loader != null) Loader.PuzzleSelectionScale *= SquareFactor;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Screen.Width > 0) FitSelection((double)Screen.Height / Screen.Width);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Common.Game.Selection;
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using JigsawPuzzle;
+using NewJigsaw;
+
+namespace Pawsley.Tests.MiniGames.JigsawPuzzle;
+
+public class OlderJigsawTests
+{
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(25, 5)]
+    [InlineData(36, 6)]
+    public void BothSizeSlidersShowTheSideOfThePuzzleSize(int size, int side)
+    {
+        using var h = new HeadlessHost();
+        var o = new SceneObject("Sizes");
+        var swapper = o.AddComponent<PuzzleSizeSwapper>();
+        Slider Make() { var s = SceneObject.CreateUI("Slider", o.Transform).AddComponent<Slider>(); s.MinValue = 2; s.MaxValue = 6; return s; }
+        swapper.RowSlider = Make();
+        swapper.ColSlider = Make();
+        swapper.SetSize(size);
+        Assert.Equal((side, side), ((int)swapper.RowSlider.Value, (int)swapper.ColSlider.Value));
+    }
+
+    [Theory]
+    [InlineData(3, 510f)]
+    [InlineData(4, 510f)]
+    [InlineData(5, 765f)]
+    public void TheCustomPictureListIsTwoPicturesARowOf255(int count, float height)
+    {
+        using var h = new HeadlessHost();
+        var list = SceneObject.CreateUI("CustomPictures");
+        list.RectTransform!.SizeDelta = new Vector2(540, 0);
+        var loader = list.AddComponent<CustomPuzzlePictureLoader>();
+        var frame = SceneObject.CreateUI("Frame");
+        loader.SelectionObject = frame;
+        loader.PuzzlePictures = Enumerable.Range(0, count).Select(i => (Engine.Rendering.Sprite?)Art.GetSprite("Jigsaw/Pictures/" + JigsawScene.Puzzles[i].Name, 64, 64)).ToList();
+        loader.TemplatePuzzlePicture = parent =>
+        {
+            var b = SceneObject.CreateUI("Picture", parent);
+            b.AddComponent<Image>();
+            b.AddComponent<PuzzlePictureSwapper>();
+            return b;
+        };
+        h.Step();
+        Assert.Equal(height, list.RectTransform.SizeDelta.Y);
+        var buttons = list.GetComponentsInChildren<PuzzlePictureSwapper>();
+        Assert.Equal(count, buttons.Length);
+        Assert.Same(buttons[0].Transform, frame.Transform.Parent);
+        Assert.Same(loader.PuzzlePictures[count - 1], buttons[^1].PuzzleImage!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(4, 3, 0.66f)]
+    [InlineData(16, 9, 1f)]
+    public void SquarerScreensShrinkTheSelectionItems(int w, int hgt, float factor)
+    {
+        using var h = new HeadlessHost();
+        var item = SceneObject.CreateUI("Item").AddComponent<SelectableItem>();
+        item.SceneObject.RectTransform!.SizeDelta = new Vector2(300, 200);
+        var loader = new SceneObject("Loader").AddComponent<PuzzleLoader>();
+        var scaler = new SceneObject("Scaler");
+        scaler.SetActive(false);
+        var s = scaler.AddComponent<JigsawAspectRatioScaler>();
+        s.Loader = loader;
+        s.FitSelection((double)hgt / w);
+        Assert.Equal(new Vector2(300, 200) * factor, item.SceneObject.RectTransform.SizeDelta);
+        Assert.Equal(new Vector2(factor, factor), loader.PuzzleSelectionScale);
+    }
+
+    [Theory]
+    // how far from its place the piece is dropped, whether it assembles
+    [InlineData(0.09f, true)]
+    [InlineData(0.11f, false)]
+    public void AKitPieceSnapsHomeOnlyWhenItComesToRestCloserThanATenth(float off, bool assembles)
+    {
+        using var h = new HeadlessHost();
+        var t = new SceneObject("Piece").Transform;
+        t.LocalPosition = new Vector3(2, 1, 0.5f);
+        var piece = new KitPiece(t);
+        t.LocalPosition = new Vector3(6, -3, 0.5f);
+        piece.StartMovement(new Vector3(2 + off, 1, 9f), true, 0.2f);
+        int frames = 0;
+        while (!piece.Move(1f / 60f) && frames < 600) frames++;
+        Assert.True(frames < 600, "the piece never arrived");
+        Assert.Equal(assembles, piece.Assembled);
+        Assert.Equal(assembles ? new Vector3(2, 1, 0.5f) : new Vector3(2 + off, 1, 0.5f), t.LocalPosition);
+    }
+
+    [Fact]
+    public void TheNextPuzzleFollowsTheSetsOrderAndFailsPastTheLastUnlessItLoops()
+    {
+        using var h = new HeadlessHost();
+        var loader = new SceneObject("Loader").AddComponent<PuzzleLoader>();
+        var opened = new List<string>();
+        loader.Initialize = p => opened.Add(p.Name);
+        var set = JigsawScene.PuzzleData();
+        loader.LoadSpecificPuzzle(set, set.Puzzles.Length - 2);
+        Assert.True(loader.LoadNextPuzzleData(false));
+        Assert.True(loader.EndOfThePuzzles);
+        Assert.False(loader.LoadNextPuzzleData(false));
+        Assert.True(loader.LoadNextPuzzleData(true));
+        Assert.Equal(0, loader.CurrentPuzzleIndex);
+        Assert.Equal(new[] { set.Puzzles[^2].Name, set.Puzzles[^1].Name, set.Puzzles[0].Name }, opened);
+    }
+}
