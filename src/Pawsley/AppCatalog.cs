@@ -137,6 +137,7 @@ public static class AppCatalog
         Zubalo.Dev.WorldDevScenes.Register(host);
         NewJigsaw.Dev.JigsawDevScenes.Register(host);
         Common.Game.PathTrace.PathTraceDevScene.Register(host);
+        JigsawPuzzle.Dev.OlderJigsawDevScene.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

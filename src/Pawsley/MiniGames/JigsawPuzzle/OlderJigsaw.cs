@@ -23,6 +23,27 @@ public class PuzzleSizeSwapper : Behaviour
     }
 
     public void SetSize(JigsawPuzzleSize size) => SetSize((int)size);
+
+    /// <summary>The sliders move in whole steps; each new value is told to the log.</summary>
+    protected override void Start()
+    {
+        Whole(RowSlider, "Rows");
+        Whole(ColSlider, "Columns");
+    }
+
+    private static void Whole(Slider? slider, string what)
+    {
+        if (slider == null) return;
+        float shown = MathF.Round(slider.Value);
+        slider.OnValueChanged.AddListener(v =>
+        {
+            float r = MathF.Round(v);
+            slider.SetValueWithoutNotify(r);
+            if (r == shown) return;
+            shown = r;
+            Debugger.Log("(PuzzleSizeSwapper) " + what + " " + (int)r);
+        });
+    }
 }
 
 /// <summary>
@@ -69,51 +90,33 @@ public class PuzzlePictureSwapper : Behaviour
 
     protected override void Awake() => PuzzleImage ??= GetComponent<Image>();
 
+    public JigsawPuzzleBackground? PuzzleBackground;
+    private KitPuzzleGenerator? _puzzleGeneratorRuntime;
+
+    protected override void Start() => _puzzleGeneratorRuntime ??= SceneObject.FindFirst<KitPuzzleGenerator>();
+
     public void SwapCachedSprite(Sprite? sprite)
     {
         PuzzleSprite = sprite;
         if (PuzzleImage != null) PuzzleImage.Sprite = sprite;
     }
-}
 
-/// <summary>The older jigsaw's pages and puzzle order: the data asset's own order, with or without wrapping.</summary>
-public class PuzzleLoader : Behaviour
-{
-    public Vector2 PuzzleSelectionScale = Vector2.One;
-    public Action<SO_JigsawPuzzleData.PuzzleData>? Initialize;
-    private SO_JigsawPuzzleData? _currentData;
-    private int _currentPuzzleIndex;
-
-    public SO_JigsawPuzzleData? CurrentData => _currentData;
-    public int CurrentPuzzleIndex => _currentPuzzleIndex;
-    public bool EndOfThePuzzles => _currentData != null && _currentPuzzleIndex == _currentData.Puzzles.Length - 1;
-
-    public void LoadSpecificPuzzle(SO_JigsawPuzzleData data, int index)
+    /// <summary>The kit's generator takes this button's picture and the picture slot shows it.</summary>
+    public void SwapPuzzlePicture()
     {
-        if (index < 0 || index >= data.Puzzles.Length)
+        _puzzleGeneratorRuntime ??= SceneObject.FindFirst<KitPuzzleGenerator>();
+        if (_puzzleGeneratorRuntime == null)
         {
-            Debugger.Log("(PuzzleLoader) No puzzle at " + index, Debugger.LogType.ERROR);
+            Debugger.Log("Warning! Puzzle Generator Runtime was null", Debugger.LogType.WARNING);
             return;
         }
-        _currentData = data;
-        _currentPuzzleIndex = index;
-        Initialize?.Invoke(data.Puzzles[index]);
+        _puzzleGeneratorRuntime.SetTexture(PuzzleSprite?.Texture);
+        PuzzleBackground?.SwapBackgroundSprite(PuzzleSprite);
+        Debugger.Log("(PuzzlePictureSwapper) The picture to cut is " + (PuzzleSprite?.Name ?? "none"));
     }
 
-    /// <summary>The set's next puzzle; past the last it wraps to the first with <paramref name="loops"/>, otherwise the load fails (false).</summary>
-    public bool LoadNextPuzzleData(bool loops)
-    {
-        if (_currentData == null || _currentData.Puzzles.Length == 0) return false;
-        int next = _currentPuzzleIndex + 1;
-        if (next >= _currentData.Puzzles.Length)
-        {
-            if (!loops) return false;
-            next = 0;
-        }
-        _currentPuzzleIndex = next;
-        Initialize?.Invoke(_currentData.Puzzles[next]);
-        return true;
-    }
+    /// <summary>Only gives the generator the sprite's picture.</summary>
+    public static void SwapPuzzlePicture(KitPuzzleGenerator? generator, Sprite? sprite) => generator?.SetTexture(sprite?.Texture);
 }
 
 /// <summary>
@@ -137,6 +140,8 @@ public sealed class KitPiece
     private Vector3 _cachedPositionBeforeMovement;
     public Action? OnGrab;
     public Action? OnAssembled;
+    /// <summary>Space units per kit unit: the snap and arrival distances are kit units (pieces on a canvas use 100).</summary>
+    public float UnitScale = 1f;
 
     public KitPiece(Transform t)
     {
@@ -166,10 +171,11 @@ public sealed class KitPiece
     {
         var p = SmoothDamp(Position, targetPosition, ref velocity, Math.Max(1e-4f, movementTime), dt);
         Position = p;
-        if (Vector3.DistanceSquared(p, targetPosition) >= ArrivedSquared) return false;
+        if (Vector3.DistanceSquared(p, targetPosition) >= ArrivedSquared * UnitScale * UnitScale) return false;
         Position = targetPosition;
         var local = transform.LocalPosition;
-        if (!Assembled && MathF.Abs(local.X - startPosition.X) < SnapDistance && MathF.Abs(local.Y - startPosition.Y) < SnapDistance)
+        float snap = SnapDistance * UnitScale;
+        if (!Assembled && MathF.Abs(local.X - startPosition.X) < snap && MathF.Abs(local.Y - startPosition.Y) < snap)
         {
             transform.LocalPosition = startPosition;
             transform.LocalRotation = startRotation;

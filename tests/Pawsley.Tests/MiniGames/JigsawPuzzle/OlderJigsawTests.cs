@@ -107,4 +107,20 @@ public class OlderJigsawTests
         Assert.Equal(0, loader.CurrentPuzzleIndex);
         Assert.Equal(new[] { set.Puzzles[^2].Name, set.Puzzles[^1].Name, set.Puzzles[0].Name }, opened);
     }
+    [Fact]
+    public void EveryRowsByColumnsGridFromTwoToSixHasAMaskForEachCellWithKnobsAgainstHolesAndNoneOutside()
+    {
+        for (int rows = 2; rows <= 6; rows++)
+            for (int cols = 2; cols <= 6; cols++)
+                for (int r = 0; r < rows; r++)
+                    for (int c = 0; c < cols; c++)
+                    {
+                        var type = KitGrid.TypeAt(r, c, rows, cols);
+                        Assert.True(type != null, $"no mask for {r},{c} of {rows} x {cols}");
+                        var (n, s, e, w) = PuzzlePieceData.KnobsOf(type!.Value);
+                        Assert.False((r == 0 && n) || (r == rows - 1 && s) || (c == 0 && w) || (c == cols - 1 && e), $"a knob out of {rows} x {cols} at {r},{c}");
+                        if (c < cols - 1) Assert.NotEqual(e, PuzzlePieceData.KnobsOf(KitGrid.TypeAt(r, c + 1, rows, cols)!.Value).West);
+                        if (r < rows - 1) Assert.NotEqual(s, PuzzlePieceData.KnobsOf(KitGrid.TypeAt(r + 1, c, rows, cols)!.Value).North);
+                    }
+    }
 }
