@@ -205,6 +205,8 @@ public class KitPuzzleController : Behaviour
     /// <summary>How near its place (board units) a dropped piece must be to slide home.</summary>
     public const float DropTolerance = 70f;
     public const float HomeTime = 0.08f, SpreadTime = 0.15f;
+    /// <summary>How far below the board's middle the side zones are centred, and how much shorter they are at the top.</summary>
+    public const float SideDrop = 40f;
 
     private static KitPuzzleController? _instance;
     private readonly List<KitPieceView> _pieces = new();
@@ -237,11 +239,13 @@ public class KitPuzzleController : Behaviour
     {
         var zones = new List<Rect>();
         float reach = boardHalf + 2f * sideHalfWidth;
-        if (settings == null || settings.Left) zones.Add(new Rect(-reach, -sideHalfHeight, 2f * sideHalfWidth - 30f, 2f * sideHalfHeight));
-        if (settings == null || settings.Right) zones.Add(new Rect(boardHalf + 30f, -sideHalfHeight, 2f * sideHalfWidth - 30f, 2f * sideHalfHeight));
+        // The zones beside the board keep clear of the screen's top corners (the back button).
+        float low = -sideHalfHeight - SideDrop, high = 2f * sideHalfHeight - SideDrop * 2f;
+        if (settings == null || settings.Left) zones.Add(new Rect(-reach, low, 2f * sideHalfWidth - 30f, high));
+        if (settings == null || settings.Right) zones.Add(new Rect(boardHalf + 30f, low, 2f * sideHalfWidth - 30f, high));
         if (settings is { Top: true }) zones.Add(new Rect(-boardHalf, boardHalf + 20f, 2f * boardHalf, sideHalfWidth));
         if (settings is { Bottom: true }) zones.Add(new Rect(-boardHalf, -boardHalf - 20f - sideHalfWidth, 2f * boardHalf, sideHalfWidth));
-        if (zones.Count == 0) zones.Add(new Rect(boardHalf + 30f, -sideHalfHeight, 2f * sideHalfWidth - 30f, 2f * sideHalfHeight));
+        if (zones.Count == 0) zones.Add(new Rect(boardHalf + 30f, low, 2f * sideHalfWidth - 30f, high));
         var order = _pieces.OrderBy(_ => Rand.Value).ToList();
         int perZone = (order.Count + zones.Count - 1) / zones.Count;
         for (int k = 0; k < order.Count; k++)

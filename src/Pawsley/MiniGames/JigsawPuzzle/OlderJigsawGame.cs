@@ -97,6 +97,12 @@ public class PuzzleGameStarter : Behaviour
             EventSystemToggler.Instance?.EnableInput();
             return;
         }
+        var picture = Loader?.PuzzlePicture;
+        if (picture != null)
+        {
+            picture.SemiFadeInBackground(0.1f);
+            puzzle.PuzzleCompleted.AddListener(() => picture.FadeInBackground(0.3f));
+        }
         puzzle.PuzzleCompleted.AddListener(EndGame);
         puzzle.Spread(RuntimeGenerator!.Settings, BoardHalf, SideHalfWidth, SideHalfHeight);
         IdleReminder.Instance?.SwitchStage(0, 3f, true);
