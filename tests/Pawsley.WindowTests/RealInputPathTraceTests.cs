@@ -69,7 +69,11 @@ public class RealInputPathTraceTests
         // On to its end and a little past it, along its last stretch.
         var end = Regex.Match(string.Join("\n", app.Window.Log), @"\(PathTraceDevScene\) Path ends at (-?\d+),(-?\d+)");
         var last = (int.Parse(end.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(end.Groups[2].Value, CultureInfo.InvariantCulture));
-        var whole = new List<(int X, int Y)>(points) { last, (last.Item1 + (last.Item1 - points[^1].X) / 2, last.Item2 + (last.Item2 - points[^1].Y) / 2) };
+        // Some 80 pixels on past the end (still within a unit of it), so the mouse rests at the end for a few frames
+        // before it is let go even when the app takes several moves in one frame.
+        double dx = last.Item1 - points[^2].X, dy = last.Item2 - points[^2].Y, len = Math.Max(1, Math.Sqrt(dx * dx + dy * dy));
+        var past = ((int)(last.Item1 + dx / len * 80), (int)(last.Item2 + dy / len * 80));
+        var whole = new List<(int X, int Y)>(points) { last, past };
         app.Window.Drag(whole, seconds: 9.0, moves: 260);
         mark = app.WaitForLog(@"\(PathTraceDevScene\) The end of the path is reached", 30, mark);
         mark = app.WaitForLog(@"\(SpineWinScreen\) Playing Giris, Idle, Cikis", 10, mark - 1);
