@@ -1,5 +1,4 @@
 using System.Numerics;
-using Common.Game.Selection;
 using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
@@ -214,28 +213,69 @@ public sealed class KitPiece
 }
 
 /// <summary>
-/// The older jigsaw's screen fit: on squarer screens (height ÷ width at least 0.66) every selectable item, the
-/// loader's selection scale and the selection row's spacing shrink to 0.66.
+/// The older jigsaw's screen fit, with the screen's aspect a = height ÷ width, the reference height Rh, the usable
+/// width Wc = Rh ÷ a and the free width beside the picture F = (Wc − <see cref="PuzzlePictureWidth"/>) ÷ 2: the size
+/// group fills the free side on the left (no taller than the picture), the pictures group the free side on the
+/// right; on squarer screens (a at least 0.66) every selectable item, the loader's selection scale and the selection
+/// row's spacing shrink to 0.66; on screens whose base scale is below 0.8 the win screen shrinks by it.
 /// </summary>
 public class JigsawAspectRatioScaler : Quenby.Pawsley.CameraControl.BaseAspectRatioScaler
 {
     public const float SquareFactor = 0.66f;
+    public RectTransform? PuzzleSizeGroup, PuzzlePicturesGroup, PuzzlePicturesGroupMask;
+    public float PuzzlePictureWidth = 691f;
+    public GridLayoutGroup? PuzzleSelectionGroup;
+    public Transform? WinScreen;
     public PuzzleLoader? Loader;
+    public float SelectionPositionOffset;
 
     public static bool Squarer(double heightOverWidth) => heightOverWidth >= SquareFactor;
+
+    protected override void Awake()
+    {
+        _newScale = GetNewScale();
+        var reference = CS != null ? CS.ReferenceResolution.Y : ReferenceHeight;
+        Fit(_aspectRatio, reference, _newScale);
+    }
+
+    /// <summary>Lays the groups out for a screen of height ÷ width <paramref name="a"/> and reference height <paramref name="rh"/>.</summary>
+    public void Fit(double a, float rh, Vector3 baseScale)
+    {
+        float wc = (float)(rh / a), f = (wc - PuzzlePictureWidth) / 2f;
+        if (PuzzleSizeGroup != null)
+        {
+            var size = PuzzleSizeGroup.SizeDelta;
+            float k = size.X > 0 ? f / size.X : 1f;
+            if (k * size.Y > PuzzlePictureWidth && size.Y > 0) k = PuzzlePictureWidth / size.Y;
+            PuzzleSizeGroup.LocalScale = new Vector3(k, k, k);
+            var p = PuzzleSizeGroup.LocalPosition;
+            PuzzleSizeGroup.LocalPosition = new Vector3((f - k * size.X - wc) / 2f, p.Y, p.Z);
+        }
+        if (PuzzlePicturesGroup != null)
+        {
+            var size = PuzzlePicturesGroup.SizeDelta;
+            float k = size.X > 0 ? f / size.X : 1f;
+            PuzzlePicturesGroup.LocalScale = new Vector3(k, k, k);
+            if (PuzzlePicturesGroupMask != null && k > 0)
+                PuzzlePicturesGroupMask.SizeDelta = new Vector2(PuzzlePicturesGroupMask.SizeDelta.X, PuzzlePicturesGroupMask.SizeDelta.Y / k);
+            var p = PuzzlePicturesGroup.LocalPosition;
+            PuzzlePicturesGroup.LocalPosition = new Vector3((wc + f - k * size.X) / 2f, p.Y, p.Z);
+        }
+        FitSelection(a);
+        if (baseScale.X < 0.8f && WinScreen != null) WinScreen.LocalScale *= baseScale;
+    }
 
     /// <summary>Shrinks the selection page for a screen of height ÷ width <paramref name="a"/>.</summary>
     public void FitSelection(double a)
     {
         if (!Squarer(a)) return;
-        foreach (var item in SceneObject.FindAll<SelectableItem>(true))
+        foreach (var item in SceneObject.FindAll<JigsawSelectableItem>(true))
+        {
             if (item.SceneObject.RectTransform is { } rt) rt.SizeDelta *= SquareFactor;
+        }
         if (Loader != null) Loader.PuzzleSelectionScale *= SquareFactor;
+        if (PuzzleSelectionGroup != null) PuzzleSelectionGroup.Spacing *= SquareFactor;
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (Screen.Width > 0) FitSelection((double)Screen.Height / Screen.Width);
-    }
+    public void Resize(float value) { }
 }

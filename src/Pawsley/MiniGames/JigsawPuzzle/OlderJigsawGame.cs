@@ -1,6 +1,5 @@
 using System.Numerics;
 using Common.Game.EventSystems;
-using Common.Game.Selection;
 using Common.Game.Shared;
 using Common.Game.UI;
 using Common.Utilities.Debug;
@@ -153,7 +152,7 @@ public class PuzzleLoader : Behaviour
 {
     public PageGroup? PageGroupCustomPuzzle, PageGroupPuzzleSelection, PageGroupPuzzleGame;
     public CharacterSwitcher? CharSwitcher;
-    public Func<Transform, SelectableItem>? PuzzleSelectionPrefab;
+    public Func<Transform, JigsawSelectableItem>? PuzzleSelectionPrefab;
     public Sprite?[] PuzzleOverlays = new Sprite?[5];
     public JigsawPuzzleBackground? PuzzlePicture;
     public ScrollRect? ScrollRectPuzzleSelection;
@@ -195,7 +194,7 @@ public class PuzzleLoader : Behaviour
     {
         var content = ScrollRectPuzzleSelection?.Content;
         if (content == null || PuzzleSelectionPrefab == null) return;
-        foreach (var old in content.SceneObject.GetComponentsInChildren<SelectableItem>(true)) Destroy(old.SceneObject);
+        foreach (var old in content.SceneObject.GetComponentsInChildren<JigsawSelectableItem>(true)) Destroy(old.SceneObject);
         _currentPuzzleIndex = 0;
         foreach (var puzzle in puzzleData.Puzzles)
         {

@@ -33,7 +33,7 @@ public class SO_JigsawPuzzleData : DataAsset
     }
 
     /// <summary>The character shown with this set on the older selection page, and where it stands there.</summary>
-    public Common.Game.Selection.SO_CharacterData? CharacterData;
+    public JigsawCharacterData? CharacterData;
     public Common.Game.Shared.SO_StoredTransform? CharacterTransform;
     public PuzzleData[] Puzzles = Array.Empty<PuzzleData>();
 
@@ -84,4 +84,34 @@ public class JigsawPuzzleButton : Behaviour
     }
 
     public void OnButtonPressed() => SelectionAccepted.Invoke();
+}
+
+/// <summary>A character shown with a puzzle set: its template.</summary>
+public class JigsawCharacterData : DataAsset
+{
+    public SceneObject? CharacterPrefab;
+}
+
+/// <summary>One item of a selection page: a picture on a button, standing for a data asset.</summary>
+public class JigsawSelectableItem : Behaviour
+{
+    public Image? BackgroundImage;
+    public DataAsset? GenericData;
+    private Button? _button;
+
+    public Button? SelectorButton => _button ??= SceneObject.GetComponent<Button>();
+
+    protected override void Awake() => _button = SceneObject.GetComponent<Button>();
+
+    public void SwapImage(Sprite? sprite)
+    {
+        if (BackgroundImage == null)
+        {
+            Debugger.Log("(JigsawSelectableItem) BackgroundImage was not set!", Debugger.LogType.WARNING);
+            return;
+        }
+        BackgroundImage.Sprite = sprite;
+    }
+
+    public void AddListener(Action action) => SelectorButton?.OnClick.AddListener(() => action());
 }

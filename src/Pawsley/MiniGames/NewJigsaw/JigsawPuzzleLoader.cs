@@ -122,7 +122,7 @@ public class JigsawPuzzleLoader : Behaviour
     private int _currentPuzzleIndex;
 
     /// <summary>The template of one item of the selection page; its scroll view is found on the selection page's object.</summary>
-    public Func<Transform, Common.Game.Selection.SelectableItem>? PuzzleSelectionPrefab;
+    public Func<Transform, JigsawSelectableItem>? PuzzleSelectionPrefab;
     public Sprite?[] PuzzleOverlays = new Sprite?[5];
     public ScrollRect? ScrollRectPuzzleSelection;
 
@@ -165,7 +165,7 @@ public class JigsawPuzzleLoader : Behaviour
             Debugger.Log("(JigsawPuzzleLoader) The selection page has no scroll view or item template", Debugger.LogType.WARNING);
             return;
         }
-        foreach (var old in content.SceneObject.GetComponentsInChildren<Common.Game.Selection.SelectableItem>(true))
+        foreach (var old in content.SceneObject.GetComponentsInChildren<JigsawSelectableItem>(true))
             Destroy(old.SceneObject);
         _currentPuzzleIndex = 0;
         foreach (var puzzle in puzzleData.Puzzles)

@@ -163,7 +163,7 @@ public class JigsawFlowTests
             o.AddComponent<Engine.UI.Button>();
             var frame = SceneObject.CreateUI("Frame", o.Transform);
             frame.RectTransform!.SizeDelta = new System.Numerics.Vector2(320, 320);
-            var item = o.AddComponent<Common.Game.Selection.SelectableItem>();
+            var item = o.AddComponent<JigsawSelectableItem>();
             item.BackgroundImage = image;
             return item;
         };
@@ -184,7 +184,7 @@ public class JigsawFlowTests
         // A second fill replaces the first.
         loader.LoadPuzzleSelection(set);
         h.Step(2);
-        var items = scroll.Content!.SceneObject.GetComponentsInChildren<Common.Game.Selection.SelectableItem>().Where(i => !i.SceneObject.IsDestroyed).ToList();
+        var items = scroll.Content!.SceneObject.GetComponentsInChildren<JigsawSelectableItem>().Where(i => !i.SceneObject.IsDestroyed).ToList();
         Assert.Equal(set.Puzzles.Length, items.Count);
         Assert.Equal(set.Puzzles.Length, loader.CurrentPuzzleIndex);
         Assert.Same(set, loader.CurrentData);
@@ -218,7 +218,7 @@ public class JigsawFlowTests
         var scroll = SelectionPage(rig);
         rig.Game.Loader!.LoadPuzzleSelection(new NotAPuzzleSet());
         h.Step(2);
-        Assert.Empty(scroll.Content!.SceneObject.GetComponentsInChildren<Common.Game.Selection.SelectableItem>());
+        Assert.Empty(scroll.Content!.SceneObject.GetComponentsInChildren<JigsawSelectableItem>());
         Assert.Contains(log.Plain, l => l.Contains("NotAPuzzleSet is no puzzle set"));
         Assert.True(SceneObject.Find("MenuGroup")!.GetComponent<PageGroup>()!.IsOpen);
     }

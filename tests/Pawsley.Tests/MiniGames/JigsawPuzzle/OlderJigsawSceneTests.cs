@@ -105,7 +105,7 @@ public class OlderJigsawSceneTests
         Assert.True(h.RunUntil(() => Open("SelectionGroup"), 5f), "the set's page did not open");
         var loader = starter.Loader!;
         Assert.Equal("Bunny(Clone)", loader.CharSwitcher!.CurrentCharacter!.SceneObject.Name);
-        var items = loader.ScrollRectPuzzleSelection!.Content!.SceneObject.GetComponentsInChildren<Common.Game.Selection.SelectableItem>();
+        var items = loader.ScrollRectPuzzleSelection!.Content!.SceneObject.GetComponentsInChildren<NewJigsaw.JigsawSelectableItem>();
         Assert.Equal(2, items.Length);
         h.Tap(ScreenOf(items[1].Transform));
         var puzzle = Play(h, starter);

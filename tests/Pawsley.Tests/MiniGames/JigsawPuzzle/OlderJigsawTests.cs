@@ -1,5 +1,4 @@
 using System.Numerics;
-using Common.Game.Selection;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
@@ -60,7 +59,7 @@ public class OlderJigsawTests
     public void SquarerScreensShrinkTheSelectionItems(int w, int hgt, float factor)
     {
         using var h = new HeadlessHost();
-        var item = SceneObject.CreateUI("Item").AddComponent<SelectableItem>();
+        var item = SceneObject.CreateUI("Item").AddComponent<JigsawSelectableItem>();
         item.SceneObject.RectTransform!.SizeDelta = new Vector2(300, 200);
         var loader = new SceneObject("Loader").AddComponent<PuzzleLoader>();
         var scaler = new SceneObject("Scaler");
@@ -122,5 +121,32 @@ public class OlderJigsawTests
                         if (c < cols - 1) Assert.NotEqual(e, PuzzlePieceData.KnobsOf(KitGrid.TypeAt(r, c + 1, rows, cols)!.Value).West);
                         if (r < rows - 1) Assert.NotEqual(s, PuzzlePieceData.KnobsOf(KitGrid.TypeAt(r + 1, c, rows, cols)!.Value).North);
                     }
+    }
+    [Theory]
+    // screen, the size group's size, its scale and x, then the 400-wide pictures group's scale and x
+    [InlineData(1920, 1080, 400, 300, 1.53625f, -960f, 1.53625f, 960f)]
+    [InlineData(1024, 768, 400, 300, 0.93625f, -720f, 0.93625f, 720f)]
+    [InlineData(1920, 1080, 200, 600, 1.151667f, -767.92f, 1.53625f, 960f)]
+    public void TheSideGroupsFillTheFreeWidthBesideThePicture(int w, int hgt, float groupW, float groupH, float sizeK, float sizeX, float picturesK, float picturesX)
+    {
+        using var h = new HeadlessHost();
+        var size = SceneObject.CreateUI("Sizes").RectTransform!;
+        size.SizeDelta = new Vector2(groupW, groupH);
+        var pictures = SceneObject.CreateUI("Pictures").RectTransform!;
+        pictures.SizeDelta = new Vector2(400, 900);
+        var mask = SceneObject.CreateUI("Mask").RectTransform!;
+        mask.SizeDelta = new Vector2(100, 600);
+        var o = new SceneObject("Scaler");
+        o.SetActive(false);
+        var s = o.AddComponent<JigsawAspectRatioScaler>();
+        s.PuzzleSizeGroup = size;
+        s.PuzzlePicturesGroup = pictures;
+        s.PuzzlePicturesGroupMask = mask;
+        s.Fit((double)hgt / w, 1080f, Vector3.One);
+        Assert.Equal(sizeK, size.LocalScale.X, 3);
+        Assert.Equal(sizeX, size.LocalPosition.X, 1);
+        Assert.Equal(picturesK, pictures.LocalScale.X, 3);
+        Assert.Equal(picturesX, pictures.LocalPosition.X, 1);
+        Assert.Equal(600f / picturesK, mask.SizeDelta.Y, 1);
     }
 }

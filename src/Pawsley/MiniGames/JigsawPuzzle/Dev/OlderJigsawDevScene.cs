@@ -1,5 +1,4 @@
 using System.Numerics;
-using Common.Game.Selection;
 using Common.Game.Shared;
 using Common.Game.UI;
 using Common.Utilities.Debug;
@@ -90,13 +89,13 @@ public static class OlderJigsawDevScene
             new SO_JigsawPuzzleData
             {
                 Name = "OlderJigsaw_Meadow", Puzzles = new[] { Puzzle(0), Puzzle(1), Puzzle(2) },
-                CharacterData = new SO_CharacterData { CharacterName = CharacterNames.Pawsley, CharacterPrefab = Character("Bear", "Xylophone/CharacterIdle") },
+                CharacterData = new JigsawCharacterData { CharacterPrefab = Character("Bear", "Xylophone/CharacterIdle") },
                 CharacterTransform = new SO_StoredTransform { Position = new Vector3(0, -60, 0) },
             },
             new SO_JigsawPuzzleData
             {
                 Name = "OlderJigsaw_Journeys", Puzzles = new[] { Puzzle(3), Puzzle(4) },
-                CharacterData = new SO_CharacterData { CharacterName = CharacterNames.Puffrin, CharacterPrefab = Character("Bunny", ArtRoot + "Bunny") },
+                CharacterData = new JigsawCharacterData { CharacterPrefab = Character("Bunny", ArtRoot + "Bunny") },
                 CharacterTransform = new SO_StoredTransform { Position = new Vector3(0, -60, 0) },
             },
         };
@@ -129,7 +128,7 @@ public static class OlderJigsawDevScene
         {
             bool custom = k == cards.Length - 1;
             var card = Button(setsPage.Transform, "SetCard" + k, ArtRoot + (custom ? "CustomCard" : "SetCard"), new Vector2((k - 1) * 480, -60), SetCardSize);
-            var item = card.SceneObject.AddComponent<SelectableItem>();
+            var item = card.SceneObject.AddComponent<JigsawSelectableItem>();
             item.GenericData = cards[k];
             if (cards[k] is SO_JigsawPuzzleData set)
             {
@@ -175,7 +174,7 @@ public static class OlderJigsawDevScene
             var cardImage = o.AddComponent<Image>();
             cardImage.Sprite = Art.GetSprite(JigsawScene.ArtRoot + "PuzzleButton", 360, 360);
             o.AddComponent<Button>();
-            var item = o.AddComponent<SelectableItem>();
+            var item = o.AddComponent<JigsawSelectableItem>();
             item.BackgroundImage = GameSceneKit.Picture(o.Transform, "Picture", JigsawScene.ArtRoot + "PuzzleButton", Vector2.Zero, new Vector2(320, 320));
             return item;
         };
