@@ -136,6 +136,9 @@ public static class AppCatalog
         Common.Game.Dev.GameDevScenes.Register(host);
         Zubalo.Dev.WorldDevScenes.Register(host);
         Common.ZubaloV2.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);
+        NewJigsaw.Dev.JigsawDevScenes.Register(host);
+        Common.Game.PathTrace.PathTraceDevScene.Register(host);
+        JigsawPuzzle.Dev.OlderJigsawDevScene.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

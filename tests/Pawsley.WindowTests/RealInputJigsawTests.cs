@@ -37,6 +37,23 @@ public class RealInputJigsawTests
         Assert.False(Framed(1350, 800), "a sixth button");
     }
 
+    [WindowFact]
+    public void TheFixtureCutThreeByThreeLiesAtHomeWithNoGapOrOverlapAtItsSeams()
+    {
+        var (run, pic) = AppRunner.Screenshot("jigsaw-cut", "--scene", "Dev.JigsawCut", "--frames", "90");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        // Half-transparent pieces over a dark ground: one piece's cover is the expected colour, a gap shows the
+        // ground and an overlap a deeper yellow. The 512 picture cut by 170 covers 510 pixels around the centre.
+        var single = pic.AtScreen(800, 400);
+        Assert.True(Picture.Near(single, (0x95, 0x7F, 0x41), 12), $"one piece's cover is {single}\n{run}");
+        Assert.True(Picture.Near(pic.AtScreen(690, 540), (0x2B, 0x2D, 0x42), 6), "the ground beside the picture");
+        var off = new List<string>();
+        for (int y = 287; y < 794; y++)
+            for (int x = 707; x < 1214; x++)
+                if (!Picture.Near(pic.AtScreen(x, y), single, 45)) off.Add($"({x}, {y}) {pic.AtScreen(x, y)}");
+        Assert.True(off.Count == 0, $"{off.Count} pixels at the seams differ from one piece's cover: {string.Join(", ", off.Take(12))}");
+    }
+
     [DrivenFact]
     public void FromTheGridCardThePuzzleIsDraggedTogetherByMouseAndEscapeAndTheBackButtonReturnToTheGrid()
     {

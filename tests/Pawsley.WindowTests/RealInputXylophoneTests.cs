@@ -9,6 +9,7 @@ public class RealInputXylophoneTests
 {
     private static readonly (int X, int Y) MusicCard = (1030, 1000); // the favourites row's second card
     private static readonly (int X, int Y) BackButton = (110, 110);
+    private static readonly (int X, int Y) FirstSong = (719, 287); // the strip's first card (the star)
     // The keys' faces, Do to Do2: 95 canvas units apart around the centre, their tops at 240 under it.
     private static (int X, int Y) KeyAt(int i) => (960 + (int)((i - 3.5f) * 95), 540 + 300);
 
@@ -68,6 +69,28 @@ public class RealInputXylophoneTests
         mark = OpenTheXylophone(app);
         app.Window.Click(BackButton.X, BackButton.Y);
         app.WaitForLog(@"\(BackButtonController\) Leaving the game", 30, mark);
+        app.WaitForLog(@"State setted: (MainNavigation|SilentContentGrid)", 30, mark);
+        app.QuitCleanly();
+    }
+    [DrivenFact]
+    public void BackClickedDuringASongStartsTheSceneOverAndBackAgainLeavesForTheGrid()
+    {
+        using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
+        app.WaitForHome();
+        RealInputContentGridTests.WaitForMainPage(app, 0);
+
+        int mark = OpenTheXylophone(app);
+        app.Window.Click(FirstSong.X, FirstSong.Y);
+        mark = app.WaitForLog(@"Starting Game", 20, mark);
+        app.Window.Click(BackButton.X, BackButton.Y);
+        mark = app.WaitForLog(@"Game quit", 20, mark);
+        mark = app.WaitForLog(@"SWITCHING SCENE! LOADING Puzzle_Xylophone", 30, mark);
+        mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 40, mark);
+        // Free play again: the keys sound, and back now leaves.
+        var (doX, doY) = KeyAt(0);
+        app.Window.Click(doX, doY);
+        mark = app.WaitForLog(@"\(XylophoneKey\) Do sounds", 15, mark);
+        app.Window.Click(BackButton.X, BackButton.Y);
         app.WaitForLog(@"State setted: (MainNavigation|SilentContentGrid)", 30, mark);
         app.QuitCleanly();
     }

@@ -68,6 +68,20 @@ public class JigsawFactory : Behaviour
         _generation = StartRoutine(GeneratePuzzleSequence(grid, n, board => board.StartPuzzle(startTime)));
     }
 
+    /// <summary>
+    /// Cuts the picture into <paramref name="side"/> x <paramref name="side"/> pieces and leaves them lying at their
+    /// home places: the board is made but never started (the cut is only looked at).
+    /// </summary>
+    public void CutAtHome(int side, Action<JigsawPuzzleController>? done = null)
+    {
+        DisposePuzzle();
+        int n = Math.Clamp(side, 2, 6);
+        PieceRectangleWidth = PuzzlePictureWidth / n;
+        PopulatePieceRectDictionary();
+        var grid = n - 2 < PuzzleGrids.Length ? PuzzleGrids[n - 2] : null;
+        _generation = StartRoutine(GeneratePuzzleSequence(grid, n, board => done?.Invoke(board)));
+    }
+
     public void SwapPuzzleImage(Sprite? newPuzzle)
     {
         if (BackgroundPictureSlot != null)

@@ -10,7 +10,7 @@ namespace NewJigsaw;
 public enum JigsawPuzzleSize { Four = 4, Nine = 9, Sixteen = 16, TwentyFive = 25, ThirtyThree = 36 }
 
 /// <summary>The puzzles of the game: one entry per picture with its number of pieces; an index into <see cref="Puzzles"/> identifies a puzzle.</summary>
-public class SO_JigsawPuzzleData
+public class SO_JigsawPuzzleData : DataAsset
 {
     public sealed class PuzzleData
     {
@@ -32,6 +32,9 @@ public class SO_JigsawPuzzleData
         }
     }
 
+    /// <summary>The character shown with this set on the older selection page, and where it stands there.</summary>
+    public JigsawCharacterData? CharacterData;
+    public Common.Game.Shared.SO_StoredTransform? CharacterTransform;
     public PuzzleData[] Puzzles = Array.Empty<PuzzleData>();
 
     /// <summary>The index of a size's overlay: 4 -> 0 ... 36 -> 4; -1 (logged) for any other value.</summary>
@@ -81,4 +84,34 @@ public class JigsawPuzzleButton : Behaviour
     }
 
     public void OnButtonPressed() => SelectionAccepted.Invoke();
+}
+
+/// <summary>A character shown with a puzzle set: its template.</summary>
+public class JigsawCharacterData : DataAsset
+{
+    public SceneObject? CharacterPrefab;
+}
+
+/// <summary>One item of a selection page: a picture on a button, standing for a data asset.</summary>
+public class JigsawSelectableItem : Behaviour
+{
+    public Image? BackgroundImage;
+    public DataAsset? GenericData;
+    private Button? _button;
+
+    public Button? SelectorButton => _button ??= SceneObject.GetComponent<Button>();
+
+    protected override void Awake() => _button = SceneObject.GetComponent<Button>();
+
+    public void SwapImage(Sprite? sprite)
+    {
+        if (BackgroundImage == null)
+        {
+            Debugger.Log("(JigsawSelectableItem) BackgroundImage was not set!", Debugger.LogType.WARNING);
+            return;
+        }
+        BackgroundImage.Sprite = sprite;
+    }
+
+    public void AddListener(Action action) => SelectorButton?.OnClick.AddListener(() => action());
 }

@@ -121,9 +121,81 @@ public class JigsawPuzzleLoader : Behaviour
     private SO_JigsawPuzzleData? _currentData;
     private int _currentPuzzleIndex;
 
+    /// <summary>The template of one item of the selection page; its scroll view is found on the selection page's object.</summary>
+    public Func<Transform, JigsawSelectableItem>? PuzzleSelectionPrefab;
+    public Sprite?[] PuzzleOverlays = new Sprite?[5];
+    public ScrollRect? ScrollRectPuzzleSelection;
+
     public SO_JigsawPuzzleData? CurrentData => _currentData;
     public int CurrentPuzzleIndex => _currentPuzzleIndex;
     public bool EndOfThePuzzles => _currentData != null && _currentPuzzleIndex == _currentData.Puzzles.Length - 1;
+
+    protected override void Awake()
+    {
+        if (ScrollRectPuzzleSelection == null && PageGroupPuzzleSelection != null)
+            ScrollRectPuzzleSelection = PageGroupPuzzleSelection.SceneObject.GetComponentInChildren<ScrollRect>(true);
+    }
+
+    /// <summary>
+    /// Shows one puzzle set on the selection page: the set becomes current, its puzzles fill the page and the page
+    /// opens. Anything but a puzzle set is refused with a log line.
+    /// </summary>
+    public void LoadPuzzleSelection(DataAsset? data)
+    {
+        if (data is not SO_JigsawPuzzleData set)
+        {
+            Debugger.Log("(JigsawPuzzleLoader) " + (data?.GetType().Name ?? "Nothing") + " is no puzzle set: the selection page stays", Debugger.LogType.WARNING);
+            return;
+        }
+        _currentData = set;
+        PopulatePuzzleSelection(set);
+        if (PageGroupPuzzleSelection != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleSelection);
+    }
+
+    /// <summary>
+    /// Fills the selection page with one item per puzzle of the set, in its order: the picture, an "Overlay" of its
+    /// size over it, every rectangle of the item scaled by <see cref="PuzzleSelectionScale"/>; a click opens the
+    /// puzzle. Afterwards the current index is the number of puzzles until one is chosen.
+    /// </summary>
+    public void PopulatePuzzleSelection(SO_JigsawPuzzleData puzzleData)
+    {
+        var content = ScrollRectPuzzleSelection?.Content;
+        if (content == null || PuzzleSelectionPrefab == null)
+        {
+            Debugger.Log("(JigsawPuzzleLoader) The selection page has no scroll view or item template", Debugger.LogType.WARNING);
+            return;
+        }
+        foreach (var old in content.SceneObject.GetComponentsInChildren<JigsawSelectableItem>(true))
+            Destroy(old.SceneObject);
+        _currentPuzzleIndex = 0;
+        foreach (var puzzle in puzzleData.Puzzles)
+        {
+            int p = _currentPuzzleIndex++;
+            var item = PuzzleSelectionPrefab(content);
+            item.SwapImage(puzzle.PuzzlePicture);
+            var overlayObject = SceneObject.CreateUI("Overlay", item.Transform);
+            var overlay = overlayObject.AddComponent<Image>();
+            int order = SO_JigsawPuzzleData.GetSizeOrder(puzzle.Size);
+            overlay.Sprite = order >= 0 && order < PuzzleOverlays.Length ? PuzzleOverlays[order] : null;
+            overlay.RaycastTarget = false;
+            overlayObject.Transform.LocalPosition = Vector3.Zero;
+            overlayObject.Transform.LocalRotation = Quaternion.Identity;
+            overlayObject.Transform.LocalScale = Vector3.One;
+            foreach (var rect in item.SceneObject.GetComponentsInChildren<RectTransform>(true))
+                rect.SizeDelta = new Vector2(rect.SizeDelta.X * PuzzleSelectionScale.X, rect.SizeDelta.Y * PuzzleSelectionScale.Y);
+            overlayObject.RectTransform!.SizeDelta = item.SceneObject.RectTransform!.SizeDelta;
+            var chosen = puzzle;
+            item.AddListener(() => LoadSpecificPuzzle(chosen, p));
+        }
+    }
+
+    /// <summary>Opens a puzzle of the current set chosen on the selection page.</summary>
+    public void LoadSpecificPuzzle(SO_JigsawPuzzleData.PuzzleData data, int index)
+    {
+        _currentPuzzleIndex = index;
+        InitializePuzzle(data);
+        if (PageGroupPuzzleGame != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleGame);
+    }
 
     public void LoadSpecificPuzzle(SO_JigsawPuzzleData data, int index)
     {
@@ -171,5 +243,17 @@ public class JigsawPuzzleLoader : Behaviour
         else Debugger.Log("(JigsawPuzzleLoader) The remote list " + JigsawContentLoader.ListName + " is empty: the puzzle stays", Debugger.LogType.WARNING);
         if (_currentPuzzleIndex >= 0 && _currentPuzzleIndex < _currentData.Puzzles.Length) InitializePuzzle(_currentData.Puzzles[_currentPuzzleIndex]);
         return true;
+    }
+}
+
+/// <summary>The scene's camera set-up: the kept camera placed as the scene wants it, and at the first frame made the puzzle canvas's camera (disabled first when asked).</summary>
+public class JigsawCameraLoader : Quenby.Pawsley.CameraControl.CameraLoader
+{
+    public Canvas? JigsawCanvas;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (JigsawCanvas != null) JigsawCanvas.WorldCamera = Cam;
     }
 }

@@ -90,6 +90,7 @@ public static class JigsawScene
     public static void Build()
     {
         var (canvas, scaler) = GameSceneKit.Canvas();
+        UseJigsawCameraLoader(canvas);
         var root = scaler.Transform;
         float wide = GameSceneKit.Wideness;
         GameSceneKit.Picture(root, "Background", ArtRoot + "JigsawBackground", Vector2.Zero, new Vector2(1920, 1080) * wide);
@@ -176,6 +177,30 @@ public static class JigsawScene
 
         gameObject.SetActive(true);
         content.SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The kit's camera loader gives way to the jigsaw's own, with the same settings: switched off first (it puts
+    /// the camera back as it found it), then the jigsaw's sets the camera up and hands it to the puzzle canvas.
+    /// </summary>
+    private static void UseJigsawCameraLoader(Canvas canvas)
+    {
+        var kit = SceneObject.FindFirst<Quenby.Pawsley.CameraControl.CameraLoader>();
+        if (kit == null || kit is JigsawCameraLoader) return;
+        var at = kit.Transform.Position;
+        float size = kit.CameraOrthoSize;
+        var colour = kit.BackgroundColor;
+        kit.SceneObject.SetActive(false);
+        SceneObject.Destroy(kit.SceneObject);
+        var o = new SceneObject("JigsawCameraLoader");
+        o.Transform.Position = at;
+        o.SetActive(false);
+        var loader = o.AddComponent<JigsawCameraLoader>();
+        loader.CameraOrthoSize = size;
+        loader.BackgroundColor = colour;
+        loader.GameCanvas = canvas;
+        loader.JigsawCanvas = canvas;
+        o.SetActive(true);
     }
 
     private static Page PageObject(Transform parent, string name, bool visible)

@@ -132,7 +132,9 @@ public static class TextureUtility
 
     /// <summary>
     /// A new texture of the source's size with the source's colours and, as alpha, the mask stretched onto it
-    /// by nearest sampling (the source's own alpha is replaced).
+    /// by nearest sampling at pixel centres (the source's own alpha is replaced). Sampling at the pixels' left
+    /// edges would, when the two sizes are not an exact multiple, reach one mask pixel short at a body's far
+    /// edge, and two neighbouring pieces would both cover the seam's column.
     /// </summary>
     public static Texture ApplyMask(Texture _source, Texture _mask)
     {
@@ -145,13 +147,13 @@ public static class TextureUtility
         for (int y = 0; y < h; y++)
         {
             // Rows of the pixel buffers run top first; y counts from the bottom.
-            int my = y * mh / h;
+            int my = (2 * y + 1) * mh / (2 * h);
             int row = (h - 1 - y) * w * 4;
             int maskRow = (mh - 1 - my) * mw * 4;
             for (int x = 0; x < w; x++)
             {
                 int o = row + x * 4;
-                int mo = maskRow + (x * mw / w) * 4;
+                int mo = maskRow + ((2 * x + 1) * mw / (2 * w)) * 4;
                 dst[o] = src[o]; dst[o + 1] = src[o + 1]; dst[o + 2] = src[o + 2];
                 dst[o + 3] = mask[mo + 3];
             }

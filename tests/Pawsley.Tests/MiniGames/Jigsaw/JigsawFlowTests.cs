@@ -144,4 +144,98 @@ public class JigsawFlowTests
         Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.SILENT_CONTENT_GRID, 10f), "back did not return to the grid: " + StartupFixture.Current);
         Assert.False(GlobalData.Contains(ContentGridState.BackKey));
     }
+    /// <summary>A selection page of one set under the puzzle page: a scroll view and an item template 300 square with a 320 frame.</summary>
+    private static Engine.UI.ScrollRect SelectionPage(JigsawRig rig)
+    {
+        var view = SceneObject.CreateUI("SelectionScroll", SceneObject.Find("PuzzleMenuPage")!.Transform);
+        view.RectTransform!.SizeDelta = new System.Numerics.Vector2(1600, 500);
+        var scroll = view.AddComponent<Engine.UI.ScrollRect>();
+        var content = SceneObject.CreateUI("Content", view.Transform);
+        content.RectTransform!.SizeDelta = new System.Numerics.Vector2(1600, 500);
+        scroll.Content = content.RectTransform;
+        var loader = rig.Game.Loader!;
+        loader.ScrollRectPuzzleSelection = scroll;
+        loader.PuzzleSelectionPrefab = parent =>
+        {
+            var o = SceneObject.CreateUI("Item", parent);
+            o.RectTransform!.SizeDelta = new System.Numerics.Vector2(300, 300);
+            var image = o.AddComponent<Engine.UI.Image>();
+            o.AddComponent<Engine.UI.Button>();
+            var frame = SceneObject.CreateUI("Frame", o.Transform);
+            frame.RectTransform!.SizeDelta = new System.Numerics.Vector2(320, 320);
+            var item = o.AddComponent<JigsawSelectableItem>();
+            item.BackgroundImage = image;
+            return item;
+        };
+        for (int k = 0; k < 5; k++) loader.PuzzleOverlays[k] = Engine.Art.GetSprite("Jigsaw/SizeOverlay" + (int)JigsawScene.Puzzles[k].Size, 64, 64);
+        return scroll;
+    }
+
+    [Fact]
+    public void ASetsSelectionPageListsItsPuzzlesScaledWithTheirOverlaysAndAnItemOpensItsPuzzle()
+    {
+        using var h = new HeadlessHost();
+        var rig = JigsawRig.Open(h, new[] { "Jigsaw_Animals" });
+        var scroll = SelectionPage(rig);
+        var loader = rig.Game.Loader!;
+        loader.PuzzleSelectionScale = new System.Numerics.Vector2(0.5f, 0.75f);
+        var set = rig.Game.PuzzleData!;
+        loader.LoadPuzzleSelection(set);
+        // A second fill replaces the first.
+        loader.LoadPuzzleSelection(set);
+        h.Step(2);
+        var items = scroll.Content!.SceneObject.GetComponentsInChildren<JigsawSelectableItem>().Where(i => !i.SceneObject.IsDestroyed).ToList();
+        Assert.Equal(set.Puzzles.Length, items.Count);
+        Assert.Equal(set.Puzzles.Length, loader.CurrentPuzzleIndex);
+        Assert.Same(set, loader.CurrentData);
+        for (int k = 0; k < items.Count; k++)
+        {
+            var item = items[k];
+            Assert.Same(set.Puzzles[k].PuzzlePicture, item.BackgroundImage!.Sprite);
+            Assert.Equal(new System.Numerics.Vector2(150, 225), item.SceneObject.RectTransform!.SizeDelta);
+            Assert.Equal(new System.Numerics.Vector2(160, 240), item.Transform.Find("Frame")!.SceneObject.RectTransform!.SizeDelta);
+            var overlay = item.Transform.Find("Overlay")!.SceneObject;
+            Assert.Equal(new System.Numerics.Vector2(150, 225), overlay.RectTransform!.SizeDelta);
+            Assert.Same(loader.PuzzleOverlays[SO_JigsawPuzzleData.GetSizeOrder(set.Puzzles[k].Size)], overlay.GetComponent<Engine.UI.Image>()!.Sprite);
+        }
+
+        items[2].SelectorButton!.OnPointerClick(new PointerEventData { Button = PointerButton.Left });
+        Assert.Equal(2, loader.CurrentPuzzleIndex);
+        Assert.Same(set.Puzzles[2].PuzzlePicture, rig.Factory.BackgroundPictureSlot!.Sprite);
+        Assert.Equal(set.Puzzles[2].Size, rig.Game.CurrentSize);
+        var board = rig.WaitForPlay();
+        Assert.Equal(16, board.Pieces.Count);
+    }
+
+    private sealed class NotAPuzzleSet : DataAsset { }
+
+    [Fact]
+    public void ASelectionOfAnythingButAPuzzleSetIsRefusedAndThePageStays()
+    {
+        using var h = new HeadlessHost();
+        using var log = new Pawsley.Tests.Framework.LogSpy();
+        var rig = JigsawRig.Open(h, new[] { "Jigsaw_Animals" });
+        var scroll = SelectionPage(rig);
+        rig.Game.Loader!.LoadPuzzleSelection(new NotAPuzzleSet());
+        h.Step(2);
+        Assert.Empty(scroll.Content!.SceneObject.GetComponentsInChildren<JigsawSelectableItem>());
+        Assert.Contains(log.Plain, l => l.Contains("NotAPuzzleSet is no puzzle set"));
+        Assert.True(SceneObject.Find("MenuGroup")!.GetComponent<PageGroup>()!.IsOpen);
+    }
+
+    [Fact]
+    public void TheCameraLoaderHandsTheKeptCameraToThePuzzleCanvasAtItsFirstFrame()
+    {
+        using var h = new HeadlessHost();
+        var kept = new SceneObject("Main Camera");
+        var camera = kept.AddComponent<Engine.Rendering.Camera>();
+        SceneObject.MarkPersistent(kept);
+        var rig = JigsawRig.Open(h, new[] { "Jigsaw_Animals" });
+        var loader = SceneObject.FindFirst<JigsawCameraLoader>()!;
+        Assert.NotNull(loader);
+        Assert.Null(SceneObject.FindAll<Quenby.Pawsley.CameraControl.CameraLoader>().FirstOrDefault(l => l is not JigsawCameraLoader && !l.SceneObject.IsDestroyed));
+        Assert.Same(camera, loader.Cam);
+        Assert.Same(camera, loader.JigsawCanvas!.WorldCamera);
+        Assert.Equal(Quenby.Pawsley.CameraControl.AppCamera.OrthoSize, camera.OrthographicSize);
+    }
 }

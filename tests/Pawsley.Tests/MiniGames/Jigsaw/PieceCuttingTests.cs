@@ -99,4 +99,16 @@ public class PieceCuttingTests
                 Assert.Equal(x >= 2 && y >= 2 ? 200 : 0, c.A);
             }
     }
+    [Fact]
+    public void AMaskStretchedByANonWholeRatioEndsTheBodyAtItsOwnWidthSoNeighboursDoNotShareTheSeam()
+    {
+        using var h = new HeadlessHost();
+        // A body of 294 mask pixels and a knob of 102 beyond it, cut for a 170-pixel body with a 59-pixel knob.
+        var source = new Texture(229, 1);
+        var mask = new Texture(396, 1);
+        for (int x = 0; x < 396; x++) mask.SetPixel(x, 0, new Color32(255, 255, 255, (byte)(x < 294 ? 255 : 0)));
+        var result = TextureUtility.ApplyMask(source, mask);
+        Assert.Equal(255, result.GetPixel32(169, 0).A);
+        Assert.Equal(0, result.GetPixel32(170, 0).A);
+    }
 }

@@ -1,0 +1,310 @@
+using System.Numerics;
+using Common.Game.EventSystems;
+using Common.Game.Shared;
+using Common.Game.UI;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using NewJigsaw;
+using Quenby.Pawsley.Sound;
+using Quenby.Pawsley.Tutorial;
+using Quenby.Utils.Coroutine;
+using Quenby.Utils.Events;
+
+namespace JigsawPuzzle;
+
+/// <summary>
+/// The older jigsaw's game flow around the kit: prepares a puzzle, has the kit generate and spread it, opens the end
+/// pop-up of a set's puzzle or of a custom picture, and resets the kit on back.
+/// </summary>
+public class PuzzleGameStarter : Behaviour
+{
+    public const string CongratulateVO = "MAC_Common_Congratulate1";
+
+    public KitPuzzleGenerator? RuntimeGenerator;
+    public PuzzleSizeSwapper? SizeSwapper;
+    public PuzzleLoader? Loader;
+    public PageGroup? PuzzleGameGroup;
+    public ArgEvent OnGameStart = new(), OnClosePuzzleBoard = new(), GameReadyToStartAgain = new(), OnGameEnd = new();
+    private bool _isCustom;
+    public PopUp? GameEndPopUp, CustomPopUpPlay, CustomEndPopUpReplay;
+    public Transform? PlayNextButton;
+    public Page? PuzzleBoard, Background;
+    public float DelayBeforeNextGame = 0.5f;
+    public bool ShouldDisplayTutorial = true;
+    public JigsawPuzzleSize CurrentSize;
+    /// <summary>Board and side zones the pieces are spread into (canvas units).</summary>
+    public float BoardHalf = 300f, SideHalfWidth = 170f, SideHalfHeight = 300f;
+
+    public bool IsCustom => _isCustom;
+    private KitGameController? Game => RuntimeGenerator?.Game;
+
+    public void Setup(bool on, JigsawPuzzleSize size)
+    {
+        CurrentSize = size;
+        SizeSwapper?.SetSize(size);
+    }
+
+    public void StartGame(bool isCustom)
+    {
+        _isCustom = isCustom;
+        OnGameStart.Invoke();
+        CloseExistingPopUps();
+        if (Game?.CurrentPuzzle != null) Game.OnBackButtonPressed();
+        Generate();
+    }
+
+    public void CloseExistingPopUps()
+    {
+        foreach (var p in new[] { GameEndPopUp, CustomEndPopUpReplay, CustomPopUpPlay })
+            if (p != null && p.IsVisible) p.ClosePage(null);
+    }
+
+    public void StartNextGame()
+    {
+        if (Loader == null || !Loader.LoadNextPuzzleData(false)) return;
+        CloseExistingPopUps();
+        ProcessNextGame();
+    }
+
+    public void DelayedStartNextGame()
+    {
+        if (Loader == null || !Loader.LoadNextPuzzleData(false)) return;
+        Delayed.Call(DelayBeforeNextGame, () => { if (!IsDestroyed) ProcessNextGame(); });
+        CloseExistingPopUps();
+    }
+
+    public void ProcessNextGame()
+    {
+        _isCustom = false;
+        OnGameStart.Invoke();
+        if (Game?.CurrentPuzzle != null) Game.ResetGameController();
+        Generate();
+    }
+
+    private void Generate()
+    {
+        if (RuntimeGenerator != null && SizeSwapper is { RowSlider: not null, ColSlider: not null })
+        {
+            RuntimeGenerator.Rows = (int)SizeSwapper.RowSlider.Value;
+            RuntimeGenerator.Cols = (int)SizeSwapper.ColSlider.Value;
+        }
+        var puzzle = RuntimeGenerator?.Generate();
+        if (puzzle == null)
+        {
+            EventSystemToggler.Instance?.EnableInput();
+            return;
+        }
+        var picture = Loader?.PuzzlePicture;
+        if (picture != null)
+        {
+            picture.SemiFadeInBackground(0.1f);
+            puzzle.PuzzleCompleted.AddListener(() => picture.FadeInBackground(0.3f));
+        }
+        puzzle.PuzzleCompleted.AddListener(EndGame);
+        puzzle.Spread(RuntimeGenerator!.Settings, BoardHalf, SideHalfWidth, SideHalfHeight);
+        IdleReminder.Instance?.SwitchStage(0, 3f, true);
+    }
+
+    public void EndGame()
+    {
+        var popUp = _isCustom ? CustomEndPopUpReplay : GameEndPopUp;
+        if (!_isCustom && PlayNextButton != null) PlayNextButton.SceneObject.SetActive(Loader == null || !Loader.EndOfThePuzzles);
+        popUp?.OpenPage(() => EventSystemToggler.Instance?.EnableInput());
+        SoundEffectManager.Instance?.PlayVOOneShot(SoundEffectManager.Instance.GetAudioContainer(CongratulateVO));
+        Debugger.Log("(PuzzleGameStarter) The puzzle is done: " + (_isCustom ? "the custom end pop-up" : "the end pop-up"));
+        OnGameEnd.Invoke();
+        if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
+    }
+
+    public void OnBackButtonPressed()
+    {
+        var game = Game;
+        if (game?.CurrentPuzzle != null)
+        {
+            OnClosePuzzleBoard.Invoke();
+            var puzzleObject = game.CurrentPuzzle.SceneObject;
+            var page = puzzleObject.GetComponent<Page>() ?? puzzleObject.AddComponent<Page>();
+            page.GenericSetup(puzzleObject.Transform.LocalPosition + new Vector3(0, -20, 0));
+            EventSystemToggler.Instance?.DisableInput();
+            page.ClosePage(() =>
+            {
+                PlayNextButton?.SceneObject.SetActive(true);
+                game.ResetGameController();
+                EventSystemToggler.Instance?.EnableInput();
+            });
+        }
+        if (PuzzleBoard != null && PuzzleBoard.SceneObject.ActiveSelf) PuzzleBoard.ClosePage(null);
+        if (Background != null && Background.SceneObject.ActiveSelf) Background.ClosePage(null);
+        Debugger.Log("BackButtonPressed");
+        if (KitPuzzleController.Instance is { } controller) controller.Quitting = true;
+        TutorialController.Instance?.HideHand();
+        CloseExistingPopUps();
+        if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
+    }
+
+    public void OnGameReadyToStartAgain() => GameReadyToStartAgain.Invoke();
+}
+
+/// <summary>The older jigsaw's pages: a set's selection page with its character, the custom pictures, the game page; the set's own order.</summary>
+public class PuzzleLoader : Behaviour
+{
+    public PageGroup? PageGroupCustomPuzzle, PageGroupPuzzleSelection, PageGroupPuzzleGame;
+    public CharacterSwitcher? CharSwitcher;
+    public Func<Transform, JigsawSelectableItem>? PuzzleSelectionPrefab;
+    public Sprite?[] PuzzleOverlays = new Sprite?[5];
+    public JigsawPuzzleBackground? PuzzlePicture;
+    public ScrollRect? ScrollRectPuzzleSelection;
+    public PuzzleGameStarter? GameStarter;
+    public Vector2 PuzzleSelectionScale = Vector2.One;
+    /// <summary>Told of each puzzle made current (after the picture and the sizes are set).</summary>
+    public Action<SO_JigsawPuzzleData.PuzzleData>? Initialize;
+    private SO_JigsawPuzzleData? _currentData;
+    private int _currentPuzzleIndex;
+
+    public SO_JigsawPuzzleData? CurrentData => _currentData;
+    public int CurrentPuzzleIndex => _currentPuzzleIndex;
+    public bool EndOfThePuzzles => _currentData != null && _currentPuzzleIndex == _currentData.Puzzles.Length - 1;
+
+    protected override void Awake()
+    {
+        if (ScrollRectPuzzleSelection == null && PageGroupPuzzleSelection != null)
+            ScrollRectPuzzleSelection = PageGroupPuzzleSelection.SceneObject.GetComponentInChildren<ScrollRect>(true);
+    }
+
+    /// <summary>A puzzle set fills the selection page and shows its character; anything else opens the custom pictures.</summary>
+    public void LoadPuzzleSelection(DataAsset? data)
+    {
+        if (data is not SO_JigsawPuzzleData set)
+        {
+            if (PageGroupCustomPuzzle == null) return;
+            if (!PageGroupCustomPuzzle.SceneObject.ActiveSelf) PageGroupCustomPuzzle.SceneObject.SetActive(true);
+            PageController.Instance?.SwitchPageGroup(PageGroupCustomPuzzle);
+            return;
+        }
+        _currentData = set;
+        PopulatePuzzleSelection(set);
+        if (CharSwitcher != null && set.CharacterData?.CharacterPrefab != null && set.CharacterTransform != null)
+            CharSwitcher.SwitchCharacter(set.CharacterData.CharacterPrefab, set.CharacterTransform);
+        if (PageGroupPuzzleSelection != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleSelection);
+    }
+
+    public void PopulatePuzzleSelection(SO_JigsawPuzzleData puzzleData)
+    {
+        var content = ScrollRectPuzzleSelection?.Content;
+        if (content == null || PuzzleSelectionPrefab == null) return;
+        foreach (var old in content.SceneObject.GetComponentsInChildren<JigsawSelectableItem>(true)) Destroy(old.SceneObject);
+        _currentPuzzleIndex = 0;
+        foreach (var puzzle in puzzleData.Puzzles)
+        {
+            int p = _currentPuzzleIndex++;
+            var item = PuzzleSelectionPrefab(content);
+            item.SwapImage(puzzle.PuzzlePicture);
+            var overlayObject = SceneObject.CreateUI("Overlay", item.Transform);
+            var overlay = overlayObject.AddComponent<Image>();
+            int order = SO_JigsawPuzzleData.GetSizeOrder(puzzle.Size);
+            overlay.Sprite = order >= 0 && order < PuzzleOverlays.Length ? PuzzleOverlays[order] : null;
+            overlay.RaycastTarget = false;
+            foreach (var rect in item.SceneObject.GetComponentsInChildren<RectTransform>(true))
+                rect.SizeDelta = new Vector2(rect.SizeDelta.X * PuzzleSelectionScale.X, rect.SizeDelta.Y * PuzzleSelectionScale.Y);
+            overlayObject.RectTransform!.SizeDelta = item.SceneObject.RectTransform!.SizeDelta;
+            var chosen = puzzle;
+            item.AddListener(() => LoadSpecificPuzzle(chosen, p));
+        }
+    }
+
+    public void LoadSpecificPuzzle(SO_JigsawPuzzleData.PuzzleData puzzle, int index)
+    {
+        _currentPuzzleIndex = index;
+        InitializePuzzle(puzzle);
+        if (PageGroupPuzzleGame != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleGame);
+    }
+
+    public void LoadSpecificPuzzle(SO_JigsawPuzzleData data, int index)
+    {
+        if (index < 0 || index >= data.Puzzles.Length)
+        {
+            Debugger.Log("(PuzzleLoader) No puzzle at " + index, Debugger.LogType.ERROR);
+            return;
+        }
+        _currentData = data;
+        _currentPuzzleIndex = index;
+        InitializePuzzle(data.Puzzles[index]);
+    }
+
+    /// <summary>The picture shown and given to the kit, the sizes set, and the puzzle generated once the game page has opened.</summary>
+    public void InitializePuzzle(SO_JigsawPuzzleData.PuzzleData puzzle)
+    {
+        PuzzlePicture?.SwapBackgroundSprite(puzzle.PuzzlePicture);
+        GameStarter?.Setup(false, puzzle.Size);
+        PuzzlePictureSwapper.SwapPuzzlePicture(GameStarter?.RuntimeGenerator, puzzle.PuzzlePicture);
+        if (PageGroupPuzzleGame != null && GameStarter != null)
+        {
+            PageGroupPuzzleGame.GroupOpened.RemoveAllListeners();
+            var starter = GameStarter;
+            PageGroupPuzzleGame.GroupOpened.AddListener(() => starter.StartGame(false));
+        }
+        Initialize?.Invoke(puzzle);
+    }
+
+    /// <summary>The set's next puzzle; past the last it wraps to the first with <paramref name="loops"/>, otherwise the load fails (false).</summary>
+    public bool LoadNextPuzzleData(bool loops)
+    {
+        if (_currentData == null || _currentData.Puzzles.Length == 0) return false;
+        int next = _currentPuzzleIndex + 1;
+        if (next >= _currentData.Puzzles.Length)
+        {
+            if (!loops) return false;
+            next = 0;
+        }
+        _currentPuzzleIndex = next;
+        InitializePuzzle(_currentData.Puzzles[next]);
+        return true;
+    }
+}
+
+/// <summary>A frame that jumps onto the pressed button.</summary>
+public class SelectionController : Behaviour
+{
+    public RectTransform? Selection;
+    private float _initialPosX, _initialPosY;
+    public SelectionEntity? DefaultEntity;
+
+    protected override void Awake()
+    {
+        _initialPosX = Transform.LocalPosition.X;
+        _initialPosY = Transform.LocalPosition.Y;
+    }
+
+    public void Selected(RectTransform parent)
+    {
+        if (Selection == null) return;
+        Selection.SetParent(parent, false);
+        Selection.LocalPosition = Vector3.Zero;
+        Selection.SetAsLastSibling();
+    }
+
+    public void ResetSelection() => DefaultEntity?.OnSelected.Invoke();
+    public void ResetPositionX() => Transform.LocalPosition = new Vector3(_initialPosX, Transform.LocalPosition.Y, Transform.LocalPosition.Z);
+    public void ResetPositionY() => Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, _initialPosY, Transform.LocalPosition.Z);
+}
+
+/// <summary>A button the selection frame jumps to when pressed.</summary>
+public class SelectionEntity : Behaviour
+{
+    private RectTransform? _rectTransform;
+    private SelectionController? _controller;
+    public ArgEvent OnSelected = new();
+    public SelectionController? Controller { get => _controller; set => _controller = value; }
+
+    protected override void Start()
+    {
+        _rectTransform = SceneObject.RectTransform;
+        _controller ??= Transform.Parent?.SceneObject.GetComponent<SelectionController>();
+        var button = GetComponent<Button>();
+        if (button == null) return;
+        OnSelected.AddListener(() => { if (_controller != null && _rectTransform != null) _controller.Selected(_rectTransform); });
+        button.OnClick.AddListener(() => OnSelected.Invoke());
+    }
+}
