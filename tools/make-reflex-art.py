@@ -40,16 +40,17 @@ def wall():
 
 
 def pillar():
-    b = [f'<rect x="30" y="0" width="100" height="1120" fill="{P["orange"]}"/>',
-         f'<rect x="98" y="0" width="32" height="1120" fill="{P["orangeDark"]}"/>',
-         f'<rect x="42" y="0" width="14" height="1120" fill="{P["orangeLight"]}"/>',
-         f'<rect x="10" y="40" width="140" height="50" rx="14" fill="{P["orangeDark"]}"/>',
-         f'<rect x="10" y="34" width="140" height="44" rx="14" fill="{P["orange"]}"/>',
-         f'<rect x="10" y="960" width="140" height="70" rx="14" fill="{P["orangeDark"]}"/>',
-         f'<rect x="10" y="952" width="140" height="60" rx="14" fill="{P["orange"]}"/>']
+    """110 x 1120: a column over the gap between two screens (its left edge is its place)."""
+    b = [f'<rect x="14" y="0" width="82" height="1120" fill="{P["orange"]}"/>',
+         f'<rect x="70" y="0" width="26" height="1120" fill="{P["orangeDark"]}"/>',
+         f'<rect x="24" y="0" width="12" height="1120" fill="{P["orangeLight"]}"/>',
+         f'<rect x="0" y="40" width="110" height="50" rx="14" fill="{P["orangeDark"]}"/>',
+         f'<rect x="0" y="34" width="110" height="44" rx="14" fill="{P["orange"]}"/>',
+         f'<rect x="0" y="960" width="110" height="70" rx="14" fill="{P["orangeDark"]}"/>',
+         f'<rect x="0" y="952" width="110" height="60" rx="14" fill="{P["orange"]}"/>']
     for y in range(160, 900, 150):
-        b.append(f'<circle cx="80" cy="{y}" r="12" fill="{P["yellow"]}"/><circle cx="76" cy="{y - 4}" r="4" fill="{P["yellowLight"]}"/>')
-    svg("Pillar", 160, 1120, "\n".join(b))
+        b.append(f'<circle cx="55" cy="{y}" r="11" fill="{P["yellow"]}"/><circle cx="51" cy="{y - 4}" r="4" fill="{P["yellowLight"]}"/>')
+    svg("Pillar", 110, 1120, "\n".join(b))
 
 
 def shelf():

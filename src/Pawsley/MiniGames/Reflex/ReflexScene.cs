@@ -89,7 +89,8 @@ public static class ReflexScene
         var strip = Layer(world.Transform, "TiledBackground", Picture("WallStrip", 19.2f, StripHeight, new Vector2(0f, 1f - 0.6f / StripHeight)), "Background", -100, new Vector3(-9.6f, 5f, 0f));
         strip.DrawMode = SpriteDrawMode.Tiled;
         strip.Size = new Vector2(19.2f, StripHeight);
-        var pillar = Picture("Pillar", 1.6f, StripHeight, new Vector2(0.5f, 1f - 0.6f / StripHeight));
+        // A pillar covers the one-unit gap right of its place.
+        var pillar = Picture("Pillar", 1f, StripHeight, new Vector2(0f, 1f - 0.6f / StripHeight));
         SpriteRenderer Column(string name) => Layer(world.Transform, name, pillar, "Background", -40, new Vector3(0f, 5f, 0f));
 
         var manager = game.AddComponent<ReflexGameManager>();
@@ -228,14 +229,14 @@ public static class ReflexScene
         var json = BuiltIn.Load<TextAsset>(CharacterAnimator)?.Text;
         var animator = json != null ? AnimatorJson.Parse(json, "ReflexCharacter") : null;
         if (animator == null) Debugger.Log("(ReflexScene) The characters' animator is missing", Debugger.LogType.ERROR);
-        controller.PresentBoxSprites = Enumerable.Range(0, PresentLooks).Select(i => (Sprite?)Picture("Present" + i, 0.95f, 0.95f)).ToArray();
+        controller.PresentBoxSprites = Enumerable.Range(0, PresentLooks).Select(i => (Sprite?)Picture("Present" + i, 1.1f, 1.1f)).ToArray();
         controller.Characters = Characters.Select(name =>
         {
             var c = new SceneObject("Character" + name, o.Transform);
             var visual = new SceneObject("Visual", c.Transform);
             visual.Transform.LocalScale = Vector3.Zero;
-            Layer(visual.Transform, "Body", Picture("Character" + name, 1.7f, 1.7f), "Default", 20, new Vector3(0f, 0.15f, 0f));
-            var present = Layer(visual.Transform, "Present", null, "Default", 21, new Vector3(0f, -0.45f, 0f));
+            Layer(visual.Transform, "Body", Picture("Character" + name, 1.9f, 1.9f), "Default", 20, new Vector3(0f, 0.2f, 0f));
+            var present = Layer(visual.Transform, "Present", null, "Default", 21, new Vector3(0f, -0.5f, 0f));
             var collider = c.AddComponent<CircleCollider2D>();
             collider.Radius = 0.95f;
             collider.Offset = new Vector2(0f, 0.35f);
