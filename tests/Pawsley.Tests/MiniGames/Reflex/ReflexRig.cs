@@ -37,6 +37,9 @@ internal sealed class ReflexRig
         return rig;
     }
 
+    /// <summary>The game running in the app (opened through its link), with the app's own gift flow.</summary>
+    public static ReflexRig Attach(HeadlessHost h) => new(h, ReflexGameManager.Instance!);
+
     /// <summary>A report of the game was opened today, so its guide is not shown.</summary>
     public static void MarkPlayed()
     {
@@ -70,9 +73,9 @@ internal sealed class ReflexRig
     }
 
     /// <summary>Catches the next character by a click.</summary>
-    public void CatchNext()
+    public void CatchNext(float seconds = 10f)
     {
-        var c = WaitForCharacter();
+        var c = WaitForCharacter(seconds);
         Click(c);
         Assert.Equal(ReflexCharacter.CharacterState.GoingInWithPresent, c.State);
     }
