@@ -197,7 +197,17 @@ public class ReflexCharacterController : Behaviour
         c.Transform.Position = box.Transform.Position;
         if (willRunAway) c.GetOut(outTime, OnMissedListener);
         else c.GetOutPermanently();
+        LogWhere(c);
         return c;
+    }
+
+    /// <summary>Where the character can be caught, in screen pixels (y from the bottom), for whoever drives the game.</summary>
+    private static void LogWhere(ReflexCharacter c)
+    {
+        var cam = Camera.Main;
+        if (cam == null || c.Collider == null) return;
+        var at = cam.WorldToScreenPoint(new Vector3(c.Collider.WorldCenter, 0f));
+        Debugger.Log(FormattableString.Invariant($"(ReflexCharacterController) {c.SceneObject.Name} pops out at {MathF.Round(at.X):0},{MathF.Round(at.Y):0}"));
     }
 
     /// <summary>Parks every character under the controller, hidden.</summary>

@@ -235,6 +235,7 @@ public class ReflexGameManager : Behaviour
         backButtonController?.SceneObject.SetActive(true);
         _currentCombo = 0;
         CurrentDifficultyIndex = Math.Min(CurrentDifficultyIndex + 1, Math.Max(0, Difficulties.Length - 1));
+        Debugger.Log("(ReflexGameManager) The next shelf drops: difficulty " + CurrentDifficultyIndex);
         CreateLevel();
         if (NextToyManager != null && CurrentToyManager != null) ReflexToyManager.CopyToys(NextToyManager, CurrentToyManager);
     }
@@ -315,6 +316,7 @@ public class ReflexGameManager : Behaviour
     {
         _session.Report.Current?.Update(1, 0, 0);
         _currentScore++;
+        Debugger.Log("(ReflexGameManager) Caught " + _currentScore + " of " + (CurrentDifficulty?.RequiredScore ?? 1));
         if (_currentScore >= (CurrentDifficulty?.RequiredScore ?? 1))
         {
             StartRoutine(DoLevelTransition());
@@ -343,6 +345,7 @@ public class ReflexGameManager : Behaviour
     public IEnumerator DoLevelTransition()
     {
         _inTransition = true;
+        Debugger.Log("(ReflexGameManager) Level " + CurrentDifficultyIndex + " won");
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
         yield return new WaitSeconds(1f);
         LevelEnded.Invoke();

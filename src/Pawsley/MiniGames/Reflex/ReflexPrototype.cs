@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 
@@ -45,6 +46,7 @@ public class ReflexBox_Old : Behaviour, IPointerClickHandler
     {
         yield return new WaitSeconds(TappableFrom);
         _purrkinOut = true;
+        LogWhere();
         yield return new WaitSeconds(PeekOut);
         if (_purrkinOut) SetBool(_purrkinOutBoolName, false);
         yield return new WaitSeconds(0.3f);
@@ -66,6 +68,17 @@ public class ReflexBox_Old : Behaviour, IPointerClickHandler
         SetBool(_purrkinOutBoolName, false);
         _purrkinOut = false;
         SetBool(CaughtParameter, true);
+        Debugger.Log("(ReflexBox_Old) Caught");
+    }
+
+    /// <summary>Where the peeking character can be caught, in screen pixels (y from the bottom).</summary>
+    private void LogWhere()
+    {
+        var cam = Engine.Rendering.Camera.Main;
+        var collider = GetComponent<CircleCollider2D>();
+        if (cam == null || collider == null) return;
+        var at = cam.WorldToScreenPoint(new Vector3(collider.WorldCenter, 0f));
+        Debugger.Log(FormattableString.Invariant($"(ReflexBox_Old) Peeking at {MathF.Round(at.X):0},{MathF.Round(at.Y):0}"));
     }
 
     protected override void Update()
