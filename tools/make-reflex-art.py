@@ -27,8 +27,10 @@ def wall():
     b = [f'<rect width="1920" height="1120" fill="{P["skyLight"]}"/>']
     for x in range(0, 1920, 120):
         b.append(f'<rect x="{x + 30}" y="0" width="60" height="760" fill="{P["skyMid"]}"/>')
+    # Dots in the stripes' middles, every other row shifted by half a period (cut at the edges so it tiles).
     b.append(f'<g fill="{WHITE}" fill-opacity="0.7">' + "".join(
-        f'<circle cx="{x + 120 if (y // 140) % 2 else x + 60}" cy="{y + 70}" r="6"/>' for x in range(0, 1920, 120) for y in range(0, 700, 140)) + "</g>")
+        f'<circle cx="{x if (y // 140) % 2 else x + 60}" cy="{y + 70}" r="6"/>' for x in range(0, 1921, 120) for y in range(0, 700, 140)
+        if (y // 140) % 2 or x < 1920) + "</g>")
     b += [f'<rect y="760" width="1920" height="260" fill="{P["sand"]}"/>',
           f'<rect y="760" width="1920" height="22" fill="{P["orangeLight"]}"/>',
           f'<rect y="782" width="1920" height="10" fill="{P["sandDark"]}"/>']

@@ -40,7 +40,7 @@ public static class ReflexDevScenes
         spawner.SpawnPoints = SpawnX.Select((x, i) =>
         {
             var p = new SceneObject("SpawnPoint" + i, world.Transform);
-            p.Transform.Position = new Vector3(x, -1.2f, 0f);
+            p.Transform.Position = new Vector3(x, -1.35f, 0f);
             return p.Transform;
         }).ToArray();
         var json = BuiltIn.Load<TextAsset>(PrototypeAnimator)?.Text;
@@ -68,8 +68,8 @@ public static class ReflexDevScenes
         var pivot = new Vector2(ReflexBox.LeftPartWidth / ReflexScene.BoxWidth, 0.5f);
         ReflexScene.Layer(o.Transform, "Back", ReflexScene.Picture("PrototypeBoxBack", ReflexScene.BoxWidth, ReflexScene.BoxHeight, pivot), "Default", 0, Vector3.Zero);
         var cat = new SceneObject("Purrkin", o.Transform);
-        var visual = ReflexScene.Layer(cat.Transform, "Visual", ReflexScene.Picture("CharacterCat", 1.5f, 1.5f), "Default", 1, Vector3.Zero);
-        visual.Transform.LocalPosition = new Vector3(-0.2f, -0.3f, 0f);
+        var visual = ReflexScene.Layer(cat.Transform, "Visual", ReflexScene.Picture("CharacterCat", 1.3f, 1.3f), "Default", 1, Vector3.Zero);
+        visual.Transform.LocalPosition = new Vector3(-0.2f, -0.22f, 0f);
         var front = ReflexScene.Layer(o.Transform, "FrontPanel", ReflexScene.Picture("PrototypeBoxFront", ReflexScene.BoxWidth, ReflexScene.BoxHeight, pivot), "Default", 2, Vector3.Zero);
         var collider = o.AddComponent<CircleCollider2D>();
         collider.Radius = 1f;
