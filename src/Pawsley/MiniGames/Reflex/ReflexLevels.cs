@@ -355,10 +355,16 @@ public class ReflexLevelCreator : Behaviour
     /// <summary>Chooses the level's patterns (see the class notes); the list may be empty when the catalogue offers nothing.</summary>
     public List<SO_PatternData> ComposeLevel(SO_ReflexDifficulty difficulty)
     {
+        var variance = difficulty.PatternVariance;
+        if (variance.Length == 0)
+        {
+            Debugger.Log("(ReflexLevelCreator) " + difficulty.Name + " names no pattern counts: its levels hold one pattern", Debugger.LogType.WARNING);
+            variance = new[] { 1 };
+        }
         List<SO_PatternData>? best = null;
         for (int round = 0; round < MaxRounds; round++)
         {
-            var list = ComposeAttempts(difficulty);
+            var list = ComposeAttempts(difficulty, variance);
             if (list.Count > 0 && CheckIfEnoughSpaceAvailable(_levelWidth, list)) return list;
             if (best == null || (list.Count > 0 && (best.Count == 0 || Footprint(list) < Footprint(best)))) best = list;
         }
@@ -367,9 +373,8 @@ public class ReflexLevelCreator : Behaviour
         return best ?? new List<SO_PatternData>();
     }
 
-    private List<SO_PatternData> ComposeAttempts(SO_ReflexDifficulty d)
+    private List<SO_PatternData> ComposeAttempts(SO_ReflexDifficulty d, int[] variance)
     {
-        var variance = d.PatternVariance.Length > 0 ? d.PatternVariance : new[] { 1 };
         var list = new List<SO_PatternData>();
         for (int attempt = 0; ; attempt++)
         {
