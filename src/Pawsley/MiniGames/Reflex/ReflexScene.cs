@@ -239,7 +239,7 @@ public static class ReflexScene
             var present = Layer(visual.Transform, "Present", null, "Default", 21, new Vector3(0f, -0.5f, 0f));
             var collider = c.AddComponent<CircleCollider2D>();
             collider.Radius = 0.95f;
-            collider.Offset = new Vector2(0f, 0.35f);
+            collider.Offset = new Vector2(0f, 0.6f);
             var anim = c.AddComponent<Animator>();
             anim.Controller = animator;
             var character = c.AddComponent<ReflexCharacter>();
