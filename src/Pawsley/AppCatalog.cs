@@ -52,7 +52,7 @@ public static class AppCatalog
         Game("SequencingCards", GameType.SEQUENCINGCARDS, "SEQUENCINGCARDS", SequencingCardsScene.SceneName, SequencingCardsScene.Register),
         Game("LetsCompare", GameType.LETSCOMPARE, "LETSCOMPARE", LetsCompareScene.SceneName, LetsCompareScene.Register),
         // Games whose scenes are not in this build yet.
-        Game("Reflex", GameType.REFLEX, "REFLEX", "Puzzle_ReflexFinal", null),
+        Game("Reflex", GameType.REFLEX, "REFLEX", ReflexGame.ReflexScene.SceneName, ReflexGame.ReflexScene.Register),
         Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
         Game("Classroom", GameType.CLASSROOM, "CLASSROOM", "Puzzle_School", null),
         Game("Jobs", GameType.JOBS, "JOBS", "Puzzle_Logic_Jobs", null),
@@ -139,6 +139,7 @@ public static class AppCatalog
         NewJigsaw.Dev.JigsawDevScenes.Register(host);
         Common.Game.PathTrace.PathTraceDevScene.Register(host);
         JigsawPuzzle.Dev.OlderJigsawDevScene.Register(host);
+        ReflexGame.Dev.ReflexDevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

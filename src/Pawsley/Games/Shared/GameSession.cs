@@ -78,6 +78,15 @@ public sealed class GameSession
         if (Calculator != null) Report.Close(Calculator, figures);
     }
 
+    /// <summary>Closes the session without scoring: its report is forgotten unwritten (<paramref name="message"/> logged when one was open); a coin is owed as after <see cref="Close(Action{Report}?)"/>. Once a session.</summary>
+    public void CloseUnscored(string message)
+    {
+        if (_closed) return;
+        _closed = true;
+        _owed = true;
+        Report.Drop(message);
+    }
+
     /// <summary>Closes the report with the session's figures.</summary>
     public void Close(int correct, int fail, int attempt) => Close(r => r.Update(correct, fail, attempt));
 

@@ -30,7 +30,7 @@ internal sealed class GridFixture
             {"rowName": "fun", "rowNameKey": "UI_ContentGrid_Row_Favorites", "background": "Magenta", "items": [
               {"name": "a", "nameKey": "UI_Games_Name_reflex", "spriteKey": "Thumbnail_Reflex", "voKey": "", "content": "", "link": "Link->learning"},
               {"name": "b", "nameKey": "UI_Games_Name_music", "spriteKey": "Thumbnail_Music", "voKey": "", "content": "L,hidden", "link": "Game->MUSIC"},
-              {"name": "c", "nameKey": "UI_Games_Name_music", "spriteKey": "Thumbnail_Music", "voKey": "VO_Thumbnail_Card_music", "content": "L,new", "link": "Game->REFLEX"},
+              {"name": "c", "nameKey": "UI_Games_Name_music", "spriteKey": "Thumbnail_Music", "voKey": "VO_Thumbnail_Card_music", "content": "L,new", "link": "Game->NOTAGAME"},
               {"name": "d", "nameKey": "", "spriteKey": "", "voKey": "", "content": "", "link": "", "itemReference": "learning,letters,alphabet"},
               {"name": "e", "itemReference": "nowhere,letters,nope"}]},
             {"rowName": "few", "rowNameKey": "UI_ContentGrid_Row_Music", "background": "2BD9A0", "items": [
