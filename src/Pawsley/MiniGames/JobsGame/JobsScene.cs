@@ -38,7 +38,7 @@ public static class JobsScene
         ("Painter", new[] { "Brush", "Palette", "PaintBucket" }),
     };
 
-    public static readonly Vector3 StagesAt = new(0f, 1.3f, 0f);
+    public static readonly Vector3 StagesAt = new(0f, 0.95f, 0f);
     public static readonly Vector2 StageSize = new(9f, 5f);
     public static readonly float[] SlotX = { -4.2f, 0f, 4.2f };
     public const float SlotY = -3.4f;
