@@ -54,7 +54,7 @@ public static class AppCatalog
         // Games whose scenes are not in this build yet.
         Game("Reflex", GameType.REFLEX, "REFLEX", "Puzzle_ReflexFinal", null),
         Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
-        Game("Classroom", GameType.CLASSROOM, "CLASSROOM", "Puzzle_School", null),
+        Game("Classroom", GameType.CLASSROOM, "CLASSROOM", SchoolGame.SchoolScene.SceneName, SchoolGame.SchoolScene.Register),
         Game("Jobs", GameType.JOBS, "JOBS", JobsGame.JobsScene.SceneName, JobsGame.JobsScene.Register),
         Game("Clustering", GameType.CLUSTERING, "CLUSTERING", "Puzzle_Logic_Sorting", null),
         Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
