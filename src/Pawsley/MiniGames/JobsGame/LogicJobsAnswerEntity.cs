@@ -32,21 +32,17 @@ public class LogicJobsAnswerEntity : DraggableEntity, IBeginDragHandler, IDragHa
     public Ease AppearEase = Ease.InOutElastic;
 
     private LogicJobsGameManager? _manager;
-    private Vector3 _restScale = Vector3.One;
+    private Vector3? _restScale;
     private Vector3 _grabOffset;
     private Tween? _scaleTween;
 
     public SpriteRenderer? Renderer => _renderer;
     public ParticleSystem? PopFX => _popFX;
 
-    /// <summary>The answer's scale when shown: 1, or what the screen fit gave it before the game began.</summary>
-    public Vector3 RestScale => _restScale;
+    /// <summary>The answer's scale when shown: 1, or what the screen fit gave it before the game first asked.</summary>
+    public Vector3 RestScale => _restScale ??= Transform.LocalScale == Vector3.Zero ? Vector3.One : Transform.LocalScale;
 
-    protected override void Start()
-    {
-        _restScale = Transform.LocalScale == Vector3.Zero ? Vector3.One : Transform.LocalScale;
-        dragEnded += CheckAnswer;
-    }
+    protected override void Start() => dragEnded += CheckAnswer;
 
     public void RegisterManager(LogicJobsGameManager manager) => _manager = manager;
 
@@ -85,7 +81,7 @@ public class LogicJobsAnswerEntity : DraggableEntity, IBeginDragHandler, IDragHa
     {
         yield return new WaitSeconds(delay);
         if (_appearSound != null) StartRoutine(SO_AudioContainer.PlayClip(0f, _audioSource, _appearSound));
-        ScaleAnswer(_restScale, 0.6f, AppearEase);
+        ScaleAnswer(RestScale, 0.6f, AppearEase);
     }
 
     public override void HideEntity()
@@ -99,7 +95,7 @@ public class LogicJobsAnswerEntity : DraggableEntity, IBeginDragHandler, IDragHa
         if (Collider != null) Collider.Enabled = false;
         Transform.LocalScale = Vector3.Zero;
         if (_renderer != null) _renderer.SortingOrder = _defaultSortingGroup;
-        ScaleAnswer(_restScale, 0.5f, Ease.InOutElastic, () => { if (Collider != null) Collider.Enabled = true; });
+        ScaleAnswer(RestScale, 0.5f, Ease.InOutElastic, () => { if (Collider != null) Collider.Enabled = true; });
         if (_appearSound != null) _appearSound.PlayThisClipOneShot(0.28f, _audioSource);
     }
 
@@ -135,7 +131,7 @@ public class LogicJobsAnswerEntity : DraggableEntity, IBeginDragHandler, IDragHa
         {
             if (IsCorrectAnswer)
             {
-                ScaleAnswer(_restScale * 1.2f, 0.66f, Ease.InOutElastic);
+                ScaleAnswer(RestScale * 1.2f, 0.66f, Ease.InOutElastic);
                 var target = _manager.CorrectAnswerGoToPosition?.Position ?? Transform.Position;
                 GoToPosition(EntityState.CorrectPosition, target, 0.66f, OnCorrectPosition, Ease.OutBack);
             }
