@@ -168,6 +168,8 @@ public static class JobsScene
             answer._audioSource = source;
             answer._appearSound = pop;
             a.AddComponent<AnswerShake>().Answer = answer;
+            // Hidden until the first job's pictures pop in.
+            a.SetActive(false);
             answers.Add(answer);
         }
 

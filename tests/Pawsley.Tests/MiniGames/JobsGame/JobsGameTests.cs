@@ -38,6 +38,13 @@ internal sealed class JobsRig
         return rig;
     }
 
+    /// <summary>The game of a scene the app opened (the app's own gift flow stays).</summary>
+    public static JobsRig Attach(HeadlessHost h)
+    {
+        Assert.True(h.RunUntil(() => SceneObject.FindFirst<LogicJobsGameManager>() != null, 20f), "the jobs game did not open");
+        return new JobsRig(h, SceneObject.FindFirst<LogicJobsGameManager>()!);
+    }
+
     public LogicJobsStageController Stages => Game.StageController!;
 
     /// <summary>Runs until the current job's three answers have popped in and take touches.</summary>

@@ -37,6 +37,28 @@ internal sealed class SchoolRig
         return rig;
     }
 
+    /// <summary>The game of a scene the app opened (the app's own gift flow stays).</summary>
+    public static SchoolRig Attach(HeadlessHost h)
+    {
+        Assert.True(h.RunUntil(() => SceneObject.FindFirst<SchoolGameManager>() != null, 20f), "the classroom did not open");
+        return new SchoolRig(h, SceneObject.FindFirst<SchoolGameManager>()!);
+    }
+
+    /// <summary>Drags the guided object, or else the next riding one, into its box once that box stands.</summary>
+    public void PlayOne(float seconds = 30f)
+    {
+        ScrollingObject? o = null;
+        Assert.True(H.RunUntil(() =>
+        {
+            if (Game.IsDestroyed) return true;
+            o = SceneObject.FindAll<ScrollingObject>().FirstOrDefault(r => r.IsForTutorial && !r.Dropped && r.Interactable!.IsInteractable && BoxReady(r.Type))
+                ?? Objects.Riding.FirstOrDefault(r => r.Transform.Position.X > -8f && r.Transform.Position.X < 8f && BoxReady(r.Type));
+            return o != null;
+        }, seconds), "no object came to drag");
+        if (o == null) return;
+        H.TestInput.Drag(Screen(o.Transform.Position), Screen(Box(o.Type).Transform.Position), 10);
+    }
+
     public ScrollingObjectManager Objects => Game.ObjectManager!;
     public SchoolBoxObject Box(ScrollingObjectType t) => t switch
     {
