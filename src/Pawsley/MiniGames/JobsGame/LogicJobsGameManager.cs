@@ -192,6 +192,8 @@ public class LogicJobsGameManager : Behaviour
             if (_inTutorial) answer.ToggleLock(true);
         }
         current.JobNameVO?.PlayAsVO(delay);
+        var right = Answers.FirstOrDefault(a => a.IsCorrectAnswer);
+        Debugger.Log("(LogicJobsGameManager) Job " + current.SceneObject.Name + ": the right thing at slot " + (right == null ? -1 : SlotOf(right)));
         return delay;
     }
 
@@ -239,6 +241,7 @@ public class LogicJobsGameManager : Behaviour
     {
         Count(1, 0, 1);
         _currentScore++;
+        Debugger.Log("(LogicJobsGameManager) Right answer " + _currentScore + " of " + _requiredScoreToFinishGame);
         ConfettiSFX_1?.PlayThisClipOneShot(0f, ConfettiAudioSource);
         ConfettiSFX_2?.PlayThisClipOneShot(2f, ConfettiAudioSource);
         bool last = _currentScore >= _requiredScoreToFinishGame;
@@ -268,6 +271,7 @@ public class LogicJobsGameManager : Behaviour
 
     public void OnIncorrectAnswer()
     {
+        Debugger.Log("(LogicJobsGameManager) A wrong thing on the stage");
         Count(0, 1, 1);
         SoundEffectManager.Instance?.PlayVO(TryAgainVO, 0f);
     }

@@ -234,7 +234,9 @@ public class SchoolGameManager : Behaviour
         if (box != null && !o.IsDestroyed)
             TutorialController.Instance?.GuideDrag(o.Transform.Position, box.Transform.Position, 2f, Ease.InOutSine, 0f, 1f);
         yield return new WaitSeconds(0.5f);
-        if (!o.IsDestroyed && o.Interactable != null) o.Interactable.IsInteractable = true;
+        if (o.IsDestroyed || o.Interactable == null) yield break;
+        o.Interactable.IsInteractable = true;
+        Debugger.Log("(SchoolGameManager) The hand shows the way for the " + o.Type + " at " + ScrollingObjectManager.ScreenPoint(o.Transform.Position));
     }
 
     public void StartGame()
@@ -333,6 +335,7 @@ public class SchoolGameManager : Behaviour
         }
         Count(1, 0, 0);
         _currentScoreInDifficulty++;
+        Debugger.Log("(SchoolGameManager) In its box: " + _currentScoreInDifficulty + " of " + (Current?.ScoreNeededToComplete ?? 0) + " in stage " + _currentDifficulty);
         CharacterAC?.Celebrate();
         SoundEffectManager.Instance?.PlayAudio(CollectSound, 0f, true);
         SoundEffectManager.Instance?.PlayVO(CongratulateVO);
@@ -342,6 +345,7 @@ public class SchoolGameManager : Behaviour
 
     public void OnObjectIncorrect()
     {
+        Debugger.Log("(SchoolGameManager) A wrong drop");
         CharacterAC?.Embaressed();
         SoundEffectManager.Instance?.PlayAudio(WrongBoxSound, 0f, true);
         SoundEffectManager.Instance?.PlayVO(TryAgainVO);

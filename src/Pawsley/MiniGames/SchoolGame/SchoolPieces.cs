@@ -118,7 +118,11 @@ public class BoxPusherCharacter : Behaviour
     public void OnPositionReached()
     {
         if (IsDestroyed) return;
-        if (Box != null && !Box.IsDestroyed) Box.Transform.SetParent(_prevParent, true);
+        if (Box != null && !Box.IsDestroyed)
+        {
+            Box.Transform.SetParent(_prevParent, true);
+            Debugger.Log("(BoxPusherCharacter) The " + Box.Type + " box is in place at " + ScrollingObjectManager.ScreenPoint(Box.Transform.Position));
+        }
         SetPushing(false);
         _charOutSFX?.PlayThisClipOneShot(0f, _audioSource);
         var down = Transform.Position - new Vector3(0f, _characterDisappearDistanceY, 0f);

@@ -303,6 +303,13 @@ public class ScrollingObjectManager : Behaviour, ITrigger2DHandler
 
     public void OnObjectGrabbed(ScrollingObject o) => _currentObjects.Remove(o);
 
+    /// <summary>A world point in screen pixels (y from the bottom), for the log lines.</summary>
+    public static string ScreenPoint(Vector3 world)
+    {
+        var s = Camera.Main?.WorldToScreenPoint(world) ?? world;
+        return (int)MathF.Round(s.X) + "," + (int)MathF.Round(s.Y);
+    }
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         var o = other.GetComponent<ScrollingObject>();
@@ -331,6 +338,7 @@ public class ScrollingObjectManager : Behaviour, ITrigger2DHandler
         }
         if (o.IsDestroyed) yield break;
         TutorialObjectPositionY = o.Transform.Position.Y;
+        Debugger.Log("(ScrollingObjectManager) The guided " + o.Type + " waits at " + ScreenPoint(o.Transform.Position));
         o.OnObjectDroppedIncorrectly += () =>
         {
             if (o.IsDestroyed) return;
