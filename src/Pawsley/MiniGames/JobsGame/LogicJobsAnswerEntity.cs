@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Common.Game.Interactions;
+using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
@@ -81,7 +82,7 @@ public class LogicJobsAnswerEntity : DraggableEntity, IBeginDragHandler, IDragHa
     {
         yield return new WaitSeconds(delay);
         if (_appearSound != null) StartRoutine(SO_AudioContainer.PlayClip(0f, _audioSource, _appearSound));
-        ScaleAnswer(RestScale, 0.6f, AppearEase);
+        ScaleAnswer(RestScale, 0.6f, AppearEase, () => Debugger.Log("(LogicJobsAnswerEntity) " + SceneObject.Name + " is up"));
     }
 
     public override void HideEntity()
@@ -160,6 +161,7 @@ public class LogicJobsAnswerEntity : DraggableEntity, IBeginDragHandler, IDragHa
         _state = EntityState.Idle;
         if (_renderer != null) _renderer.SortingOrder = _defaultSortingGroup;
         if (Collider != null) Collider.Enabled = true;
+        Debugger.Log("(LogicJobsAnswerEntity) " + SceneObject.Name + " is back");
     }
 
     public void OnCorrectPosition()
