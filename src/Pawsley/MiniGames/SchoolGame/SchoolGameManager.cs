@@ -138,6 +138,19 @@ public class SchoolGameManager : Behaviour
         return why.Length == 0;
     }
 
+    /// <summary>Whether every kind a stage spawns has pictures to show.</summary>
+    public static bool HasPictures(ScrollingObjectFactory? factory, IEnumerable<SO_SchoolGameDifficulty> stages, out string why)
+    {
+        why = "";
+        if (factory == null) why = "there is no object factory";
+        else
+        {
+            var missing = stages.SelectMany(s => s.AvailableObjectTypes).Distinct().Where(k => (factory.ContainerOf(k)?.Count ?? 0) == 0).ToList();
+            if (missing.Count > 0) why = "there are no pictures of the kind " + missing[0];
+        }
+        return why.Length == 0;
+    }
+
     protected override void Awake()
     {
         _instance = this;
@@ -154,7 +167,7 @@ public class SchoolGameManager : Behaviour
 
     protected override void Start()
     {
-        if (!CanPlay(DifficultyDatas, out var why))
+        if (!CanPlay(DifficultyDatas, out var why) || !HasPictures(ObjectManager?.Factory, DifficultyDatas, out why))
         {
             _refused = true;
             Debugger.Log("(SchoolGameManager) The game cannot start: " + why, Debugger.LogType.ERROR);

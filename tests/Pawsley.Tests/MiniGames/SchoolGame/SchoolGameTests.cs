@@ -134,6 +134,12 @@ public class SchoolStageTests
         Assert.False(SchoolGameManager.CanPlay(new[] { boxless }, out why));
         Assert.Contains("no box", why);
         Assert.True(SchoolGameManager.CanPlay(SchoolScene.Stages("en"), out _));
+
+        var factory = new SceneObject("Factory").AddComponent<ScrollingObjectFactory>();
+        factory.SpriteContainers = new Common.Game.Shared.SpriteContainer?[] { SchoolScene.Glyphs("en", 26), SchoolScene.Glyphs("digits", 10), new(), null };
+        Assert.True(SchoolGameManager.HasPictures(factory, SchoolScene.Stages("en").Take(2), out _));
+        Assert.False(SchoolGameManager.HasPictures(factory, SchoolScene.Stages("en"), out why));
+        Assert.Contains("no pictures of the kind Shape", why);
     }
 }
 
