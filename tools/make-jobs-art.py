@@ -102,6 +102,10 @@ def window(x, y, w=140, h=110, sky="skyLight"):
 def person(cx, hat, shirt, shirt_dark, extra=""):
     """A smiling worker from the waist up, 150 wide, head at y 190."""
     return "\n".join([
+        # arms: one down at the side, one raised in a wave
+        f'<path d="M{cx - 62} 300 Q{cx - 96} 340 {cx - 88} 378" fill="none" stroke="{P[shirt_dark]}" stroke-width="26" stroke-linecap="round"/>',
+        f'<path d="M{cx + 62} 296 Q{cx + 104} 270 {cx + 112} 222" fill="none" stroke="{P[shirt_dark]}" stroke-width="26" stroke-linecap="round"/>',
+        f'<circle cx="{cx + 112}" cy="214" r="16" fill="{P["skin"]}"/>',
         f'<path d="M{cx - 75} 380 Q{cx - 75} 270 {cx} 262 Q{cx + 75} 270 {cx + 75} 380 Z" fill="{P[shirt]}"/>',
         f'<path d="M{cx + 20} 266 Q{cx + 75} 274 {cx + 75} 380 H{cx + 40} Z" fill="{P[shirt_dark]}"/>',
         f'<circle cx="{cx}" cy="205" r="58" fill="{P["skin"]}"/>',
