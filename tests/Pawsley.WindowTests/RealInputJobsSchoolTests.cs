@@ -44,7 +44,24 @@ public class RealInputJobsSchoolTests
         (run, pic) = AppRunner.Screenshot("school", "--scene", "Puzzle_School", "--frames", "120");
         Assert.DoesNotContain("Exception", run.Stderr);
         Assert.True(Picture.Near(pic.AtScreen(700, 200), (0x13, 0x8A, 0x62), 30), $"no blackboard at (700, 200): {pic.AtScreen(700, 200)}\n{run}");
-        Assert.True(Picture.Near(pic.AtScreen(100, 530), (0xC5, 0xC9, 0xD3), 30) || Picture.Near(pic.AtScreen(100, 530), (0x8B, 0x90, 0xA0), 30), $"no table belt\n{run}");
+        // The belt across the screen (a riding object may cover a little of it).
+        int belt = Enumerable.Range(0, 19).Count(k => Picture.Near(pic.AtScreen(60 + k * 100, 540), (0xC5, 0xC9, 0xD3), 40));
+        Assert.True(belt >= 12, $"the table belt shows at {belt} of 19 points\n{run}");
+    }
+
+    [WindowFact]
+    public void OnA4By3WindowTheHostAndTheTeacherMoveInWithTheScreen()
+    {
+        // 1440 x 1080: the host stands at 0.75 of its x (142 pixels in), the teacher at 0.75 of hers (1238).
+        var (run, pic) = AppRunner.Screenshot("jobs-43", "--scene", "Puzzle_Logic_Jobs", "--frames", "120", "--size", "1440x1080");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        int Count(Picture p, int x0, int x1, int y0, int y1, (byte, byte, byte) c) =>
+            Enumerable.Range(0, 12).Sum(i => Enumerable.Range(0, 12).Count(j => Picture.Near(p.AtScreen(x0 + (x1 - x0) * i / 11, y0 + (y1 - y0) * j / 11), c, 24)));
+        Assert.True(Count(pic, 40, 250, 720, 940, (0xA8, 0x6B, 0x3C)) >= 10, $"no host at the left\n{run}");
+
+        (run, pic) = AppRunner.Screenshot("school-43", "--scene", "Puzzle_School", "--frames", "120", "--size", "1440x1080");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        Assert.True(Count(pic, 1180, 1300, 260, 380, (0x3D, 0xA5, 0xF4)) >= 10, $"no teacher at 1238\n{run}");
     }
 
     [DrivenFact]
