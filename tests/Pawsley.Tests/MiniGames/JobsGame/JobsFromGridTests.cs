@@ -25,4 +25,20 @@ public class JobsFromGridTests
 
         GridGameFixture.AssertBackOnPage(h, ui, "puzzles", 25f);
     }
+
+    [Fact]
+    public void EscapeOnTheStageLeavesForThePuzzlePageAndDropsTheOpenReport()
+    {
+        using var h = new HeadlessHost();
+        var (ui, page) = GridGameFixture.OpenPage(h, "puzzles");
+        GridGameFixture.Press(page, "Occupations");
+        var rig = JobsRig.Attach(h);
+        rig.WaitForAnswers();
+        Assert.NotNull(rig.Game.Session.Report.Current);
+        Assert.True(h.RunUntil(() => Common.Game.EventSystems.EventSystemToggler.Instance == null || EventSystem.Current?.Enabled != false, 5f));
+
+        h.TestInput.PressBack();
+        GridGameFixture.AssertBackOnPage(h, ui, "puzzles", 25f);
+        Assert.Null(Common.Model.Persistent.Persistency.Reports!.Current);
+    }
 }
