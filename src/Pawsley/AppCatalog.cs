@@ -54,8 +54,8 @@ public static class AppCatalog
         // Games whose scenes are not in this build yet.
         Game("Reflex", GameType.REFLEX, "REFLEX", ReflexGame.ReflexScene.SceneName, ReflexGame.ReflexScene.Register),
         Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
-        Game("Classroom", GameType.CLASSROOM, "CLASSROOM", "Puzzle_School", null),
-        Game("Jobs", GameType.JOBS, "JOBS", "Puzzle_Logic_Jobs", null),
+        Game("Classroom", GameType.CLASSROOM, "CLASSROOM", SchoolGame.SchoolScene.SceneName, SchoolGame.SchoolScene.Register),
+        Game("Jobs", GameType.JOBS, "JOBS", JobsGame.JobsScene.SceneName, JobsGame.JobsScene.Register),
         Game("Clustering", GameType.CLUSTERING, "CLUSTERING", "Puzzle_Logic_Sorting", null),
         Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
         Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", "Puzzle_Logic_Silhouette", null),

@@ -13,7 +13,7 @@ public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask 
 /// tiled modes fill <see cref="Size"/>: sliced stretches the middle, tiled repeats the sprite at its own size
 /// (the middle only, for a sprite with a border).
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed partial class SpriteRenderer : Renderer
 {
     private Vector2? _size;
     private bool _tileCapLogged;
@@ -91,6 +91,6 @@ public sealed class SpriteRenderer : Renderer
             }
             return;
         }
-        emitter.Quad(this, s.Texture, m, rect, s.UV, Color);
+        emitter.Quad(this, s.Texture, m, rect, OffsetUV(s), Color);
     }
 }

@@ -124,6 +124,9 @@ public class DraggableEntity : Behaviour, IDraggable, IEntity
         }
     }
 
+    /// <summary>No piece counts as dragged any more (a game that moved on from its pieces).</summary>
+    public static void ClearDragged() => _currentDraggedEntity = null;
+
     [EngineReset]
     internal static void Reset() => _currentDraggedEntity = null;
 }
