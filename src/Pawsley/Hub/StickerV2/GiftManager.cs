@@ -130,17 +130,21 @@ public class GiftManager
         if (newStar < StickerProgressTracker.MAX_STARS_NEEDED)
         {
             Debugger.Log("New star earned!", Debugger.LogType.DEFAULT, "00ffff");
-            _animationHandler.TriggerStarAnimation(newStar, oldStar);
-            return true;
+            if (_animationHandler.TriggerStarAnimation(newStar, oldStar)) return true;
+            // No popup will close: the game that paid the coin goes on at once.
+            RunPendingUnlessShowing();
+            return false;
         }
         var data = _dataLoader.GetStickerComponentData()!;
-        _animationHandler.TriggerGiftAnimation(_dataLoader.GetSkeletonAsset()!, oldStar);
+        bool shown = _animationHandler.TriggerGiftAnimation(_dataLoader.GetSkeletonAsset()!, oldStar);
         _collectionManager.AddSticker(data);
         _progressTracker.ResetCoins();
         int newCount = GetStickerCount();
         _analyticsReporter.Send(newCount);
         if (newCount < StickerIDList.Length) _dataLoader.ScheduleNextStickerLoad(StickerIDList[newCount]);
-        return true;
+        if (shown) return true;
+        RunPendingUnlessShowing();
+        return false;
     }
 
     public void AddCoinsToClaim(int inc) => StartGiftAnimationIfEarned(inc, null);

@@ -13,8 +13,10 @@ internal sealed class RecordingGiftAnimations : GiftAnimationHandler
 {
     public readonly List<string> Calls = new();
     public bool Showing;
-    public override void TriggerGiftAnimation(SkeletonData sticker, int oldStarCount) => Calls.Add("gift " + oldStarCount);
-    public override void TriggerStarAnimation(int starCount, int oldStarCount) => Calls.Add("star " + oldStarCount + "->" + starCount);
+    /// <summary>The popup fails to start, as when it cannot be opened.</summary>
+    public bool Fails;
+    public override bool TriggerGiftAnimation(SkeletonData sticker, int oldStarCount) { Calls.Add("gift " + oldStarCount); return !Fails; }
+    public override bool TriggerStarAnimation(int starCount, int oldStarCount) { Calls.Add("star " + oldStarCount + "->" + starCount); return !Fails; }
     public override bool IsShowing => Showing;
 }
 
@@ -79,6 +81,23 @@ public class GiftFlowTests
             "True gift 3 8 0",      // two more: id 4
         }, steps);
         Assert.Equal(new[] { 0, 2, 7, 3, 23, 1, 5, 4 }, GiftFixture.Ids());
+    }
+
+    [Theory]
+    [InlineData(8)]   // the next coin brings a star
+    [InlineData(4)]   // the next coin hatches the egg, which is still collected
+    public void APopupThatFailsToStartStillLetsThePayingGameGoOn(int coins)
+    {
+        using var h = new HeadlessHost();
+        var animations = GiftFixture.Start(h, GiftFixture.Records(GiftManager.StickerIDList.Take(8)), coins);
+        animations.Fails = true;
+        GiftFixture.Preload();
+        int before = GiftFixture.Ids().Count;
+        int called = 0;
+        Assert.False(GiftManager.Instance.StartGiftAnimationIfEarned(1, () => called++));
+        Assert.Equal(1, called);
+        Assert.Single(animations.Calls);
+        Assert.Equal(animations.Calls[0].StartsWith("gift", StringComparison.Ordinal) ? before + 1 : before, GiftFixture.Ids().Count);
     }
 
     [Theory]
