@@ -13,7 +13,7 @@ public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask 
 /// tiled modes fill <see cref="Size"/>: sliced stretches the middle, tiled repeats the sprite at its own size
 /// (the middle only, for a sprite with a border).
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed partial class SpriteRenderer : Renderer
 {
     private Vector2? _size;
     private bool _tileCapLogged;
@@ -74,6 +74,7 @@ public sealed class SpriteRenderer : Renderer
         if (s == null || Color.A <= 0f) return;
         var m = DrawMatrix;
         var rect = LocalRect;
+        if (EmitLook(emitter, s, m, rect)) return;
         if (DrawMode == SpriteDrawMode.Sliced && SliceGeometry.HasBorder(s))
         {
             var border = s.Border / s.PixelsPerUnit;
