@@ -56,7 +56,7 @@ public static class AppCatalog
         Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
         Game("Classroom", GameType.CLASSROOM, "CLASSROOM", "Puzzle_School", null),
         Game("Jobs", GameType.JOBS, "JOBS", "Puzzle_Logic_Jobs", null),
-        Game("Clustering", GameType.CLUSTERING, "CLUSTERING", "Puzzle_Logic_Sorting", null),
+        Game("Clustering", GameType.CLUSTERING, "CLUSTERING", SortingGame.SortingScene.SceneName, SortingGame.SortingScene.Register),
         Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
         Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", "Puzzle_Logic_Silhouette", null),
         new()
