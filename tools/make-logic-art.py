@@ -4,7 +4,7 @@ the engine's animator format).
 Sorting: the countryside, the rails tile, the tractor and its smoke puff, a freight wagon per category colour
 with a plate for the category's emblem, the wheel, the hitch, the picture card and the confetti pieces; the
 wagon ("Moving", "AnimSpeed", "Hovering", "IsCorrect"), picture ("JumpIn") and smoke animators.
-Silhouette: the workshop room, the cabin with its door, the trap door, the answer box with its lid, the host
+Silhouette: the playroom, the cabin with its door, the trap door, the answer box with its lid, the host
 robot (idle, button press, happy), the win banner, and the twelve questions, each as a base picture and two
 versions that differ in outline only; the cabin, trap door, box, host and win animators.
 Flat two-tone style, every colour from content/Art/palette.json, light from the top left."""
@@ -189,6 +189,291 @@ def sorting_animators():
         "states": [{"name": "Puff", "clip": "puff"}], "defaultState": "Puff", "transitions": []})
 
 
+
+# ---- silhouette ---------------------------------------------------------------------------------------------
+
+def eye(x, y, r=9):
+    return f'<circle cx="{x:g}" cy="{y:g}" r="{r}" fill="{INK}"/><circle cx="{x + r * 0.35:g}" cy="{y - r * 0.35:g}" r="{r * 0.35:g}" fill="{WHITE}"/>'
+
+
+def shine(x, y, rx, ry, rot=-25):
+    return f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="{WHITE}" fill-opacity="0.35" transform="rotate({rot} {x} {y})"/>'
+
+
+def q_cat(v):
+    c, d = P["orange"], P["orangeDark"]
+    b = []
+    if v != 1:
+        b.append(f'<path d="M150 180 Q205 170 196 110 Q192 90 180 96" fill="none" stroke="{d}" stroke-width="18" stroke-linecap="round"/>')
+    b += [f'<ellipse cx="112" cy="160" rx="58" ry="46" fill="{c}"/>', f'<path d="M60 170 Q112 214 166 170 Q150 206 112 206 Q74 206 60 170 Z" fill="{d}"/>']
+    if v != 2:
+        b += [f'<path d="M62 70 L56 18 Q58 10 66 14 L102 44 Z" fill="{c}"/>', f'<path d="M162 70 L168 18 Q166 10 158 14 L122 44 Z" fill="{c}"/>',
+              f'<path d="M66 54 L64 28 L86 46 Z" fill="{P["pink"]}"/>', f'<path d="M158 54 L160 28 L138 46 Z" fill="{P["pink"]}"/>']
+    b += [f'<circle cx="112" cy="82" r="52" fill="{c}"/>', eye(92, 78), eye(132, 78), f'<ellipse cx="112" cy="98" rx="8" ry="6" fill="{P["pink"]}"/>',
+          f'<path d="M100 108 q12 10 24 0" fill="none" stroke="{INK}" stroke-width="4" stroke-linecap="round"/>', shine(88, 52, 16, 8)]
+    return b
+
+
+def q_rabbit(v):
+    c, d = P["grey"], P["greyDark"]
+    b = []
+    ears = [(86, -12), (138, 12)] if v == 0 else ([(100, 0)] if v == 1 else [])
+    for x, rot in ears:
+        b += [f'<ellipse cx="{x}" cy="46" rx="20" ry="46" fill="{c}" transform="rotate({rot} {x} 90)"/>',
+              f'<ellipse cx="{x}" cy="50" rx="9" ry="32" fill="{P["pinkLight"]}" transform="rotate({rot} {x} 90)"/>']
+    if v == 2:
+        b += [f'<circle cx="82" cy="86" r="20" fill="{c}"/>', f'<circle cx="142" cy="86" r="20" fill="{c}"/>']
+    b += [f'<ellipse cx="112" cy="168" rx="62" ry="42" fill="{c}"/>', f'<path d="M52 172 Q112 216 172 172 Q160 208 112 208 Q64 208 52 172 Z" fill="{d}"/>',
+          f'<circle cx="178" cy="168" r="18" fill="{WHITE}"/>',
+          f'<circle cx="112" cy="116" r="46" fill="{c}"/>', eye(94, 110), eye(130, 110), f'<ellipse cx="112" cy="128" rx="7" ry="5" fill="{P["pink"]}"/>',
+          f'<path d="M106 136 h12" stroke="{INK}" stroke-width="4" stroke-linecap="round"/>', shine(92, 90, 14, 7)]
+    return b
+
+
+def q_fish(v):
+    c, d = P["blue"], P["blueDark"]
+    b = []
+    if v != 2:
+        b.append(f'<path d="M160 112 L206 70 Q214 66 212 76 L204 112 L212 148 Q214 158 206 154 Z" fill="{d}"/>')
+    if v != 1:
+        b.append(f'<path d="M76 74 Q104 30 146 66 Z" fill="{d}"/>')
+    b += [f'<ellipse cx="104" cy="112" rx="74" ry="48" fill="{c}"/>', f'<path d="M34 124 Q104 176 176 122 Q160 160 104 160 Q50 160 34 124 Z" fill="{d}"/>',
+          f'<path d="M104 82 Q124 112 104 142" fill="none" stroke="{P["blueLight"]}" stroke-width="8" stroke-linecap="round"/>',
+          eye(62, 100, 10), f'<path d="M34 118 q8 6 16 0" fill="none" stroke="{INK}" stroke-width="4" stroke-linecap="round"/>', shine(80, 84, 18, 8)]
+    return b
+
+
+def q_house(v):
+    b = []
+    if v != 1:
+        b.append(rr(142, 30 if v == 0 else 50, 26, 60, 5, P["brownDark"]))
+    b += [rr(42, 100, 136, 106, 8, P["yellow"]), f'<path d="M42 170 H178 V198 Q178 206 170 206 H50 Q42 206 42 198 Z" fill="{P["yellowDark"]}"/>']
+    if v == 2:
+        b += [rr(30, 80, 160, 28, 8, P["red"]), rr(30, 98, 160, 10, 5, P["redDark"])]
+    else:
+        b += [f'<path d="M24 108 L110 30 L196 108 Q200 116 190 116 H30 Q20 116 24 108 Z" fill="{P["red"]}"/>',
+              f'<path d="M110 30 L196 108 Q200 116 190 116 H110 Z" fill="{P["redDark"]}"/>']
+    b += [rr(94, 140, 34, 66, 8, P["brown"]), rr(58, 130, 28, 28, 5, P["skyLight"]), rr(136, 130, 28, 28, 5, P["skyLight"])]
+    return b
+
+
+def q_tree(v):
+    g, gd = P["green"], P["greenDark"]
+    b = [rr(98, 130, 26, 78, 8, P["brown"]), rr(112, 130, 12, 78, 6, P["brownDark"])]
+    if v == 1:
+        b += [f'<path d="M116 168 L160 140" stroke="{P["brown"]}" stroke-width="12" stroke-linecap="round"/>', f'<circle cx="168" cy="132" r="22" fill="{g}"/>']
+    if v == 2:
+        b += [f'<ellipse cx="110" cy="86" rx="44" ry="72" fill="{g}"/>', f'<path d="M110 14 Q154 60 154 86 Q154 150 110 158 Z" fill="{gd}"/>']
+    else:
+        b += [f'<circle cx="110" cy="84" r="64" fill="{g}"/>', f'<path d="M150 34 A64 64 0 0 1 110 148 Q160 110 150 34 Z" fill="{gd}"/>',
+              f'<circle cx="86" cy="66" r="9" fill="{P["red"]}"/><circle cx="124" cy="100" r="9" fill="{P["red"]}"/><circle cx="80" cy="110" r="9" fill="{P["red"]}"/>']
+    b.append(shine(80, 44, 18, 9))
+    return b
+
+
+def q_car(v):
+    c, d = P["blue"], P["blueDark"]
+    b = []
+    if v != 1:
+        b += [f'<path d="M60 110 Q66 64 100 62 H138 Q164 64 172 110 Z" fill="{c}"/>', rr(80, 74, 34, 30, 6, P["skyLight"]), rr(122, 74, 34, 30, 6, P["skyLight"])]
+    b += [rr(18, 104, 188, 60, 22, c), rr(18, 140, 188, 24, 12, d), f'<circle cx="196" cy="122" r="7" fill="{P["yellow"]}"/>']
+    if v != 2:
+        for x in (62, 162):
+            b += [f'<circle cx="{x}" cy="168" r="28" fill="{INK}"/>', f'<circle cx="{x}" cy="168" r="12" fill="{P["grey"]}"/>']
+    b.append(shine(60, 116, 20, 6, 0))
+    return b
+
+
+def q_cup(v):
+    c, d = P["pink"], P["pinkDark"]
+    b = []
+    handles = [] if v == 1 else ([164] if v == 0 else [164, 56])
+    for x in handles:
+        side = 1 if x > 110 else -1
+        b.append(f'<path d="M{x} 100 Q{x + side * 44} 100 {x + side * 40} 140 Q{x + side * 36} 172 {x} 166" fill="none" stroke="{d}" stroke-width="16" stroke-linecap="round"/>')
+    b += [f'<path d="M56 70 H164 L156 186 Q154 204 136 204 H84 Q66 204 64 186 Z" fill="{c}"/>',
+          f'<path d="M110 70 H164 L156 186 Q154 204 136 204 H110 Z" fill="{d}"/>', f'<ellipse cx="110" cy="70" rx="54" ry="12" fill="{P["brownDark"]}"/>',
+          f'<path d="M92 40 q-10 -14 0 -28 M124 44 q-10 -14 0 -28" fill="none" stroke="{P["grey"]}" stroke-width="6" stroke-linecap="round"/>',
+          f'<circle cx="96" cy="130" r="10" fill="{P["pinkLight"]}"/><circle cx="130" cy="156" r="7" fill="{P["pinkLight"]}"/>']
+    return b
+
+
+def q_star(v):
+    n = 5 if v == 0 else (4 if v == 1 else 6)
+    pts = []
+    for k in range(2 * n):
+        r = 96 if k % 2 == 0 else 42
+        a = -math.pi / 2 + k * math.pi / n
+        pts.append(f"{110 + r * math.cos(a):.1f} {112 + r * math.sin(a):.1f}")
+    d = "M" + " L".join(pts) + " Z"
+    return [f'<path d="{d}" fill="{P["yellow"]}" stroke="{P["yellow"]}" stroke-width="14" stroke-linejoin="round"/>',
+            f'<path d="M110 112 L{pts[2]} L{pts[3]} L{pts[4]} Z" fill="{P["yellowDark"]}"/>',
+            eye(94, 112), eye(126, 112), f'<path d="M100 132 q10 10 20 0" fill="none" stroke="{INK}" stroke-width="4" stroke-linecap="round"/>']
+
+
+def q_bear(v):
+    c, d = P["brown"], P["brownDark"]
+    b = []
+    ears = [(54, 58), (166, 58)] if v == 0 else ([(54, 58)] if v == 1 else [])
+    for x, y in ears:
+        b += [f'<circle cx="{x}" cy="{y}" r="30" fill="{c}"/>', f'<circle cx="{x}" cy="{y}" r="15" fill="{P["sand"]}"/>']
+    b += [f'<circle cx="110" cy="120" r="80" fill="{c}"/>', f'<path d="M176 76 A80 80 0 0 1 110 200 Q180 150 176 76 Z" fill="{d}"/>',
+          f'<ellipse cx="110" cy="146" rx="40" ry="30" fill="{P["sand"]}"/>', f'<ellipse cx="110" cy="134" rx="12" ry="9" fill="{INK}"/>',
+          eye(84, 106, 10), eye(136, 106, 10), f'<path d="M98 156 q12 10 24 0" fill="none" stroke="{INK}" stroke-width="4" stroke-linecap="round"/>', shine(76, 70, 18, 9)]
+    return b
+
+
+def q_rocket(v):
+    c, d = P["red"], P["redDark"]
+    b = [f'<path d="M94 178 Q110 216 126 178 Z" fill="{P["orange"]}"/>', f'<path d="M102 178 Q110 202 118 178 Z" fill="{P["yellow"]}"/>']
+    if v != 1:
+        b += [f'<path d="M78 120 L42 170 Q40 178 50 176 L82 166 Z" fill="{d}"/>', f'<path d="M142 120 L178 170 Q180 178 170 176 L138 166 Z" fill="{d}"/>']
+    nose = "M78 70 Q110 -6 142 70 Z" if v != 2 else "M78 76 Q78 30 110 30 Q142 30 142 76 Z"
+    b += [f'<path d="{nose}" fill="{c}"/>', rr(78, 64, 64, 118, 18, P["cream"]), rr(112, 64, 30, 118, 14, P["sand"]),
+          f'<circle cx="110" cy="110" r="20" fill="{P["blue"]}"/>', f'<circle cx="110" cy="110" r="12" fill="{P["skyLight"]}"/>', rr(78, 160, 64, 22, 10, c)]
+    return b
+
+
+def q_duck(v):
+    c, d = P["yellow"], P["yellowDark"]
+    b = []
+    if v != 2:
+        b.append(f'<path d="M170 140 L206 110 Q212 106 210 116 L196 160 Z" fill="{d}"/>')
+    b += [f'<ellipse cx="120" cy="158" rx="72" ry="46" fill="{c}"/>', f'<path d="M84 150 Q120 190 160 150 Q150 180 120 180 Q94 180 84 150 Z" fill="{d}"/>',
+          f'<circle cx="78" cy="86" r="42" fill="{c}"/>']
+    if v != 1:
+        b += [f'<path d="M40 88 Q10 92 8 102 Q30 112 46 104 Z" fill="{P["orange"]}"/>']
+    b += [eye(70, 78), shine(66, 60, 12, 6)]
+    return b
+
+
+def q_umbrella(v):
+    c, d = P["purple"], P["purpleDark"]
+    b = []
+    if v == 0:
+        b.append(f'<path d="M110 100 V180 Q110 204 88 204 Q70 204 70 188" fill="none" stroke="{INK}" stroke-width="10" stroke-linecap="round"/>')
+    elif v == 1:
+        b.append(f'<path d="M110 100 V204" fill="none" stroke="{INK}" stroke-width="10" stroke-linecap="round"/>')
+    b += [f'<path d="M14 112 Q20 24 110 20 Q200 24 206 112 Q184 96 160 112 Q136 96 110 112 Q84 96 60 112 Q36 96 14 112 Z" fill="{c}"/>',
+          f'<path d="M110 20 Q200 24 206 112 Q184 96 160 112 Q136 96 110 112 Q150 60 110 20 Z" fill="{d}"/>',
+          f'<circle cx="110" cy="16" r="7" fill="{INK}"/>', shine(60, 56, 22, 9)]
+    return b
+
+
+QUESTIONS = {"Cat": q_cat, "Rabbit": q_rabbit, "Fish": q_fish, "House": q_house, "Tree": q_tree, "Car": q_car, "Cup": q_cup,
+             "Star": q_star, "Bear": q_bear, "Rocket": q_rocket, "Duck": q_duck, "Umbrella": q_umbrella}
+
+
+def silhouette_room():
+    b = [f'<rect width="1920" height="1080" fill="{P["yellowLight"]}"/>',
+         f'<g fill="{P["yellow"]}" fill-opacity="0.35">' + "".join(f'<rect x="{x}" y="0" width="50" height="1080" rx="25"/>' for x in range(30, 1920, 130)) + "</g>",
+         f'<rect y="700" width="1920" height="40" fill="{P["orangeLight"]}"/>', f'<rect y="736" width="1920" height="10" fill="{P["orange"]}" fill-opacity="0.5"/>']
+    # a round window with a cloud, and a shelf of toys
+    b += [f'<circle cx="1460" cy="250" r="150" fill="{P["orange"]}"/>', f'<circle cx="1460" cy="250" r="128" fill="{P["sky"]}"/>',
+          cloud(1440, 280, 0.6, WHITE, P["skyLight"]), f'<path d="M1332 250 H1588 M1460 122 V378" stroke="{P["orange"]}" stroke-width="14"/>',
+          rr(160, 300, 520, 26, 12, P["brown"]), rr(160, 318, 520, 10, 5, P["brownDark"]),
+          f'<circle cx="240" cy="262" r="38" fill="{P["red"]}"/>', shine(228, 248, 12, 6),
+          rr(320, 214, 90, 86, 12, P["blue"]), rr(320, 270, 90, 30, 10, P["blueDark"]),
+          f'<path d="M470 300 L520 210 L570 300 Z" fill="{P["green"]}"/>', f'<path d="M520 210 L570 300 H520 Z" fill="{P["greenDark"]}"/>',
+          f'<circle cx="630" cy="270" r="30" fill="{P["purple"]}"/>']
+    svg("Silhouette/Room", 1920, 1080, b)
+
+
+def silhouette_parts():
+    svg("Silhouette/Floor", 200, 260, [f'<rect width="200" height="260" fill="{P["sand"]}"/>', f'<rect width="200" height="20" fill="{P["sandDark"]}"/>',
+                                       f'<rect y="20" width="200" height="8" fill="{P["orangeLight"]}"/>',
+                                       f'<path d="M0 120 H200 M100 28 V120 M0 210 H200 M40 120 V210 M160 120 V210" stroke="{P["sandDark"]}" stroke-width="5"/>'])
+    svg("Silhouette/Tube", 420, 860, [rr(20, 0, 380, 860, 60, P["skyLight"], ' fill-opacity="0.55"'),
+                                      rr(40, 30, 36, 800, 18, WHITE, ' fill-opacity="0.5"'), rr(0, 0, 420, 46, 20, P["greyDark"]),
+                                      rr(0, 20, 420, 10, 5, P["grey"])])
+    svg("Silhouette/TrapHole", 380, 50, [f'<ellipse cx="190" cy="25" rx="188" ry="23" fill="{INK}"/>', f'<ellipse cx="190" cy="30" rx="170" ry="16" fill="{P["inkLight"]}"/>'])
+    svg("Silhouette/TrapLid", 190, 50, [rr(0, 4, 190, 42, 16, P["greyDark"]), rr(0, 4, 190, 14, 7, P["grey"])]
+        + [f'<path d="M{x} 20 L{x + 16} 44" stroke="{P["yellow"]}" stroke-width="9"/>' for x in range(14, 180, 30)])
+    # the cabin: back wall, frame with a window, and a door half
+    svg("Silhouette/CabinBack", 360, 420, [rr(20, 40, 320, 340, 40, P["purpleLight"]), rr(20, 300, 320, 80, 30, P["purple"], ' fill-opacity="0.5"'),
+                                            f'<circle cx="180" cy="120" r="50" fill="{WHITE}" fill-opacity="0.3"/>'])
+    frame = ("M0 60 Q0 0 60 0 H300 Q360 0 360 60 V400 Q360 420 340 420 H20 Q0 420 0 400 Z "
+             "M40 75 V375 H320 V75 Q320 55 300 55 H60 Q40 55 40 75 Z")
+    svg("Silhouette/CabinFrame", 360, 420, [f'<path d="{frame}" fill="{P["purple"]}" fill-rule="evenodd"/>',
+                                             f'<path d="M0 360 H360 V400 Q360 420 340 420 H20 Q0 420 0 400 Z" fill="{P["purpleDark"]}"/>',
+                                             rr(130, -6, 100, 22, 11, P["purpleDark"]), f'<circle cx="180" cy="28" r="12" fill="{P["yellow"]}"/>',
+                                             f'<path d="M16 70 Q16 18 60 16" fill="none" stroke="{P["purpleLight"]}" stroke-width="8" stroke-linecap="round"/>'])
+    svg("Silhouette/CabinDoor", 140, 330, [rr(0, 0, 140, 330, 14, P["purpleDark"]), rr(8, 8, 124, 314, 10, P["purple"]),
+                                            rr(30, 40, 80, 120, 14, P["purpleLight"]), rr(96, 190, 16, 50, 8, P["yellow"])])
+    # the box: inside, front (a toy chest) and lid
+    svg("Silhouette/BoxBack", 620, 260, [rr(10, 0, 600, 260, 30, P["brownDark"]), rr(30, 20, 560, 60, 24, P["brown"], ' fill-opacity="0.6"')])
+    front = [rr(0, 0, 640, 220, 30, P["orange"]), f'<path d="M0 150 H640 V190 Q640 220 610 220 H30 Q0 220 0 190 Z" fill="{P["orangeDark"]}"/>',
+             rr(20, 14, 240, 12, 6, P["orangeLight"])]
+    front += [f'<circle cx="{x}" cy="104" r="26" fill="{P["orangeLight"]}" fill-opacity="0.7"/>' for x in (110, 530)]
+    front += [f'<path d="M300 80 l20 -34 l20 34 z" fill="{P["yellow"]}"/>', rr(290, 90, 60, 48, 10, P["yellow"]), rr(290, 116, 60, 22, 10, P["yellowDark"])]
+    svg("Silhouette/BoxFront", 640, 220, front)
+    svg("Silhouette/BoxLid", 660, 80, [rr(0, 0, 660, 80, 26, P["orangeDark"]), rr(0, 0, 660, 56, 24, P["orange"]), rr(20, 10, 260, 12, 6, P["orangeLight"])])
+    # the host robot, its arm, smile and the button console
+    host = [f'<ellipse cx="120" cy="352" rx="100" ry="8" fill="{INK}" fill-opacity="0.2"/>',
+            rr(60, 300, 40, 52, 14, P["emeraldDark"]), rr(140, 300, 40, 52, 14, P["emeraldDark"]),
+            rr(34, 170, 172, 150, 40, P["emerald"]), rr(34, 260, 172, 60, 30, P["emeraldDark"]),
+            rr(80, 200, 80, 60, 16, P["emeraldLight"]), f'<circle cx="104" cy="230" r="10" fill="{P["red"]}"/><circle cx="136" cy="230" r="10" fill="{P["yellow"]}"/>',
+            f'<path d="M120 40 V12" stroke="{P["greyDark"]}" stroke-width="8" stroke-linecap="round"/>', f'<circle cx="120" cy="12" r="12" fill="{P["red"]}"/>',
+            rr(26, 36, 188, 130, 50, P["emerald"]), f'<path d="M214 90 Q214 166 164 166 H120 V36 H164 Q214 36 214 90 Z" fill="{P["emeraldDark"]}" fill-opacity="0.5"/>',
+            rr(48, 58, 144, 86, 36, P["cream"]), eye(92, 96, 13), eye(148, 96, 13),
+            f'<path d="M104 124 H136" stroke="{INK}" stroke-width="6" stroke-linecap="round"/>', shine(60, 56, 22, 10)]
+    svg("Silhouette/Host", 240, 360, host)
+    svg("Silhouette/HostSmile", 80, 40, [rr(0, 0, 80, 40, 20, P["cream"]), f'<path d="M18 12 Q40 40 62 12" fill="none" stroke="{INK}" stroke-width="7" stroke-linecap="round"/>'])
+    svg("Silhouette/HostArm", 100, 40, [rr(0, 8, 100, 24, 12, P["emeraldDark"]), f'<circle cx="86" cy="20" r="18" fill="{P["emerald"]}"/>'])
+    svg("Silhouette/Console", 160, 190, [rr(10, 40, 140, 150, 20, P["blue"]), rr(10, 140, 140, 50, 20, P["blueDark"]),
+                                          rr(40, 70, 80, 40, 10, P["skyLight"]), rr(50, 24, 60, 28, 10, P["greyDark"]),
+                                          f'<ellipse cx="80" cy="24" rx="28" ry="16" fill="{P["red"]}"/>', f'<ellipse cx="74" cy="18" rx="10" ry="5" fill="{P["redLight"]}"/>'])
+    for name, draw in QUESTIONS.items():
+        for v in range(3):
+            svg(f"Silhouette/Questions/{name}_{v}", 220, 220, draw(v))
+
+
+def silhouette_animators():
+    doors = lambda sx: [track("DoorLeft", "localScale", (0, S(sx, 1))), track("DoorRight", "localScale", (0, S(sx, 1)))]
+    save("Cabin", {
+        "parameters": [{"name": "Open", "type": "trigger"}, {"name": "Close", "type": "trigger"}],
+        "clips": [clip("closed", 0.1, True, *doors(1)), clip("opened", 0.1, True, *doors(0.12)),
+                  clip("opening", 0.4, False, track("DoorLeft", "localScale", (0, S(1)), (0.4, S(0.12, 1))), track("DoorRight", "localScale", (0, S(1)), (0.4, S(0.12, 1)))),
+                  clip("closing", 0.3, False, track("DoorLeft", "localScale", (0, S(0.12, 1)), (0.3, S(1))), track("DoorRight", "localScale", (0, S(0.12, 1)), (0.3, S(1))))],
+        "states": [{"name": "Closed", "clip": "closed"}, {"name": "Opening", "clip": "opening"}, {"name": "Opened", "clip": "opened"}, {"name": "Closing", "clip": "closing"}],
+        "defaultState": "Closed",
+        "transitions": [{"from": "any", "to": "Opening", "duration": 0, "conditions": when("Open")}, {"from": "Opening", "to": "Opened", "duration": 0, "exitTime": 1},
+                        {"from": "any", "to": "Closing", "duration": 0, "conditions": when("Close")}, {"from": "Closing", "to": "Closed", "duration": 0, "exitTime": 1}]})
+    lids = lambda x: [track("LidLeft", "localPosition", (0, Pt(-x, 0))), track("LidRight", "localPosition", (0, Pt(x, 0)))]
+    save("TrapDoor", {
+        "parameters": [{"name": "Open", "type": "trigger"}, {"name": "Close", "type": "trigger"}],
+        "clips": [clip("shut", 0.1, True, *lids(0)), clip("open", 0.1, True, *lids(1.9)),
+                  clip("opening", 0.3, False, track("LidLeft", "localPosition", (0, Pt(0, 0)), (0.3, Pt(-1.9, 0))), track("LidRight", "localPosition", (0, Pt(0, 0)), (0.3, Pt(1.9, 0)))),
+                  clip("closing", 0.3, False, track("LidLeft", "localPosition", (0, Pt(-1.9, 0)), (0.3, Pt(0, 0))), track("LidRight", "localPosition", (0, Pt(1.9, 0)), (0.3, Pt(0, 0))))],
+        "states": [{"name": "Shut", "clip": "shut"}, {"name": "Opening", "clip": "opening"}, {"name": "Open", "clip": "open"}, {"name": "Closing", "clip": "closing"}],
+        "defaultState": "Shut",
+        "transitions": [{"from": "any", "to": "Opening", "duration": 0, "conditions": when("Open")}, {"from": "Opening", "to": "Open", "duration": 0, "exitTime": 1},
+                        {"from": "any", "to": "Closing", "duration": 0, "conditions": when("Close")}, {"from": "Closing", "to": "Shut", "duration": 0, "exitTime": 1}]})
+    xs = (-1.9, 0, 1.9)
+    holders = lambda a, b, t: [track(f"Holder{i}", "localPosition", (0, Pt(x, a)), (t, Pt(x, b))) for i, x in enumerate(xs)]
+    save("Box", {
+        "parameters": [{"name": "IsOpen", "type": "bool"}],
+        "clips": [clip("closed", 0.1, True, track("Lid", "localEulerAngles", (0, R(0))), *holders(0.5, 0.5, 0.1)),
+                  clip("opening", 0.6, False, track("Lid", "localEulerAngles", (0, R(0)), (0.4, R(88)), (0.6, R(80))), *holders(0.5, 2.4, 0.6)),
+                  clip("open", 0.1, True, track("Lid", "localEulerAngles", (0, R(80))), *holders(2.4, 2.4, 0.1)),
+                  clip("closing", 0.4, False, track("Lid", "localEulerAngles", (0, R(80)), (0.4, R(0))), *holders(2.4, 0.5, 0.3))],
+        "states": [{"name": "Closed", "clip": "closed"}, {"name": "Opening", "clip": "opening"}, {"name": "Open", "clip": "open"}, {"name": "Closing", "clip": "closing"}],
+        "defaultState": "Closed",
+        "transitions": [{"from": "Closed", "to": "Opening", "duration": 0, "conditions": when("IsOpen")}, {"from": "Opening", "to": "Open", "duration": 0, "exitTime": 1},
+                        {"from": "Open", "to": "Closing", "duration": 0, "conditions": when("IsOpen", "ifnot")}, {"from": "Closing", "to": "Closed", "duration": 0, "exitTime": 1}]})
+    save("Host", {
+        "parameters": [{"name": "PressTheButton", "type": "trigger"}, {"name": "IsHappy", "type": "bool"}],
+        "clips": [clip("idle", 2, True, track("Body", "localPosition", (0, Pt(0, 0)), (1, Pt(0, 0.06)), (2, Pt(0, 0))), track("Arm", "localEulerAngles", (0, R(0))),
+                       track("Body/Smile", "active", (0, False))),
+                  clip("press", 0.7, False, track("Arm", "localEulerAngles", (0, R(0)), (0.3, R(-38)), (0.45, R(-38)), (0.7, R(0))),
+                       track("Body", "localPosition", (0, Pt(0, 0)), (0.3, Pt(0.08, -0.05)), (0.7, Pt(0, 0)))),
+                  clip("happy", 0.6, True, track("Body", "localPosition", (0, Pt(0, 0)), (0.3, Pt(0, 0.3)), (0.6, Pt(0, 0))),
+                       track("Arm", "localEulerAngles", (0, R(20)), (0.3, R(50)), (0.6, R(20))), track("Body/Smile", "active", (0, True)))],
+        "states": [{"name": "Idle", "clip": "idle"}, {"name": "Press", "clip": "press"}, {"name": "Happy", "clip": "happy"}], "defaultState": "Idle",
+        "transitions": [{"from": "any", "to": "Press", "duration": 0.05, "conditions": when("PressTheButton")}, {"from": "Press", "to": "Idle", "duration": 0.1, "exitTime": 1},
+                        {"from": "Idle", "to": "Happy", "duration": 0.1, "conditions": when("IsHappy")},
+                        {"from": "Happy", "to": "Idle", "duration": 0.1, "conditions": when("IsHappy", "ifnot")}]})
+
 sorting_background()
 rails()
 tractor()
@@ -196,3 +481,6 @@ for c in WAGONS:
     wagon(c)
 sorting_parts()
 sorting_animators()
+silhouette_room()
+silhouette_parts()
+silhouette_animators()

@@ -58,7 +58,7 @@ public static class AppCatalog
         Game("Jobs", GameType.JOBS, "JOBS", "Puzzle_Logic_Jobs", null),
         Game("Clustering", GameType.CLUSTERING, "CLUSTERING", SortingGame.SortingScene.SceneName, SortingGame.SortingScene.Register),
         Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
-        Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", "Puzzle_Logic_Silhouette", null),
+        Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", SilhouetteGame.SilhouetteScene.SceneName, SilhouetteGame.SilhouetteScene.Register),
         new()
         {
             Name = "Match2", Type = GameType.MATCH_TWO, LinkCode = "MATCH2", Scenes = new[] { Match2Scene },
