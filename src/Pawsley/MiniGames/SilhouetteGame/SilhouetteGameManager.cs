@@ -134,8 +134,10 @@ public class SilhouetteGameManager : Behaviour
     public IEnumerator DelayedStart(float delay)
     {
         yield return new WaitSeconds(delay);
+        // Asked before the report opens: opening it marks the game played today.
+        bool tutorial = TutorialTracker.CheckIfTutorialShouldBeShown(Definitions.GameType.SILHOUETTE);
         _session.Open(Definitions.GameType.SILHOUETTE, 0, 0);
-        if (TutorialTracker.CheckIfTutorialShouldBeShown(Definitions.GameType.SILHOUETTE)) StartRoutine(DelayedTutorial());
+        if (tutorial) StartRoutine(DelayedTutorial());
         else
         {
             SoundEffectManager.Instance?.PlayVO(IntroVO, 0f);
