@@ -36,10 +36,15 @@ internal sealed class SilhouetteRig
             if (m != null) m.RandomRange = random.Next;
         };
         h.Host.Scenes.LoadScene(SilhouetteScene.SceneName);
-        Assert.True(h.RunUntil(() => SceneObject.FindFirst<SilhouetteGameManager>() != null, 5f), "the scene did not load");
-        var rig = new SilhouetteRig(h, SceneObject.FindFirst<SilhouetteGameManager>()!);
+        var rig = Attach(h);
         NeighbourHooks.StartGiftAnimationIfEarned = (coins, done) => { rig.Coins.Add(coins); done?.Invoke(); return true; };
         return rig;
+    }
+
+    public static SilhouetteRig Attach(HeadlessHost h)
+    {
+        Assert.True(h.RunUntil(() => SceneObject.FindFirst<SilhouetteGameManager>() != null, 5f), "the scene did not load");
+        return new SilhouetteRig(h, SceneObject.FindFirst<SilhouetteGameManager>()!);
     }
 
     public static Vector2 Screen(Vector3 world)

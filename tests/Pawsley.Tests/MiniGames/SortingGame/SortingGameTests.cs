@@ -35,10 +35,44 @@ internal sealed class SortingRig
             if (m != null) m.RandomRange = random.Next;
         };
         h.Host.Scenes.LoadScene(SortingScene.SceneName);
-        Assert.True(h.RunUntil(() => SceneObject.FindFirst<LogicSortingGameManager>() is { RemainingRounds: > 0 }, 5f), "the game did not start");
-        var rig = new SortingRig(h, SceneObject.FindFirst<LogicSortingGameManager>()!);
+        var rig = Attach(h);
         NeighbourHooks.StartGiftAnimationIfEarned = (coins, done) => { rig.Coins.Add(coins); done?.Invoke(); return true; };
         return rig;
+    }
+
+    /// <summary>Waits for the scene's game to start (its guided round or its first round).</summary>
+    public static SortingRig Attach(HeadlessHost h, float max = 15f)
+    {
+        Assert.True(h.RunUntil(() => SceneObject.FindFirst<LogicSortingGameManager>() is { RemainingRounds: > 0 }, max), "the game did not start");
+        return new SortingRig(h, SceneObject.FindFirst<LogicSortingGameManager>()!);
+    }
+
+    /// <summary>The guided round: the hand shows one picture at a time, the last first; only that one can be taken.</summary>
+    public void SolveGuidedRound()
+    {
+        for (int i = 2; i >= 0; i--)
+        {
+            var e = Game.Entities[i];
+            Assert.True(H.RunUntil(() => Game.TutorialEntity == e && e.SceneObject.ActiveSelf && e.State == EntityState.Idle && e.Collider!.Enabled, 15f),
+                "picture " + i + " was never offered");
+            Assert.Equal(e.CategoryData, Game.TutorialCart!.CategoryData);
+            Assert.All(Game.Entities.Take(i), other => Assert.Equal(EntityState.Locked, other.State));
+            DragTo(e, CartOf(e).Transform.Position + new Vector3(0f, -0.5f, 0f));
+            Assert.True(H.RunUntil(() => !e.SceneObject.ActiveSelf, 5f), "a guided picture did not go into its wagon");
+        }
+        Assert.True(H.RunUntil(() => !Game.InTutorial, 5f));
+    }
+
+    /// <summary>Plays the whole game: the guided round when there is one, then the rest.</summary>
+    public void PlayGame()
+    {
+        int rounds = Game.RemainingRounds;
+        if (Game.InTutorial)
+        {
+            SolveGuidedRound();
+            rounds--;
+        }
+        for (int r = 0; r < rounds; r++) SolveRound();
     }
 
     public static Vector2 Screen(Vector3 world)
@@ -304,18 +338,7 @@ public class SortingGameFlowTests
         var rig = SortingRig.Open(h, tutorial: true);
         Assert.True(rig.Game.InTutorial);
         Assert.Null(rig.Game.Session.Report.Current);
-        // The hand shows one picture at a time, the last first; only that one can be taken.
-        for (int i = 2; i >= 0; i--)
-        {
-            var e = rig.Game.Entities[i];
-            Assert.True(h.RunUntil(() => rig.Game.TutorialEntity == e && e.SceneObject.ActiveSelf && e.State == EntityState.Idle && e.Collider!.Enabled, 15f),
-                "picture " + i + " was never offered");
-            Assert.Equal(e.CategoryData, rig.Game.TutorialCart!.CategoryData);
-            Assert.All(rig.Game.Entities.Take(i), other => Assert.Equal(EntityState.Locked, other.State));
-            rig.DragTo(e, rig.CartOf(e).Transform.Position + new Vector3(0f, -0.5f, 0f));
-            Assert.True(h.RunUntil(() => !e.SceneObject.ActiveSelf, 5f), "a guided picture did not go into its wagon");
-        }
-        Assert.True(h.RunUntil(() => !rig.Game.InTutorial, 5f));
+        rig.SolveGuidedRound();
         var report = rig.Game.Session.Report.Current!;
         for (int round = 1; round < 5; round++) rig.SolveRound();
         Assert.Equal((12, 0, 12), (report.SuccessCount, report.FailCount, report.MoveCount));
