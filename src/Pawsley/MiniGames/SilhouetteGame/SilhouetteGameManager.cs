@@ -183,7 +183,33 @@ public class SilhouetteGameManager : Behaviour
             e.SceneObject.SetActive(true);
             e.ToggleColliderLock(false, true);
         }
+        StartRoutine(LogAnswersWhenOpen());
         onDone?.Invoke();
+    }
+
+    /// <summary>Once the box stands open: where each answer can be taken and where the silhouette stands, in screen pixels (y from the bottom).</summary>
+    private IEnumerator LogAnswersWhenOpen()
+    {
+        float waited = 0f;
+        while (Box != null && Box.CurrentStateName != "Open" && waited < 3f)
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+        var cam = Engine.Rendering.Camera.Main;
+        if (cam == null || DropZone == null) yield break;
+        string At(Vector3 w)
+        {
+            var p = cam.WorldToScreenPoint(w);
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0},{1:0}", p.X, p.Y);
+        }
+        for (int i = 0; i < Entities.Length; i++)
+        {
+            var e = Entities[i];
+            float lift = e.Renderer != null ? e.Renderer.Bounds.Size.Y / 2f : 0f;
+            Debugger.Log("(SilhouetteGameManager) Answer " + i + (e.IsCorrectAnswer ? " right" : " wrong") + " at " + At(e.Transform.Position + new Vector3(0f, lift, 0f))
+                + ", its foot at " + At(e.Transform.Position) + "; the silhouette's foot at " + At(DropZone.Transform.Position));
+        }
     }
 
     private void Delayed(float seconds, Action action)
@@ -294,6 +320,7 @@ public class SilhouetteGameManager : Behaviour
     public bool CheckAnswer(SilhouetteGameEntity entity)
     {
         bool right = entity.IsCorrectAnswer;
+        Debugger.Log("(SilhouetteGameManager) " + (right ? "The right answer is on the silhouette" : "A wrong answer is on the silhouette"));
         try
         {
             _session.Report.Current?.Update(right ? 1 : 0, right ? 0 : 1, 1);

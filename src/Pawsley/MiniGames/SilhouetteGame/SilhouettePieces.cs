@@ -221,6 +221,7 @@ public class SilhouetteGameEntity : Behaviour, IDraggable
         _state = EntityState.Idle;
         if (_renderer != null) _renderer.SortingLayerName = MiddlegroundLayer;
         if (Collider != null) Collider.Enabled = !_locked;
+        Common.Utilities.Debug.Debugger.Log("(SilhouetteGameEntity) An answer is back in its slot");
     }
 
     public IEnumerator GoIntoCorrectPositionSequence()

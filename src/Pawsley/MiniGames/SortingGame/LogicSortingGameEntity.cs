@@ -231,6 +231,7 @@ public class LogicSortingGameEntity : Behaviour, IDraggable, IEntity, ITrigger2D
             _state = EntityState.Idle;
             SetOrder(_defaultSortingGroup);
             SetRadius(_initialColliderRadius);
+            Common.Utilities.Debug.Debugger.Log("(LogicSortingGameEntity) A picture is back home");
         });
         returnTween = tween;
         yield break;

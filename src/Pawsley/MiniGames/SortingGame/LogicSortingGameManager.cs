@@ -218,10 +218,32 @@ public class LogicSortingGameManager : Behaviour
             e.SpawnEntity();
             yield return new WaitSeconds(interval);
         }
+        LogRound();
         if (_shouldDoAudioIntroductionPrompt)
         {
             _shouldDoAudioIntroductionPrompt = false;
             SFXManager?.PlayVO(IntroVO, 0.3f);
+        }
+    }
+
+    /// <summary>Where the round's pictures and wagons are, in screen pixels (y from the bottom).</summary>
+    private void LogRound()
+    {
+        var cam = Engine.Rendering.Camera.Main;
+        if (cam == null) return;
+        string At(Vector3 w)
+        {
+            var p = cam.WorldToScreenPoint(w);
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0},{1:0}", p.X, p.Y);
+        }
+        for (int i = 0; i < Entities.Length; i++)
+        {
+            var e = Entities[i];
+            var right = Carts.FirstOrDefault(c => c.CategoryData == e.CategoryData);
+            var wrong = Carts.FirstOrDefault(c => c.CategoryData != e.CategoryData);
+            Debugger.Log("(LogicSortingGameManager) Picture " + i + " of " + e.CategoryData + " at " + At(e.Transform.Position)
+                + ", its wagon at " + (right != null ? At(right.Transform.Position + new Vector3(0f, -1f, 0f)) : "-")
+                + ", another wagon at " + (wrong != null ? At(wrong.Transform.Position + new Vector3(0f, -1f, 0f)) : "-"));
         }
     }
 
@@ -287,7 +309,12 @@ public class LogicSortingGameManager : Behaviour
                 nearest = c;
             }
         }
-        if (nearest == null || !(best < _correctAnswerDistance)) return DragResult.FarAway;
+        if (nearest == null || !(best < _correctAnswerDistance))
+        {
+            Debugger.Log("(LogicSortingGameManager) A picture dropped far from every wagon goes back");
+            return DragResult.FarAway;
+        }
+        Debugger.Log("(LogicSortingGameManager) A picture of " + entity.CategoryData + " dropped on the wagon of " + nearest.CategoryData);
         if (nearest.CategoryData == entity.CategoryData)
         {
             cart = nearest;
@@ -441,6 +468,7 @@ public class LogicSortingGameManager : Behaviour
             TutorialController.Instance?.GuideDrag(entity.Transform.Position + _tutorialHandOffset, target, 2f, Ease.InOutSine, 0f, 1f);
             yield return null;
             entity.ToggleLock(false);
+            Debugger.Log("(LogicSortingGameManager) The hand shows picture " + Array.IndexOf(Entities, entity));
             while (entity.State != Common.Game.Interactions.EntityState.Dragging) yield return null;
             TutorialController.Instance?.StopGuideDragging();
             while (entity.State != Common.Game.Interactions.EntityState.CorrectPosition) yield return null;
