@@ -267,7 +267,7 @@ def q_tree(v):
     else:
         b += [f'<circle cx="110" cy="84" r="64" fill="{g}"/>', f'<path d="M150 34 A64 64 0 0 1 110 148 Q160 110 150 34 Z" fill="{gd}"/>',
               f'<circle cx="86" cy="66" r="9" fill="{P["red"]}"/><circle cx="124" cy="100" r="9" fill="{P["red"]}"/><circle cx="80" cy="110" r="9" fill="{P["red"]}"/>']
-    b.append(shine(80, 44, 18, 9))
+    b.append(shine(96, 44, 10, 6) if v == 2 else shine(80, 44, 18, 9))
     return b
 
 
