@@ -54,8 +54,6 @@ def sorting_background():
          # the field the rails cross
          f'<rect y="860" width="1920" height="220" fill="{P["green"]}"/>',
          f'<rect y="860" width="1920" height="14" fill="{P["greenLight"]}"/>',
-         f'<rect y="905" width="1920" height="60" fill="{P["sand"]}"/>',
-         f'<rect y="950" width="1920" height="15" fill="{P["sandDark"]}"/>',
          f'<rect y="1000" width="1920" height="80" fill="{P["greenDark"]}" fill-opacity="0.35"/>']
     # a farm house, trees and tufts for detail
     b += [f'<g transform="translate(560 560) scale(0.7)">{rr(0, 40, 150, 110, 10, P["redLight"])}'
@@ -75,7 +73,10 @@ def sorting_background():
 
 
 def rails():
-    svg("Sorting/Rails", 200, 60, [
+    """A tile of the track: the rail over two sleepers on a bed of sand (200 x 90)."""
+    svg("Sorting/Rails", 200, 90, [
+        f'<rect y="34" width="200" height="56" fill="{P["sand"]}"/>', f'<rect y="76" width="200" height="14" fill="{P["sandDark"]}"/>',
+        f'<circle cx="40" cy="70" r="4" fill="{P["sandDark"]}"/><circle cx="150" cy="64" r="3" fill="{P["sandDark"]}"/>',
         rr(18, 18, 56, 40, 8, P["brown"]), rr(118, 18, 56, 40, 8, P["brown"]),
         rr(18, 46, 56, 12, 6, P["brownDark"]), rr(118, 46, 56, 12, 6, P["brownDark"]),
         f'<rect y="10" width="200" height="14" fill="{P["greyDark"]}"/>',

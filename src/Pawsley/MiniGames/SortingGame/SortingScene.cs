@@ -109,11 +109,12 @@ public static class SortingScene
         // The train: rails, the first trio with its tractor, and where trios stand and come from.
         var train = new SceneObject("GroupTrain");
         var rails = new SceneObject("Rails", train.Transform);
-        rails.Transform.LocalPosition = new Vector3(0f, RailY, 0f);
+        // The track tile's rail lies 0.35 units over its middle; its sand bed goes with the train when it shrinks.
+        rails.Transform.LocalPosition = new Vector3(0f, RailY - 0.15f, 0f);
         var railRenderer = rails.AddComponent<SpriteRenderer>();
-        railRenderer.Sprite = Art.GetSprite(ArtRoot + "Rails", 200, 60);
+        railRenderer.Sprite = Art.GetSprite(ArtRoot + "Rails", 200, 90);
         railRenderer.DrawMode = SpriteDrawMode.Tiled;
-        railRenderer.Size = new Vector2(90f, 0.6f);
+        railRenderer.Size = new Vector2(90f, 0.9f);
         railRenderer.SortingOrder = 1;
         var current = new SceneObject("CartTrioPosition_Current", train.Transform);
         current.Transform.LocalPosition = CurrentTrioAt;
