@@ -450,14 +450,17 @@ def silhouette_animators():
         "defaultState": "Shut",
         "transitions": [{"from": "any", "to": "Opening", "duration": 0, "conditions": when("Open")}, {"from": "Opening", "to": "Open", "duration": 0, "exitTime": 1},
                         {"from": "any", "to": "Closing", "duration": 0, "conditions": when("Close")}, {"from": "Closing", "to": "Shut", "duration": 0, "exitTime": 1}]})
-    xs = (-1.9, 0, 1.9)
+    xs = (-2.1, 0, 2.1)
     holders = lambda a, b, t: [track(f"Holder{i}", "localPosition", (0, Pt(x, a)), (t, Pt(x, b))) for i, x in enumerate(xs)]
+    lid = lambda y, sy: [track("Lid", "localPosition", (0, Pt(-3.2, y))), track("Lid", "localScale", (0, S(1, sy)))]
     save("Box", {
         "parameters": [{"name": "IsOpen", "type": "bool"}],
-        "clips": [clip("closed", 0.1, True, track("Lid", "localEulerAngles", (0, R(0))), *holders(0.5, 0.5, 0.1)),
-                  clip("opening", 0.6, False, track("Lid", "localEulerAngles", (0, R(0)), (0.4, R(88)), (0.6, R(80))), *holders(0.5, 2.4, 0.6)),
-                  clip("open", 0.1, True, track("Lid", "localEulerAngles", (0, R(80))), *holders(2.4, 2.4, 0.1)),
-                  clip("closing", 0.4, False, track("Lid", "localEulerAngles", (0, R(80)), (0.4, R(0))), *holders(2.4, 0.5, 0.3))],
+        "clips": [clip("closed", 0.1, True, *lid(2.05, 1), *holders(0.5, 0.5, 0.1)),
+                  clip("opening", 0.6, False, track("Lid", "localPosition", (0, Pt(-3.2, 2.05)), (0.25, Pt(-3.2, 2.7)), (0.5, Pt(-3.2, 2.3))),
+                       track("Lid", "localScale", (0, S(1)), (0.25, S(1.02, 0.8)), (0.5, S(1, 0.3))), *holders(0.5, 2.6, 0.6)),
+                  clip("open", 0.1, True, *lid(2.3, 0.3), *holders(2.6, 2.6, 0.1)),
+                  clip("closing", 0.4, False, track("Lid", "localPosition", (0, Pt(-3.2, 2.3)), (0.4, Pt(-3.2, 2.05))),
+                       track("Lid", "localScale", (0, S(1, 0.3)), (0.4, S(1))), *holders(2.6, 0.5, 0.3))],
         "states": [{"name": "Closed", "clip": "closed"}, {"name": "Opening", "clip": "opening"}, {"name": "Open", "clip": "open"}, {"name": "Closing", "clip": "closing"}],
         "defaultState": "Closed",
         "transitions": [{"from": "Closed", "to": "Opening", "duration": 0, "conditions": when("IsOpen")}, {"from": "Opening", "to": "Open", "duration": 0, "exitTime": 1},

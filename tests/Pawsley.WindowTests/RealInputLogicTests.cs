@@ -39,7 +39,7 @@ public class RealInputLogicTests
     {
         var (run, pic) = AppRunner.Screenshot("logic-silhouette", "--scene", "Puzzle_Logic_Silhouette", "--frames", "420");
         Assert.DoesNotContain("Exception", run.Stderr);
-        // The cabin stands 3.2 units left of the middle; the silhouette rises from its floor, 2.2 units at most.
+        // The cabin stands 3.2 units left of the middle; the silhouette rises from its floor, 2.1 units at most.
         int ink = 0;
         for (int x = 540; x <= 740; x += 4)
             for (int y = 580; y <= 780; y += 4)

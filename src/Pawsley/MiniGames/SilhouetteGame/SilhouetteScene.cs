@@ -32,9 +32,9 @@ public static class SilhouetteScene
     public const float CabinStopY = FloorY + 0.05f;
     public const float BoxX = 4.6f;
     public const float HostX = -7.5f;
-    public static readonly float[] HolderX = { -1.9f, 0f, 1.9f };
-    public const float HolderOpenY = 2.4f;
-    public const float PictureSize = 2.2f;
+    public static readonly float[] HolderX = { -2.1f, 0f, 2.1f };
+    public const float HolderOpenY = 2.6f;
+    public const float PictureSize = 2.1f;
     public static readonly Color SilhouetteColour = new(0.17f, 0.18f, 0.26f, 1f);
 
     /// <summary>The questions, in list order: each has a base picture and two versions.</summary>
@@ -182,7 +182,7 @@ public static class SilhouetteScene
             slots[i] = s.Transform;
         }
         Sprite(boxObject.Transform, "BoxFront", "BoxFront", new Vector2(6.4f, 2.2f), bottom, 14, Vector3.Zero);
-        Sprite(boxObject.Transform, "Lid", "BoxLid", new Vector2(6.6f, 0.8f), new Vector2(0.05f, 0.2f), 15, new Vector3(-3.2f, 2.05f, 0f));
+        Sprite(boxObject.Transform, "Lid", "BoxLid", new Vector2(6.6f, 0.8f), new Vector2(0.015f, 0.2f), 15, new Vector3(-3.2f, 2.05f, 0f));
         var box = boxObject.AddComponent<Animator>();
         box.Controller = LoadController("Box");
 
