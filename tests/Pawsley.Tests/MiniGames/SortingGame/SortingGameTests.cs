@@ -291,6 +291,24 @@ public class SortingPieceTests
     }
 
     [Fact]
+    public void PausingTheAppInTheMiddleOfADragJudgesTheDropWherePictureIs()
+    {
+        using var h = new HeadlessHost();
+        var rig = SortingRig.Open(h);
+        rig.WaitForPictures();
+        var picture = rig.Game.Entities[2];
+        var from = SortingRig.Screen(picture.Transform.Position);
+        var over = SortingRig.Screen(rig.CartOf(picture).Transform.Position + new Vector3(0f, -0.5f, 0f));
+        h.Press(from);
+        for (int i = 1; i <= 10; i++) h.Move(Vector2.Lerp(from, over, i / 10f));
+        Assert.Equal(EntityState.Dragging, picture.State);
+
+        h.Host.SetPaused(true);
+        Assert.Equal(EntityState.CorrectPosition, picture.State);
+        Assert.Equal(1, rig.Game.Session.Report.Current!.SuccessCount);
+    }
+
+    [Fact]
     public void AWagonIsHoveredOnlyWhileAPictureIsDraggedOverIt()
     {
         using var h = new HeadlessHost();
