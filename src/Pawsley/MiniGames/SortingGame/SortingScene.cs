@@ -303,13 +303,13 @@ public static class SortingScene
         {
             var p = new SceneObject("Confetti" + colour, root.Transform).AddComponent<ParticleSystem>();
             p.Sprite = Art.GetSprite(ArtRoot + "Confetti" + colour, 24, 36);
-            p.Burst = 7;
+            p.Burst = 8;
             p.Duration = 1.2f;
             p.Lifetime = new Vector2(0.8f, 1.3f);
             p.Speed = new Vector2(3f, 6.5f);
             p.Gravity = -7f;
-            p.StartSize = 0.28f;
-            p.EndSize = 0.2f;
+            p.StartSize = 0.38f;
+            p.EndSize = 0.28f;
             p.StartColor = Color.White;
             p.EndColor = new Color(1f, 1f, 1f, 0f);
             p.SortingOrder = 60;
