@@ -56,9 +56,9 @@ public static class AppCatalog
         Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
         Game("Classroom", GameType.CLASSROOM, "CLASSROOM", SchoolGame.SchoolScene.SceneName, SchoolGame.SchoolScene.Register),
         Game("Jobs", GameType.JOBS, "JOBS", JobsGame.JobsScene.SceneName, JobsGame.JobsScene.Register),
-        Game("Clustering", GameType.CLUSTERING, "CLUSTERING", "Puzzle_Logic_Sorting", null),
+        Game("Clustering", GameType.CLUSTERING, "CLUSTERING", SortingGame.SortingScene.SceneName, SortingGame.SortingScene.Register),
         Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
-        Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", "Puzzle_Logic_Silhouette", null),
+        Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", SilhouetteGame.SilhouetteScene.SceneName, SilhouetteGame.SilhouetteScene.Register),
         new()
         {
             Name = "Match2", Type = GameType.MATCH_TWO, LinkCode = "MATCH2", Scenes = new[] { Match2Scene },
@@ -140,6 +140,7 @@ public static class AppCatalog
         Common.Game.PathTrace.PathTraceDevScene.Register(host);
         JigsawPuzzle.Dev.OlderJigsawDevScene.Register(host);
         ReflexGame.Dev.ReflexDevScenes.Register(host);
+        SilhouetteGame.LogicDevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

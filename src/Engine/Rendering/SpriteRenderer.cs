@@ -74,6 +74,7 @@ public sealed partial class SpriteRenderer : Renderer
         if (s == null || Color.A <= 0f) return;
         var m = DrawMatrix;
         var rect = LocalRect;
+        if (EmitLook(emitter, s, m, rect)) return;
         if (DrawMode == SpriteDrawMode.Sliced && SliceGeometry.HasBorder(s))
         {
             var border = s.Border / s.PixelsPerUnit;

@@ -157,6 +157,7 @@ public class ReportsTests
     [InlineData(4, 4, 100)]
     [InlineData(0, 0, 50)]
     [InlineData(3, 0, 50)]
+    [InlineData(15, 12, 100)] // more successes than moves still scores at most 100
     public void SuccessRatioScores(int success, int moves, int score)
     {
         using var h = new HeadlessHost();

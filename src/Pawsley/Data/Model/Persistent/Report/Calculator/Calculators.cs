@@ -26,7 +26,8 @@ public class SuccessRatioCalculator : AbstractReportCalculator
     {
         if (_report == null) return 50;
         float ratio = _report.MoveCount > 0 ? (float)_report.SuccessCount / _report.MoveCount : 0f;
-        return Round(ratio * 100f * 0.5f + 50f);
+        // More successes than moves (a game that counts moves late) still scores at most 100.
+        return Math.Clamp(Round(Math.Clamp(ratio, 0f, 1f) * 100f * 0.5f + 50f), 0, 100);
     }
 }
 
