@@ -36,9 +36,13 @@ public class ZubaloMotorbikeSlider : Behaviour, IPointerDownHandler, IPointerUpH
 
     public BoxCollider2D? TouchArea => _boxCollider2D;
 
+    /// <summary>The lane's picture units: its touch area's offsets and sizes are given in them.</summary>
+    public float UnitScale = 84f;
+
     public void Initialize(ZubaloSceneLayout layout)
     {
         _layout = layout;
+        FindParts();
         _boxCollider2D = SceneObject.GetComponent<BoxCollider2D>() ?? SceneObject.AddComponent<BoxCollider2D>();
         if (layout.IsHairdresser)
         {
@@ -72,6 +76,20 @@ public class ZubaloMotorbikeSlider : Behaviour, IPointerDownHandler, IPointerUpH
         EnableSwipeBehavior();
     }
 
+    /// <summary>Parts the scene data leaves empty are found by their names under the lane.</summary>
+    private void FindParts()
+    {
+        Transform? Find(string name) => SceneObject.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == name);
+        FrontRenderer ??= Find("FrontStrip")?.SceneObject.GetComponent<SpriteRenderer>();
+        BackRenderer ??= Find("BackStrip")?.SceneObject.GetComponent<SpriteRenderer>();
+        MotorwayParent ??= Find("MotorwayParent");
+        MotorlaneGrass ??= Find("MotorlaneGrass");
+        MotorlaneBushStretch ??= Find("MotorlaneBushStretch");
+        Motorway ??= Find("Motorway");
+        MotorwayBg ??= Find("MotorwayBg")?.SceneObject;
+        Road ??= Find("Road")?.SceneObject;
+    }
+
     public void ShowRoad(bool show)
     {
         if (Road != null && EngineObject.IsAlive(Road)) Road.SetActive(show);
@@ -98,8 +116,10 @@ public class ZubaloMotorbikeSlider : Behaviour, IPointerDownHandler, IPointerUpH
         bool panel = _layout.ZubaloWorldEmotionPanel is { IsOpen: true };
         if (_boxCollider2D != null)
         {
-            _boxCollider2D.Offset = panel ? new Vector2(-9.55f, -0.6f) : new Vector2(18.61f, -0.6f);
-            _boxCollider2D.Size = panel ? new Vector2(5.6f, 2.32f) : new Vector2(63.82f, 2.32f);
+            var offset = panel ? new Vector2(-9.55f, -0.6f) : new Vector2(18.61f, -0.6f);
+            var size = panel ? new Vector2(5.6f, 2.32f) : new Vector2(63.82f, 2.32f);
+            _boxCollider2D.Offset = offset * UnitScale + new Vector2(0f, ZubaloMotorObject.LaneY);
+            _boxCollider2D.Size = size * UnitScale;
         }
         var lane = Transform.LocalPosition;
         if (_layout.IsMotorMoving || !_layout.IsMotorOnScreen)

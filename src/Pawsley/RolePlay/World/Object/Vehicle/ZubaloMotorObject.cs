@@ -38,6 +38,8 @@ public class ZubaloMotorObject : ZubaloGameObject
     {
         base.Initialize(layout);
         Category = ObjectCategory.WorldMotorbike;
+        MotorbikeSkeleton ??= ObjectTransform?.SceneObject.GetComponent<SkeletonAnimation>();
+        MotorbikeTransform ??= ObjectTransform?.SceneObject.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == "MotorbikeTransform");
         if (ObjectTransform != null)
         {
             var root = layout.MotorbikeRoot;
