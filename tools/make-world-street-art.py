@@ -24,6 +24,11 @@ VOICE_AUDIO = "Audio/Zubalo/VO/"
 GROUND = -300          # the scene's ground line (local y under the street's root)
 HALF = 8200            # the street runs from -HALF to HALF
 PX = 100               # a picture's pixels per template unit (visual objects are scaled by this)
+SHOP = 0.62            # the shop fronts' scale
+SHOP_BASE = GROUND + 60  # the shops stand on the pavement's back edge
+# each prop's scale
+SCALE = {"tree": 0.9, "lamp": 0.72, "bush": 0.8, "bench": 0.62, "fountain": 0.7, "sign": 0.75, "balloons": 0.7, "speaker": 0.7,
+         "trash": 0.7, "billboard": 0.55, "ball": 0.6}
 
 # The places of the street, left to right: scene type, name on the sign, wall, roof, picture on the sign.
 SHOPS = [
@@ -571,8 +576,8 @@ def world(keys):
     gap = 2 * HALF / len(SHOPS)
     shop_x = [-HALF + gap * (i + 0.5) for i in range(len(SHOPS))]
     for (scene, name, wall, roof, icon), x in zip(SHOPS, shop_x):
-        children.append(sprite_obj("Shop_" + name, ART + "Shops/" + name, (x, GROUND + 380 + 40), 1300))
-        children.append(sprite_obj("Door_" + name, ART + "Doors/" + name, (x, GROUND + 170 + 40), 1310, children=[
+        children.append(sprite_obj("Shop_" + name, ART + "Shops/" + name, (x, SHOP_BASE + 380 * SHOP), 1300, scale=SHOP))
+        children.append(sprite_obj("Door_" + name, ART + "Doors/" + name, (x, SHOP_BASE + 180 * SHOP), 1310, scale=SHOP, children=[
             touch("Door_" + name, (200, 340), (0, 0), "Zubalo.ZubaloBuildingDoorObject", Category=CATEGORY["BuildingDoor"],
                   Animation=STYLE["Building"], Scene=scene, TapSFXClipName="AClip_ZubaloWorld_DoorKnock")]))
     # the pavement and the road in front
@@ -599,44 +604,45 @@ def world(keys):
 
 def prop(name, kind, x, keys):
     y = GROUND
+    k = SCALE[kind]
     if kind == "tree":
-        return skel_obj(name, keys["Tree"], (x, y), 2000, anim="Breathe", children=[
+        return skel_obj(name, keys["Tree"], (x, y), 2000, scale=k, anim="Breathe", children=[
             touch(name, (220, 380), (0, 210), Category=CATEGORY["Default"], Animation=STYLE["Wait"], ShouldEndAnimationOnWait=True,
                   TapSFXClipName="AClip_ZubaloWorld_Rustle")])
     if kind == "lamp":
-        return sprite_obj(name, ART + "Lamp", (x, y + 280), 2000, children=[touch(name, (140, 560), (0, 0), Category=CATEGORY["Default"],
+        return sprite_obj(name, ART + "Lamp", (x, y + 280 * k), 2000, scale=k, children=[touch(name, (140, 560), (0, 0), Category=CATEGORY["Default"],
                           Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Ding")])
     if kind == "bush":
-        return sprite_obj(name, ART + "Bush", (x, y + 60), 2000, children=[touch(name, (220, 120), (0, 0), Animation=STYLE["None"],
+        return sprite_obj(name, ART + "Bush", (x, y + 60 * k), 2000, scale=k, children=[touch(name, (220, 120), (0, 0), Animation=STYLE["None"],
                           TapSFXClipName="AClip_ZubaloWorld_Rustle")])
     if kind == "bench":
-        return sprite_obj(name, ART + "Bench", (x, y + 100), 2000, children=[touch(name, (360, 200), (0, 0), Animation=STYLE["None"],
+        return sprite_obj(name, ART + "Bench", (x, y + 100 * k), 2000, scale=k, children=[touch(name, (360, 200), (0, 0), Animation=STYLE["None"],
                           TapSFXClipName="AClip_ZubaloWorld_Knock")])
     if kind == "fountain":
-        return skel_obj(name, keys["Fountain"], (x, y), 2000, anim="Still", children=[
+        return skel_obj(name, keys["Fountain"], (x, y), 2000, scale=k, anim="Still", children=[
             touch(name, (520, 520), (0, 240), Animation=STYLE["Loop"], ShouldStopSFXOnStopAnimation=True, HasStopAnimation=True,
                   StopAnimationName="Still", ShouldLoopSFX=True, TapSFXClipName="AClip_ZubaloWorld_Fountain")])
     if kind == "sign":
-        return skel_obj(name, keys["Sign"], (x, y), 2000, children=[
+        return skel_obj(name, keys["Sign"], (x, y), 2000, scale=k, children=[
             touch(name, (240, 560), (0, 280), Animation=STYLE["Wait"], TapSFXClipName="AClip_ZubaloWorld_Boing")])
     if kind == "balloons":
-        return skel_obj(name, keys["BalloonStand"], (x, y), 2000, anim="Sway", children=[
+        return skel_obj(name, keys["BalloonStand"], (x, y), 2000, scale=k, anim="Sway", children=[
             touch(name, (320, 620), (0, 300), Animation=STYLE["Default"], CanChangeSlotColorDuringAnimation=True,
                   TapSFXClipName="AClip_ZubaloWorld_Pop")])
     if kind == "speaker":
-        return skel_obj(name, keys["Speaker"], (x, y), 2000, children=[
+        return skel_obj(name, keys["Speaker"], (x, y), 2000, scale=k, children=[
             touch(name, (200, 300), (0, 150), "Zubalo.ZubaloSpeakerObject", Animation=STYLE["Loop"], ShouldLoopAnimation=True,
                   ShouldStopSFXOnStopAnimation=True, ShouldLoopSFX=True, TapSFXClipName="AClip_ZubaloWorld_Music")])
     if kind == "trash":
-        return skel_obj(name, keys["TrashCan"], (x, y), 2000, children=[
+        return skel_obj(name, keys["TrashCan"], (x, y), 2000, scale=k, children=[
             touch(name, (180, 240), (0, 120), "Zubalo.ZubaloTrashCanObject", Category=CATEGORY["TrashCan"], Animation=STYLE["Wait"],
                   TapSFXClipName="AClip_ZubaloWorld_Knock")])
     if kind == "billboard":
-        return sprite_obj(name, ART + "Billboard", (x, y + 310), 2000, children=[
+        return sprite_obj(name, ART + "Billboard", (x, y + 310 * k), 2000, scale=k, children=[
             touch(name, (700, 620), (0, 0), "Zubalo.ZubaloCharacterCreationBillboard", Category=CATEGORY["BillboardCharacterSelect"],
                   Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Ding")])
     if kind == "ball":
-        return sprite_obj(name, ART + "Ball", (x, y + 95), 2000, children=[
+        return sprite_obj(name, ART + "Ball", (x, y + 95 * k), 2000, scale=k, children=[
             touch(name, (180, 190), (0, 0), Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True, IsDisposable=True,
                   HoldObjectFrom=2, TapSFXClipName="AClip_ZubaloWorld_Bounce", DragSFXClipName="AClip_ZubaloWorld_Pick")])
     raise ValueError(kind)
@@ -670,12 +676,14 @@ def motorbike_template(keys):
     return {"name": "Default_Motorbike", "rect": False, "children": [lane]}
 
 
-def button_template(name, key, anim, extra_children=None, extra=None):
-    comps = [{"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": key, "RaycastTarget": False}] + (extra or [])
-    t = {"name": name, "rect": True, "sizeDelta": [1.8, 3], "components": comps}
-    if extra_children:
-        t["children"] = extra_children
-    return t
+def art_child(key, size, lift=0.0, dx=0.0):
+    """A canvas skeleton drawn in picture pixels under a button measured in hundreds of them, lifted by lift units."""
+    return {"name": "Art", "rect": True, "sizeDelta": [size[0], size[1]], "scale": [0.01, 0.01, 1], "anchoredPosition": [dx, lift],
+            "components": [{"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": key, "RaycastTarget": False}]}
+
+
+def button_template(name, key, lift, extra=None):
+    return {"name": name, "rect": True, "sizeDelta": [1.8, 3], "components": extra or [], "children": [art_child(key, (180, 300), lift)]}
 
 
 def main():
@@ -691,17 +699,15 @@ def main():
     cat = Catalog()
     template(TPL + "Default_World", world(keys), cat)
     template(TPL + "Default_Motorbike", motorbike_template(keys), cat)
-    template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], "Idle",
+    template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], 0.75,
              extra=[{"type": "Zubalo.ZubaloMotorButtonAnimator"}]), cat)
-    template(TPL + "UI_CharacterCreationButton", button_template("UI_CharacterCreationButton", keys["CharacterCreationButton"], "Idle"), cat)
-    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [1.0 + i * 0.62, 0],
+    template(TPL + "UI_CharacterCreationButton", button_template("UI_CharacterCreationButton", keys["CharacterCreationButton"], -0.6), cat)
+    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [1.0 + i * 0.62, 0.55],
               "components": [{"type": "Engine.UI.Image", "Sprite": ART + "Emotions/" + m, "RaycastTarget": True},
                              {"type": "Zubalo.ZubaloWorldEmotionButton"}]} for i, m in enumerate(moods)]
     template(TPL + "UI_EmojiButton", {"name": "UI_EmojiButton", "rect": True, "sizeDelta": [1.8, 1.8], "pivot": [0, 0.5],
-        "components": [{"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": keys["EmojiButton"],
-                        "RaycastTarget": False},
-                       {"type": "Zubalo.ZubaloWorldEmotionPanel", "EmotionSprites": [ART + "Emotions/" + m for m in moods]}],
-        "children": icons}, cat)
+        "components": [{"type": "Zubalo.ZubaloWorldEmotionPanel", "EmotionSprites": [ART + "Emotions/" + m for m in moods]}],
+        "children": [art_child(keys["EmojiButton"], (180, 180), 0.55, -0.9)] + icons}, cat)
     template(TPL + "Poof", {"name": "Poof", "rect": False, "components": [
         {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Poof"], "SortingOrder": 3050}]}, cat)
     template(TPL + "ZubaloWorld_StarsEffect", {"name": "ZubaloWorld_StarsEffect", "rect": False, "components": [

@@ -29,6 +29,19 @@ public sealed class ZubaloSkeleton
         return null;
     }
 
+    /// <summary>The skeleton on the object or, without one, the first below it.</summary>
+    public static ZubaloSkeleton? InChildren(SceneObject? o)
+    {
+        if (o == null) return null;
+        var own = On(o);
+        if (own != null) return own;
+        foreach (var g in o.GetComponentsInChildren<SkeletonGraphic>(true))
+            if (g.SkeletonData != null) return new ZubaloSkeleton(null, g);
+        foreach (var a in o.GetComponentsInChildren<SkeletonAnimation>(true))
+            if (a.SkeletonData != null) return new ZubaloSkeleton(a, null);
+        return null;
+    }
+
     public Component Component => (Component?)_world ?? _canvas!;
 
     /// <summary>The world skeleton's renderer (its sorting), or null for a canvas skeleton.</summary>

@@ -38,7 +38,7 @@ public class ZubaloWorldEmotionPanel : Behaviour
     {
         _isOpen = false;
         _isAnimationPlaying = false;
-        _skeletonAnimation = ZubaloSkeleton.On(SceneObject);
+        _skeletonAnimation = ZubaloSkeleton.InChildren(SceneObject);
         _skeletonAnimation?.SetAnimation(0, IdleAnimation, true);
         _emotionButtons = SceneObject.GetComponentsInChildren<ZubaloWorldEmotionButton>(true);
         _imageButton = button;
@@ -150,7 +150,7 @@ public class ZubaloMotorButtonAnimator : Behaviour
 
     protected override void Start()
     {
-        _skeletonAnimation = ZubaloSkeleton.On(SceneObject);
+        _skeletonAnimation = ZubaloSkeleton.InChildren(SceneObject);
         _skeletonAnimation?.SetAnimation(0, "Tap", false);
     }
 
