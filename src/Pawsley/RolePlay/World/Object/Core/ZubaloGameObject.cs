@@ -370,8 +370,16 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public virtual void OnLocalJumpCompleted() { }
 
-    /// <summary>The base reaction to a contact: the dragged visual comes to the front of its siblings.</summary>
-    public virtual void OnContact(ZubaloGameObject other) => ObjectTransform?.SetAsLastSibling();
+    /// <summary>
+    /// The base reaction to a contact: the dragged visual comes to the front of its siblings and, having no reaction
+    /// of its own to the other object, drops as on empty ground, so that it never hangs where the finger left it.
+    /// Objects with reactions override this.
+    /// </summary>
+    public virtual void OnContact(ZubaloGameObject other)
+    {
+        ObjectTransform?.SetAsLastSibling();
+        Drop(false, 0);
+    }
 
     public virtual void Save() { }
 
