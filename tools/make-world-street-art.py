@@ -74,10 +74,10 @@ def cloud_path(x, y, w, h):
 # ---- scenery ------------------------------------------------------------------------------------------
 
 def scenery():
-    svg(ART + "Sky", 960, 600, "\n".join([
-        f'<rect x="0" y="0" width="960" height="600" fill="{c("sky")}"/>',
-        f'<rect x="0" y="380" width="960" height="220" fill="{c("skyMid")}"/>',
-        f'<rect x="0" y="500" width="960" height="100" fill="{c("skyLight")}"/>',
+    svg(ART + "Sky", 960, 960, "\n".join([
+        f'<rect x="0" y="0" width="960" height="960" fill="{c("sky")}"/>',
+        f'<rect x="0" y="640" width="960" height="320" fill="{c("skyMid")}"/>',
+        f'<rect x="0" y="820" width="960" height="140" fill="{c("skyLight")}"/>',
         "".join(f'<circle cx="{(i * 263) % 960}" cy="{60 + (i * 157) % 300}" r="{3 + (i % 3) * 2}" fill="{c("skyMid")}"/>' for i in range(12)),
     ]))
     for name, w, h in (("Cloud", 420, 200), ("CloudSmall", 300, 150)):
@@ -596,6 +596,7 @@ def world(keys):
     specials = {0: "balloons", 1: "sign", 2: "fountain", 3: "ball", 4: "speaker", 5: "trash", 6: "billboard", 7: "balloons", 8: "fountain", 9: "ball"}
     for i, x in enumerate(between + [HALF - 500]):
         props.append(("%s%d" % (specials[i].capitalize(), i), specials[i], x + (40 if specials[i] != "billboard" else 0)))
+    props.append(("BallStart", "ball", shop_x[0] + 330))
     for name, kind, x in props:
         children.append(prop(name, kind, x, keys))
     return {"name": "Default_World", "rect": True, "sizeDelta": [2 * HALF, 3000],

@@ -101,6 +101,9 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
     public IReadOnlyList<string> ColorChangeArray => _colorChangeArray;
     public bool IsInitialized => SceneLayout != null;
 
+    /// <summary>The visual's name, for the diagnostic lines.</summary>
+    public string VisualName => ObjectTransform != null && EngineObject.IsAlive(ObjectTransform) ? ObjectTransform.SceneObject.Name : SceneObject.Name;
+
     // ---- set-up ------------------------------------------------------------------------------------
 
     public virtual void Initialize(ZubaloSceneLayout layout)
@@ -174,6 +177,7 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
         DisableRaycastTarget();
         IsDragging = true;
         PlayDragSFX();
+        Debugger.Log("(ZubaloGameObject) Dragging " + VisualName);
     }
 
     public virtual void OnDrag(PointerEventData e)
@@ -255,6 +259,7 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
         Slider?.EnableSwipeBehavior();
         if (Vector2.Distance(e.Position, InputStartPosition) <= TapDistance)
         {
+            Debugger.Log("(ZubaloGameObject) Tapped " + VisualName);
             if (!(Animation == AnimationStyle.Wait && IsAnimationPlaying)) PlayTapSFX();
             OnClickObject();
         }
@@ -362,9 +367,11 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
             yield break;
         }
         EnableRaycastTarget();
+        bool dragged = IsDragging;
         IsDragging = false;
         ObjectTransform?.SetAsLastSibling();
         Save();
+        if (dragged) Debugger.Log("(ZubaloGameObject) " + VisualName + " landed at order " + SortingOrder());
         yield break;
     }
 

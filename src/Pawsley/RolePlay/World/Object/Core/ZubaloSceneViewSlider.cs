@@ -142,7 +142,10 @@ public class ZubaloSceneViewSlider : Behaviour, IPointerDownHandler, IPointerUpH
     {
         if (!_canSwipe || !Dragging) return;
         Dragging = false;
+        if (_hasDragDeltaChanged)
+            Common.Utilities.Debug.Debugger.Log("(ZubaloSceneViewSlider) Swiped to x " + _targetPosition.X.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         if (_hasDragDeltaChanged || _boxCollider2D == null || !_boxCollider2D.Enabled || _layout == null) return;
+        Common.Utilities.Debug.Debugger.Log("(ZubaloSceneViewSlider) A tap on the street");
         if (_layout.IsMotorOnScreen) _layout.ToggleMotorEnter(false);
         _layout.ZubaloWorldEmotionPanel?.CloseEmotionPanel();
     }

@@ -106,6 +106,7 @@ public class ZubaloMotorObject : ZubaloGameObject
                 Stop();
                 layout.IsMotorMoving = false;
                 layout.IsMotorOnScreen = true;
+                Debugger.Log("(ZubaloMotorObject) The motorbike stands on the street");
             });
     }
 
@@ -121,6 +122,7 @@ public class ZubaloMotorObject : ZubaloGameObject
                 layout.IsMotorMoving = false;
                 layout.IsMotorOnScreen = false;
                 layout.ZubaloMotorbikeSlider?.ShowRoad(false);
+                Debugger.Log("(ZubaloMotorObject) The motorbike has left");
             });
     }
 
