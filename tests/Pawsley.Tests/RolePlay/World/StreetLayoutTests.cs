@@ -224,6 +224,7 @@ public class StreetLayoutTests
         Assert.Single(log.Plain, l => l.StartsWith("(ZubaloSceneLayout) The world's theme", StringComparison.Ordinal));
 
         var street = StreetFixture.Open(h);
+        Assert.Null(Quenby.Utils.Core.UI.Layout.LayoutHandler.Instance!.GetLayout(UIBase.SETTINGS_BUTTON)); // the hub's bar is not left over it
         var ball = street.ZubaloGameObjects.First(o => o.IsDraggable);
         Assert.Null(street.ClosestCharacterObject(ball));
         Assert.Null(street.FindByCharacterId(7));

@@ -63,6 +63,8 @@ public class ZubaloSceneLayout : ZubaloLayout
     public const float OffsetSeconds = 0.3f;
     public const float ExitWait = 3f;
     public const int ButtonOrder = 3100;
+    /// <summary>The layers' sorting layer: the buttons sort above the street's touch areas, below the popups.</summary>
+    public const string ButtonLayer = "Foreground";
     public static readonly Vector3 CameraPosition = new(0f, 27.5f, -10f);
     public static readonly Vector2 WideBounds = new(-8950f, 8950f);
     public static readonly Vector2 NarrowBounds = new(-7380f, 7280f);
@@ -200,7 +202,10 @@ public class ZubaloSceneLayout : ZubaloLayout
     public override void Draw()
     {
         base.Draw();
-        LayoutHandler.Instance?.CloseCurrent("gameLayout", false, null);
+        var layouts = LayoutHandler.Instance;
+        layouts?.CloseCurrent(UIBase.GAME_LAYOUT, false, null);
+        // The street fills the screen: a bar left open by the screen the world was entered from must not sit over it.
+        if (layouts?.GetLayout(UIBase.SETTINGS_BUTTON) != null) layouts.CloseCurrent(UIBase.SETTINGS_BUTTON, false, null);
         float w = _canvasSize.X, h = _canvasSize.Y, sx = _scaleRatio.X;
 
         var holder = SceneObject.CreateUI("ContentHolder", _container);
@@ -291,6 +296,7 @@ public class ZubaloSceneLayout : ZubaloLayout
     {
         var canvas = picture.GetComponent<Canvas>() ?? picture.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
+        canvas.SortingLayerName = ButtonLayer;
         canvas.SortingOrder = ButtonOrder;
         if (picture.GetComponent<GraphicRaycaster>() == null) picture.AddComponent<GraphicRaycaster>();
     }
