@@ -487,7 +487,7 @@ def rigs(moods):
         {"can": {"can": att("TrashCan", 180, 240)}},
         {"Shake": anim(0.6, can={"rotate": [(0, 0), (0.1, 6), (0.3, -6), (0.5, 3), (0.6, 0)], "scale": [(0, 1, 1), (0.1, 1.05, 0.94), (0.6, 1, 1)]})})
     keys["Motorbike"] = rig("Motorbike", [{"name": "body", "parent": "root"}], [{"name": "body", "bone": "body", "attachment": "body"}],
-        {"body": {"body": att("Motorbike/Body", 5000, 300, x=2220, y=40)}},
+        {"body": {"body": att("Motorbike/Body", 5000, 300, x=2220, y=115)}},
         {"Idle": anim(0.4, body={"translate": [(0, 0, 0), (0.1, 0, 6), (0.2, 0, 0), (0.3, 0, 4), (0.4, 0, 0)]}),
          "Loop": anim(2.0, body=BREATHE)})
     keys["MotorcycleButton"] = rig("MotorcycleButton", [{"name": "body", "parent": "root"}], [{"name": "body", "bone": "body", "attachment": "body"}],
@@ -650,7 +650,7 @@ def prop(name, kind, x, keys):
 
 
 def motorbike_template(keys):
-    wheels = [{"name": "Wheel%d" % i, "rect": False, "position": [-3.2 + i * 4.85, -0.9, 0], "scale": [1, 1, 1],
+    wheels = [{"name": "Wheel%d" % i, "rect": False, "position": [-3.2 + i * 4.85, -0.15, 0], "scale": [1, 1, 1],
                "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/Wheel", "SortingOrder": 3012},
                               {"type": "Zubalo.ZubaloCarWheel"}]} for i in range(10)]
     bike = {"name": "Motorbike", "rect": False, "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Motorbike"], "SortingOrder": 3010}],
@@ -668,7 +668,7 @@ def motorbike_template(keys):
         {"name": "BackStrip", "rect": False, "position": [15.6, 0.293, 0],
          "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/LaneBack", "DrawMode": 2, "SortingOrder": 3000,
                          "Size": {"x": 58, "y": 1.5}}]},
-        {"name": "FrontStrip", "rect": False, "position": [15.6, -1.05, 0],
+        {"name": "FrontStrip", "rect": False, "position": [15.6, -0.45, 0],
          "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/LaneFront", "DrawMode": 2, "SortingOrder": 3027,
                          "Size": {"x": 58, "y": 1.2}}]}]}
     lane = {"name": "MotorbikeLane", "rect": False, "components": [

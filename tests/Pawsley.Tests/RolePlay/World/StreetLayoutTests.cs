@@ -132,6 +132,30 @@ public class StreetLayoutTests
     }
 
     [Fact]
+    public void ASwipeStartedOnAPropScrollsTheStreetAndATapOnItIsNoTapOnTheStreet()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        street.ToggleMotorEnter(true);
+        Assert.True(h.RunUntil(() => street.IsMotorOnScreen, 3f));
+        var tree = street.ZubaloGameObjects.Single(o => o.ObjectTransform!.SceneObject.Name == "Tree1");
+        var at = Engine.Rendering.Camera.Main!.WorldToScreenPoint(tree.Transform.Position);
+        var p = new Vector2(at.X, at.Y);
+        Assert.Same(tree.SceneObject, EventSystem.Current!.RaycastAll(p)[0].Object);
+
+        // A tap on the tree: the tree's, the motorbike stays.
+        h.Tap(p);
+        Assert.True(tree.IsAnimationPlaying);
+        h.Step(2);
+        Assert.False(street.IsMotorMoving);
+
+        // A swipe across it: the street scrolls.
+        h.Drag(p, p - new Vector2(600f, 0f), 20);
+        Assert.True(street.ZubaloSceneViewSlider!.TargetPosition.X < 8950f - 600f);
+        Assert.True(street.IsMotorOnScreen);
+    }
+
+    [Fact]
     public void TheEmojiButtonUnrollsTheBarAndARequestWhileItRollsOnlyMarksIt()
     {
         using var h = new HeadlessHost();

@@ -163,6 +163,7 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
         InputStartPosition = e.Position;
         _lastPointer = e.Position;
         if (IsDraggable) Slider?.DisableSwipeBehavior();
+        else Slider?.PassedPress(e);
     }
 
     public virtual void OnBeginDrag(PointerEventData e)
@@ -182,7 +183,12 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public virtual void OnDrag(PointerEventData e)
     {
-        if (!IsDraggable) return;
+        if (!IsDraggable)
+        {
+            // An object that does not move lets the finger scroll the street.
+            Slider?.PassedDrag(e);
+            return;
+        }
         _lastPointer = e.Position;
         if (_forceStopDrag)
         {
@@ -257,6 +263,7 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
     public virtual void OnPointerUp(PointerEventData e)
     {
         Slider?.EnableSwipeBehavior();
+        if (!IsDraggable) Slider?.PassedRelease();
         if (Vector2.Distance(e.Position, InputStartPosition) <= TapDistance)
         {
             Debugger.Log("(ZubaloGameObject) Tapped " + VisualName);

@@ -138,6 +138,22 @@ public class ZubaloSceneViewSlider : Behaviour, IPointerDownHandler, IPointerUpH
 
     public void OnPointerUp(PointerEventData e) => Release();
 
+    /// <summary>A swipe that began on an object that does not move: it scrolls the street, and its end is no tap on it.</summary>
+    public void PassedPress(PointerEventData e)
+    {
+        if (_boxCollider2D == null || !_boxCollider2D.Enabled) return;
+        OnPointerDown(e);
+    }
+
+    public void PassedDrag(PointerEventData e) => DragTo(Pointer(e));
+
+    public void PassedRelease()
+    {
+        if (!Dragging) return;
+        if (_hasDragDeltaChanged) Release();
+        else Dragging = false; // never the street's tap: the object under the finger had it
+    }
+
     private void Release()
     {
         if (!_canSwipe || !Dragging) return;
