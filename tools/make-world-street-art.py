@@ -703,7 +703,7 @@ def main():
     template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], 0.75,
              extra=[{"type": "Zubalo.ZubaloMotorButtonAnimator"}]), cat)
     template(TPL + "UI_CharacterCreationButton", button_template("UI_CharacterCreationButton", keys["CharacterCreationButton"], -0.6), cat)
-    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [1.0 + i * 0.62, 0.55],
+    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [0.45 + i * 0.6, 0.55],
               "components": [{"type": "Engine.UI.Image", "Sprite": ART + "Emotions/" + m, "RaycastTarget": True},
                              {"type": "Zubalo.ZubaloWorldEmotionButton"}]} for i, m in enumerate(moods)]
     template(TPL + "UI_EmojiButton", {"name": "UI_EmojiButton", "rect": True, "sizeDelta": [1.8, 1.8], "pivot": [0, 0.5],
