@@ -100,6 +100,25 @@ public class WorldEffectsTests
     }
 
     [Fact]
+    public void TheMotorbikeButtonTapsAtStartThenThreeTimesEveryFifteenSeconds()
+    {
+        using var h = new HeadlessHost();
+        var o = new SceneObject("MotorButton");
+        var rig = Rig("Zubalo/Street/MotorcycleButton", o);
+        o.AddComponent<ZubaloMotorButtonAnimator>();
+        h.Step();
+        Assert.Equal("Tap", rig.GetCurrent(0)?.AnimationName);
+        h.Run(14.8f);
+        Assert.NotEqual("Tap2", rig.GetCurrent(0)?.AnimationName);
+        h.Run(0.3f);
+        var first = rig.GetCurrent(0)!;
+        Assert.Equal("Tap2", first.AnimationName);
+        Assert.Equal("Tap2", first.Next?.AnimationName);
+        Assert.Equal("Tap2", first.Next?.Next?.AnimationName);
+        Assert.Null(first.Next?.Next?.Next);
+    }
+
+    [Fact]
     public void SeatSearchesKeepTheEarlierOfEqualsAndStopAtTheEnds()
     {
         using var h = new HeadlessHost();
