@@ -227,6 +227,23 @@ public class StreetLayoutTests
         Assert.Single(sink.Events, e => e.Name == "ZUBALO_END" && e.Service == RecordingAnalytics.Product);
     }
 
+    [Fact]
+    public void TheCharacterCreationButtonGoesToCharacterSelectionBehindTheCurtain()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var sink = new RecordingAnalytics().Install();
+        var states = new List<(string, float)>();
+        StateHandler.Instance!.StateChanged.AddListener(s => states.Add((s, Time.GameTime)));
+        float start = Time.GameTime;
+        h.Tap(ScreenOf(street.CharacterCreationButton!.RectTransform));
+        var select = Assert.Single(sink.Events, e => e.Name == "ZUBALO_INTERACTION" && e.Service == RecordingAnalytics.Product);
+        Assert.Equal("Wand Button", (string?)select["From"]);
+        Assert.False(street.EmojiButtonObj!.ActiveSelf);
+        Assert.True(h.RunUntil(() => states.Count > 0, 4f));
+        Assert.Equal((UIBase.ZUBALO_CHARACTER_SELECT, true), (states[0].Item1, states[0].Item2 - start is >= 2.5f and < 2.6f));
+    }
+
     private static Quenby.Utils.Core.UI.Layout.AbstractLayout? LayoutOn() =>
         Quenby.Utils.Core.UI.Layout.LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons);
 
