@@ -225,9 +225,7 @@ def main():
     container(SHARED, {"UI_Zubalo_ButtonBackObj": "template:UI/Templates/Zubalo/UI_Zubalo_ButtonBackObj"}, cat)
     cat.new[SHARED]["remote"] = True  # its download drives the loading bar
     container(LOADER, {}, cat)
-    container(STREET, {}, cat)
-    for lang in LANGUAGES:
-        container(STREET + "VO_" + lang, {"ZubaloWorld_ComingSoonV1": "clip:" + VOICE_AUDIO + lang + "/ZubaloWorld_ComingSoonV1"}, cat)
+    # The street's containers (ZubaloContent_Street and its voice-overs) are written by make-world-street-art.py.
     cat.save()
 
     # The world's content list: 0 shared, 9 the street, 10-14 and 39-43 per language, 67 the loader's.

@@ -5,8 +5,8 @@ namespace Pawsley.WindowTests;
 
 /// <summary>
 /// The role-play world's entry in the real window: the development scene under the curtain with its loading bar,
-/// then the street's stand-in behind it; and the world entered by a real mouse from the grid's play row and left
-/// by its back button and by Escape. Spots are screen pixels of a 1920x1080 screen (top-left origin).
+/// then the street behind it; and the world entered by a real mouse from the grid's play row and left by its back
+/// button and by Escape. Spots are screen pixels of a 1920x1080 screen (top-left origin).
 /// </summary>
 public class WorldEntryWindowTests
 {
@@ -14,13 +14,15 @@ public class WorldEntryWindowTests
     private static readonly (byte, byte, byte) BarTrack = (122, 74, 38);      // the bar's empty track
     private static readonly (byte, byte, byte) BarFill = (88, 196, 92);       // the bar's green fill
     private static readonly (byte, byte, byte) Cream = (0xFF, 0xF6, 0xE0);    // the percent marker, the navigation bar
-    private static readonly (byte, byte, byte) StreetSky = (218, 237, 250);   // the street corner's sky
+    private static readonly (byte, byte, byte) StreetSky = (143, 203, 242);   // the street's sky
+    private static readonly (byte, byte, byte) DoorPurple = (0x9A, 0x6A, 0xE0); // the first shop's door
     private static readonly (byte, byte, byte) Orange = (252, 152, 45);       // the back button, the cones
     private static readonly (byte, byte, byte) Road = (137, 142, 158);
     private static readonly (byte, byte, byte) WorldCardPink = (255, 141, 182), WorldCardBlue = (61, 165, 244);
     private static readonly (int X, int Y) BackButton = (127, 92);
 
-    private const string StandIn = @"\(ZubaloSceneLayout\) This screen is not built yet: its stand-in shows";
+    private const string StreetReady = @"scene layout is ready";
+    private static readonly (int X, int Y) Sky = (300, 150);
 
     private readonly ITestOutputHelper _output;
 
@@ -43,10 +45,10 @@ public class WorldEntryWindowTests
         Assert.DoesNotContain("Exception", run.Stderr);
         pic.AssertSpots(new[]
         {
-            ("the street corner's sky", 960, 1079 - 150, StreetSky),
+            ("the street's sky", Sky.X, 1079 - Sky.Y, StreetSky),
             ("the back button", BackButton.X, 1079 - BackButton.Y, Orange),
-            ("a cone", 560, 1079 - 830, Orange),
-            ("the road", 960, 1079 - 1000, Road),
+            ("the first shop's door", 685, 1079 - 640, DoorPurple),
+            ("the road", 960, 4, Road),
         }, run.ToString(), 10);
     }
 
@@ -66,9 +68,9 @@ public class WorldEntryWindowTests
             app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), DimmedSky, 12) || Picture.Near(p.AtScreen(960, 150), (143, 203, 243), 12),
                 "the world's curtain", 15);
             app.WaitForLog(@"\(History Handler\) Add Event -> ZubaloWorld_Open", 30, mark);
-            mark = app.WaitForLog(StandIn, 30, mark);
-            app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), StreetSky, 8) && Picture.Near(p.AtScreen(BackButton.X, BackButton.Y), Orange, 10),
-                "the street corner with its back button, the curtain gone", 10);
+            mark = app.WaitForLog(StreetReady, 30, mark);
+            app.WaitForPicture(p => Picture.Near(p.AtScreen(Sky.X, Sky.Y), StreetSky, 8) && Picture.Near(p.AtScreen(BackButton.X, BackButton.Y), Orange, 10),
+                "the street with its back button, the curtain gone", 10);
 
             mark = app.Window.LogCount;
             if (way == "Escape") app.Window.Key("Escape");
@@ -120,9 +122,9 @@ public class WorldEntryWindowTests
         app.WaitForLog(@"User entered zubalo using the zubalo car from trackville\.", 10, mark);
         app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), DimmedSky, 12) || Picture.Near(p.AtScreen(960, 150), (143, 203, 243), 12),
             "the world's curtain", 15);
-        mark = app.WaitForLog(StandIn, 60, mark);
-        app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 150), StreetSky, 8) && Picture.Near(p.AtScreen(BackButton.X, BackButton.Y), Orange, 10),
-            "the street corner with its back button, the curtain gone", 15);
+        mark = app.WaitForLog(StreetReady, 60, mark);
+        app.WaitForPicture(p => Picture.Near(p.AtScreen(Sky.X, Sky.Y), StreetSky, 8) && Picture.Near(p.AtScreen(BackButton.X, BackButton.Y), Orange, 10),
+            "the street with its back button, the curtain gone", 15);
         Assert.Empty(app.Window.LogLines("ZUBALO_START", 0));
         _output.WriteLine($"in the world at {clock.Elapsed.TotalSeconds:0} s");
 

@@ -170,7 +170,7 @@ public class WorldEntryTests
             var at = street.BackButton!.RectTransform.LocalPosition;
             Assert.Equal(new Vector3(127f - street.CanvasSize.X / 2f, street.CanvasSize.Y / 2f - 92f, 0f), at);
             Assert.Equal(100f * street.ScaleRatio.X, street.BackButtonObj!.Transform.LocalScale.X, 3);
-            Assert.True(street.IsSquareAspect);
+            Assert.True(((ZubaloLayout)street).IsSquareAspect);
 
             if (useKey) h.PressBack();
             else h.Tap(h.ScreenRectOf(street.BackButtonObj.GetComponent<Engine.UI.Image>()!)!.Value.Center);

@@ -39,7 +39,6 @@ public class QuickJumpTests
     [InlineData("game/ZUBALO", "the game ZUBALO has no link")]
     [InlineData("game/YOGA", "the game YOGA has no link")]
     [InlineData("game/27", "27 is not a game")]
-    [InlineData("game/reflex", "there is no scene Puzzle_ReflexFinal")]
     [InlineData("wagon/Media", "there is no state MediaCategory")]
     [InlineData("wagon/Sports", "there is no wagon Sports")]
     [InlineData("stickers/1", "its kind is unknown")]

@@ -90,12 +90,6 @@ public static class ZubaloWorld
     }
 }
 
-/// <summary>The street's screen until the street is built.</summary>
-public class ZubaloSceneLayout : ZubaloComingSoonLayout
-{
-    public ZubaloSceneLayout() : base(true) { }
-}
-
 // Each place's screen until the place is built.
 public class ZubaloBoutiqueLayout : ZubaloComingSoonLayout { public ZubaloBoutiqueLayout() : base(false) { } }
 public class ZubaloConstructionSiteLayout : ZubaloComingSoonLayout { public ZubaloConstructionSiteLayout() : base(false) { } }

@@ -1,0 +1,33 @@
+using Common.Utilities.Data;
+using Engine;
+using Engine.Testing;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI.Layout;
+using Zubalo;
+
+namespace Pawsley.Tests.RolePlay.World;
+
+/// <summary>The booted app on the drawn street, entered by the world link.</summary>
+public static class StreetFixture
+{
+    public static ZubaloSceneLayout? Current => LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) as ZubaloSceneLayout;
+
+    /// <summary>Boots to the hub, enters the world and waits until the street is drawn and ready.</summary>
+    public static ZubaloSceneLayout Open(HeadlessHost h)
+    {
+        var ui = StartupFixture.BootToHub(h);
+        GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
+        ui.States.SetState(UIBase.ZUBALO_ENTER, new object[] { "test" });
+        Assert.True(h.RunUntil(() => Current is { IsReady: true }, 12f), "Stuck in " + StartupFixture.Current);
+        return Current!;
+    }
+
+    /// <summary>Enters the street again from inside the world (after a place or a way out).</summary>
+    public static ZubaloSceneLayout Reopen(HeadlessHost h)
+    {
+        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(UIBase.ZUBALO_WORLD, new object[0]);
+        Assert.True(h.RunUntil(() => Current is { IsReady: true }, 12f), "Stuck in " + StartupFixture.Current);
+        return Current!;
+    }
+}
