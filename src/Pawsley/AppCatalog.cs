@@ -135,6 +135,7 @@ public static class AppCatalog
         Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         Common.Game.Dev.GameDevScenes.Register(host);
         Zubalo.Dev.WorldDevScenes.Register(host);
+        Match2.Dev.Match2DevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>
