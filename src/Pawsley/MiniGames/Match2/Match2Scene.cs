@@ -152,7 +152,7 @@ public static class Match2Scene
         gameGroup.IsOpenOnAwake = false;
         var gamePage = PageObject(gameGroupObject.Transform, "BoardPage", false);
         gameGroup.Pages.Add(gamePage);
-        GameSceneKit.Picture(gamePage.Transform, "Table", ArtRoot + "Table", new Vector2(0, -20), new Vector2(1640, 1000));
+        var table = GameSceneKit.Picture(gamePage.Transform, "Table", ArtRoot + "Table", new Vector2(0, -20), new Vector2(1640, 1000)).RectTransform;
         var board = SceneObject.CreateUI("BoardCenter", gamePage.Transform).RectTransform!;
         board.SizeDelta = BoardSize;
         board.AnchoredPosition = new Vector2(0, -20);
@@ -195,7 +195,7 @@ public static class Match2Scene
 
         var fit = game.AddComponent<Match2AspectRatioScaler>();
         fit.CS = scaler;
-        fit.TransformsToScale = new Transform[] { board, difficulty.Transform };
+        fit.TransformsToScale = new Transform[] { table.Transform, board, difficulty.Transform };
         fit.GroupCharacterSelection = rowObject.RectTransform;
 
         game.SetActive(true);

@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Match2;
+
+namespace Pawsley.Tests.MiniGames.Match2;
+
+public class Match2ScreenFitTests
+{
+    [Theory]
+    // width, height: scale of the board and the difficulty buttons
+    [InlineData(1440, 1080, 0.66f)] // 4:3
+    [InlineData(1620, 1080, 0.66f)] // 3:2, height / width 0.667
+    [InlineData(1728, 1080, 1f)] // 16:10
+    [InlineData(1920, 1080, 1f)] // 16:9
+    public void SquarerScreensShrinkTheBoardAndItsButtons(int width, int height, float scale)
+    {
+        using var h = new HeadlessHost(width, height);
+        var rig = Match2Rig.Open(h);
+        Assert.Equal(scale, rig.Game.BoardCenter!.LocalScale.X, 3);
+        Assert.Equal(scale, rig.Game.DifficultyButtonController!.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void TheDeckRowIsAsWideAsItsButtonsSpacingAndPadding()
+    {
+        using var h = new HeadlessHost();
+        var rig = Match2Rig.Open(h);
+        var row = (RectTransform)rig.Game.CharacterSelectionParent!;
+        var group = row.SceneObject.GetComponent<HorizontalLayoutGroup>()!;
+        int n = row.ChildCount;
+        // Every deck button counts, the hidden fourth one too.
+        Assert.Equal(Match2Scene.Decks.Length, n);
+        Assert.Equal(n * Match2Scene.DeckButtonSize.X + (n - 1) * group.Spacing + group.Padding.X + group.Padding.Y, row.Size.X, 2);
+    }
+}
