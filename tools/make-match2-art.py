@@ -8,7 +8,7 @@ style, every colour from content/Art/palette.json, light from the top left."""
 import math, os, re, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import ART, RESOURCES, P, write_svg, write_json  # noqa: E402
+from pawsley_art import ART, CONTENT, RESOURCES, LANGUAGES, P, Catalog, write_container, write_svg, write_json  # noqa: E402
 
 OUT = os.path.join(ART, "Match2")
 WORDS = os.path.join(ART, "Learning", "Words")
@@ -171,7 +171,7 @@ def sub_card(name, hue, kind, pictures):
 
 # ---- the room ---------------------------------------------------------------------------------------------
 
-def room(name):
+def room(name, mat=False):
     b = [f'<rect width="1920" height="1080" fill="{P["skyLight"]}"/>']
     # wallpaper: soft stripes with little hearts and stars
     for x in range(0, 1920, 120):
@@ -208,6 +208,13 @@ def room(name):
     b += [f'<ellipse cx="960" cy="985" rx="760" ry="110" fill="{P["purpleDark"]}" fill-opacity="0.35"/>',
           f'<ellipse cx="960" cy="975" rx="740" ry="100" fill="{P["purpleLight"]}"/>',
           f'<ellipse cx="960" cy="975" rx="600" ry="72" fill="none" stroke="{P["purple"]}" stroke-width="12" stroke-dasharray="30 18"/>']
+    if mat:  # the layout game's card mat, drawn into its background
+        b += [f'<rect x="164" y="84" width="1600" height="940" rx="90" fill="{INK}" fill-opacity="0.2"/>',
+              f'<rect x="150" y="60" width="1620" height="950" rx="90" fill="{P["brownDark"]}"/>',
+              f'<rect x="166" y="72" width="1588" height="918" rx="80" fill="{P["brown"]}"/>',
+              f'<rect x="200" y="106" width="1520" height="850" rx="56" fill="{P["emeraldDark"]}"/>',
+              f'<rect x="208" y="112" width="1504" height="836" rx="50" fill="{P["emerald"]}"/>',
+              f'<rect x="236" y="140" width="1448" height="780" rx="38" fill="none" stroke="{P["emeraldLight"]}" stroke-opacity="0.6" stroke-width="8" stroke-dasharray="34 22"/>']
     svg(name, 1920, 1080, "\n".join(b))
 
 
@@ -298,8 +305,43 @@ def animator():
                newline=False)
 
 
+# ---- the layout game's content ----------------------------------------------------------------------------
+
+# The contents of the remote list "Wagon_Match2_V2": titles and pictures on their face colours.
+CONTENTS = [
+    ("Match2_Animals", {"AR": "حيوانات", "EN": "Animals", "ES": "Animales", "PT": "Animais", "TR": "Hayvanlar"},
+     [("Lion", "YELLOW"), ("Frog", "GREEN"), ("Cat", "ORANGE"), ("Whale", "BLUE"), ("Owl", "PURPLE"), ("Bee", "YELLOW"), ("Koala", "CYAN"), ("Zebra", "PINK")]),
+    ("Match2_Fruits", {"AR": "فواكه", "EN": "Fruit", "ES": "Frutas", "PT": "Frutas", "TR": "Meyveler"},
+     [("Watermelon", "PINK"), ("Banana", "PURPLE"), ("Pear", "GREEN"), ("Grapes", "CYAN"), ("Orange", "BLUE"), ("Lemon", "GREEN"), ("Pineapple", "PINK"), ("Kiwi", "YELLOW")]),
+    ("Match2_Vehicles", {"AR": "مركبات", "EN": "Vehicles", "ES": "Vehículos", "PT": "Veículos", "TR": "Taşıtlar"},
+     [("Car", "YELLOW"), ("Rocket", "PURPLE"), ("Boat", "BLUE"), ("Taxi", "CYAN"), ("Van", "ORANGE"), ("Ufo", "GREEN"), ("Kite", "PINK"), ("Anchor", "BLUE")]),
+    ("Match2_Toys", {"AR": "ألعاب", "EN": "Toys", "ES": "Juguetes", "PT": "Brinquedos", "TR": "Oyuncaklar"},
+     [("Ball", "PINK"), ("Drum", "CYAN"), ("Yoyo", "GREEN"), ("Dice", "ORANGE"), ("Xylophone", "YELLOW"), ("HeartBalloon", "BLUE"), ("Football", "PURPLE"), ("Gift", "PINK")]),
+]
+COLOR_VALUES = {"BLUE": 0, "CYAN": 1, "GREEN": 2, "ORANGE": 3, "PINK": 4, "PURPLE": 5, "YELLOW": 6}
+
+
+def layout_content():
+    catalog = Catalog()
+    refs = [{"ContentName": name, "Title": title, "Thumbnail": "Match2/Sub_" + name, "IsNew": False,
+             "CardBack": "Match2/CardBack_" + name,
+             "Cards": [{"Card": "Learning/Words/" + pic, "BackgroundColor": COLOR_VALUES[colour]} for pic, colour in cards]}
+            for name, title, cards in CONTENTS]
+    rel = "Match2/Match2ReferenceContainer.json"
+    write_json(os.path.join(CONTENT, rel), {"References": refs}, indent=2)
+    catalog.add("Match2ReferenceContainer", rel, "data", labels=("game",))
+    write_container("UIContent_Match2Sub", {"Background": "sprite:Match2/Background", "UI_BackButton": "sprite:Icons/Back",
+                                             "NewBanner": "template:UI/Templates/NewBanner"}, catalog, indent=2)
+    write_container("UIContent_Match2", {"background": "sprite:Match2/LayoutBackground", "UI_BackButton": "sprite:Icons/Back"}, catalog, indent=2)
+    for lang in LANGUAGES:
+        write_container("UIContent_Match2SubVO_" + lang, {name: f"clip:Audio/Match2/{lang}/{name}" for name, _, _ in CONTENTS}, catalog, indent=2)
+        write_container("UIContent_Match2VO_" + lang, {"AuC_Match2_Intro": f"clip:Audio/Match2/{lang}/AuC_Match2_Intro"}, catalog, indent=2)
+    catalog.save()
+
+
 def main():
     room("Background")
+    room("LayoutBackground", mat=True)
     table()
     title()
     for c in FACES:
@@ -311,6 +353,7 @@ def main():
     round_button("MoreCards", "green", "+")
     round_button("FewerCards", "orange", "-")
     animator()
+    layout_content()
 
 
 if __name__ == "__main__":

@@ -77,6 +77,12 @@ public class Match2GameController : Behaviour
     private int _currentCharacterDeckIndex = -1;
     private BackButtonController? _backButton;
 
+    /// <summary>False for a board without a deck page (the layout game): no deck is read or saved, the game is started with its deck.</summary>
+    public bool ShowsDecks = true;
+
+    /// <summary>Set: what follows a cleared board once its coin is paid, in place of the next board.</summary>
+    public Action? BoardFinished;
+
     /// <summary>The deck buttons, in the order shown after the scene started.</summary>
     public readonly List<SelectableThemeItem> DeckButtons = new();
 
@@ -149,7 +155,7 @@ public class Match2GameController : Behaviour
             _backButton.OnGoingBackToPrevPage.AddListener(OnBoardLeft);
             _backButton.DefaultButtonBehaviour.AddListener(ForceEndGame);
         }
-        CacheUnlockStateData();
+        if (ShowsDecks) CacheUnlockStateData();
     }
 
     protected override void OnDestroy()
@@ -521,6 +527,11 @@ public class Match2GameController : Behaviour
     public void OnPrizeAnimationEnded()
     {
         if (IsDestroyed || _cachedDeckData == null) return;
+        if (BoardFinished != null)
+        {
+            BoardFinished();
+            return;
+        }
         _scoreNeededToCompleteDifficulty--;
         if (_scoreNeededToCompleteDifficulty <= 0)
         {
