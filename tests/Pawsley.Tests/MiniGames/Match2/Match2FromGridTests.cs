@@ -110,4 +110,29 @@ public class Match2FromGridTests
         TapCentre(h, Menu()!.BackButton!.RectTransform);
         AssertOnPage(h, "puzzles");
     }
+
+    [Fact]
+    public void AContentTheListLacksGoesBackToTheMenu()
+    {
+        using var h = new HeadlessHost();
+        var (ui, _) = GridGameFixture.OpenPage(h, "puzzles");
+        UseShippedRemoteConfig();
+        using var log = new Pawsley.Tests.Framework.LogSpy();
+        Assert.True(UIBase.TrySetState(UIBase.GAME_MATCH2, new object[] { "Match2_Nowhere" }));
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout<Match2SubLayout>(UIBase.MENU_BUTTONS) is { Items.Count: 4 }
+            && StartupFixture.AtHubOr(UIBase.GAME_MATCH2_SUB)(), 25f), "not on the menu; in " + StartupFixture.Current);
+        Assert.Contains(log.Messages, m => m.Contains("(Match2State) The content is not in Wagon_Match2_V2"));
+    }
+
+    [Theory]
+    [InlineData("es", "es")]
+    [InlineData("../en", "en")]
+    [InlineData("", "en")]
+    public void VoiceContentKeysTakeOnlyALanguageCodeMadeOfLettersDigitsAndUnderscores(string code, string used)
+    {
+        using var h = new HeadlessHost();
+        Persistency.Init();
+        Persistency.User!.Settings!.Language = code;
+        Assert.Equal(used, Match2ContentKeys.Language());
+    }
 }
