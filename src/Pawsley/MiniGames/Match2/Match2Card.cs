@@ -30,6 +30,8 @@ public class Match2Card : Behaviour
     public Sprite? SpriteBack;
     public Sprite? SpriteFront;
     [NoClone] public Match2Card? Pair;
+    /// <summary>The card's place in its board's dealt order (what the board's log lines name it by).</summary>
+    public int BoardIndex;
     private bool _revealed;
     [NoClone] public ArgEvent CardFlipped = new();
     [NoClone] public ArgEvent PairFound = new();

@@ -307,6 +307,7 @@ public class Match2GameController : Behaviour
         var geometry = Match2BoardGeometry.Of(area.X, area.Y, stage.Rows, stage.Columns);
         _scoreNeededToCompleteBoard = geometry.Pairs;
         var dealt = Deal(_cachedDeckData, geometry.Pairs, geometry.CardSide);
+        for (int i = 0; i < dealt.Count; i++) dealt[i].BoardIndex = i;
         AllCards.AddRange(dealt);
         if (BoardCenter != null) LayRows(dealt, stage, geometry);
         // Pairs the deck could not fill (too few pictures) are not waited for.
@@ -314,6 +315,29 @@ public class Match2GameController : Behaviour
 
         IdleReminder.Instance?.SwitchStage(0, 3f, true);
         OnGameStarted();
+        Debugger.Log("(Match2GameController) Board of " + _cachedDeckData.Name + ": " + stage.Rows + " x " + stage.Columns + " at stage " + _currentDifficultyStage);
+        StartRoutine(LogBoardWhenStill(new List<Match2Card>(AllCards)));
+    }
+
+    /// <summary>Logs where each card of the board shows on the screen (engine pixels, y from the bottom) once the board has stopped moving.</summary>
+    private IEnumerator LogBoardWhenStill(List<Match2Card> cards)
+    {
+        if (BoardCenter == null || cards.Count == 0) yield break;
+        var last = new Vector3(float.NaN);
+        for (int frames = 0; frames < 600; frames++)
+        {
+            var now = BoardCenter.Position;
+            if (now == last) break;
+            last = now;
+            yield return null;
+        }
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            if (card == null || card.IsDestroyed) continue;
+            var at = RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(card.Transform), card.Transform.Position);
+            Debugger.Log("(Match2GameController) Card " + card.BoardIndex + " at " + (int)MathF.Round(at.X) + "," + (int)MathF.Round(at.Y) + ", pair " + (card.Pair?.BoardIndex ?? -1));
+        }
     }
 
     private List<Match2Card> Deal(SO_Match2DeckContainer deck, int pairs, int side)
@@ -432,6 +456,7 @@ public class Match2GameController : Behaviour
         if (_locked) return;
         if (_gameState is not (GameState.InGame or GameState.InTutorial) || !AllCards.Contains(card)) return;
         DifficultyButtonController?.ToggleButtons(false);
+        Debugger.Log("(Match2GameController) Card " + card.BoardIndex + " turns");
         if (!_clickedOnCardBefore || _cachedCard == null)
         {
             card.FlipCard();
@@ -459,6 +484,7 @@ public class Match2GameController : Behaviour
             AllCards.Remove(card2);
             UpdateReport(1, 0, 1);
             _scoreNeededToCompleteBoard--;
+            Debugger.Log("(Match2GameController) Pair found, " + _scoreNeededToCompleteBoard + " left");
             if (_scoreNeededToCompleteBoard <= 0)
             {
                 yield return GameEndSequence();
@@ -479,6 +505,7 @@ public class Match2GameController : Behaviour
         }
         card1.FlipCard();
         card2.FlipCard();
+        Debugger.Log("(Match2GameController) No pair: both cards turn back");
         SoundEffectManager.Instance?.PlayVO(TryAgainVO);
         UpdateReport(0, 1, 1);
         yield return new WaitSeconds(0.5f);
@@ -626,6 +653,7 @@ public class Match2GameController : Behaviour
         yield return new WaitSeconds(1f);
         var first = AllCards[Rand.Range(0, 4)];
         var second = first.Pair!;
+        Debugger.Log("(Match2GameController) Guiding cards " + first.BoardIndex + " and " + second.BoardIndex);
         yield return GuideTap(first);
         first.GetButton()?.OnClick.RemoveAllListeners();
         yield return new WaitSeconds(0.7f);
@@ -635,6 +663,7 @@ public class Match2GameController : Behaviour
         yield return new WaitSeconds(1.5f);
         _gameState = GameState.InGame;
         foreach (var card in AllCards) card.LockInteraction(true);
+        Debugger.Log("(Match2GameController) The guided pair is done: every card takes taps");
     }
 
     private static IEnumerator GuideTap(Match2Card card)
@@ -646,6 +675,7 @@ public class Match2GameController : Behaviour
         if (tutorial != null) tutorial.GuideTap(card.Transform, button, () => tapped = true);
         else button.OnClick.AddListener(() => tapped = true);
         card.LockInteraction(true);
+        Debugger.Log("(Match2GameController) The guide points at card " + card.BoardIndex);
         yield return new WaitUntil(() => tapped);
     }
 
