@@ -101,4 +101,69 @@ public class RealInputMatch2Tests
         RealInputHubTests.WaitForHubAtRest(app, hub, mark);
         app.QuitCleanly();
     }
+
+    private static readonly (byte, byte, byte) PuzzlesPurple = (0x9A, 0x6A, 0xE0);
+
+    /// <summary>The first screen row where the puzzles row's band shows at the cards' left; -1 when none.</summary>
+    private static int PuzzlesBandTop(Picture p)
+    {
+        for (int y = 200; y < 1080; y += 4)
+            if (Picture.Near(p.AtScreen(390, y), PuzzlesPurple, 14)) return y;
+        return -1;
+    }
+
+    [DrivenFact]
+    public void FromTheGridsMemoryCardsCardTheMenuOpensACardWhoseBoardIsPlayedByClicksAndTheBackArrowsLeadBack()
+    {
+        using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
+        app.WaitForHome();
+        RealInputContentGridTests.WaitForMainPage(app, 0);
+
+        // Two drags up on the cards bring the puzzles row up; its first card opens the puzzles page.
+        int band = -1;
+        for (int drags = 0; drags < 4 && band is < 300 or > 800; drags++)
+        {
+            app.Window.Drag(new[] { (960, 1000), (960, 800), (960, 600), (960, 400), (960, 200) }, seconds: 2, moves: 8);
+            var seen = app.WaitForPicture(p => true, "the page after a drag");
+            Pawsley.Drive.AppWindow.WaitUntil(() => (band = PuzzlesBandTop(app.Shot())) is > 300 and < 800, TimeSpan.FromSeconds(3));
+        }
+        Assert.True(band is > 300 and < 800, "the puzzles row did not come up");
+        int mark = app.Window.LogCount;
+        app.Window.Click(390, band + 250);
+        app.WaitForLog(@"\(ContentGridState\) Link Setted -> Link->puzzles", 10, mark);
+        mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 20, mark);
+
+        // The page's third card, "Memory cards", opens the menu; its second card the game of the fruit.
+        app.Window.Click(1650, 500);
+        mark = app.WaitForLog(@"\(State Handler\) State setted: GameMatch2Sub", 20, mark);
+        mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 20, mark);
+        app.WaitForPicture(p => Enumerable.Range(560, 40).Any(x => Picture.Near(p.AtScreen(x, 540), Cream, 10)), "the menu's cream-framed cards");
+        app.Window.Click(960, 540);
+        mark = app.WaitForLog(@"\(State Handler\) State setted: GameMatch2\b", 20, mark);
+        app.WaitForLog(@"Layout closing at layer -> transitionLayout", 20, mark); // the curtain has gone: clicks reach the cards
+        mark = app.WaitForLog(@"\(Match2GameController\) Board of Match2_Fruits: 3 x 4", 20, mark);
+        app.WaitForLog(@"\(Match2GameController\) Card 11 at", 15, mark);
+        var cards = Cards(app, mark);
+        Assert.Equal(12, cards.Count);
+        var done = new HashSet<int>();
+        int left = 6;
+        foreach (var k in cards.Keys.OrderBy(k => k))
+        {
+            if (done.Contains(k)) continue;
+            done.Add(k);
+            done.Add(cards[k].Pair);
+            mark = ClickPair(app, cards, k, --left, guided: false);
+        }
+
+        // The win screen and the coin, then the menu again; its back arrow goes back to the page, Escape home.
+        mark = app.WaitForLog(@"Toggling winscreen: True", 20, mark);
+        mark = app.WaitForLog(@"\(State Handler\) State setted: GameMatch2Sub", 40, mark);
+        mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 20, mark);
+        app.Window.Click(100, 100);
+        mark = app.WaitForLog(@"\(State Handler\) State setted: (Silent)?ContentGrid\b", 30, mark);
+        mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 20, mark);
+        app.Window.Key("Escape");
+        RealInputContentGridTests.WaitForMainPage(app, mark);
+        app.QuitCleanly();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Common.Controller.States;
 using Common.Game.Match2.Content;
 using Common.Game.Match2.View;
@@ -28,6 +29,12 @@ public class Match2State : AbstractGameWithReferenceKeyState<Match2Reference>
         }
         LayoutHandler.Instance?.SwitchLayout<Match2Layout>(UIBase.MENU_BUTTONS, LayoutSwitchType.SAME_TIME, false, new object[] { references[0] });
     }
+
+    public override IEnumerator Dispose()
+    {
+        Match2Screens.Close<Match2Layout>();
+        yield return base.Dispose();
+    }
 }
 
 /// <summary>"GameMatch2Sub": the menu of memory contents, in the remote list's order.</summary>
@@ -40,5 +47,21 @@ public class Match2SubState : AbstractSubCategoryState<Match2Reference>
     {
         Debugger.Log("(Match2SubState) " + references.Count + " contents", Debugger.LogType.EDITOR);
         LayoutHandler.Instance?.SwitchLayout<Match2SubLayout>(UIBase.MENU_BUTTONS, LayoutSwitchType.SAME_TIME, false, new object[] { references });
+    }
+
+    public override IEnumerator Dispose()
+    {
+        Match2Screens.Close<Match2SubLayout>();
+        yield return base.Dispose();
+    }
+}
+
+/// <summary>The memory screens live on the layer "menuButtons", which the grid does not clear: a state that leaves closes its own.</summary>
+internal static class Match2Screens
+{
+    public static void Close<T>() where T : AbstractLayout
+    {
+        var layouts = LayoutHandler.Instance;
+        if (layouts?.GetLayout(UIBase.MENU_BUTTONS) is T) layouts.CloseCurrent(UIBase.MENU_BUTTONS, false, null);
     }
 }

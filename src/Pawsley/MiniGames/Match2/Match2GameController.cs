@@ -80,6 +80,9 @@ public class Match2GameController : Behaviour
     /// <summary>False for a board without a deck page (the layout game): no deck is read or saved, the game is started with its deck.</summary>
     public bool ShowsDecks = true;
 
+    /// <summary>False for a board without the guide hand (the layout game): the first pair is not guided.</summary>
+    public bool GuidesFirstPair = true;
+
     /// <summary>Set: what follows a cleared board once its coin is paid, in place of the next board.</summary>
     public Action? BoardFinished;
 
@@ -273,6 +276,7 @@ public class Match2GameController : Behaviour
         SoundEffectManager.Instance?.PlayVO(IntroVO, IntroDelay);
         SetupBoard();
         GameStarted.Invoke();
+        if (!GuidesFirstPair) _inTutorial = false;
         if (_inTutorial) StartRoutine(TutorialSequence());
     }
 
@@ -323,11 +327,15 @@ public class Match2GameController : Behaviour
     private IEnumerator LogBoardWhenStill(List<Match2Card> cards)
     {
         if (BoardCenter == null || cards.Count == 0) yield break;
+        // Still: the board's first and last cards (its corners' span) the same for a few frames in a row.
+        Vector3 Span() => cards[0] == null || cards[^1] == null || cards[0].IsDestroyed || cards[^1].IsDestroyed
+            ? Vector3.Zero : cards[0].Transform.Position * 3f + cards[^1].Transform.Position + BoardCenter.LossyScale;
         var last = new Vector3(float.NaN);
-        for (int frames = 0; frames < 600; frames++)
+        int still = 0;
+        for (int frames = 0; frames < 900 && still < 5; frames++)
         {
-            var now = BoardCenter.Position;
-            if (now == last) break;
+            var now = Span();
+            still = now == last ? still + 1 : 0;
             last = now;
             yield return null;
         }

@@ -109,6 +109,7 @@ public class Match2FromGridTests
         h.Run(1f);
         TapCentre(h, Menu()!.BackButton!.RectTransform);
         AssertOnPage(h, "puzzles");
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout(UIBase.MENU_BUTTONS) == null, 3f), "the memory menu stayed over the page");
     }
 
     [Fact]

@@ -175,6 +175,7 @@ public class Match2Layout : AbstractGameLayout
         var animator = Match2Scene.CardAnimatorController();
         var game = gameObject.AddComponent<Match2GameController>();
         game.ShowsDecks = false;
+        game.GuidesFirstPair = false;
         game.CardPrefab = parent => Match2Scene.Card(parent, animator);
         game.CardBGs = Match2Scene.FaceBackgrounds();
         game.BoardCenter = area;
