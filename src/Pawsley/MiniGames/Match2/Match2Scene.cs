@@ -152,10 +152,13 @@ public static class Match2Scene
         gameGroup.IsOpenOnAwake = false;
         var gamePage = PageObject(gameGroupObject.Transform, "BoardPage", false);
         gameGroup.Pages.Add(gamePage);
-        var table = GameSceneKit.Picture(gamePage.Transform, "Table", ArtRoot + "Table", new Vector2(0, -20), new Vector2(1640, 1000)).RectTransform;
-        var board = SceneObject.CreateUI("BoardCenter", gamePage.Transform).RectTransform!;
+        // The table and the board area: the board keeps scale 1 (its deal sets it), the holder shrinks on squarer screens.
+        var holder = SceneObject.CreateUI("Board", gamePage.Transform).RectTransform!;
+        holder.SizeDelta = new Vector2(1640, 1000);
+        holder.AnchoredPosition = new Vector2(0, -20);
+        GameSceneKit.Picture(holder, "Table", ArtRoot + "Table", Vector2.Zero, new Vector2(1640, 1000));
+        var board = SceneObject.CreateUI("BoardCenter", holder).RectTransform!;
         board.SizeDelta = BoardSize;
-        board.AnchoredPosition = new Vector2(0, -20);
 
         var difficultyPageObject = PageObject(gameGroupObject.Transform, "DifficultyPage", false);
         gameGroup.Pages.Add(difficultyPageObject);
@@ -195,7 +198,7 @@ public static class Match2Scene
 
         var fit = game.AddComponent<Match2AspectRatioScaler>();
         fit.CS = scaler;
-        fit.TransformsToScale = new Transform[] { table.Transform, board, difficulty.Transform };
+        fit.TransformsToScale = new Transform[] { holder, difficulty.Transform };
         fit.GroupCharacterSelection = rowObject.RectTransform;
 
         game.SetActive(true);

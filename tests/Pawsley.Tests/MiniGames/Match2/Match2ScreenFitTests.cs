@@ -17,8 +17,13 @@ public class Match2ScreenFitTests
     {
         using var h = new HeadlessHost(width, height);
         var rig = Match2Rig.Open(h);
-        Assert.Equal(scale, rig.Game.BoardCenter!.LocalScale.X, 3);
         Assert.Equal(scale, rig.Game.DifficultyButtonController!.Transform.LocalScale.X, 3);
+        rig.Choose("Match2_Animals");
+        // The board keeps scale 1 inside its holder, which shrinks with the table.
+        var board = rig.Game.BoardCenter!;
+        Assert.Equal(1f, board.LocalScale.X, 3);
+        Assert.Equal(scale, board.Parent!.LocalScale.X, 3);
+        Assert.Equal(scale, rig.Game.AllCards[0].Transform.LossyScale.X / board.Parent.Parent!.LossyScale.X, 3);
     }
 
     [Fact]
