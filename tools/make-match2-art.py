@@ -227,7 +227,7 @@ def table():
         f'<rect x="60" y="56" width="1500" height="840" rx="56" fill="{P["emeraldDark"]}"/>',
         f'<rect x="68" y="62" width="1484" height="826" rx="50" fill="{P["emerald"]}"/>',
         f'<rect x="96" y="90" width="1428" height="770" rx="38" fill="none" stroke="{P["emeraldLight"]}" stroke-opacity="0.6" stroke-width="8" stroke-dasharray="34 22"/>',
-        f'<path d="M40 240 Q40 36 240 36 H760" stroke="{P["orangeLight"]}" stroke-opacity="0.55" stroke-width="10" fill="none" stroke-linecap="round"/>',
+        f'<rect x="40" y="32" width="700" height="10" rx="5" fill="{P["orangeLight"]}" fill-opacity="0.45"/>',
         f'<g fill="{P["emeraldLight"]}" fill-opacity="0.25">' + "".join(f'<circle cx="{x}" cy="{y}" r="6"/>' for x in range(160, 1500, 120) for y in range(150, 820, 120)) + "</g>",
     ]))
 
