@@ -38,4 +38,31 @@ public class Match2ScreenFitTests
         Assert.Equal(Match2Scene.Decks.Length, n);
         Assert.Equal(n * Match2Scene.DeckButtonSize.X + (n - 1) * group.Spacing + group.Padding.X + group.Padding.Y, row.Size.X, 2);
     }
+
+    [Theory]
+    // screen: the canvas's size; a screen narrower than 9:16 keeps the reference width and grows its height
+    [InlineData(1920, 1080, 1920f * 1920f / 1080f, 1920f)]
+    [InlineData(1080, 1920, 1080f, 1920f)]
+    [InlineData(500, 1000, 1080f, 2160f)]
+    public void AWorldCanvasFillsTheCamerasViewAtItsDistance(int width, int height, float w, float h)
+    {
+        using var host = new HeadlessHost(width, height);
+        var cam = new SceneObject("Main Camera").AddComponent<Engine.Rendering.Camera>();
+        cam.Orthographic = false;
+        cam.FieldOfView = 60f;
+        cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        var o = SceneObject.CreateUI("WorldCanvas");
+        var resizer = o.AddComponent<CanvasResizer>();
+        resizer.ReferenceWidth = 1080;
+        resizer.ReferenceHeight = 1920;
+        resizer.Init(false);
+        var rect = o.RectTransform!;
+        Assert.Equal(w, rect.SizeDelta.X, 1);
+        Assert.Equal(h, rect.SizeDelta.Y, 1);
+        // The view is 20 × tan 30° high at 10 units: the canvas spans it.
+        float view = 20f * MathF.Tan(MathF.PI / 6f);
+        Assert.Equal(view, rect.SizeDelta.Y * rect.LocalScale.Y, 3);
+        Assert.Equal(view * cam.Aspect, rect.SizeDelta.X * rect.LocalScale.X, 3);
+        Assert.Same(resizer, CanvasResizer.Instance);
+    }
 }
