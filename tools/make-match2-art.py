@@ -171,7 +171,7 @@ def sub_card(name, hue, kind, pictures):
 
 # ---- the room ---------------------------------------------------------------------------------------------
 
-def room(name, mat=False):
+def room(name, mat=False, props=True):
     b = [f'<rect width="1920" height="1080" fill="{P["skyLight"]}"/>']
     # wallpaper: soft stripes with little hearts and stars
     for x in range(0, 1920, 120):
@@ -182,8 +182,20 @@ def room(name, mat=False):
                 b.append(f'<path d="{star(x, y, 18, 8)}" fill="{P["yellowLight"]}"/>')
             else:
                 b.append(f'<circle cx="{x}" cy="{y}" r="10" fill="{P["pinkLight"]}"/>')
-    # a window with a sunny hill outside, left; a shelf with toys, right
-    b += [f'<rect x="120" y="110" width="360" height="300" rx="30" fill="{P["brownDark"]}"/>',
+    # a window with a sunny hill outside, left; a shelf with toys, right (the menu has bunting instead)
+    if not props:
+        flags = ["red", "yellow", "blue", "green", "purple", "orange"]
+        rope = "M0 60 Q480 150 960 60 Q1440 150 1920 60"
+        b.append(f'<path d="{rope}" stroke="{P["brownDark"]}" stroke-width="6" fill="none"/>')
+        for k in range(24):
+            x = 40 + k * 80
+            t = (x % 960) / 960.0
+            y = 60 + 180 * t * (1 - t)
+            hue = flags[k % len(flags)]
+            b.append(f'<path d="M{x - 30:.0f} {y - 4:.0f} L{x + 30:.0f} {y - 4:.0f} L{x:.0f} {y + 70:.0f} Z" fill="{P[hue]}"/>'
+                     f'<path d="M{x:.0f} {y - 4:.0f} L{x + 30:.0f} {y - 4:.0f} L{x:.0f} {y + 70:.0f} Z" fill="{P[hue + "Dark"]}" fill-opacity="0.45"/>')
+    if props:
+      b += [f'<rect x="120" y="110" width="360" height="300" rx="30" fill="{P["brownDark"]}"/>',
           f'<rect x="136" y="126" width="328" height="268" rx="20" fill="{P["sky"]}"/>',
           f'<path d="M136 330 Q260 260 380 300 T464 290 V374 Q464 394 444 394 H156 Q136 394 136 374 Z" fill="{P["green"]}"/>',
           f'<path d="M136 360 Q240 320 340 350 T464 340 V374 Q464 394 444 394 H156 Q136 394 136 374 Z" fill="{P["greenDark"]}" fill-opacity="0.5"/>',
@@ -194,7 +206,7 @@ def room(name, mat=False):
           f'<path d="M110 100 Q200 240 150 420 L100 420 Z" fill="{P["pink"]}"/><path d="M490 100 Q400 240 450 420 L500 420 Z" fill="{P["pink"]}"/>',
           f'<path d="M118 110 Q180 240 150 410" stroke="{P["pinkDark"]}" stroke-width="8" fill="none"/>',
           f'<rect x="90" y="88" width="420" height="22" rx="11" fill="{P["brownDark"]}"/>']
-    b += [f'<rect x="1440" y="300" width="380" height="26" rx="10" fill="{P["brown"]}"/>',
+      b += [f'<rect x="1440" y="300" width="380" height="26" rx="10" fill="{P["brown"]}"/>',
           f'<rect x="1440" y="320" width="380" height="10" rx="5" fill="{P["brownDark"]}"/>',
           f'<rect x="1470" y="228" width="70" height="72" rx="10" fill="{P["red"]}"/><rect x="1470" y="228" width="70" height="20" rx="8" fill="{P["redDark"]}"/>',
           f'<circle cx="1610" cy="262" r="38" fill="{P["blue"]}"/><path d="M1574 262 h72" stroke="{P["yellow"]}" stroke-width="10"/><circle cx="1598" cy="248" r="10" fill="{P["blueLight"]}"/>',
@@ -330,7 +342,7 @@ def layout_content():
     rel = "Match2/Match2ReferenceContainer.json"
     write_json(os.path.join(CONTENT, rel), {"References": refs}, indent=2)
     catalog.add("Match2ReferenceContainer", rel, "data", labels=("game",))
-    write_container("UIContent_Match2Sub", {"Background": "sprite:Match2/Background", "UI_BackButton": "sprite:Icons/Back",
+    write_container("UIContent_Match2Sub", {"Background": "sprite:Match2/MenuBackground", "UI_BackButton": "sprite:Icons/Back",
                                              "NewBanner": "template:UI/Templates/NewBanner"}, catalog, indent=2)
     write_container("UIContent_Match2", {"background": "sprite:Match2/LayoutBackground", "UI_BackButton": "sprite:Icons/Back"}, catalog, indent=2)
     for lang in LANGUAGES:
@@ -342,6 +354,7 @@ def layout_content():
 def main():
     room("Background")
     room("LayoutBackground", mat=True)
+    room("MenuBackground", props=False)
     table()
     title()
     for c in FACES:
