@@ -174,7 +174,7 @@ def icon(kind):
 
 WAGONS = [  # content name, body colour, picture, scene, state, report name
     ("Wagon_Jigsaw", "orange", "puzzle", "Puzzle_NewJigsaw", "", "Jigsaw"),
-    ("Wagon_Match2", "blue", "pairs", "", "GameMatch2Sub", "Match2"),
+    ("Wagon_Match2", "blue", "pairs", "Puzzle_Match2", "", "Match2"),
     ("Wagon_Colouring", "pink", "brush", "", "GameColoringSub", "Coloring"),
     ("Wagon_Xylophone", "yellow", "xylophone", "Puzzle_Xylophone", "", "Xylophone"),
     ("Wagon_LearningLetters", "purple", "letters", "Puzzle_Learning", "", "Learning-Letters"),

@@ -28,7 +28,7 @@ public static class AppCatalog
 {
     public const string LearningScene = LearningScenes.Scene;
     public const string JigsawScene = "Puzzle_NewJigsaw";
-    public const string Match2Scene = "Puzzle_Match2";
+    public const string Match2Scene = Match2.Match2Scene.SceneName;
 
     /// <summary>The rows, in the order their states register.</summary>
     public static IReadOnlyList<Activity> Rows() => new Activity[]
@@ -61,7 +61,7 @@ public static class AppCatalog
         Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", SilhouetteGame.SilhouetteScene.SceneName, SilhouetteGame.SilhouetteScene.Register),
         new()
         {
-            Name = "Match2", Type = GameType.MATCH_TWO, LinkCode = "MATCH2", Scenes = new[] { Match2Scene },
+            Name = "Match2", Type = GameType.MATCH_TWO, LinkCode = "MATCH2", Scenes = new[] { Match2Scene }, Register = Match2.Match2Scene.Register,
             States = () => new AbstractStateList { new Match2SubState(), new Match2State() },
         },
 
@@ -141,6 +141,7 @@ public static class AppCatalog
         JigsawPuzzle.Dev.OlderJigsawDevScene.Register(host);
         ReflexGame.Dev.ReflexDevScenes.Register(host);
         SilhouetteGame.LogicDevScenes.Register(host);
+        Match2.Dev.Match2DevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

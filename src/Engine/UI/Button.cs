@@ -74,6 +74,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public virtual void OnPointerEnter(PointerEventData e) { IsPointerInside = true; UpdateTint(); }
     public virtual void OnPointerExit(PointerEventData e) { IsPointerInside = false; UpdateTint(); }
 
+    /// <summary>Shows the tint of the current state again (a group above changed whether it takes presses).</summary>
+    internal void RefreshTint() => UpdateTint();
+
     /// <summary>Applies the tint of the current state to the target graphic.</summary>
     protected void UpdateTint()
     {

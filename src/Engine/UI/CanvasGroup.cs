@@ -9,7 +9,20 @@ public sealed class CanvasGroup : Behaviour
     private float _alpha = 1f;
 
     public float Alpha { get => _alpha; set => _alpha = Mathx.Clamp01(value); }
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    /// <summary>False disables the controls below; a change shows at once in their tint.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (Owner == null || Removed) return;
+            foreach (var button in SceneObject.GetComponentsInChildren<Button>()) button.RefreshTint();
+        }
+    }
     public bool BlocksRaycasts { get; set; } = true;
     /// <summary>Stops the settings of groups above from applying to this subtree.</summary>
     public bool IgnoreParentGroups { get; set; }
@@ -40,7 +53,7 @@ public sealed class CanvasGroup : Behaviour
             for (int i = 0; i < list.Count; i++)
             {
                 if (list[i] is not CanvasGroup g || !g.EnabledField) continue;
-                if (!g.Interactable) return false;
+                if (!g._interactable) return false;
                 if (g.IgnoreParentGroups) return true;
             }
         }

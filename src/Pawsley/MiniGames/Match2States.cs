@@ -1,14 +1,14 @@
+using System.Collections;
 using Common.Controller.States;
-using Common.Model.Game.Reference;
+using Common.Game.Match2.Content;
+using Common.Game.Match2.View;
+using Common.Utilities.Debug;
 using Quenby.Pawsley.Controller;
+using Quenby.Utils.Core.UI.Layout;
 
 namespace Common.Game.Match2;
 
-/// <summary>One matching-pairs set of the memory game's content list.</summary>
-[Serializable]
-public class Match2Reference : AbstractGameReference { }
-
-/// <summary>"GameMatch2": opens one matching-pairs set, named by the first argument.</summary>
+/// <summary>"GameMatch2": opens one memory content, named by the first argument, in the layout game.</summary>
 public class Match2State : AbstractGameWithReferenceKeyState<Match2Reference>
 {
     public const string Container = "Match2ReferenceContainer";
@@ -17,18 +17,51 @@ public class Match2State : AbstractGameWithReferenceKeyState<Match2Reference>
     public Match2State()
         : base(UIBase.GAME_MATCH2, Container, UIBase.EMPTY_SCENE, new List<string> { ContentList }) { }
 
-    public override bool IsBuilt => false;
+    /// <summary>The first reference in the layout; none (a content the list does not hold) goes back to the menu.</summary>
+    protected override void OpenLayout(List<Match2Reference> references)
+    {
+        if (references.Count == 0)
+        {
+            Debugger.Log("(Match2State) The content is not in " + ContentList + ": back to the menu", Debugger.LogType.WARNING);
+            CompleteWaitKey();
+            UIBase.TrySetState(UIBase.GAME_MATCH2_SUB, new object[0]);
+            return;
+        }
+        LayoutHandler.Instance?.SwitchLayout<Match2Layout>(UIBase.MENU_BUTTONS, LayoutSwitchType.SAME_TIME, false, new object[] { references[0] });
+    }
 
-    protected override void OpenLayout(List<Match2Reference> references) => ScreenNotBuilt("matching-pairs game", references.Count);
+    public override IEnumerator Dispose()
+    {
+        Match2Screens.Close<Match2Layout>();
+        yield return base.Dispose();
+    }
 }
 
-/// <summary>"GameMatch2Sub": the list of matching-pairs sets.</summary>
+/// <summary>"GameMatch2Sub": the menu of memory contents, in the remote list's order.</summary>
 public class Match2SubState : AbstractSubCategoryState<Match2Reference>
 {
     public Match2SubState()
         : base(UIBase.GAME_MATCH2_SUB, Match2State.Container, UIBase.EMPTY_SCENE, new List<string> { Match2State.ContentList }) { }
 
-    public override bool IsBuilt => false;
+    protected override void OpenLayout(List<Match2Reference> references)
+    {
+        Debugger.Log("(Match2SubState) " + references.Count + " contents", Debugger.LogType.EDITOR);
+        LayoutHandler.Instance?.SwitchLayout<Match2SubLayout>(UIBase.MENU_BUTTONS, LayoutSwitchType.SAME_TIME, false, new object[] { references });
+    }
 
-    protected override void OpenLayout(List<Match2Reference> references) => ScreenNotBuilt("matching-pairs list", references.Count);
+    public override IEnumerator Dispose()
+    {
+        Match2Screens.Close<Match2SubLayout>();
+        yield return base.Dispose();
+    }
+}
+
+/// <summary>The memory screens live on the layer "menuButtons", which the grid does not clear: a state that leaves closes its own.</summary>
+internal static class Match2Screens
+{
+    public static void Close<T>() where T : AbstractLayout
+    {
+        var layouts = LayoutHandler.Instance;
+        if (layouts?.GetLayout(UIBase.MENU_BUTTONS) is T) layouts.CloseCurrent(UIBase.MENU_BUTTONS, false, null);
+    }
 }

@@ -11,7 +11,7 @@ public class NeighbourStatesTests
 {
     [Theory]
     [InlineData("MediaYoga", "yoga-1", "EmptyScene", "MediaYoga", "(YogaState) The yoga video player is not built yet (0 items)", "media")]
-    [InlineData("GameMatch2", "set-1", "EmptyScene", "GameMatch2", "(Match2State) The matching-pairs game is not built yet (0 items)", "game")]
+    [InlineData("GameFamily", "family-1", "EmptyScene", "GameFamily", "(FamilyGameState) The family game is not built yet (0 items)", "game")]
     [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaLayout) This screen is not built yet: its stand-in shows", "")]
     [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloWorld", "scene layout is ready ", "")]
     [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectLayout) This screen is not built yet: its stand-in shows", "")]
