@@ -412,7 +412,7 @@ def effects():
     d = cloud_path(10, 30, 280, 150)
     svg(ART + "Effects/Poof", 300, 200, f'<path d="{d}" fill="{c("cream")}"/><path d="{cloud_path(60, 70, 180, 100)}" fill="{c("white")}"/>'
         f'<circle cx="40" cy="40" r="14" fill="{c("cream")}"/><circle cx="270" cy="50" r="10" fill="{c("cream")}"/>')
-    svg(ART + "Effects/Star", 120, 120, f'<path d="{star_path(60, 60, 56, 24, round_=0.15)}" fill="{c("yellow")}"/>'
+    svg(ART + "Effects/WorldStar", 120, 120, f'<path d="{star_path(60, 60, 56, 24, round_=0.15)}" fill="{c("yellow")}"/>'
         f'<path d="{star_path(60, 60, 30, 13, round_=0.15)}" fill="{c("yellowLight")}"/>')
     svg(ART + "Effects/Bubble", 120, 120, f'<circle cx="60" cy="60" r="52" fill="{c("skyLight")}" opacity="0.6" stroke="{c("white")}" stroke-width="6"/>'
         f'<circle cx="42" cy="40" r="12" fill="{c("white")}"/>')
@@ -509,7 +509,7 @@ def rigs(moods):
                      slots={"puff": {"color": [{"time": 0, "color": "FFFFFFFF"}, {"time": 0.6, "color": "FFFFFFFF"}, {"time": 0.888, "color": "FFFFFF00"}]}})})
     star_bones = [{"name": "s%d" % i, "parent": "root", "x": x, "y": y} for i, (x, y) in enumerate(((-90, 20), (0, 90), (90, 20)))]
     star_slots = [{"name": "s%d" % i, "bone": "s%d" % i, "attachment": "star"} for i in range(3)]
-    star_skin = {"s%d" % i: {"star": att("Effects/Star", 120 - 30 * (i % 2), 120 - 30 * (i % 2))} for i in range(3)}
+    star_skin = {"s%d" % i: {"star": att("Effects/WorldStar", 120 - 30 * (i % 2), 120 - 30 * (i % 2))} for i in range(3)}
     twinkle = lambda off: {"scale": [(0, 0.6, 0.6), (0.4 + off, 1.1, 1.1), (0.8, 0.6, 0.6)], "rotate": [(0, 0), (0.8, 72)]}
     keys["StarsEffect"] = rig("StarsEffect", star_bones, star_slots, star_skin,
         {"Head_Shine": anim(0.8, s0=twinkle(0), s1=twinkle(0.1), s2=twinkle(-0.1))})
