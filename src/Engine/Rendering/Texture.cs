@@ -58,6 +58,9 @@ public class Texture
     /// <summary>False once <see cref="Apply(bool)"/> was called with noLongerReadable.</summary>
     public bool IsReadable { get; private set; } = true;
 
+    /// <summary>Where the pixels are not transparent, once read (see <see cref="TextureCoverage.Of"/>); stale when <see cref="Version"/> moved.</summary>
+    public TextureCoverage? Coverage { get; internal set; }
+
     /// <summary>Set by the owner of a texture that is drawn into on the GPU (render textures).</summary>
     public bool IsRenderTarget { get; protected set; }
 

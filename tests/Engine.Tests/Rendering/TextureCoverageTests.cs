@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Testing;
+using Engine.UI;
+using static Engine.Tests.UI.UITestKit;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Big pictures with transparent margins drawn as the bands that hold pixels, and what that leaves on screen.</summary>
+public class TextureCoverageTests
+{
+    /// <summary>
+    /// A 300 x 200 picture: a soft-edged disc (alpha falling off over its rim) right of the middle, a thin bar
+    /// across the top and nothing else, in colours that change across it so that a shifted sample shows.
+    /// </summary>
+    private static Texture Blob(int w = 300, int h = 200)
+    {
+        var px = new Color32[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(w * 0.6f, h * 0.45f));
+                float a = Math.Clamp((h * 0.3f - d) / 6f, 0f, 1f);
+                if (y >= h - 8 && x >= 20 && x < w - 40) a = 1f;
+                px[y * w + x] = new Color32((byte)(x * 255 / w), (byte)(y * 255 / h), 90, (byte)(a * 255));
+            }
+        var t = new Texture(w, h, TextureFormat.RGBA32, "Blob");
+        t.SetPixels32(px);
+        return t;
+    }
+
+    public static TheoryData<string, float, float, float> Placements => new()
+    {
+        { "as big as its pixels", 300, 200, 0 },
+        { "magnified", 700, 460, 0 },
+        { "shrunk", 130, 90, 0 },
+        { "turned", 520, 330, 17 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void ABandedPictureShowsTheSamePixelsAsItsWholeRectangle(string placement, float w, float h, float degrees)
+    {
+        using var host = new HeadlessHost();
+        var canvas = OverlayCanvas();
+        Image(canvas.Transform, "Under", 0, 0, 1920, 1080, new Color(0.2f, 0.5f, 0.9f));
+        var texture = Blob();
+        var banded = Image(canvas.Transform, "Banded", 40, -30, w, h);
+        banded.Sprite = Sprite.FromTexture(texture);
+        banded.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        host.Step();
+        var list = host.Host.DrawList;
+        var quads = list.CommandsOwnedBy(banded).Sum(c => c.IndexCount) / 6;
+        Assert.True(quads > 1, $"{placement}: drawn as {quads} quad(s)");
+        var rect = list.ScreenRectOf(banded)!.Value;
+        var samples = new List<(Vector2 At, Color Colour)>();
+        for (float y = rect.YMin - 3; y <= rect.YMax + 3; y += 2.37f)
+            for (float x = rect.XMin - 3; x <= rect.XMax + 3; x += 2.37f)
+                samples.Add((new Vector2(x, y), list.ColorAt(new Vector2(x, y))));
+
+        // The same picture as one quad over the same rectangle.
+        banded.SceneObject.SetActive(false);
+        var whole = Rect(canvas.Transform, "Whole", 40, -30, w, h).SceneObject.AddComponent<RawImage>();
+        whole.Texture = texture;
+        whole.Transform.LocalRotation = banded.Transform.LocalRotation;
+        host.Step();
+        Assert.Single(host.Host.DrawList.CommandsOwnedBy(whole));
+        foreach (var (at, colour) in samples)
+        {
+            var expected = host.Host.DrawList.ColorAt(at);
+            float diff = MathF.Max(MathF.Abs(expected.R - colour.R), MathF.Max(MathF.Abs(expected.G - colour.G), MathF.Abs(expected.B - colour.B)));
+            Assert.True(diff < 0.004f, $"{placement}: at {at} the bands show {colour}, the whole picture {expected}");
+        }
+    }
+
+    [Fact]
+    public void BandsLeaveOutOnlyTexelsTooFarFromAnyPixelForTheFilterToReach()
+    {
+        var texture = Blob();
+        var c = TextureCoverage.Read(texture.Pixels, texture.Width, texture.Height);
+        Assert.False(c.Opaque);
+        Assert.True(c.Trimmed);
+        long kept = c.Bands.Sum(b => (long)b.Width * b.Height);
+        Assert.True(kept < 300 * 200 * 0.7, $"kept {kept} of {300 * 200}");
+        var px = texture.Pixels;
+        for (int y = 0; y < 200; y++)
+            for (int x = 0; x < 300; x++)
+            {
+                // Every texel within the margin of a pixel with any alpha lies in a band.
+                bool near = false;
+                for (int dy = -TextureCoverage.Margin; dy <= TextureCoverage.Margin && !near; dy++)
+                    for (int dx = -TextureCoverage.Margin; dx <= TextureCoverage.Margin && !near; dx++)
+                    {
+                        int sx = x + dx, sy = y + dy;
+                        near = sx >= 0 && sy >= 0 && sx < 300 && sy < 200 && px[(sy * 300 + sx) * 4 + 3] != 0;
+                    }
+                if (near) Assert.Contains(c.Bands, b => x >= b.X && x < b.XMax && y >= b.Y && y < b.YMax);
+            }
+    }
+
+    [Theory]
+    [InlineData("opaque", true, false)]
+    [InlineData("full to the edges but soft", false, false)]
+    [InlineData("empty", false, true)]
+    public void PicturesWithoutMarginsAreDrawnWhole(string kind, bool opaque, bool trimmed)
+    {
+        var px = new byte[256 * 256 * 4];
+        for (int i = 0; i < px.Length; i += 4)
+            px[i + 3] = kind switch { "opaque" => 255, "full to the edges but soft" => 128, _ => 0 };
+        var c = TextureCoverage.Read(px, 256, 256);
+        Assert.Equal(opaque, c.Opaque);
+        Assert.Equal(trimmed, c.Trimmed);
+        if (kind == "empty") Assert.Empty(c.Bands);
+    }
+
+    [Fact]
+    public void CoverageIsReadAgainOnceThePixelsChange()
+    {
+        var t = new Texture(200, 200);
+        t.Fill(new Color32(10, 20, 30, 255));
+        Assert.True(TextureCoverage.Of(t)!.Opaque);
+        t.SetPixel(5, 5, new Color32(0, 0, 0, 0));
+        Assert.False(TextureCoverage.Of(t)!.Opaque);
+        Assert.Null(TextureCoverage.Of(new Texture(64, 64)));
+    }
+}
