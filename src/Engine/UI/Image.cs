@@ -25,7 +25,7 @@ public enum Origin90 { BottomLeft = 0, TopLeft = 1, TopRight = 2, BottomRight = 
 /// stretched image's slice stretches with it). Tiled images repeat the sprite at its native size from the lower
 /// left, cutting the last row and column; a sprite with a border keeps its frame sliced and tiles the middle.
 /// </summary>
-public class Image : Graphic, ILayoutElement
+public partial class Image : Graphic, ILayoutElement
 {
     private float _fillAmount = 1f;
     private bool _tileCapLogged;
@@ -144,12 +144,13 @@ public class Image : Graphic, ILayoutElement
             default:
                 if (s != null && !s.Packed && IsWhole(s) && TextureCoverage.Of(tex) is { Trimmed: true } coverage)
                     EmitBands(ctx, tex!, coverage, DrawnRect, uv, color);
+                else if (!ctx.IsMaskShape && OccludedBy != null && EmitUncovered(ctx, tex, DrawnRect, uv, color)) { }
                 else ctx.Quad(tex, DrawnRect, uv, color);
                 return;
         }
     }
 
-    private static bool IsWhole(Sprite s) =>
+    internal static bool IsWhole(Sprite s) =>
         s.Rect.X == 0 && s.Rect.Y == 0 && (int)s.Rect.Width == s.Texture.Width && (int)s.Rect.Height == s.Texture.Height;
 
     /// <summary>

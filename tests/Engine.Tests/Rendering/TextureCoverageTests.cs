@@ -123,4 +123,64 @@ public class TextureCoverageTests
         Assert.False(TextureCoverage.Of(t)!.Opaque);
         Assert.Null(TextureCoverage.Of(new Texture(64, 64)));
     }
+    /// <summary>A 400 x 200 half disc of ground, opaque inside with a thin soft rim, flat side down.</summary>
+    private static Texture Ground()
+    {
+        const int w = 400, h = 200;
+        var px = new Color32[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                // A one-texel rim at 40 %: a sky drawn up to the opaque texels would show through it once filtered.
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(200, 0));
+                float a = d < 189f ? 1f : d < 190f ? 0.4f : 0f;
+                px[y * w + x] = new Color32(40, (byte)(120 + y / 2), 60, (byte)(a * 255));
+            }
+        var t = new Texture(w, h, TextureFormat.RGBA32, "Ground");
+        t.SetPixels32(px);
+        return t;
+    }
+
+    [Theory]
+    [InlineData("in place", 0f, 1f, true)]
+    [InlineData("shifted and magnified", 130f, 1.7f, true)]
+    [InlineData("turned against the sky", 0f, 1f, false)]
+    public void ASkyUnderAnOpaqueGroundIsLeftOutOnlyWhereTheGroundCoversIt(string placement, float shift, float scale, bool leftOut)
+    {
+        using var host = new HeadlessHost();
+        var canvas = OverlayCanvas();
+        var skyTexture = new Texture(300, 200, TextureFormat.RGBA32, "Sky");
+        var sky = new Color32[300 * 200];
+        for (int i = 0; i < sky.Length; i++) sky[i] = new Color32((byte)(i % 300), (byte)(i / 300), 230, 255);
+        skyTexture.SetPixels32(sky);
+        var skyImage = Image(canvas.Transform, "Sky", 0, 0, 1600, 900);
+        skyImage.Sprite = Sprite.FromTexture(skyTexture);
+        // Something drawn between them, as the hills are.
+        Image(canvas.Transform, "Between", 0, -200, 900, 300, new Color(1, 0, 0));
+        var ground = Image(canvas.Transform, "Ground", shift, -350, 800 * scale, 400 * scale);
+        ground.Sprite = Sprite.FromTexture(Ground());
+        if (!leftOut) ground.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f);
+        skyImage.OccludedBy = ground;
+        host.Step();
+        var list = host.Host.DrawList;
+        var quads = list.CommandsOwnedBy(skyImage).Sum(c => c.IndexCount) / 6;
+        Assert.True(leftOut ? quads > 1 : quads == 1, $"{placement}: the sky is drawn as {quads} quad(s)");
+        // Every pixel centre over the ground and a little around it.
+        var g = list.ScreenRectOf(ground)!.Value;
+        var samples = new List<(Vector2 At, Color Colour)>();
+        for (float y = MathF.Floor(g.YMin) - 6.5f; y <= g.YMax + 6; y += 1f)
+            for (float x = MathF.Floor(g.XMin) - 6.5f; x <= g.XMax + 6; x += 1f)
+                samples.Add((new Vector2(x, y), list.ColorAt(new Vector2(x, y))));
+
+        skyImage.OccludedBy = null;
+        host.Step();
+        Assert.Single(host.Host.DrawList.CommandsOwnedBy(skyImage));
+        Assert.Equal(6, host.Host.DrawList.CommandsOwnedBy(skyImage).Sum(c => c.IndexCount));
+        foreach (var (at, colour) in samples)
+        {
+            var expected = host.Host.DrawList.ColorAt(at);
+            float diff = MathF.Max(MathF.Abs(expected.R - colour.R), MathF.Max(MathF.Abs(expected.G - colour.G), MathF.Abs(expected.B - colour.B)));
+            Assert.True(diff < 0.004f, $"{placement}: at {at} {colour} with the sky cut, {expected} with it whole");
+        }
+    }
 }
