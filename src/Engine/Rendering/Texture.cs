@@ -199,6 +199,9 @@ public class Texture
     /// </summary>
     public void SetPixelSource(Func<byte[]?> source) => _source = source;
 
+    /// <summary>True when the pixels come from a source that makes them again (a picture rendered from its file), not from drawing.</summary>
+    public bool HasPixelSource => _source != null;
+
     /// <summary>
     /// Lets go of the CPU pixels when <see cref="CanReleasePixels"/> (the backend calls it once they are
     /// uploaded). True when they were let go of.

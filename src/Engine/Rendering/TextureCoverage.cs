@@ -41,11 +41,13 @@ public sealed class TextureCoverage
 
     /// <summary>
     /// The coverage of <paramref name="texture"/>, read now when its pixels are in memory and kept until they
-    /// change; null when it is small, not RGBA or its pixels were let go of (it is then drawn whole).
+    /// change; null when it is small, not RGBA, drawn into (a canvas, a film: no source that makes its pixels
+    /// again, so reading them at each change would cost more than it saves) or its pixels were let go of (it is
+    /// then drawn whole).
     /// </summary>
     public static TextureCoverage? Of(Texture? texture)
     {
-        if (texture == null || texture.IsRenderTarget || texture.Format != TextureFormat.RGBA32) return null;
+        if (texture == null || texture.IsRenderTarget || texture.Format != TextureFormat.RGBA32 || !texture.HasPixelSource) return null;
         var known = texture.Coverage;
         if (known != null && known.Version == texture.Version) return known;
         if ((long)texture.Width * texture.Height < MinPixels || !texture.HasPixelsInMemory) return null;

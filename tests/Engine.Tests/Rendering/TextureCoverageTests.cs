@@ -24,8 +24,16 @@ public class TextureCoverageTests
                 if (y >= h - 8 && x >= 20 && x < w - 40) a = 1f;
                 px[y * w + x] = new Color32((byte)(x * 255 / w), (byte)(y * 255 / h), 90, (byte)(a * 255));
             }
-        var t = new Texture(w, h, TextureFormat.RGBA32, "Blob");
+        return Picture(w, h, px, "Blob");
+    }
+
+    /// <summary>A picture as the art store makes them: its pixels can be made again.</summary>
+    private static Texture Picture(int w, int h, Color32[] px, string name)
+    {
+        var t = new Texture(w, h, TextureFormat.RGBA32, name);
         t.SetPixels32(px);
+        var bytes = (byte[])t.Pixels.Clone();
+        t.SetPixelSource(() => (byte[])bytes.Clone());
         return t;
     }
 
@@ -114,14 +122,24 @@ public class TextureCoverageTests
     }
 
     [Fact]
-    public void CoverageIsReadAgainOnceThePixelsChange()
+    public void CoverageIsReadAgainOnceThePixelsChangeAndNeverForWhatIsDrawnInto()
     {
         var t = new Texture(200, 200);
         t.Fill(new Color32(10, 20, 30, 255));
+        Assert.Null(TextureCoverage.Of(t));
+        var bytes = (byte[])t.Pixels.Clone();
+        t.SetPixelSource(() => (byte[])bytes.Clone());
         Assert.True(TextureCoverage.Of(t)!.Opaque);
+        // Drawn into: the pixels are no longer what the source makes, and what was read of them is stale.
         t.SetPixel(5, 5, new Color32(0, 0, 0, 0));
+        Assert.Null(TextureCoverage.Of(t));
+        Assert.NotEqual(t.Version, t.Coverage!.Version);
+        bytes[3] = 0;
+        t.SetPixelSource(() => (byte[])bytes.Clone());
         Assert.False(TextureCoverage.Of(t)!.Opaque);
-        Assert.Null(TextureCoverage.Of(new Texture(64, 64)));
+        var small = new Texture(64, 64);
+        small.SetPixelSource(() => null);
+        Assert.Null(TextureCoverage.Of(small));
     }
     /// <summary>A 400 x 200 half disc of ground, opaque inside with a thin soft rim, flat side down.</summary>
     private static Texture Ground()
@@ -136,9 +154,7 @@ public class TextureCoverageTests
                 float a = d < 189f ? 1f : d < 190f ? 0.4f : 0f;
                 px[y * w + x] = new Color32(40, (byte)(120 + y / 2), 60, (byte)(a * 255));
             }
-        var t = new Texture(w, h, TextureFormat.RGBA32, "Ground");
-        t.SetPixels32(px);
-        return t;
+        return Picture(w, h, px, "Ground");
     }
 
     [Theory]
@@ -149,10 +165,9 @@ public class TextureCoverageTests
     {
         using var host = new HeadlessHost();
         var canvas = OverlayCanvas();
-        var skyTexture = new Texture(300, 200, TextureFormat.RGBA32, "Sky");
         var sky = new Color32[300 * 200];
         for (int i = 0; i < sky.Length; i++) sky[i] = new Color32((byte)(i % 300), (byte)(i / 300), 230, 255);
-        skyTexture.SetPixels32(sky);
+        var skyTexture = Picture(300, 200, sky, "Sky");
         var skyImage = Image(canvas.Transform, "Sky", 0, 0, 1600, 900);
         skyImage.Sprite = Sprite.FromTexture(skyTexture);
         // Something drawn between them, as the hills are.
