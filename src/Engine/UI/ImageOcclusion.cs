@@ -111,8 +111,10 @@ public partial class Image
         if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || m.M11 <= 0 || m.M22 <= 0) return false;
         var or = o.DrawnRect;
         float tw = s.Texture.Width, th = s.Texture.Height;
-        foreach (var b in coverage.Interiors)
+        var interiors = coverage.Interiors;
+        for (int i = 0; i < interiors.Count; i++)
         {
+            var b = interiors[i];
             var p0 = Vector3.Transform(new Vector3(or.X + b.X / tw * or.Width, or.Y + (1f - b.YMax / th) * or.Height, 0), m);
             var p1 = Vector3.Transform(new Vector3(or.X + b.XMax / tw * or.Width, or.Y + (1f - b.Y / th) * or.Height, 0), m);
             float x0 = Math.Max(rect.XMin, p0.X), x1 = Math.Min(rect.XMax, p1.X);
