@@ -52,6 +52,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private SamplerState[] _samplers = new SamplerState[512];
     private System.Numerics.Vector4[] _maps = new System.Numerics.Vector4[512];
     private bool[] _atlased = new bool[512];
+    // Per command: drawn without blending (an opaque picture in opaque colour blends to what it draws anyway).
+    private bool[] _opaque = new bool[512];
     private long _frame;
     private readonly PresentedFrame _presented = new();
 
@@ -209,6 +211,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _samplers = new SamplerState[size];
             _maps = new System.Numerics.Vector4[size];
             _atlased = new bool[size];
+            _opaque = new bool[size];
         }
         var cmds = list.Commands;
         EngineTexture? last = null;
@@ -218,6 +221,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             if (ReferenceEquals(t, last))
             {
                 _gpu[i] = _gpu[i - 1]; _samplers[i] = _samplers[i - 1]; _maps[i] = _maps[i - 1]; _atlased[i] = _atlased[i - 1];
+                _opaque[i] = _opaque[i - 1] && DrawsOpaque(list, in cmds[i]);
                 continue;
             }
             last = t;
@@ -230,7 +234,23 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 (_, WrapMode.Repeat) => SamplerState.LinearWrap,
                 _ => SamplerState.LinearClamp,
             };
+            _opaque[i] = !_atlased[i] && t.Coverage is { Opaque: true } c && c.Version == t.Version && DrawsOpaque(list, in cmds[i]);
         }
+    }
+
+    /// <summary>Whether a command blends normally in fully opaque vertex colours (with an opaque texture it then covers what is under it).</summary>
+    private static bool DrawsOpaque(DrawList list, in DrawCommand cmd)
+    {
+        if (cmd.Kind != DrawCommandKind.Triangles || cmd.Blend != BlendMode.Alpha || cmd.Effect != null) return false;
+        int end = cmd.IndexStart + cmd.IndexCount;
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        for (int k = cmd.IndexStart; k < end; k++)
+        {
+            int v = indices[k];
+            if ((uint)v >= (uint)list.VertexCount || vertices[v].Color.A != 255) return false;
+        }
+        return true;
     }
 
     /// <summary>Moves the texture coordinates of atlas-drawn commands into their slots.</summary>
@@ -320,7 +340,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     {
         ref readonly var a = ref cmds[i];
         ref readonly var b = ref cmds[j];
-        return a.Kind == b.Kind && ReferenceEquals(_gpu[i], _gpu[j]) && ReferenceEquals(_samplers[i], _samplers[j])
+        return a.Kind == b.Kind && ReferenceEquals(_gpu[i], _gpu[j]) && ReferenceEquals(_samplers[i], _samplers[j]) && _opaque[i] == _opaque[j]
             && a.Blend == b.Blend && a.StencilRef == b.StencilRef && a.Effect == b.Effect
             && a.HasScissor == b.HasScissor && (!a.HasScissor || a.Scissor.Equals(b.Scissor));
     }
@@ -344,7 +364,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         Effect effect;
         if (cmd.Kind == DrawCommandKind.Triangles)
         {
-            _device.BlendState = cmd.Blend switch
+            _device.BlendState = _opaque[index] ? BlendState.Opaque : cmd.Blend switch
             {
                 BlendMode.Additive => _additive,
                 BlendMode.Multiply => _multiply,

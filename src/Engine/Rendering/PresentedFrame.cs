@@ -175,12 +175,36 @@ public sealed class PresentedFrame
 
     /// <summary>
     /// Adds a rectangle, merged with any it touches whose common bounding box is hardly larger than the two
-    /// (so that the pieces of one moving object become one rectangle, while two far apart stay two), and all
-    /// into one past <see cref="MaxDamageRects"/>. Overlapping rectangles are each drawn whole, which is right.
+    /// (so that the pieces of one moving object become one rectangle, while two far apart stay two). Past
+    /// <see cref="MaxDamageRects"/> the two whose bounding box adds the least area are merged, so that many
+    /// small moving pieces in one place become one rectangle there while the far ones stay apart.
+    /// Overlapping rectangles are each drawn whole, which is right.
     /// </summary>
     private static void AddRect(List<RectInt> rects, RectInt r)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
+        r = MergeTouching(rects, r);
+        rects.Add(r);
+        while (rects.Count > MaxDamageRects)
+        {
+            int bi = 0, bj = 1;
+            long best = long.MaxValue;
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++)
+                {
+                    long grown = Area(Union(rects[i], rects[j])) - Area(rects[i]) - Area(rects[j]);
+                    if (grown < best) { best = grown; bi = i; bj = j; }
+                }
+            var u = Union(rects[bi], rects[bj]);
+            rects.RemoveAt(bj);
+            rects.RemoveAt(bi);
+            rects.Add(MergeTouching(rects, u));
+        }
+    }
+
+    /// <summary>Takes out of <paramref name="rects"/> every rectangle that merges with <paramref name="r"/> and returns the merged one.</summary>
+    private static RectInt MergeTouching(List<RectInt> rects, RectInt r)
+    {
         for (int i = rects.Count - 1; i >= 0; i--)
         {
             var u = Union(rects[i], r);
@@ -190,12 +214,7 @@ public sealed class PresentedFrame
             // The grown rectangle may now merge with ones already passed.
             i = rects.Count;
         }
-        rects.Add(r);
-        if (rects.Count <= MaxDamageRects) return;
-        var all = rects[0];
-        for (int i = 1; i < rects.Count; i++) all = Union(all, rects[i]);
-        rects.Clear();
-        rects.Add(all);
+        return r;
     }
 
     private static bool SamePass(DrawPass a, DrawPass b)

@@ -58,6 +58,9 @@ public class Texture
     /// <summary>False once <see cref="Apply(bool)"/> was called with noLongerReadable.</summary>
     public bool IsReadable { get; private set; } = true;
 
+    /// <summary>Where the pixels are not transparent, once read (see <see cref="TextureCoverage.Of"/>); stale when <see cref="Version"/> moved.</summary>
+    public TextureCoverage? Coverage { get; internal set; }
+
     /// <summary>Set by the owner of a texture that is drawn into on the GPU (render textures).</summary>
     public bool IsRenderTarget { get; protected set; }
 
@@ -195,6 +198,9 @@ public class Texture
     /// from then on the pixels in memory are the only copy.
     /// </summary>
     public void SetPixelSource(Func<byte[]?> source) => _source = source;
+
+    /// <summary>True when the pixels come from a source that makes them again (a picture rendered from its file), not from drawing.</summary>
+    public bool HasPixelSource => _source != null;
 
     /// <summary>
     /// Lets go of the CPU pixels when <see cref="CanReleasePixels"/> (the backend calls it once they are

@@ -25,7 +25,7 @@ public enum Origin90 { BottomLeft = 0, TopLeft = 1, TopRight = 2, BottomRight = 
 /// stretched image's slice stretches with it). Tiled images repeat the sprite at its native size from the lower
 /// left, cutting the last row and column; a sprite with a border keeps its frame sliced and tiles the middle.
 /// </summary>
-public class Image : Graphic, ILayoutElement
+public partial class Image : Graphic, ILayoutElement
 {
     private float _fillAmount = 1f;
     private bool _tileCapLogged;
@@ -142,8 +142,34 @@ public class Image : Graphic, ILayoutElement
                 RadialFill.Emit(ctx, tex, PreserveAspect ? DrawnRect : rect, uv, color, FillMethod, (int)FillOrigin, FillClockwise, _fillAmount);
                 return;
             default:
-                ctx.Quad(tex, DrawnRect, uv, color);
+                if (s != null && !s.Packed && IsWhole(s) && TextureCoverage.Of(tex) is { Trimmed: true } coverage)
+                    EmitBands(ctx, tex!, coverage, DrawnRect, uv, color);
+                else if (!ctx.IsMaskShape && OccludedBy != null && EmitUncovered(ctx, tex, DrawnRect, uv, color)) { }
+                else ctx.Quad(tex, DrawnRect, uv, color);
                 return;
+        }
+    }
+
+    internal static bool IsWhole(Sprite s) =>
+        s.Rect.X == 0 && s.Rect.Y == 0 && (int)s.Rect.Width == s.Texture.Width && (int)s.Rect.Height == s.Texture.Height;
+
+    /// <summary>
+    /// A whole picture with wide transparent margins, drawn as the bands of it that hold pixels: each band is
+    /// the part of the rectangle (and of the texture coordinates) over its texels, so every pixel drawn gets the
+    /// colour it would get from the whole quad, and the ones left out would get nothing.
+    /// </summary>
+    private static void EmitBands(UIEmitContext ctx, Texture tex, TextureCoverage coverage, Rect rect, Vector4 uv, Color color)
+    {
+        float w = tex.Width, h = tex.Height;
+        var bands = coverage.Bands;
+        for (int i = 0; i < bands.Count; i++)
+        {
+            var b = bands[i];
+            // Texel rows count from the top; the rectangle and v go up.
+            float u0 = b.X / w, u1 = b.XMax / w, v0 = 1f - b.YMax / h, v1 = 1f - b.Y / h;
+            var part = new Rect(rect.X + u0 * rect.Width, rect.Y + v0 * rect.Height, (u1 - u0) * rect.Width, (v1 - v0) * rect.Height);
+            var partUV = new Vector4(uv.X + u0 * (uv.Z - uv.X), uv.Y + v0 * (uv.W - uv.Y), uv.X + u1 * (uv.Z - uv.X), uv.Y + v1 * (uv.W - uv.Y));
+            ctx.Quad(tex, part, partUV, color);
         }
     }
 

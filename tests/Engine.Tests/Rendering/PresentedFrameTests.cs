@@ -165,4 +165,28 @@ public class FrameDamageTests
         s.Host.Step(1);
         Assert.False(s.Frame.TryDamage(s.Host.Host.DrawList, width, H, s.Rects));
     }
+    [Fact]
+    public void ManySmallMovingPiecesInOnePlaceStayThereWhenTheRectanglesRunOut()
+    {
+        using var s = new Scene();
+        // Twelve small pictures a little apart around (400, 800), each moved: more rectangles than are kept.
+        var pieces = new List<SceneObject>();
+        for (int i = 0; i < 12; i++)
+        {
+            var o = new SceneObject("Piece" + i);
+            o.Transform.Position = new Vector3(-5.6f + (i % 4) * 0.5f, 2.6f + (i / 4) * 0.5f, 0);
+            o.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+            o.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture(100, 100));
+            pieces.Add(o);
+        }
+        s.Host.Step(1);
+        s.Frame.Remember(s.Host.Host.DrawList, W, H);
+        foreach (var o in pieces) o.Transform.Position += new Vector3(0.05f, 0, 0);
+        s.Right.Transform.Position += new Vector3(0, 0.5f, 0);
+        Assert.True(s.Damage());
+        Assert.InRange(s.Rects.Count, 2, PresentedFrame.MaxDamageRects);
+        long area = s.Rects.Sum(r => (long)r.Width * r.Height);
+        Assert.True(area < W * H / 10, $"damage {area} px: {string.Join(" ", s.Rects)}");
+        Assert.DoesNotContain(s.Rects, r => Overlaps(r, 800, 400, 1200, 700));
+    }
 }

@@ -3,6 +3,7 @@ using Common.Model.Persistent;
 using Common.Trackville.View.Component;
 using Common.Trackville.View.Layout;
 using Engine;
+using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
 using Pawsley.Tests.Shell.Controller;
@@ -213,6 +214,32 @@ public class TrackvilleHubTests
         h.Run(0.6f);
         Assert.False(rotator.IsDisabled);
         return (rotator, world);
+    }
+
+    [Fact]
+    public void TheSkyIsLeftOutUnderTheGroundAndTheFrameShowsTheSame()
+    {
+        using var h = new HeadlessHost();
+        BootHub(h, ThreeWagons);
+        var sky = TrackvilleObjectGenerator.Objects["Sky"].GetComponent<Image>()!;
+        Assert.Same(TrackvilleObjectGenerator.Objects["Ground"].GetComponent<Image>(), sky.OccludedBy);
+        // The first-entry show lifts the sky above the ground and brings it home.
+        h.Run(4f);
+        var list = h.Host.DrawList;
+        Assert.True(list.CommandsOwnedBy(sky).Sum(c => c.IndexCount) > 6, "the sky is drawn around the ground, not whole");
+        var points = new List<Vector2>();
+        for (int y = 5; y < 1080; y += 47)
+            for (int x = 5; x < 1920; x += 53) points.Add(new Vector2(x, y));
+        var cut = points.Select(p => list.ColorAt(p)).ToList();
+        var occluder = sky.OccludedBy;
+        sky.OccludedBy = null;
+        // The same game time: a step of no length.
+        h.Host.Step(0f);
+        var whole = points.Select(p => h.Host.DrawList.ColorAt(p)).ToList();
+        sky.OccludedBy = occluder;
+        for (int i = 0; i < points.Count; i++)
+            Assert.True(MathF.Abs(cut[i].R - whole[i].R) + MathF.Abs(cut[i].G - whole[i].G) + MathF.Abs(cut[i].B - whole[i].B) < 0.01f,
+                $"at {points[i]}: {cut[i]} with the sky cut, {whole[i]} with it whole");
     }
 
     [Fact]

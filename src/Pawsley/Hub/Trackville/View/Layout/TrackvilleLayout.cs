@@ -111,6 +111,7 @@ public class TrackvilleLayout : AbstractLayout
         var description = ReadDescription(GetObject<TextAsset>("JsonAsset"));
         TrackvilleObjectGenerator.GenerateObjects(null, this, description, _container);
         _sceneRotator = _container.SceneObject.GetComponentInChildren<TrackvilleRotator>();
+        SkipSkyUnderGround();
 
         if (_sceneRotator != null)
         {
@@ -182,6 +183,15 @@ public class TrackvilleLayout : AbstractLayout
         if (state == null || state.Type != UIBase.TRACKVILLE || state is IOutsidePlayTime) return;
         _welcomed = true;
         PlayWelcomeVO();
+    }
+
+    /// <summary>The sky is not drawn where the opaque ground, drawn after it, covers it anyway.</summary>
+    private static void SkipSkyUnderGround()
+    {
+        var objects = TrackvilleObjectGenerator.Objects;
+        if (objects.TryGetValue("Sky", out var sky) && objects.TryGetValue("Ground", out var ground)
+            && sky.GetComponent<Engine.UI.Image>() is { } skyImage && ground.GetComponent<Engine.UI.Image>() is { } groundImage)
+            skyImage.OccludedBy = groundImage;
     }
 
     /// <summary>The theme's ground, ground-cloud and sky pictures, swapped in one place.</summary>
