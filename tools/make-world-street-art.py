@@ -340,9 +340,9 @@ def motorbike():
 # ---- the toy cars -------------------------------------------------------------------------------------
 
 # each car of the street: name, body hue, x on the street
-CARS = [("Car_Red", "red", -6900), ("Car_Blue", "blue", -5050), ("Car_Yellow", "yellow", 1650)]
+CARS = [("Car_Red", "red", -7150), ("Car_Blue", "blue", -5050), ("Car_Yellow", "yellow", 1650)]
 CAR_SCALE = 0.6
-CAR_Y = GROUND - 135   # the cars' lane on the road
+CAR_Y = GROUND - 105   # the cars' lane on the road
 
 
 def cars():

@@ -124,7 +124,7 @@ public class RealInputStreetTests
     }
 
     // The first toy car on the road.
-    private const float CarX = -6900f, CarY = -435f;
+    private const float CarX = -7150f, CarY = -405f;
 
     [WindowTheory]
     [InlineData(1920, 1080)]

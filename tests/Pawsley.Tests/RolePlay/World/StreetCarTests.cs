@@ -39,6 +39,8 @@ public class StreetCarTests
             Assert.Equal(new Rect(-13f, 22.95f, 26f, 1.05f), car.Bounds);
             Assert.False(car.EnlargeOnDrag);
             Assert.Equal(-10f, car.DefaultDragOffset);
+            float y = ZubaloSceneLayout.ToStreet(car.ObjectTransform!.Position).Y;
+            Assert.True(y >= car.Bounds.Y && y <= car.Bounds.Y + car.Bounds.Height, car.VisualName + " stands at " + y + " off its lane");
         }
     }
 
