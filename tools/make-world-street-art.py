@@ -337,6 +337,45 @@ def motorbike():
     ]))
 
 
+# ---- the toy cars -------------------------------------------------------------------------------------
+
+# each car of the street: name, body hue, x on the street
+CARS = [("Car_Red", "red", -7150), ("Car_Blue", "blue", -5050), ("Car_Yellow", "yellow", 1650)]
+CAR_SCALE = 0.6
+CAR_Y = GROUND - 105   # the cars' lane on the road
+
+
+def cars():
+    """The toy cars facing left: a rounded body with its cabin, windows, lamps and bumpers; a wheel; an exhaust puff."""
+    for name, hue, x in CARS:
+        body, rim, hi = c(hue), dark(hue), light(hue)
+        svg(ART + "Cars/" + name, 520, 300, "\n".join([
+            f'<path d="M40,230 Q20,230 22,200 L30,150 Q36,118 80,112 L150,104 L196,44 Q206,30 226,30 L368,30 Q390,30 402,46 '
+            f'L446,104 Q496,110 500,150 L502,200 Q504,230 480,230 Z" fill="{body}" stroke="{rim}" stroke-width="8" stroke-linejoin="round"/>',
+            f'<path d="M30,196 L502,196 L502,204 Q504,230 480,230 L40,230 Q20,230 22,204 Z" fill="{rim}"/>',
+            f'<path d="M70,126 L440,120" stroke="{hi}" stroke-width="10" stroke-linecap="round" opacity="0.8"/>',
+            f'<path d="M170,104 L208,54 Q214,46 226,46 L288,46 L288,104 Z" fill="{c("skyLight")}" stroke="{rim}" stroke-width="6"/>',
+            f'<path d="M306,104 L306,46 L364,46 Q376,46 384,56 L422,104 Z" fill="{c("skyLight")}" stroke="{rim}" stroke-width="6"/>',
+            f'<path d="M186,96 L214,60 L232,60 L204,96 Z" fill="{c("white")}" opacity="0.6"/>',
+            f'<path d="M297,110 L297,190" stroke="{rim}" stroke-width="6" stroke-linecap="round"/>',
+            f'<rect x="246" y="128" width="34" height="10" rx="5" fill="{rim}"/><rect x="316" y="128" width="34" height="10" rx="5" fill="{rim}"/>',
+            f'<path d="M26,150 Q30,132 56,130 L60,160 Q40,166 26,160 Z" fill="{c("yellowLight")}" stroke="{c("yellowDark")}" stroke-width="5"/>',
+            f'<path d="M500,146 Q498,134 484,132 L480,160 Q494,162 500,158 Z" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="5"/>',
+            f'<path d="M10,200 Q10,188 24,188 L70,188 L70,214 L24,214 Q10,214 10,200 Z" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>',
+            f'<path d="M452,188 L500,188 Q514,188 514,200 Q514,214 500,214 L452,214 Z" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>',
+            f'<path d="M80,232 A62,62 0 0 1 204,232 Z" fill="{INK}"/><path d="M320,232 A62,62 0 0 1 444,232 Z" fill="{INK}"/>',
+        ]))
+    svg(ART + "Cars/Wheel", 130, 130, "\n".join([
+        f'<circle cx="65" cy="65" r="62" fill="{INK}"/>',
+        f'<circle cx="65" cy="65" r="40" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>',
+        "".join(f'<rect x="60" y="30" width="10" height="36" rx="5" fill="{c("greyDark")}" transform="rotate({a} 65 65)"/>' for a in range(0, 360, 72)),
+        f'<circle cx="65" cy="65" r="14" fill="{c("yellow")}" stroke="{c("yellowDark")}" stroke-width="4"/>',
+        f'<circle cx="44" cy="40" r="7" fill="{c("white")}" opacity="0.5"/>',
+    ]))
+    svg(ART + "Cars/Puff", 140, 100, f'<path d="{cloud_path(6, 14, 128, 80)}" fill="{c("cream")}" stroke="{c("sandDark")}" stroke-width="5"/>'
+        f'<path d="M26,84 L118,84" stroke="{c("sand")}" stroke-width="8" stroke-linecap="round"/>')
+
+
 # ---- buttons and effects ------------------------------------------------------------------------------
 
 def buttons():
@@ -599,8 +638,27 @@ def world(keys):
     props.append(("BallStart", "ball", shop_x[0] + 330))
     for name, kind, x in props:
         children.append(prop(name, kind, x, keys))
+    for name, hue, x in CARS:
+        children.append(car(name, x))
     return {"name": "Default_World", "rect": True, "sizeDelta": [2 * HALF, 3000],
             "components": [{"type": "Zubalo.ZubaloWorldSceneManager"}], "children": children}
+
+
+def car(name, x):
+    """A toy car of the street: its body, two spinning wheels, two hidden exhaust puffs at the back, two seats and
+    the interaction rectangle carrying the car's component and the trigger that meets other cars."""
+    parts = [{"name": "Wheel%d" % i, "rect": False, "position": [wx, -0.82, 0], "scale": [1, 1, 1],
+              "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Cars/Wheel", "SortingOrder": 9000},
+                             {"type": "Zubalo.ZubaloCarWheel"}]} for i, wx in enumerate((-1.18, 1.22))]
+    parts += [{"name": "Smoke%d" % i, "rect": False, "position": [2.75 + 0.2 * i, -0.55 + 0.15 * i, 0], "scale": [0.6, 0.6, 1], "active": False,
+               "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Cars/Puff", "SortingOrder": 9010 + i}]} for i in range(2)]
+    parts += [{"name": "Seat%d" % i, "rect": False, "position": [sx, 0.3, 0], "components": [{"type": "Zubalo.ZubaloSeat", "SeatIndex": i}]}
+              for i, sx in enumerate((-0.9, 0.75))]
+    t = touch(name, (500, 280), (0, 0), "Zubalo.ZubaloCarObject", Category=CATEGORY["Car"], Animation=STYLE["None"], IsDraggable=True,
+              TapSFXClipName="ZubaloWorld_CarHorn")
+    t["components"].append({"type": "Engine.BoxCollider2D", "IsTrigger": True, "Size": {"x": 4.6, "y": 2.4}})
+    return sprite_obj(name, ART + "Cars/" + name, (x, CAR_Y), 2000, scale=CAR_SCALE,
+                      extra=[{"type": "Engine.Rendering.SortingGroup", "SortingOrder": 2000}], children=parts + [t])
 
 
 def prop(name, kind, x, keys):
@@ -694,6 +752,7 @@ def main():
         shop(name, wall, roof, icon)
     props()
     motorbike()
+    cars()
     moods = buttons()
     effects()
     keys = rigs(moods)
@@ -725,7 +784,8 @@ def main():
     for clip in ("Default_Soundtrack", "ZubaloWorld_MotorEnter", "ZubaloWorld_MotorExit", "AClip_ZubaloWorld_Button_PushUI",
                  "AClip_ZubaloWorld_PoofEffect", "AClip_ZubaloWorld_Fountain", "AClip_ZubaloWorld_Boing", "AClip_ZubaloWorld_Pop",
                  "AClip_ZubaloWorld_Music", "AClip_ZubaloWorld_Knock", "AClip_ZubaloWorld_Ding", "AClip_ZubaloWorld_Rustle",
-                 "AClip_ZubaloWorld_Bounce", "AClip_ZubaloWorld_Pick", "AClip_ZubaloWorld_DoorKnock"):
+                 "AClip_ZubaloWorld_Bounce", "AClip_ZubaloWorld_Pick", "AClip_ZubaloWorld_DoorKnock",
+                 "ZubaloWorld_CarHorn", "ZubaloWorld_CarCrash"):
         contents[clip] = "clip:" + AUDIO + clip
     container(STREET, contents, cat)
     voices = ["ZubaloWorld_WelcomeLetsDiscover", "ZubaloWorld_Welcome_Alt_1", "ZubaloWorld_Welcome_Alt_2", "ZubaloWorld_Welcome_Alt_3",

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Makes the role-play street's sounds as small OGG files under content/Resources/Audio/Zubalo: the street's
-# soundtrack, the motorbike coming and going, the button push and the poof, the props' tap sounds (sox), and per
+# soundtrack, the motorbike coming and going, the toy cars' horn and crash, the button push and the poof, the props' tap sounds (sox), and per
 # language the welcome, its three alternatives, the motorbike's call and the ten places' names (espeak-ng).
 # Needs sox, espeak-ng and vorbis-tools.
 set -euo pipefail
@@ -35,6 +35,14 @@ sox -n $R "$work/eng.wav" synth 2.0 sawtooth 60-140 lowpass 900 tremolo 18 60 fa
 sox -n $R "$work/horn.wav" synth 0.3 square 660 fade q 0.01 0.3 0.05 vol 0.25
 sox "$work/horn.wav" "$work/eng.wav" $R "$S/ZubaloWorld_MotorEnter.wav"
 sox -n $R "$S/ZubaloWorld_MotorExit.wav" synth 2.5 sawtooth 140-50 lowpass 900 tremolo 14 60 fade q 0.1 2.5 1.0 vol 0.5
+
+# the toy cars: a two-tone honk and a bump with a rattle
+sox -n $R "$work/honk1.wav" synth 0.16 square 523 square 659 lowpass 2400 fade q 0.01 0.16 0.03 vol 0.3
+sox -n $R "$work/honk2.wav" synth 0.26 square 440 square 554 lowpass 2400 fade q 0.01 0.26 0.08 vol 0.3
+sox "$work/honk1.wav" "$work/honk2.wav" $R "$S/ZubaloWorld_CarHorn.wav"
+sox -n $R "$work/bump.wav" synth 0.25 sine 150-60 fade q 0 0.25 0.2 vol 0.8
+sox -n $R "$work/rattle.wav" synth 0.35 brownnoise highpass 1200 tremolo 24 80 fade q 0 0.35 0.3 vol 0.45
+sox -m "$work/bump.wav" "$work/rattle.wav" $R "$S/ZubaloWorld_CarCrash.wav"
 
 sox -n $R "$S/AClip_ZubaloWorld_Button_PushUI.wav" synth 0.12 sine 880-1320 fade q 0 0.12 0.06 vol 0.6
 sox -n $R "$S/AClip_ZubaloWorld_PoofEffect.wav" synth 0.4 pinknoise bandpass 1400 900 fade q 0.01 0.4 0.3 vol 0.6

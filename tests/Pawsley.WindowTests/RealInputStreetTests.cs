@@ -122,4 +122,31 @@ public class RealInputStreetTests
         _output.WriteLine($"{w}x{h}: done");
         app.QuitCleanly();
     }
+
+    // The first toy car on the road.
+    private const float CarX = -7150f, CarY = -405f;
+
+    [WindowTheory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void ACarIsDraggedAlongItsLaneAndStaysWhereItIsReleased(int w, int h)
+    {
+        var s = new Screen(w, h);
+        using var app = DrivenApp.Start(new[] { "--scene", "Dev.World" }, w, h);
+        int mark = app.WaitForLog(@"scene layout is ready", 120);
+        app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        var car = s.FromStreet(CarX, CarY);
+        int step = w / 8;
+        mark = app.Window.LogCount;
+        app.Window.Drag(new[] { car, (car.X + step / 2, car.Y - 40), (car.X + step, car.Y - 80), (car.X + step, car.Y - 80) }, seconds: 0.8, moves: 16);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging Car_Red", 10, mark);
+        mark = app.WaitForLog(@"\(ZubaloCarObject\) Car_Red parked at x", 10, mark);
+        _output.WriteLine($"{w}x{h}: car dragged from {car} by {step}");
+
+        // The back button still leaves the world.
+        app.Window.Click(s.BackButton.X, s.BackButton.Y);
+        mark = app.WaitForLog(@"\(AnalyticsHandler\) Event : ZUBALO_END", 10, mark);
+        app.WaitForLog(@"\(ZubaloSceneLayout\) Left the world", 15, mark);
+        app.QuitCleanly();
+    }
 }
