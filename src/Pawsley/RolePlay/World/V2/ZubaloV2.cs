@@ -27,3 +27,15 @@ public sealed class ZubaloV2Initializer
 public abstract class AbstractZubaloV2Object { }
 
 public abstract class AbstractZubaloV2ObjectComponent { }
+
+/// <summary>A screen of the next generation, on the perspective place base.</summary>
+public abstract class AbstractZubaloV2Layout : Zubalo.ZubaloAbstractLayout { }
+
+/// <summary>A scrolling screen of the next generation; its scroll view and content are not set yet.</summary>
+public abstract class ScrollableZubaloV2Layout : AbstractZubaloV2Layout
+{
+    protected Engine.UI.ScrollRect? _scroll;
+    protected Engine.RectTransform? _content;
+}
+
+public class ZubaloV2SceneLayout : ScrollableZubaloV2Layout { }
