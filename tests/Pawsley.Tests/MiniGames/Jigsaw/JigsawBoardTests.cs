@@ -68,17 +68,18 @@ public class JigsawBoardTests
         using var h = new HeadlessHost();
         var rig = JigsawRig.Open(h, new[] { "Jigsaw_Ocean" });
         var board = rig.Choose("Jigsaw_Ocean");
-        // 16 pieces of 128 on a picture whose top-left corner is (-256, 256): of the pieces at rest, take the one whose
-        // spot lies farthest from that corner (the list's order is not fixed), so a drop there is a wrong one.
-        var corner = new Vector2(-250, 250);
-        var piece = board.Pieces.Where(p => p!.State == EntityState.Idle)
-            .OrderByDescending(p => Vector2.Distance(board.PuzzlePieceCorrectLocalPositions[p!], corner)).First()!;
-        Assert.True(Vector2.Distance(board.PuzzlePieceCorrectLocalPositions[piece], corner) > 100f);
+        // 16 pieces of 128 on a picture from (-256, -256) to (256, 256). A first visit frees one piece only (the
+        // tutorial's, any of them), so the drop goes to the picture's corner farthest from that piece's spot.
+        var piece = board.Pieces.First(p => p!.State == EntityState.Idle)!;
+        var home = board.PuzzlePieceCorrectLocalPositions[piece];
+        var corner = new[] { new Vector2(-250, 250), new Vector2(250, 250), new Vector2(-250, -250), new Vector2(250, -250) }
+            .OrderByDescending(c => Vector2.Distance(home, c)).First();
+        Assert.True(Vector2.Distance(home, corner) > 100f);
         var shake = piece.SceneObject.GetComponent<Engine.Animation.ClipAnimation>()!;
-        piece.Transform.LocalPosition = new Vector3(-250, 250, 0);
+        piece.Transform.LocalPosition = new Vector3(corner, 0);
         board.OnPiecePlaced(piece, Vector2.Zero);
         Assert.True(shake.IsPlaying);
-        Assert.Equal(new Vector3(-250, 250, 0), piece.Transform.LocalPosition);
+        Assert.Equal(new Vector3(corner, 0), piece.Transform.LocalPosition);
 
         h.Run(1f);
         var before = piece.RandomRotation;
