@@ -14,9 +14,6 @@ public sealed class GridLayoutGroup : Behaviour, ILayoutElement
 {
     public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 
-    private static readonly List<GridLayoutGroup> EnabledList = new();
-    private static EngineHost? _hooked;
-
     public Vector2 CellSize { get; set; } = new(100f, 100f);
     public Vector2 Spacing { get; set; }
     /// <summary>Room kept free inside the rectangle: left, right, top, bottom.</summary>
@@ -32,34 +29,9 @@ public sealed class GridLayoutGroup : Behaviour, ILayoutElement
         if (SceneObject.RectTransform == null) SceneObject.AddComponent<RectTransform>();
     }
 
-    protected override void OnEnable()
-    {
-        EnabledList.Add(this);
-        var host = EngineHost.Current;
-        if (host != null && !ReferenceEquals(host, _hooked))
-        {
-            _hooked = host;
-            host.AddHook(FramePhase.Layout, RunAll);
-        }
-    }
+    protected override void OnEnable() => LayoutGroups.Add(this, () => SetLayoutNow());
 
-    protected override void OnDisable() => EnabledList.Remove(this);
-
-    [EngineReset]
-    internal static void ResetAll()
-    {
-        EnabledList.Clear();
-        _hooked = null;
-    }
-
-    private static void RunAll()
-    {
-        for (int i = 0; i < EnabledList.Count; i++)
-        {
-            try { EnabledList[i].SetLayoutNow(); }
-            catch (Exception e) { Log.Exception(e, "(GridLayoutGroup) layout"); }
-        }
-    }
+    protected override void OnDisable() => LayoutGroups.Remove(this);
 
     private int ActiveChildCount()
     {

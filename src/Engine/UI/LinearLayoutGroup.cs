@@ -16,10 +16,6 @@ namespace Engine.UI;
 /// </summary>
 public abstract class LinearLayoutGroup : Behaviour, ILayoutElement
 {
-    private static readonly List<LinearLayoutGroup> EnabledList = new();
-    private static readonly List<LinearLayoutGroup> Ordered = new();
-    private static EngineHost? _hooked;
-
     /// <summary>Room kept free inside the rectangle: left, right, top, bottom.</summary>
     public Vector4 Padding { get; set; }
     public float Spacing { get; set; }
@@ -38,47 +34,9 @@ public abstract class LinearLayoutGroup : Behaviour, ILayoutElement
         if (SceneObject.RectTransform == null) SceneObject.AddComponent<RectTransform>();
     }
 
-    protected override void OnEnable()
-    {
-        EnabledList.Add(this);
-        var host = EngineHost.Current;
-        if (host != null && !ReferenceEquals(host, _hooked))
-        {
-            _hooked = host;
-            host.AddHook(FramePhase.Layout, RunAll);
-        }
-    }
+    protected override void OnEnable() => LayoutGroups.Add(this, Apply);
 
-    protected override void OnDisable() => EnabledList.Remove(this);
-
-    [EngineReset]
-    internal static void ResetAll()
-    {
-        EnabledList.Clear();
-        Ordered.Clear();
-        _hooked = null;
-    }
-
-    private static int Depth(Transform t)
-    {
-        int d = 0;
-        for (var p = t.Parent; p != null; p = p.Parent) d++;
-        return d;
-    }
-
-    private static void RunAll()
-    {
-        if (EnabledList.Count == 0) return;
-        Ordered.Clear();
-        Ordered.AddRange(EnabledList);
-        if (Ordered.Count > 1) Ordered.Sort((a, b) => Depth(a.Transform).CompareTo(Depth(b.Transform)));
-        for (int i = 0; i < Ordered.Count; i++)
-        {
-            try { Ordered[i].Apply(); }
-            catch (Exception e) { Log.Exception(e, "(LinearLayoutGroup) layout"); }
-        }
-        Ordered.Clear();
-    }
+    protected override void OnDisable() => LayoutGroups.Remove(this);
 
     private static ILayoutElement? ElementOf(SceneObject o)
     {
@@ -139,7 +97,7 @@ public abstract class LinearLayoutGroup : Behaviour, ILayoutElement
     {
         Apply();
         var below = SceneObject.GetComponentsInChildren<LinearLayoutGroup>();
-        foreach (var g in below.OrderBy(g => Depth(g.Transform)))
+        foreach (var g in below.OrderBy(g => LayoutGroups.Depth(g.Transform)))
             if (!ReferenceEquals(g, this) && g.IsActiveAndEnabled) g.Apply();
     }
 
