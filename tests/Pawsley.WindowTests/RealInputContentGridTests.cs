@@ -54,9 +54,10 @@ public class RealInputContentGridTests
         bool MovedByWheel(Picture p) => !Picture.Near(p.At(FirstCard), dragged, 30) && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8);
         app.Window.Wheel(FirstCard.X, FirstCard.Y, -3);
         // A slow frame can drop most of the drag, leaving the row too near its start to turn back: then the wheel
-        // turns it the other way, where it has room.
+        // turns it the other way, where it has room. It turns twice as far, so that a first turn that only landed
+        // late, or stopped short at the start, still leaves the row away from where it rested.
         if (!Pawsley.Drive.AppWindow.WaitUntil(() => MovedByWheel(app.Shot()), TimeSpan.FromSeconds(6)))
-            app.Window.Wheel(FirstCard.X, FirstCard.Y, 3);
+            app.Window.Wheel(FirstCard.X, FirstCard.Y, 6);
         app.WaitForPicture(MovedByWheel, "the first row's cards moved on by the wheel");
         var plate = app.Shot().At(BannerPlate);
         app.Window.Wheel(960, 400, -3);
