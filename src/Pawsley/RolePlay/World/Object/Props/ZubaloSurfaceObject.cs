@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Zubalo;
+
+/// <summary>A surface objects can be put on.</summary>
+public class ZubaloSurfaceObject : ZubaloGameObject { }
