@@ -7,6 +7,7 @@ using Engine.UI;
 using Pawsley.Tests.Framework;
 using Zubalo;
 using Color = Engine.Color;
+using SkeletonData = Engine.Animation.SkeletonData;
 
 namespace Pawsley.Tests.RolePlay.World;
 
