@@ -641,7 +641,7 @@ def world(keys):
     for name, hue, x in CARS:
         children.append(car(name, x))
     return {"name": "Default_World", "rect": True, "sizeDelta": [2 * HALF, 3000],
-            "components": [{"type": "Zubalo.ZubaloWorldSceneManager"}], "children": children}
+            "components": [{"type": "Zubalo.ZubaloWorldSceneManager", "CurrentScene": 0}], "children": children}
 
 
 def car(name, x):
