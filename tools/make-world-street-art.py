@@ -876,6 +876,67 @@ def doors(street, keys):
     return street
 
 
+# ---- the Turkey theme's street ------------------------------------------------------------------------
+# The same street dressed for the holiday: strings of red and white pennants hung between the shops. Its
+# soundtrack comes from tools/make-world-street-extra-sounds.sh. The balloon flag a neighbour holds on that street.
+
+
+def turkey_art():
+    w, h = 1640, 260
+    parts = [f'<path d="M0,30 Q{w / 2},270 {w},30" stroke="{c("greyDark")}" stroke-width="8" fill="none"/>']
+    n = 13
+    for i in range(n):
+        t = (i + 0.5) / n
+        x = t * w
+        y = 30 + 4 * 120 * t * (1 - t)  # on the string's curve
+        red = i % 2 == 0
+        parts.append(f'<path d="M{x - 46:.1f},{y:.1f} L{x + 46:.1f},{y:.1f} L{x:.1f},{y + 110:.1f} Z" fill="{c("red" if red else "white")}" '
+                     f'stroke="{c("redDark" if red else "grey")}" stroke-width="4" stroke-linejoin="round"/>')
+        if red:
+            parts.append(f'<path d="{star_path(x, y + 38, 15, 6.5)}" fill="{c("white")}"/>')
+        else:
+            parts.append(f'<circle cx="{x:.1f}" cy="{y + 36:.1f}" r="11" fill="{c("red")}"/>')
+    svg(ART + "Turkey/Bunting", w, h, "\n".join(parts))
+    # the balloon flag: a red balloon with a white star on its ribbon
+    svg(ART + "Turkey/Balloon", 160, 200, "\n".join([
+        f'<ellipse cx="80" cy="88" rx="70" ry="84" fill="{c("red")}"/>',
+        f'<ellipse cx="56" cy="56" rx="16" ry="26" fill="{c("white")}" opacity="0.45"/>',
+        f'<path d="{star_path(80, 96, 30, 13)}" fill="{c("white")}"/>',
+        f'<path d="M70,170 L90,170 L80,186 Z" fill="{c("redDark")}"/>',
+    ]))
+    svg(ART + "Turkey/BalloonString", 20, 240, f'<path d="M10,0 Q0,60 10,120 Q20,180 10,240" stroke="{c("greyDark")}" stroke-width="4" fill="none"/>')
+
+
+def turkey_rigs():
+    keys = {}
+    keys["TurkeyBalloon"] = rig("TurkeyBalloon", [{"name": "string", "parent": "root", "y": 120}, {"name": "balloon", "parent": "string", "y": 200}],
+        [{"name": "string", "bone": "string", "attachment": "string"}, {"name": "balloon", "bone": "balloon", "attachment": "balloon"}],
+        {"string": {"string": att("Turkey/BalloonString", 20, 240)}, "balloon": {"balloon": att("Turkey/Balloon", 160, 200)}},
+        {"FlagWave": anim(1.6, string={"rotate": [(0, 0), (0.4, 6), (1.2, -6), (1.6, 0)]},
+                          balloon={"rotate": [(0, 0), (0.4, -8), (1.2, 8), (1.6, 0)], "translate": [(0, 0, 0), (0.8, 0, 10), (1.6, 0, 0)]}),
+         "FlagGround": anim(1.0, string={"rotate": [(0, -80), (1.0, -80)], "translate": [(0, 0, -110), (1.0, 0, -110)]},
+                            balloon={"rotate": [(0, 80), (1.0, 80)], "translate": [(0, -60, -100), (1.0, -60, -100)]})})
+    return keys
+
+
+def turkey_street(street):
+    """The holiday street: a copy of the street with a string of pennants between every two neighbouring shops."""
+    import copy
+    t = copy.deepcopy(street)
+    t["name"] = "Turkey_World"
+    gap = 2 * HALF / len(SHOPS)
+    shop_x = [-HALF + gap * (i + 0.5) for i in range(len(SHOPS))]
+    for i, x in enumerate([-HALF] + [(a + b) / 2 for a, b in zip(shop_x, shop_x[1:])] + [HALF]):
+        t["children"].append(sprite_obj("Bunting%d" % i, ART + "Turkey/Bunting", (x, SHOP_BASE + 790 * SHOP), 1320, scale=1.0))
+    return t
+
+
+def turkey_balloon_template(keys):
+    return {"name": "ZubaloWorld_TurkeyBalloon", "rect": False, "scale": [1 / PX, 1 / PX, 1],
+            "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["TurkeyBalloon"], "AnimationName": "FlagWave",
+                            "SortingOrder": 2100}]}
+
+
 def main():
     scenery()
     tree()
@@ -889,8 +950,13 @@ def main():
     keys = rigs(moods)
     construction_art()
     keys.update(construction_rigs())
+    turkey_art()
+    keys.update(turkey_rigs())
     cat = Catalog()
-    template(TPL + "Default_World", doors(world(keys), keys), cat)
+    street = doors(world(keys), keys)
+    template(TPL + "Default_World", street, cat)
+    template(TPL + "Turkey_World", turkey_street(street), cat)
+    template(TPL + "ZubaloWorld_TurkeyBalloon", turkey_balloon_template(keys), cat)
     template(TPL + "Default_Motorbike", motorbike_template(keys), cat)
     template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], 0.75,
              extra=[{"type": "Zubalo.ZubaloMotorButtonAnimator"}]), cat)
@@ -913,12 +979,13 @@ def main():
         {"type": "Zubalo.ZubaloBubblesEffect"}]}, cat)
 
     contents = {n: "template:" + TPL + n for n in ("Default_World", "Default_Motorbike", "UI_MotorcycleButton", "UI_CharacterCreationButton",
-                                                   "UI_EmojiButton", "Poof", "ZubaloWorld_StarsEffect", "ZubaloWorld_Stars", "ZubaloWorld_Bubbles")}
+                                                   "UI_EmojiButton", "Poof", "ZubaloWorld_StarsEffect", "ZubaloWorld_Stars", "ZubaloWorld_Bubbles",
+                                                   "Turkey_World", "ZubaloWorld_TurkeyBalloon")}
     for clip in ("Default_Soundtrack", "ZubaloWorld_MotorEnter", "ZubaloWorld_MotorExit", "AClip_ZubaloWorld_Button_PushUI",
                  "AClip_ZubaloWorld_PoofEffect", "AClip_ZubaloWorld_Fountain", "AClip_ZubaloWorld_Boing", "AClip_ZubaloWorld_Pop",
                  "AClip_ZubaloWorld_Music", "AClip_ZubaloWorld_Knock", "AClip_ZubaloWorld_Ding", "AClip_ZubaloWorld_Rustle",
                  "AClip_ZubaloWorld_Bounce", "AClip_ZubaloWorld_Pick", "AClip_ZubaloWorld_DoorKnock",
-                 "ZubaloWorld_CarHorn", "ZubaloWorld_CarCrash", "ZubaloWorld_ConstructionWork"):
+                 "ZubaloWorld_CarHorn", "ZubaloWorld_CarCrash", "ZubaloWorld_ConstructionWork", "Turkey_Soundtrack"):
         contents[clip] = "clip:" + AUDIO + clip
     container(STREET, contents, cat)
     voices = ["ZubaloWorld_WelcomeLetsDiscover", "ZubaloWorld_Welcome_Alt_1", "ZubaloWorld_Welcome_Alt_2", "ZubaloWorld_Welcome_Alt_3",

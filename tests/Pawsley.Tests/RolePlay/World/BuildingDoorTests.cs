@@ -71,3 +71,28 @@ public class BuildingDoorTests
         Assert.Equal(x, StreetFixture.Current!.ContentHolder!.RectTransform.AnchoredPosition.X, 1);
     }
 }
+
+public class HolidayStreetTests
+{
+    [Fact]
+    public void TheTurkeyThemeDressesTheStreetInBuntingAndItsDoorsStillLeadToThePlaces()
+    {
+        using var h = new HeadlessHost();
+        var ui = Pawsley.Tests.Shell.Controller.StartupFixture.BootToHub(h);
+        Common.Model.Persistent.Persistency.LuaRemoteConfig!.SetData(
+            "function themeTable() return {zubalo = 'Turkey', trackville = 'Default', genericTheme = 'Default'} end");
+        Common.Utilities.Data.GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
+        ui.States.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_ENTER, new object[] { "test" });
+        Assert.True(h.RunUntil(() => StreetFixture.Current is { IsReady: true }, 12f));
+        var street = StreetFixture.Current!;
+
+        Assert.Equal("Turkey", ZubaloSceneLayout.ThemeName());
+        var names = street.ScenePrefab!.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true).Select(r => r.SceneObject.Name).ToList();
+        Assert.Equal(11, names.Count(n => n.StartsWith("Bunting", StringComparison.Ordinal)));
+        Assert.NotNull(street.Content<Engine.Audio.AudioClip>("Turkey_Soundtrack"));
+        Assert.NotNull(street.Content<Engine.SceneObject>("ZubaloWorld_TurkeyBalloon")?.GetComponent<Engine.Animation.SkeletonAnimation>());
+        var doors = street.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().ToList();
+        Assert.Equal(10, doors.Count(d => !d.IsUnderConstruction));
+        Assert.Equal(2, doors.Count(d => d.IsUnderConstruction));
+    }
+}

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Makes the sounds of the street's buildings under construction as small OGG files under
-# content/Resources/Audio/Zubalo: the worker's hammering (sox) and per language the second and third "coming soon"
-# (espeak-ng; the first is the world stand-in's). Needs sox, espeak-ng and vorbis-tools.
+# Makes more of the street's sounds as small OGG files under content/Resources/Audio/Zubalo: the hammering of the
+# buildings under construction and the holiday street's soundtrack "Turkey_Soundtrack" (sox), and per language the
+# second and third "coming soon" (espeak-ng; the first is the world stand-in's). Needs sox, espeak-ng and vorbis-tools.
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$ROOT"
@@ -18,6 +18,20 @@ sox -m "$work/thud.wav" "$work/ring.wav" $R "$work/knock.wav"
 sox "$work/knock.wav" $R "$work/beat.wav" pad 0 0.3
 sox "$work/beat.wav" "$work/beat.wav" "$work/beat.wav" "$work/beat.wav" "$work/beat.wav" "$work/beat.wav" "$work/beat.wav" "$work/beat.wav" \
   $R "$tmp/Street/ZubaloWorld_ConstructionWork.wav" norm -3
+
+# the holiday street's soundtrack: a brisk march of plucked notes over drum beats, 8 bars at 132 bpm
+notes=(D4 F4 A4 F4 G4 A4 D5 A4 C5 A4 G4 F4 E4 G4 A4 D4)
+i=0
+for n in "${notes[@]}" "${notes[@]}"; do
+  sox -n $R "$work/t$(printf %03d $i).wav" synth 0.227 pluck "$n" fade q 0 0.227 0.1 vol 0.6
+  i=$((i+1))
+done
+sox "$work"/t*.wav $R "$work/tune.wav"
+sox -n $R "$work/drum.wav" synth 0.12 sine 90-50 fade q 0 0.12 0.1 vol 0.8
+sox "$work/drum.wav" $R "$work/drumbeat.wav" pad 0 0.334
+for k in $(seq 1 16); do echo "$work/drumbeat.wav"; done > "$work/drums.txt"
+sox $(cat "$work/drums.txt") $R "$work/drums.wav"
+sox -m "$work/tune.wav" "$work/drums.wav" $R "$tmp/Street/Turkey_Soundtrack.wav" norm -6
 
 declare -A V2=(
   [en]="This building is not ready yet. Come back soon!"
