@@ -16,6 +16,14 @@ public class RealInputNightRoomTests
 
     private static bool IsNight(Picture p) => Light(p.AtScreen(WallX, WallY)) < 300 && Light(p.AtScreen(SpotX, SpotY)) > Light(p.AtScreen(WallX, WallY)) + 200;
 
+    [WindowFact]
+    public void AScreenshotOfTheRoomFindsDarkWallsBesideALightSpot()
+    {
+        var (run, pic) = AppRunner.Screenshot("night-room", "--scene", "Dev.WorldPlaceNight", "--frames", "400");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        Assert.True(IsNight(pic), $"wall {pic.AtScreen(WallX, WallY)}, spot {pic.AtScreen(SpotX, SpotY)}\n{run}");
+    }
+
     [DrivenFact]
     public void TheRoomIsDarkBesideItsLightSpotsTheSkyFlipsDayAndNightAndBackLeaves()
     {
