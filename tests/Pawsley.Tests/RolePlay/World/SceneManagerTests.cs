@@ -112,6 +112,68 @@ public class SceneManagerTests
         Assert.Equal(before + 3, street.CharacterObjects.Count);
     }
 
+    /// <summary>Content that holds only the head-burst effect (an empty object with a mark of its own).</summary>
+    private sealed class HeadBurstContent : Quenby.Utils.Core.UI.Layout.ILayoutContent
+    {
+        public readonly List<SceneObject> Made = new();
+        public System.Collections.IEnumerator NonBlockageLoad(List<string> keys, bool persistent) { yield break; }
+        public void UnLoad(List<string> keys, bool persistent) { }
+        public T? GetObject<T>(string key) where T : class
+        {
+            if (key != ZubaloSceneManager.HeadBurstKey || typeof(T) != typeof(SceneObject)) return null;
+            var o = new SceneObject("HeadBurst");
+            o.SetActive(false);
+            Made.Add(o);
+            return o as T;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeadBurstSitsOnTheHeadForItsTimeOrGoesWithASkeletonDestroyedSooner(bool skeletonGoesFirst)
+    {
+        using var h = new HeadlessHost();
+        var content = new HeadBurstContent();
+        Quenby.Utils.Core.UI.Layout.LayoutContent.Source = content;
+        var manager = new SceneObject("Manager").AddComponent<ZubaloSceneManager>();
+        manager.Layout = new BarePlace();
+        var skeleton = new SceneObject("Visual");
+
+        manager.PlayHeadBurst(skeleton.Transform);
+        var burst = Assert.Single(content.Made);
+        Assert.Same(skeleton.Transform, burst.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(0f, 4.2f, 0f), burst.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(1.25f), burst.Transform.LocalScale);
+        Assert.True(burst.ActiveSelf);
+
+        if (skeletonGoesFirst)
+        {
+            h.Run(0.5f);
+            EngineObject.Destroy(skeleton);
+            h.Run(1.2f); // the routine's end finds nothing left to destroy
+            Assert.False(EngineObject.IsAlive(burst));
+            Assert.True(EngineObject.IsAlive(manager));
+            return;
+        }
+        h.Run(1.3f);
+        Assert.True(EngineObject.IsAlive(burst));
+        h.Run(0.2f);
+        Assert.False(EngineObject.IsAlive(burst));
+        Assert.True(EngineObject.IsAlive(skeleton));
+    }
+
+    [Fact]
+    public void AHeadBurstWithoutItsTemplateOnlyLogs()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        Quenby.Utils.Core.UI.Layout.LayoutContent.Source = new HeadBurstContent();
+        var manager = new SceneObject("Manager").AddComponent<ZubaloSceneManager>();
+        manager.PlayHeadBurst(new SceneObject("Visual").Transform); // no layout: nothing to look the template up in
+        Assert.Contains(log.Plain, l => l.Contains(ZubaloSceneManager.HeadBurstKey + " is not loaded", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(typeof(ZubaloSurfaceObject), true)]
     [InlineData(typeof(ZubaloCharacterObject), true)]
