@@ -3,7 +3,8 @@ namespace Pawsley.WindowTests;
 /// <summary>
 /// A building's door in the real window: the street is swiped a little, a click on the hairdresser's door enters
 /// the place (its stand-in for now), the stand-in's back button comes back, and the street shows the door where it
-/// was left. Spots are screen pixels (top-left origin) at 1920 × 1080.
+/// was left; a building under construction far along the street answers a click with its scene, once however
+/// often it is clicked, and the street stays. Spots are screen pixels (top-left origin) at 1920 × 1080.
 /// </summary>
 public class RealInputDoorTests
 {
@@ -63,6 +64,52 @@ public class RealInputDoorTests
         mark = app.WaitForLog(@"content holder position set as last visited", 30, mark);
         app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
         app.WaitForPicture(p => Math.Abs(DoorAt(p, y) - at) <= 3, $"the door back at x {at}", 15);
+        app.QuitCleanly();
+    }
+
+    // The first building under construction: template x 4920 (between the eighth and ninth shops), its door on the doors' row.
+    private const float ConstructionX = 4920f;
+
+    [DrivenFact]
+    public void AnUnfinishedBuildingAnswersAClickWithItsSceneAndTheStreetStays()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.World");
+        int mark = app.WaitForLog(@"scene layout is ready", 120);
+        app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+
+        // Swipe along the street until the building's door stands well inside the screen; each swipe's log names where the street goes.
+        int doorX = 960 + (int)(8950f + ConstructionX * 1.25f);
+        float perPixel = 0f;
+        for (int i = 0; i < 30 && (doorX < 300 || doorX > 1600); i++)
+        {
+            int length = perPixel <= 0f ? 1200 : (int)Math.Clamp(MathF.Abs(doorX - 960) / perPixel, 80, 1300);
+            var (from, to) = doorX > 960 ? (1440, 1440 - length) : (300, 300 + length);
+            mark = app.Window.LogCount;
+            app.Window.Drag(from, 216, to, 216, seconds: 0.6, moves: 16);
+            mark = app.WaitForLog(@"\(ZubaloSceneViewSlider\) Swiped to x -?\d+", 10, mark);
+            var line = app.Window.Log[mark];
+            float target = float.Parse(System.Text.RegularExpressions.Regex.Match(line, @"Swiped to x (-?\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            int next = 960 + (int)(target + ConstructionX * 1.25f);
+            if (perPixel <= 0f) perPixel = MathF.Abs(doorX - next) / length;
+            doorX = next;
+        }
+        Assert.InRange(doorX, 300, 1600);
+        app.WaitForPicture(p => !Picture.Near(p.AtScreen(doorX, DoorY), (0x8F, 0xCB, 0xF2), 10), "the street at rest by the building", 10);
+
+        mark = app.Window.LogCount;
+        app.Window.Click(doorX, DoorY);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped Door_Construction_A", 10, mark);
+        mark = app.WaitForLog(@"\(ZubaloBuildingDoorObject\) Door_Construction_A is not open yet: ZubaloWorld_ComingSoonV[123]", 10, mark);
+        // A second click during the scene starts nothing; the street is not left.
+        mark = app.Window.LogCount;
+        app.Window.Click(doorX, DoorY);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped Door_Construction_A", 10, mark);
+        Assert.Equal(1, app.Window.Log.Count(l => l.Contains("is not open yet", StringComparison.Ordinal)));
+        Assert.DoesNotContain(app.Window.Log, l => l.Contains("last visited position set", StringComparison.Ordinal));
+
+        app.Window.Click(BackX, BackY);
+        mark = app.WaitForLog(@"\(AnalyticsHandler\) Event : ZUBALO_END", 10, mark);
+        app.WaitForLog(@"\(ZubaloSceneLayout\) Left the world", 15, mark);
         app.QuitCleanly();
     }
 }
