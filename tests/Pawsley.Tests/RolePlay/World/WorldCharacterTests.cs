@@ -1,0 +1,240 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Zubalo;
+using Pawsley.Tests.Shell.Controller;
+using Scene = Zubalo.ZubaloSceneManager.Scene;
+
+namespace Pawsley.Tests.RolePlay.World;
+
+/// <summary>The world character on the street: taps, scale by place, the drop path, and its records across street visits.</summary>
+public class WorldCharacterTests
+{
+    private static PointerEventData At(Vector2 p) => new() { Position = p, PressPosition = p };
+
+    private static ZubaloChairObject Bench(ZubaloSceneLayout street, int i) =>
+        street.ZubaloGameObjects.OfType<ZubaloChairObject>().Single(o => o.VisualName == "Bench" + i);
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.005f, true)]
+    [InlineData(0.5f, false)]
+    public void OnlyAReleaseAtThePressIsATapThatJumps(float distance, bool jumps)
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var c = street.CharacterObjects.First(x => !x.IsPlayable);
+        MotorbikeQueueTests.Lift(c);
+        c.ObjectTransform!.LocalPosition = new Vector3(c.ObjectTransform.LocalPosition.X, c.DropY, 0f);
+        c.Drop(false, 0);
+        Assert.True(h.RunUntil(() => c.IsRaycastTarget, 3f));
+        var sfx = SoundController.Instance!.SfxSource!;
+        sfx.Clip = null;
+
+        var p = new Vector2(400f, 400f);
+        c.OnPointerDown(At(p));
+        c.OnPointerUp(At(p + new Vector2(distance, 0f)));
+
+        Assert.Equal(jumps, StreetObjectTests.Key(sfx.Clip) == "ZubaloWorld_Wee");
+        Assert.Equal(!jumps, c.IsRaycastTarget);
+    }
+
+    [Fact]
+    public void ASittingCharacterDoesNotJumpOnATapAndAStandingOneIsTouchableAgainAfterItsJump()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var c = street.CharacterObjects.First(x => !x.IsPlayable);
+        var bench = Bench(street, 0);
+        MotorbikeQueueTests.Lift(c);
+        c.ObjectTransform!.Position = bench.Transform.Position;
+        c.OnContact(bench);
+        Assert.True(h.RunUntil(() => c.IsSitting, 2f));
+        Assert.Same(bench, c.CurrentOccupiedSeat!.Owner);
+        Assert.Equal("Sit", c.ZubaloCharacterSkeletonAnimation!.CurrentAnimationName);
+
+        var p = new Vector2(400f, 400f);
+        c.OnPointerDown(At(p));
+        c.OnPointerUp(At(p));
+        Assert.True(c.IsRaycastTarget);
+
+        // Lifted off the bench the seat is free again; on the ground a tap jumps and the jump gives the touch back.
+        MotorbikeQueueTests.Lift(c);
+        Assert.False(c.IsSitting);
+        Assert.All(bench.ZubaloSeatHandler.Seats, s => Assert.False(s.Occupied));
+        c.Drop(false, 0);
+        Assert.True(h.RunUntil(() => c.IsRaycastTarget, 3f));
+        c.OnPointerDown(At(p));
+        c.OnPointerUp(At(p));
+        Assert.False(c.IsRaycastTarget);
+        Assert.True(h.RunUntil(() => c.IsRaycastTarget, 3f));
+    }
+
+    [Theory]
+    [InlineData(Scene.Hairdresser, 37f, false)]
+    [InlineData(Scene.Hospital, 37f, false)]
+    [InlineData(Scene.Boutique, 37f, false)]
+    [InlineData(Scene.SuperMarket, 37f, true)]
+    [InlineData(Scene.Restaurant, 37f, true)]
+    [InlineData(Scene.FireStation, 37f, true)]
+    [InlineData(Scene.World, 30f, false)]
+    [InlineData(Scene.PizzaShop, 30f, false)]
+    [InlineData(Scene.RepairShop, 30f, false)]
+    [InlineData(Scene.OnMotorbike, 30f, false)]
+    public void ThePlaceSetsTheScaleAndTheShopsTheShopRectangle(Scene scene, float scale, bool shop) =>
+        Assert.Equal((scale, shop), ZubaloCharacterObject.ScaleFor(scene));
+
+    public static TheoryData<float, float, float, float, float, int> DropPaths => new()
+    {
+        // y0, left, right; two candidates (y, left..right fixed at -100..100 for the first, the second's y).
+        { 0f, -10f, 10f, -50f, -120f, 1 },      // both below: the lowest wins
+        { 0f, -10f, 10f, -50f, -50f, 0 },       // equal: the earlier
+        { 0f, -10f, 10f, 25.5f, 30f, -1 },      // at or above 25.5: never
+        { 0f, -10f, 10f, 25.4f, 30f, 0 },       // just under the ceiling
+        { -300f, -10f, 10f, -101f, -100f, 0 },  // below y0 + 200 only: -100 is not below -100
+        { 0f, -100f, 10f, -50f, -60f, -1 },     // not strictly inside (left edge shared)
+    };
+
+    [Theory]
+    [MemberData(nameof(DropPaths))]
+    public void TheDropPathTakesTheLowestObjectBelowTheCeilingThatHoldsTheCharacterStrictlyInside(float y0, float left, float right, float a, float b, int expected)
+    {
+        var candidates = new[]
+        {
+            new ZubaloCharacterObject.DropCandidate(a, -100f, 100f, false),
+            new ZubaloCharacterObject.DropCandidate(b, -100f, 100f, false),
+        };
+        Assert.Equal(expected, ZubaloCharacterObject.PickDropPath(y0, left, right, candidates));
+    }
+
+    [Fact]
+    public void RecordsBringRidersBenchSittersAndUniformsBackOnTheNextStreetOfTheVisit()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var player = street.CharacterObjects.First(c => c.IsPlayable);
+        var sitter = street.CharacterObjects.Last(c => !c.IsPlayable);
+        var rider = street.CharacterObjects.First(c => !c.IsPlayable && !ReferenceEquals(c, sitter));
+        var bench = Bench(street, 1);
+        MotorbikeQueueTests.Lift(sitter);
+        sitter.ObjectTransform!.Position = bench.Transform.Position;
+        sitter.OnContact(bench);
+        Assert.True(h.RunUntil(() => sitter.IsSitting, 2f));
+        sitter.IsDressedInUniform = true;
+        sitter.ZubaloCharacterSkeletonAnimation!.DressInNPCClothing();
+        sitter.Save();
+        int sitterId = sitter.CharacterId, riderId = rider.CharacterId, playerId = player.CharacterId;
+        var outfit = sitter.SkeletonModel.OutfitGlobalIds.ToArray();
+        Assert.True(ZubaloSaveManager.IsAvailableForLoad);
+        int npcRecords = ZubaloSaveManager.NonPlayableCharacterSaveData.Count;
+
+        var first = street;
+        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
+        street = StreetFixture.Reopen(h);
+        Assert.NotSame(first, street);
+
+        Assert.False(ZubaloSaveManager.IsFirstTimeInWorld);
+        Assert.Equal(npcRecords + 1, ZubaloSaveManager.NonPlayableCharacterSaveData.Count);
+        Assert.True(street.CharacterObjects.Single(c => c.CharacterId == playerId).IsInMotorbike);
+        Assert.True(street.CharacterObjects.Single(c => c.CharacterId == riderId).IsInMotorbike);
+        var back = street.CharacterObjects.Single(c => c.CharacterId == sitterId);
+        Assert.True(back.IsSitting);
+        Assert.False(back.IsInMotorbike);
+        Assert.Equal(bench.Hash, back.CurrentOccupiedSeat!.Owner!.Hash);
+        Assert.True(back.IsDressedInUniform);
+        Assert.Equal(outfit, back.SkeletonModel.OutfitGlobalIds);
+        Assert.Equal(30, street.Motor!.ZubaloSeatHandler.Seats.Count(s => s.Occupied));
+        Assert.Equal(-29, street.Motor.ZubaloSeatHandler.Seats[29].OccupyingCharacter!.CharacterId);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARecordOnAFullMotorbikeOrNamingAMissingSeatStandsAtItsSavedPlace(bool fullMotorbike)
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var c = street.CharacterObjects.First(x => x.IsPlayable);
+        var record = new ZubaloCharacterSaveData
+        {
+            CharacterId = c.CharacterId, PosX = -7000f, PosY = c.DropY, SortingOrder = 2100,
+            CurrentScene = fullMotorbike ? Scene.OnMotorbike : Scene.World,
+            IsSitting = !fullMotorbike, OccupiedSeatHash = fullMotorbike ? "" : "no such bench",
+        };
+        MotorbikeQueueTests.Lift(c);
+        if (fullMotorbike) street.ZubaloSceneManager!.FillMotorcycleSeatWithNonPlayableCharacter();
+        Assert.Equal(fullMotorbike, !street.Motor!.ZubaloSeatHandler.IsEmptySeatAvailable);
+
+        c.Load(record);
+
+        Assert.False(c.IsInMotorbike);
+        Assert.False(c.IsSitting);
+        Assert.Null(c.CurrentOccupiedSeat);
+        Assert.Equal(new Vector2(-7000f, c.DropY), new Vector2(c.ObjectTransform!.LocalPosition.X, c.ObjectTransform.LocalPosition.Y));
+        Assert.Equal(30f, c.ObjectTransform.LocalScale.X);
+        Assert.All(street.Motor.ZubaloSeatHandler.Seats, s => Assert.NotSame(c, s.OccupyingCharacter));
+        Assert.NotEqual(Scene.OnMotorbike, ZubaloSaveManager.CharacterSaveData.Single(r => r.CharacterId == c.CharacterId).CurrentScene);
+    }
+}
+
+/// <summary>The in-memory records of a world visit.</summary>
+public class SaveRecordTests
+{
+    private static ZubaloCharacterSaveData Player(int id, float x) => new() { CharacterId = id, PosX = x };
+
+    [Fact]
+    public void RecordsAreKeptWhileAvailableAndResetOtherwise()
+    {
+        using var h = new HeadlessHost();
+        ZubaloSaveManager.Initialize();
+        Assert.Equal(new[] { -1, -2, -3 }, new[] { ZubaloSaveManager.AssignNonPlayableCharacterId(), ZubaloSaveManager.AssignNonPlayableCharacterId(), ZubaloSaveManager.AssignNonPlayableCharacterId() });
+        ZubaloSaveManager.SaveCharacter(Player(4, 1f));
+        ZubaloSaveManager.IsFirstTimeInWorld = false;
+
+        // A second manager of the same visit keeps the records, the flags and the id count.
+        ZubaloSaveManager.Initialize();
+        Assert.Single(ZubaloSaveManager.CharacterSaveData);
+        Assert.False(ZubaloSaveManager.IsFirstTimeInWorld);
+        Assert.Equal(-4, ZubaloSaveManager.AssignNonPlayableCharacterId());
+
+        // Leaving the world: the next manager starts afresh.
+        ZubaloSaveManager.IsAvailableForLoad = false;
+        ZubaloSaveManager.Initialize();
+        Assert.Empty(ZubaloSaveManager.CharacterSaveData);
+        Assert.True(ZubaloSaveManager.IsFirstTimeInWorld);
+        Assert.True(ZubaloSaveManager.IsAvailableForLoad);
+        Assert.Equal(-1, ZubaloSaveManager.AssignNonPlayableCharacterId());
+    }
+
+    [Fact]
+    public void SavesReplaceInPlaceAndAllRecordsListObjectsThenPlayersThenOthers()
+    {
+        using var h = new HeadlessHost();
+        ZubaloSaveManager.Initialize();
+        var npc = new ZubaloNonPlayableCharacterSaveData { CharacterId = -1 };
+        ZubaloSaveManager.SaveNonPlayableCharacter(npc);
+        ZubaloSaveManager.SaveCharacter(Player(2, 1f));
+        ZubaloSaveManager.SaveCharacter(Player(0, 2f));
+        var obj = new ZubaloObjectSaveData { Hash = "Ball3" };
+        ZubaloSaveManager.SaveObject(obj);
+        var replaced = Player(2, 9f);
+        ZubaloSaveManager.SaveCharacter(replaced);
+        ZubaloSaveManager.SaveObject(new ZubaloObjectSaveData { Hash = "ball3" });
+
+        Assert.Equal(new[] { 2, 0 }, ZubaloSaveManager.CharacterSaveData.Select(r => r.CharacterId));
+        Assert.Same(replaced, ZubaloSaveManager.CharacterSaveData[0]);
+        Assert.Equal(2, ZubaloSaveManager.ObjectSaveData.Count);
+        var all = ZubaloSaveManager.AllSaveData();
+        Assert.Equal(5, all.Count);
+        Assert.Same(obj, all[0]);
+        Assert.Same(replaced, all[2]);
+        Assert.Same(npc, all[4]);
+
+        ZubaloSaveManager.DeleteNonPlayableCharacterSave(new ZubaloNonPlayableCharacterSaveData { CharacterId = -7 });
+        Assert.Single(ZubaloSaveManager.NonPlayableCharacterSaveData);
+        ZubaloSaveManager.DeleteNonPlayableCharacterSave(new ZubaloNonPlayableCharacterSaveData { CharacterId = -1 });
+        Assert.Empty(ZubaloSaveManager.NonPlayableCharacterSaveData);
+        Assert.Equal(Scene.None, new ZubaloCharacterSaveData().CurrentScene);
+    }
+}
