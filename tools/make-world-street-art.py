@@ -701,7 +701,7 @@ def prop(name, kind, x, keys):
                   Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Ding")])
     if kind == "ball":
         return sprite_obj(name, ART + "Ball", (x, y + 95 * k), 2000, scale=k, children=[
-            touch(name, (180, 190), (0, 0), Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True, IsDisposable=True,
+            touch(name, (180, 190), (0, 0), "Zubalo.ZubaloCommonObject", Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True, IsDisposable=True,
                   HoldObjectFrom=2, TapSFXClipName="AClip_ZubaloWorld_Bounce", DragSFXClipName="AClip_ZubaloWorld_Pick")])
     raise ValueError(kind)
 
