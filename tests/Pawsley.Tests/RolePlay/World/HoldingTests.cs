@@ -54,8 +54,13 @@ public class HoldingTests
         var (_, c, balls) = Standing(h);
         var left = c.LeftHand!.Position;
         foreach (var b in balls) b.ObjectTransform!.Position = left;
+        var size = balls[0].RendererBounds().Extents;
 
         balls[0].OnContact(c);
+        h.Step(2);
+        Assert.True(balls[0].ObjectTransform!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(size.X, balls[0].RendererBounds().Extents.X, 1);
+        Assert.Equal(c.LeftHand!.Position.X, balls[0].ObjectTransform!.Position.X, 1);
         Assert.Same(c, balls[0].CharacterHoldingThisObject);
         Assert.True(balls[0].IsInLeftHand);
         Assert.True(c.IsHoldingObjectInLeftHand);

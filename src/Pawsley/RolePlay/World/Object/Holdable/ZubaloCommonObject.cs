@@ -120,7 +120,7 @@ public class ZubaloCommonObject : ZubaloGameObject
             case ObjectCategory.SurfaceBound: OnContactSurfaceBound(other); break;
             default: OnContactDefault(other); break;
         }
-        base.OnContact(other);
+        ObjectTransform?.SetAsLastSibling();
     }
 
     public virtual void OnContactSurface(ZubaloGameObject other)
@@ -200,7 +200,7 @@ public class ZubaloCommonObject : ZubaloGameObject
                 if (!c.IsHoldingObjectInLeftHand) c.RetractLeftHand();
                 if (!c.IsHoldingObjectInRightHand) c.RetractRightHand();
             }
-        Debugger.Log("(ZubaloCommonObject) " + VisualName + " in the " + (right ? "right" : "left") + " hand of " + ch.VisualName);
+        Debugger.Log("(ZubaloCommonObject) " + VisualName + " in the " + (right ? "right" : "left") + " hand of " + ch.VisualName + " at order " + SortingOrder());
     }
 
     /// <summary>Puts the object into a hand without any test (the presets and place objects use it).</summary>
