@@ -238,3 +238,94 @@ public class SaveRecordTests
         Assert.Equal(Scene.None, new ZubaloCharacterSaveData().CurrentScene);
     }
 }
+
+/// <summary>The street's preset neighbours of a first visit.</summary>
+public class PresetTests
+{
+    private static ZubaloDefaultSceneInitializer Presets(ZubaloSceneLayout street) =>
+        street.ScenePrefab!.GetComponentInChildren<ZubaloDefaultSceneInitializer>(true)!;
+
+    [Fact]
+    public void TheFirstStreetBringsTheNeighboursOnBenchesInACarInUniformAndWithThingsInHandAndTheNextVisitFreshOnes()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var presets = Presets(street);
+        Assert.True(h.RunUntil(() => presets.IsPopulated, 2f));
+        var neighbours = street.CharacterObjects.Where(c => !c.IsInMotorbike).ToList();
+        Assert.Equal(presets.ZubaloNpcInitializers.Count, neighbours.Count);
+        Assert.InRange(neighbours.Count, 8, 12);
+        Assert.Equal(30, street.Motor!.ZubaloSeatHandler.Seats.Count(s => s.Occupied));
+        Assert.True(neighbours.Count(c => c.IsSitting && c.CurrentOccupiedSeat!.Owner is ZubaloChairObject) >= 3);
+        Assert.Single(neighbours, c => c.IsSitting && c.CurrentOccupiedSeat!.Owner is ZubaloCarObject);
+        Assert.Equal(presets.ZubaloNpcInitializers.Count(p => p.IsInUniform), neighbours.Count(c => c.IsDressedInUniform));
+        var holding = neighbours.Where(c => c.LeftHandHeldObject != null || c.RightHandHeldObject != null).ToList();
+        Assert.True(holding.Count >= 4);
+        foreach (var (preset, c) in presets.ZubaloNpcInitializers.Zip(neighbours))
+        {
+            Assert.Equal(preset.LeftHand, c.LeftHandHeldObject?.VisualName ?? "");
+            Assert.Equal(preset.RightHand, c.RightHandHeldObject?.VisualName ?? "");
+            if (preset.Chair == "" && preset.Car == "") Assert.Equal(preset.LocalPosition.X, c.ObjectTransform!.LocalPosition.X, 1);
+        }
+        int firstId = neighbours[0].CharacterId;
+
+        // Leaving the world and coming back: a fresh population with fresh ids.
+        street.Back();
+        Assert.True(h.RunUntil(() => StreetFixture.Current == null && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
+        Assert.False(ZubaloSaveManager.IsAvailableForLoad);
+        Common.Utilities.Data.GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
+        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_ENTER, new object[] { "test" });
+        Assert.True(h.RunUntil(() => StreetFixture.Current is { IsReady: true }, 12f), "Stuck in " + StartupFixture.Current);
+        street = StreetFixture.Current!;
+        presets = Presets(street);
+        Assert.True(h.RunUntil(() => presets.IsPopulated, 2f));
+        Assert.All(street.CharacterObjects.Where(c => c.LeftHandHeldObject != null), c => Assert.True(EngineObject.IsAlive(c.LeftHandHeldObject)));
+        Assert.Equal(presets.ZubaloNpcInitializers.Count, street.CharacterObjects.Count(c => !c.IsInMotorbike));
+        Assert.Equal(firstId, street.CharacterObjects.First(c => !c.IsInMotorbike).CharacterId);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(-1, true, true)]
+    [InlineData(-1, false, false)]
+    public void TheFirstPresetOrAUniformOneDresses(int index, bool uniform, bool dressed)
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var c = street.CharacterObjects.First(x => !x.IsPlayable);
+        c.IsDressedInUniform = false;
+        MotorbikeQueueTests.Lift(c);
+        new ZubaloNPCInitializer { IsInUniform = uniform, LocalPosition = new Vector3(-6000f, -300f, 0f) }.Initialize(street, c, index);
+        Assert.Equal(dressed, c.IsDressedInUniform);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChairWinsOverACarAndAFullOneLeavesThePresetStandingAtItsPosition(bool full)
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var c = street.CharacterObjects.First(x => !x.IsPlayable);
+        MotorbikeQueueTests.Lift(c);
+        var bench = street.ZubaloGameObjects.OfType<ZubaloChairObject>().Single(o => o.VisualName == "Bench4");
+        if (full) foreach (var s in bench.ZubaloSeatHandler.Seats) s.Occupied = true;
+        var preset = new ZubaloNPCInitializer { Chair = "Bench4", Car = "Car_Yellow", LocalPosition = new Vector3(-6100f, -300f, 0f) };
+
+        preset.Initialize(street, c, -1);
+
+        Assert.Equal(!full, c.IsSitting);
+        if (!full) Assert.Same(bench, c.CurrentOccupiedSeat!.Owner);
+        else
+        {
+            Assert.Null(c.CurrentOccupiedSeat);
+            Assert.Equal(new Vector3(-6100f, -300f, 0f), c.ObjectTransform!.LocalPosition);
+        }
+        Assert.All(street.ZubaloGameObjects.OfType<ZubaloCarObject>().Single(o => o.VisualName == "Car_Yellow").ZubaloSeatHandler.Seats, s => Assert.NotSame(c, s.OccupyingCharacter));
+    }
+
+    [Fact]
+    public void ClothKeysComeOnceAndEmptyPartsAreNeverLoaded() =>
+        Assert.Equal(new[] { "Hat_1", "Top_3", "Glasses_2" },
+            ZubaloDefaultSceneInitializer.ClothKeys(new[] { "Hat_1", "Top_3", "Hat_1" }, new[] { "Top_3", "Shoes_0", null, "", "Glasses_2" }));
+}

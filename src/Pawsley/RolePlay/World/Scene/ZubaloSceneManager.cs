@@ -19,11 +19,14 @@ public class ZubaloSceneManager : Behaviour
 
     public Scene CurrentScene = Scene.World;
     [NoClone] public ZubaloSceneLayout? Layout;
+    /// <summary>The scene's preset neighbours (on the manager's own object in the scene template), or none.</summary>
+    [NoClone] public ZubaloDefaultSceneInitializer? ZubaloDefaultSceneInitializer;
 
     public virtual void Initialize(ZubaloSceneLayout layout)
     {
         ZubaloSaveManager.Initialize();
         Layout = layout;
+        ZubaloDefaultSceneInitializer ??= SceneObject.GetComponent<ZubaloDefaultSceneInitializer>();
         if (layout.Motor != null) layout.Motor.Initialize(layout);
         var root = layout.ScenePrefab ?? SceneObject;
         var motor = layout.Motor;
@@ -164,11 +167,12 @@ public class ZubaloWorldSceneManager : ZubaloSceneManager
         CurrentScene = Scene.World;
     }
 
-    /// <summary>The first street of a world visit brings every saved character on the motorbike; later ones restore the records.</summary>
+    /// <summary>The first street of a world visit brings its preset neighbours and every saved character on the motorbike; later ones restore the records.</summary>
     public override void LoadAllCharacters()
     {
         if (ZubaloSaveManager.IsFirstTimeInWorld)
         {
+            if (Layout != null) ZubaloDefaultSceneInitializer?.Initialize(Layout);
             InstantiateCharacters();
             ZubaloSaveManager.IsFirstTimeInWorld = false;
             return;
