@@ -167,6 +167,25 @@ public class ZubaloWorldSceneManager : ZubaloSceneManager
         CurrentScene = Scene.World;
     }
 
+    /// <summary>The street's idle hints, built once the street is ready.</summary>
+    public List<ZubaloStreetHint> Steps { get; private set; } = new();
+
+    /// <summary>Builds the hints when the street is ready (trying again every half second until then).</summary>
+    public override void InitializeTutorialSteps()
+    {
+        if (Layout == null || !EngineObject.IsAlive(this)) return;
+        if (!Layout.IsReady)
+        {
+            Quenby.Utils.Coroutine.Delayed.Call(0.5f, InitializeTutorialSteps);
+            return;
+        }
+        bool first = ZubaloStreetHints.TakeFirstVisit();
+        var doors = new[] { "Door_Hairdresser", "Door_PizzaShop", "Door_Boutique", "Door_IceCreamShop" }
+            .Select(n => Layout.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().FirstOrDefault(d => d.VisualName == n)).ToList();
+        Steps = ZubaloStreetHints.Build(Layout, first, doors);
+        Debugger.Log("(ZubaloWorldSceneManager) " + Steps.Count + " street hints" + (first ? ", the first visit's" : ""));
+    }
+
     /// <summary>The first street of a world visit brings its preset neighbours and every saved character on the motorbike; later ones restore the records.</summary>
     public override void LoadAllCharacters()
     {
