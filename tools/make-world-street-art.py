@@ -20,6 +20,9 @@ STREET = "ZubaloContent_Street"
 VO = "ZubaloContent_StreetVO_"
 AUDIO = "Audio/Zubalo/Street/"
 VOICE_AUDIO = "Audio/Zubalo/VO/"
+# the street's idle hints, spoken per language (tools/make-world-street-hint-sounds.sh)
+HINT_VOICES = ["SwipeScreen", "TapObject", "VisitHairsalon", "VisitPizzaStore", "VisitBoutique", "VisitIceCream", "TapMotorcycleIcon",
+               "TapCreateCharacter", "DragGarbage", "DragCar", "TapEmojiIcon", "DragEmoji", "DragCharacter"]
 
 GROUND = -300          # the scene's ground line (local y under the street's root)
 HALF = 8200            # the street runs from -HALF to HALF
@@ -838,6 +841,7 @@ def main():
     for lang in LANGUAGES:
         vo = {"ZubaloWorld_ComingSoonV1": "clip:" + VOICE_AUDIO + lang + "/ZubaloWorld_ComingSoonV1"}
         vo.update({v: "clip:" + VOICE_AUDIO + lang + "/" + v for v in voices})
+        vo.update({v: "clip:" + VOICE_AUDIO + lang + "/" + v for v in HINT_VOICES})
         container(VO + lang, vo, cat)
         container(STREET + "Texts_" + lang, {}, cat)
     cat.save()

@@ -23,6 +23,7 @@ public class StreetHintTests
         Assert.Equal(new[] { "SwipeScreen", "TapObject", "VisitHairsalon", "VisitPizzaStore", "VisitBoutique", "VisitIceCream", "TapMotorcycleIcon",
             "TapCreateCharacter", "TapCreateCharacter", "DragGarbage", "DragCar", "TapEmojiIcon", "DragEmoji" }, steps.Skip(1).SkipLast(1).Select(s => s.Clip));
         Assert.Equal("Complete", Persistency.Registry!.Get(ZubaloLoaderLayout.FirstKey));
+        Assert.All(steps, s => Assert.NotNull(street.Content<Engine.Audio.AudioClip>(s.Clip)));
 
         // The tap hint points at none of the characters, doors or the billboard; the car hint at the three cars only.
         var tap = steps[2].Targets;
