@@ -22,6 +22,17 @@ public class RealInputWorldCharacterTests
 
     private static (int X, int Y) Rider(int k) => (RiderX + k * Spacing, RiderY);
 
+    private static readonly (byte, byte, byte) ParcelOrange = (0xFF, 0x9A, 0x2E);
+
+    [WindowFact]
+    public void AFreshStreetShowsItsNeighbourWithAParcelInHand()
+    {
+        var (run, pic) = AppRunner.Screenshot("world-neighbours", "--scene", "Dev.World", "--frames", "600");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        // The first neighbour stands by the pink cart, holding the parcel in its left hand (spots count from the bottom).
+        pic.AssertSpots(new[] { ("the neighbour's parcel", 1752, 1080 - 1 - 812, ParcelOrange) }, run.ToString(), 14);
+    }
+
     [DrivenFact]
     public void ARiderIsDraggedOntoABenchARiderJumpsWhenClickedAndTheBallGoesIntoTheSittersHand()
     {
