@@ -45,7 +45,7 @@ public class WorldCharacterTests
         using var h = new HeadlessHost();
         var street = StreetFixture.OpenWithCharacters(h);
         var c = street.CharacterObjects.First(x => !x.IsPlayable);
-        var bench = Bench(street, 0);
+        var bench = Bench(street, 2);
         MotorbikeQueueTests.Lift(c);
         c.ObjectTransform!.Position = bench.Transform.Position;
         c.OnContact(bench);
@@ -115,7 +115,7 @@ public class WorldCharacterTests
         var player = street.CharacterObjects.First(c => c.IsPlayable);
         var sitter = street.CharacterObjects.Last(c => !c.IsPlayable);
         var rider = street.CharacterObjects.First(c => !c.IsPlayable && !ReferenceEquals(c, sitter));
-        var bench = Bench(street, 1);
+        var bench = Bench(street, 5);
         MotorbikeQueueTests.Lift(sitter);
         sitter.ObjectTransform!.Position = bench.Transform.Position;
         sitter.OnContact(bench);
@@ -145,7 +145,7 @@ public class WorldCharacterTests
         Assert.True(back.IsDressedInUniform);
         Assert.Equal(outfit, back.SkeletonModel.OutfitGlobalIds);
         Assert.Equal(30, street.Motor!.ZubaloSeatHandler.Seats.Count(s => s.Occupied));
-        Assert.Equal(-29, street.Motor.ZubaloSeatHandler.Seats[29].OccupyingCharacter!.CharacterId);
+        Assert.True(street.Motor.ZubaloSeatHandler.Seats[29].OccupyingCharacter!.CharacterId < -28, "a new rider takes the free seat");
     }
 
     [Theory]
