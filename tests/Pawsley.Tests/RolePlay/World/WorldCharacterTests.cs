@@ -148,6 +148,23 @@ public class WorldCharacterTests
         Assert.True(street.Motor.ZubaloSeatHandler.Seats[29].OccupyingCharacter!.CharacterId < -28, "a new rider takes the free seat");
     }
 
+    [Fact]
+    public void ALaterStreetLeavesOutThePlayerWhoseRecordNamesAPlace()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var players = street.CharacterObjects.Where(c => c.IsPlayable).Select(c => c.CharacterId).ToList();
+        Assert.Equal(2, players.Count);
+        ZubaloSaveManager.CharacterSaveData.Single(r => r.CharacterId == players[0]).CurrentScene = Scene.Hairdresser;
+
+        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
+        street = StreetFixture.Reopen(h);
+
+        Assert.Null(street.FindByCharacterId(players[0]));
+        Assert.True(street.FindByCharacterId(players[1])!.IsInMotorbike);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
