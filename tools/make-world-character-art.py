@@ -7,6 +7,7 @@ with the character's sounds, and the built-in resources "zubalo_outfits" (the ca
 (the seed characters) and "zubalo_randoms" (the random outfit lists).
 Run: python3 tools/make-world-character-art.py"""
 import json
+import math
 import os
 import sys
 
@@ -442,6 +443,30 @@ def character_template():
     return {"name": "ZubaloWorld_CharacterObject", "rect": False, "children": [visual]}
 
 
+def props_art():
+    """Things the street's neighbours carry: a parcel tied with string and a bunch of flowers."""
+    pic("Props/Parcel", 120, 100, "\n".join([
+        f'<rect x="6" y="18" width="108" height="76" rx="10" fill="{c("orange")}"/>',
+        f'<rect x="6" y="18" width="108" height="22" rx="10" fill="{c("orangeLight")}"/>',
+        f'<rect x="80" y="18" width="34" height="76" rx="10" fill="{c("orangeDark")}" opacity="0.35"/>',
+        f'<rect x="52" y="18" width="16" height="76" fill="{c("redLight")}"/><rect x="6" y="50" width="108" height="12" fill="{c("redLight")}"/>',
+        f'<path d="M60,18 C40,-2 26,10 44,18 Z M60,18 C80,-2 94,10 76,18 Z" fill="{c("red")}"/>',
+        f'<circle cx="60" cy="18" r="6" fill="{c("redDark")}"/>',
+    ]))
+    blooms = [(30, 34, "pink"), (62, 24, "yellow"), (48, 52, "purpleLight"), (78, 50, "red"), (22, 62, "yellowLight")]
+    heads = "\n".join(
+        f'<g transform="translate({x},{y})">' + "".join(
+            f'<circle cx="{11 * math.cos(a * math.pi / 3):.1f}" cy="{11 * math.sin(a * math.pi / 3):.1f}" r="9" fill="{c(col)}"/>' for a in range(6))
+        + f'<circle r="7" fill="{c("orangeLight") if col != "yellow" else c("orange")}"/></g>' for x, y, col in blooms)
+    pic("Props/Flowers", 100, 150, "\n".join([
+        f'<path d="M30,60 L50,120 M62,30 L52,120 M48,55 L52,120 M78,52 L56,120 M22,64 L48,120" stroke="{c("greenDark")}" stroke-width="5" fill="none" stroke-linecap="round"/>',
+        f'<path d="M20,74 Q34,70 40,84 Q28,88 20,74 Z M84,70 Q70,66 64,82 Q76,86 84,70 Z" fill="{c("green")}"/>',
+        heads,
+        f'<path d="M30,98 L70,98 L62,146 L38,146 Z" fill="{c("skyMid")}"/><path d="M30,98 L70,98 L67,112 L33,112 Z" fill="{c("skyLight")}"/>',
+        f'<path d="M42,112 L58,112 L50,124 Z" fill="{c("white")}" opacity="0.6"/>',
+    ]))
+
+
 def shadow_art():
     pic("Shadow", 160, 40, f'<ellipse cx="80" cy="20" rx="76" ry="16" fill="{c("sandDark")}" opacity="0.55"/>')
 
@@ -467,6 +492,7 @@ def main():
     hair()
     clothes()
     shadow_art()
+    props_art()
     rig()
     resources()
     cat = Catalog()

@@ -20,6 +20,9 @@ STREET = "ZubaloContent_Street"
 VO = "ZubaloContent_StreetVO_"
 AUDIO = "Audio/Zubalo/Street/"
 VOICE_AUDIO = "Audio/Zubalo/VO/"
+# the street's idle hints, spoken per language (tools/make-world-street-hint-sounds.sh)
+HINT_VOICES = ["SwipeScreen", "TapObject", "VisitHairsalon", "VisitPizzaStore", "VisitBoutique", "VisitIceCream", "TapMotorcycleIcon",
+               "TapCreateCharacter", "DragGarbage", "DragCar", "TapEmojiIcon", "DragEmoji", "DragCharacter"]
 
 GROUND = -300          # the scene's ground line (local y under the street's root)
 HALF = 8200            # the street runs from -HALF to HALF
@@ -640,8 +643,43 @@ def world(keys):
         children.append(prop(name, kind, x, keys))
     for name, hue, x in CARS:
         children.append(car(name, x))
+    for name, kind, x in NEIGHBOUR_THINGS:
+        children.append(carried(name, kind, x))
     return {"name": "Default_World", "rect": True, "sizeDelta": [2 * HALF, 3000],
-            "components": [{"type": "Zubalo.ZubaloWorldSceneManager", "CurrentScene": 0}], "children": children}
+            "components": [{"type": "Zubalo.ZubaloWorldSceneManager", "CurrentScene": 0}, neighbours()], "children": children}
+
+
+# The things the preset neighbours hold, standing where their holders stand (the neighbours take them in hand).
+NEIGHBOUR_THINGS = [("Parcel0", "parcel", -6480), ("Flowers0", "flowers", -4300), ("Parcel1", "parcel", -2000),
+                    ("Flowers1", "flowers", 2600), ("Parcel2", "parcel", 5200)]
+CARRIED = {"parcel": ("Zubalo/Character/Props/Parcel", (120, 100), 0.45), "flowers": ("Zubalo/Character/Props/Flowers", (100, 150), 0.45)}
+
+
+def carried(name, kind, x):
+    sprite, (w, h), k = CARRIED[kind]
+    return sprite_obj(name, sprite, (x, GROUND + h / 2 * k), 2000, scale=k, children=[
+        touch(name, (w, h), (0, 0), "Zubalo.ZubaloCommonObject", Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True,
+              TapSFXClipName="AClip_ZubaloWorld_Pick", DragSFXClipName="AClip_ZubaloWorld_Pick")])
+
+
+def neighbours():
+    """The street's preset neighbours of a first visit: on benches, in a car, standing with things in hand, two in uniform."""
+    def n(x, chair="", car="", left="", right="", uniform=False):
+        return {"Chair": chair, "Car": car, "LeftHand": left, "RightHand": right, "IsInUniform": uniform,
+                "LocalPosition": {"x": x, "y": GROUND, "z": 0}}
+    return {"type": "Zubalo.ZubaloDefaultSceneInitializer", "ZubaloNpcInitializers": [
+        n(-6480, left="Parcel0"),
+        n(-6960, chair="Bench0"),
+        n(-5200, chair="Bench1", uniform=True),
+        n(-4300, right="Flowers0"),
+        n(-5050, car="Car_Blue"),
+        n(-2000, left="Parcel1"),
+        n(-1500, chair="Bench3"),
+        n(900, uniform=True),
+        n(2600, right="Flowers1"),
+        n(3700, chair="Bench6", left="Parcel2"),
+        n(6300),
+    ]}
 
 
 def car(name, x):
@@ -701,7 +739,7 @@ def prop(name, kind, x, keys):
                   Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Ding")])
     if kind == "ball":
         return sprite_obj(name, ART + "Ball", (x, y + 95 * k), 2000, scale=k, children=[
-            touch(name, (180, 190), (0, 0), Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True, IsDisposable=True,
+            touch(name, (180, 190), (0, 0), "Zubalo.ZubaloCommonObject", Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True, IsDisposable=True,
                   HoldObjectFrom=2, TapSFXClipName="AClip_ZubaloWorld_Bounce", DragSFXClipName="AClip_ZubaloWorld_Pick")])
     raise ValueError(kind)
 
@@ -996,6 +1034,7 @@ def main():
         vo = {"ZubaloWorld_ComingSoonV1": "clip:" + VOICE_AUDIO + lang + "/ZubaloWorld_ComingSoonV1"}
         vo.update({v: "clip:" + VOICE_AUDIO + lang + "/" + v for v in ("ZubaloWorld_ComingSoonV2", "ZubaloWorld_ComingSoonV3")})
         vo.update({v: "clip:" + VOICE_AUDIO + lang + "/" + v for v in voices})
+        vo.update({v: "clip:" + VOICE_AUDIO + lang + "/" + v for v in HINT_VOICES})
         container(VO + lang, vo, cat)
         container(STREET + "Texts_" + lang, {}, cat)
     cat.save()

@@ -31,9 +31,9 @@ public class ZubaloCharacterSkeletonAnimation : Behaviour
     public static readonly string[] TearSlots = { "Tear_L", "Tear_R" };
 
     /// <summary>The face tint of the emotions that change the face's colour (the others keep the skin).</summary>
-    private static readonly Dictionary<string, string> EmotionFaceColors = new()
+    private static string? EmotionFaceColor(string emotion) => emotion switch
     {
-        ["E_Angry"] = "F08A7A", ["E_Vomit"] = "B8E08A", ["E_Scare"] = "E8E4F4", ["E_Tired"] = "E8D2C6",
+        "E_Angry" => "F08A7A", "E_Vomit" => "B8E08A", "E_Scare" => "E8E4F4", "E_Tired" => "E8D2C6", _ => null,
     };
 
     public bool IsPlayable;
@@ -275,7 +275,7 @@ public class ZubaloCharacterSkeletonAnimation : Behaviour
             return;
         }
         _emotion = name;
-        SetFaceSlotColor(EmotionFaceColors.TryGetValue(name, out var hex) ? ZubaloColors.FromHex(hex) * skin : skin);
+        SetFaceSlotColor(EmotionFaceColor(name) is { } hex ? ZubaloColors.FromHex(hex) * skin : skin);
         SetAnimation(track, name, true);
     }
 

@@ -14,9 +14,15 @@ public static class StreetFixture
     public static ZubaloSceneLayout? Current => LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) as ZubaloSceneLayout;
 
     /// <summary>Boots to the hub, enters the world and waits until the street is drawn and ready.</summary>
-    public static ZubaloSceneLayout Open(HeadlessHost h)
+    public static ZubaloSceneLayout Open(HeadlessHost h) => Open(h, false);
+
+    /// <summary>As <see cref="Open(HeadlessHost)"/>, for a child with a profile: its seed characters ride the motorbike.</summary>
+    public static ZubaloSceneLayout OpenWithCharacters(HeadlessHost h) => Open(h, true);
+
+    private static ZubaloSceneLayout Open(HeadlessHost h, bool withProfile)
     {
         var ui = StartupFixture.BootToHub(h);
+        if (withProfile) Pawsley.Tests.Games.NoStickerReadyFixture.EnsureProfile();
         GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
         ui.States.SetState(UIBase.ZUBALO_ENTER, new object[] { "test" });
         Assert.True(h.RunUntil(() => Current is { IsReady: true }, 12f), "Stuck in " + StartupFixture.Current);

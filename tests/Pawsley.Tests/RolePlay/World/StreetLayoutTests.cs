@@ -267,13 +267,13 @@ public class StreetLayoutTests
         var street = StreetFixture.Open(h);
         Assert.Null(Quenby.Utils.Core.UI.Layout.LayoutHandler.Instance!.GetLayout(UIBase.SETTINGS_BUTTON)); // the hub's bar is not left over it
         var ball = street.ZubaloGameObjects.First(o => o.IsDraggable);
-        Assert.Null(street.ClosestCharacterObject(ball));
         Assert.Null(street.FindByCharacterId(7));
-        ZubaloSaveManager.NonPlayableCharacters.Add(new ZubaloNonPlayableCharacterSaveData { CharacterId = -1, CurrentScene = ZubaloSceneManager.Scene.World });
+        ZubaloSaveManager.NonPlayableCharacters.Add(new ZubaloNonPlayableCharacterSaveData { CharacterId = -999, CurrentScene = ZubaloSceneManager.Scene.World });
         Assert.Null(street.OldestNonPlayableCharacter());
         Assert.Same(ball, street.FindByHash(ball.Hash));
         Assert.Matches("^[0-9a-f]{32}$", ball.Hash);
-        Assert.Equal(street.ZubaloGameObjects.Count, street.ZubaloGameObjects.Select(o => o.Hash).Distinct().Count());
+        var placed = street.ZubaloGameObjects.Where(o => o is not ZubaloCharacterObject).ToList();
+        Assert.Equal(placed.Count, placed.Select(o => o.Hash).Distinct().Count());
         Assert.All(street.ZubaloGameObjects, o => Assert.Equal(street.SceneGroundLine, o.DropY));
         Assert.Contains(street.Motor!, street.ZubaloGameObjects);
         Assert.NotNull(street.TrashCanObject);

@@ -20,11 +20,14 @@ public class ZubaloSceneManager : Behaviour
 
     public Scene CurrentScene = Scene.World;
     [NoClone] public ZubaloSceneLayout? Layout;
+    /// <summary>The scene's preset neighbours (on the manager's own object in the scene template), or none.</summary>
+    [NoClone] public ZubaloDefaultSceneInitializer? ZubaloDefaultSceneInitializer;
 
     public virtual void Initialize(ZubaloSceneLayout layout)
     {
         ZubaloSaveManager.Initialize();
         Layout = layout;
+        ZubaloDefaultSceneInitializer ??= SceneObject.GetComponent<ZubaloDefaultSceneInitializer>();
         if (layout.Motor != null) layout.Motor.Initialize(layout);
         var root = layout.ScenePrefab ?? SceneObject;
         var motor = layout.Motor;
@@ -212,11 +215,31 @@ public class ZubaloWorldSceneManager : ZubaloSceneManager
         CurrentScene = Scene.World;
     }
 
-    /// <summary>The first street of a world visit brings every saved character on the motorbike; later ones restore the records.</summary>
+    /// <summary>The street's idle hints, built once the street is ready.</summary>
+    public List<ZubaloStreetHint> Steps { get; private set; } = new();
+
+    /// <summary>Builds the hints when the street is ready (trying again every half second until then).</summary>
+    public override void InitializeTutorialSteps()
+    {
+        if (Layout == null || !EngineObject.IsAlive(this)) return;
+        if (!Layout.IsReady)
+        {
+            Quenby.Utils.Coroutine.Delayed.Call(0.5f, InitializeTutorialSteps);
+            return;
+        }
+        bool first = ZubaloStreetHints.TakeFirstVisit();
+        var doors = new[] { "Door_Hairdresser", "Door_PizzaShop", "Door_Boutique", "Door_IceCreamShop" }
+            .Select(n => Layout.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().FirstOrDefault(d => d.VisualName == n)).ToList();
+        Steps = ZubaloStreetHints.Build(Layout, first, doors);
+        Debugger.Log("(ZubaloWorldSceneManager) " + Steps.Count + " street hints" + (first ? ", the first visit's" : ""));
+    }
+
+    /// <summary>The first street of a world visit brings its preset neighbours and every saved character on the motorbike; later ones restore the records.</summary>
     public override void LoadAllCharacters()
     {
         if (ZubaloSaveManager.IsFirstTimeInWorld)
         {
+            if (Layout != null) ZubaloDefaultSceneInitializer?.Initialize(Layout);
             InstantiateCharacters();
             ZubaloSaveManager.IsFirstTimeInWorld = false;
             return;

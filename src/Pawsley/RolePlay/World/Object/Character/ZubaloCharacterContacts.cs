@@ -458,6 +458,7 @@ public partial class ZubaloCharacterObject
                 if (follower.ObjectTransform != null) ObjectTransform?.SetParent(follower.ObjectTransform, false);
                 AttachToBoneFollowObject(follower, seat);
             }
+            else StandWhereSaved("follower");
         }
         else if (record.IsSitting)
         {
@@ -472,9 +473,18 @@ public partial class ZubaloCharacterObject
                 if (car.ObjectTransform != null) ObjectTransform?.SetParent(car.ObjectTransform, true);
                 SitInCar(carSeat);
             }
-            else Debugger.Log("(ZubaloCharacterObject) The seat of " + VisualName + " is not here: it stands where it was", Debugger.LogType.WARNING);
+            else StandWhereSaved("seat");
         }
         SetSortingOrderTo(record.SortingOrder);
+    }
+
+    /// <summary>A record whose seat or follower is not here (or is full): the character stands at its saved position, and its record says so.</summary>
+    private void StandWhereSaved(string what)
+    {
+        Debugger.Log("(ZubaloCharacterObject) The " + what + " of " + VisualName + " is not free here: it stands where it was", Debugger.LogType.WARNING);
+        _isSitting = false;
+        _isAttachedToBoneFollower = false;
+        Save();
     }
 
     public void LoadNonPlayableCharacter(ZubaloNonPlayableCharacterSaveData record)

@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Numerics;
+using Common.Utilities.Debug;
+using Engine;
+
+namespace Zubalo;
+
+/// <summary>
+/// One preset neighbour of a scene: its look, where it sits or stands, and what it holds. Scene descriptions carry
+/// no object references, so the seat owners and the hand items are named by their visuals' names and found in the
+/// layout when the preset is placed.
+/// </summary>
+public class ZubaloNPCInitializer
+{
+    public ZubaloSkeletonModel.ModelPreset ModelPreset;
+    /// <summary>The visual names of the chair, car and bone follower to take a seat on (empty for none).</summary>
+    public string Chair = "", Car = "", BoneFollower = "";
+    /// <summary>The visual names of the objects put into the left and right hands (empty for none).</summary>
+    public string LeftHand = "", RightHand = "";
+    public Vector3 LocalPosition;
+    public bool IsInUniform;
+
+    [NoClone] public ZubaloChairObject? ChairObject;
+    [NoClone] public ZubaloCarObject? CarObject;
+    [NoClone] public ZubaloCharacterBoneFollowerObject? BoneFollowerObject;
+    [NoClone] public ZubaloCommonObject? LeftHandItem;
+    [NoClone] public ZubaloCommonObject? RightHandItem;
+
+    /// <summary>Finds the named seat owners and hand items in the layout; a name that is not there is logged and left out.</summary>
+    public void Resolve(ZubaloSceneLayout layout)
+    {
+        T? Find<T>(string name) where T : ZubaloGameObject
+        {
+            if (string.IsNullOrEmpty(name)) return null;
+            var o = layout.ZubaloGameObjects.OfType<T>().FirstOrDefault(x => x.VisualName == name);
+            if (o == null) Debugger.Log("(ZubaloNPCInitializer) There is no " + typeof(T).Name + " named " + name, Debugger.LogType.WARNING);
+            return o;
+        }
+        // Found again on every placing: a template's copies share these records, and the objects of an earlier visit are gone.
+        ChairObject = Find<ZubaloChairObject>(Chair);
+        CarObject = Find<ZubaloCarObject>(Car);
+        BoneFollowerObject = Find<ZubaloCharacterBoneFollowerObject>(BoneFollower);
+        LeftHandItem = Find<ZubaloCommonObject>(LeftHand);
+        RightHandItem = Find<ZubaloCommonObject>(RightHand);
+    }
+
+    /// <summary>Dresses, initialises and places the character: the first seat owner set wins; without one, or without a free seat there, it stands at <see cref="LocalPosition"/>.</summary>
+    public void Initialize(ZubaloSceneLayout layout, ZubaloCharacterObject character, int index)
+    {
+        Resolve(layout);
+        if (index == 0 || IsInUniform) character.IsDressedInUniform = true;
+        character.DropY = layout.SceneGroundLine;
+        character.Initialize(layout);
+        if (ChairObject != null) Seat(ChairObject.ZubaloSeatHandler.NextEmptySeat(), character.SitInChair, character);
+        else if (CarObject != null) Seat(CarObject.ZubaloSeatHandler.NextEmptySeat(), character.SitInCar, character);
+        else if (BoneFollowerObject != null)
+        {
+            var follower = BoneFollowerObject;
+            Seat(follower.ZubaloSeatHandler.NextEmptySeat(), s => character.AttachToBoneFollowObject(follower, s), character);
+        }
+        else Stand(character);
+        LeftHandItem?.ForceAttachToHand(character, false);
+        RightHandItem?.ForceAttachToHand(character, true);
+    }
+
+    private void Seat(ZubaloSeat? seat, Action<ZubaloSeat> sit, ZubaloCharacterObject character)
+    {
+        if (seat != null) { sit(seat); return; }
+        Debugger.Log("(ZubaloNPCInitializer) No free seat for " + character.VisualName + ": it stands at its position", Debugger.LogType.WARNING);
+        Stand(character);
+    }
+
+    private void Stand(ZubaloCharacterObject character)
+    {
+        character.ForceMoveToLocalPosition(LocalPosition);
+        character.UpdateSortingOrder();
+        character.Save();
+    }
+}
+
+/// <summary>
+/// Sits on a scene template: on the first visit of the scene in a world visit it brings the scene's preset
+/// neighbours, one frame after the scene manager has set the scene up.
+/// </summary>
+public class ZubaloDefaultSceneInitializer : Behaviour
+{
+    public const string TurkeyBalloonKey = "ZubaloWorld_TurkeyBalloon";
+
+    public List<ZubaloNPCInitializer> ZubaloNpcInitializers = new();
+    [NoClone] private ZubaloSceneLayout? _layout;
+    private readonly List<string> _clothKeysToLoad = new();
+
+    /// <summary>The cloth names the scene's cloth objects and the neighbours' worn accessories need.</summary>
+    public IReadOnlyList<string> ClothKeysToLoad => _clothKeysToLoad;
+
+    /// <summary>True once the presets are in the scene.</summary>
+    public bool IsPopulated { get; private set; }
+
+    public void Initialize(ZubaloSceneLayout layout)
+    {
+        _layout = layout;
+        IsPopulated = false;
+        // The app's runner, not this component's: the scene may still be hidden behind the curtain when it starts.
+        Quenby.Utils.Coroutine.Coroutiner.StartCoroutine(WaitForScene(layout));
+    }
+
+    public IEnumerator WaitForScene(ZubaloSceneLayout layout)
+    {
+        yield return null;
+        if (!EngineObject.IsAlive(this) || layout.ScenePrefab == null || !EngineObject.IsAlive(layout.ScenePrefab)) yield break;
+        foreach (var preset in ZubaloNpcInitializers)
+        {
+            var o = layout.Content<SceneObject>(ZubaloCharacterObject.TemplateKey);
+            var character = o?.GetComponentInChildren<ZubaloCharacterObject>(true);
+            if (o == null || character == null)
+            {
+                Debugger.Log("(ZubaloDefaultSceneInitializer) The template " + ZubaloCharacterObject.TemplateKey + " is not loaded: no neighbours", Debugger.LogType.ERROR);
+                if (o != null) EngineObject.Destroy(o);
+                break;
+            }
+            var root = layout.ScenePrefab?.Transform ?? Transform;
+            (character.Transform.Parent?.Parent ?? o.Transform).SetParent(root, false);
+            character.SkeletonModel = ZubaloData.RandomizeCharacter(ZubaloSaveManager.AssignNonPlayableCharacterId());
+            if (preset.ModelPreset != ZubaloSkeletonModel.ModelPreset.None) character.SkeletonModel.CharacterPreset = preset.ModelPreset;
+            preset.Initialize(layout, character, -1);
+            layout.CharacterObjects.Add(character);
+            if (IsTurkeyTheme() && layout.ZubaloSceneManager?.GetType() == typeof(ZubaloWorldSceneManager)) GiveTurkeyBalloon(layout, character);
+            if (character.GetType() != typeof(ZubaloCharacterObject) || IsRepairShop(layout)) character.TriggerUpdateSortingOrder();
+        }
+        IsPopulated = true;
+        var characters = layout.CharacterObjects.ToList();
+        var cloths = layout.ZubaloGameObjects.Where(g => g != null && g.Category == ZubaloGameObject.ObjectCategory.Cloth).ToList();
+        if (cloths.Count == 0) yield break;
+        _clothKeysToLoad.Clear();
+        _clothKeysToLoad.AddRange(ClothKeys(cloths.Select(c => c.VisualName),
+            characters.SelectMany(c => WornAccessoryNames(c.SkeletonModel.OutfitGlobalIds))));
+        Debugger.Log("(ZubaloDefaultSceneInitializer) Cloth data wanted: " + string.Join(", ", _clothKeysToLoad));
+    }
+
+    /// <summary>The cloth keys, each once: the cloth objects' first, then the worn accessories' that are named and not empty parts ("_0").</summary>
+    public static List<string> ClothKeys(IEnumerable<string> clothObjects, IEnumerable<string?> accessories)
+    {
+        var keys = new List<string>();
+        foreach (var k in clothObjects) if (!keys.Contains(k)) keys.Add(k);
+        foreach (var n in accessories)
+            if (!string.IsNullOrEmpty(n) && !n.EndsWith("_0", StringComparison.Ordinal) && !keys.Contains(n)) keys.Add(n);
+        return keys;
+    }
+
+    /// <summary>The names of the hat, glasses, top, full body, bottom and shoes outfits (parts 5 to 10).</summary>
+    private static IEnumerable<string?> WornAccessoryNames(int[]? ids)
+    {
+        if (ids == null) yield break;
+        for (int part = 5; part <= 10 && part < ids.Length; part++) yield return OutfitManager.FindByGlobalIdNullable(ids[part])?.name;
+    }
+
+    private static bool IsRepairShop(ZubaloSceneLayout layout)
+    {
+        for (var t = layout.GetType(); t != null; t = t.BaseType) if (t.Name == "ZubaloRepairShopLayout") return true;
+        return false;
+    }
+
+    /// <summary>True when the remote theme of the role-play world is "Turkey".</summary>
+    public static bool IsTurkeyTheme() => string.Equals(ZubaloSceneLayout.ThemeName(), "Turkey", StringComparison.Ordinal);
+
+    /// <summary>Under the "Turkey" theme every street neighbour waves a flag balloon in its left hand.</summary>
+    private static void GiveTurkeyBalloon(ZubaloSceneLayout layout, ZubaloCharacterObject character)
+    {
+        var o = layout.Content<SceneObject>(TurkeyBalloonKey);
+        var balloon = o?.GetComponentInChildren<ZubaloBalloonItem>(true);
+        if (o == null || balloon == null)
+        {
+            Debugger.Log("(ZubaloDefaultSceneInitializer) The template " + TurkeyBalloonKey + " is not loaded: no balloon", Debugger.LogType.WARNING);
+            if (o != null) EngineObject.Destroy(o);
+            return;
+        }
+        o.Transform.SetParent(layout.ScenePrefab?.Transform, false);
+        balloon.Initialize(layout);
+        layout.ZubaloGameObjects.Add(balloon);
+        balloon.ForceAttachToHand(character, false);
+        if (balloon.ObjectTransform != null)
+        {
+            balloon.ObjectTransform.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
+            balloon.ObjectTransform.EulerAngles = new Vector3(0f, 0f, -25f);
+        }
+    }
+}
