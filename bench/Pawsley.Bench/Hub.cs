@@ -27,6 +27,8 @@ public static class Hub
     {
         /// <summary>The executables whose hubs are measured in turn (A B ... then the floor); none: this tree's.</summary>
         public List<string> Executables { get; } = new();
+        /// <summary>Further arguments for each of <see cref="Executables"/> (<c>--exe-arg</c>), in the same order.</summary>
+        public List<List<string>> ExecutableArgs { get; } = new();
         public int Runs { get; set; } = 3;
         public double Settle { get; set; } = 5;
         public double Window { get; set; } = 10;
@@ -67,7 +69,8 @@ public static class Hub
         if (s.Sizes.Count == 0) { s.Sizes.Add((1920, 1080)); s.Sizes.Add((1024, 768)); }
         Console.WriteLine($"hub: {s.Runs} runs of the hub of {exes.Count} executable(s) in turn and of the floor at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
                           + $"{s.Settle:F0} s settle, {s.Window:F0} s window, {Environment.ProcessorCount} processors, load {LoadAverage()}");
-        for (int e = 0; e < exes.Count; e++) Console.WriteLine($"  [{Label(e)}] {exes[e]}");
+        List<string> Extra(int e) => e < s.ExecutableArgs.Count ? s.ExecutableArgs[e] : new List<string>();
+        for (int e = 0; e < exes.Count; e++) Console.WriteLine($"  [{Label(e)}] {exes[e]}{(Extra(e).Count > 0 ? " " + string.Join(' ', Extra(e)) : "")}");
         var hub = s.Sizes.Select(_ => exes.Select(_ => new List<Run>()).ToList()).ToList();
         var floor = s.Sizes.Select(_ => new List<Run>()).ToList();
         for (int r = 0; r < s.Runs; r++)
@@ -76,7 +79,7 @@ public static class Hub
                 var (w, h) = s.Sizes[z];
                 for (int e = 0; e < exes.Count; e++)
                 {
-                    var a = s.Still ? Launch(StillStart(exes[e], w, h), "first-present", s) : Launch(HubStart(exes[e], w, h), "state MainNavigation", s);
+                    var a = s.Still ? Launch(StillStart(exes[e], w, h, Extra(e)), "first-present", s) : Launch(HubStart(exes[e], w, h, Extra(e)), "state MainNavigation", s);
                     hub[z][e].Add(a);
                     Console.WriteLine($"  run {r + 1} {w}x{h} hub [{Label(e)}]: {Describe(a)}");
                 }
@@ -119,17 +122,18 @@ public static class Hub
 
     private static string Label(int i) => ((char)('A' + i)).ToString();
 
-    private static ProcessStartInfo HubStart(string exe, int w, int h)
+    private static ProcessStartInfo HubStart(string exe, int w, int h, List<string> extra)
     {
         var psi = new ProcessStartInfo(exe);
         foreach (var a in new[] { "--no-audio", "--size", $"{w}x{h}" }) psi.ArgumentList.Add(a);
+        foreach (var a in extra) psi.ArgumentList.Add(a);
         return psi;
     }
 
     /// <summary>The still screen: the parental gate by name (a development scene: no local backend child).</summary>
-    private static ProcessStartInfo StillStart(string exe, int w, int h)
+    private static ProcessStartInfo StillStart(string exe, int w, int h, List<string> extra)
     {
-        var psi = HubStart(exe, w, h);
+        var psi = HubStart(exe, w, h, extra);
         psi.ArgumentList.Add("--scene");
         psi.ArgumentList.Add("Dev.ParentalGate");
         return psi;

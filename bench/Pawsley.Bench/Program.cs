@@ -29,6 +29,8 @@ public static class Program
         bool hub = false;
         var hubSettings = new Hub.Settings();
         string? floorSize = null, floorData = null, floorTimeline = null;
+        // The hub's extra arguments of each --exe, by its place among them.
+        var exeArgs = new Dictionary<int, List<string>>();
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--startup") startup = true;
@@ -38,6 +40,13 @@ public static class Program
             else if (args[i] == "--data-dir" && i + 1 < args.Length) floorData = args[++i];
             else if (args[i] == "--timeline" && i + 1 < args.Length) floorTimeline = args[++i];
             else if (args[i] == "--exe" && i + 1 < args.Length) startupSettings.Executables.Add(Path.GetFullPath(args[++i]));
+            else if (args[i] == "--exe-arg" && i + 1 < args.Length)
+            {
+                if (startupSettings.Executables.Count == 0) { Console.Error.WriteLine("--exe-arg belongs to the --exe before it"); return 2; }
+                int e = startupSettings.Executables.Count - 1;
+                if (!exeArgs.TryGetValue(e, out var list)) exeArgs[e] = list = new List<string>();
+                list.Add(args[++i]);
+            }
             else if (args[i] == "--runs" && i + 1 < args.Length) startupSettings.Runs = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--settle" && i + 1 < args.Length) startupSettings.Settle = double.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--window" && i + 1 < args.Length) startupSettings.Window = double.Parse(args[++i], CultureInfo.InvariantCulture);
@@ -49,6 +58,8 @@ public static class Program
         if (hub)
         {
             hubSettings.Executables.AddRange(startupSettings.Executables);
+            for (int e = 0; e < hubSettings.Executables.Count; e++)
+                hubSettings.ExecutableArgs.Add(exeArgs.TryGetValue(e, out var extra) ? extra : new List<string>());
             hubSettings.Still = args.Contains("--still");
             if (args.Contains("--runs")) hubSettings.Runs = startupSettings.Runs;
             if (args.Contains("--settle")) hubSettings.Settle = startupSettings.Settle;

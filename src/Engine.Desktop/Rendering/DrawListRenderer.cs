@@ -307,7 +307,14 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         var clear = (ClearOptions)0;
         if (pass.ClearColor) clear |= ClearOptions.Target;
         if (pass.ClearDepthStencil) clear |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
-        if (clear != 0) _device.Clear(clear, Premultiplied(pass.BackgroundColor), 1f, 0);
+        if (clear != 0)
+        {
+            // A clear is bounded by the scissor test, never by the viewport: a damaged rectangle's clear must not
+            // wipe the kept pixels around it, so the test is on and its box is the rectangle (MonoGame applies the
+            // test only with a changed box).
+            if (damage != null) { _device.RasterizerState = _scissor; _device.ScissorRectangle = vr; }
+            _device.Clear(clear, Premultiplied(pass.BackgroundColor), 1f, 0);
+        }
 
         if (pass.CommandCount == 0 || _vertexBuffer == null || _indexBuffer == null) return;
         var vp = ToXna(pass.ViewProjection);
