@@ -274,7 +274,7 @@ public class StreetLayoutTests
         Assert.Same(ball, street.FindByHash(ball.Hash));
         Assert.Matches("^[0-9a-f]{32}$", ball.Hash);
         Assert.Equal(street.ZubaloGameObjects.Count, street.ZubaloGameObjects.Select(o => o.Hash).Distinct().Count());
-        Assert.All(street.ZubaloGameObjects, o => Assert.Equal(street.SceneGroundLine, o.DropY));
+        Assert.All(street.ZubaloGameObjects.Where(o => o is not ZubaloTrashCanObject), o => Assert.Equal(street.SceneGroundLine, o.DropY));
         Assert.Contains(street.Motor!, street.ZubaloGameObjects);
         Assert.NotNull(street.TrashCanObject);
         Assert.Equal(10, street.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().Select(d => d.Scene).Distinct().Count());

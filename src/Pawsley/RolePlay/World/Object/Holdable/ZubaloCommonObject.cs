@@ -1,5 +1,9 @@
+using System.Collections;
 using System.Numerics;
+using Common.Utilities.Debug;
 using Engine;
+using Engine.Animation;
+using Engine.Audio;
 using Zubalo;
 
 /// <summary>
@@ -9,6 +13,16 @@ using Zubalo;
 /// </summary>
 public class ZubaloCommonObject : ZubaloGameObject
 {
+    public const string StartDragClip = "ZubaloWorld_ObjectStartDrag";
+    public const int DraggedOrder = 2998;
+    /// <summary>How near (world units) a dragged object must come for a character to reach for it.</summary>
+    public const float ReachDistance = 3f;
+    /// <summary>Objects lying below this street height are the ones a dropped object lands in front of.</summary>
+    public const float DropPathHeight = 25.5f;
+    /// <summary>How near (local units) a falling object passes the trash can to fall in.</summary>
+    public const float TrashFallDistance = 30f;
+    public const float SurfaceBoundHeight = -485f;
+
     [NoClone] public ZubaloCharacterObject? CharacterHoldingThisObject;
     public bool IsInLeftHand;
     public bool IsInRightHand;
@@ -18,19 +32,362 @@ public class ZubaloCommonObject : ZubaloGameObject
     protected Vector3 _defaultLocalPosition;
     protected int _defaultSortOrder;
 
-    public virtual void OnContactSurface(ZubaloGameObject other) { }
-    public virtual void OnContactSurfaceBound(ZubaloGameObject other) { }
-    public virtual void OnContactDefault(ZubaloGameObject other) { }
-    public virtual void OnContactCharacter(ZubaloGameObject other) { }
-    public virtual void OnContactCharacterHand(ZubaloGameObject other) { }
-    public virtual void ForceAttachToHand(ZubaloCharacterObject character, bool right) { }
-    public virtual void OnContactTrashCan(ZubaloGameObject other) { }
-    public virtual void DisposeInTrashCan(ZubaloTrashCanObject trashCan) { }
-    public virtual void RetrieveFromTrashCan(Vector3 position) { }
-    public virtual ZubaloSurfaceObject? SurfaceToSnap() => null;
-    public virtual ZubaloGameObject? ObjectInDropPath() => null;
-    public virtual void OnMimicTap() => OnClickObject();
+    /// <summary>The character last asked to reach for this object while it is dragged.</summary>
+    public ZubaloCharacterObject? ClosestCharacterObject => _closestCharacterObject;
 
-    /// <summary>Lets the hands that reach for, or hold, this object go back to rest.</summary>
-    public void RetractCharacterHands() { }
+    // ---- set-up ------------------------------------------------------------------------------------
+
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        IsHoldable = true;
+        if (layout.ShouldUpdateSortOrdersOnInitialize && !ShouldKeepInitialSortingOrder) UpdateSortingOrder();
+        if (ObjectTransform != null) _defaultLocalPosition = ObjectTransform.LocalPosition;
+        _defaultSortOrder = SortingOrder();
+    }
+
+    /// <summary>Plays a clip of the layout's loaded content once on the effects channel; a missing key plays nothing.</summary>
+    protected void PlayLayoutSfx(string key)
+    {
+        var clip = SceneLayout?.Content<AudioClip>(key);
+        if (clip != null) SoundController.Instance?.Play(clip, SoundController.AudioType.SFX);
+    }
+
+    /// <summary>The street-space height of a world position.</summary>
+    protected static float StreetY(Vector3 world) => ZubaloSceneLayout.ToStreet(world).Y;
+
+    // ---- drag --------------------------------------------------------------------------------------
+
+    public override void OnBeginDrag(PointerEventData e)
+    {
+        base.OnBeginDrag(e);
+        if (!IsDraggable) return;
+        PlayLayoutSfx(StartDragClip);
+        if (!DisableBringUpFront) SetSortingOrderTo(DraggedOrder);
+        if (IsHoldable && CharacterHoldingThisObject != null) ReleaseFromHand();
+    }
+
+    /// <summary>Takes the object out of its holder's hand: the hand and its flag are cleared, and so is the holder.</summary>
+    protected bool ReleaseFromHand()
+    {
+        var ch = CharacterHoldingThisObject;
+        if (ch == null) return false;
+        bool wasHeld = IsInLeftHand || IsInRightHand;
+        if (IsInLeftHand)
+        {
+            ch.RemoveLeftHandHeldObject();
+            IsInLeftHand = false;
+            ch.IsHoldingObjectInLeftHand = false;
+        }
+        if (IsInRightHand)
+        {
+            ch.RemoveRightHandHeldObject();
+            IsInRightHand = false;
+            ch.IsHoldingObjectInRightHand = false;
+        }
+        CharacterHoldingThisObject = null;
+        return wasHeld;
+    }
+
+    public override void OnDrag(PointerEventData e)
+    {
+        base.OnDrag(e);
+        if (IsHoldable && IsDraggable) UpdateClosestCharacterHandAnimation();
+    }
+
+    /// <summary>The nearest character reaches out with its nearer hand while the object is within reach.</summary>
+    public void UpdateClosestCharacterHandAnimation()
+    {
+        var layout = SceneLayout;
+        if (layout == null || ObjectTransform == null) return;
+        var ch = layout.ClosestCharacterObject(this);
+        if (ch == null || ch.IsLying) return;
+        if (_closestCharacterObject != null && !ReferenceEquals(_closestCharacterObject, ch)) RetractCharacterHands();
+        _closestCharacterObject = ch;
+        if (ZubaloSceneLayout.DistanceToCharacterObject(ch, this) > ReachDistance)
+        {
+            RetractCharacterHands();
+            return;
+        }
+        if (ch.IsLeftHandCloserThanRightHand(ObjectTransform)) ch.ExtendLeftHand();
+        else ch.ExtendRightHand();
+    }
+
+    /// <summary>Lets the hands that reach for this object go back to rest (a hand that holds something stays).</summary>
+    public void RetractCharacterHands()
+    {
+        var ch = _closestCharacterObject;
+        if (ch == null || !EngineObject.IsAlive(ch)) return;
+        ch.RetractRightHand();
+        ch.RetractLeftHand();
+    }
+
+    public override void OnEndDrag(PointerEventData e)
+    {
+        base.OnEndDrag(e);
+        ObjectTransform?.SetAsLastSibling();
+    }
+
+    // ---- contacts ----------------------------------------------------------------------------------
+
+    public override void OnContact(ZubaloGameObject other)
+    {
+        switch (other.Category)
+        {
+            case ObjectCategory.Character: OnContactCharacter(other); break;
+            case ObjectCategory.TrashCan: OnContactTrashCan(other); break;
+            case ObjectCategory.CharacterHand: OnContactCharacterHand(other); break;
+            case ObjectCategory.Surface: OnContactSurface(other); break;
+            case ObjectCategory.SurfaceBound: OnContactSurfaceBound(other); break;
+            default: OnContactDefault(other); break;
+        }
+        ObjectTransform?.SetAsLastSibling();
+    }
+
+    public virtual void OnContactSurface(ZubaloGameObject other)
+    {
+        Debugger.Log("on contact surface.");
+        JumpToWorldPosition(StreetY(other.Transform.Position) + BottomOffset(), true, other.SortingOrder() + 5);
+    }
+
+    public virtual void OnContactSurfaceBound(ZubaloGameObject other) => DropToLocalPosition(SurfaceBoundHeight, false, 0);
+
+    public virtual void OnContactDefault(ZubaloGameObject other)
+    {
+        if (ObjectTransform != null && ObjectTransform.LocalPosition.Y > DropY) Drop(false, 0);
+        else DropToWorldPosition(StreetY(other.Bottom) + BottomOffset(), false, 0);
+    }
+
+    public virtual void OnContactCharacter(ZubaloGameObject other)
+    {
+        if (other is not ZubaloCharacterObject ch || !IsHoldable || ch.IsLying || ch.IsUnavailableToHoldItem || ObjectTransform == null)
+        {
+            Drop(false, 0);
+            return;
+        }
+        if (ch.IsLeftHandCloserThanRightHand(ObjectTransform)) AttachToLeftHand(ch);
+        else AttachToRightHand(ch);
+    }
+
+    public virtual void OnContactCharacterHand(ZubaloGameObject other)
+    {
+        var ch = (other as ZubaloCharacterHand)?.Character;
+        if (!IsHoldable || ch == null || ch.IsLying || ch.IsUnavailableToHoldItem)
+        {
+            Drop(false, 0);
+            return;
+        }
+        if (((ZubaloCharacterHand)other).HandType == ZubaloCharacterHand.Hand.Right) AttachToRightHand(ch);
+        else AttachToLeftHand(ch);
+    }
+
+    /// <summary>Into the free left hand, else the free right one, else the object drops.</summary>
+    public void AttachToLeftHand(ZubaloCharacterObject ch)
+    {
+        if (!ch.IsHoldingObjectInLeftHand) AttachToHand(ch, false);
+        else if (ch.IsHoldingObjectInRightHand) Drop(false, 0);
+        else AttachToHand(ch, true);
+    }
+
+    /// <summary>Into the free right hand, else the free left one, else the object drops.</summary>
+    public void AttachToRightHand(ZubaloCharacterObject ch)
+    {
+        if (!ch.IsHoldingObjectInRightHand) AttachToHand(ch, true);
+        else if (ch.IsHoldingObjectInLeftHand) Drop(false, 0);
+        else AttachToHand(ch, false);
+    }
+
+    public void AttachToHand(ZubaloCharacterObject ch, bool right)
+    {
+        CharacterHoldingThisObject = ch;
+        if (right)
+        {
+            ch.SetRightHandHeldObject(this);
+            ch.IsHoldingObjectInRightHand = true;
+        }
+        else
+        {
+            ch.SetLeftHandHeldObject(this);
+            ch.IsHoldingObjectInLeftHand = true;
+        }
+        IsInRightHand = right;
+        IsInLeftHand = !right;
+        SetSortingOrderTo(ch.SortingOrder() + 1);
+        EnableRaycastTarget();
+        // In a hand the drag is over: the object waits there to be picked out again.
+        IsDragging = false;
+        var layout = SceneLayout;
+        if (layout != null)
+            foreach (var c in layout.CharacterObjects)
+            {
+                if (!EngineObject.IsAlive(c)) continue;
+                if (!c.IsHoldingObjectInLeftHand) c.RetractLeftHand();
+                if (!c.IsHoldingObjectInRightHand) c.RetractRightHand();
+            }
+        Debugger.Log("(ZubaloCommonObject) " + VisualName + " held in the " + (right ? "right" : "left") + " hand of " + ch.SceneObject.Name);
+    }
+
+    /// <summary>Puts the object straight into a hand, without asking whether it is free.</summary>
+    public virtual void ForceAttachToHand(ZubaloCharacterObject character, bool right) => AttachToHand(character, right);
+
+    public virtual void OnContactTrashCan(ZubaloGameObject other)
+    {
+        Debugger.Log("contacted trash can.");
+        if (IsHoldable) RetractCharacterHands();
+        if (IsDisposable && other is ZubaloTrashCanObject can) DisposeInTrashCan(can);
+        else Drop(false, 0);
+    }
+
+    // ---- the trash can -----------------------------------------------------------------------------
+
+    public virtual void DisposeInTrashCan(ZubaloTrashCanObject trashCan)
+    {
+        if (ObjectTransform == null || trashCan.ObjectTransform == null) return;
+        Debugger.Log("throw in trashcan");
+        var visual = ObjectTransform;
+        var can = trashCan.ObjectTransform;
+        visual.TweenLocalJump(can.LocalPosition + new Vector3(0f, 75f, 0f), 50f, 1, 0.5f).SetTarget(visual).OnComplete(() =>
+        {
+            UpdateSortingOrder();
+            visual.TweenLocalMove(can.LocalPosition, 0.25f).SetTarget(visual).OnComplete(() =>
+            {
+                trashCan.DisposeZubaloGameObject(this, true);
+                visual.SceneObject.SetActive(false);
+            });
+        });
+        DisableRaycastTarget();
+    }
+
+    /// <summary>Comes out of the can at <paramref name="position"/> and jumps to a random spot beside it on the pavement.</summary>
+    public virtual void RetrieveFromTrashCan(Vector3 position)
+    {
+        if (ObjectTransform == null) return;
+        var visual = ObjectTransform;
+        visual.LocalPosition = position;
+        visual.SceneObject.SetActive(true);
+        float d = Engine.Rand.Range(50f, 300f);
+        if (!(Engine.Rand.Value > 0.5f)) d = -d;
+        int r = Engine.Rand.Range(200, 250);
+        var bounds = SceneLayout?.Bounds ?? new Vector2(float.MinValue, float.MaxValue);
+        var target = new Vector3(Math.Clamp(position.X + d, bounds.X, bounds.Y), Math.Clamp(position.Y - r, -300f, -250f), 0f);
+        visual.TweenLocalJump(target, 200f, 1, 0.75f).SetEase(Ease.Flash).SetTarget(visual)
+            .OnComplete(() => base.OnDropComplete(false, 0));
+    }
+
+    private void FallIntoTrashCan()
+    {
+        var can = SceneLayout?.TrashCanObject;
+        if (can == null) return;
+        can.DisposeZubaloGameObject(this, true);
+        ObjectTransform?.SceneObject.SetActive(false);
+        DisableRaycastTarget();
+    }
+
+    /// <summary>Each step of a fall: re-sort, and fall into the trash can when passing within reach above it.</summary>
+    public void CheckContactWhileDropping()
+    {
+        OnUpdateDrop();
+        var can = SceneLayout?.TrashCanObject;
+        if (can?.ObjectTransform == null || ObjectTransform == null || !EngineObject.IsAlive(can)) return;
+        if (!can.ObjectTransform.SceneObject.ActiveInHierarchy) return;
+        var mine = ObjectTransform.LocalPosition;
+        var its = can.ObjectTransform.LocalPosition;
+        if (its.Y < mine.Y && Vector3.Distance(its, mine) < TrashFallDistance)
+        {
+            HaltMovement();
+            FallIntoTrashCan();
+        }
+    }
+
+    // ---- the drop path -----------------------------------------------------------------------------
+
+    public override void Drop(bool setSortOrderOnComplete, int sortOrder)
+    {
+        if (ObjectTransform == null) return;
+        var layout = SceneLayout;
+        if (layout?.Surfaces is { Count: > 0 } && SurfaceToSnap() is { } f)
+        {
+            DropToWorldPosition(StreetY(f.Transform.Position) + BottomOffset(), true, f.SortingOrder() + 5);
+            Debugger.Log("surface on path: " + f.VisualName);
+            return;
+        }
+        var p = ObjectInDropPath();
+        if (p == null || layout?.TrashCanObject != null)
+        {
+            Fall(setSortOrderOnComplete, sortOrder);
+            return;
+        }
+        DropToWorldPosition(StreetY(p.Bottom) - MathF.Abs(Top.Y - Bottom.Y), false, 0);
+        Debugger.Log("object on path: " + p.VisualName);
+    }
+
+    /// <summary>Falls to <see cref="ZubaloGameObject.DropY"/>, watching for the trash can on the way.</summary>
+    protected void Fall(bool setSortOrderOnComplete, int sortOrder)
+    {
+        if (ObjectTransform == null) return;
+        if (ObjectTransform.LocalPosition.Y > DropY)
+        {
+            ObjectTransform.TweenLocalMoveY(DropY, DropSeconds).SetEase(Ease.InOutSine).SetTarget(ObjectTransform)
+                .OnUpdate(CheckContactWhileDropping).OnComplete(() => OnDropComplete(setSortOrderOnComplete, sortOrder));
+            return;
+        }
+        StartRoutine(CompleteDragSequence(false, 0));
+    }
+
+    /// <summary>The nearest surface below that holds this object wholly between its sides; list order breaks ties.</summary>
+    public virtual ZubaloSurfaceObject? SurfaceToSnap()
+    {
+        var surfaces = SceneLayout?.Surfaces;
+        if (surfaces == null) return null;
+        float ownY = Transform.Position.Y, left = Left.X, right = Right.X;
+        ZubaloSurfaceObject? best = null;
+        float bound = 100000f;
+        foreach (var s in surfaces)
+        {
+            if (s == null || !EngineObject.IsAlive(s) || ReferenceEquals(s, this)) continue;
+            float sy = s.Transform.Position.Y;
+            if (!(sy < ownY) || !(left > s.Left.X) || !(right < s.Right.X)) continue;
+            float gap = ownY - sy;
+            if (gap < bound) { bound = gap; best = s; }
+        }
+        return best;
+    }
+
+    /// <summary>The lowest object lying on the ground under this one (between its sides), to land in front of.</summary>
+    public virtual ZubaloGameObject? ObjectInDropPath()
+    {
+        var objects = SceneLayout?.ZubaloGameObjects;
+        if (objects == null) return null;
+        float ownY = Transform.Position.Y, left = Left.X, right = Right.X;
+        ZubaloGameObject? best = null;
+        float largest = 0f;
+        foreach (var o in objects)
+        {
+            if (o == null || !EngineObject.IsAlive(o) || ReferenceEquals(o, this)) continue;
+            float y = o.Transform.Position.Y;
+            if (!(StreetY(o.Transform.Position) < DropPathHeight) || !(y < ownY) || !(left > o.Left.X) || !(right < o.Right.X)) continue;
+            float gap = ownY - y;
+            if (gap > largest) { largest = gap; best = o; }
+        }
+        return best;
+    }
+
+    // ---- completion --------------------------------------------------------------------------------
+
+    public override void OnDropComplete(bool setSortOrderOnComplete, int sortOrder)
+    {
+        base.OnDropComplete(setSortOrderOnComplete, sortOrder);
+        if (IsHoldable) RetractCharacterHands();
+    }
+
+    public override IEnumerator CompleteDragSequence(bool setSortOrderOnComplete, int sortOrder)
+    {
+        var inner = base.CompleteDragSequence(setSortOrderOnComplete, sortOrder);
+        while (inner.MoveNext()) yield return inner.Current;
+        RetractCharacterHands();
+        _closestCharacterObject = null;
+    }
+
+    /// <summary>Passes a tap on: the object reacts as if the child had tapped it.</summary>
+    public virtual void OnMimicTap() => OnClickObject();
 }
