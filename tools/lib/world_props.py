@@ -44,11 +44,9 @@ def street_props(children, guid):
     for o in children:
         for comp in _components(o):
             if comp.get("type") == "Zubalo.ZubaloTrashCanObject":
-                comp["type"] = "ZubaloTrashCanObject"
                 comp["IsDraggable"] = True
                 comp["Animation"] = 4                      # its tap gives back what it swallowed
             elif comp.get("type") == "Zubalo.ZubaloSpeakerObject":
-                comp["type"] = "ZubaloSpeakerObject"
                 comp["ShouldLoopSFX"] = False              # the tap's jingle, then the next soundtrack
                 comp["ShouldStopSFXOnStopAnimation"] = False
     for spec in HOLDABLE:

@@ -2,7 +2,8 @@ using System.Numerics;
 using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
-using Zubalo;
+
+namespace Zubalo;
 
 /// <summary>
 /// A hat or glasses handed to the finger: it follows the pointer until the finger lifts, and dropped on a

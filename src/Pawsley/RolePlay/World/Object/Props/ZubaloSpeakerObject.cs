@@ -1,5 +1,6 @@
 using Engine.Audio;
-using Zubalo;
+
+namespace Zubalo;
 
 /// <summary>The street's speaker: every tap switches the background music to the next of its three soundtracks.</summary>
 public class ZubaloSpeakerObject : ZubaloGameObject

@@ -1,5 +1,6 @@
 using Engine;
-using Zubalo;
+
+namespace Zubalo;
 
 /// <summary>A surface objects can be put on: released objects over it, or falling past it, land on its line.</summary>
 public class ZubaloSurfaceObject : ZubaloGameObject { }

@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Zubalo;
+
+namespace Zubalo;
 
 /// <summary>The street's trash can: it swallows disposable things and gives them back one by one, oldest first, when tapped.</summary>
 public class ZubaloTrashCanObject : ZubaloGameObject
