@@ -677,8 +677,7 @@ def prop(name, kind, x, keys):
         return sprite_obj(name, ART + "Bush", (x, y + 60 * k), 2000, scale=k, children=[touch(name, (220, 120), (0, 0), Animation=STYLE["None"],
                           TapSFXClipName="AClip_ZubaloWorld_Rustle")])
     if kind == "bench":
-        return sprite_obj(name, ART + "Bench", (x, y + 100 * k), 2000, scale=k, children=[touch(name, (360, 200), (0, 0), Animation=STYLE["None"],
-                          TapSFXClipName="AClip_ZubaloWorld_Knock")])
+        return bench(name, x)
     if kind == "fountain":
         return skel_obj(name, keys["Fountain"], (x, y), 2000, scale=k, anim="Still", children=[
             touch(name, (520, 520), (0, 240), Animation=STYLE["Loop"], ShouldStopSFXOnStopAnimation=True, HasStopAnimation=True,
@@ -709,12 +708,21 @@ def prop(name, kind, x, keys):
     raise ValueError(kind)
 
 
+def bench(name, x):
+    """A bench of the street: a chair with three seats along its plank, where a character released on it sits."""
+    k = SCALE["bench"]
+    seats = [{"name": "Seat%d" % i, "rect": False, "position": [sx, -0.23, 0], "components": [{"type": "Zubalo.ZubaloSeat", "SeatIndex": i}]}
+             for i, sx in enumerate((-1.05, 0.0, 1.05))]
+    t = touch(name, (360, 200), (0, 0), "Zubalo.ZubaloChairObject", Category=3, Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Knock")
+    return sprite_obj(name, ART + "Bench", (x, GROUND + 100 * k), 2000, scale=k, children=seats + [t])
+
+
 def motorbike_template(keys):
     wheels = [{"name": "Wheel%d" % i, "rect": False, "position": [-3.2 + i * 4.85, -0.15, 0], "scale": [1, 1, 1],
                "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/Wheel", "SortingOrder": 3012},
                               {"type": "Zubalo.ZubaloCarWheel"}]} for i in range(10)]
     bike = {"name": "Motorbike", "rect": False, "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Motorbike"], "SortingOrder": 3010}],
-            "children": wheels + [{"name": "MotorbikeTransform", "rect": False},
+            "children": wheels + [{"name": "MotorbikeTransform", "rect": False, "position": [3.3, 1.45, 0]},
                                   {"name": "Touch", "rect": True, "sizeDelta": [50, 3], "anchoredPosition": [19.6, 0.4],
                                    "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": False},
                                                   {"type": "Zubalo.ZubaloMotorObject", "Hash": guid("Motorbike"), "Category": CATEGORY["WorldMotorbike"],

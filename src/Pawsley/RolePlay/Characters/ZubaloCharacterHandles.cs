@@ -7,10 +7,22 @@ public class ZubaloCharacterHand : ZubaloGameObject
 
     public Hand HandType;
     [Engine.NoClone] public ZubaloCharacterObject? Character;
+
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        Category = ObjectCategory.CharacterHand;
+    }
 }
 
 /// <summary>The touch handle on a character's head: hats and emotions dropped on it go to the character.</summary>
 public class ZubaloCharacterHead : ZubaloGameObject
 {
     [Engine.NoClone] public ZubaloCharacterObject? Character;
+
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        Category = ObjectCategory.CharacterHead;
+    }
 }

@@ -55,6 +55,8 @@ public class ZubaloSceneLayout : ZubaloLayout
     public const string AltWelcome = "ZubaloWorld_Welcome_Alt_{0}";
     public const string DefaultTheme = "Default";
     public const string DefaultScenePrefabName = "ZubaloWorld_World";
+    /// <summary>The world characters' template and sounds, shared by the street and the places.</summary>
+    public const string CharactersContent = "ZubaloContent_Characters";
     public const float HolderWidth = 20000f;
     public const float HolderHeight = 4000f;
     public const float NarrowHolderScale = 0.8f;
@@ -134,6 +136,7 @@ public class ZubaloSceneLayout : ZubaloLayout
             _loaderSo.Entry(Loader_SO.SharedIndex), _loaderSo.Entry(Loader_SO.StreetIndex), _loaderSo.Entry(pair.First), _loaderSo.Entry(pair.Second),
         };
         AssetsToLoad.RemoveAll(string.IsNullOrEmpty);
+        AssetsToLoad.Add(CharactersContent);
         SetAspect();
     }
 

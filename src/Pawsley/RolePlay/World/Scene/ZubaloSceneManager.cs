@@ -38,6 +38,7 @@ public class ZubaloSceneManager : Behaviour
         layout.FindSurfaces();
         layout.FindWindows();
         LoadAllCharacters();
+        for (int i = 0; i < MotorbikeSeats; i++) FillMotorcycleSeatWithNonPlayableCharacter();
         LoadAllObjects();
         foreach (var c in layout.CharacterObjects)
             if (!layout.ZubaloGameObjects.Contains(c)) layout.ZubaloGameObjects.Add(c);
@@ -45,9 +46,96 @@ public class ZubaloSceneManager : Behaviour
         Debugger.Log("loaded all objects");
     }
 
+    public const int MotorbikeSeats = 30;
+
     public virtual void InitializeTutorialSteps() { }
 
     public virtual void LoadAllCharacters() { }
+
+    public virtual void LoadNonPlayableCharacters(bool onlyMotorbike) { }
+
+    public virtual void LoadCharacters() { }
+
+    /// <summary>A new character from the template, under this manager; null (and a log line) when the template is not loaded.</summary>
+    protected ZubaloCharacterObject? CreateCharacter()
+    {
+        var o = Layout?.Content<SceneObject>(ZubaloCharacterObject.TemplateKey);
+        var character = o?.GetComponentInChildren<ZubaloCharacterObject>(true);
+        if (o == null || character == null)
+        {
+            Debugger.Log("(ZubaloSceneManager) The template " + ZubaloCharacterObject.TemplateKey + " is not loaded: no character", Debugger.LogType.ERROR);
+            if (o != null) EngineObject.Destroy(o);
+            return null;
+        }
+        var parent = character.Transform.Parent?.Parent ?? o.Transform;
+        parent.SetParent(Transform, false);
+        return character;
+    }
+
+    private ZubaloSeatHandler? MotorSeats => Layout?.Motor?.ZubaloSeatHandler;
+
+    /// <summary>Player character number index, on the first free motorbike seat.</summary>
+    public void InstantiateCharacter(int index)
+    {
+        if (Layout == null || index < 0 || index >= ZubaloData.Skeletons.Length) return;
+        var c = CreateCharacter();
+        if (c == null) return;
+        c.IsPlayable = true;
+        c.SkeletonModel = ZubaloData.Skeletons[index];
+        c.Initialize(Layout);
+        c.SitInMotorbikeSeat(MotorSeats?.NextEmptySeat(), true, false);
+        Layout.CharacterObjects.Add(c);
+    }
+
+    public void InstantiateCharacters()
+    {
+        for (int i = 0; i < ZubaloData.Skeletons.Length; i++) InstantiateCharacter(i);
+    }
+
+    /// <summary>Player character number id, put back where its record says.</summary>
+    public void LoadCharacter(ZubaloCharacterSaveData record, int id)
+    {
+        if (Layout == null || id < 0 || id >= ZubaloData.Skeletons.Length) return;
+        var c = CreateCharacter();
+        if (c == null) return;
+        c.IsPlayable = true;
+        c.SkeletonModel = ZubaloData.Skeletons[id];
+        c.Initialize(Layout);
+        c.Load(record);
+        Layout.CharacterObjects.Add(c);
+    }
+
+    /// <summary>A non-player character re-made from its record; a motorbike record without a free seat is skipped.</summary>
+    public void LoadNonPlayableCharacter(ZubaloNonPlayableCharacterSaveData record)
+    {
+        if (Layout == null) return;
+        if (record.CurrentScene == Scene.OnMotorbike && MotorSeats?.NextEmptySeat() == null)
+        {
+            Debugger.Log("seat unavailable.");
+            return;
+        }
+        var c = CreateCharacter();
+        if (c == null) return;
+        c.SkeletonModel = ZubaloData.RandomizeCharacter(record.CharacterId);
+        c.IsDressedInUniform = record.IsDressedInUniform;
+        c.Initialize(Layout);
+        c.Load(record);
+        Layout.CharacterObjects.Add(c);
+    }
+
+    /// <summary>One new random non-player character on the first free motorbike seat, if there is one.</summary>
+    public void FillMotorcycleSeatWithNonPlayableCharacter()
+    {
+        if (Layout == null) return;
+        var seat = MotorSeats?.NextEmptySeat();
+        if (seat == null) return;
+        var c = CreateCharacter();
+        if (c == null) return;
+        c.SkeletonModel = ZubaloData.RandomizeCharacter(ZubaloSaveManager.AssignNonPlayableCharacterId());
+        c.Initialize(Layout);
+        c.SitInMotorbikeSeat(seat, true, false);
+        Layout.CharacterObjects.Add(c);
+    }
 
     public virtual void LoadAllObjects()
     {
@@ -68,4 +156,42 @@ public class ZubaloSceneManager : Behaviour
 }
 
 /// <summary>The street's scene manager: the street keeps the scene <see cref="ZubaloSceneManager.Scene.World"/>.</summary>
-public class ZubaloWorldSceneManager : ZubaloSceneManager { }
+public class ZubaloWorldSceneManager : ZubaloSceneManager
+{
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        CurrentScene = Scene.World;
+    }
+
+    /// <summary>The first street of a world visit brings every saved character on the motorbike; later ones restore the records.</summary>
+    public override void LoadAllCharacters()
+    {
+        if (ZubaloSaveManager.IsFirstTimeInWorld)
+        {
+            InstantiateCharacters();
+            ZubaloSaveManager.IsFirstTimeInWorld = false;
+            return;
+        }
+        LoadCharacters();
+        LoadNonPlayableCharacters(false);
+    }
+
+    /// <summary>Each saved character: made on the motorbike without a record; restored when its record is the street's or the motorbike's.</summary>
+    public override void LoadCharacters()
+    {
+        var records = ZubaloSaveManager.CharacterSaveData;
+        for (int i = 0; i < ZubaloData.Skeletons.Length; i++)
+        {
+            if (i >= records.Count) { InstantiateCharacter(i); continue; }
+            var r = records[i];
+            if (r.CurrentScene is Scene.OnMotorbike or Scene.World) LoadCharacter(r, i);
+        }
+    }
+
+    public override void LoadNonPlayableCharacters(bool onlyMotorbike)
+    {
+        foreach (var r in ZubaloSaveManager.NonPlayableCharacterSaveData.ToList())
+            if (r.CurrentScene == Scene.OnMotorbike || (r.CurrentScene == Scene.World && !onlyMotorbike)) LoadNonPlayableCharacter(r);
+    }
+}

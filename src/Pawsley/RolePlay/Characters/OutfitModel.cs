@@ -1,0 +1,116 @@
+using System.Globalization;
+using Common.Utilities.Debug;
+
+namespace Zubalo;
+
+/// <summary>One entry of the outfit catalogue: a wearable or facial piece of one body part.</summary>
+public class OutfitModel
+{
+    public enum Sleeve { None = 0, Short = 1, Long = 2 }
+    public enum Legs { None = 0, Short = 1, Long = 2 }
+    public enum EyeType { None = 0, NoLashes = 1, Lashes = 2 }
+    public enum HairType { None = 0, Short = 1, Long = 2 }
+    public enum OutfitTheme { None = 0, Winter = 1, Ramadan = 2, FireStation = 3, Turkey = 4, Summer = 5 }
+
+    public string name = "";
+    public ZubaloSkeletonModel.Part part;
+    public int partId;
+    public int globalId = 100000;
+    public int listingIndex;
+    public Sleeve sleeve;
+    public Legs legs;
+    public bool hasBack;
+    public bool hasAdditionalPart;
+    public bool hideHair;
+    public bool masculine;
+    public bool feminine;
+    public EyeType eyeType;
+    public HairType hairType;
+    public OutfitTheme theme;
+    public bool hasDefaultPants;
+    public bool hasDefaultHat;
+    public string defaultHatName = "";
+    public bool defaultHatHasBack;
+    public bool hasSpecialSleeve;
+    public string specialSleeveName = "";
+    public bool isStatic;
+    public bool hasArmlet;
+    public string defaultArmletName = "";
+    public bool isCostume;
+    public string costumeTop = "";
+    public string costumeFull = "";
+    public string costumeBottom = "";
+    public bool hasBuoy;
+    public string defaultBuoyName = "";
+    public string[] tags = Array.Empty<string>();
+
+    /// <summary>The global id of a piece: 100000 + 10000 × part + part id.</summary>
+    public static int GlobalIdOf(ZubaloSkeletonModel.Part part, int partId) => 100000 + 10000 * (int)part + partId;
+
+    /// <summary>The part a global id names (its first two digits), or -1 outside the scheme.</summary>
+    public static int PartOf(int globalId)
+    {
+        int p = (globalId - 100000) / 10000;
+        return globalId < 100000 || p > 10 ? -1 : p;
+    }
+}
+
+/// <summary>The outfit catalogue ("zubalo_outfits"), in resource order.</summary>
+public class OutfitData
+{
+    public OutfitModel[] Outfits = Array.Empty<OutfitModel>();
+}
+
+/// <summary>Look-ups over the catalogue that <see cref="ZubaloData"/> holds, and the random picks of random looks.</summary>
+public static class OutfitManager
+{
+    public static readonly ZubaloSkeletonModel.Part[] Parts = Enum.GetValues<ZubaloSkeletonModel.Part>();
+
+    private static IEnumerable<OutfitModel> Outfits => ZubaloData.OutfitData?.Outfits ?? Array.Empty<OutfitModel>();
+
+    /// <summary>The catalogue entry of the id, or null.</summary>
+    public static OutfitModel? FindByGlobalIdNullable(int globalId) => Outfits.FirstOrDefault(o => o != null && o.globalId == globalId);
+
+    /// <summary>The entry of the id; an unknown id falls back to its part's piece 1 ("..0001"); null when neither is there.</summary>
+    public static OutfitModel? FindByGlobalId(int globalId)
+    {
+        var found = FindByGlobalIdNullable(globalId);
+        if (found != null) return found;
+        var text = globalId.ToString(CultureInfo.InvariantCulture);
+        if (text.Length >= 2 && int.TryParse(text[..2] + "0001", NumberStyles.None, CultureInfo.InvariantCulture, out var fallback))
+            found = FindByGlobalIdNullable(fallback);
+        if (found == null) Debugger.Log("(OutfitManager) No outfit " + globalId + " in the catalogue", Debugger.LogType.WARNING);
+        return found;
+    }
+
+    /// <summary>The entries of a part, in catalogue order.</summary>
+    public static List<OutfitModel> OfPart(ZubaloSkeletonModel.Part part) => Outfits.Where(o => o != null && o.part == part).ToList();
+
+    private static bool IsSummer =>
+        Common.Model.Persistent.Persistency.LuaRemoteConfig?.ThemeDictionary is { } t && t.TryGetValue("zubalo", out var theme) && theme == "Summer";
+
+    private static bool HasTag(OutfitModel o, string tag) => o.tags != null && o.tags.Contains(tag);
+
+    private static readonly int[] RandomMouths = { 5, 6, 7, 8, 14, 19, 20 };
+
+    /// <summary>The pick of a random look for one part (null when the catalogue has no candidate).</summary>
+    public static OutfitModel? PickRandom(ZubaloSkeletonModel.Part part, bool masculine)
+    {
+        var c = OfPart(part);
+        if (part == ZubaloSkeletonModel.Part.Shoes) c = c.Where(o => !HasTag(o, "Summer")).ToList();
+        switch (part)
+        {
+            case ZubaloSkeletonModel.Part.Eye: return At(c, masculine ? 15 : 13);
+            case ZubaloSkeletonModel.Part.Ear: return At(c, 5);
+            case ZubaloSkeletonModel.Part.Mouth: return At(c, RandomMouths[Engine.Rand.Range(0, RandomMouths.Length)]);
+            case ZubaloSkeletonModel.Part.Hat:
+            case ZubaloSkeletonModel.Part.Glasses:
+            case ZubaloSkeletonModel.Part.FullBody: return c.FirstOrDefault();
+        }
+        bool summer = IsSummer;
+        c = c.Where(o => (masculine ? o.masculine : o.feminine) && o.theme == OutfitModel.OutfitTheme.None && (summer || !HasTag(o, "Summer"))).ToList();
+        return c.Count <= 1 ? c.FirstOrDefault() : c[Engine.Rand.Range(1, c.Count)];
+    }
+
+    private static OutfitModel? At(List<OutfitModel> c, int i) => c.Count == 0 ? null : c[Math.Min(i, c.Count - 1)];
+}
