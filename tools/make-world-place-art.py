@@ -105,6 +105,17 @@ def furniture():
         f'<rect x="0" y="56" width="440" height="20" rx="8" fill="{c("orangeDark")}"/>',
         f'<path d="M60,22 L260,22" stroke="{c("orangeLight")}" stroke-width="7" stroke-linecap="round"/>',
     ]))
+    svg(ART + "Chair", 160, 200, "\n".join([
+        f'<ellipse cx="80" cy="194" rx="66" ry="6" fill="{c("brownDark")}" opacity="0.45"/>',
+        f'<rect x="22" y="8" width="20" height="116" rx="9" fill="{c("brownDark")}"/><rect x="118" y="8" width="20" height="116" rx="9" fill="{c("brownDark")}"/>',
+        f'<rect x="16" y="4" width="128" height="40" rx="16" fill="{c("red")}"/>',
+        f'<path d="M34,16 L112,16" stroke="{c("redLight")}" stroke-width="7" stroke-linecap="round"/>',
+        f'<rect x="38" y="54" width="84" height="14" rx="7" fill="{c("brown")}"/>',
+        f'<rect x="24" y="124" width="18" height="72" rx="8" fill="{c("brownDark")}"/><rect x="118" y="124" width="18" height="72" rx="8" fill="{c("brownDark")}"/>',
+        f'<rect x="50" y="124" width="14" height="58" rx="7" fill="{c("brown")}"/><rect x="96" y="124" width="14" height="58" rx="7" fill="{c("brown")}"/>',
+        f'<path d="M14,104 L146,104 L156,126 L4,126 Z" fill="{c("orange")}"/>',
+        f'<rect x="2" y="122" width="156" height="16" rx="7" fill="{c("orangeDark")}"/>',
+    ]))
     svg(ART + "Tray", 240, 50, "\n".join([
         f'<path d="M0,8 L240,8 L222,46 L18,46 Z" fill="{c("blue")}"/>',
         f'<path d="M150,8 L240,8 L222,46 L160,46 Z" fill="{c("blueDark")}" opacity="0.5"/>',
@@ -290,7 +301,7 @@ def plate(name, pos, children=None):
 
 
 def room_template(keys):
-    children = [sprite("Room", ART + "Room", (0, -40), order=1000)]
+    children = [sprite("Room", ART + "Room", (0, -40), k=1.04, order=1000)]
     children.append(sprite("Window", ART + "Window", (-470, 180), order=1010, children=[
         touch("Window", (360, 300), "Zubalo.ZubaloGameObject", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
     children.append(sprite("Lamp", ART + "Lamp", (40, 360), order=1020, children=[
@@ -301,7 +312,7 @@ def room_template(keys):
         touch("Shelf", (440, 40), GENERIC, offset=(0, 10), Snap=1, DropAllowed=True, Category=13, Animation=4, children=shelf_cups)]))
     juicer = skel("Juicer", keys["Juicer"], (0, 0), "Idle", children=[touch("Juicer", (170, 290), "Zubalo.ZubaloGenericRecyclerObject",
                   offset=(0, 145), Category=28, Animation=4, ActionSFXClipName="ZubaloPlace_Juicer")])
-    juicer["position"], juicer["scale"] = [-2.0, 1.2, 0], [1, 1, 1]
+    juicer["position"], juicer["scale"] = [0.4, 1.2, 0], [1, 1, 1]
     press = skel("JuicePress", keys["Press"], (0, 0), "Idle", children=[
         {"name": "BarFrame", "rect": False, "position": [0, 3.5, 0], "components": [
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "BarFrame", "SortingOrder": 2000}]},
@@ -309,8 +320,8 @@ def room_template(keys):
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "BarFill", "SortingOrder": 2001}]},
         touch("JuicePress", (220, 300), "Zubalo.Dev.ZubaloDevJuicePress", offset=(0, 150), Category=28, Animation=4,
               ActionSFXClipName="ZubaloPlace_Squeeze", Effect1SFXClipName="ZubaloPlace_Ding")])
-    press["position"], press["scale"] = [1.6, 1.2, 0], [1, 1, 1]
-    banana = nested(food("Banana", "Learning/Words/Banana"), on(240, 1, 240, FOOD_K, 0))
+    press["position"], press["scale"] = [-1.9, 1.2, 0], [1, 1, 1]
+    banana = nested(food("Banana", "Learning/Words/Banana"), on(240, 1, 240, FOOD_K, 230))
     counter_touch = touch("Counter", (640, 240), GENERIC, offset=(0, 0), Snap=1, DropAllowed=True, Category=13, Animation=4,
                           children=[juicer, banana, press])
     children.append(sprite("Counter", ART + "Counter", (560, -150), order=1040, children=[counter_touch]))
@@ -322,9 +333,9 @@ def room_template(keys):
     plate0 = nested(plate("Plate0", (0, 0), children=[cookie]), on(150, 1, 50, 1, 110))
     children.append(sprite("Table", ART + "Table", (-230, -200), order=1050, children=[touch("Table", (440, 150), GENERIC, offset=(0, 30),
                     Snap=1, DropAllowed=True, Category=13, Animation=4, children=[tray, plate0])]))
-    for i, x in enumerate((-560, 100)):
-        chair = {"name": "Chair%d" % i, "rect": False, "position": [x, -200, 0], "scale": [PX * 1.2, PX * 1.2, 1],
-                 "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": "SortingColors/Objects/SortingColorsObjectsSandalye", "SortingOrder": 2000}],
+    for i, x in enumerate((-560, 20)):
+        chair = {"name": "Chair%d" % i, "rect": False, "position": [x, -200, 0], "scale": [PX, PX, 1],
+                 "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Chair", "SortingOrder": 2000}],
                  "children": [{"name": "Seat", "rect": False, "position": [0, 0.2, 0], "components": [{"type": "Zubalo.ZubaloSeat", "SeatIndex": 0}]},
                               touch("Chair%d" % i, (150, 190), "Zubalo.ZubaloGenericChairObject", Category=3, Animation=4)]}
         children.append(chair)
@@ -341,10 +352,10 @@ def room_template(keys):
     trolley_touch = touch("Trolley", (300, 90), "Zubalo.ZubaloGenericWheeledCart", offset=(-10, 10), Snap=1, DropAllowed=True, Category=33,
                           Animation=4, IsDraggable=True, WheelRadius=35, MovementMinX=-700, MovementMaxX=760, ShouldEnlargeOnDrag=False,
                           TapSFXClipName="AClip_ZubaloWorld_Ding", children=[pizza])
-    children.append(sprite("Trolley", ART + "Trolley", (80, -250), children=wheels + [trolley_touch]))
+    children.append(sprite("Trolley", ART + "Trolley", (330, -310), children=wheels + [trolley_touch]))
     children.append(sprite("RubbishChute", ART + "Chute", (-800, -180), order=1060, children=[
         touch("RubbishChute", (150, 280), "Zubalo.ZubaloGenericDestroyerObject", Category=5, Animation=4)]))
-    children.append(food("Cake", "Learning/Words/Cake", (-80, -250)))
+    children.append(food("Cake", "Learning/Words/Cake", (-330, -360)))
     return {"name": "Dev_WorldPlace", "rect": True, "sizeDelta": [1800, 1000],
             "components": [{"type": "Zubalo.Dev.ZubaloDevPlaceSceneManager"}], "children": children}
 

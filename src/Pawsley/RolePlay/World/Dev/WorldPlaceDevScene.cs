@@ -105,6 +105,8 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
     public const string VoiceContainer = "ZubaloContent_DevPlaceVO_";
     public const string Soundtrack = "ZubaloWorld_WorldSoundtrack";
     public const float CurtainSeconds = 0.25f;
+    /// <summary>The room (1800 × 1000) fills a 1920 × 1080 screen.</summary>
+    public const float RoomScale = 1.08f;
     public static readonly Vector2 FloorSides = new(860f, -860f);
 
     public ZubaloDevPlaceLayout()
@@ -115,6 +117,7 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
         IsUsingPerspectiveView = true;
         PerspectiveBounds = FloorSides;
         Bounds = Vector2.Zero;
+        WorldScaling = RoomScale;
     }
 
     /// <summary>The app's language when the kitchen speaks it, else English.</summary>
