@@ -304,15 +304,15 @@ def room_template(keys):
     children = [sprite("Room", ART + "Room", (0, -40), k=1.04, order=1000)]
     children.append(sprite("Window", ART + "Window", (-470, 180), order=1010, children=[
         touch("Window", (360, 300), "Zubalo.ZubaloGameObject", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
-    children.append(sprite("Lamp", ART + "Lamp", (40, 360), order=1020, children=[
+    children.append(sprite("Lamp", ART + "Lamp", (60, 360), order=1020, children=[
         touch("Lamp", (160, 220), "Zubalo.ZubaloGameObject", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
-    # the shelf with two cups, the counter with the juicer, the press and a banana
-    shelf_cups = [nested(cup("Cup%d" % i), on(40, 1, 240, 0.42, dx)) for i, dx in enumerate((-120, 60))]
-    children.append(sprite("Shelf", ART + "Shelf", (440, 200), order=1030, children=[
+    # the shelf with two cups, the counter with the juice press and the juicer (room left for the tray)
+    shelf_cups = [nested(cup("Cup%d" % i), on(40, 1, 240, 0.42, dx)) for i, dx in enumerate((-150, -40))]
+    children.append(sprite("Shelf", ART + "Shelf", (-40, 170), order=1030, children=[
         touch("Shelf", (440, 40), GENERIC, offset=(0, 10), Snap=1, DropAllowed=True, Category=13, Animation=4, children=shelf_cups)]))
     juicer = skel("Juicer", keys["Juicer"], (0, 0), "Idle", children=[touch("Juicer", (170, 290), "Zubalo.ZubaloGenericRecyclerObject",
                   offset=(0, 145), Category=28, Animation=4, ActionSFXClipName="ZubaloPlace_Juicer")])
-    juicer["position"], juicer["scale"] = [0.4, 1.2, 0], [1, 1, 1]
+    juicer["position"], juicer["scale"] = [-0.5, 1.2, 0], [1, 1, 1]
     press = skel("JuicePress", keys["Press"], (0, 0), "Idle", children=[
         {"name": "BarFrame", "rect": False, "position": [0, 3.5, 0], "components": [
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "BarFrame", "SortingOrder": 2000}]},
@@ -320,10 +320,9 @@ def room_template(keys):
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "BarFill", "SortingOrder": 2001}]},
         touch("JuicePress", (220, 300), "Zubalo.Dev.ZubaloDevJuicePress", offset=(0, 150), Category=28, Animation=4,
               ActionSFXClipName="ZubaloPlace_Squeeze", Effect1SFXClipName="ZubaloPlace_Ding")])
-    press["position"], press["scale"] = [-1.9, 1.2, 0], [1, 1, 1]
-    banana = nested(food("Banana", "Learning/Words/Banana"), on(240, 1, 240, FOOD_K, 230))
+    press["position"], press["scale"] = [-2.2, 1.2, 0], [1, 1, 1]
     counter_touch = touch("Counter", (640, 240), GENERIC, offset=(0, 0), Snap=1, DropAllowed=True, Category=13, Animation=4,
-                          children=[juicer, banana, press])
+                          children=[juicer, press])
     children.append(sprite("Counter", ART + "Counter", (560, -150), order=1040, children=[counter_touch]))
     # the table with the tray, a plate with a cookie and a cake, and the two chairs
     tray = nested(sprite("Tray", ART + "Tray", (0, 0), children=[touch("Tray", (240, 40), "Zubalo.ZubaloGenericMovingContainerObject",
@@ -356,6 +355,7 @@ def room_template(keys):
     children.append(sprite("RubbishChute", ART + "Chute", (-800, -180), order=1060, children=[
         touch("RubbishChute", (150, 280), "Zubalo.ZubaloGenericDestroyerObject", Category=5, Animation=4)]))
     children.append(food("Cake", "Learning/Words/Cake", (-330, -360)))
+    children.append(food("Banana", "Learning/Words/Banana", (640, -380)))
     return {"name": "Dev_WorldPlace", "rect": True, "sizeDelta": [1800, 1000],
             "components": [{"type": "Zubalo.Dev.ZubaloDevPlaceSceneManager"}], "children": children}
 
