@@ -72,6 +72,23 @@ public class WorldWidgetTests
     }
 
     [Fact]
+    public void TheMotorbikeButtonNudgesWithThreeTap2AfterFifteenSeconds()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var animator = street.MotorButtonObj!.GetComponentInChildren<ZubaloMotorButtonAnimator>(true)!;
+        Assert.NotNull(animator);
+        var skeleton = ZubaloSkeleton.InChildren(animator.SceneObject)!;
+        Assert.NotNull(skeleton);
+        // The counter starts when the button does: three "Tap2" in a row once it passes 15 s, not before.
+        Assert.True(h.RunUntil(() => skeleton.Current(0)?.AnimationName == "Tap2", 16f), "no Tap2 within 16 s");
+        var first = skeleton.Current(0)!;
+        Assert.Equal("Tap2", first.Next?.AnimationName);
+        Assert.Equal("Tap2", first.Next?.Next?.AnimationName);
+        Assert.Null(first.Next?.Next?.Next);
+    }
+
+    [Fact]
     public void TheBillboardLeadsToCharacterSelectionWithoutItsTapAnimation()
     {
         using var h = new HeadlessHost();
