@@ -116,6 +116,15 @@ def furniture():
         f'<path d="M14,104 L146,104 L156,126 L4,126 Z" fill="{c("orange")}"/>',
         f'<rect x="2" y="122" width="156" height="16" rx="7" fill="{c("orangeDark")}"/>',
     ]))
+    svg(ART + "LampGlow", 420, 330, "\n".join([
+        '<defs><radialGradient id="g" cx="0.5" cy="0" r="1"><stop offset="0" stop-color="#FFF3B0" stop-opacity="0.75"/>'
+        '<stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></radialGradient></defs>',
+        '<path d="M170,0 L250,0 L420,330 L0,330 Z" fill="url(#g)"/>',
+        f'<ellipse cx="210" cy="6" rx="40" ry="14" fill="{c("yellow")}"/>',
+    ]))
+    svg(ART + "BurstStar", 60, 60, f'<path d="M30,2 L37,22 L58,23 L41,36 L47,57 L30,45 L13,57 L19,36 L2,23 L23,22 Z" fill="{c("yellow")}" '
+        f'stroke="{c("orange")}" stroke-width="4" stroke-linejoin="round"/><circle cx="24" cy="24" r="4" fill="{c("white")}" opacity="0.8"/>')
+    svg(ART + "BurstSpark", 40, 40, f'<circle cx="20" cy="20" r="16" fill="{c("pink")}"/><circle cx="15" cy="15" r="5" fill="{c("white")}" opacity="0.7"/>')
     svg(ART + "Tray", 240, 50, "\n".join([
         f'<path d="M0,8 L240,8 L222,46 L18,46 Z" fill="{c("blue")}"/>',
         f'<path d="M150,8 L240,8 L222,46 L160,46 Z" fill="{c("blueDark")}" opacity="0.5"/>',
@@ -230,7 +239,28 @@ def rigs():
                          drop={"scale": [(0, 0, 0), (0.5, 1, 1), (2.0, 1, 1)], "translate": [(0, 0, 0), (1.0, 0, -40), (1.01, 0, 0), (2.0, 0, -40)]}),
          "Pour": anim(2.0, juice={"scale": [(0, 1, 0.5), (2.0, 1, 1)]}, drop={"scale": [(0, 1, 1), (1.6, 1, 1), (2.0, 0, 0)],
                       "translate": [(0, 0, 0), (0.8, 0, -40), (0.81, 0, 0), (1.6, 0, -40)]})})
+    # the head burst: stars and sparks thrown out in a ring from a character's head, shrinking away
+    ring = [(i, 360.0 * i / 8) for i in range(8)]
+    bones, slots, skin, moves = [], [], {}, {}
+    import math
+    for i, a in ring:
+        b = "ray%d" % i
+        bones.append({"name": b, "parent": "root", "rotation": a})
+        bones.append({"name": b + "p", "parent": b})
+        piece = "BurstStar" if i % 2 == 0 else "BurstSpark"
+        slots.append({"name": b, "bone": b + "p", "attachment": b})
+        skin[b] = {b: att(piece, 60 if i % 2 == 0 else 40, 60 if i % 2 == 0 else 40)}
+        moves[b + "p"] = {"translate": [(0, 0, 0), (0.5, 120 if i % 2 == 0 else 90, 0), (0.888, 150 if i % 2 == 0 else 110, 0)],
+                          "scale": [(0, 0.2, 0.2), (0.25, 1.1, 1.1), (0.6, 1, 1), (0.888, 0, 0)],
+                          "rotate": [(0, 0), (0.888, 180 if i % 2 == 0 else 0)]}
+    keys["HeadBurst"] = rig("HeadBurst", bones, slots, skin, {"Head_Burst": anim(0.888, **moves)})
     return keys
+
+
+def head_burst_template(keys):
+    return {"name": "ZubaloWorld_HeadBurstEffect", "rect": False, "components": [
+        {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["HeadBurst"], "SortingOrder": 3000,
+         "SortingLayerName": "Foreground", "AnimationName": "Head_Burst", "Loop": True}]}
 
 
 # ---- the room's template -----------------------------------------------------------------------------------
@@ -303,9 +333,11 @@ def plate(name, pos, children=None):
 def room_template(keys):
     children = [sprite("Room", ART + "Room", (0, -40), k=1.04, order=1000)]
     children.append(sprite("Window", ART + "Window", (-470, 180), order=1010, children=[
-        touch("Window", (360, 300), "Zubalo.ZubaloGameObject", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
-    children.append(sprite("Lamp", ART + "Lamp", (60, 360), order=1020, children=[
-        touch("Lamp", (160, 220), "Zubalo.ZubaloGameObject", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
+        touch("Window", (360, 300), "Zubalo.Dev.ZubaloDevSkyWindow", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
+    glow = sprite("LampGlow", ART + "LampGlow", (0, -2.72), order=1021)
+    glow["scale"], glow["active"] = [1, 1, 1], False
+    children.append(sprite("Lamp", ART + "Lamp", (60, 360), order=1020, children=[glow,
+        touch("Lamp", (160, 220), "Zubalo.Dev.ZubaloDevLamp", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
     # the shelf with two cups, the counter with the juice press and the juicer (room left for the tray)
     shelf_cups = [nested(cup("Cup%d" % i), on(40, 1, 240, 0.42, dx)) for i, dx in enumerate((-150, -40))]
     children.append(sprite("Shelf", ART + "Shelf", (-40, 170), order=1030, children=[
@@ -366,7 +398,9 @@ def main():
     keys = rigs()
     cat = Catalog()
     template(TPL + "Dev_WorldPlace", room_template(keys), cat)
-    contents = {"Dev_WorldPlace": "template:" + TPL + "Dev_WorldPlace"}
+    template(TPL + "ZubaloWorld_HeadBurstEffect", head_burst_template(keys), cat)
+    contents = {"Dev_WorldPlace": "template:" + TPL + "Dev_WorldPlace",
+                "ZubaloWorld_HeadBurstEffect": "template:" + TPL + "ZubaloWorld_HeadBurstEffect"}
     for clip in ("UI_Zubalo_SuperMarket_Eat", "ZubaloPlace_Juicer", "ZubaloPlace_Squeeze", "ZubaloPlace_Ding"):
         contents[clip] = "clip:" + AUDIO + clip
     container(PLACE, contents, cat)

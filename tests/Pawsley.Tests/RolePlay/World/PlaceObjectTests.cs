@@ -237,4 +237,48 @@ public class PlaceObjectTests
         Assert.Equal(-1, handler.Current);
         Assert.Equal(0f, handler.Progress);
     }
+
+    private sealed class RecordingLighting : IZubaloPlaceLighting
+    {
+        public readonly List<string> Calls = new();
+        public void NextSky() => Calls.Add("sky");
+        public void SwitchLamp(Transform lamp, bool on) => Calls.Add(on ? "on" : "off");
+    }
+
+    [Fact]
+    public void TheLampSwitchesItsGlowTheSkyAsksTheLightingAndTheHeadBurstComesAndGoes()
+    {
+        using var h = new HeadlessHost();
+        var kitchen = KitchenFixture.Open(h);
+        var lamp = kitchen.ScenePrefab!.GetComponentsInChildren<ZubaloDevLamp>(true).Single();
+        var sky = kitchen.ScenePrefab.GetComponentsInChildren<ZubaloDevSkyWindow>(true).Single();
+        var glow = lamp.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true).Single(r => r.SceneObject.Name == "LampGlow");
+
+        // Without a lighting: the glow alone, and the sky stays.
+        Assert.False(glow.SceneObject.ActiveSelf);
+        lamp.OnClickObject();
+        Assert.True(lamp.IsOn);
+        Assert.True(glow.SceneObject.ActiveSelf);
+        sky.OnClickObject();
+
+        // With one: each switch and each click on the sky reach it.
+        var lighting = new RecordingLighting();
+        kitchen.Lighting = lighting;
+        lamp.OnClickObject();
+        sky.OnClickObject();
+        lamp.OnClickObject();
+        Assert.Equal(new[] { "off", "sky", "on" }, lighting.Calls);
+
+        // The head burst stands on the guest's head, then is gone after 1.388 s.
+        var guest = kitchen.CharacterObjects.Single(c => c.ObjectTransform?.SceneObject.Name == "Guest").ObjectTransform!;
+        int children = guest.ChildCount;
+        kitchen.ZubaloSceneManager!.PlayHeadBurst(guest);
+        h.Run(0.2f);
+        Assert.Equal(children + 1, guest.ChildCount);
+        var burst = guest.GetChild(guest.ChildCount - 1);
+        Assert.Equal(new System.Numerics.Vector3(0f, 4.2f, 0f), burst.LocalPosition);
+        Assert.Equal("Head_Burst", ZubaloSkeleton.On(burst.SceneObject)?.Current(0)?.AnimationName);
+        h.Run(1.3f);
+        Assert.Equal(children, guest.ChildCount);
+    }
 }

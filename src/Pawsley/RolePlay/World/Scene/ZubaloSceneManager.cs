@@ -149,10 +149,36 @@ public class ZubaloSceneManager : Behaviour
         }
     }
 
+    public const string HeadBurstKey = "ZubaloWorld_HeadBurstEffect";
+    public const string HeadBurstAnimation = "Head_Burst";
+
+    /// <summary>Throws the head burst out of a character's head: the effect stands 4.2 above the skeleton's origin at
+    /// 1.25 times its size, loops "Head_Burst" and is gone after 1.388 s (with the skeleton, if that goes first).</summary>
+    public void PlayHeadBurst(Transform skeleton) => StartRoutine(HeadBurst(skeleton));
+
+    private System.Collections.IEnumerator HeadBurst(Transform skeleton)
+    {
+        var burst = Layout?.Content<SceneObject>(HeadBurstKey);
+        if (burst == null || !EngineObject.IsAlive(skeleton))
+        {
+            if (burst != null) EngineObject.Destroy(burst);
+            yield break;
+        }
+        burst.Transform.SetParent(Transform, false);
+        burst.Transform.SetParent(skeleton, false);
+        burst.Transform.LocalPosition = new System.Numerics.Vector3(0f, 4.2f, 0f);
+        burst.Transform.LocalScale = new System.Numerics.Vector3(1.25f, 1.25f, 1.25f);
+        burst.SetActive(true);
+        ZubaloSkeleton.On(burst)?.SetAnimation(0, HeadBurstAnimation, true);
+        yield return new WaitSeconds(0.888f);
+        yield return new WaitSeconds(0.5f);
+        if (EngineObject.IsAlive(burst)) EngineObject.Destroy(burst);
+    }
+
     /// <summary>True for the classes the tap-object hint leaves out (exactly those, not their subclasses).</summary>
     public static bool ShouldExcludeFromTapObjectTutorial(Type type) =>
         type == typeof(ZubaloCharacterObject) || type == typeof(ZubaloBuildingDoorObject) || type == typeof(ZubaloCharacterCreationBillboard)
-        || type == typeof(ZubaloSurfaceObject);
+        || type == typeof(ZubaloSurfaceObject) || type == typeof(ZubaloSlottedSurface) || type == typeof(ZubaloSurfaceBoundObject);
 }
 
 /// <summary>The street's scene manager: the street keeps the scene <see cref="ZubaloSceneManager.Scene.World"/>.</summary>
