@@ -11,6 +11,7 @@ public class RealInputPlacesMenuTests
 {
     private static readonly (int X, int Y) WorldButton = (716, 95);
     private static readonly (int X, int Y) SecondCard = (1066, 540);
+    private static readonly (int X, int Y) FirstCard = (460, 540);
     private static readonly (byte, byte, byte) Purple = (0x71, 0x00, 0xDD);
     private static readonly (int X, int Y)[] Below = { (700, 1010), (960, 1030), (1300, 1010) }; // under the cards: the purple, a star here or there
 
@@ -56,6 +57,32 @@ public class RealInputPlacesMenuTests
         app.WaitForLog(@"\(State Handler\) State setted: ZubaloEnter\b", 15, mark);
         app.WaitForLog(@"\(State Handler\) State setted: ZubaloHospital\b", 40, mark);
         _output.WriteLine("the hospital card entered the world at the hospital");
+        app.QuitCleanly();
+    }
+
+    [DrivenFact]
+    public void TheWorldCardEntersTheStreetWhereACarIsDraggedAndBackLeavesTheWorld()
+    {
+        using var app = DrivenApp.Start();
+        app.WaitForHome();
+        app.WaitForLog(@"\(Trackville\) Marked as completed", 60);
+        OpenTheMenu(app);
+        int mark = app.Window.LogCount;
+        app.Window.Click(FirstCard.X, FirstCard.Y);
+        mark = app.WaitForLog(@"\(State Handler\) State setted: ZubaloWorld\b", 40, mark);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 30, mark);
+
+        var s = new RealInputStreetTests.Screen(1920, 1080);
+        var car = s.FromStreet(RealInputStreetTests.CarX, RealInputStreetTests.CarY);
+        mark = app.Window.LogCount;
+        app.Window.Drag(new[] { car, (car.X + 120, car.Y - 40), (car.X + 240, car.Y - 80), (car.X + 240, car.Y - 80) }, seconds: 0.8, moves: 16);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging Car_Red", 10, mark);
+        mark = app.WaitForLog(@"\(ZubaloCarObject\) Car_Red parked at x", 10, mark);
+
+        app.Window.Click(s.BackButton.X, s.BackButton.Y);
+        mark = app.WaitForLog(@"\(AnalyticsHandler\) Event : ZUBALO_END", 10, mark);
+        app.WaitForLog(@"\(ZubaloSceneLayout\) Left the world", 15, mark);
+        _output.WriteLine("the world card entered the street; the red car was dragged; back left the world");
         app.QuitCleanly();
     }
 }

@@ -20,7 +20,7 @@ public class RealInputStreetTests
     public RealInputStreetTests(ITestOutputHelper output) { _output = output; }
 
     /// <summary>The screen's geometry: the canvas is 1080 high, the street's holder at its first place.</summary>
-    private sealed record Screen(int W, int H)
+    internal sealed record Screen(int W, int H)
     {
         public float CanvasW => 1080f * W / H;
         public bool Narrow => CanvasW < 1919f;
@@ -124,7 +124,7 @@ public class RealInputStreetTests
     }
 
     // The first toy car on the road.
-    private const float CarX = -7150f, CarY = -405f;
+    internal const float CarX = -7150f, CarY = -405f;
 
     [WindowTheory]
     [InlineData(1920, 1080)]

@@ -87,6 +87,18 @@ public static class MainThread
         (host?.MainQueue ?? Fallback).Enqueue(action);
     }
 
+    /// <summary>
+    /// A poster bound to the host current now: work handed over later, from any thread, runs on that host's main
+    /// thread, never on a host that replaced it in the meantime.
+    /// </summary>
+    public static Action<Action> PosterForCurrentHost()
+    {
+        var host = EngineHost.Current;
+        if (host == null) return Post;
+        var queue = host.MainQueue;
+        return queue.Enqueue;
+    }
+
     /// <summary>True on the thread that steps the current host.</summary>
     public static bool IsMainThread => EngineHost.Current?.MainThreadId == Environment.CurrentManagedThreadId;
 

@@ -89,6 +89,34 @@ public class SO_Match2Difficulty : DataAsset
 
 /// <summary>The progress of one deck: the highest stage reached and the boards cleared toward the next.</summary>
 [Serializable]
+/// <summary>What a deck and the stages need so that every board deals whole pairs without running out of pictures.</summary>
+public static class Match2Tables
+{
+    /// <summary>The first stage's board guides the first pair and must leave another to find.</summary>
+    public const int TutorialPairs = 2;
+
+    /// <summary>Each reason the deck and stages cannot play every board as authored; empty when they can.</summary>
+    public static List<string> Problems(SO_Match2DeckContainer deck, IReadOnlyList<SO_Match2Difficulty> stages)
+    {
+        var problems = new List<string>();
+        if (stages.Count == 0) problems.Add("there are no stages");
+        int most = 0;
+        for (int i = 0; i < stages.Count; i++)
+        {
+            int slots = stages[i].Rows * stages[i].Columns;
+            if (slots <= 0 || slots % 2 != 0)
+                problems.Add("stage " + i + " is " + stages[i].Rows + " x " + stages[i].Columns + ": a board needs an even number of cards");
+            most = Math.Max(most, slots / 2);
+        }
+        if (stages.Count > 0 && stages[0].Rows * stages[0].Columns / 2 < TutorialPairs)
+            problems.Add("the first stage deals " + stages[0].Rows * stages[0].Columns / 2 + " pair(s); the guided board needs " + TutorialPairs);
+        int pictures = deck.DistinctPictureCount();
+        if (pictures < most)
+            problems.Add("the deck " + deck.Name + " has " + pictures + " pictures; its largest board needs " + most);
+        return problems;
+    }
+}
+
 public class Match2CharacterUnlockState
 {
     public string CharacterName { get; set; } = "";

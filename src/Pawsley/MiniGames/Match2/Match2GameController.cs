@@ -273,6 +273,8 @@ public class Match2GameController : Behaviour
             _scoreNeededToCompleteDifficulty = StageAt(_currentDifficultyStage).ScoreToComplete - record.Score;
         }
         _cachedDeckData = deck;
+        foreach (var problem in Match2Tables.Problems(deck, Difficulties))
+            Debugger.Log("(Match2GameController) " + problem, Debugger.LogType.ERROR, Colour);
         SoundEffectManager.Instance?.PlayVO(IntroVO, IntroDelay);
         SetupBoard();
         GameStarted.Invoke();

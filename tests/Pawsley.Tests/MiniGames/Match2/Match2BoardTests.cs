@@ -117,4 +117,39 @@ public class Match2BoardTests
         Assert.Equal(6, game.AllCards.Count);
         Assert.Equal(3, game.PairsLeft);
     }
+
+    [Theory]
+    [InlineData("2x2 2x3 2x4", 4, "")]
+    [InlineData("2x2 3x3", 4, "stage 1 is 3 x 3: a board needs an even number of cards")]
+    [InlineData("1x2 2x2", 4, "the first stage deals 1 pair(s); the guided board needs 2")]
+    [InlineData("2x2 4x5", 9, "the deck TestDeck has 9 pictures; its largest board needs 10")]
+    [InlineData("", 4, "there are no stages")]
+    public void DecksAndStagesTooSmallToPlayAreNamed(string stages, int pictures, string problem)
+    {
+        var list = stages.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(s => s.Split('x')).Select(p => new SO_Match2Difficulty { Rows = int.Parse(p[0]), Columns = int.Parse(p[1]) }).ToList();
+        var deck = Deck((CardColors.Blue, Enumerable.Range(0, pictures).Select(i => "p" + i).ToArray()));
+        var problems = Match2Tables.Problems(deck, list);
+        if (problem == "") Assert.Empty(problems);
+        else Assert.Equal(new[] { problem }, problems);
+    }
+
+    [Fact]
+    public void EveryShippedDeckPlaysEveryShippedStage()
+    {
+        using var h = new HeadlessHost();
+        var stages = Match2Scene.Difficulties();
+        Assert.All(Match2Scene.Decks, d => Assert.Empty(Match2Tables.Problems(Match2Scene.Deck(d), stages)));
+    }
+
+    [Fact]
+    public void ADeckTooSmallForItsStagesIsLoggedWhenChosen()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var rig = Match2Rig.Open(h);
+        rig.Game.Difficulties = new[] { new SO_Match2Difficulty { Rows = 2, Columns = 2 }, new SO_Match2Difficulty { Rows = 2, Columns = 4 } };
+        rig.Game.InitializeGame(Deck((CardColors.Blue, new[] { "a", "b", "c" })));
+        Assert.Contains(log.Plain, m => m.Contains("(Match2GameController) the deck TestDeck has 3 pictures; its largest board needs 4"));
+    }
 }

@@ -92,6 +92,8 @@ public class Match2FromGridTests
         Assert.Equal(new[] { false, false, false, true }, menu.Items.Select(i => i.NewIcon != null));
         h.Run(1f);
         Assert.All(menu.Items, i => Assert.Equal(512f, i.RectTransform.SizeDelta.X));
+        // The menu's loaded content frees the scene's wait for the game, so nothing waits on a game not opened yet.
+        Assert.Equal(0, Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance!.GetWaitListLength());
 
         TapCentre(h, menu.Items[2].RectTransform);
         Match2Layout? Game() => LayoutHandler.Instance?.GetLayout<Match2Layout>(UIBase.MENU_BUTTONS);

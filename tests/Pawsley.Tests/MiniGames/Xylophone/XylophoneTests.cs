@@ -199,4 +199,28 @@ public class XylophoneGameTests
         key.ReadyForHit = true;
         Assert.Equal(key.InitialColor, key.ButtonImage.Color);
     }
+
+    [Fact]
+    public void AKeyTappedBeforeItHasASoundStillCountsItsHitAndSaysSoOnce()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        var rig = XylophoneRig.Open(h);
+        var player = rig.Key(NoteType.Do).Player!;
+        var o = new SceneObject("silent key");
+        o.AddComponent<Engine.UI.Button>();
+        var key = o.AddComponent<XylophoneKey>();
+        key.Player = player;
+        key.Initialize(Color.White, NoteType.Re);
+        int hits = 0;
+        key.NoteHit.AddListener(() => hits++);
+        int sounding = Enumerable.Range(0, Engine.Audio.LowLatencyPlayer.TrackCount).Sum(player.SoundingCount);
+
+        key.OnNoteHit();
+        key.OnNoteHit();
+
+        Assert.Equal(2, hits);
+        Assert.Equal(sounding, Enumerable.Range(0, Engine.Audio.LowLatencyPlayer.TrackCount).Sum(player.SoundingCount));
+        Assert.Single(log.Plain, l => l.Contains("(XylophoneKey) The key Re has no sound yet"));
+    }
 }

@@ -82,24 +82,40 @@ public class PixelColliderTests
     }
 
     [Fact]
-    public void ACollisionCheckListsTheCollidersSharingItsCellsAndRaisesItsEvent()
+    public void ACollisionCheckListsTheOtherCollidersSharingItsCellsAndRaisesItsEvent()
     {
         using var h = new HeadlessHost();
         Grid64();
         var a = Collider(h, Vector2.Zero, 1, new Vector2(0, 0), new Vector2(1, 0));
         int raised = 0;
         a.PixelCollisionEnter += () => raised++;
-        Assert.Equal(new[] { a }, a.CheckForCollision());
-        Assert.Equal(1, raised);
+        // Its own registration is not a collision.
+        Assert.Empty(a.CheckForCollision());
+        Assert.Equal(0, raised);
 
         var b = Collider(h, new Vector2(0.25f, 0), 2, new Vector2(0, 0));
-        Assert.Equal(new[] { a, b }, a.CheckForCollision());
+        Assert.Equal(new[] { b }, a.CheckForCollision());
+        Assert.Equal(1, raised);
+        Assert.Equal(new[] { a }, b.CheckForCollision());
 
         var empty = Collider(h, Vector2.Zero, 3);
         int emptyRaised = 0;
         empty.PixelCollisionEnter += () => emptyRaised++;
         Assert.Empty(empty.CheckForCollision());
         Assert.Equal(0, emptyRaised);
+    }
+
+    [Fact]
+    public void ACollisionCheckLooksInTheCellsRegistrationRoundsTo()
+    {
+        using var h = new HeadlessHost();
+        Grid64();
+        // 0.6 of a cell past the middle rounds to the next cell, where the neighbour sits; cut off it would stay in the middle one.
+        var probe = Collider(h, Vector2.Zero, 1, new Vector2(0.6f, 0));
+        var middle = Collider(h, Vector2.Zero, 2, new Vector2(0, 0));
+        var next = Collider(h, Vector2.Zero, 3, new Vector2(1, 0));
+        Assert.Equal(new[] { next }, probe.CheckForCollision());
+        Assert.DoesNotContain(middle, probe.CheckForCollision());
     }
 
     /// <summary>A 40 × 40 texture shown as a 1 × 1 unit sprite (4 × 4 cells of a quarter unit), opaque where told.</summary>

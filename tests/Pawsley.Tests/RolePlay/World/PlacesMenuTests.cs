@@ -47,6 +47,22 @@ public class PlacesMenuTests
     }
 
     [Fact]
+    public void EveryShippedPlaceCardAndRemoteListEntryIsALinkTheLoaderRoutes()
+    {
+        var content = HeadlessHost.FindContentPath()!;
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "Content", "Zubalo", "ZubaloReferenceContainer.json")));
+        var cards = doc.RootElement.GetProperty("References").EnumerateArray().Select(r => r.GetProperty("ContentName").GetString()!).ToList();
+        var line = File.ReadAllLines(Path.Combine(content, "Backend", "lua", "remote_config.lua"))
+            .Single(l => l.TrimStart().StartsWith("ZubaloCar = entries(", StringComparison.Ordinal));
+        var listed = System.Text.RegularExpressions.Regex.Matches(line, "\"([^\"]+)\"").Select(m => m.Groups[1].Value).ToList();
+
+        Assert.NotEmpty(cards);
+        Assert.NotEmpty(listed);
+        Assert.All(cards.Concat(listed), place => Assert.True(ZubaloLoaderLayout.Routes.ContainsKey(place), place + " leads nowhere"));
+        Assert.All(listed, place => Assert.Contains(place, cards));
+    }
+
+    [Fact]
     public void TheMenuShowsThePlacesTheRemoteListNamesInItsOrderOverThePurpleAndGreets()
     {
         using var h = new HeadlessHost();

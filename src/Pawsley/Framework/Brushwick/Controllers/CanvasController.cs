@@ -247,6 +247,7 @@ public class CanvasController : Behaviour
         var frozen = new Texture(layer.Width, layer.Height, (byte[])layer.Pixels.Clone(), "RT Save");
         var outline = outlineTexture;
         if (changes) _hasSavedWork = true;
+        var post = MainThread.PosterForCurrentHost();
         PageFileWriter.Enqueue(() =>
         {
             int failedBefore = PageFileWriter.FailedCount;
@@ -270,7 +271,7 @@ public class CanvasController : Behaviour
                 PageFileWriter.Enqueue(() =>
                 {
                     bool written = prepared && PageFileWriter.FailedCount == failedBefore;
-                    MainThread.Post(() => Finish(new CanvasSaveResult(number, config, written)));
+                    post(() => Finish(new CanvasSaveResult(number, config, written)));
                 });
             }
         });

@@ -26,15 +26,15 @@ public class PixelCollider : Behaviour
         PixelMapHandler.RegisterPixelCollider(this);
     }
 
-    /// <summary>Every collider registered in a cell this one covers (itself included, once registered).</summary>
+    /// <summary>Every other collider registered in a cell this one covers; its own registration is not a collision.</summary>
     public List<PixelCollider> CheckForCollision()
     {
         var result = new List<PixelCollider>();
         foreach (var p in PixelColliderUtilities.ConvertToWorldPoints(Transform, PointCache.LocalPoints))
         {
             if (PixelMapHandler.IsPointOutOfBounds(p)) continue;
-            foreach (var d in PixelMapHandler.GetPixelDataAt(new Vector2Int((int)p.X, (int)p.Y)))
-                if (!result.Contains(d.Collider)) result.Add(d.Collider);
+            foreach (var d in PixelMapHandler.GetPixelDataAt(PixelMapHandler.GridCell(p)))
+                if (d.Collider != this && !result.Contains(d.Collider)) result.Add(d.Collider);
         }
         if (result.Count > 0) PixelCollisionEnter?.Invoke();
         return result;

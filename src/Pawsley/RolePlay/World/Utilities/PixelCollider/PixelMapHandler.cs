@@ -63,7 +63,8 @@ public static class PixelMapHandler
             }
     }
 
-    private static Vector2Int Round(Vector2 p) =>
+    /// <summary>The cell of a collider's grid point (see <see cref="PixelColliderUtilities.ConvertToWorldPoints"/>): halves round to even, for registration and look-ups alike.</summary>
+    public static Vector2Int GridCell(Vector2 p) =>
         new((int)MathF.Round(p.X, MidpointRounding.ToEven), (int)MathF.Round(p.Y, MidpointRounding.ToEven));
 
     public static void RegisterPixelCollider(PixelCollider collider)
@@ -72,7 +73,7 @@ public static class PixelMapHandler
         var data = collider.Data;
         foreach (var p in PixelColliderUtilities.ConvertToWorldPoints(collider.Transform, collider.PointCache.LocalPoints))
         {
-            var cell = Round(p);
+            var cell = GridCell(p);
             if (IsPointOutOfBounds(cell)) continue;
             var list = _map[cell.X, cell.Y];
             if (list.Contains(data)) continue;
@@ -93,7 +94,7 @@ public static class PixelMapHandler
         var data = collider.Data;
         foreach (var p in PixelColliderUtilities.ConvertToWorldPoints(collider.Transform, collider.PointCache.LocalPoints))
         {
-            var cell = Round(p);
+            var cell = GridCell(p);
             if (IsPointOutOfBounds(cell)) continue;
             if (!_map[cell.X, cell.Y].Remove(data)) continue;
             _mapNodes[cell.X, cell.Y].Remove(data);
