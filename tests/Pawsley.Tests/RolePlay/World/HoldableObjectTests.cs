@@ -259,6 +259,28 @@ public class HoldableObjectTests
     }
 
     [Fact]
+    public void AnAccessoryStopsTheStreetsSwipingOnlyWhileItFollowsTheFinger()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var slider = street.ZubaloSceneViewSlider!;
+        var visual = new SceneObject("Hat", street.ScenePrefab!.Transform);
+        visual.AddComponent<SpriteRenderer>();
+        var touch = SceneObject.CreateUI("Touch", visual.Transform);
+        touch.AddComponent<Image>();
+        var hat = touch.AddComponent<ZubaloAccessoryObject>();
+        hat.Initialize(street);
+        h.Step(3);
+        Assert.True(slider.TouchArea!.Enabled, "set up, the accessory leaves the street swiping");
+
+        hat.ForceStartDragging = true;
+        h.Step(2);
+        Assert.False(slider.TouchArea.Enabled, "following the finger, it holds the street");
+        hat.Release(new Vector2(-5000f, -5000f));
+        Assert.True(slider.TouchArea.Enabled, "let go, the street swipes again");
+    }
+
+    [Fact]
     public void TheClosestEmptySlotSkipsAFullOne()
     {
         using var h = new HeadlessHost();
