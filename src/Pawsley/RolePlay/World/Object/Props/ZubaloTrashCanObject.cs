@@ -62,6 +62,7 @@ public class ZubaloTrashCanObject : ZubaloGameObject
         if (DisposedItems.Count == 0)
         {
             PlayEmptySFX();
+            Common.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) Empty");
             return;
         }
         PlayRetrieveItemSFX();
@@ -69,6 +70,7 @@ public class ZubaloTrashCanObject : ZubaloGameObject
         DisposedItems.RemoveAt(0);
         var at = (ObjectTransform?.LocalPosition ?? Vector3.Zero) + new Vector3(0f, 25f, 0f);
         if (EngineObject.IsAlive(item)) item.RetrieveFromTrashCan(at);
+        Common.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) " + item.VisualName + " given back; " + DisposedItems.Count + " inside");
     }
 
     /// <summary>Takes a disposable thing in; <paramref name="setAnimation"/> plays the can's swallow.</summary>
