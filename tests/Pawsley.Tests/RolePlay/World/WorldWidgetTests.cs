@@ -133,4 +133,31 @@ public class WorldWidgetTests
         Assert.Equal(new[] { false, true, false, false, true }, logged);
         Assert.Equal(1500, profiler.MaxTotalAllocatedMemory);
     }
+
+    [Fact]
+    public void TheScrollingEmojiBarWidensAndNarrowsAndARequestDuringARollOnlyMarksIt()
+    {
+        using var h = new HeadlessHost();
+        var root = SceneObject.CreateUI("EmojiBar", null);
+        var scroll = SceneObject.CreateUI("Scroll", root.Transform);
+        scroll.AddComponent<ScrollRect>();
+        var viewport = SceneObject.CreateUI("Viewport", scroll.Transform);
+        SceneObject.CreateUI("Content", viewport.Transform);
+        var bar = root.AddComponent<ZubaloWorldEmojiButton>();
+        bar.Initialize();
+        Assert.NotNull(bar.ScrollRectContent);
+
+        bar.OpenEmojiPanel();
+        Assert.True(bar.IsOpen && bar.IsAnimationPlaying);
+        bar.OpenEmojiPanel();   // during the roll: a close request, dropped
+        Assert.True(bar.IsOpen);
+        h.Run(1.6f);
+        Assert.False(bar.IsAnimationPlaying);
+        Assert.Equal(ZubaloWorldEmojiButton.OpenSize, bar.ScrollRectTransform!.SizeDelta);
+
+        bar.OpenEmojiPanel();   // open: closes
+        Assert.False(bar.IsOpen);
+        h.Run(1.6f);
+        Assert.Equal(ZubaloWorldEmojiButton.ClosedSize, bar.ScrollRectTransform.SizeDelta);
+    }
 }

@@ -270,6 +270,71 @@ public class ZubaloWorldEmotionButton : Behaviour, IBeginDragHandler, IDragHandl
     }
 }
 
+/// <summary>
+/// A scrolling variant of the emoji bar: opening widens its scroll view to 180 × 15 in 1.467 s while the skeleton
+/// unrolls ("Bar_Acil"), closing narrows it to 0 × 15 ("Bar_Kapan"); a request during a running roll only marks it
+/// open (or is dropped, for closing). No world screen uses it; the world's bar is <see cref="ZubaloWorldEmotionPanel"/>.
+/// </summary>
+public class ZubaloWorldEmojiButton : Behaviour
+{
+    public const float RollSeconds = 1.467f;
+    public static readonly Vector2 OpenSize = new(180f, 15f);
+    public static readonly Vector2 ClosedSize = new(0f, 15f);
+
+    [NoClone] private ZubaloSkeleton? _skeletonAnimation;
+    [NoClone] private ScrollRect? _scrollRect;
+    [NoClone] private RectTransform? _scrollRectTransform;
+    [NoClone] private RectTransform? _scrollRectContent;
+    private bool _isOpen;
+    private bool _isAnimationPlaying;
+
+    public bool IsOpen => _isOpen;
+    public bool IsAnimationPlaying => _isAnimationPlaying;
+    public RectTransform? ScrollRectTransform => _scrollRectTransform;
+    public RectTransform? ScrollRectContent => _scrollRectContent;
+
+    public void Initialize()
+    {
+        _isOpen = false;
+        _isAnimationPlaying = false;
+        _skeletonAnimation = ZubaloSkeleton.InChildren(SceneObject);
+        _scrollRect = SceneObject.GetComponentInChildren<ScrollRect>(true);
+        _scrollRectTransform = _scrollRect?.SceneObject.GetComponent<RectTransform>();
+        if (_scrollRectTransform is { ChildCount: > 0 } && _scrollRectTransform.GetChild(0) is { ChildCount: > 0 } first)
+            _scrollRectContent = first.GetChild(0) as RectTransform;
+        _skeletonAnimation?.SetAnimation(0, ZubaloWorldEmotionPanel.IdleAnimation, true);
+    }
+
+    public void OpenEmojiPanel()
+    {
+        if (_isOpen) { CloseEmojiPanel(); return; }
+        _isOpen = true;
+        if (_isAnimationPlaying) return;
+        Roll(OpenSize, ZubaloWorldEmotionPanel.OpenAnimation);
+        Debugger.Log("open");
+    }
+
+    public void CloseEmojiPanel()
+    {
+        if (!_isOpen || _isAnimationPlaying) return;
+        _isOpen = false;
+        Roll(ClosedSize, ZubaloWorldEmotionPanel.CloseAnimation);
+        Debugger.Log("close");
+    }
+
+    private void Roll(Vector2 size, string animation)
+    {
+        _isAnimationPlaying = true;
+        if (_scrollRectTransform != null)
+        {
+            _scrollRectTransform.KillTweens();
+            _scrollRectTransform.TweenSizeDelta(size, RollSeconds).SetTarget(_scrollRectTransform).OnComplete(() => _isAnimationPlaying = false);
+        }
+        else _isAnimationPlaying = false;
+        _skeletonAnimation?.SetAnimation(0, animation, false);
+    }
+}
+
 /// <summary>The motorbike button's call for attention: "Tap" at start, then three "Tap2" every 15 s.</summary>
 public class ZubaloMotorButtonAnimator : Behaviour
 {
