@@ -170,6 +170,15 @@ public class PlaceObjectTests
         h.Run(0.5f);
         Assert.DoesNotContain(kitchen.Objects, o => o.ObjectTransform?.SceneObject.Name is "Cake" or "Banana");
 
+        // The rubbish chute swallows what lands in it: the cookie leaves the room's list and its picture goes.
+        var cookie = KitchenFixture.Get<ZubaloGenericEdibleObject>(kitchen, "Cookie");
+        var cookieVisual = cookie.ObjectTransform!.SceneObject;
+        cookie.Parent?.RemoveChild(cookie);
+        cookie.OnContact(KitchenFixture.Get<ZubaloGenericDestroyerObject>(kitchen, "RubbishChute"));
+        Assert.DoesNotContain(cookie, kitchen.Objects);
+        h.Run(0.5f);
+        Assert.True(cookieVisual.IsDestroyed);
+
         // A speecher in order: a, b, c, a.
         var speecher = new ZubaloSpeecher(false, false, new[] { "a", "b", "c" });
         Assert.Equal(new[] { "a", "b", "c", "a" }, Enumerable.Range(0, 4).Select(_ => speecher.Speech()));
