@@ -389,7 +389,7 @@ def room_template(keys):
     children.append(food("Cake", "Learning/Words/Cake", (-330, -360)))
     children.append(food("Banana", "Learning/Words/Banana", (640, -380)))
     return {"name": "Dev_WorldPlace", "rect": True, "sizeDelta": [1800, 1000],
-            "components": [{"type": "Zubalo.Dev.ZubaloDevPlaceSceneManager"}], "children": children}
+            "components": [{"type": "Zubalo.Dev.ZubaloDevPlaceSceneManager", "CurrentScene": 4}], "children": children}
 
 
 def main():

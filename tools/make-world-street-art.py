@@ -643,7 +643,7 @@ def world(keys):
         children.append(car(name, x))
     world_props.street_props(children, guid)
     return {"name": "Default_World", "rect": True, "sizeDelta": [2 * HALF, 3000],
-            "components": [{"type": "Zubalo.ZubaloWorldSceneManager"}], "children": children}
+            "components": [{"type": "Zubalo.ZubaloWorldSceneManager", "CurrentScene": 0}], "children": children}
 
 
 def car(name, x):
@@ -755,6 +755,190 @@ def button_template(name, key, lift, extra=None):
     return {"name": name, "rect": True, "sizeDelta": [1.8, 3], "components": extra or [], "children": [art_child(key, (180, 300), lift)]}
 
 
+# ---- doors and the buildings under construction -------------------------------------------------------
+# Kept apart from the street above: the ten places' doors get their place and are open; two lots between the
+# shops hold a building under construction, its door swinging and its worker hammering when tapped.
+
+# the lots: (name, the index of the space between two shops, the props of that space they replace)
+CONSTRUCTION = [("Construction_A", 7, ("Tree8", "Lamp8", "Bush8", "Balloons7")), ("Construction_B", 8, ("Tree9", "Lamp9", "Fountain8"))]
+CONSTRUCTION_SCALE = 0.62
+
+
+def construction_art():
+    """The building under construction (640 x 760): a raw brick shell in scaffolding with a cone sign, its plank
+    door (a skeleton of its own) and the worker with a helmet and a hammer."""
+    w, h = 640, 760
+    parts = [f'<ellipse cx="{w / 2}" cy="{h - 8}" rx="{w * 0.46:.0f}" ry="10" fill="{c("sandDark")}" opacity="0.6"/>',
+             f'<path d="M70,{h - 10} L70,260 L200,170 L330,250 L430,190 L570,250 L570,{h - 10} Z" fill="{c("orangeLight")}"/>',
+             f'<path d="M430,190 L570,250 L570,{h - 10} L470,{h - 10} Z" fill="{c("orange")}" opacity="0.45"/>']
+    # the bricks, row by row
+    for r in range(14):
+        y = 280 + r * 32
+        off = 0 if r % 2 else 30
+        for k in range(8):
+            x = 90 + off + k * 62
+            if x + 50 > 560:
+                continue
+            parts.append(f'<rect x="{x}" y="{y}" width="52" height="24" rx="6" fill="{c("orangeDark")}" opacity="0.35"/>')
+    # the scaffolding: poles, planks and cross braces
+    for x in (40, 320, 600):
+        parts.append(f'<rect x="{x - 9}" y="120" width="18" height="{h - 130}" rx="8" fill="{c("greyDark")}"/>')
+    for y in (200, 420):
+        parts.append(f'<rect x="20" y="{y}" width="{w - 40}" height="26" rx="10" fill="{c("brown")}"/>')
+        parts.append(f'<rect x="30" y="{y + 4}" width="{w - 60}" height="7" rx="3" fill="{c("orangeLight")}" opacity="0.7"/>')
+    for x0, x1, y0, y1 in ((40, 320, 226, 420), (320, 600, 226, 420), (40, 320, 446, 620), (320, 600, 446, 620)):
+        parts.append(f'<path d="M{x0},{y0} L{x1},{y1}" stroke="{c("grey")}" stroke-width="10" stroke-linecap="round"/>')
+    # the doorway and the sign with its cone
+    parts.append(f'<rect x="{w / 2 - 120}" y="{h - 360}" width="240" height="350" rx="40" fill="{c("brownDark")}"/>')
+    parts.append(f'<rect x="{w / 2 - 150}" y="{h - 40}" width="300" height="30" rx="10" fill="{c("greyDark")}"/>')
+    parts.append(f'<rect x="{w / 2 - 130}" y="70" width="260" height="110" rx="26" fill="{c("yellow")}" stroke="{c("ink")}" stroke-width="8"/>')
+    for k in range(6):
+        parts.append(f'<path d="M{w / 2 - 120 + k * 44},172 L{w / 2 - 96 + k * 44},172 L{w / 2 - 72 + k * 44},78 L{w / 2 - 96 + k * 44},78 Z" fill="{c("ink")}" opacity="0.85"/>')
+    parts.append(f'<path d="M{w / 2 - 30},160 L{w / 2},90 L{w / 2 + 30},160 Z" fill="{c("orange")}" stroke="{c("white")}" stroke-width="6"/>')
+    parts.append(f'<rect x="{w / 2 - 42}" y="154" width="84" height="14" rx="6" fill="{c("orangeDark")}"/>')
+    svg(ART + "Construction/Building", w, h, "\n".join(parts))
+    # the plank door
+    dw, dh = 200, 340
+    svg(ART + "Construction/Door", dw, dh, "\n".join(
+        [f'<rect x="0" y="0" width="{dw}" height="{dh}" rx="30" fill="{c("brown")}"/>']
+        + [f'<rect x="{12 + k * 46}" y="10" width="38" height="{dh - 20}" rx="14" fill="{c("orangeLight")}" opacity="0.35"/>' for k in range(4)]
+        + [f'<path d="M20,70 L{dw - 20},150 M20,200 L{dw - 20},280" stroke="{c("brownDark")}" stroke-width="22" stroke-linecap="round"/>',
+           f'<circle cx="{dw - 36}" cy="180" r="12" fill="{c("yellow")}"/>']))
+    # the worker: body, head with helmet, the arm with the hammer (its own part, for the hammering)
+    svg(ART + "Construction/WorkerBody", 160, 240, "\n".join([
+        f'<ellipse cx="80" cy="232" rx="62" ry="8" fill="{c("sandDark")}" opacity="0.8"/>',
+        f'<rect x="40" y="150" width="32" height="80" rx="14" fill="{c("blueDark")}"/><rect x="88" y="150" width="32" height="80" rx="14" fill="{c("blueDark")}"/>',
+        f'<rect x="32" y="214" width="44" height="20" rx="8" fill="{c("brownDark")}"/><rect x="84" y="214" width="44" height="20" rx="8" fill="{c("brownDark")}"/>',
+        f'<rect x="30" y="40" width="100" height="128" rx="36" fill="{c("orange")}"/>',
+        f'<rect x="30" y="92" width="100" height="16" fill="{c("yellowLight")}"/><rect x="30" y="124" width="100" height="12" fill="{c("yellowLight")}"/>',
+        f'<path d="M56,40 L56,168 M104,40 L104,168" stroke="{c("blue")}" stroke-width="12"/>',
+    ]))
+    svg(ART + "Construction/WorkerHead", 140, 150, "\n".join([
+        f'<circle cx="70" cy="86" r="50" fill="{c("skin")}"/>',
+        f'<circle cx="52" cy="86" r="7" fill="{INK}"/><circle cx="88" cy="86" r="7" fill="{INK}"/>',
+        f'<path d="M52,110 Q70,126 88,110" stroke="{INK}" stroke-width="6" fill="none" stroke-linecap="round"/>',
+        f'<circle cx="40" cy="104" r="9" fill="{c("pink")}" opacity="0.6"/><circle cx="100" cy="104" r="9" fill="{c("pink")}" opacity="0.6"/>',
+        f'<path d="M14,70 A56,56 0 0 1 126,70 Z" fill="{c("yellow")}"/>',
+        f'<rect x="4" y="62" width="132" height="16" rx="8" fill="{c("yellowDark")}"/>',
+        f'<rect x="62" y="22" width="16" height="42" rx="6" fill="{c("yellowLight")}" opacity="0.8"/>',
+    ]))
+    svg(ART + "Construction/WorkerArm", 160, 60, "\n".join([
+        f'<rect x="0" y="16" width="100" height="28" rx="14" fill="{c("orange")}"/>',
+        f'<circle cx="102" cy="30" r="16" fill="{c("skin")}"/>',
+        f'<rect x="96" y="0" width="14" height="60" rx="6" fill="{c("brown")}" transform="rotate(90 103 30)"/>',
+        f'<rect x="128" y="6" width="30" height="48" rx="8" fill="{c("greyDark")}"/>',
+    ]))
+
+
+def construction_rigs():
+    keys = {}
+    keys["ConstructionDoor"] = rig("ConstructionDoor", [{"name": "door", "parent": "root", "x": -100, "y": 170}],
+        [{"name": "door", "bone": "door", "attachment": "door"}], {"door": {"door": att("Construction/Door", 200, 340, x=100)}},
+        {"Open": anim(0.6, door={"scale": [(0, 1, 1), (0.25, 0.35, 1.02), (0.6, 0.3, 1)]}),
+         "Close": anim(0.6, door={"scale": [(0, 0.3, 1), (0.35, 1.05, 1), (0.6, 1, 1)]})})
+    keys["ConstructionWorker"] = rig("ConstructionWorker",
+        [{"name": "body", "parent": "root", "y": 120}, {"name": "head", "parent": "body", "y": 150},
+         {"name": "arm", "parent": "body", "x": 20, "y": 40}],
+        [{"name": "body", "bone": "body", "attachment": "body"}, {"name": "head", "bone": "head", "attachment": "head"},
+         {"name": "arm", "bone": "arm", "attachment": "arm"}],
+        {"body": {"body": att("Construction/WorkerBody", 160, 240)}, "head": {"head": att("Construction/WorkerHead", 140, 150)},
+         "arm": {"arm": att("Construction/WorkerArm", 160, 60, x=70)}},
+        {"Idle": anim(2.0, body=BREATHE, head={"rotate": [(0, 0), (1.0, 3), (2.0, 0)]}),
+         "Tap": anim(4.0, arm={"rotate": [(t * 0.5, a) for t, a in zip(range(9), (0, 55, -20, 55, -20, 55, -20, 55, 0))]},
+                     head={"rotate": [(0, 0), (0.5, -4), (1.0, 2), (1.5, -4), (2.0, 2), (2.5, -4), (3.0, 2), (3.5, -4), (4.0, 0)]},
+                     body={"scale": [(t * 0.5, 1, 1.0 if t % 2 == 0 else 0.97) for t in range(9)]})})
+    return keys
+
+
+def doors(street, keys):
+    """Gives the ten places' doors their place (open), and puts the two buildings under construction in their lots."""
+    for o in street["children"]:
+        for t in o.get("children", []):
+            for comp in t.get("components", []):
+                if comp.get("type") == "Zubalo.ZubaloBuildingDoorObject" and "Scene" in comp:
+                    comp["Door"] = comp.pop("Scene")
+                    comp["IsUnderConstruction"] = False
+    gap = 2 * HALF / len(SHOPS)
+    shop_x = [-HALF + gap * (i + 0.5) for i in range(len(SHOPS))]
+    between = [(a + b) / 2 for a, b in zip(shop_x, shop_x[1:])]
+    k = CONSTRUCTION_SCALE
+    for name, space, replaced in CONSTRUCTION:
+        street["children"] = [o for o in street["children"] if o["name"] not in replaced]
+        x = between[space]
+        door = skel_obj("Door_" + name, keys["ConstructionDoor"], (0, -3.7), 1310, scale=1 / PX, children=[
+            touch("Door_" + name, (200, 340), (0, 170), "Zubalo.ZubaloBuildingDoorObject", Category=CATEGORY["BuildingDoor"],
+                  Animation=STYLE["Building"], Door=0, IsUnderConstruction=True, TapSFXClipName="AClip_ZubaloWorld_DoorKnock")])
+        # the worker and the door in the building's own units (its picture's pixels / PX, origin at its centre)
+        worker = skel_obj("Worker", keys["ConstructionWorker"], (2.3, -3.75), 2000, scale=1 / PX, anim="Idle")
+        building = sprite_obj("Building_" + name, ART + "Construction/Building", (x, SHOP_BASE + 380 * k), 1300, scale=k,
+                              children=[worker])
+        # the door stands under the building (its visual's parent), where it finds the worker
+        building["children"].append(door)
+        street["children"].append(building)
+    return street
+
+
+# ---- the Turkey theme's street ------------------------------------------------------------------------
+# The same street dressed for the holiday: strings of red and white pennants hung between the shops. Its
+# soundtrack comes from tools/make-world-street-extra-sounds.sh. The balloon flag a neighbour holds on that street.
+
+
+def turkey_art():
+    w, h = 1640, 260
+    parts = [f'<path d="M0,30 Q{w / 2},270 {w},30" stroke="{c("greyDark")}" stroke-width="8" fill="none"/>']
+    n = 13
+    for i in range(n):
+        t = (i + 0.5) / n
+        x = t * w
+        y = 30 + 4 * 120 * t * (1 - t)  # on the string's curve
+        red = i % 2 == 0
+        parts.append(f'<path d="M{x - 46:.1f},{y:.1f} L{x + 46:.1f},{y:.1f} L{x:.1f},{y + 110:.1f} Z" fill="{c("red" if red else "white")}" '
+                     f'stroke="{c("redDark" if red else "grey")}" stroke-width="4" stroke-linejoin="round"/>')
+        if red:
+            parts.append(f'<path d="{star_path(x, y + 38, 15, 6.5)}" fill="{c("white")}"/>')
+        else:
+            parts.append(f'<circle cx="{x:.1f}" cy="{y + 36:.1f}" r="11" fill="{c("red")}"/>')
+    svg(ART + "Turkey/Bunting", w, h, "\n".join(parts))
+    # the balloon flag: a red balloon with a white star on its ribbon
+    svg(ART + "Turkey/Balloon", 160, 200, "\n".join([
+        f'<ellipse cx="80" cy="88" rx="70" ry="84" fill="{c("red")}"/>',
+        f'<ellipse cx="56" cy="56" rx="16" ry="26" fill="{c("white")}" opacity="0.45"/>',
+        f'<path d="{star_path(80, 96, 30, 13)}" fill="{c("white")}"/>',
+        f'<path d="M70,170 L90,170 L80,186 Z" fill="{c("redDark")}"/>',
+    ]))
+    svg(ART + "Turkey/BalloonString", 20, 240, f'<path d="M10,0 Q0,60 10,120 Q20,180 10,240" stroke="{c("greyDark")}" stroke-width="4" fill="none"/>')
+
+
+def turkey_rigs():
+    keys = {}
+    keys["TurkeyBalloon"] = rig("TurkeyBalloon", [{"name": "string", "parent": "root", "y": 120}, {"name": "balloon", "parent": "string", "y": 200}],
+        [{"name": "string", "bone": "string", "attachment": "string"}, {"name": "balloon", "bone": "balloon", "attachment": "balloon"}],
+        {"string": {"string": att("Turkey/BalloonString", 20, 240)}, "balloon": {"balloon": att("Turkey/Balloon", 160, 200)}},
+        {"FlagWave": anim(1.6, string={"rotate": [(0, 0), (0.4, 6), (1.2, -6), (1.6, 0)]},
+                          balloon={"rotate": [(0, 0), (0.4, -8), (1.2, 8), (1.6, 0)], "translate": [(0, 0, 0), (0.8, 0, 10), (1.6, 0, 0)]}),
+         "FlagGround": anim(1.0, string={"rotate": [(0, -80), (1.0, -80)], "translate": [(0, 0, -110), (1.0, 0, -110)]},
+                            balloon={"rotate": [(0, 80), (1.0, 80)], "translate": [(0, -60, -100), (1.0, -60, -100)]})})
+    return keys
+
+
+def turkey_street(street):
+    """The holiday street: a copy of the street with a string of pennants between every two neighbouring shops."""
+    import copy
+    t = copy.deepcopy(street)
+    t["name"] = "Turkey_World"
+    gap = 2 * HALF / len(SHOPS)
+    shop_x = [-HALF + gap * (i + 0.5) for i in range(len(SHOPS))]
+    for i, x in enumerate([-HALF] + [(a + b) / 2 for a, b in zip(shop_x, shop_x[1:])] + [HALF]):
+        t["children"].append(sprite_obj("Bunting%d" % i, ART + "Turkey/Bunting", (x, SHOP_BASE + 790 * SHOP), 1320, scale=1.0))
+    return t
+
+
+def turkey_balloon_template(keys):
+    return {"name": "ZubaloWorld_TurkeyBalloon", "rect": False, "scale": [1 / PX, 1 / PX, 1],
+            "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["TurkeyBalloon"], "AnimationName": "FlagWave",
+                            "SortingOrder": 2100}]}
+
+
 def main():
     scenery()
     tree()
@@ -766,8 +950,15 @@ def main():
     moods = buttons()
     effects()
     keys = rigs(moods)
+    construction_art()
+    keys.update(construction_rigs())
+    turkey_art()
+    keys.update(turkey_rigs())
     cat = Catalog()
-    template(TPL + "Default_World", world(keys), cat)
+    street = doors(world(keys), keys)
+    template(TPL + "Default_World", street, cat)
+    template(TPL + "Turkey_World", turkey_street(street), cat)
+    template(TPL + "ZubaloWorld_TurkeyBalloon", turkey_balloon_template(keys), cat)
     template(TPL + "Default_Motorbike", motorbike_template(keys), cat)
     template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], 0.75,
              extra=[{"type": "Zubalo.ZubaloMotorButtonAnimator"}]), cat)
@@ -790,12 +981,13 @@ def main():
         {"type": "Zubalo.ZubaloBubblesEffect"}]}, cat)
 
     contents = {n: "template:" + TPL + n for n in ("Default_World", "Default_Motorbike", "UI_MotorcycleButton", "UI_CharacterCreationButton",
-                                                   "UI_EmojiButton", "Poof", "ZubaloWorld_StarsEffect", "ZubaloWorld_Stars", "ZubaloWorld_Bubbles")}
+                                                   "UI_EmojiButton", "Poof", "ZubaloWorld_StarsEffect", "ZubaloWorld_Stars", "ZubaloWorld_Bubbles",
+                                                   "Turkey_World", "ZubaloWorld_TurkeyBalloon")}
     for clip in ("Default_Soundtrack", "ZubaloWorld_MotorEnter", "ZubaloWorld_MotorExit", "AClip_ZubaloWorld_Button_PushUI",
                  "AClip_ZubaloWorld_PoofEffect", "AClip_ZubaloWorld_Fountain", "AClip_ZubaloWorld_Boing", "AClip_ZubaloWorld_Pop",
                  "AClip_ZubaloWorld_Music", "AClip_ZubaloWorld_Knock", "AClip_ZubaloWorld_Ding", "AClip_ZubaloWorld_Rustle",
                  "AClip_ZubaloWorld_Bounce", "AClip_ZubaloWorld_Pick", "AClip_ZubaloWorld_DoorKnock",
-                 "ZubaloWorld_CarHorn", "ZubaloWorld_CarCrash"):
+                 "ZubaloWorld_CarHorn", "ZubaloWorld_CarCrash", "ZubaloWorld_ConstructionWork", "Turkey_Soundtrack"):
         contents[clip] = "clip:" + AUDIO + clip
     contents.update(world_props.street_clips())
     container(STREET, contents, cat)
@@ -805,6 +997,7 @@ def main():
               "ZubaloWorld_Hospital", "ZubaloWorld_ConstructionSite", "ZubaloWorld_RepairShop"]
     for lang in LANGUAGES:
         vo = {"ZubaloWorld_ComingSoonV1": "clip:" + VOICE_AUDIO + lang + "/ZubaloWorld_ComingSoonV1"}
+        vo.update({v: "clip:" + VOICE_AUDIO + lang + "/" + v for v in ("ZubaloWorld_ComingSoonV2", "ZubaloWorld_ComingSoonV3")})
         vo.update({v: "clip:" + VOICE_AUDIO + lang + "/" + v for v in voices})
         container(VO + lang, vo, cat)
         container(STREET + "Texts_" + lang, {}, cat)

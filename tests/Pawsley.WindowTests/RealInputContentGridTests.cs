@@ -43,15 +43,17 @@ public class RealInputContentGridTests
         // The flick coasts a little: the wheel's turn is measured from where the row comes to rest. On a loaded
         // machine the flick can coast the row to its end, so the wheel turns towards the start, where a row
         // dragged from its start always has room.
-        var dragged = app.Shot().At(FirstCard);
+        // The row is compared along a line across its cards, not at one spot: a turn of about a card's width
+        // brings another card's like-coloured part under a single spot.
+        var dragged = RowLine(app.Shot());
         Assert.True(Pawsley.Drive.AppWindow.WaitUntil(() =>
         {
-            var now = app.Shot().At(FirstCard);
-            bool still = Picture.Near(now, dragged, 2);
+            var now = RowLine(app.Shot());
+            bool still = Moved(now, dragged, 2) == 0;
             dragged = now;
             return still;
         }, TimeSpan.FromSeconds(10)), "the first row did not come to rest after the drag");
-        bool MovedByWheel(Picture p) => !Picture.Near(p.At(FirstCard), dragged, 30) && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8);
+        bool MovedByWheel(Picture p) => Moved(RowLine(p), dragged, 30) * 4 >= dragged.Length && Picture.Near(p.At(FavoritesBand), FavoritesMagenta, 8);
         app.Window.Wheel(FirstCard.X, FirstCard.Y, -3);
         // A slow frame can drop most of the drag, leaving the row too near its start to turn back: then the wheel
         // turns it the other way, where it has room. It turns twice as far, so that a first turn that only landed
@@ -79,6 +81,14 @@ public class RealInputContentGridTests
         _output.WriteLine($"{clock.Elapsed.TotalSeconds:0} s");
         app.QuitCleanly();
     }
+
+    /// <summary>The first row's cards along a line across the screen at the height of their upper part.</summary>
+    private static (byte, byte, byte)[] RowLine(Picture p) =>
+        Enumerable.Range(0, 44).Select(i => p.At((100 + i * 40, FirstCard.Y))).ToArray();
+
+    /// <summary>How many spots of two row lines differ by more than the tolerance.</summary>
+    private static int Moved((byte, byte, byte)[] a, (byte, byte, byte)[] b, int tolerance) =>
+        a.Zip(b).Count(pair => !Picture.Near(pair.First, pair.Second, tolerance));
 
     /// <summary>Drags the page up by the first row's cards and taps the learning row's first card ("All learning games").</summary>
     internal static void OpenTheLearningPage(DrivenApp app)

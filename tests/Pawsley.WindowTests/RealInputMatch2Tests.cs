@@ -119,12 +119,16 @@ public class RealInputMatch2Tests
         app.WaitForHome();
         RealInputContentGridTests.WaitForMainPage(app, 0);
 
-        // Two drags up on the cards bring the puzzles row up; its first card opens the puzzles page.
+        // Drags up on the cards bring the puzzles row up; one that carried it past the screen's middle (a slow
+        // frame can cut the drag's end off, or a fast one let it glide) is undone by a shorter drag down.
         int band = -1;
-        for (int drags = 0; drags < 4 && band is < 300 or > 800; drags++)
+        for (int drags = 0; drags < 8 && band is < 300 or > 800; drags++)
         {
-            app.Window.Drag(new[] { (960, 1000), (960, 800), (960, 600), (960, 400), (960, 200) }, seconds: 2, moves: 8);
-            var seen = app.WaitForPicture(p => true, "the page after a drag");
+            if (band is >= 0 and < 300)
+                app.Window.Drag(new[] { (960, 400), (960, 550), (960, 700), (960, 700) }, seconds: 1.5, moves: 8);
+            else
+                app.Window.Drag(new[] { (960, 1000), (960, 800), (960, 600), (960, 500), (960, 500) }, seconds: 2, moves: 8);
+            app.WaitForPicture(p => true, "the page after a drag");
             Pawsley.Drive.AppWindow.WaitUntil(() => (band = PuzzlesBandTop(app.Shot())) is > 300 and < 800, TimeSpan.FromSeconds(3));
         }
         Assert.True(band is > 300 and < 800, "the puzzles row did not come up");

@@ -20,10 +20,22 @@ public class RealInputPaintingTests
         using var app = DrivenApp.Start("--scene", "Dev.ColoringGame");
         int mark = app.WaitForLog(@"The brush's 20 items are in place") + 1;
         // Open page left of the cat, between the cloud and the ground line.
-        var path = new[] { (350, 450), (500, 520), (650, 450) };
+        var path = new (int X, int Y)[] { (350, 450), (500, 520), (650, 450) };
         var along = new (int X, int Y)[] { (380, 464), (425, 485), (500, 520), (575, 485), (620, 464) };
         app.WaitForPicture(p => AllNear(p, along, PageWhite, 8), "the open page before the stroke");
-        app.Window.Drag(path, seconds: 0.8);
+        // The stroke is drawn in short moves, held at each checked point until the paint has reached it: a frame
+        // reads the pointer once, so on a loaded machine a slow frame would join far-apart moves by a chord.
+        app.Window.PressAndHold(path[0].X, path[0].Y);
+        var reached = path[0];
+        foreach (var spot in along)
+        {
+            for (int step = 1; step <= 4; step++)
+                app.Window.MoveTo(reached.X + (spot.X - reached.X) * step / 4, reached.Y + (spot.Y - reached.Y) * step / 4);
+            app.WaitForPicture(p => NoneNear(p, new[] { spot }, PageWhite, 40), $"paint at {spot} as the stroke passes it");
+            reached = spot;
+        }
+        app.Window.MoveTo(path[^1].X, path[^1].Y);
+        app.Window.ReleaseHeld();
         app.WaitForPicture(p => NoneNear(p, along, PageWhite, 40), "paint at every point along the stroke's path");
 
         // The crayon box's bucket; once the buckets are in, the palette's third visible colour (blue), then a tap

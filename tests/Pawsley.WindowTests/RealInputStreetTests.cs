@@ -46,6 +46,8 @@ public class RealInputStreetTests
     private const float FirstShopX = -7380f;
     private const float DoorY = -128.4f;
     private const float BallX = FirstShopX + 330f, BallY = -300f + 95f * 0.6f;
+    // The second tree's crown: between the first two shops, 250 to the left, its touch area 210 up at scale 0.9.
+    private const float TreeX = FirstShopX + 820f - 250f, TreeY = -300f + 210f * 0.9f;
 
     [WindowTheory]
     [InlineData(1920, 1080)]
@@ -82,11 +84,12 @@ public class RealInputStreetTests
         int mark = app.WaitForLog(@"scene layout is ready", 120);
         app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
 
-        // A click on the hairdresser's door: its tap.
-        var door = s.FromStreet(FirstShopX, DoorY);
+        // A click on the tree beside the first bench: its tap (a door's click enters its place, RealInputDoorTests).
+        var tree = s.FromStreet(TreeX, TreeY);
         mark = app.Window.LogCount;
-        app.Window.Click(door.X, door.Y);
-        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped Door_Hairdresser", 10, mark);
+        app.Window.Click(tree.X, tree.Y);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped Tree1", 10, mark);
+        var door = s.FromStreet(FirstShopX, DoorY);
 
         // The ball dragged up and to the left: it follows, then falls back to the ground and sorts itself.
         var ball = s.FromStreet(BallX, BallY);

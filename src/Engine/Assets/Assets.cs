@@ -12,6 +12,9 @@ public static class Assets
     /// <summary>Gives back a handle's reference; a handle that holds nothing logs "Content wasn't loaded. " + its key.</summary>
     public static void Release(AssetOperation? handle) => S.Release(handle);
 
+    /// <summary>Loads every entry of a label as one group (see <see cref="AssetStore.LoadAllAsync{T}"/>); one release gives all back.</summary>
+    public static AssetHandle<IList<T>> LoadAllAsync<T>(string label, Action<T>? perItem = null) => S.LoadAllAsync(label, perItem);
+
     public static AssetHandle<IList<AssetLocation>> FindLocationsAsync(string keyOrLabel, Type? type = null) => S.FindLocationsAsync(keyOrLabel, type);
     public static AssetHandle<long> GetDownloadSizeAsync(string keyOrLabel) => S.GetDownloadSizeAsync(keyOrLabel);
     public static AssetHandle<bool> DownloadAsync(string keyOrLabel, bool autoRelease = false) => S.DownloadAsync(keyOrLabel, autoRelease);

@@ -284,6 +284,8 @@ public class StreetLayoutTests
         Assert.All(sceneObjects.Where(o => o is not ZubaloTrashCanObject), o => Assert.Equal(street.SceneGroundLine, o.DropY));
         Assert.Contains(street.Motor!, street.ZubaloGameObjects);
         Assert.NotNull(street.TrashCanObject);
-        Assert.Equal(10, street.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().Select(d => d.Scene).Distinct().Count());
+        var doors = street.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().ToList();
+        Assert.Equal(10, doors.Where(d => !d.IsUnderConstruction && d.Door != ZubaloBuildingDoorObject.DoorType.None).Select(d => d.Door).Distinct().Count());
+        Assert.Equal(2, doors.Count(d => d.IsUnderConstruction && d.WorkerAnimation != null));
     }
 }

@@ -1,11 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Common.Utilities.Debug;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Color = Engine.Color;
+
 namespace Zubalo;
 
 /// <summary>
-/// The base of the place screens that show their room in perspective. For now it is the street's screen as it
-/// is, with the list of the room's stackable objects; the rooms' sorting and night lights come with the places.
+/// The base of the place screens that show their room in perspective, where things sort by their height on the
+/// screen. It is the scene layout (Part of the street) with four changes: it declares no back button of its own
+/// and turns the perspective view on; whenever the motorbike starts or stops driving, the characters and the
+/// loose objects are sorted again; the surface search also collects every stackable object of the room
+/// (<see cref="Objects"/>); and closing first takes the night lights away, when the room has any. It also offers
+/// <see cref="InteractionCreator"/>, an invisible touch area over a sprite or skeleton of the room.
+/// <para>Each place sets its content keys, bounds, offsets and scene template in its own constructor.</para>
 /// </summary>
 public abstract class ZubaloAbstractLayout : ZubaloSceneLayout
 {
+    public const float InteractionScale = 0.05f;
+    public const string InteractionSortingLayer = "Foreground";
+
+    /// <summary>The world's content key list, as the place reads it.</summary>
+    protected readonly Loader_SO _loaderSo;
+
     /// <summary>Every stackable object of the room.</summary>
     [Engine.NoClone] public List<ZubaloGenericObject> Objects = new();
+
+    private bool _isMotorMoving;
+    private bool _isMotorOnScreen;
+
+    protected ZubaloAbstractLayout()
+    {
+        _loaderSo = Loader_SO.Load();
+        HasBackButton = false;
+        ShouldUpdateSortOrdersOnInitialize = false;
+        IsUsingPerspectiveView = true;
+        ZubaloData.activeSkeletonId = -1;
+    }
+
+    /// <summary>The room's lighting manager while it is the current one, else null.</summary>
+    public ZubaloLightingManager? LightingManager => ZubaloLightingManager.Instance;
+
+    protected override IEnumerator Closing(bool instant, bool reverse)
+    {
+        var lights = ZubaloLightingManager.Instance;
+        if (lights != null) lights.DestroyLights();
+        else Debugger.Log("(" + GetType().Name + ") The place has no night lights to take away");
+        return base.Closing(instant, reverse);
+    }
+
+    public override bool IsMotorMoving
+    {
+        get => _isMotorMoving;
+        set
+        {
+            _isMotorMoving = value;
+            SortRoom();
+        }
+    }
+
+    public override bool IsMotorOnScreen
+    {
+        get => _isMotorOnScreen;
+        set
+        {
+            Debugger.Log("screen: " + (_isMotorOnScreen ? "True" : "False"));
+            _isMotorOnScreen = value;
+        }
+    }
+
+    /// <summary>True for a character a hospital machine holds (it keeps the machine's order); the hospital answers it.</summary>
+    protected virtual bool IsInHospitalMachine(ZubaloCharacterObject character) => false;
+
+    /// <summary>Sorts the characters (twice), the root stackable objects and the motorbike by their height again.</summary>
+    public void SortRoom()
+    {
+        for (int i = 0; i < ZubaloGameObjects.Count; i++)
+        {
+            var o = ZubaloGameObjects[i];
+            if (o == null || !EngineObject.IsAlive(o)) continue;
+            if (o is ZubaloCharacterObject c)
+            {
+                if (!IsInHospitalMachine(c)) c.TriggerUpdateSortingOrder();
+            }
+            else if (o is ZubaloGenericObject g && g.ParentObject == null) g.TriggerUpdateSortingOrder();
+        }
+        foreach (var c in CharacterObjects)
+            if (c != null && EngineObject.IsAlive(c)) c.TriggerUpdateSortingOrder();
+        if (Motor != null && EngineObject.IsAlive(Motor)) Motor.TriggerUpdateSortingOrder();
+    }
+
+    public override void FindSurfaces()
+    {
+        base.FindSurfaces();
+        Objects = ScenePrefab?.GetComponentsInChildren<ZubaloGenericObject>(true).ToList() ?? new List<ZubaloGenericObject>();
+    }
+
+    /// <summary>
+    /// An invisible touch area (a UI image named <paramref name="name"/>) over the sprite of <paramref name="t"/>, or
+    /// over its skeleton or other renderer when it has no sprite; <paramref name="t"/>'s renderer moves to the sorting
+    /// layer "Foreground".
+    /// </summary>
+    public static Image InteractionCreator(Transform t, string name, bool raycast)
+    {
+        var o = SceneObject.CreateUI(name);
+        var image = o.AddComponent<Image>();
+        var renderer = t.SceneObject.GetComponent<Renderer>();
+        if (renderer != null) renderer.SortingLayerName = InteractionSortingLayer;
+        o.Transform.SetParent(t, false);
+        o.Transform.LocalScale = new Vector3(InteractionScale, InteractionScale, InteractionScale);
+        o.Transform.LocalPosition = Vector3.Zero;
+        image.RaycastTarget = raycast;
+        image.Color = new Color(1f, 1f, 1f, 0f);
+        Renderer? source = t.SceneObject.GetComponent<SpriteRenderer>();
+        source ??= renderer;
+        if (source != null)
+        {
+            var b = source.Bounds;
+            var max = o.Transform.InverseTransformPoint(b.Max);
+            var min = o.Transform.InverseTransformPoint(b.Min);
+            image.RectTransform.SizeDelta = new Vector2(MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+        }
+        else Debugger.Log("(ZubaloAbstractLayout) " + t.SceneObject.Name + " has no sprite or skeleton: its touch area " + name + " has no size",
+            Debugger.LogType.WARNING);
+        return image;
+    }
 }

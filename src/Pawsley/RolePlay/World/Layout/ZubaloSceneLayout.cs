@@ -120,6 +120,8 @@ public class ZubaloSceneLayout : ZubaloLayout
     public List<ZubaloCharacterObject> CharacterObjects = new();
     public List<ZubaloGameObject> ZubaloGameObjects = new();
     public List<ZubaloGlassWindow> ZubaloGlassWindows = new();
+    /// <summary>The night lighting of the screens that have it (set when they draw).</summary>
+    public ZubaloLightingManager? ZubaloLightingManager;
     public Vector2 PerspectiveBounds;
     public float SceneGroundLine = -300f;
     private readonly Loader_SO _loaderSo;

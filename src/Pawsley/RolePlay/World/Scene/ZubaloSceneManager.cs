@@ -1,4 +1,5 @@
 using Common.Utilities.Debug;
+using System.Numerics;
 using Engine;
 
 namespace Zubalo;
@@ -38,7 +39,7 @@ public class ZubaloSceneManager : Behaviour
         layout.FindSurfaces();
         layout.FindWindows();
         LoadAllCharacters();
-        for (int i = 0; i < MotorbikeSeats; i++) FillMotorcycleSeatWithNonPlayableCharacter();
+        FillMotorbikeSeats();
         LoadAllObjects();
         foreach (var c in layout.CharacterObjects)
             if (!layout.ZubaloGameObjects.Contains(c)) layout.ZubaloGameObjects.Add(c);
@@ -47,6 +48,21 @@ public class ZubaloSceneManager : Behaviour
     }
 
     public const int MotorbikeSeats = 30;
+    public const string HeadBurstKey = "ZubaloWorld_HeadBurstEffect";
+    public const string HeadBurstAnimation = "Head_Burst";
+    public static readonly Vector3 HeadBurstPosition = new(0f, 4.2f, 0f);
+    public const float HeadBurstScale = 1.25f;
+    /// <summary>The head burst's play time and its fade before the effect goes (0.888 s + 0.5 s).</summary>
+    public const float HeadBurstSeconds = 0.888f, HeadBurstFadeSeconds = 0.5f;
+
+    /// <summary>
+    /// Offers a new random rider to every motorbike seat, one call per seat: each call that finds a free seat adds one,
+    /// the calls after the last free seat add nothing.
+    /// </summary>
+    public void FillMotorbikeSeats()
+    {
+        for (int i = 0; i < MotorbikeSeats; i++) FillMotorcycleSeatWithNonPlayableCharacter();
+    }
 
     public virtual void InitializeTutorialSteps() { }
 
@@ -149,36 +165,42 @@ public class ZubaloSceneManager : Behaviour
         }
     }
 
-    public const string HeadBurstKey = "ZubaloWorld_HeadBurstEffect";
-    public const string HeadBurstAnimation = "Head_Burst";
-
-    /// <summary>Throws the head burst out of a character's head: the effect stands 4.2 above the skeleton's origin at
-    /// 1.25 times its size, loops "Head_Burst" and is gone after 1.388 s (with the skeleton, if that goes first).</summary>
-    public void PlayHeadBurst(Transform skeleton) => StartRoutine(HeadBurst(skeleton));
-
-    private System.Collections.IEnumerator HeadBurst(Transform skeleton)
-    {
-        var burst = Layout?.Content<SceneObject>(HeadBurstKey);
-        if (burst == null || !EngineObject.IsAlive(skeleton))
-        {
-            if (burst != null) EngineObject.Destroy(burst);
-            yield break;
-        }
-        burst.Transform.SetParent(Transform, false);
-        burst.Transform.SetParent(skeleton, false);
-        burst.Transform.LocalPosition = new System.Numerics.Vector3(0f, 4.2f, 0f);
-        burst.Transform.LocalScale = new System.Numerics.Vector3(1.25f, 1.25f, 1.25f);
-        burst.SetActive(true);
-        ZubaloSkeleton.On(burst)?.SetAnimation(0, HeadBurstAnimation, true);
-        yield return new WaitSeconds(0.888f);
-        yield return new WaitSeconds(0.5f);
-        if (EngineObject.IsAlive(burst)) EngineObject.Destroy(burst);
-    }
-
-    /// <summary>True for the classes the tap-object hint leaves out (exactly those, not their subclasses).</summary>
+    /// <summary>
+    /// True for the classes the tap-object hint leaves out (exactly those, not their subclasses). The slotted and
+    /// surface-bound surfaces join the names as the places bring them.
+    /// </summary>
     public static bool ShouldExcludeFromTapObjectTutorial(Type type) =>
         type == typeof(ZubaloCharacterObject) || type == typeof(ZubaloBuildingDoorObject) || type == typeof(ZubaloCharacterCreationBillboard)
-        || type == typeof(ZubaloSurfaceObject) || type == typeof(ZubaloSlottedSurface) || type == typeof(ZubaloSurfaceBoundObject);
+        || type == typeof(ZubaloSurfaceObject) || type.FullName is "Zubalo.ZubaloSlottedSurface" or "Zubalo.ZubaloSurfaceBoundObject";
+
+    /// <summary>
+    /// The head-burst effect on a character's visual: a new effect under <paramref name="skeleton"/>, played for
+    /// 1.388 s and then destroyed. Without its template it only logs; when the skeleton goes first, the effect goes
+    /// with it and nothing else is destroyed.
+    /// </summary>
+    public void PlayHeadBurst(Transform skeleton)
+    {
+        var effect = Layout?.Content<SceneObject>(HeadBurstKey);
+        if (effect == null)
+        {
+            Debugger.Log("(ZubaloSceneManager) The template " + HeadBurstKey + " is not loaded: no head burst", Debugger.LogType.WARNING);
+            return;
+        }
+        effect.Transform.SetParent(Transform, false);
+        effect.Transform.SetParent(skeleton, false);
+        effect.Transform.LocalPosition = HeadBurstPosition;
+        effect.Transform.LocalScale = new Vector3(HeadBurstScale, HeadBurstScale, HeadBurstScale);
+        effect.SetActive(true);
+        effect.GetComponentInChildren<Engine.Animation.SkeletonAnimation>(true)?.SetAnimation(0, HeadBurstAnimation, true);
+        StartRoutine(EndHeadBurst(effect));
+    }
+
+    private static System.Collections.IEnumerator EndHeadBurst(SceneObject effect)
+    {
+        yield return new WaitSeconds(HeadBurstSeconds);
+        yield return new WaitSeconds(HeadBurstFadeSeconds);
+        if (EngineObject.IsAlive(effect)) EngineObject.Destroy(effect);
+    }
 }
 
 /// <summary>The street's scene manager: the street keeps the scene <see cref="ZubaloSceneManager.Scene.World"/>.</summary>

@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Numerics;
+using Common.Model.Persistent;
+using Common.Model.Persistent.UserData;
+using Common.Utilities.Debug;
+using Common.ZubaloV2.State;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
+using Quenby.Utils.Core;
+using Quenby.Utils.Core.UI.Demo;
+using Quenby.Utils.Json;
+using Color = Engine.Color;
+
+namespace Zubalo.Dev;
+
+/// <summary>
+/// "Dev.WorldPlaceNight": a small drawn room in perspective (the template "Dev_NightRoom") opened as a place of the
+/// world behind its curtain, at night: the lamps cut light spots into the dark, a click on the window's sky brings
+/// the dawn (and later the dusk again), a click on a lamp switches it off and on. The back button leaves the world.
+/// </summary>
+public static class NightRoomDevScene
+{
+    public const string SceneName = "Dev.WorldPlaceNight";
+
+    public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
+
+    public static NightRoomDevApp Build()
+    {
+        var app = DemoScene.Build<NightRoomDevApp>(new Color(0.1f, 0.1f, 0.25f), 5.399f);
+        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        var camera = app.SceneObject.GetComponent<Canvas>()?.WorldCamera;
+        if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
+        SceneObject.MarkPersistent(app.SceneObject);
+        return app;
+    }
+}
+
+/// <summary>The development scene's application object: data, layers, the world's states and the room's, a profile, then the room.</summary>
+public class NightRoomDevApp : ApplicationCore
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        DemoScene.StartAppServices(this, UIBase.LogFolder);
+        foreach (var state in Activities.CreateStates())
+            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
+        var room = new NightRoomState();
+        if (!States.IsRegistered(room.Type)) States.RegisterState(room);
+        var user = Persistency.User;
+        if (user != null && user.Profiles.Count == 0)
+            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"dev00000\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+        StartRoutine(Enter());
+    }
+
+    private IEnumerator Enter()
+    {
+        yield return null;
+        yield return ZubaloEnterState.EnterBehindCurtain();
+        States.SetState(NightRoomState.Name, new object[0]);
+    }
+}
+
+/// <summary>The room's state: the world's scene, then the room's layout on "menuButtons".</summary>
+public class NightRoomState : AbstractGenericZubaloState<NightRoomLayout>
+{
+    public const string Name = "ZubaloDevNightRoom";
+
+    public NightRoomState() : base(Name) { }
+}
+
+/// <summary>
+/// The room's screen: a perspective place that does not scroll, whose scene data (the template) is wired here as a
+/// scene editor would: the overlay's spot picture, its light sources and the sky's background. It opens at night.
+/// </summary>
+public class NightRoomLayout : ZubaloAbstractLayout
+{
+    public const string ContainerKey = "ZubaloContent_NightRoom";
+    public const string TemplateKey = "Dev_NightRoom";
+    public const string SpotKey = "Zubalo/Night/LightSpot";
+    public const int SpotPixels = 498;
+    /// <summary>The overlay's order: over the room and a dragged thing (2998), under the buttons (3100).</summary>
+    public const int OverlayOrder = 3000;
+
+    public NightRoomLayout()
+    {
+        AssetsToLoad.Add(ContainerKey);
+        ScenePrefabName = TemplateKey;
+        WorldScaling = 1f;
+        Bounds = Vector2.Zero;
+        PerspectiveBounds = new Vector2(1100f, -1100f);
+        SceneGroundLine = -420f;
+    }
+
+    protected override void OnAddressablesLoadCallback()
+    {
+        base.OnAddressablesLoadCallback();
+        Bounds = Vector2.Zero; // a room does not scroll, on narrow screens either
+    }
+
+    public override void PlaySounds() { }
+
+    public override void InitializeSceneManager()
+    {
+        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloSceneManager>(true);
+        if (ZubaloSceneManager == null)
+        {
+            Debugger.Log("(NightRoomLayout) The room has no scene manager: its objects stay still", Debugger.LogType.ERROR);
+            return;
+        }
+        ZubaloSceneManager.Initialize(this);
+        SetUpLights();
+    }
+
+    private void SetUpLights()
+    {
+        var lights = ScenePrefab?.GetComponentInChildren<ZubaloLightingManager>(true);
+        if (lights == null)
+        {
+            Debugger.Log("(NightRoomLayout) The room has no lighting manager: it stays lit", Debugger.LogType.ERROR);
+            return;
+        }
+        lights.RawImage ??= lights.SceneObject.GetComponentInChildren<RawImage>(true);
+        // The overlay's own canvas, added once the room stands in the screen (as the world's buttons get theirs).
+        var canvas = lights.SceneObject.GetComponent<Canvas>() ?? lights.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = ButtonLayer;
+        canvas.SortingOrder = OverlayOrder;
+        lights.LightTexture = SpotTexture();
+        lights.ZubaloLightSources = ScenePrefab!.GetComponentsInChildren<ZubaloLightSource>(true).ToList();
+        var sky = ScenePrefab.GetComponentInChildren<ZubaloDayNightObject>(true);
+        var back = ScenePrefab.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "SkyBack");
+        lights.IsNightTime = true;
+        if (sky != null)
+        {
+            sky.SkySpriteRenderer = back;
+            sky.SkeletonAnimation?.SetAnimation(0, "Night", true);
+            if (back != null) back.Color = sky.NighttimeColor;
+        }
+        ZubaloLightingManager = lights;
+        // A frame later, when the freshly placed room has been laid out and the overlay stands over it.
+        Quenby.Utils.Coroutine.Coroutiner.StartCoroutine(InitializeLights(lights));
+    }
+
+    private System.Collections.IEnumerator InitializeLights(ZubaloLightingManager lights)
+    {
+        yield return null;
+        if (IsClosed || !EngineObject.IsAlive(lights)) yield break;
+        lights.Initialize();
+        Debugger.Log("(NightRoomLayout) The room is drawn at night with " + lights.DrawnSpots.Count + " light spots");
+    }
+
+    /// <summary>The light spot as a texture of its own (a picture packed with others is copied out).</summary>
+    private static Texture SpotTexture()
+    {
+        var sprite = Art.GetSprite(SpotKey, SpotPixels, SpotPixels);
+        var tex = sprite.Texture;
+        var r = sprite.Rect;
+        if ((int)r.Width == tex.Width && (int)r.Height == tex.Height) return tex;
+        var own = new Texture((int)r.Width, (int)r.Height, TextureFormat.RGBA32, SpotKey);
+        own.SetPixels32(tex.GetPixels32((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
+        own.Apply();
+        return own;
+    }
+
+    /// <summary>Leaving by the back button: the overlay goes with the room, then the world is left.</summary>
+    public override void Back()
+    {
+        if (CanInteract) ZubaloLightingManager.Instance?.CloseLightSystem();
+        base.Back();
+    }
+}
