@@ -12,6 +12,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, INK, LANGUAGES, Catalog, face, star_path, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
+import world_props  # noqa: E402
 
 ART = "Zubalo/Street/"
 RIG = "Zubalo/Street/"
@@ -645,6 +646,7 @@ def world(keys):
         children.append(car(name, x))
     for name, kind, x in NEIGHBOUR_THINGS:
         children.append(carried(name, kind, x))
+    world_props.street_props(children, guid)
     return {"name": "Default_World", "rect": True, "sizeDelta": [2 * HALF, 3000],
             "components": [{"type": "Zubalo.ZubaloWorldSceneManager", "CurrentScene": 0}, neighbours()], "children": children}
 
@@ -1025,6 +1027,7 @@ def main():
                  "AClip_ZubaloWorld_Bounce", "AClip_ZubaloWorld_Pick", "AClip_ZubaloWorld_DoorKnock",
                  "ZubaloWorld_CarHorn", "ZubaloWorld_CarCrash", "ZubaloWorld_ConstructionWork", "Turkey_Soundtrack"):
         contents[clip] = "clip:" + AUDIO + clip
+    contents.update(world_props.street_clips())
     container(STREET, contents, cat)
     voices = ["ZubaloWorld_WelcomeLetsDiscover", "ZubaloWorld_Welcome_Alt_1", "ZubaloWorld_Welcome_Alt_2", "ZubaloWorld_Welcome_Alt_3",
               "ZubaloWorld_MotorcycleComing", "ZubaloWorld_Hairdresser", "ZubaloWorld_Boutique", "ZubaloWorld_PizzaShop",

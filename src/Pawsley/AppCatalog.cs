@@ -135,6 +135,7 @@ public static class AppCatalog
         Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
         Common.Game.Dev.GameDevScenes.Register(host);
         Zubalo.Dev.WorldDevScenes.Register(host);
+        Zubalo.Dev.WorldPlaceDevScene.Register(host);
         Zubalo.Dev.NightRoomDevScene.Register(host);
         Common.ZubaloV2.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);
         NewJigsaw.Dev.JigsawDevScenes.Register(host);

@@ -200,6 +200,7 @@ public class SceneManagerTests
             ["Zubalo.ZubaloWorldSceneManager"] = ZubaloSceneManager.Scene.World,
             // The development room is no place of the world: its records belong to none.
             ["Zubalo.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
+            ["Zubalo.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))

@@ -274,7 +274,8 @@ public class StreetLayoutTests
         Assert.Matches("^[0-9a-f]{32}$", ball.Hash);
         var placed = street.ZubaloGameObjects.Where(o => o is not ZubaloCharacterObject).ToList();
         Assert.Equal(placed.Count, placed.Select(o => o.Hash).Distinct().Count());
-        Assert.All(street.ZubaloGameObjects, o => Assert.Equal(street.SceneGroundLine, o.DropY));
+        // The trash can keeps its own drop height: what it gives back lands in front of it.
+        Assert.All(placed.Where(o => o is not ZubaloTrashCanObject), o => Assert.Equal(street.SceneGroundLine, o.DropY));
         Assert.Contains(street.Motor!, street.ZubaloGameObjects);
         Assert.NotNull(street.TrashCanObject);
         var doors = street.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().ToList();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
+using Engine.Audio;
 
 namespace Zubalo;
 
@@ -14,11 +15,14 @@ namespace Zubalo;
 public class ZubaloCommonObject : ZubaloGameObject
 {
     public const string StartDragClip = "ZubaloWorld_ObjectStartDrag";
-    /// <summary>World distance within which the nearest character reaches for a dragged object.</summary>
+    public const int DraggedOrder = 2998;
+    /// <summary>How near (world units) a dragged object must come for a character to reach for it.</summary>
     public const float ReachDistance = 3f;
-    /// <summary>Local distance to the trash can under which a falling disposable object drops in.</summary>
-    public const float TrashCanCatchDistance = 30f;
-    public const float SurfaceBoundY = -485f;
+    /// <summary>Objects lying below this street height are the ones a dropped object lands in front of.</summary>
+    public const float DropPathHeight = 25.5f;
+    /// <summary>How near (local units) a falling object passes the trash can to fall in.</summary>
+    public const float TrashFallDistance = 30f;
+    public const float SurfaceBoundHeight = -485f;
 
     [NoClone] public ZubaloCharacterObject? CharacterHoldingThisObject;
     public bool IsInLeftHand;
@@ -29,58 +33,75 @@ public class ZubaloCommonObject : ZubaloGameObject
     protected Vector3 _defaultLocalPosition;
     protected int _defaultSortOrder;
 
-    /// <summary>The character reaching for this object during a drag, if any.</summary>
+    /// <summary>The character last asked to reach for this object while it is dragged.</summary>
     public ZubaloCharacterObject? ClosestCharacterObject => _closestCharacterObject;
+
+    // ---- set-up ------------------------------------------------------------------------------------
 
     public override void Initialize(ZubaloSceneLayout layout)
     {
         base.Initialize(layout);
         IsHoldable = true;
         if (layout.ShouldUpdateSortOrdersOnInitialize && !ShouldKeepInitialSortingOrder) UpdateSortingOrder();
-        _defaultLocalPosition = ObjectTransform?.LocalPosition ?? Vector3.Zero;
+        if (ObjectTransform != null) _defaultLocalPosition = ObjectTransform.LocalPosition;
         _defaultSortOrder = SortingOrder();
     }
 
-    // ---- dragging ----------------------------------------------------------------------------------
+    /// <summary>Plays a clip of the layout's loaded content once on the effects channel; a missing key plays nothing.</summary>
+    protected void PlayLayoutSfx(string key)
+    {
+        var clip = SceneLayout?.Content<AudioClip>(key);
+        if (clip != null) SoundController.Instance?.Play(clip, SoundController.AudioType.SFX);
+    }
+
+    /// <summary>The street-space height of a world position.</summary>
+    protected static float StreetY(Vector3 world) => ZubaloSceneLayout.ToStreet(world).Y;
+
+    // ---- drag --------------------------------------------------------------------------------------
 
     public override void OnBeginDrag(PointerEventData e)
     {
         base.OnBeginDrag(e);
         if (!IsDraggable) return;
-        var clip = SceneLayout?.Content<Engine.Audio.AudioClip>(StartDragClip);
-        if (clip != null) SoundController.Instance?.Play(clip, SoundController.AudioType.SFX);
-        if (!DisableBringUpFront) SetSortingOrderTo(ZubaloCharacterObject.DragOrder);
-        if (IsHoldable && CharacterHoldingThisObject is { } holder) LeaveHand(holder);
+        PlayLayoutSfx(StartDragClip);
+        if (!DisableBringUpFront) SetSortingOrderTo(DraggedOrder);
+        if (IsHoldable && CharacterHoldingThisObject != null) ReleaseFromHand();
     }
 
-    /// <summary>Takes the object out of its holder's hand: both sides forget it.</summary>
-    protected void LeaveHand(ZubaloCharacterObject holder)
+    /// <summary>Takes the object out of its holder's hand: the hand and its flag are cleared, and so is the holder.</summary>
+    protected bool ReleaseFromHand()
     {
+        var ch = CharacterHoldingThisObject;
+        if (ch == null) return false;
+        bool wasHeld = IsInLeftHand || IsInRightHand;
         if (IsInLeftHand)
         {
-            holder.RemoveLeftHandHeldObject();
+            ch.RemoveLeftHandHeldObject();
             IsInLeftHand = false;
-            holder.IsHoldingObjectInLeftHand = false;
+            ch.IsHoldingObjectInLeftHand = false;
         }
         if (IsInRightHand)
         {
-            holder.RemoveRightHandHeldObject();
+            ch.RemoveRightHandHeldObject();
             IsInRightHand = false;
-            holder.IsHoldingObjectInRightHand = false;
+            ch.IsHoldingObjectInRightHand = false;
         }
         CharacterHoldingThisObject = null;
+        return wasHeld;
     }
 
     public override void OnDrag(PointerEventData e)
     {
         base.OnDrag(e);
-        if (IsHoldable) UpdateClosestCharacterHandAnimation();
+        if (IsHoldable && IsDraggable) UpdateClosestCharacterHandAnimation();
     }
 
-    /// <summary>The nearest character reaches with its nearer hand when the object is within reach, and lowers it otherwise.</summary>
+    /// <summary>The nearest character reaches out with its nearer hand while the object is within reach.</summary>
     public void UpdateClosestCharacterHandAnimation()
     {
-        var ch = SceneLayout?.ClosestCharacterObject(this);
+        var layout = SceneLayout;
+        if (layout == null || ObjectTransform == null) return;
+        var ch = layout.ClosestCharacterObject(this);
         if (ch == null || ch.IsLying) return;
         if (_closestCharacterObject != null && !ReferenceEquals(_closestCharacterObject, ch)) RetractCharacterHands();
         _closestCharacterObject = ch;
@@ -89,16 +110,17 @@ public class ZubaloCommonObject : ZubaloGameObject
             RetractCharacterHands();
             return;
         }
-        if (ObjectTransform != null && ch.IsLeftHandCloserThanRightHand(ObjectTransform)) ch.ExtendLeftHand();
+        if (ch.IsLeftHandCloserThanRightHand(ObjectTransform)) ch.ExtendLeftHand();
         else ch.ExtendRightHand();
     }
 
     /// <summary>Lets the hands that reach for this object go back to rest (a hand that holds something stays).</summary>
     public void RetractCharacterHands()
     {
-        if (_closestCharacterObject == null || !EngineObject.IsAlive(_closestCharacterObject)) return;
-        _closestCharacterObject.RetractRightHand();
-        _closestCharacterObject.RetractLeftHand();
+        var ch = _closestCharacterObject;
+        if (ch == null || !EngineObject.IsAlive(ch)) return;
+        ch.RetractRightHand();
+        ch.RetractLeftHand();
     }
 
     public override void OnEndDrag(PointerEventData e)
@@ -126,39 +148,41 @@ public class ZubaloCommonObject : ZubaloGameObject
     public virtual void OnContactSurface(ZubaloGameObject other)
     {
         Debugger.Log("on contact surface.");
-        float y = other.InteractionRect != null ? other.InteractionRect.Position.Y : other.Transform.Position.Y;
-        JumpToWorldPosition(y + BottomOffset(), true, other.SortingOrder() + 5);
+        JumpToWorldPosition(StreetY(other.Transform.Position) + BottomOffset(), true, other.SortingOrder() + 5);
     }
 
-    public virtual void OnContactSurfaceBound(ZubaloGameObject other) => DropToLocalPosition(SurfaceBoundY, false, 0);
+    public virtual void OnContactSurfaceBound(ZubaloGameObject other) => DropToLocalPosition(SurfaceBoundHeight, false, 0);
 
     public virtual void OnContactDefault(ZubaloGameObject other)
     {
         if (ObjectTransform != null && ObjectTransform.LocalPosition.Y > DropY) Drop(false, 0);
-        else DropToWorldPosition(other.Bottom.Y + BottomOffset(), false, 0);
+        else DropToWorldPosition(StreetY(other.Bottom) + BottomOffset(), false, 0);
     }
-
-    private static bool CanHold(ZubaloCharacterObject ch) => !ch.IsLying && !ch.IsUnavailableToHoldItem;
 
     public virtual void OnContactCharacter(ZubaloGameObject other)
     {
-        if (other is not ZubaloCharacterObject ch || !IsHoldable || !CanHold(ch) || ObjectTransform == null) { Drop(false, 0); return; }
+        if (other is not ZubaloCharacterObject ch || !IsHoldable || ch.IsLying || ch.IsUnavailableToHoldItem || ObjectTransform == null)
+        {
+            Drop(false, 0);
+            return;
+        }
         if (ch.IsLeftHandCloserThanRightHand(ObjectTransform)) AttachToLeftHand(ch);
         else AttachToRightHand(ch);
     }
 
     public virtual void OnContactCharacterHand(ZubaloGameObject other)
     {
-        if (other is ZubaloCharacterHand { Character: { } ch } hand && IsHoldable && CanHold(ch))
+        var ch = (other as ZubaloCharacterHand)?.Character;
+        if (!IsHoldable || ch == null || ch.IsLying || ch.IsUnavailableToHoldItem)
         {
-            if (hand.HandType == ZubaloCharacterHand.Hand.Right) AttachToRightHand(ch);
-            else AttachToLeftHand(ch);
+            Drop(false, 0);
             return;
         }
-        Drop(false, 0);
+        if (((ZubaloCharacterHand)other).HandType == ZubaloCharacterHand.Hand.Right) AttachToRightHand(ch);
+        else AttachToLeftHand(ch);
     }
 
-    /// <summary>The left hand when it is free, else the right one when that is free, else the object drops.</summary>
+    /// <summary>Into the free left hand, else the free right one, else the object drops.</summary>
     public void AttachToLeftHand(ZubaloCharacterObject ch)
     {
         if (!ch.IsHoldingObjectInLeftHand) AttachToHand(ch, false);
@@ -166,7 +190,7 @@ public class ZubaloCommonObject : ZubaloGameObject
         else AttachToHand(ch, true);
     }
 
-    /// <summary>The right hand when it is free, else the left one when that is free, else the object drops.</summary>
+    /// <summary>Into the free right hand, else the free left one, else the object drops.</summary>
     public void AttachToRightHand(ZubaloCharacterObject ch)
     {
         if (!ch.IsHoldingObjectInRightHand) AttachToHand(ch, true);
@@ -176,7 +200,6 @@ public class ZubaloCommonObject : ZubaloGameObject
 
     public void AttachToHand(ZubaloCharacterObject ch, bool right)
     {
-        if (ObjectTransform != null) Tweens.Kill(ObjectTransform);
         CharacterHoldingThisObject = ch;
         if (right)
         {
@@ -192,18 +215,20 @@ public class ZubaloCommonObject : ZubaloGameObject
         IsInLeftHand = !right;
         SetSortingOrderTo(ch.SortingOrder() + 1);
         EnableRaycastTarget();
-        var all = SceneLayout?.CharacterObjects;
-        if (all != null)
-            foreach (var c in all)
+        // In a hand the drag is over: the object waits there to be picked out again.
+        IsDragging = false;
+        var layout = SceneLayout;
+        if (layout != null)
+            foreach (var c in layout.CharacterObjects)
             {
                 if (!EngineObject.IsAlive(c)) continue;
                 if (!c.IsHoldingObjectInLeftHand) c.RetractLeftHand();
                 if (!c.IsHoldingObjectInRightHand) c.RetractRightHand();
             }
-        Debugger.Log("(ZubaloCommonObject) " + VisualName + " in the " + (right ? "right" : "left") + " hand of " + ch.VisualName + " at order " + SortingOrder());
+        Debugger.Log("(ZubaloCommonObject) " + VisualName + " held in the " + (right ? "right" : "left") + " hand of " + ch.SceneObject.Name);
     }
 
-    /// <summary>Puts the object into a hand without any test (the presets and place objects use it).</summary>
+    /// <summary>Puts the object straight into a hand, without asking whether it is free.</summary>
     public virtual void ForceAttachToHand(ZubaloCharacterObject character, bool right) => AttachToHand(character, right);
 
     public virtual void OnContactTrashCan(ZubaloGameObject other)
@@ -214,31 +239,36 @@ public class ZubaloCommonObject : ZubaloGameObject
         else Drop(false, 0);
     }
 
+    // ---- the trash can -----------------------------------------------------------------------------
+
     public virtual void DisposeInTrashCan(ZubaloTrashCanObject trashCan)
     {
-        Debugger.Log("throw in trashcan");
         if (ObjectTransform == null || trashCan.ObjectTransform == null) return;
+        Debugger.Log("throw in trashcan");
+        var visual = ObjectTransform;
         var can = trashCan.ObjectTransform;
-        DisableRaycastTarget();
-        ObjectTransform.TweenLocalJump(can.LocalPosition + new Vector3(0f, 75f, 0f), 50f, 1, 0.5f).SetTarget(ObjectTransform).OnComplete(() =>
+        visual.TweenLocalJump(can.LocalPosition + new Vector3(0f, 75f, 0f), 50f, 1, 0.5f).SetTarget(visual).OnComplete(() =>
         {
             UpdateSortingOrder();
-            ObjectTransform.TweenLocalMove(can.LocalPosition, 0.25f).SetTarget(ObjectTransform).OnComplete(() =>
+            visual.TweenLocalMove(can.LocalPosition, 0.25f).SetTarget(visual).OnComplete(() =>
             {
                 trashCan.DisposeZubaloGameObject(this, true);
-                ObjectTransform.SceneObject.SetActive(false);
+                visual.SceneObject.SetActive(false);
             });
         });
+        DisableRaycastTarget();
     }
 
-    /// <summary>The jump out of the trash can to a random spot in front of it, inside the street.</summary>
+    /// <summary>Comes out of the can at <paramref name="position"/> and jumps to a random spot beside it on the pavement.</summary>
     public virtual void RetrieveFromTrashCan(Vector3 position)
     {
         if (ObjectTransform == null) return;
-        ObjectTransform.LocalPosition = position;
-        ObjectTransform.SceneObject.SetActive(true);
-        var target = RetrieveTarget(position, Rand.Range(50f, 300f), Rand.Value > 0.5f, Rand.Range(200, 250), SceneLayout?.Bounds ?? ZubaloSceneLayout.WideBounds);
-        ObjectTransform.TweenLocalJump(target, 200f, 1, 0.75f).SetEase(Ease.Flash).SetTarget(ObjectTransform)
+        var visual = ObjectTransform;
+        visual.LocalPosition = position;
+        visual.SceneObject.SetActive(true);
+        var target = RetrieveTarget(position, Engine.Rand.Range(50f, 300f), Engine.Rand.Value > 0.5f, Engine.Rand.Range(200, 250),
+            SceneLayout?.Bounds ?? new Vector2(float.MinValue, float.MaxValue));
+        visual.TweenLocalJump(target, 200f, 1, 0.75f).SetEase(Ease.Flash).SetTarget(visual)
             .OnComplete(() => base.OnDropComplete(false, 0));
     }
 
@@ -246,99 +276,105 @@ public class ZubaloCommonObject : ZubaloGameObject
     public static Vector3 RetrieveTarget(Vector3 from, float d, bool right, int r, Vector2 bounds) =>
         new(Math.Clamp(from.X + (right ? d : -d), bounds.X, bounds.Y), Math.Clamp(from.Y - r, -300f, -250f), 0f);
 
-    // ---- drops -------------------------------------------------------------------------------------
-
-    public override void Drop(bool setSortOrderOnComplete, int sortOrder)
+    private void FallIntoTrashCan()
     {
-        if (ObjectTransform == null) return;
-        if (SceneLayout is { IsUsingPerspectiveView: true } layout)
-        {
-            float x = ObjectTransform.LocalPosition.X;
-            var pb = layout.PerspectiveBounds;
-            if (x > pb.X) { DropPerspective(x - pb.X, DropSeconds, false, 0); return; }
-            if (x < pb.Y) { DropPerspective(pb.Y - x, DropSeconds, false, 0); return; }
-        }
-        if (SceneLayout?.Surfaces is { Count: > 0 } && SurfaceToSnap() is { } f)
-        {
-            float y = f.InteractionRect != null ? f.InteractionRect.Position.Y : f.Transform.Position.Y;
-            DropToWorldPosition(y + BottomOffset(), true, f.SortingOrder() + 5);
-            Debugger.Log("surface on path: " + f.VisualName);
-            return;
-        }
-        var p = ObjectInDropPath();
-        if (p == null || SceneLayout?.TrashCanObject != null)
-        {
-            if (ObjectTransform.LocalPosition.Y > DropY)
-            {
-                ObjectTransform.TweenLocalMoveY(DropY, DropSeconds).SetEase(Ease.InOutSine).SetTarget(ObjectTransform)
-                    .OnUpdate(CheckContactWhileDropping).OnComplete(() => OnDropComplete(setSortOrderOnComplete, sortOrder));
-            }
-            else StartRoutine(CompleteDragSequence(false, 0));
-            return;
-        }
-        DropToWorldPosition(p.Bottom.Y - MathF.Abs(Top.Y - Bottom.Y), false, 0);
-        Debugger.Log("object on path: " + p.VisualName);
+        var can = SceneLayout?.TrashCanObject;
+        if (can == null) return;
+        can.DisposeZubaloGameObject(this, true);
+        ObjectTransform?.SceneObject.SetActive(false);
+        DisableRaycastTarget();
     }
 
-    /// <summary>The surface below the object that holds it horizontally, the nearest one first; null for none.</summary>
-    public virtual ZubaloSurfaceObject? SurfaceToSnap()
-    {
-        var surfaces = SceneLayout?.Surfaces;
-        if (surfaces == null || InteractionRect == null) return null;
-        float own = InteractionRect.Position.Y;
-        ZubaloSurfaceObject? best = null;
-        float bound = 100000f;
-        foreach (var s in surfaces)
-        {
-            if (s == null || !EngineObject.IsAlive(s)) continue;
-            float y = s.InteractionRect != null ? s.InteractionRect.Position.Y : s.Transform.Position.Y;
-            if (!(y < own) || !(Left.X > s.Left.X) || !(Right.X < s.Right.X)) continue;
-            float gap = own - y;
-            if (gap < bound) { bound = gap; best = s; }
-        }
-        return best;
-    }
-
-    /// <summary>The object to land in front of: below 25.5 and below this one, holding it horizontally, the farthest first.</summary>
-    public virtual ZubaloGameObject? ObjectInDropPath()
-    {
-        var objects = SceneLayout?.ZubaloGameObjects;
-        if (objects == null || InteractionRect == null) return null;
-        float own = InteractionRect.Position.Y;
-        ZubaloGameObject? best = null;
-        float bestGap = 0f;
-        foreach (var o in objects)
-        {
-            if (o == null || ReferenceEquals(o, this) || !EngineObject.IsAlive(o)) continue;
-            float y = o.InteractionRect != null ? o.InteractionRect.Position.Y : o.Transform.Position.Y;
-            if (!(y < 25.5f) || !(y < own) || !(Left.X > o.Left.X) || !(Right.X < o.Right.X)) continue;
-            float gap = own - y;
-            if (gap > bestGap) { bestGap = gap; best = o; }
-        }
-        return best;
-    }
-
-    /// <summary>On every step of a fall: re-sorts, and drops into the trash can when passing just above it.</summary>
+    /// <summary>Each step of a fall: re-sort, and fall into the trash can when passing within reach above it.</summary>
     public void CheckContactWhileDropping()
     {
         OnUpdateDrop();
         var can = SceneLayout?.TrashCanObject;
-        if (can?.ObjectTransform == null || ObjectTransform == null || !IsDisposable) return;
-        var a = can.ObjectTransform.LocalPosition;
-        var b = ObjectTransform.LocalPosition;
-        if (a.Y < b.Y && Vector3.Distance(a, b) < TrashCanCatchDistance)
+        if (can?.ObjectTransform == null || ObjectTransform == null || !EngineObject.IsAlive(can)) return;
+        if (!can.ObjectTransform.SceneObject.ActiveInHierarchy) return;
+        var mine = ObjectTransform.LocalPosition;
+        var its = can.ObjectTransform.LocalPosition;
+        if (its.Y < mine.Y && Vector3.Distance(its, mine) < TrashFallDistance)
         {
             HaltMovement();
             FallIntoTrashCan();
         }
     }
 
-    public void FallIntoTrashCan()
+    // ---- the drop path -----------------------------------------------------------------------------
+
+    public override void Drop(bool setSortOrderOnComplete, int sortOrder)
     {
-        SceneLayout?.TrashCanObject?.DisposeZubaloGameObject(this, true);
-        ObjectTransform?.SceneObject.SetActive(false);
-        DisableRaycastTarget();
+        if (ObjectTransform == null) return;
+        var layout = SceneLayout;
+        if (layout?.Surfaces is { Count: > 0 } && SurfaceToSnap() is { } f)
+        {
+            DropToWorldPosition(StreetY(f.Transform.Position) + BottomOffset(), true, f.SortingOrder() + 5);
+            Debugger.Log("surface on path: " + f.VisualName);
+            return;
+        }
+        var p = ObjectInDropPath();
+        if (p == null || layout?.TrashCanObject != null)
+        {
+            Fall(setSortOrderOnComplete, sortOrder);
+            return;
+        }
+        DropToWorldPosition(StreetY(p.Bottom) - MathF.Abs(Top.Y - Bottom.Y), false, 0);
+        Debugger.Log("object on path: " + p.VisualName);
     }
+
+    /// <summary>Falls to <see cref="ZubaloGameObject.DropY"/>, watching for the trash can on the way.</summary>
+    protected void Fall(bool setSortOrderOnComplete, int sortOrder)
+    {
+        if (ObjectTransform == null) return;
+        if (ObjectTransform.LocalPosition.Y > DropY)
+        {
+            ObjectTransform.TweenLocalMoveY(DropY, DropSeconds).SetEase(Ease.InOutSine).SetTarget(ObjectTransform)
+                .OnUpdate(CheckContactWhileDropping).OnComplete(() => OnDropComplete(setSortOrderOnComplete, sortOrder));
+            return;
+        }
+        StartRoutine(CompleteDragSequence(false, 0));
+    }
+
+    /// <summary>The nearest surface below that holds this object wholly between its sides; list order breaks ties.</summary>
+    public virtual ZubaloSurfaceObject? SurfaceToSnap()
+    {
+        var surfaces = SceneLayout?.Surfaces;
+        if (surfaces == null) return null;
+        float ownY = Transform.Position.Y, left = Left.X, right = Right.X;
+        ZubaloSurfaceObject? best = null;
+        float bound = 100000f;
+        foreach (var s in surfaces)
+        {
+            if (s == null || !EngineObject.IsAlive(s) || ReferenceEquals(s, this)) continue;
+            float sy = s.Transform.Position.Y;
+            if (!(sy < ownY) || !(left > s.Left.X) || !(right < s.Right.X)) continue;
+            float gap = ownY - sy;
+            if (gap < bound) { bound = gap; best = s; }
+        }
+        return best;
+    }
+
+    /// <summary>The lowest object lying on the ground under this one (between its sides), to land in front of.</summary>
+    public virtual ZubaloGameObject? ObjectInDropPath()
+    {
+        var objects = SceneLayout?.ZubaloGameObjects;
+        if (objects == null) return null;
+        float ownY = Transform.Position.Y, left = Left.X, right = Right.X;
+        ZubaloGameObject? best = null;
+        float largest = 0f;
+        foreach (var o in objects)
+        {
+            if (o == null || !EngineObject.IsAlive(o) || ReferenceEquals(o, this)) continue;
+            float y = o.Transform.Position.Y;
+            if (!(StreetY(o.Transform.Position) < DropPathHeight) || !(y < ownY) || !(left > o.Left.X) || !(right < o.Right.X)) continue;
+            float gap = ownY - y;
+            if (gap > largest) { largest = gap; best = o; }
+        }
+        return best;
+    }
+
+    // ---- completion --------------------------------------------------------------------------------
 
     public override void OnDropComplete(bool setSortOrderOnComplete, int sortOrder)
     {
@@ -348,10 +384,12 @@ public class ZubaloCommonObject : ZubaloGameObject
 
     public override IEnumerator CompleteDragSequence(bool setSortOrderOnComplete, int sortOrder)
     {
-        yield return base.CompleteDragSequence(setSortOrderOnComplete, sortOrder);
+        var inner = base.CompleteDragSequence(setSortOrderOnComplete, sortOrder);
+        while (inner.MoveNext()) yield return inner.Current;
         RetractCharacterHands();
         _closestCharacterObject = null;
     }
 
+    /// <summary>Passes a tap on: the object reacts as if the child had tapped it.</summary>
     public virtual void OnMimicTap() => OnClickObject();
 }

@@ -94,9 +94,9 @@ public class ZubaloBedObject : ZubaloGenericObject
     public virtual void RemoveCharacter(ZubaloCharacterObject character) { }
 
     /// <summary>Takes the order and, a hundredth of a second later, gives it to the characters lying here.</summary>
-    public virtual void RecursiveSort(int order)
+    public override void RecursiveSort(int order)
     {
-        SetSortingOrderTo(order);
+        base.RecursiveSort(order);
         Quenby.Utils.Coroutine.Delayed.Call(0.01f, () =>
         {
             foreach (var seat in ZubaloSeatHandler.Seats)

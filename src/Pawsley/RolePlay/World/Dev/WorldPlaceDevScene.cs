@@ -1,0 +1,314 @@
+using System.Collections;
+using System.Numerics;
+using Common.Model.Persistent;
+using Common.Model.Persistent.UserData;
+using Common.Utilities.Data;
+using Common.Utilities.Debug;
+using Common.ZubaloV2.State;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
+using Quenby.Utils.Core;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Demo;
+using Quenby.Utils.Core.UI.Layout;
+using Quenby.Utils.Coroutine;
+using Quenby.Utils.Json;
+using Color = Engine.Color;
+
+namespace Zubalo.Dev;
+
+/// <summary>
+/// "Dev.WorldPlace": the world entered on a fresh profile as from the hub; once the street stands, the curtain
+/// closes and opens on a development kitchen in perspective whose objects show the stackable place objects at
+/// work (a cup released over the tray rides on it, food given to the guest is eaten, the juicer runs, the trolley
+/// rolls, the rubbish chute swallows, the juice press runs its three steps). Back returns to the street.
+/// </summary>
+public static class WorldPlaceDevScene
+{
+    public const string SceneName = "Dev.WorldPlace";
+
+    public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
+
+    public static WorldPlaceDevApp Build()
+    {
+        var app = DemoScene.Build<WorldPlaceDevApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
+        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
+        if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
+        SceneObject.MarkPersistent(app.SceneObject);
+        return app;
+    }
+}
+
+/// <summary>The development kitchen's application object: data, layers, the catalogue's and the kitchen's states, a
+/// fresh profile, the world's entry, then the kitchen.</summary>
+public class WorldPlaceDevApp : ApplicationCore
+{
+    public const float StreetSeconds = 20f;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        DemoScene.StartAppServices(this, UIBase.LogFolder);
+        foreach (var state in Activities.CreateStates())
+            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
+        if (!States.IsRegistered(ZubaloDevPlaceState.Name)) States.RegisterState(new ZubaloDevPlaceState());
+        var user = Persistency.User;
+        if (user != null)
+        {
+            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+        }
+        StartRoutine(Enter());
+    }
+
+    private IEnumerator Enter()
+    {
+        yield return null;
+        GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
+        States.SetState(UIBase.ZUBALO_ENTER, new object[] { WorldPlaceDevScene.SceneName });
+        float waited = 0f;
+        while (!(LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) is ZubaloSceneLayout { IsReady: true } street && street is not ZubaloDevPlaceLayout))
+        {
+            waited += Time.DeltaTime;
+            if (waited > StreetSeconds)
+            {
+                Debugger.Log("(WorldPlaceDevApp) The street did not open: the kitchen is not entered", Debugger.LogType.ERROR);
+                yield break;
+            }
+            yield return null;
+        }
+        yield return ZubaloDevPlaceLayout.Enter();
+    }
+}
+
+/// <summary>"ZubaloDevPlace": the development kitchen's screen.</summary>
+public class ZubaloDevPlaceState : AbstractGenericZubaloState<ZubaloDevPlaceLayout>
+{
+    public const string Name = "ZubaloDevPlace";
+
+    public ZubaloDevPlaceState() : base(Name) { }
+}
+
+/// <summary>
+/// The development kitchen: a perspective place on the world's screen base, its room the template
+/// "Dev_WorldPlace" with its own scene manager; no scrolling (the room fills the screen), drops beyond the floor's
+/// sides land lower, and back returns to the street behind the curtain.
+/// </summary>
+public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
+{
+    public const string Room = "Dev_WorldPlace";
+    public const string RoomContainer = "ZubaloContent_DevPlace";
+    public const string VoiceContainer = "ZubaloContent_DevPlaceVO_";
+    public const string Soundtrack = "ZubaloWorld_WorldSoundtrack";
+    public const float CurtainSeconds = 0.25f;
+    /// <summary>The room (1800 × 1000) fills a 1920 × 1080 screen.</summary>
+    public const float RoomScale = 1.08f;
+    public static readonly Vector2 FloorSides = new(860f, -860f);
+
+    /// <summary>The room's day, night and lamp light, when a lighting is given; null leaves the sky as it is.</summary>
+    [NoClone] public IZubaloPlaceLighting? Lighting;
+
+    public ZubaloDevPlaceLayout()
+    {
+        ScenePrefabName = Room;
+        AssetsToLoad.Add(RoomContainer);
+        AssetsToLoad.Add(VoiceContainer + Language(Persistency.User?.Settings?.Language));
+        IsUsingPerspectiveView = true;
+        PerspectiveBounds = FloorSides;
+        Bounds = Vector2.Zero;
+        WorldScaling = RoomScale;
+    }
+
+    /// <summary>The app's language when the kitchen speaks it, else English.</summary>
+    public static string Language(string? language)
+    {
+        var l = (language ?? "").ToLowerInvariant();
+        return l is "en" or "es" or "pt" or "tr" or "ar" ? l : "en";
+    }
+
+    /// <summary>From the street: the curtain closes, then the kitchen's state opens.</summary>
+    public static IEnumerator Enter()
+    {
+        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
+        yield return new WaitSeconds(CurtainSeconds);
+        StateHandler.Instance?.SetState(ZubaloDevPlaceState.Name, new object[0]);
+    }
+
+    public override void InitializeSceneManager()
+    {
+        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloDevPlaceSceneManager>(true);
+        if (ZubaloSceneManager == null)
+        {
+            Debugger.Log("(ZubaloDevPlaceLayout) The room has no scene manager: its objects stay still", Debugger.LogType.ERROR);
+            return;
+        }
+        ZubaloSceneManager.Initialize(this);
+        Debugger.Log("(ZubaloDevPlaceLayout) The kitchen is ready with " + Objects.Count + " stackable objects");
+    }
+
+    public override void PlaySounds() =>
+        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack) ?? Content<AudioClip>(ThemeName() + "_Soundtrack"), SoundController.AudioType.Soundtrack);
+
+    public override void Back()
+    {
+        if (!CanInteract) return;
+        CanInteract = false;
+        Debugger.Log("(ZubaloDevPlaceLayout) Back to the street");
+        Coroutiner.StartCoroutine(ToStreet());
+    }
+
+    private static IEnumerator ToStreet()
+    {
+        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
+        yield return new WaitSeconds(CurtainSeconds);
+        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
+    }
+}
+
+/// <summary>The kitchen's scene manager: the room's stackable objects go into the layout's list before they are set
+/// up, its guests join the characters, and each mouth knows its guest.</summary>
+public class ZubaloDevPlaceSceneManager : ZubaloSceneManager
+{
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        var root = layout.ScenePrefab ?? SceneObject;
+        if (layout is ZubaloAbstractLayout place) place.Objects = root.GetComponentsInChildren<ZubaloGenericObject>(false).ToList();
+        base.Initialize(layout);
+    }
+
+    public override void LoadAllCharacters()
+    {
+        if (Layout == null) return;
+        var root = Layout.ScenePrefab ?? SceneObject;
+        foreach (var guest in root.GetComponentsInChildren<ZubaloCharacterObject>(false))
+        {
+            guest.GetComponents();
+            guest.SceneLayout = Layout;
+            if (!Layout.CharacterObjects.Contains(guest)) Layout.CharacterObjects.Add(guest);
+            foreach (var mouth in guest.ObjectTransform!.SceneObject.GetComponentsInChildren<ZubaloCharacterMouth>(true))
+                mouth.Character ??= guest;
+        }
+    }
+}
+
+/// <summary>The kitchen's juice press: three clicks run its three timed steps (wash, squeeze, pour), its bar
+/// following the running step's progress.</summary>
+public class ZubaloDevJuicePress : ZubaloGenericActionHandler
+{
+    public static readonly string[] Steps = { "Wash", "Squeeze", "Pour" };
+    public const float StepSeconds = 2f;
+    public const float BarWidth = 2.24f;
+
+    [NoClone] private Transform? _fill;
+
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        foreach (var step in Steps) Enqueue(new ZubaloDevPressStep(this, layout as ZubaloAbstractLayout, step, StepSeconds));
+        _fill = ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "BarFill")?.Transform;
+        ShowProgress();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        ShowProgress();
+    }
+
+    /// <summary>The bar's fill grows from its left end with <see cref="ZubaloGenericActionHandler.Progress"/>.</summary>
+    public void ShowProgress()
+    {
+        if (_fill == null || !EngineObject.IsAlive(_fill)) return;
+        float p = Progress;
+        var at = _fill.LocalPosition;
+        _fill.LocalScale = new Vector3(p, 1f, 1f);
+        _fill.LocalPosition = new Vector3((p - 1f) * BarWidth / 2f, at.Y, at.Z);
+    }
+
+    public override void ResetActions()
+    {
+        base.ResetActions();
+        if (_queue.Count > 0) SetAnimation("Idle", true, null);
+    }
+}
+
+/// <summary>One timed step of the juice press: its animation and sound while it runs.</summary>
+public class ZubaloDevPressStep : AbstractAction
+{
+    public readonly string AnimationName;
+
+    public ZubaloDevPressStep(ZubaloGenericActionHandler handler, ZubaloAbstractLayout? layout, string animationName, float seconds)
+        : base(handler, layout)
+    {
+        AnimationName = animationName;
+        _neededTime = seconds;
+    }
+
+    public override void Execute()
+    {
+        base.Execute();
+        _handler.SetAnimation(AnimationName, false, null);
+        _handler.PlayActionSFX();
+        Debugger.Log("(ZubaloDevPressStep) " + AnimationName);
+    }
+
+    public override bool Ended
+    {
+        get => base.Ended;
+        set
+        {
+            if (value && !base.Ended) _handler.PlayEffect1SFX();
+            base.Ended = value;
+        }
+    }
+}
+
+/// <summary>What a place's lighting offers its lamps and its window's sky: the room's day and night, and a lamp's
+/// light spot. The kitchen works without one (the lamp then only shows its own glow).</summary>
+public interface IZubaloPlaceLighting
+{
+    /// <summary>Moves the sky on to its next time of day (day, dusk, night, dawn).</summary>
+    void NextSky();
+
+    /// <summary>A lamp switched on or off: its light spot is cut into the night or removed.</summary>
+    void SwitchLamp(Transform lamp, bool on);
+}
+
+/// <summary>The kitchen's hanging lamp: a click switches its glow on and off, and tells the place's lighting.</summary>
+public class ZubaloDevLamp : ZubaloGameObject
+{
+    public bool IsOn { get; private set; }
+
+    public override void OnClickObject()
+    {
+        base.OnClickObject();
+        IsOn = !IsOn;
+        var glow = ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "LampGlow");
+        glow?.SceneObject.SetActive(IsOn);
+        Debugger.Log("(ZubaloDevLamp) The lamp is " + (IsOn ? "on" : "off"));
+        var lighting = (SceneLayout as ZubaloDevPlaceLayout)?.Lighting;
+        if (lighting == null) Debugger.Log("(ZubaloDevLamp) The place has no lighting: only the lamp's glow changes");
+        else if (ObjectTransform != null) lighting.SwitchLamp(ObjectTransform, IsOn);
+    }
+}
+
+/// <summary>The kitchen's window: a click on its sky asks the place's lighting for the next time of day; without a
+/// lighting it logs so and the sky stays.</summary>
+public class ZubaloDevSkyWindow : ZubaloGameObject
+{
+    public override void OnClickObject()
+    {
+        base.OnClickObject();
+        var lighting = (SceneLayout as ZubaloDevPlaceLayout)?.Lighting;
+        if (lighting == null)
+        {
+            Debugger.Log("(ZubaloDevSkyWindow) The place has no lighting: the sky stays as it is");
+            return;
+        }
+        lighting.NextSky();
+    }
+}

@@ -1,0 +1,67 @@
+using Xunit.Abstractions;
+
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// The world's development kitchen in the real window, by real mouse drags: the counter stands with its machines,
+/// a cup taken from the shelf lands on the tray, the tray carried onto the counter takes the cup with it, and the
+/// back button returns to the street. Spots are screen pixels (top-left origin) of a 1920 × 1080 screen, worked out
+/// from the kitchen's template: the room is scaled 1.08 and its holder lifted 60 canvas units.
+/// </summary>
+public class RealInputWorldPlaceTests
+{
+    private static readonly (byte, byte, byte) CounterGreen = (0xCD, 0xEE, 0xC3);
+    private readonly ITestOutputHelper _output;
+
+    public RealInputWorldPlaceTests(ITestOutputHelper output) { _output = output; }
+
+    /// <summary>A point of the kitchen's template on a 1920 × 1080 screen.</summary>
+    private static (int X, int Y) FromRoom(float x, float y) =>
+        ((int)MathF.Round(960f + x * 1.08f), (int)MathF.Round(540f - (60f + y * 1.08f)));
+
+    // Template spots: the first cup on the shelf, the tray's left end on the table, a free stretch of the counter
+    // just above its top, and the counter's front.
+    private static readonly (int X, int Y) Cup = FromRoom(-190f, 235f);
+    private static readonly (int X, int Y) TrayEnd = FromRoom(-420f, -68f);
+    private static readonly (int X, int Y) AboveTray = FromRoom(-340f, 40f);
+    private static readonly (int X, int Y) AboveCounter = FromRoom(740f, 20f);
+    private static readonly (int X, int Y) CounterFront = FromRoom(560f, -150f);
+
+    [WindowFact]
+    public void TheKitchenShowsItsCounterWithTheMachinesOnIt()
+    {
+        var (run, pic) = AppRunner.Screenshot("world-place", "--scene", "Dev.WorldPlace", "--frames", "600");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        pic.AssertSpots(new[] { ("the counter's front", CounterFront.X, 1079 - CounterFront.Y, CounterGreen) }, run.ToString(), 18);
+    }
+
+    [DrivenFact]
+    public void ACupRidesOnTheTrayTheTrayGoesOntoTheCounterAndBackReturnsToTheStreet()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.WorldPlace");
+        int mark = app.WaitForLog(@"\(ZubaloDevPlaceLayout\) The kitchen is ready", 120);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+
+        // The cup, lifted off the shelf and let go above the tray, lands on it.
+        app.Window.Drag(new[] { Cup, ((Cup.X + AboveTray.X) / 2, Cup.Y - 40), AboveTray, AboveTray }, seconds: 0.9, moves: 18);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging Cup0", 10, mark);
+        mark = app.WaitForLog(@"\(ZubaloGenericObject\) Cup0 landed on Tray at order \d+", 10, mark);
+
+        // The tray, carried by its end onto the counter, lands there; the cup rides along.
+        var before = app.Shot();
+        app.Window.Drag(new[] { TrayEnd, ((TrayEnd.X + AboveCounter.X) / 2, TrayEnd.Y - 120), AboveCounter, AboveCounter }, seconds: 1.2, moves: 24);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging Tray", 10, mark);
+        mark = app.WaitForLog(@"\(ZubaloGenericObject\) Tray landed on Counter at order \d+", 10, mark);
+        var cupOnTray = FromRoom(-340f, 0f);
+        app.WaitForPicture(p => !Picture.Near(p.AtScreen(cupOnTray.X, cupOnTray.Y), before.AtScreen(cupOnTray.X, cupOnTray.Y), 6),
+            "the cup left the table with the tray", 10);
+        _output.WriteLine($"cup {Cup} → {AboveTray}; tray {TrayEnd} → {AboveCounter}");
+
+        // Back: the curtain closes and the street opens again.
+        mark = app.Window.LogCount;
+        app.Window.Click(127, 92);
+        mark = app.WaitForLog(@"\(ZubaloDevPlaceLayout\) Back to the street", 10, mark);
+        app.WaitForLog(@"scene layout is ready", 30, mark);
+        app.QuitCleanly();
+    }
+}
