@@ -180,12 +180,15 @@ public class StreetObjectTests
         h.Step(2);
         Assert.Equal(2500, ball.SortingOrder());
 
-        // In perspective, 1000 beyond the side: as low as the floor goes.
+        // In perspective, 1000 beyond the side: a plain prop (carried things keep their own drop path) goes as low as the floor goes.
+        var prop = street.ZubaloGameObjects.First(o => o.GetType() == typeof(ZubaloGameObject) && o.ObjectTransform != null);
+        var pt = prop.ObjectTransform!;
+        pt.LocalPosition = new Vector3(pt.LocalPosition.X, 100f, 0f);
         street.IsUsingPerspectiveView = true;
-        street.PerspectiveBounds = new Vector2(t.LocalPosition.X - 1000f, -100000f);
-        ball.Drop(false, 0);
+        street.PerspectiveBounds = new Vector2(pt.LocalPosition.X - 1000f, -100000f);
+        prop.Drop(false, 0);
         h.Run(0.6f);
-        Assert.Equal(-448f, t.LocalPosition.Y, 2);
+        Assert.Equal(-448f, pt.LocalPosition.Y, 2);
         street.IsUsingPerspectiveView = false;
 
         // A drop to world height 5 with the holder where it was drawn: up to the floor 23.15, by a jump.
