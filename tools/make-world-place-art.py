@@ -117,9 +117,10 @@ def furniture():
         f'<rect x="2" y="122" width="156" height="16" rx="7" fill="{c("orangeDark")}"/>',
     ]))
     svg(ART + "LampGlow", 420, 330, "\n".join([
-        '<defs><radialGradient id="g" cx="0.5" cy="0" r="1"><stop offset="0" stop-color="#FFF3B0" stop-opacity="0.75"/>'
-        '<stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></radialGradient></defs>',
-        '<path d="M170,0 L250,0 L420,330 L0,330 Z" fill="url(#g)"/>',
+        # the cone of light in three flat bands, brightest near the shade (the art uses no gradients)
+        f'<path d="M170,0 L250,0 L420,330 L0,330 Z" fill="{c("yellowLight")}" opacity="0.22"/>',
+        f'<path d="M178,0 L242,0 L350,220 L70,220 Z" fill="{c("yellowLight")}" opacity="0.25"/>',
+        f'<path d="M186,0 L234,0 L290,110 L130,110 Z" fill="{c("yellowLight")}" opacity="0.3"/>',
         f'<ellipse cx="210" cy="6" rx="40" ry="14" fill="{c("yellow")}"/>',
     ]))
     svg(ART + "BurstStar", 60, 60, f'<path d="M30,2 L37,22 L58,23 L41,36 L47,57 L30,45 L13,57 L19,36 L2,23 L23,22 Z" fill="{c("yellow")}" '
