@@ -225,7 +225,7 @@ public class ZubaloCommonObject : ZubaloGameObject
                 if (!c.IsHoldingObjectInLeftHand) c.RetractLeftHand();
                 if (!c.IsHoldingObjectInRightHand) c.RetractRightHand();
             }
-        Debugger.Log("(ZubaloCommonObject) " + VisualName + " held in the " + (right ? "right" : "left") + " hand of " + ch.SceneObject.Name);
+        Debugger.Log("(ZubaloCommonObject) " + VisualName + " in the " + (right ? "right" : "left") + " hand of " + ch.VisualName + " at order " + SortingOrder());
     }
 
     /// <summary>Puts the object straight into a hand, without asking whether it is free.</summary>
