@@ -27,31 +27,16 @@ public static class NightRoomDevScene
 
     public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
 
-    public static NightRoomDevApp Build()
-    {
-        var app = DemoScene.Build<NightRoomDevApp>(new Color(0.1f, 0.1f, 0.25f), 5.399f);
-        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
-        var camera = app.SceneObject.GetComponent<Canvas>()?.WorldCamera;
-        if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
-        SceneObject.MarkPersistent(app.SceneObject);
-        return app;
-    }
+    public static NightRoomDevApp Build() => WorldDevScenes.BuildApp<NightRoomDevApp>(new Color(0.1f, 0.1f, 0.25f));
 }
 
 /// <summary>The development scene's application object: data, layers, the world's states and the room's, a profile, then the room.</summary>
-public class NightRoomDevApp : ApplicationCore
+public class NightRoomDevApp : WorldDevAppBase
 {
     protected override void OnStart()
     {
         base.OnStart();
-        DemoScene.StartAppServices(this, UIBase.LogFolder);
-        foreach (var state in Activities.CreateStates())
-            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
-        var room = new NightRoomState();
-        if (!States.IsRegistered(room.Type)) States.RegisterState(room);
-        var user = Persistency.User;
-        if (user != null && user.Profiles.Count == 0)
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"dev00000\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+        StartWorldServices(true, new NightRoomState());
         StartRoutine(Enter());
     }
 

@@ -23,9 +23,15 @@ public static class WorldDevScenes
 
     public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
 
-    public static WorldDevApp Build()
+    public static WorldDevApp Build() => BuildApp<WorldDevApp>(new Color(0.55f, 0.78f, 0.93f));
+
+    /// <summary>
+    /// A world development scene's application object on its own canvas with a scene switcher, kept (with its
+    /// camera) across the world's scene change.
+    /// </summary>
+    public static T BuildApp<T>(Color background) where T : WorldDevAppBase, new()
     {
-        var app = DemoScene.Build<WorldDevApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
+        var app = DemoScene.Build<T>(background, 5.399f);
         app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
         var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
         if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
@@ -34,8 +40,24 @@ public static class WorldDevScenes
     }
 }
 
+/// <summary>What every world development scene starts with: the app's data and services, the catalogue's states and a child profile.</summary>
+public abstract class WorldDevAppBase : ApplicationCore
+{
+    /// <summary>Starts the services, registers the catalogue's states and <paramref name="extra"/>, and adds a child profile.</summary>
+    protected void StartWorldServices(bool onlyWithoutProfiles, params Quenby.Utils.Core.State.AbstractState[] extra)
+    {
+        DemoScene.StartAppServices(this, UIBase.LogFolder);
+        foreach (var state in Activities.CreateStates().Concat(extra))
+            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
+        var user = Persistency.User;
+        if (user == null || (onlyWithoutProfiles && user.Profiles.Count > 0)) return;
+        var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+        user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+    }
+}
+
 /// <summary>The development scene's application object: data, layers, the catalogue's states, a fresh profile, then the entry.</summary>
-public class WorldDevApp : ApplicationCore
+public class WorldDevApp : WorldDevAppBase
 {
     public const string Link = "World";
     /// <summary>The download speed of the scene: the world's shared content takes some three seconds.</summary>
@@ -45,15 +67,7 @@ public class WorldDevApp : ApplicationCore
     {
         base.OnStart();
         if (EngineHost.Current is { } host) host.Assets.DownloadBytesPerSecond = SlowLineBytesPerSecond;
-        DemoScene.StartAppServices(this, UIBase.LogFolder);
-        foreach (var state in Activities.CreateStates())
-            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
-        var user = Persistency.User;
-        if (user != null)
-        {
-            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
-        }
+        StartWorldServices(false);
         StartRoutine(Enter());
     }
 

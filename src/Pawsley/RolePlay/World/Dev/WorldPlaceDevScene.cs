@@ -32,36 +32,19 @@ public static class WorldPlaceDevScene
 
     public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
 
-    public static WorldPlaceDevApp Build()
-    {
-        var app = DemoScene.Build<WorldPlaceDevApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
-        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
-        var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
-        if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
-        SceneObject.MarkPersistent(app.SceneObject);
-        return app;
-    }
+    public static WorldPlaceDevApp Build() => WorldDevScenes.BuildApp<WorldPlaceDevApp>(new Color(0.55f, 0.78f, 0.93f));
 }
 
 /// <summary>The development kitchen's application object: data, layers, the catalogue's and the kitchen's states, a
 /// fresh profile, the world's entry, then the kitchen.</summary>
-public class WorldPlaceDevApp : ApplicationCore
+public class WorldPlaceDevApp : WorldDevAppBase
 {
     public const float StreetSeconds = 20f;
 
     protected override void OnStart()
     {
         base.OnStart();
-        DemoScene.StartAppServices(this, UIBase.LogFolder);
-        foreach (var state in Activities.CreateStates())
-            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
-        if (!States.IsRegistered(ZubaloDevPlaceState.Name)) States.RegisterState(new ZubaloDevPlaceState());
-        var user = Persistency.User;
-        if (user != null)
-        {
-            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
-        }
+        StartWorldServices(false, new ZubaloDevPlaceState());
         StartRoutine(Enter());
     }
 
