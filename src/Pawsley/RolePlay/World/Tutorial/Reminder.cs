@@ -24,6 +24,7 @@ public class Reminder<T> : Behaviour where T : class
     public const float MoveDelay = 1f;
     public const float MoveSeconds = 2f;
     public const float PulseSeconds = 0.5f;
+    public const int HandSortingOrder = 10000;
 
     public bool Paused = true;
     public float IdleCounter;
@@ -68,6 +69,13 @@ public class Reminder<T> : Behaviour where T : class
         _tutorialHand = hand.RectTransform;
         hand.Transform.LocalScale = initialScale;
         _tutorialHandAnimator = hand.GetComponentInChildren<Animator>(true);
+        // Inside a screen's canvas the hand is a sorting item of its own, drawn over the scene's sprites.
+        if (_parent != null && _parent.SceneObject.GetComponentInParent<Canvas>() != null)
+        {
+            var canvas = hand.GetComponent<Canvas>() ?? hand.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = HandSortingOrder;
+        }
     }
 
     protected override void Update() => CheckForAction();
