@@ -66,6 +66,7 @@ public class Reminder<T> : Behaviour where T : class
             return;
         }
         var hand = Instantiate(template, _parent);
+        hand.SetActive(false);
         _tutorialHand = hand.RectTransform;
         hand.Transform.LocalScale = initialScale;
         _tutorialHandAnimator = hand.GetComponentInChildren<Animator>(true);
@@ -155,7 +156,9 @@ public class Reminder<T> : Behaviour where T : class
 
     public void HideHand()
     {
-        if (_tutorialHand != null && EngineObject.IsAlive(_tutorialHand)) _tutorialHand.SceneObject.SetActive(false);
+        if (_tutorialHand == null || !EngineObject.IsAlive(_tutorialHand) || !_tutorialHand.SceneObject.ActiveSelf) return;
+        _tutorialHand.SceneObject.SetActive(false);
+        Debugger.Log("(" + GetType().Name + ") The hand hides");
     }
 
     public void ShowHand()
@@ -163,6 +166,7 @@ public class Reminder<T> : Behaviour where T : class
         if (_tutorialHand == null || !EngineObject.IsAlive(_tutorialHand)) return;
         _tutorialHand.SceneObject.SetActive(true);
         _tutorialHand.SetAsLastSibling();
+        Debugger.Log("(" + GetType().Name + ") The hand shows at " + _tutorialHand.Position);
     }
 
     public void KillAction() => HideHand();
