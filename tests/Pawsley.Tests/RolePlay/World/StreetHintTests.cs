@@ -143,6 +143,38 @@ public class StreetHintTests
         Assert.False(reminder.IsHandShown);
     }
 
+    [Fact]
+    public void TheButtonAndEmojiBarHintsPassTheirChecksWhileTheirButtonsAreOnScreen()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var manager = Hints(h, street);
+        var reminder = manager.ZubaloTutorialReminder!;
+        bool Passes(string clip)
+        {
+            int i = manager.Steps.ToList().FindIndex(s => Name(s) == clip);
+            reminder.ReminderIndex = i;
+            bool ok = ZubaloTutorialReminder.IsBulk(manager.Steps[i]) ? reminder.CheckBulkCondition() : reminder.CheckCondition();
+            h.Run(1f);
+            return ok;
+        }
+
+        // The motorbike waits away: its button's hint waits too; the emoji bar (closed) and the creation button show.
+        Assert.False(Passes("TapMotorcycleIcon"));
+        Assert.True(Passes("TapEmojiIcon"));
+        Assert.True(Passes("TapCreateCharacter"));
+        Assert.False(Passes("DragEmoji"));
+
+        street.ToggleMotorEnter(true);
+        Assert.True(h.RunUntil(() => street.IsMotorOnScreen && !street.IsMotorMoving, 6f));
+        Assert.True(Passes("TapMotorcycleIcon"));
+        Assert.Equal(street.MotorButton!.ButtonImage.RectTransform, manager.Steps.First(s => Name(s) == "TapMotorcycleIcon").TargetRects[^1]);
+
+        // Scrolled off the screen, a button's hint does not pass.
+        street.MotorButton!.ButtonImage.RectTransform.Position += new System.Numerics.Vector3(100000f, 0f, 0f);
+        Assert.False(Passes("TapMotorcycleIcon"));
+    }
+
     [Theory]
     [InlineData(typeof(ZubaloCharacterObject), true)]
     [InlineData(typeof(ZubaloBuildingDoorObject), true)]
