@@ -48,7 +48,7 @@ public class WorldEntryWindowTests
             ("the street's sky", Sky.X, 1079 - Sky.Y, StreetSky),
             ("the back button", BackButton.X, 1079 - BackButton.Y, Orange),
             ("the first shop's door", 685, 1079 - 640, DoorPurple),
-            ("the road", 960, 4, Road),
+            ("the road", 1500, 4, Road), // clear of the first visit's pointing hand, which swipes at the middle
         }, run.ToString(), 10);
     }
 

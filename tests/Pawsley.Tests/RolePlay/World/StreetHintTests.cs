@@ -5,51 +5,182 @@ using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
-/// <summary>The street's idle hints: the list a first and a later visit build.</summary>
+/// <summary>The street's idle hints: the list a first and a later visit build, and the pointing hand that shows them.</summary>
 public class StreetHintTests
 {
+    private static string? Name(TutorialStep s) => Path.GetFileName(s.AudioClip?.Name);
+
+    private static void AssertAt(System.Numerics.Vector3 at, ZubaloTutorialReminder reminder) =>
+        Assert.True(System.Numerics.Vector3.Distance(at, reminder.Hand!.Position) < 1e-3f, "The hand is at " + reminder.Hand!.Position + ", not " + at);
+
+    private static bool IsMotorbikeHint(TutorialStep s) => s.TutorialCondition?.TutorialConditionType == TutorialConditionType.IsCharacterInMotorbike;
+
+    /// <summary>Waits for the street's hints (built half a second after the street is ready) and returns the manager.</summary>
+    private static ZubaloWorldSceneManager Hints(HeadlessHost h, ZubaloSceneLayout street)
+    {
+        var manager = (ZubaloWorldSceneManager)street.ZubaloSceneManager!;
+        Assert.True(h.RunUntil(() => manager.ZubaloTutorialReminder != null, 2f));
+        return manager;
+    }
+
     [Fact]
-    public void TheFirstVisitOpensAndClosesWithTheMotorbikeHintAndLaterVisitsStartWithTheSwipe()
+    public void TheFirstVisitOpensAndClosesWithTheMotorbikeHintAndShowsTheHandAboutTwoSecondsIn()
     {
         using var h = new HeadlessHost();
         var street = StreetFixture.OpenWithCharacters(h);
         var manager = (ZubaloWorldSceneManager)street.ZubaloSceneManager!;
-        Assert.True(h.RunUntil(() => manager.Steps.Count > 0, 2f));
+        Assert.Empty(manager.Steps);
+        Assert.True(string.IsNullOrEmpty(Persistency.Registry!.Get(ZubaloLoaderLayout.FirstKey)));
+        Hints(h, street);
         var steps = manager.Steps;
+        var reminder = manager.ZubaloTutorialReminder!;
 
         Assert.Equal(15, steps.Count);
-        Assert.Equal(ZubaloStreetHints.DragCharacterClip, steps[0].Clip);
-        Assert.Equal(ZubaloStreetHints.DragCharacterClip, steps[^1].Clip);
-        Assert.Equal(new[] { "SwipeScreen", "TapObject", "VisitHairsalon", "VisitPizzaStore", "VisitBoutique", "VisitIceCream", "TapMotorcycleIcon",
-            "TapCreateCharacter", "TapCreateCharacter", "DragGarbage", "DragCar", "TapEmojiIcon", "DragEmoji" }, steps.Skip(1).SkipLast(1).Select(s => s.Clip));
+        Assert.True(IsMotorbikeHint(steps[0]));
+        Assert.True(IsMotorbikeHint(steps[^1]));
+        Assert.Equal(new[] { "DragCharacter", "SwipeScreen", "TapObject", "VisitHairsalon", "VisitPizzaStore", "VisitBoutique", "VisitIceCream",
+            "TapMotorcycleIcon", "TapCreateCharacter", "TapCreateCharacter", "DragGarbage", "DragCar", "TapEmojiIcon", "DragEmoji", "DragCharacter" },
+            steps.Select(Name));
         Assert.Equal("Complete", Persistency.Registry!.Get(ZubaloLoaderLayout.FirstKey));
-        Assert.All(steps, s => Assert.NotNull(street.Content<Engine.Audio.AudioClip>(s.Clip)));
+        Assert.Same(steps, reminder.IdleReminders);
+        Assert.Equal(ZubaloWorldSceneManager.HintSeconds, reminder.ReminderInterval);
+        Assert.Equal(street.CharacterObjects.Count, steps[0].TargetRects.Count);
+        Assert.NotEmpty(steps[0].TargetRects);
 
         // The tap hint points at none of the characters, doors or the billboard; the car hint at the three cars only.
-        var tap = steps[2].Targets;
+        var tap = steps[2].TargetRects;
         Assert.NotEmpty(tap);
-        var excluded = street.ZubaloGameObjects.Where(o => ZubaloStreetHints.IsUntappable(o.GetType())).Select(o => o.InteractionRect ?? o.Transform).ToList();
         Assert.Contains(street.ZubaloGameObjects, o => o is ZubaloBuildingDoorObject);
+        Assert.Contains(street.ZubaloGameObjects, o => o is ZubaloCharacterCreationBillboard);
+        var excluded = street.ZubaloGameObjects.Where(o => ZubaloStreetHints.IsUntappable(o.GetType())).Select(o => o.InteractionRect).ToList();
         Assert.DoesNotContain(tap, excluded.Contains);
-        Assert.Equal(3, steps[11].Targets.Count);
-        Assert.Equal(street.CharacterObjects.Count, steps[0].Targets.Count);
-        Assert.True(steps[0].Condition!(steps[0].Targets[0]));
+        Assert.Equal(3, steps[11].TargetRects.Count);
 
-        // A later visit: the swipe hint first.
-        manager.InitializeTutorialSteps();
-        Assert.Equal(14, manager.Steps.Count);
-        Assert.Equal("SwipeScreen", manager.Steps[0].Clip);
+        // No touch: the hand comes a little after 2 s. The motorbike waits off screen, so its hint gives way to the swipe.
+        Assert.False(street.Motor!.MotorbikeSkeleton!.IsVisible);
+        h.Run(1.8f);
+        Assert.False(reminder.IsHandShown);
+        Assert.True(h.RunUntil(() => reminder.IsHandShown, 0.6f));
+        AssertAt(ZubaloTutorialReminder.Centre(street.SwipeTutorialImage!.RectTransform), reminder);
+        h.Tap(960, 40);
+        h.Step();
+        Assert.False(reminder.IsHandShown);
+        Assert.Equal(0f, reminder.IdleCounter, 1);
+
+        // With the motorbike in, the rider hint points at a rider after 12 s without a touch.
+        street.ToggleMotorEnter(true);
+        Assert.True(h.RunUntil(() => street.IsMotorOnScreen && !street.IsMotorMoving, 6f));
+        reminder.ReminderIndex = 0;
+        reminder.IdleCounter = 0f;
+        h.Run(11.5f);
+        Assert.False(reminder.IsHandShown);
+        Assert.True(h.RunUntil(() => reminder.IsHandShown, 1f));
+        var rider = steps[0].TargetRects[^1];
+        Assert.Contains(rider, street.CharacterObjects.Where(c => c.IsInMotorbike).Select(c => c.InteractionRect));
+        AssertAt(ZubaloTutorialReminder.Centre(rider), reminder);
+        Assert.True(reminder.HandAnimator!.GetBool(Common.Utilities.TutorialReminder.TutorialReminder.Dragging));
     }
 
     [Fact]
-    public void AStreetWithoutCarsStillHasTheCarHintWithNoTargets()
+    public void ALaterVisitStartsWithTheSwipeAfterTwelveIdleSeconds()
     {
         using var h = new HeadlessHost();
         var street = StreetFixture.Open(h);
-        street.ZubaloGameObjects.RemoveAll(o => o is ZubaloCarObject);
-        var steps = ZubaloStreetHints.Build(street, false, Array.Empty<ZubaloBuildingDoorObject?>());
-        var cars = Assert.Single(steps, s => s.Clip == "DragCar");
-        Assert.Empty(cars.Targets);
-        Assert.DoesNotContain(steps, s => s.Clip.StartsWith("Visit", StringComparison.Ordinal));
+        Hints(h, street);
+        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f));
+        street = StreetFixture.Reopen(h);
+        var manager = Hints(h, street);
+        var reminder = manager.ZubaloTutorialReminder!;
+
+        Assert.Equal(14, manager.Steps.Count);
+        Assert.Equal("SwipeScreen", Name(manager.Steps[0]));
+        Assert.True(IsMotorbikeHint(manager.Steps[^1]));
+        Assert.Equal(1, manager.Steps.Count(IsMotorbikeHint));
+
+        h.Run(11.5f);
+        Assert.False(reminder.IsHandShown);
+        Assert.True(h.RunUntil(() => reminder.IsHandShown, 1f));
+        AssertAt(ZubaloTutorialReminder.Centre(street.SwipeTutorialImage!.RectTransform), reminder);
+        h.Tap(960, 40);
+        h.Step();
+        Assert.False(reminder.IsHandShown);
     }
+
+    [Fact]
+    public void TheHintsWaitHalfASecondAtATimeUntilTheStreetIsReady()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var manager = Hints(h, street);
+        var built = manager.Steps;
+
+        street.IsReady = false;
+        manager.InitializeTutorialSteps();
+        h.Run(2f);
+        Assert.Same(built, manager.Steps);
+        street.IsReady = true;
+        h.Run(0.55f);
+        Assert.NotSame(built, manager.Steps);
+        Assert.Equal("SwipeScreen", Name(manager.Steps[0]));
+    }
+
+    [Fact]
+    public void AStreetWithoutCarsStillHasTheCarHintWhichNeverShows()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var manager = Hints(h, street);
+        street.ZubaloGameObjects.RemoveAll(o => o is ZubaloCarObject);
+        var steps = ZubaloStreetHints.Build(street, Array.Empty<ZubaloBuildingDoorObject?>());
+        var cars = Assert.Single(steps, s => Name(s) == "DragCar");
+        Assert.Empty(cars.TargetRects);
+        Assert.DoesNotContain(steps, s => Name(s)!.StartsWith("Visit", StringComparison.Ordinal));
+
+        var reminder = manager.ZubaloTutorialReminder!;
+        reminder.Init(new List<TutorialStep> { cars }, 1f, manager.Transform, ZubaloWorldSceneManager.HandScale, false);
+        h.Run(3.5f);
+        Assert.False(reminder.IsHandShown);
+    }
+
+    [Fact]
+    public void TheButtonAndEmojiBarHintsPassTheirChecksWhileTheirButtonsAreOnScreen()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var manager = Hints(h, street);
+        var reminder = manager.ZubaloTutorialReminder!;
+        bool Passes(string clip)
+        {
+            int i = manager.Steps.ToList().FindIndex(s => Name(s) == clip);
+            reminder.ReminderIndex = i;
+            bool ok = ZubaloTutorialReminder.IsBulk(manager.Steps[i]) ? reminder.CheckBulkCondition() : reminder.CheckCondition();
+            h.Run(1f);
+            return ok;
+        }
+
+        // The motorbike waits away: its button's hint waits too; the emoji bar (closed) and the creation button show.
+        Assert.False(Passes("TapMotorcycleIcon"));
+        Assert.True(Passes("TapEmojiIcon"));
+        Assert.True(Passes("TapCreateCharacter"));
+        Assert.False(Passes("DragEmoji"));
+
+        street.ToggleMotorEnter(true);
+        Assert.True(h.RunUntil(() => street.IsMotorOnScreen && !street.IsMotorMoving, 6f));
+        Assert.True(Passes("TapMotorcycleIcon"));
+        Assert.Equal(street.MotorButton!.ButtonImage.RectTransform, manager.Steps.First(s => Name(s) == "TapMotorcycleIcon").TargetRects[^1]);
+
+        // Scrolled off the screen, a button's hint does not pass.
+        street.MotorButton!.ButtonImage.RectTransform.Position += new System.Numerics.Vector3(100000f, 0f, 0f);
+        Assert.False(Passes("TapMotorcycleIcon"));
+    }
+
+    [Theory]
+    [InlineData(typeof(ZubaloCharacterObject), true)]
+    [InlineData(typeof(ZubaloBuildingDoorObject), true)]
+    [InlineData(typeof(ZubaloCharacterCreationBillboard), true)]
+    [InlineData(typeof(ZubaloGenericCharacterObject), false)]
+    [InlineData(typeof(ZubaloTrashCanObject), false)]
+    public void TheTapHintLeavesOutExactlyCharactersDoorsAndTheBillboard(Type type, bool untappable) =>
+        Assert.Equal(untappable, ZubaloStreetHints.IsUntappable(type));
 }

@@ -215,23 +215,63 @@ public class ZubaloWorldSceneManager : ZubaloSceneManager
         CurrentScene = Scene.World;
     }
 
-    /// <summary>The street's idle hints, built once the street is ready.</summary>
-    public List<ZubaloStreetHint> Steps { get; private set; } = new();
+    public const float HintSeconds = 12f;
+    public const float HintRetrySeconds = 0.5f;
+    public static readonly Vector3 HandScale = new(0.8f, 0.8f, 0.8f);
+    public static readonly string[] DoorNames = { "Door_Hairdresser", "Door_PizzaShop", "Door_Boutique", "Door_IceCreamShop" };
 
-    /// <summary>Builds the hints when the street is ready (trying again every half second until then).</summary>
+    [NoClone] public ZubaloBuildingDoorObject? HairdresserRect;
+    [NoClone] public ZubaloBuildingDoorObject? PizzaStoreRect;
+    [NoClone] public ZubaloBuildingDoorObject? BoutiqueRect;
+    [NoClone] public ZubaloBuildingDoorObject? IceCreamRect;
+    [NoClone] private List<TutorialStep> _steps = new();
+    /// <summary>The pointing hand's reminder on this manager's object, once the hints are built.</summary>
+    [NoClone] public ZubaloTutorialReminder? ZubaloTutorialReminder;
+
+    /// <summary>The street's idle hints, built once the street is ready.</summary>
+    public IReadOnlyList<TutorialStep> Steps => _steps;
+
+    /// <summary>
+    /// Builds the hints once the street is ready (trying again every half second until then) and starts the pointing
+    /// hand on them: a hint after every 12 s without a touch. On the installation's first world visit the list opens
+    /// with dragging a rider off the motorbike and the first hint comes about 2 s in.
+    /// </summary>
     public override void InitializeTutorialSteps()
     {
-        if (Layout == null || !EngineObject.IsAlive(this)) return;
+        if (Layout == null || IsDestroyed) return;
         if (!Layout.IsReady)
         {
-            Quenby.Utils.Coroutine.Delayed.Call(0.5f, InitializeTutorialSteps);
+            Quenby.Utils.Coroutine.Delayed.Call(HintRetrySeconds, InitializeTutorialSteps);
             return;
         }
-        bool first = ZubaloStreetHints.TakeFirstVisit();
-        var doors = new[] { "Door_Hairdresser", "Door_PizzaShop", "Door_Boutique", "Door_IceCreamShop" }
-            .Select(n => Layout.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().FirstOrDefault(d => d.VisualName == n)).ToList();
-        Steps = ZubaloStreetHints.Build(Layout, first, doors);
-        Debugger.Log("(ZubaloWorldSceneManager) " + Steps.Count + " street hints" + (first ? ", the first visit's" : ""));
+        var registry = Common.Model.Persistent.Persistency.Registry;
+        bool first = string.IsNullOrEmpty(registry?.Get(ZubaloLoaderLayout.FirstKey));
+        FindDoors();
+        _steps = new List<TutorialStep>();
+        if (first) DragCharacterFromMotorbikeTutorialStep();
+        _steps.AddRange(ZubaloStreetHints.Build(Layout, new[] { HairdresserRect, PizzaStoreRect, BoutiqueRect, IceCreamRect }));
+        DragCharacterFromMotorbikeTutorialStep();
+        ZubaloTutorialReminder ??= SceneObject.AddComponent<ZubaloTutorialReminder>();
+        ZubaloTutorialReminder.Init(_steps, HintSeconds, Transform, HandScale, first);
+        if (first) registry?.Set(ZubaloLoaderLayout.FirstKey, "Complete");
+        Debugger.Log("(ZubaloWorldSceneManager) " + _steps.Count + " street hints" + (first ? ", the first visit's" : ""));
+    }
+
+    /// <summary>Adds the drag-a-rider-off-the-motorbike hint to the street's hints.</summary>
+    public void DragCharacterFromMotorbikeTutorialStep()
+    {
+        if (Layout != null) _steps.Add(ZubaloStreetHints.DragCharacterFromMotorbike(Layout));
+    }
+
+    /// <summary>The four shop doors the hints name, by their visuals' names, unless the scene set them.</summary>
+    private void FindDoors()
+    {
+        var doors = Layout!.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().Where(EngineObject.IsAlive).ToList();
+        ZubaloBuildingDoorObject? Find(string name) => doors.FirstOrDefault(d => d.VisualName == name);
+        HairdresserRect ??= Find(DoorNames[0]);
+        PizzaStoreRect ??= Find(DoorNames[1]);
+        BoutiqueRect ??= Find(DoorNames[2]);
+        IceCreamRect ??= Find(DoorNames[3]);
     }
 
     /// <summary>The first street of a world visit brings its preset neighbours and every saved character on the motorbike; later ones restore the records.</summary>

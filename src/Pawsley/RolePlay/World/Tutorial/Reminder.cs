@@ -24,6 +24,7 @@ public class Reminder<T> : Behaviour where T : class
     public const float MoveDelay = 1f;
     public const float MoveSeconds = 2f;
     public const float PulseSeconds = 0.5f;
+    public const int HandSortingOrder = 10000;
 
     public bool Paused = true;
     public float IdleCounter;
@@ -65,9 +66,17 @@ public class Reminder<T> : Behaviour where T : class
             return;
         }
         var hand = Instantiate(template, _parent);
+        hand.SetActive(false);
         _tutorialHand = hand.RectTransform;
         hand.Transform.LocalScale = initialScale;
         _tutorialHandAnimator = hand.GetComponentInChildren<Animator>(true);
+        // Inside a screen's canvas the hand is a sorting item of its own, drawn over the scene's sprites.
+        if (_parent != null && _parent.SceneObject.GetComponentInParent<Canvas>() != null)
+        {
+            var canvas = hand.GetComponent<Canvas>() ?? hand.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = HandSortingOrder;
+        }
     }
 
     protected override void Update() => CheckForAction();
@@ -147,7 +156,9 @@ public class Reminder<T> : Behaviour where T : class
 
     public void HideHand()
     {
-        if (_tutorialHand != null && EngineObject.IsAlive(_tutorialHand)) _tutorialHand.SceneObject.SetActive(false);
+        if (_tutorialHand == null || !EngineObject.IsAlive(_tutorialHand) || !_tutorialHand.SceneObject.ActiveSelf) return;
+        _tutorialHand.SceneObject.SetActive(false);
+        Debugger.Log("(" + GetType().Name + ") The hand hides");
     }
 
     public void ShowHand()
@@ -155,6 +166,7 @@ public class Reminder<T> : Behaviour where T : class
         if (_tutorialHand == null || !EngineObject.IsAlive(_tutorialHand)) return;
         _tutorialHand.SceneObject.SetActive(true);
         _tutorialHand.SetAsLastSibling();
+        Debugger.Log("(" + GetType().Name + ") The hand shows at " + _tutorialHand.Position);
     }
 
     public void KillAction() => HideHand();

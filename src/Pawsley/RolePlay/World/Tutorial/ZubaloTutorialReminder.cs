@@ -1,6 +1,7 @@
 using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Quenby.Utils.Coroutine;
 
 namespace Zubalo;
@@ -62,11 +63,23 @@ public class ZubaloTutorialReminder : Reminder<TutorialStep>
         {
             case TutorialConditionType.IsActive: return alive && o!.ActiveInHierarchy;
             case TutorialConditionType.IsSelected: return alive && o!.Transform.ChildCount == 3;
-            case TutorialConditionType.IsVisible: return alive && RendererIn(o!) is { } r && r.IsVisible;
-            case TutorialConditionType.IsNotVisible: return alive && RendererIn(o!) is { } n && !n.IsVisible;
+            case TutorialConditionType.IsVisible: return alive && Shown(o!) == true;
+            case TutorialConditionType.IsNotVisible: return alive && Shown(o!) == false;
             default: return false;
         }
     }
+
+    /// <summary>Whether the object is seen: by its renderer, or for the screen's own buttons and bars by being on screen; null when it draws nothing.</summary>
+    private static bool? Shown(SceneObject o)
+    {
+        if (RendererIn(o) is { } r) return r.IsVisible;
+        if (IsDrawnUI(o)) return IsOnScreen(o.RectTransform!);
+        return null;
+    }
+
+    /// <summary>True for a rectangle of the screen's canvas with a picture shown on it or under it.</summary>
+    private static bool IsDrawnUI(SceneObject o) =>
+        o.RectTransform != null && o.ActiveInHierarchy && o.GetComponentInChildren<Graphic>(false) is { IsActiveAndEnabled: true };
 
     private static Renderer? RendererIn(SceneObject o) => o.GetComponentInChildren<Renderer>(false);
 
@@ -126,6 +139,23 @@ public class ZubaloTutorialReminder : Reminder<TutorialStep>
         return false;
     }
 
+    /// <summary>True when some of the rectangle lies inside the screen.</summary>
+    public static bool IsOnScreen(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var camera = RectTransformUtility.EventCameraOf(rect);
+        var lo = new System.Numerics.Vector2(float.MaxValue);
+        var hi = new System.Numerics.Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = RectTransformUtility.WorldToScreenPoint(camera, c);
+            lo = System.Numerics.Vector2.Min(lo, p);
+            hi = System.Numerics.Vector2.Max(hi, p);
+        }
+        return hi.X >= 0 && lo.X <= Screen.Width && hi.Y >= 0 && lo.Y <= Screen.Height;
+    }
+
     private static string ParentName(RectTransform r) => r.Parent?.SceneObject.Name ?? r.SceneObject.Name;
 
     private static RectTransform? PickTarget(TutorialStep step)
@@ -138,16 +168,31 @@ public class ZubaloTutorialReminder : Reminder<TutorialStep>
                 {
                     if (rect == null || !EngineObject.IsAlive(rect)) continue;
                     var target = RendererAbove(rect.SceneObject);
-                    if (target == null) continue;
+                    bool targetVisible;
+                    string targetName;
+                    if (target != null)
+                    {
+                        targetVisible = target.IsVisible;
+                        targetName = target.Transform.Parent?.SceneObject.Name ?? target.SceneObject.Name;
+                    }
+                    else if (IsDrawnUI(rect.SceneObject))
+                    {
+                        // A button or bar of the screen's canvas draws without a renderer: it counts while it is on screen.
+                        targetVisible = IsOnScreen(rect);
+                        targetName = ParentName(rect);
+                    }
+                    else continue;
                     bool conditionVisible = true;
                     if (condition.ConditionObject != null)
                     {
-                        var r = EngineObject.IsAlive(condition.ConditionObject) ? RendererIn(condition.ConditionObject) : null;
-                        if (r == null) continue;
-                        conditionVisible = r.IsVisible;
+                        var o = condition.ConditionObject;
+                        var r = EngineObject.IsAlive(o) ? RendererIn(o) : null;
+                        if (r != null) conditionVisible = r.IsVisible;
+                        else if (EngineObject.IsAlive(o) && IsDrawnUI(o)) conditionVisible = IsOnScreen(o.RectTransform!);
+                        else continue;
                     }
-                    Debugger.Log("target name : " + (target.Transform.Parent?.SceneObject.Name ?? target.SceneObject.Name));
-                    if (target.IsVisible && conditionVisible) return rect;
+                    Debugger.Log("target name : " + targetName);
+                    if (targetVisible && conditionVisible) return rect;
                     Debugger.Log("condition object not visible");
                 }
                 return null;

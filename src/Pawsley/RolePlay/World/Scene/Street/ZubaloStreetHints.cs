@@ -1,121 +1,112 @@
 using System.Numerics;
-using Common.Model.Persistent;
 using Common.Utilities.Debug;
 using Engine;
+using Engine.Audio;
 
 namespace Zubalo;
 
-/// <summary>How a hint's pointing hand shows the child what to do.</summary>
-public enum ZubaloHintKind { Tap = 0, Drag = 2, BulkTap = 5, BulkDrag = 7, BulkDragToObject = 9 }
-
 /// <summary>
-/// One idle hint of the street: what the hand points at (and drags to), the voice-over, the hand's turn and offset,
-/// and when it may show (<see cref="Condition"/> per target, <see cref="AdditionalCondition"/> for the hint).
-/// The reminder that plays the hints runs through these in order.
+/// Builds the street's idle hints as <see cref="TutorialStep"/>s from what the street holds: swipe, tap an object,
+/// the four shops, the motorbike and creation buttons, the billboard, garbage, cars, the emoji bar and its icons,
+/// and dragging a rider off the motorbike. Voice-overs come by name from the street's loaded content.
 /// </summary>
-public sealed class ZubaloStreetHint
-{
-    public ZubaloHintKind Kind;
-    public List<Transform> Targets = new();
-    public List<Transform> Destinations = new();
-    public string Clip = "";
-    public Vector3 Euler;
-    public Vector3 Offset;
-    public Func<Transform, bool>? Condition;
-    public Func<bool>? AdditionalCondition;
-    public Action? StartAction;
-}
-
-/// <summary>Builds the street's list of idle hints from what the street holds.</summary>
 public static class ZubaloStreetHints
 {
     public const string DragCharacterClip = "DragCharacter";
+    public static readonly Vector3 TurnRight = new(0f, 0f, -90f);
+    public static readonly Vector3 TurnLeft = new(0f, 0f, 90f);
+    public static readonly Vector3 MotorButtonOffset = new(0f, 0.5f, 0f);
+    public static readonly Vector3 EmotionPanelOffset = new(9.25f, 0.25f, 0f);
+    public const string MotorButtonIdle = "Idle";
 
-    /// <summary>True while the transform's object is shown (the hint's target is on screen to point at).</summary>
-    public static bool IsVisible(Transform t) => t != null && EngineObject.IsAlive(t) && t.SceneObject.ActiveInHierarchy;
+    /// <summary>The voice-overs of the four shop doors, in the order of the manager's door references.</summary>
+    public static readonly string[] DoorClips = { "VisitHairsalon", "VisitPizzaStore", "VisitBoutique", "VisitIceCream" };
 
-    /// <summary>The street's hints: on the installation's first visit the drag-off-the-motorbike hint opens the list; it always closes it.</summary>
-    public static List<ZubaloStreetHint> Build(ZubaloSceneLayout layout, bool firstVisit, IReadOnlyList<ZubaloBuildingDoorObject?> doors)
+    private static TutorialCondition Visible(SceneObject? o = null) => new(TutorialConditionType.IsVisible, o);
+
+    private static AudioClip? Clip(ZubaloSceneLayout layout, string name) => layout.Content<AudioClip>(name);
+
+    private static List<RectTransform> Rects(IEnumerable<ZubaloGameObject> objects) =>
+        objects.Select(o => o.InteractionRect).OfType<RectTransform>().Where(EngineObject.IsAlive).ToList();
+
+    private static bool Alive(EngineObject? o) => o != null && EngineObject.IsAlive(o);
+
+    /// <summary>
+    /// The street's hints between the opening and closing motorbike hints, in their fixed order. A missing door or
+    /// billboard leaves its hint out; a street piece that is not there (the swipe image, a button, the trash can,
+    /// the emotion panel) leaves out the hints that point at it.
+    /// </summary>
+    public static List<TutorialStep> Build(ZubaloSceneLayout layout, IReadOnlyList<ZubaloBuildingDoorObject?> doors)
     {
-        var steps = new List<ZubaloStreetHint>();
-        if (firstVisit) steps.Add(DragCharacterFromMotorbike(layout));
-        var objects = layout.ZubaloGameObjects.Where(o => o != null && EngineObject.IsAlive(o)).ToList();
-        static Transform? Rect(ZubaloGameObject o) => o.InteractionRect ?? o.Transform;
+        var steps = new List<TutorialStep>();
+        var objects = layout.ZubaloGameObjects.Where(Alive).ToList();
 
-        if (layout.SwipeTutorialImage != null)
-            steps.Add(new ZubaloStreetHint { Kind = ZubaloHintKind.Drag, Targets = { layout.SwipeTutorialImage.Transform }, Clip = "SwipeScreen" });
-        steps.Add(new ZubaloStreetHint
+        if (Alive(layout.SwipeTutorialImage))
+            steps.Add(TutorialStep.CreateStep(TutorialActionType.Drag, new List<RectTransform> { layout.SwipeTutorialImage!.RectTransform },
+                Clip(layout, "SwipeScreen")));
+
+        steps.Add(TutorialStep.CreateStep(TutorialActionType.BulkTap, Rects(objects.Where(o => !o.IsDraggable && !IsUntappable(o.GetType()))),
+            Clip(layout, "TapObject"), Vector3.Zero, Visible()));
+
+        for (int i = 0; i < DoorClips.Length && i < doors.Count; i++)
         {
-            Kind = ZubaloHintKind.BulkTap, Clip = "TapObject", Condition = IsVisible,
-            Targets = objects.Where(o => !o.IsDraggable && !IsUntappable(o.GetType())).Select(Rect).OfType<Transform>().ToList(),
-        });
-        string[] doorClips = { "VisitHairsalon", "VisitPizzaStore", "VisitBoutique", "VisitIceCream" };
-        for (int i = 0; i < doorClips.Length && i < doors.Count; i++)
-        {
-            if (doors[i] is not { } door || Rect(door) is not { } rect) continue;
-            var visual = door.ObjectTransform;
-            steps.Add(new ZubaloStreetHint
-            {
-                Kind = ZubaloHintKind.Tap, Targets = { rect }, Clip = doorClips[i], Euler = new Vector3(0f, 0f, -90f),
-                Condition = _ => visual != null && IsVisible(visual),
-            });
+            if (doors[i] is not { } door || !Alive(door) || door.InteractionRect is not { } rect) continue;
+            steps.Add(TutorialStep.CreateStep(TutorialActionType.Tap, new List<RectTransform> { rect }, Clip(layout, DoorClips[i]), TurnRight,
+                Visible(door.ObjectTransform?.SceneObject)));
         }
-        if (layout.MotorButton != null)
+
+        if (layout.MotorButton?.ButtonImage is { } motorImage && Alive(motorImage))
         {
             var button = layout.MotorButtonObj;
-            steps.Add(new ZubaloStreetHint
-            {
-                Kind = ZubaloHintKind.BulkTap, Targets = { layout.MotorButton.ButtonImage.Transform }, Clip = "TapMotorcycleIcon",
-                Euler = new Vector3(0f, 0f, 90f), Offset = new Vector3(0f, 0.5f, 0f),
-                Condition = _ => button != null && IsVisible(button.Transform), AdditionalCondition = () => layout.IsMotorOnScreen,
-                StartAction = () => button?.GetComponentInChildren<Engine.Animation.SkeletonAnimation>(true)?.SetAnimation(0, "Idle", false),
-            });
+            var step = TutorialStep.CreateStep(TutorialActionType.BulkTap, new List<RectTransform> { motorImage.RectTransform },
+                Clip(layout, "TapMotorcycleIcon"), TurnLeft, MotorButtonOffset, () =>
+                {
+                    if (Alive(button)) button!.GetComponentInChildren<Engine.Animation.SkeletonAnimation>(true)?.SetAnimation(0, MotorButtonIdle, false);
+                });
+            step.TutorialCondition = Visible(button);
+            step.AdditionalCondition = () => layout.IsMotorOnScreen;
+            steps.Add(step);
         }
-        if (layout.CharacterCreationButton != null)
-            steps.Add(new ZubaloStreetHint
-            {
-                Kind = ZubaloHintKind.Tap, Targets = { layout.CharacterCreationButton.ButtonImage.Transform }, Clip = "TapCreateCharacter", Euler = new Vector3(0f, 0f, -90f),
-            });
-        if (objects.OfType<ZubaloCharacterCreationBillboard>().FirstOrDefault() is { } billboard && Rect(billboard) is { } board)
+
+        if (layout.CharacterCreationButton?.ButtonImage is { } createImage && Alive(createImage))
+            steps.Add(TutorialStep.CreateStep(TutorialActionType.Tap, new List<RectTransform> { createImage.RectTransform },
+                Clip(layout, "TapCreateCharacter"), TurnRight));
+
+        if (objects.OfType<ZubaloCharacterCreationBillboard>().FirstOrDefault() is { InteractionRect: { } board } billboard)
+            steps.Add(TutorialStep.CreateStep(TutorialActionType.BulkTap, new List<RectTransform> { board }, Clip(layout, "TapCreateCharacter"), TurnRight,
+                Visible(billboard.ObjectTransform?.SceneObject)));
+
+        var can = layout.TrashCanObject?.ObjectTransform?.SceneObject;
+        if (Alive(can))
         {
-            var visual = billboard.ObjectTransform;
-            steps.Add(new ZubaloStreetHint
-            {
-                Kind = ZubaloHintKind.BulkTap, Targets = { board }, Clip = "TapCreateCharacter", Euler = new Vector3(0f, 0f, -90f),
-                Condition = _ => visual != null && IsVisible(visual),
-            });
+            var step = TutorialStep.CreateStep(TutorialActionType.BulkDragToObject, Rects(objects.Where(o => o.IsDisposable)), Clip(layout, "DragGarbage"),
+                Vector3.Zero, Vector3.Zero, can!);
+            step.TutorialCondition = Visible(can);
+            steps.Add(step);
         }
-        var can = layout.TrashCanObject;
-        steps.Add(new ZubaloStreetHint
-        {
-            Kind = ZubaloHintKind.BulkDragToObject, Clip = "DragGarbage",
-            Targets = objects.Where(o => o.IsDisposable).Select(Rect).OfType<Transform>().ToList(),
-            Destinations = can?.ObjectTransform != null ? new List<Transform> { can.ObjectTransform } : new List<Transform>(),
-            Condition = _ => can?.ObjectTransform != null && IsVisible(can.ObjectTransform),
-        });
-        steps.Add(new ZubaloStreetHint
-        {
-            Kind = ZubaloHintKind.BulkDrag, Clip = "DragCar", Condition = IsVisible,
-            Targets = objects.Where(o => o.GetType() == typeof(ZubaloCarObject)).Select(Rect).OfType<Transform>().ToList(),
-        });
+        else Debugger.Log("(ZubaloStreetHints) The street has no trash can: no garbage hint", Debugger.LogType.WARNING);
+
+        steps.Add(TutorialStep.CreateStep(TutorialActionType.BulkDrag, Rects(objects.Where(o => o.GetType() == typeof(ZubaloCarObject))),
+            Clip(layout, "DragCar"), Vector3.Zero, Visible()));
+
         var panel = layout.ZubaloWorldEmotionPanel;
-        if (panel != null)
+        if (Alive(panel) && panel!.SceneObject.RectTransform is { } panelRect)
         {
-            Debugger.Log("(ZubaloStreetHints) The emotion panel's rectangle: " + panel.Transform.Position);
-            steps.Add(new ZubaloStreetHint
-            {
-                Kind = ZubaloHintKind.BulkTap, Targets = { panel.Transform }, Clip = "TapEmojiIcon", Euler = new Vector3(0f, 0f, -90f),
-                Offset = new Vector3(9.25f, 0.25f, 0f), Condition = IsVisible, AdditionalCondition = () => !panel.IsOpen,
-            });
-            steps.Add(new ZubaloStreetHint
-            {
-                Kind = ZubaloHintKind.BulkDragToObject, Clip = "DragEmoji", Euler = new Vector3(0f, 0f, -90f), Condition = IsVisible,
-                Targets = panel.EmotionButtons.Select(b => b.Transform).ToList(),
-                Destinations = layout.CharacterObjects.Select(c => c.ObjectTransform).OfType<Transform>().ToList(),
-                AdditionalCondition = () => panel.IsOpen,
-            });
+            Debugger.Log("(ZubaloStreetHints) The emotion panel's rectangle: " + panelRect.Position + " " + panelRect.SizeDelta);
+            var bar = TutorialStep.CreateStep(TutorialActionType.BulkTap, new List<RectTransform> { panelRect }, Clip(layout, "TapEmojiIcon"),
+                TurnRight, EmotionPanelOffset);
+            bar.TutorialCondition = Visible();
+            bar.AdditionalCondition = () => !panel.IsOpen;
+            steps.Add(bar);
+
+            var icons = TutorialStep.CreateStep(TutorialActionType.BulkDragToObject,
+                panel.EmotionButtons.Where(Alive).Select(b => b.SceneObject.RectTransform).OfType<RectTransform>().ToList(),
+                Clip(layout, "DragEmoji"), TurnRight, Visible());
+            icons.ToObject = layout.CharacterObjects.Where(Alive).Select(c => c.ObjectTransform?.SceneObject).OfType<SceneObject>().ToList();
+            icons.ToObjectCondition = icons.TutorialCondition;
+            icons.AdditionalCondition = () => panel.IsOpen;
+            steps.Add(icons);
         }
-        steps.Add(DragCharacterFromMotorbike(layout));
         return steps;
     }
 
@@ -123,26 +114,16 @@ public static class ZubaloStreetHints
     public static bool IsUntappable(Type type) =>
         type == typeof(ZubaloCharacterObject) || type == typeof(ZubaloBuildingDoorObject) || type == typeof(ZubaloCharacterCreationBillboard);
 
-    /// <summary>Drag a rider off the motorbike: the characters of this moment, while they ride and the motorbike is seen.</summary>
-    public static ZubaloStreetHint DragCharacterFromMotorbike(ZubaloSceneLayout layout)
+    /// <summary>
+    /// Drag a rider off the motorbike: points at the characters of this moment that ride and are seen, while the
+    /// motorbike itself is drawn on screen.
+    /// </summary>
+    public static TutorialStep DragCharacterFromMotorbike(ZubaloSceneLayout layout)
     {
-        var riders = layout.CharacterObjects.ToList();
+        var step = TutorialStep.CreateStep(TutorialActionType.BulkDrag, Rects(layout.CharacterObjects.Where(Alive)), Clip(layout, DragCharacterClip),
+            Vector3.Zero, new TutorialCondition(TutorialConditionType.IsCharacterInMotorbike, null));
         var motor = layout.Motor;
-        return new ZubaloStreetHint
-        {
-            Kind = ZubaloHintKind.BulkDrag, Clip = DragCharacterClip,
-            Targets = riders.Select(c => c.InteractionRect ?? c.Transform).OfType<Transform>().ToList(),
-            Condition = t => riders.Any(c => ReferenceEquals(c.InteractionRect ?? c.Transform, t) && EngineObject.IsAlive(c) && c.IsInMotorbike),
-            AdditionalCondition = () => motor != null && EngineObject.IsAlive(motor) && layout.IsMotorOnScreen,
-        };
-    }
-
-    /// <summary>True (and then "Complete" is stored) until the street's hints have been set up once on this installation.</summary>
-    public static bool TakeFirstVisit()
-    {
-        var registry = Persistency.Registry;
-        bool first = string.IsNullOrEmpty(registry?.Get(ZubaloLoaderLayout.FirstKey));
-        if (first) registry?.Set(ZubaloLoaderLayout.FirstKey, "Complete");
-        return first;
+        step.AdditionalCondition = () => Alive(motor) && motor!.MotorbikeSkeleton is { } bike && EngineObject.IsAlive(bike) && bike.IsVisible;
+        return step;
     }
 }
