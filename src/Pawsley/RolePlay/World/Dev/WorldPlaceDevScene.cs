@@ -109,9 +109,6 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
     public const float RoomScale = 1.08f;
     public static readonly Vector2 FloorSides = new(860f, -860f);
 
-    /// <summary>The room's day, night and lamp light, when a lighting is given; null leaves the sky as it is.</summary>
-    [NoClone] public IZubaloPlaceLighting? Lighting;
-
     public ZubaloDevPlaceLayout()
     {
         ScenePrefabName = Room;
@@ -147,6 +144,7 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
             return;
         }
         ZubaloSceneManager.Initialize(this);
+        SetUpLights(atNight: false);
         Debugger.Log("(ZubaloDevPlaceLayout) The kitchen is ready with " + Objects.Count + " stackable objects");
     }
 
@@ -157,6 +155,7 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
     {
         if (!CanInteract) return;
         CanInteract = false;
+        ZubaloLightingManager.Instance?.CloseLightSystem();
         Debugger.Log("(ZubaloDevPlaceLayout) Back to the street");
         Coroutiner.StartCoroutine(ToStreet());
     }
@@ -267,48 +266,15 @@ public class ZubaloDevPressStep : AbstractAction
     }
 }
 
-/// <summary>What a place's lighting offers its lamps and its window's sky: the room's day and night, and a lamp's
-/// light spot. The kitchen works without one (the lamp then only shows its own glow).</summary>
-public interface IZubaloPlaceLighting
+/// <summary>The kitchen's hanging lamp: a lamp of the place whose click also switches its drawn glow with its light
+/// spot; without a lighting manager it logs and stays as it is.</summary>
+public class ZubaloDevLamp : ZubaloLightObject
 {
-    /// <summary>Moves the sky on to its next time of day (day, dusk, night, dawn).</summary>
-    void NextSky();
-
-    /// <summary>A lamp switched on or off: its light spot is cut into the night or removed.</summary>
-    void SwitchLamp(Transform lamp, bool on);
-}
-
-/// <summary>The kitchen's hanging lamp: a click switches its glow on and off, and tells the place's lighting.</summary>
-public class ZubaloDevLamp : ZubaloGameObject
-{
-    public bool IsOn { get; private set; }
-
     public override void OnClickObject()
     {
         base.OnClickObject();
-        IsOn = !IsOn;
+        if (ZubaloLightingManager.Instance == null) return;
         var glow = ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "LampGlow");
         glow?.SceneObject.SetActive(IsOn);
-        Debugger.Log("(ZubaloDevLamp) The lamp is " + (IsOn ? "on" : "off"));
-        var lighting = (SceneLayout as ZubaloDevPlaceLayout)?.Lighting;
-        if (lighting == null) Debugger.Log("(ZubaloDevLamp) The place has no lighting: only the lamp's glow changes");
-        else if (ObjectTransform != null) lighting.SwitchLamp(ObjectTransform, IsOn);
-    }
-}
-
-/// <summary>The kitchen's window: a click on its sky asks the place's lighting for the next time of day; without a
-/// lighting it logs so and the sky stays.</summary>
-public class ZubaloDevSkyWindow : ZubaloGameObject
-{
-    public override void OnClickObject()
-    {
-        base.OnClickObject();
-        var lighting = (SceneLayout as ZubaloDevPlaceLayout)?.Lighting;
-        if (lighting == null)
-        {
-            Debugger.Log("(ZubaloDevSkyWindow) The place has no lighting: the sky stays as it is");
-            return;
-        }
-        lighting.NextSky();
     }
 }
