@@ -28,6 +28,7 @@ WINDOW = (-470, 180)  # the window's centre
 PANE = (316, 256)     # its glass
 NIGHT_PANE = (300, 240)   # the night sky's own pane
 LAMP = (60, 360)      # the hanging lamp
+HINTS = ("ZubaloDevPlace_HintSky", "ZubaloDevPlace_HintCup", "ZubaloDevPlace_HintFood")  # tools/make-world-place-hint-sounds.sh
 LAMP_SPOT_DROP = -120  # its light spot's centre below the shade, in canvas units
 
 
@@ -428,7 +429,8 @@ def main():
         contents[clip] = "clip:" + AUDIO + clip
     container(PLACE, contents, cat)
     for lang in LANGUAGES:
-        container(VO + lang, {k: "clip:" + AUDIO + "VO/" + lang + "/" + k for k in ("Feedback_1", "Feedback_2", "Feedback_3")}, cat)
+        container(VO + lang, {k: "clip:" + AUDIO + "VO/" + lang + "/" + k for k in ("Feedback_1", "Feedback_2", "Feedback_3")
+                              + HINTS}, cat)
     cat.save()
 
 

@@ -27,10 +27,10 @@ public class RealInputWorldPlaceTests
     private static readonly (int X, int Y) AboveCounter = FromRoom(740f, 20f);
     private static readonly (int X, int Y) CounterFront = FromRoom(560f, -150f);
 
-    // The window's sky; the wall under the hanging lamp (inside its light spot) and the wall far right of it.
+    // The window's sky; the wall under the hanging lamp (inside its light spot) and the wall far left of it, over the guest.
     private static readonly (int X, int Y) Sky = FromRoom(-470f, 180f);
     private static readonly (int X, int Y) UnderLamp = FromRoom(60f, 130f);
-    private static readonly (int X, int Y) FarWall = FromRoom(700f, 260f);
+    private static readonly (int X, int Y) FarWall = FromRoom(-560f, 0f);
 
     private static int Light((byte R, byte G, byte B) c) => c.R + c.G + c.B;
 

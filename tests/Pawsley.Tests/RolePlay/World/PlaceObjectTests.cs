@@ -247,6 +247,38 @@ public class PlaceObjectTests
         Assert.Equal(0f, handler.Progress);
     }
 
+    [Fact]
+    public void AfterTenIdleSecondsTheHandPointsAtTheSkyWithItsVoiceAndHidesAtATouchThenTheCupHintFollows()
+    {
+        using var h = new HeadlessHost();
+        var kitchen = KitchenFixture.Open(h);
+        var hints = kitchen.Hints;
+        Assert.NotNull(hints);
+        Assert.Equal(3, hints!.IdleReminders.Count);
+        Assert.All(hints.IdleReminders, s => Assert.NotNull(s.AudioClip));
+        var sky = kitchen.ScenePrefab!.GetComponentsInChildren<ZubaloDayNightObject>(true).Single().SceneObject.RectTransform!;
+
+        hints.IdleCounter = 0f;
+        h.Run(9.5f);
+        Assert.False(hints.IsHandShown);
+        h.Run(0.7f);
+        Assert.True(hints.IsHandShown);
+        var at = Reminder<TutorialStep>.Centre(sky);
+        Assert.Equal(at.X, hints.Hand!.Position.X, 2);
+        Assert.Equal(at.Y, hints.Hand.Position.Y, 2);
+        Assert.True(hints.HandAnimator!.GetBool(Common.Utilities.TutorialReminder.TutorialReminder.Tapping));
+
+        h.Tap(960, 1000);
+        Assert.False(hints.IsHandShown);
+
+        // Ten more idle seconds: the next hint starts at a cup.
+        h.Run(10.3f);
+        Assert.True(hints.IsHandShown);
+        var cups = kitchen.Objects.Where(o => o.ObjectTransform!.SceneObject.Name.StartsWith("Cup", StringComparison.Ordinal))
+            .Select(o => Reminder<TutorialStep>.Centre(o.SceneObject.RectTransform!).X).ToList();
+        Assert.Contains(cups, x => MathF.Abs(x - hints.Hand.Position.X) < 0.05f);
+    }
+
     /// <summary>The overlay's alpha at a point (overlay pixels from the top left).</summary>
     private static int ShadeAt(ZubaloLightingManager lights, float x, float y)
     {

@@ -108,6 +108,16 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
     /// <summary>The room (1800 × 1000) fills a 1920 × 1080 screen.</summary>
     public const float RoomScale = 1.08f;
     public static readonly Vector2 FloorSides = new(860f, -860f);
+    /// <summary>Seconds without a touch before the pointing hand shows the next hint.</summary>
+    public const float HintSeconds = 10f;
+    /// <summary>The hints' order: over the night overlay (3000), under the buttons (3100).</summary>
+    public const int HintOrder = 3050;
+    public static readonly string[] HintVoices = { "ZubaloDevPlace_HintSky", "ZubaloDevPlace_HintCup", "ZubaloDevPlace_HintFood" };
+
+    [NoClone] private ZubaloTutorialReminder? _hints;
+
+    /// <summary>The kitchen's idle hints (click the sky, the cup to the tray, food to a mouth), once the room stands.</summary>
+    public ZubaloTutorialReminder? Hints => _hints != null && EngineObject.IsAlive(_hints) ? _hints : null;
 
     public ZubaloDevPlaceLayout()
     {
@@ -145,7 +155,53 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
         }
         ZubaloSceneManager.Initialize(this);
         SetUpLights(atNight: false);
+        SetUpHints();
         Debugger.Log("(ZubaloDevPlaceLayout) The kitchen is ready with " + Objects.Count + " stackable objects");
+    }
+
+    /// <summary>
+    /// The idle hints, in turn after every 10 s without a touch, each with its voice-over: a tap on the window's
+    /// sky, a cup dragged to the tray, a piece of food dragged to the guest's mouth. A cup or food that is gone
+    /// (poofed, eaten) is passed over; the hand stands on its own canvas over the night overlay.
+    /// </summary>
+    private void SetUpHints()
+    {
+        var room = ScenePrefab;
+        if (room == null) return;
+        var steps = new List<TutorialStep>();
+        var sky = room.GetComponentInChildren<ZubaloDayNightObject>(true)?.SceneObject.RectTransform;
+        if (sky != null) steps.Add(TutorialStep.CreateStep(TutorialActionType.Tap, new List<RectTransform> { sky }, Content<AudioClip>(HintVoices[0])));
+        var tray = Objects.FirstOrDefault(o => o.ObjectTransform?.SceneObject.Name == "Tray");
+        var cups = Objects.Where(o => o.ObjectTransform?.SceneObject.Name.StartsWith("Cup", StringComparison.Ordinal) == true)
+            .Select(o => o.SceneObject.RectTransform).OfType<RectTransform>().ToList();
+        if (tray != null && cups.Count > 0)
+            steps.Add(DragTo(cups, tray.SceneObject, Content<AudioClip>(HintVoices[1])));
+        var mouth = room.GetComponentsInChildren<ZubaloCharacterMouth>(true).FirstOrDefault();
+        var food = room.GetComponentsInChildren<ZubaloGenericEdibleObject>(true).Select(o => o.SceneObject.RectTransform).OfType<RectTransform>().ToList();
+        if (mouth != null && food.Count > 0)
+            steps.Add(DragTo(food, mouth.SceneObject, Content<AudioClip>(HintVoices[2])));
+        if (steps.Count == 0)
+        {
+            Debugger.Log("(ZubaloDevPlaceLayout) The kitchen has nothing to hint at", Debugger.LogType.WARNING);
+            return;
+        }
+        var holder = SceneObject.CreateUI("Hints", room.Transform);
+        holder.RectTransform!.SizeDelta = Vector2.Zero;
+        var canvas = holder.AddComponent<Engine.UI.Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = ButtonLayer;
+        canvas.SortingOrder = HintOrder;
+        _hints = holder.AddComponent<ZubaloTutorialReminder>();
+        _hints.Init(steps, HintSeconds, holder.Transform, Vector3.One / RoomScale, false);
+    }
+
+    /// <summary>A drag from the first of the targets still on screen to the object.</summary>
+    private static TutorialStep DragTo(List<RectTransform> targets, SceneObject to, AudioClip? voice)
+    {
+        var step = TutorialStep.CreateStep(TutorialActionType.BulkDragToObject, targets, voice, Vector3.Zero,
+            new TutorialCondition(TutorialConditionType.IsVisible, null));
+        step.ToObject.Add(to);
+        return step;
     }
 
     public override void PlaySounds() =>
