@@ -5,7 +5,8 @@ namespace Pawsley.WindowTests;
 /// <summary>
 /// The world's development kitchen in the real window, by real mouse drags: the counter stands with its machines,
 /// a cup taken from the shelf lands on the tray, the tray carried onto the counter takes the cup with it, and the
-/// back button returns to the street. Spots are screen pixels (top-left origin) of a 1920 × 1080 screen, worked out
+/// back button returns to the street; clicks on the window's sky bring the night, where the hanging lamp cuts a light
+/// spot into the dark and switches it off and on. Spots are screen pixels (top-left origin) of a 1920 × 1080 screen, worked out
 /// from the kitchen's template: the room is scaled 1.08 and its holder lifted 60 canvas units.
 /// </summary>
 public class RealInputWorldPlaceTests
@@ -31,6 +32,7 @@ public class RealInputWorldPlaceTests
     private static readonly (int X, int Y) Sky = FromRoom(-470f, 180f);
     private static readonly (int X, int Y) UnderLamp = FromRoom(60f, 130f);
     private static readonly (int X, int Y) FarWall = FromRoom(-560f, 0f);
+    private static readonly (int X, int Y) LampShade = FromRoom(60f, 300f);
 
     private static int Light((byte R, byte G, byte B) c) => c.R + c.G + c.B;
 
@@ -61,6 +63,14 @@ public class RealInputWorldPlaceTests
         var path = Path.Combine(Path.GetTempPath(), "pawsley-kitchen-night.png");
         dark.Save(path);
         _output.WriteLine("night kitchen: " + path + $" under the lamp {dark.AtScreen(UnderLamp.X, UnderLamp.Y)}, far wall {dark.AtScreen(FarWall.X, FarWall.Y)}");
+
+        // The lamp switched off leaves the wall under it dark; on again, its spot is back.
+        app.Window.Click(LampShade.X, LampShade.Y);
+        mark = app.WaitForLog(@"\(ZubaloLightObject\) .* light off", 10, mark);
+        app.WaitForPicture(p => Light(p.AtScreen(UnderLamp.X, UnderLamp.Y)) < 300, "the wall under the lamp dark", 10);
+        app.Window.Click(LampShade.X, LampShade.Y);
+        mark = app.WaitForLog(@"\(ZubaloLightObject\) .* light on", 10, mark);
+        app.WaitForPicture(IsNight, "the lamp's light spot again", 10);
 
         // Back: the curtain closes and the street opens again.
         mark = app.Window.LogCount;
