@@ -23,6 +23,13 @@ AUDIO = "Audio/Zubalo/Place/"
 PX = 100
 FLOOR = -300          # the room's ground line (local y under the room's root)
 WALL_FOOT = -170      # where the back wall meets the floor
+NIGHT = "Zubalo/Night/"   # the night lighting's pictures and skeletons (tools/make-world-night-art.py)
+WINDOW = (-470, 180)  # the window's centre
+PANE = (316, 256)     # its glass
+NIGHT_PANE = (300, 240)   # the night sky's own pane
+LAMP = (60, 360)      # the hanging lamp
+HINTS = ("ZubaloDevPlace_HintSky", "ZubaloDevPlace_HintCup", "ZubaloDevPlace_HintFood")  # tools/make-world-place-hint-sounds.sh
+LAMP_SPOT_DROP = -120  # its light spot's centre below the shade, in canvas units
 
 
 def c(name):
@@ -65,12 +72,11 @@ def room():
 
 
 def furniture():
+    # the window's frame: its glass is left clear, the sky (day, dusk, night, dawn) shows through it from behind
     svg(ART + "Window", 360, 300, "\n".join([
-        f'<rect x="0" y="0" width="360" height="300" rx="28" fill="{c("blueDark")}"/>',
-        f'<rect x="22" y="22" width="316" height="256" rx="16" fill="{c("sky")}"/>',
-        f'<path d="M60,200 Q90,160 130,180 Q160,150 200,176 Q236,166 240,200 Z" fill="{c("white")}" opacity="0.9"/>',
-        f'<circle cx="270" cy="80" r="34" fill="{c("yellow")}"/><circle cx="260" cy="70" r="12" fill="{c("yellowLight")}"/>',
-        f'<path d="M22,230 Q120,200 200,232 Q270,210 338,236 L338,278 L22,278 Z" fill="{c("green")}"/>',
+        f'<path d="M28,0 L332,0 Q360,0 360,28 L360,272 Q360,300 332,300 L28,300 Q0,300 0,272 L0,28 Q0,0 28,0 Z '
+        f'M38,22 Q22,22 22,38 L22,262 Q22,278 38,278 L322,278 Q338,278 338,262 L338,38 Q338,22 322,22 Z" fill="{c("blueDark")}" fill-rule="evenodd"/>',
+        f'<path d="M40,60 l40,-30 M52,88 l22,-17" stroke="{c("white")}" stroke-width="9" stroke-linecap="round" stroke-opacity="0.6"/>',
         f'<rect x="170" y="22" width="20" height="256" fill="{c("blueDark")}"/><rect x="22" y="140" width="316" height="20" fill="{c("blueDark")}"/>',
         f'<path d="M0,0 Q60,120 20,300 L0,300 Z" fill="{c("pink")}"/><path d="M360,0 Q300,120 340,300 L360,300 Z" fill="{c("pinkDark")}"/>',
         f'<rect x="-10" y="284" width="380" height="24" rx="10" fill="{c("cream")}"/>',
@@ -266,13 +272,13 @@ def head_burst_template(keys):
 
 # ---- the room's template -----------------------------------------------------------------------------------
 
-def touch(name, size, kind, offset=(0, 0), children=None, **fields):
+def touch(name, size, kind, offset=(0, 0), children=None, extra=None, **fields):
     """The interaction rectangle (picture pixels of its visual) and the component with its scene data; objects
     that stand on it hang under it (their positions in hundreds of the visual's pixels)."""
     comp = {"type": kind, "Hash": guid(name)}
     comp.update(fields)
     o = {"name": "Touch", "rect": True, "sizeDelta": [size[0] / PX, size[1] / PX], "anchoredPosition": [offset[0] / PX, offset[1] / PX],
-         "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": True}, comp]}
+         "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": True}] + (extra or []) + [comp]}
     if children:
         o["children"] = children
     return o
@@ -333,12 +339,26 @@ def plate(name, pos, children=None):
 
 def room_template(keys):
     children = [sprite("Room", ART + "Room", (0, -40), k=1.04, order=1000)]
-    children.append(sprite("Window", ART + "Window", (-470, 180), order=1010, children=[
-        touch("Window", (360, 300), "Zubalo.Dev.ZubaloDevSkyWindow", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
+    # the window's sky behind its frame: the night room's sky, stretched to the kitchen's pane (316 x 256)
+    pane_k = [PX * PANE[0] / NIGHT_PANE[0], PX * PANE[1] / NIGHT_PANE[1], 1]
+    sky_back = sprite("SkyBack", NIGHT + "SkyBack", WINDOW, order=1005)
+    sky_back["scale"] = pane_k
+    sky = skel("Sky", NIGHT + "Sky", WINDOW, "Day", children=[touch("Sky", NIGHT_PANE, "Zubalo.ZubaloDayNightObject", Category=14,
+               Animation=4, Effect1SFXClipName="AClip_ZubaloWorld_Ding", Effect2SFXClipName="AClip_ZubaloWorld_Pop",
+               NighttimeColor={"r": 0.24, "g": 0.28, "b": 0.58, "a": 1}, DaytimeColor={"r": 1, "g": 1, "b": 1, "a": 1})])
+    sky["scale"] = pane_k
+    sky["components"][0]["SortingOrder"] = 1006
+    star = skel("ShootingStar", NIGHT + "ShootingStar", WINDOW, "Tap")
+    star["scale"] = pane_k
+    star["components"][0]["SortingOrder"] = 1007
+    star["components"].append({"type": "Zubalo.ZubaloRamadanShootingStar"})
+    children += [sky_back, sky, star, sprite("Window", ART + "Window", WINDOW, order=1010)]
     glow = sprite("LampGlow", ART + "LampGlow", (0, -2.72), order=1021)
-    glow["scale"], glow["active"] = [1, 1, 1], False
-    children.append(sprite("Lamp", ART + "Lamp", (60, 360), order=1020, children=[glow,
-        touch("Lamp", (160, 220), "Zubalo.Dev.ZubaloDevLamp", Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
+    glow["scale"] = [1, 1, 1]
+    children.append(sprite("Lamp", ART + "Lamp", LAMP, order=1020, children=[glow,
+        touch("Lamp", (160, 220), "Zubalo.Dev.ZubaloDevLamp", Category=39, Animation=4, ShouldForceOverrideIsOn=True,
+              TapSFXClipName="AClip_ZubaloWorld_Ding", extra=[{"type": "Zubalo.ZubaloLightSource", "LightScale": {"x": 1.8, "y": 1.8},
+                                                              "Offset": {"x": 0, "y": LAMP_SPOT_DROP / PX}}])]))
     # the shelf with two cups, the counter with the juice press and the juicer (room left for the tray)
     shelf_cups = [nested(cup("Cup%d" % i), on(40, 1, 240, 0.42, dx)) for i, dx in enumerate((-150, -40))]
     children.append(sprite("Shelf", ART + "Shelf", (-40, 170), order=1030, children=[
@@ -389,6 +409,10 @@ def room_template(keys):
         touch("RubbishChute", (150, 280), "Zubalo.ZubaloGenericDestroyerObject", Category=5, Animation=4)]))
     children.append(food("Cake", "Learning/Words/Cake", (-330, -360)))
     children.append(food("Banana", "Learning/Words/Banana", (640, -380)))
+    children.append({"name": "NightLighting", "rect": True, "sizeDelta": [0, 0],
+                     "components": [{"type": "Zubalo.ZubaloLightingManager", "V2": True, "ShadeColor": {"r": 0.07, "g": 0.08, "b": 0.26, "a": 0.78}}],
+                     "children": [{"name": "Overlay", "rect": True, "sizeDelta": [1920, 1080], "scale": [1.0, 1.0, 1],
+                                   "components": [{"type": "Engine.UI.RawImage", "RaycastTarget": False}]}]})
     return {"name": "Dev_WorldPlace", "rect": True, "sizeDelta": [1800, 1000],
             "components": [{"type": "Zubalo.Dev.ZubaloDevPlaceSceneManager", "CurrentScene": 4}], "children": children}
 
@@ -406,7 +430,8 @@ def main():
         contents[clip] = "clip:" + AUDIO + clip
     container(PLACE, contents, cat)
     for lang in LANGUAGES:
-        container(VO + lang, {k: "clip:" + AUDIO + "VO/" + lang + "/" + k for k in ("Feedback_1", "Feedback_2", "Feedback_3")}, cat)
+        container(VO + lang, {k: "clip:" + AUDIO + "VO/" + lang + "/" + k for k in ("Feedback_1", "Feedback_2", "Feedback_3")
+                              + HINTS}, cat)
     cat.save()
 
 

@@ -5,7 +5,8 @@ namespace Pawsley.WindowTests;
 /// <summary>
 /// The world's development kitchen in the real window, by real mouse drags: the counter stands with its machines,
 /// a cup taken from the shelf lands on the tray, the tray carried onto the counter takes the cup with it, and the
-/// back button returns to the street. Spots are screen pixels (top-left origin) of a 1920 × 1080 screen, worked out
+/// back button returns to the street; clicks on the window's sky bring the night, where the hanging lamp cuts a light
+/// spot into the dark and switches it off and on. Spots are screen pixels (top-left origin) of a 1920 × 1080 screen, worked out
 /// from the kitchen's template: the room is scaled 1.08 and its holder lifted 60 canvas units.
 /// </summary>
 public class RealInputWorldPlaceTests
@@ -26,6 +27,58 @@ public class RealInputWorldPlaceTests
     private static readonly (int X, int Y) AboveTray = FromRoom(-340f, 40f);
     private static readonly (int X, int Y) AboveCounter = FromRoom(740f, 20f);
     private static readonly (int X, int Y) CounterFront = FromRoom(560f, -150f);
+
+    // The window's sky; the wall under the hanging lamp (inside its light spot) and the wall far left of it, over the guest.
+    private static readonly (int X, int Y) Sky = FromRoom(-470f, 180f);
+    private static readonly (int X, int Y) UnderLamp = FromRoom(60f, 130f);
+    private static readonly (int X, int Y) FarWall = FromRoom(-560f, 0f);
+    private static readonly (int X, int Y) LampShade = FromRoom(60f, 300f);
+
+    private static int Light((byte R, byte G, byte B) c) => c.R + c.G + c.B;
+
+    private static bool IsNight(Picture p) =>
+        Light(p.AtScreen(FarWall.X, FarWall.Y)) < 300 && Light(p.AtScreen(UnderLamp.X, UnderLamp.Y)) > Light(p.AtScreen(FarWall.X, FarWall.Y)) + 200;
+
+    [DrivenFact]
+    public void ClicksOnTheSkyBringTheNightTheLampCutsALightSpotAndBackStillLeaves()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.WorldPlace");
+        int mark = app.WaitForLog(@"\(ZubaloDevPlaceLayout\) The room is drawn by day with 1 light spots", 120);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        var day = app.Shot();
+        Assert.True(Light(day.AtScreen(FarWall.X, FarWall.Y)) > 450, $"the wall by day {day.AtScreen(FarWall.X, FarWall.Y)}");
+
+        // The first click brings the dusk, which plays on into the night.
+        int night = -1;
+        for (int i = 0; i < 3 && night < 0; i++)
+        {
+            app.Window.Click(Sky.X, Sky.Y);
+            mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped Sky", 10, mark);
+            night = app.Window.WaitForLog(@"\(ZubaloDayNightObject\) Night falls", TimeSpan.FromSeconds(3), mark);
+        }
+        Assert.True(night >= 0, "No click on the sky brought the night.\n" + app.Tail());
+        mark = night;
+        app.WaitForPicture(IsNight, "dark walls beside the lamp's light spot", 10);
+        var dark = app.Shot();
+        var path = Path.Combine(Path.GetTempPath(), "pawsley-kitchen-night.png");
+        dark.Save(path);
+        _output.WriteLine("night kitchen: " + path + $" under the lamp {dark.AtScreen(UnderLamp.X, UnderLamp.Y)}, far wall {dark.AtScreen(FarWall.X, FarWall.Y)}");
+
+        // The lamp switched off leaves the wall under it dark; on again, its spot is back.
+        app.Window.Click(LampShade.X, LampShade.Y);
+        mark = app.WaitForLog(@"\(ZubaloLightObject\) .* light off", 10, mark);
+        app.WaitForPicture(p => Light(p.AtScreen(UnderLamp.X, UnderLamp.Y)) < 300, "the wall under the lamp dark", 10);
+        app.Window.Click(LampShade.X, LampShade.Y);
+        mark = app.WaitForLog(@"\(ZubaloLightObject\) .* light on", 10, mark);
+        app.WaitForPicture(IsNight, "the lamp's light spot again", 10);
+
+        // Back: the curtain closes and the street opens again.
+        mark = app.Window.LogCount;
+        app.Window.Click(127, 92);
+        mark = app.WaitForLog(@"\(ZubaloDevPlaceLayout\) Back to the street", 10, mark);
+        app.WaitForLog(@"scene layout is ready", 30, mark);
+        app.QuitCleanly();
+    }
 
     [WindowFact]
     public void TheKitchenShowsItsCounterWithTheMachinesOnIt()

@@ -247,36 +247,85 @@ public class PlaceObjectTests
         Assert.Equal(0f, handler.Progress);
     }
 
-    private sealed class RecordingLighting : IZubaloPlaceLighting
-    {
-        public readonly List<string> Calls = new();
-        public void NextSky() => Calls.Add("sky");
-        public void SwitchLamp(Transform lamp, bool on) => Calls.Add(on ? "on" : "off");
-    }
-
     [Fact]
-    public void TheLampSwitchesItsGlowTheSkyAsksTheLightingAndTheHeadBurstComesAndGoes()
+    public void AfterTenIdleSecondsTheHandPointsAtTheSkyWithItsVoiceAndHidesAtATouchThenTheCupHintFollows()
     {
         using var h = new HeadlessHost();
         var kitchen = KitchenFixture.Open(h);
+        var hints = kitchen.Hints;
+        Assert.NotNull(hints);
+        Assert.Equal(3, hints!.IdleReminders.Count);
+        Assert.All(hints.IdleReminders, s => Assert.NotNull(s.AudioClip));
+        var sky = kitchen.ScenePrefab!.GetComponentsInChildren<ZubaloDayNightObject>(true).Single().SceneObject.RectTransform!;
+
+        hints.IdleCounter = 0f;
+        h.Run(9.5f);
+        Assert.False(hints.IsHandShown);
+        h.Run(0.7f);
+        Assert.True(hints.IsHandShown);
+        var at = Reminder<TutorialStep>.Centre(sky);
+        Assert.Equal(at.X, hints.Hand!.Position.X, 2);
+        Assert.Equal(at.Y, hints.Hand.Position.Y, 2);
+        Assert.True(hints.HandAnimator!.GetBool(Common.Utilities.TutorialReminder.TutorialReminder.Tapping));
+
+        h.Tap(960, 1000);
+        Assert.False(hints.IsHandShown);
+
+        // Ten more idle seconds: the next hint starts at a cup.
+        h.Run(10.3f);
+        Assert.True(hints.IsHandShown);
+        var cups = kitchen.Objects.Where(o => o.ObjectTransform!.SceneObject.Name.StartsWith("Cup", StringComparison.Ordinal))
+            .Select(o => Reminder<TutorialStep>.Centre(o.SceneObject.RectTransform!).X).ToList();
+        Assert.Contains(cups, x => MathF.Abs(x - hints.Hand.Position.X) < 0.05f);
+    }
+
+    /// <summary>The overlay's alpha at a point (overlay pixels from the top left).</summary>
+    private static int ShadeAt(ZubaloLightingManager lights, float x, float y)
+    {
+        var rt = lights.Texture!;
+        int px = Math.Clamp((int)x, 0, rt.Width - 1), py = Math.Clamp((int)y, 0, rt.Height - 1);
+        return rt.Pixels[(py * rt.Width + px) * 4 + 3];
+    }
+
+    [Fact]
+    public void TheSkyBringsTheNightTheLampCutsItsSpotAndSwitchesItAndTheHeadBurstComesAndGoes()
+    {
+        using var h = new HeadlessHost();
+        var kitchen = KitchenFixture.Open(h);
+        var lights = ZubaloLightingManager.Instance;
+        Assert.NotNull(lights);
+        Assert.Same(lights, kitchen.ZubaloLightingManager);
         var lamp = kitchen.ScenePrefab!.GetComponentsInChildren<ZubaloDevLamp>(true).Single();
-        var sky = kitchen.ScenePrefab.GetComponentsInChildren<ZubaloDevSkyWindow>(true).Single();
+        var sky = kitchen.ScenePrefab.GetComponentsInChildren<ZubaloDayNightObject>(true).Single();
         var glow = lamp.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true).Single(r => r.SceneObject.Name == "LampGlow");
 
-        // Without a lighting: the glow alone, and the sky stays.
+        // By day the overlay is away; the lamp is lit.
+        Assert.False(lights!.IsNightTime);
+        Assert.False(lights.SceneObject.ActiveSelf);
+        Assert.True(glow.SceneObject.ActiveSelf);
+
+        // A click on the sky plays the dusk into the night: the room is shaded, but not under the lamp's spot.
+        sky.OnClickObject();
+        h.Run(2f);
+        Assert.True(lights.IsNightTime);
+        Assert.Equal("Night", sky.SkeletonAnimation!.Current(0)?.AnimationName);
+        Assert.True(lights.SceneObject.ActiveSelf);
+        var spot = Assert.Single(lights.DrawnSpots);
+        float cx = spot.X + spot.Width / 2f, cy = spot.Y + spot.Height / 2f;
+        Assert.True(spot.X > 40 && cx < 1920 && cy > 0 && cy < 1080, $"spot {spot}");
+        Assert.True(ShadeAt(lights, cx, cy) < 20, $"under the lamp {ShadeAt(lights, cx, cy)}");
+        Assert.True(ShadeAt(lights, spot.X - 40, cy) > 180, $"beside the spot {ShadeAt(lights, spot.X - 40, cy)}");
+
+        // The lamp switches its glow and its spot off and on again.
+        lamp.OnClickObject();
+        Assert.False(lamp.IsOn);
         Assert.False(glow.SceneObject.ActiveSelf);
+        Assert.Empty(lights.DrawnSpots);
+        Assert.True(ShadeAt(lights, cx, cy) > 180);
         lamp.OnClickObject();
         Assert.True(lamp.IsOn);
         Assert.True(glow.SceneObject.ActiveSelf);
-        sky.OnClickObject();
-
-        // With one: each switch and each click on the sky reach it.
-        var lighting = new RecordingLighting();
-        kitchen.Lighting = lighting;
-        lamp.OnClickObject();
-        sky.OnClickObject();
-        lamp.OnClickObject();
-        Assert.Equal(new[] { "off", "sky", "on" }, lighting.Calls);
+        Assert.Single(lights.DrawnSpots);
 
         // The head burst stands on the guest's head, then is gone after 1.388 s.
         var guest = kitchen.CharacterObjects.Single(c => c.ObjectTransform?.SceneObject.Name == "Guest").ObjectTransform!;

@@ -64,10 +64,6 @@ public class NightRoomLayout : ZubaloAbstractLayout
 {
     public const string ContainerKey = "ZubaloContent_NightRoom";
     public const string TemplateKey = "Dev_NightRoom";
-    public const string SpotKey = "Zubalo/Night/LightSpot";
-    public const int SpotPixels = 498;
-    /// <summary>The overlay's order: over the room and a dragged thing (2998), under the buttons (3100).</summary>
-    public const int OverlayOrder = 3000;
 
     public NightRoomLayout()
     {
@@ -96,58 +92,7 @@ public class NightRoomLayout : ZubaloAbstractLayout
             return;
         }
         ZubaloSceneManager.Initialize(this);
-        SetUpLights();
-    }
-
-    private void SetUpLights()
-    {
-        var lights = ScenePrefab?.GetComponentInChildren<ZubaloLightingManager>(true);
-        if (lights == null)
-        {
-            Debugger.Log("(NightRoomLayout) The room has no lighting manager: it stays lit", Debugger.LogType.ERROR);
-            return;
-        }
-        lights.RawImage ??= lights.SceneObject.GetComponentInChildren<RawImage>(true);
-        // The overlay's own canvas, added once the room stands in the screen (as the world's buttons get theirs).
-        var canvas = lights.SceneObject.GetComponent<Canvas>() ?? lights.SceneObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingLayerName = ButtonLayer;
-        canvas.SortingOrder = OverlayOrder;
-        lights.LightTexture = SpotTexture();
-        lights.ZubaloLightSources = ScenePrefab!.GetComponentsInChildren<ZubaloLightSource>(true).ToList();
-        var sky = ScenePrefab.GetComponentInChildren<ZubaloDayNightObject>(true);
-        var back = ScenePrefab.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "SkyBack");
-        lights.IsNightTime = true;
-        if (sky != null)
-        {
-            sky.SkySpriteRenderer = back;
-            sky.SkeletonAnimation?.SetAnimation(0, "Night", true);
-            if (back != null) back.Color = sky.NighttimeColor;
-        }
-        ZubaloLightingManager = lights;
-        // A frame later, when the freshly placed room has been laid out and the overlay stands over it.
-        Quenby.Utils.Coroutine.Coroutiner.StartCoroutine(InitializeLights(lights));
-    }
-
-    private System.Collections.IEnumerator InitializeLights(ZubaloLightingManager lights)
-    {
-        yield return null;
-        if (IsClosed || !EngineObject.IsAlive(lights)) yield break;
-        lights.Initialize();
-        Debugger.Log("(NightRoomLayout) The room is drawn at night with " + lights.DrawnSpots.Count + " light spots");
-    }
-
-    /// <summary>The light spot as a texture of its own (a picture packed with others is copied out).</summary>
-    private static Texture SpotTexture()
-    {
-        var sprite = Art.GetSprite(SpotKey, SpotPixels, SpotPixels);
-        var tex = sprite.Texture;
-        var r = sprite.Rect;
-        if ((int)r.Width == tex.Width && (int)r.Height == tex.Height) return tex;
-        var own = new Texture((int)r.Width, (int)r.Height, TextureFormat.RGBA32, SpotKey);
-        own.SetPixels32(tex.GetPixels32((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
-        own.Apply();
-        return own;
+        SetUpLights(atNight: true);
     }
 
     /// <summary>Leaving by the back button: the overlay goes with the room, then the world is left.</summary>

@@ -91,9 +91,16 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
     /// <summary>The room (1800 × 1000) fills a 1920 × 1080 screen.</summary>
     public const float RoomScale = 1.08f;
     public static readonly Vector2 FloorSides = new(860f, -860f);
+    /// <summary>Seconds without a touch before the pointing hand shows the next hint.</summary>
+    public const float HintSeconds = 10f;
+    /// <summary>The hints' order: over the night overlay (3000), under the buttons (3100).</summary>
+    public const int HintOrder = 3050;
+    public static readonly string[] HintVoices = { "ZubaloDevPlace_HintSky", "ZubaloDevPlace_HintCup", "ZubaloDevPlace_HintFood" };
 
-    /// <summary>The room's day, night and lamp light, when a lighting is given; null leaves the sky as it is.</summary>
-    [NoClone] public IZubaloPlaceLighting? Lighting;
+    [NoClone] private ZubaloTutorialReminder? _hints;
+
+    /// <summary>The kitchen's idle hints (click the sky, the cup to the tray, food to a mouth), once the room stands.</summary>
+    public ZubaloTutorialReminder? Hints => _hints != null && EngineObject.IsAlive(_hints) ? _hints : null;
 
     public ZubaloDevPlaceLayout()
     {
@@ -130,7 +137,54 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
             return;
         }
         ZubaloSceneManager.Initialize(this);
+        SetUpLights(atNight: false);
+        SetUpHints();
         Debugger.Log("(ZubaloDevPlaceLayout) The kitchen is ready with " + Objects.Count + " stackable objects");
+    }
+
+    /// <summary>
+    /// The idle hints, in turn after every 10 s without a touch, each with its voice-over: a tap on the window's
+    /// sky, a cup dragged to the tray, a piece of food dragged to the guest's mouth. A cup or food that is gone
+    /// (poofed, eaten) is passed over; the hand stands on its own canvas over the night overlay.
+    /// </summary>
+    private void SetUpHints()
+    {
+        var room = ScenePrefab;
+        if (room == null) return;
+        var steps = new List<TutorialStep>();
+        var sky = room.GetComponentInChildren<ZubaloDayNightObject>(true)?.SceneObject.RectTransform;
+        if (sky != null) steps.Add(TutorialStep.CreateStep(TutorialActionType.Tap, new List<RectTransform> { sky }, Content<AudioClip>(HintVoices[0])));
+        var tray = Objects.FirstOrDefault(o => o.ObjectTransform?.SceneObject.Name == "Tray");
+        var cups = Objects.Where(o => o.ObjectTransform?.SceneObject.Name.StartsWith("Cup", StringComparison.Ordinal) == true)
+            .Select(o => o.SceneObject.RectTransform).OfType<RectTransform>().ToList();
+        if (tray != null && cups.Count > 0)
+            steps.Add(DragTo(cups, tray.SceneObject, Content<AudioClip>(HintVoices[1])));
+        var mouth = room.GetComponentsInChildren<ZubaloCharacterMouth>(true).FirstOrDefault();
+        var food = room.GetComponentsInChildren<ZubaloGenericEdibleObject>(true).Select(o => o.SceneObject.RectTransform).OfType<RectTransform>().ToList();
+        if (mouth != null && food.Count > 0)
+            steps.Add(DragTo(food, mouth.SceneObject, Content<AudioClip>(HintVoices[2])));
+        if (steps.Count == 0)
+        {
+            Debugger.Log("(ZubaloDevPlaceLayout) The kitchen has nothing to hint at", Debugger.LogType.WARNING);
+            return;
+        }
+        var holder = SceneObject.CreateUI("Hints", room.Transform);
+        holder.RectTransform!.SizeDelta = Vector2.Zero;
+        var canvas = holder.AddComponent<Engine.UI.Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = ButtonLayer;
+        canvas.SortingOrder = HintOrder;
+        _hints = holder.AddComponent<ZubaloTutorialReminder>();
+        _hints.Init(steps, HintSeconds, holder.Transform, Vector3.One / RoomScale, false);
+    }
+
+    /// <summary>A drag from the first of the targets still on screen to the object.</summary>
+    private static TutorialStep DragTo(List<RectTransform> targets, SceneObject to, AudioClip? voice)
+    {
+        var step = TutorialStep.CreateStep(TutorialActionType.BulkDragToObject, targets, voice, Vector3.Zero,
+            new TutorialCondition(TutorialConditionType.IsVisible, null));
+        step.ToObject.Add(to);
+        return step;
     }
 
     public override void PlaySounds() =>
@@ -140,6 +194,7 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
     {
         if (!CanInteract) return;
         CanInteract = false;
+        ZubaloLightingManager.Instance?.CloseLightSystem();
         Debugger.Log("(ZubaloDevPlaceLayout) Back to the street");
         Coroutiner.StartCoroutine(ToStreet());
     }
@@ -250,48 +305,15 @@ public class ZubaloDevPressStep : AbstractAction
     }
 }
 
-/// <summary>What a place's lighting offers its lamps and its window's sky: the room's day and night, and a lamp's
-/// light spot. The kitchen works without one (the lamp then only shows its own glow).</summary>
-public interface IZubaloPlaceLighting
+/// <summary>The kitchen's hanging lamp: a lamp of the place whose click also switches its drawn glow with its light
+/// spot; without a lighting manager it logs and stays as it is.</summary>
+public class ZubaloDevLamp : ZubaloLightObject
 {
-    /// <summary>Moves the sky on to its next time of day (day, dusk, night, dawn).</summary>
-    void NextSky();
-
-    /// <summary>A lamp switched on or off: its light spot is cut into the night or removed.</summary>
-    void SwitchLamp(Transform lamp, bool on);
-}
-
-/// <summary>The kitchen's hanging lamp: a click switches its glow on and off, and tells the place's lighting.</summary>
-public class ZubaloDevLamp : ZubaloGameObject
-{
-    public bool IsOn { get; private set; }
-
     public override void OnClickObject()
     {
         base.OnClickObject();
-        IsOn = !IsOn;
+        if (ZubaloLightingManager.Instance == null) return;
         var glow = ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "LampGlow");
         glow?.SceneObject.SetActive(IsOn);
-        Debugger.Log("(ZubaloDevLamp) The lamp is " + (IsOn ? "on" : "off"));
-        var lighting = (SceneLayout as ZubaloDevPlaceLayout)?.Lighting;
-        if (lighting == null) Debugger.Log("(ZubaloDevLamp) The place has no lighting: only the lamp's glow changes");
-        else if (ObjectTransform != null) lighting.SwitchLamp(ObjectTransform, IsOn);
-    }
-}
-
-/// <summary>The kitchen's window: a click on its sky asks the place's lighting for the next time of day; without a
-/// lighting it logs so and the sky stays.</summary>
-public class ZubaloDevSkyWindow : ZubaloGameObject
-{
-    public override void OnClickObject()
-    {
-        base.OnClickObject();
-        var lighting = (SceneLayout as ZubaloDevPlaceLayout)?.Lighting;
-        if (lighting == null)
-        {
-            Debugger.Log("(ZubaloDevSkyWindow) The place has no lighting: the sky stays as it is");
-            return;
-        }
-        lighting.NextSky();
     }
 }

@@ -43,6 +43,70 @@ public abstract class ZubaloAbstractLayout : ZubaloSceneLayout
     /// <summary>The room's lighting manager while it is the current one, else null.</summary>
     public ZubaloLightingManager? LightingManager => ZubaloLightingManager.Instance;
 
+    /// <summary>The night overlay's light spot picture and its size in overlay pixels.</summary>
+    public const string LightSpotKey = "Zubalo/Night/LightSpot";
+    public const int LightSpotPixels = 498;
+    /// <summary>The overlay's order: over the room and a dragged thing (2998), under the buttons (3100).</summary>
+    public const int LightOverlayOrder = 3000;
+
+    /// <summary>
+    /// Wires the room's lighting manager as a scene editor would: its raw image, its own canvas over the room, the
+    /// spot picture, every light source of the room and the window's sky (its background "SkyBack" takes the day
+    /// or night colour). The room opens at night or by day; the overlay is drawn a frame later, once the room
+    /// stands laid out. A room without a lighting manager logs so and stays lit.
+    /// </summary>
+    protected void SetUpLights(bool atNight)
+    {
+        var lights = ScenePrefab?.GetComponentInChildren<ZubaloLightingManager>(true);
+        if (lights == null)
+        {
+            Debugger.Log("(" + GetType().Name + ") The room has no lighting manager: it stays lit", Debugger.LogType.ERROR);
+            return;
+        }
+        lights.RawImage ??= lights.SceneObject.GetComponentInChildren<RawImage>(true);
+        // The overlay's own canvas, added once the room stands in the screen (as the world's buttons get theirs).
+        var canvas = lights.SceneObject.GetComponent<Canvas>() ?? lights.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = ButtonLayer;
+        canvas.SortingOrder = LightOverlayOrder;
+        lights.LightTexture = LightSpotTexture();
+        lights.ZubaloLightSources = ScenePrefab!.GetComponentsInChildren<ZubaloLightSource>(true).ToList();
+        lights.IsNightTime = atNight;
+        var sky = ScenePrefab.GetComponentInChildren<ZubaloDayNightObject>(true);
+        if (sky != null)
+        {
+            var back = ScenePrefab.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "SkyBack");
+            sky.SkySpriteRenderer = back;
+            sky.SkeletonAnimation?.SetAnimation(0, atNight ? "Night" : "Day", true);
+            if (back != null) back.Color = atNight ? sky.NighttimeColor : sky.DaytimeColor;
+        }
+        ZubaloLightingManager = lights;
+        if (!atNight) lights.SceneObject.SetActive(false);
+        Quenby.Utils.Coroutine.Coroutiner.StartCoroutine(InitializeLights(lights));
+    }
+
+    private IEnumerator InitializeLights(ZubaloLightingManager lights)
+    {
+        yield return null;
+        if (IsClosed || !EngineObject.IsAlive(lights)) yield break;
+        lights.Initialize();
+        Debugger.Log("(" + GetType().Name + ") The room is drawn " + (lights.IsNightTime ? "at night" : "by day") + " with "
+                     + lights.DrawnSpots.Count + " light spots");
+    }
+
+    /// <summary>The light spot as a texture of its own (a picture packed with others is copied out).</summary>
+    private static Texture LightSpotTexture()
+    {
+        var sprite = Art.GetSprite(LightSpotKey, LightSpotPixels, LightSpotPixels);
+        var tex = sprite.Texture;
+        var r = sprite.Rect;
+        if ((int)r.Width == tex.Width && (int)r.Height == tex.Height) return tex;
+        var own = new Texture((int)r.Width, (int)r.Height, TextureFormat.RGBA32, LightSpotKey);
+        own.SetPixels32(tex.GetPixels32((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
+        own.Apply();
+        return own;
+    }
+
     protected override IEnumerator Closing(bool instant, bool reverse)
     {
         var lights = ZubaloLightingManager.Instance;
