@@ -17,10 +17,6 @@ declare -A CUP=( [en]="Put the cup on the tray!" [es]="¡Pon la taza en la bande
                  [tr]="Bardağı tepsiye koy!" [ar]="ضع الكوب على الصينية!" )
 declare -A FOOD=( [en]="Someone is hungry! Give them some food." [es]="¡Alguien tiene hambre! Dale algo de comer." [pt]="Alguém está com fome! Dê um pouco de comida."
                   [tr]="Birisi acıkmış! Ona biraz yemek ver." [ar]="هناك من هو جائع! أعطه بعض الطعام." )
-say() { # say LANG TEXT FILE
-  espeak-ng -v "${VOICE[$1]}" -s 140 -w "$work/raw.wav" "$2"
-  sox "$work/raw.wav" $R "$3"
-}
 for lang in "${LANGUAGES[@]}"; do
   d="$tmp/Place/VO/$lang"; mkdir -p "$d"
   say "$lang" "${SKY[$lang]}" "$d/ZubaloDevPlace_HintSky.wav"

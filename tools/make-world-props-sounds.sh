@@ -54,10 +54,6 @@ sox -n $R "$K/ZubaloPlace_Ding.wav" synth 0.5 pluck E6 fade q 0 0.5 0.35 vol 0.6
 declare -A F1=( [en]="Yummy!" [es]="¡Qué rico!" [pt]="Que delícia!" [tr]="Çok lezzetli!" [ar]="لذيذ!" )
 declare -A F2=( [en]="Delicious!" [es]="¡Delicioso!" [pt]="Delicioso!" [tr]="Nefis!" [ar]="شهي جدا!" )
 declare -A F3=( [en]="Mmm, that was tasty!" [es]="¡Mmm, estaba sabroso!" [pt]="Hum, estava gostoso!" [tr]="Mmm, ne güzeldi!" [ar]="ممم، كان طيبا!" )
-say() { # say LANG TEXT FILE
-  espeak-ng -v "${VOICE[$1]}" -s 140 -w "$work/raw.wav" "$2"
-  sox "$work/raw.wav" $R "$3"
-}
 for lang in "${LANGUAGES[@]}"; do
   d="$K/VO/$lang"; mkdir -p "$d"
   say "$lang" "${F1[$lang]}" "$d/Feedback_1.wav"

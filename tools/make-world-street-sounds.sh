@@ -78,10 +78,6 @@ declare -A PLACES_PT=( [Hairdresser]="O cabeleireiro" [Boutique]="A boutique" [P
 declare -A PLACES_TR=( [Hairdresser]="Kuaför" [Boutique]="Butik" [PizzaShop]="Pizzacı" [SuperMarket]="Süpermarket" [IceCreamTruck]="Dondurmacı" [Restaurant]="Restoran" [FireStation]="İtfaiye" [Hospital]="Hastane" [ConstructionSite]="İnşaat alanı" [RepairShop]="Tamirci" )
 declare -A PLACES_AR=( [Hairdresser]="صالون الحلاقة" [Boutique]="متجر الملابس" [PizzaShop]="مطعم البيتزا" [SuperMarket]="السوبر ماركت" [IceCreamTruck]="محل المثلجات" [Restaurant]="المطعم" [FireStation]="محطة الإطفاء" [Hospital]="المستشفى" [ConstructionSite]="موقع البناء" [RepairShop]="ورشة التصليح" )
 
-say() { # say LANG TEXT FILE
-  espeak-ng -v "${VOICE[$1]}" -s 140 -w "$work/raw.wav" "$2"
-  sox "$work/raw.wav" $R "$3"
-}
 for lang in "${LANGUAGES[@]}"; do
   d="$tmp/VO/$lang"; mkdir -p "$d"
   say "$lang" "${WELCOME[$lang]}" "$d/ZubaloWorld_WelcomeLetsDiscover.wav"

@@ -12,3 +12,10 @@ encode_ogg() {
         oggenc -Q -q 2 --serial 1 -o "$to/${rel%.wav}.ogg" "$wav"
     done < <(find "$from" -name '*.wav' -print0)
 }
+
+# say LANG TEXT FILE: TEXT spoken by the language's espeak-ng voice (the caller's VOICE table), in the caller's
+# sox format R, through the caller's scratch folder $work.
+say() {
+  espeak-ng -v "${VOICE[$1]}" -s 140 -w "$work/raw.wav" "$2"
+  sox "$work/raw.wav" $R "$3"
+}
