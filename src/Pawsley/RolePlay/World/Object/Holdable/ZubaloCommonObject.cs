@@ -337,39 +337,29 @@ public class ZubaloCommonObject : ZubaloGameObject
     }
 
     /// <summary>The nearest surface below that holds this object wholly between its sides; list order breaks ties.</summary>
-    public virtual ZubaloSurfaceObject? SurfaceToSnap()
-    {
-        var surfaces = SceneLayout?.Surfaces;
-        if (surfaces == null) return null;
-        float ownY = Transform.Position.Y, left = Left.X, right = Right.X;
-        ZubaloSurfaceObject? best = null;
-        float bound = 100000f;
-        foreach (var s in surfaces)
-        {
-            if (s == null || !EngineObject.IsAlive(s) || ReferenceEquals(s, this)) continue;
-            float sy = s.Transform.Position.Y;
-            if (!(sy < ownY) || !(left > s.Left.X) || !(right < s.Right.X)) continue;
-            float gap = ownY - sy;
-            if (gap < bound) { bound = gap; best = s; }
-        }
-        return best;
-    }
+    public virtual ZubaloSurfaceObject? SurfaceToSnap() => Below(SceneLayout?.Surfaces, _ => true, nearest: true);
 
     /// <summary>The lowest object lying on the ground under this one (between its sides), to land in front of.</summary>
-    public virtual ZubaloGameObject? ObjectInDropPath()
+    public virtual ZubaloGameObject? ObjectInDropPath() =>
+        Below(SceneLayout?.ZubaloGameObjects, o => StreetY(o.Transform.Position) < DropPathHeight, nearest: false);
+
+    /// <summary>
+    /// Among <paramref name="candidates"/> lower than this object that hold it strictly between their sides (and pass
+    /// <paramref name="also"/>), the nearest below or the farthest below; the first in list order on equal gaps.
+    /// </summary>
+    private T? Below<T>(IEnumerable<T>? candidates, Func<T, bool> also, bool nearest) where T : ZubaloGameObject
     {
-        var objects = SceneLayout?.ZubaloGameObjects;
-        if (objects == null) return null;
+        if (candidates == null) return null;
         float ownY = Transform.Position.Y, left = Left.X, right = Right.X;
-        ZubaloGameObject? best = null;
-        float largest = 0f;
-        foreach (var o in objects)
+        T? best = null;
+        float bound = nearest ? 100000f : 0f;
+        foreach (var c in candidates)
         {
-            if (o == null || !EngineObject.IsAlive(o) || ReferenceEquals(o, this)) continue;
-            float y = o.Transform.Position.Y;
-            if (!(StreetY(o.Transform.Position) < DropPathHeight) || !(y < ownY) || !(left > o.Left.X) || !(right < o.Right.X)) continue;
+            if (c == null || !EngineObject.IsAlive(c) || ReferenceEquals(c, this)) continue;
+            float y = c.Transform.Position.Y;
+            if (!(y < ownY) || !(left > c.Left.X) || !(right < c.Right.X) || !also(c)) continue;
             float gap = ownY - y;
-            if (gap > largest) { largest = gap; best = o; }
+            if (nearest ? gap < bound : gap > bound) { bound = gap; best = c; }
         }
         return best;
     }
