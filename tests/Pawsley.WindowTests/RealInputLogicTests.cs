@@ -34,15 +34,14 @@ public class RealInputLogicTests
             Assert.True(WagonColours.Any(c => Picture.Near(pic.AtScreen(x, 770), c, 14)), $"no wagon body at ({x}, 770): {pic.AtScreen(x, 770)}\n{run}");
     }
 
-    /// <summary>The distance between neighbouring wagons, in window pixels, from the round's log lines.</summary>
-    private static int WagonSpan(AppRun run)
+    /// <summary>Where the round's wagons stand across the window, in pixels from its middle, from the round's log lines.</summary>
+    private static List<int> WagonOffsets(AppRun run, int width)
     {
         var xs = (run.Stdout + run.Stderr).Split('\n').Select(l => PictureLine.Match(l)).Where(m => m.Success)
             .SelectMany(m => new[] { int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[7].Value, CultureInfo.InvariantCulture) })
-            .ToList();
-        var distinct = xs.Distinct().OrderBy(x => x).ToList();
-        Assert.True(distinct.Count > 1, "the round logged fewer than two wagons\n" + run);
-        return distinct.Zip(distinct.Skip(1), (a, b) => b - a).Min();
+            .Distinct().Select(x => x - width / 2).ToList();
+        Assert.True(xs.Count > 0, "the round logged no wagons\n" + run);
+        return xs;
     }
 
     [WindowFact]
@@ -51,11 +50,16 @@ public class RealInputLogicTests
         var (wide, widePic) = AppRunner.Screenshot("logic-sorting-1920", "--scene", "Puzzle_Logic_Sorting", "--frames", "420", "--verbose");
         var (narrow, narrowPic) = AppRunner.Screenshot("logic-sorting-1440", "--scene", "Puzzle_Logic_Sorting", "--frames", "420", "--size", "1440x1080", "--verbose");
         Assert.DoesNotContain("Exception", narrow.Stderr);
-        Assert.Equal(1440, narrowPic.Width);
-        // 1440 x 1080 is a 4:3 screen: the game's holder shrinks to three quarters.
-        double ratio = WagonSpan(narrow) / (double)WagonSpan(wide);
-        Assert.True(Math.Abs(ratio - 0.75) < 0.04, $"wagons span {WagonSpan(narrow)} px at 1440 against {WagonSpan(wide)} at 1920 ({ratio:0.00})\n{narrow}");
         Assert.Equal(1920, widePic.Width);
+        Assert.Equal(1440, narrowPic.Width);
+        // The wagons stand 390 pixels apart at 1920 x 1080 (which of them a round names varies); 1440 x 1080 is a
+        // 4:3 screen, where the game's holder shrinks to three quarters about the middle.
+        var wideOffsets = WagonOffsets(wide, 1920);
+        int first = wideOffsets[0];
+        bool OnTheTrain(double offset) => Enumerable.Range(-3, 7).Any(k => Math.Abs(offset - (first + k * 390)) < 10);
+        Assert.All(wideOffsets, d => Assert.True(OnTheTrain(d), $"a wagon at {d} from the middle at 1920\n{wide}"));
+        Assert.All(WagonOffsets(narrow, 1440), d => Assert.True(OnTheTrain(d / 0.75),
+            $"a wagon at {d} from the middle at 1440 is not three quarters of a place on the train ({string.Join(", ", wideOffsets)} at 1920)\n{narrow}"));
     }
 
     [WindowFact]
