@@ -22,7 +22,8 @@ public class LetsCompareTests
         }, run.ToString(), tolerance: 12);
         foreach (var x in new[] { 245, 715 })
         {
-            // Pictures cover part of each board: count sample points that are none of the board's tones.
+            // Pictures cover part of each board: count sample points that are none of the board's tones. A round can
+            // hold a single small picture (some 40 points); an empty board shows none.
             int drawn = 0;
             for (int dx = -110; dx <= 110; dx += 4)
                 for (int dy = -85; dy <= 85; dy += 4)
@@ -30,7 +31,7 @@ public class LetsCompareTests
                     var c = pic.At(x + dx, 120 + dy);
                     if (!BoardTones.Any(t => Picture.Near(c, t, 20))) drawn++;
                 }
-            Assert.True(drawn > 40, $"the board at x {x} shows no pictures ({drawn} picture points)\n{run}");
+            Assert.True(drawn > 20, $"the board at x {x} shows no pictures ({drawn} picture points)\n{run}");
         }
     }
 }
