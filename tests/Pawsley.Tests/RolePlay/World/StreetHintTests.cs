@@ -52,7 +52,7 @@ public class StreetHintTests
         Assert.NotEmpty(tap);
         Assert.Contains(street.ZubaloGameObjects, o => o is ZubaloBuildingDoorObject);
         Assert.Contains(street.ZubaloGameObjects, o => o is ZubaloCharacterCreationBillboard);
-        var excluded = street.ZubaloGameObjects.Where(o => ZubaloStreetHints.IsUntappable(o.GetType())).Select(o => o.InteractionRect).ToList();
+        var excluded = street.ZubaloGameObjects.Where(o => ZubaloSceneManager.IsNeverATapObject(o.GetType())).Select(o => o.InteractionRect).ToList();
         Assert.DoesNotContain(tap, excluded.Contains);
         Assert.Equal(3, steps[11].TargetRects.Count);
 
@@ -182,5 +182,5 @@ public class StreetHintTests
     [InlineData(typeof(ZubaloGenericCharacterObject), false)]
     [InlineData(typeof(ZubaloTrashCanObject), false)]
     public void TheTapHintLeavesOutExactlyCharactersDoorsAndTheBillboard(Type type, bool untappable) =>
-        Assert.Equal(untappable, ZubaloStreetHints.IsUntappable(type));
+        Assert.Equal(untappable, ZubaloSceneManager.IsNeverATapObject(type));
 }

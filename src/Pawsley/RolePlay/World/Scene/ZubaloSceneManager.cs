@@ -169,12 +169,18 @@ public class ZubaloSceneManager : Behaviour
     }
 
     /// <summary>
-    /// True for the classes the tap-object hint leaves out (exactly those, not their subclasses). The slotted and
-    /// surface-bound surfaces join the names as the places bring them.
+    /// The classes no tap-object hint points at, on the street or in a place (exactly those, not their subclasses).
+    /// </summary>
+    public static bool IsNeverATapObject(Type type) =>
+        type == typeof(ZubaloCharacterObject) || type == typeof(ZubaloBuildingDoorObject) || type == typeof(ZubaloCharacterCreationBillboard);
+
+    /// <summary>
+    /// True for the classes a place's tap-object hint leaves out: those of <see cref="IsNeverATapObject"/> and the
+    /// surfaces things are put on (exactly those, not their subclasses).
     /// </summary>
     public static bool ShouldExcludeFromTapObjectTutorial(Type type) =>
-        type == typeof(ZubaloCharacterObject) || type == typeof(ZubaloBuildingDoorObject) || type == typeof(ZubaloCharacterCreationBillboard)
-        || type == typeof(ZubaloSurfaceObject) || type.FullName is "Zubalo.ZubaloSlottedSurface" or "Zubalo.ZubaloSurfaceBoundObject";
+        IsNeverATapObject(type)
+        || type == typeof(ZubaloSurfaceObject) || type == typeof(ZubaloSlottedSurface) || type == typeof(ZubaloSurfaceBoundObject);
 
     /// <summary>
     /// The head-burst effect on a character's visual: a new effect under <paramref name="skeleton"/>, played for

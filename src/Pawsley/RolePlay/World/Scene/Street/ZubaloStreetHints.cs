@@ -45,7 +45,7 @@ public static class ZubaloStreetHints
             steps.Add(TutorialStep.CreateStep(TutorialActionType.Drag, new List<RectTransform> { layout.SwipeTutorialImage!.RectTransform },
                 Clip(layout, "SwipeScreen")));
 
-        steps.Add(TutorialStep.CreateStep(TutorialActionType.BulkTap, Rects(objects.Where(o => !o.IsDraggable && !IsUntappable(o.GetType()))),
+        steps.Add(TutorialStep.CreateStep(TutorialActionType.BulkTap, Rects(objects.Where(o => !o.IsDraggable && !ZubaloSceneManager.IsNeverATapObject(o.GetType()))),
             Clip(layout, "TapObject"), Vector3.Zero, Visible()));
 
         for (int i = 0; i < DoorClips.Length && i < doors.Count; i++)
@@ -109,10 +109,6 @@ public static class ZubaloStreetHints
         }
         return steps;
     }
-
-    /// <summary>The classes the tap-object hint never points at (exactly those, not their subclasses).</summary>
-    public static bool IsUntappable(Type type) =>
-        type == typeof(ZubaloCharacterObject) || type == typeof(ZubaloBuildingDoorObject) || type == typeof(ZubaloCharacterCreationBillboard);
 
     /// <summary>
     /// Drag a rider off the motorbike: points at the characters of this moment that ride and are seen, while the
