@@ -33,7 +33,7 @@ public static class Hub
         public double Settle { get; set; } = 5;
         public double Window { get; set; } = 10;
         public List<(int W, int H)> Sizes { get; } = new();
-        /// <summary>Measure a still screen (the parental gate, opened by name) instead of the hub.</summary>
+        /// <summary>Measure a still screen (<see cref="StillScene"/>, opened by name) instead of the hub.</summary>
         public bool Still { get; set; }
     }
 
@@ -83,6 +83,8 @@ public static class Hub
                     hub[z][e].Add(a);
                     Console.WriteLine($"  run {r + 1} {w}x{h} hub [{Label(e)}]: {Describe(a)}");
                 }
+                // A still screen is weighed on its own: next to it the floor's figures say nothing.
+                if (s.Still) continue;
                 var b = Launch(FloorStart(w, h), "first-present", s);
                 floor[z].Add(b);
                 Console.WriteLine($"  run {r + 1} {w}x{h} floor: {Describe(b)}");
@@ -130,14 +132,19 @@ public static class Hub
         return psi;
     }
 
-    /// <summary>The still screen: the parental gate by name (a development scene: no local backend child).</summary>
+    /// <summary>
+    /// The still screen: the coloring book's page picker by name, an app scene (so the local backend child runs
+    /// beside it, as on every app screen), with sound on the null output (so the audio output's own thread counts).
+    /// </summary>
     private static ProcessStartInfo StillStart(string exe, int w, int h, List<string> extra)
     {
-        var psi = HubStart(exe, w, h, extra);
-        psi.ArgumentList.Add("--scene");
-        psi.ArgumentList.Add("Dev.ParentalGate");
+        var psi = new ProcessStartInfo(exe);
+        foreach (var a in new[] { "--size", $"{w}x{h}", "--scene", StillScene }) psi.ArgumentList.Add(a);
+        foreach (var a in extra) psi.ArgumentList.Add(a);
         return psi;
     }
+
+    public const string StillScene = "ColoringBook";
 
     private static ProcessStartInfo FloorStart(int w, int h)
     {

@@ -11,7 +11,7 @@ namespace Pawsley.Bench;
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Pawsley.Bench</c>
 /// (without a display only the headless part runs). With <c>--startup</c> it times the real executable's
 /// start-up instead (see <see cref="Startup"/>), with <c>--hub</c> the moving hub against a floor scene at two
-/// window sizes (see <see cref="Hub"/>; with <c>--still</c> the parental gate, a still screen, in place of the hub),
+/// window sizes (see <see cref="Hub"/>; with <c>--still</c> a still app screen, the coloring book's page picker with the local backend and sound, in place of the hub),
 /// and <c>--paint</c> runs the painting figures.
 /// </summary>
 public static class Program

@@ -177,7 +177,6 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddProvider(log.Provider());
         builder.Services.AddRouting();
-        builder.Services.AddRateLimiter(api.Limits.Configure);
         builder.Services.AddAuthorization();
         builder.Services.AddAuthentication(JwtBearerDefaults.AuthenticationScheme).AddJwtBearer(o =>
         {
@@ -237,7 +236,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         });
         app.UseRouting();
         app.UseAuthentication();
-        app.UseRateLimiter();
+        app.Use(api.Limits.Gate);
         app.UseAuthorization();
         api.Map(app);
         return app;

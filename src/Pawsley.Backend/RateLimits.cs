@@ -2,7 +2,6 @@ using System.Net;
 using System.Security.Claims;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.RateLimiting;
 
 namespace Pawsley.Backend;
 
@@ -39,15 +38,21 @@ internal sealed class RateLimits : IDisposable
         _targets = new Partitions<string>(key => (key, _settings.TargetRateLimit), _time);
     }
 
-    /// <summary>The limiter options of the web host's rate-limiting middleware.</summary>
-    public void Configure(RateLimiterOptions options)
+    /// <summary>
+    /// The middleware that takes each request from its client's (and signed-in account's) budget, after the
+    /// authentication, and refuses it with 429 when one is spent. It stands in for the framework's rate-limiting
+    /// middleware, whose own per-endpoint limiter wakes every 100 ms even when no endpoint has a policy.
+    /// </summary>
+    public async Task Gate(HttpContext context, RequestDelegate next)
     {
-        options.GlobalLimiter = _requests;
-        options.OnRejected = async (context, _) =>
+        using var lease = _requests.AttemptAcquire(context);
+        if (!lease.IsAcquired)
         {
-            var seconds = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : Window;
-            await Reject(context.HttpContext, seconds).ExecuteAsync(context.HttpContext);
-        };
+            var seconds = lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : Window;
+            await Reject(context, seconds).ExecuteAsync(context);
+            return;
+        }
+        await next(context);
     }
 
     /// <summary>Takes one request of an e-mail address's budget; false (with the refusal's wait) when it is spent.</summary>

@@ -9,7 +9,8 @@ namespace Engine.Desktop.Audio;
 /// Sound through MonoGame (OpenAL on DesktopGL): each clip's PCM16 becomes one <see cref="SoundEffect"/>,
 /// made the first time the clip plays and cached for the clip's life; each voice is a
 /// <see cref="SoundEffectInstance"/>. The engine keeps the play positions (an instance reports none) and
-/// tells the device when to start, pause and stop.
+/// tells the device when to start, pause and stop. While none of its voices has played for a couple of seconds
+/// the OpenAL device's mixing is paused (<see cref="EndFrame"/>), and the next voice that plays resumes it.
 /// <para>
 /// Use <see cref="CreateOrSilent"/>: it initialises MonoGame audio once per process inside try/catch; when
 /// that fails (no audio hardware, no OpenAL, any other error) it logs one line and every later call gives
@@ -30,7 +31,14 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     private static int _state; // 0 not tried, 1 ready, -1 failed for the whole process
     private static MonoGameAudioDevice? _device;
 
+    /// <summary>Seconds without a playing voice before the device's mixing stops (a burst of taps keeps it running).</summary>
+    private const double IdleSecondsBeforePause = 2.0;
+
     private readonly ConditionalWeakTable<AudioClip, ClipBuffer> _buffers = new();
+    /// <summary>The voices started and not paused, stopped or freed since.</summary>
+    private readonly HashSet<Voice> _playing = new(ReferenceEqualityComparer.Instance);
+    private readonly OpenAlDevicePause? _pause;
+    private long _idleSince;
     private readonly HashSet<AudioClip> _badClips = new(ReferenceEqualityComparer.Instance);
     private bool _playLimitLogged;
 
@@ -43,7 +51,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         public required SoundEffect Effect;
     }
 
-    private MonoGameAudioDevice() { }
+    private MonoGameAudioDevice(OpenAlDevicePause? pause) { _pause = pause; }
 
     public string Name => "MonoGame";
     public bool IsAudible => true;
@@ -80,9 +88,10 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             using (var probe = new SoundEffect(new byte[160], MinRate, AudioChannels.Mono))
             using (var instance = probe.CreateInstance())
                 instance.Volume = 0f;
-            _device = new MonoGameAudioDevice();
+            var pause = OpenAlDevicePause.TryCreate();
+            _device = new MonoGameAudioDevice(pause);
             _state = 1;
-            Log.Info("(Audio) MonoGame audio ready");
+            Log.Info("(Audio) MonoGame audio ready" + (pause == null ? " (its output cannot be paused while silent)" : ""));
         }
         catch (NoAudioHardwareException e)
         {
@@ -129,6 +138,32 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         instance.IsLooped = loop;
         return new Voice(this, instance, own);
     }
+
+    /// <summary>
+    /// Stops the output's mixing once no voice has played for <see cref="IdleSecondsBeforePause"/> (OpenAL mixes
+    /// silence on its own thread otherwise); a voice that plays starts it again first (<see cref="Wake"/>).
+    /// </summary>
+    public void EndFrame()
+    {
+        if (_pause == null || _pause.Paused) return;
+        if (_playing.Count > 0) { _idleSince = 0; return; }
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_idleSince == 0) { _idleSince = now; return; }
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_idleSince, now).TotalSeconds < IdleSecondsBeforePause) return;
+        try { _pause.Pause(); }
+        catch (Exception e) { Log.Warning($"(Audio) the output could not be paused: {e.Message}"); }
+    }
+
+    private void Wake(Voice voice)
+    {
+        _playing.Add(voice);
+        _idleSince = 0;
+        if (_pause is not { Paused: true }) return;
+        try { _pause.Resume(); }
+        catch (Exception e) { Log.Warning($"(Audio) the output could not be resumed: {e.Message}"); }
+    }
+
+    private void Rest(Voice voice) => _playing.Remove(voice);
 
     /// <summary>Frees the cached buffer of a clip (it is made again if the clip plays again).</summary>
     public void Unload(AudioClip clip)
@@ -250,15 +285,16 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             if (_disposed || _failed) return;
             try
             {
+                _device.Wake(this);
                 _instance.Play();
                 _played = true;
             }
-            catch (InstancePlayLimitException e) { _failed = true; _device.LogPlayLimit(e); }
+            catch (InstancePlayLimitException e) { _failed = true; _device.Rest(this); _device.LogPlayLimit(e); }
         }
 
-        public void Pause() { if (!_disposed && _played) _instance.Pause(); }
-        public void Resume() { if (!_disposed && _played) _instance.Resume(); }
-        public void Stop() { if (!_disposed && _played) _instance.Stop(true); }
+        public void Pause() { if (!_disposed && _played) { _instance.Pause(); _device.Rest(this); } }
+        public void Resume() { if (!_disposed && _played) { _device.Wake(this); _instance.Resume(); } }
+        public void Stop() { if (!_disposed && _played) { _instance.Stop(true); _device.Rest(this); } }
 
         public bool IsFinished => _played && !_failed && !_disposed && _instance.State == SoundState.Stopped;
 
@@ -266,6 +302,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         {
             if (_disposed) return;
             _disposed = true;
+            _device.Rest(this);
             _instance.Dispose();
             _own?.Dispose();
         }

@@ -19,6 +19,12 @@ public interface IAudioDevice
     /// Null when the device cannot play it; the engine then keeps the voice's timing without sound.
     /// </summary>
     IAudioVoice? CreateVoice(AudioClip clip, double startSeconds, bool loop);
+
+    /// <summary>
+    /// Called once a frame after the voices moved, so that a device may stop its own output while none of
+    /// its voices plays (and start it again when one plays).
+    /// </summary>
+    void EndFrame() { }
 }
 
 /// <summary>One playing sound on a device.</summary>

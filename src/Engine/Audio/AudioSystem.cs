@@ -200,6 +200,8 @@ public sealed partial class AudioSystem
     /// <summary>Runs once per frame after the routines.</summary>
     internal void Update()
     {
+        try { _device.EndFrame(); }
+        catch (Exception e) { LogDeviceFailure(e); }
         if (_voices.Count == 0) return;
         int frame = _host.TimeState.FrameCount;
         double dt = _host.TimeState.DeltaTime;
