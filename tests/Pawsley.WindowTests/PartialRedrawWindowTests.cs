@@ -40,14 +40,18 @@ public class PartialRedrawWindowTests
     /// whole, reads that too and logs whether the two are equal: from the first start through the intro, the
     /// cloud cover and the turning hub, none may differ, and the hub's frames drawn in several rectangles are among them.
     /// </summary>
-    [DrivenFact]
-    public void EveryFrameDrawnInPartEqualsTheSameFrameDrawnWhole()
+    /// <remarks>At 1024 x 768 the turning world makes one rectangle of most of the screen.</remarks>
+    [DrivenTheory]
+    [InlineData(1920, 1080, 10)]
+    [InlineData(1024, 768, 0)]
+    public void EveryFrameDrawnInPartEqualsTheSameFrameDrawnWhole(int width, int height, int inSeveralRectangles)
     {
-        using var app = DrivenApp.Start("--check-partial-redraw");
+        using var app = DrivenApp.Start(new[] { "--check-partial-redraw" }, width, height);
         int home = app.WaitForState("MainNavigation", 120);
         int CheckedOnHub(bool several) => app.Window.Log.Skip(home)
             .Count(l => Checked.Match(l) is { Success: true } m && (!several || int.Parse(m.Groups[1].Value) > 1));
-        bool enough = Pawsley.Drive.AppWindow.WaitUntil(() => CheckedOnHub(false) >= 60 && CheckedOnHub(true) >= 10, TimeSpan.FromSeconds(120));
+        bool enough = Pawsley.Drive.AppWindow.WaitUntil(
+            () => CheckedOnHub(false) >= 60 && CheckedOnHub(true) >= inSeveralRectangles, TimeSpan.FromSeconds(120));
         var differs = app.Window.LogLines("differs from the whole frame");
         Assert.True(differs.Count == 0, string.Join("\n", differs.Take(5)));
         Assert.True(enough, $"{CheckedOnHub(false)} frames drawn in part checked on the hub, {CheckedOnHub(true)} of them in several rectangles\n{app.Tail()}");

@@ -63,8 +63,11 @@ public sealed class PresentedFrame
 
     /// <summary>Damaged rectangles at most; more are merged into their bounding box.</summary>
     public const int MaxDamageRects = 8;
-    /// <summary>Past this share of the screen a damaged frame is drawn whole.</summary>
-    public const float MaxDamageShare = 0.7f;
+    /// <summary>
+    /// Past this share of the screen a damaged frame is drawn whole. The hub at 1024 x 768, whose turning world
+    /// changes 79 % of the screen a frame, costs less drawn in part.
+    /// </summary>
+    public const float MaxDamageShare = 0.9f;
     /// <summary>Pixels added around a changed command's bounds (filtering and edge rounding reach past them).</summary>
     public const int DamageMargin = 2;
 

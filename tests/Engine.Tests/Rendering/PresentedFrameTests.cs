@@ -176,7 +176,7 @@ public class FrameDamageTests
             case "removed": EngineObject.Destroy(s.Right); break;
             case "window size": width = 1280; break;
             case "invalidated": s.Frame.Invalidate(); break;
-            case "most of the screen": s.Left.Transform.LocalScale = new Vector3(20, 10, 1); break;
+            case "most of the screen": s.Left.Transform.LocalScale = new Vector3(25, 12, 1); break;
             case "render texture pass":
                 var o = new SceneObject("Offscreen");
                 o.Transform.Position = new Vector3(0, 0, -10);
