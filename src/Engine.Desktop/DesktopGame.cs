@@ -147,7 +147,7 @@ public sealed class DesktopGame : Game
         base.Initialize();
         ShowSplash();
         _host = _hostTask.GetAwaiter().GetResult();
-        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true, PartialRedraw = _backBufferKept };
+        _renderer = new DrawListRenderer(GraphicsDevice) { SkipUnchangedFrames = true, PartialRedraw = _backBufferKept, CheckPartialFrames = _options.CheckPartialRedraw };
         _host.Backend = _renderer;
         SdlWindowEvents.Install();
         Engine.Rendering.RenderTexture.Backend = _renderer;

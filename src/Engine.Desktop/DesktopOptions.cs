@@ -21,10 +21,12 @@ public sealed class DesktopOptions
     /// </summary>
     public Color? SplashColor { get; set; }
     /// <summary>
-    /// Draw only the changed parts of a frame when the back buffer keeps its pixels across a present
-    /// (off by default: it saves little on the hub, whose moving hills span most of the screen).
+    /// Draw only the changed parts of a frame when the back buffer keeps its pixels across a present (on by
+    /// default; such a frame shows the same pixels as one drawn whole).
     /// </summary>
-    public bool PartialRedraw { get; set; }
+    public bool PartialRedraw { get; set; } = true;
+    /// <summary>Read back every frame drawn in part and log whether it equals the same frame drawn whole (tests).</summary>
+    public bool CheckPartialRedraw { get; set; }
     /// <summary>Step every display tick, never at the lower rate of ambient motion.</summary>
     public bool FullRate { get; set; }
     /// <summary>Where the window marks its first present; null marks nothing.</summary>

@@ -8,7 +8,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: pawsley [--data-dir DIR] [--size WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--no-audio] [--scene NAME]\n" +
         "               [--api local|URL] [--lang CODE] [--timeline FILE] [--verbose]\n" +
-        "               [--partial-redraw] [--full-rate]\n" +
+        "               [--full-redraw] [--check-partial-redraw] [--full-rate]\n" +
         "  --data-dir DIR     keep the app's saved data in DIR (default: $XDG_DATA_HOME/pawsley)\n" +
         "  --size WxH         window size in pixels (default 1920x1080, shrunk to fit the monitor)\n" +
         "  --fullscreen       start full screen (F11 toggles)\n" +
@@ -19,7 +19,8 @@ public sealed class LaunchOptions
         "  --api local|URL    the backend: local (default) starts the local backend inside the app; a URL uses that backend\n" +
         "  --lang CODE        the device language the app sees, as a two- or three-letter code (for example tr)\n" +
         "  --timeline FILE    append the run's start-up marks (name, tab, monotonic seconds) to FILE (the benchmark)\n" +
-        "  --partial-redraw   draw only the parts of a frame that changed (when the window keeps its back buffer)\n" +
+        "  --full-redraw      draw every frame whole (by default only the parts that changed, when the window keeps its back buffer)\n" +
+        "  --check-partial-redraw  draw each frame that is drawn in part whole too and log whether they are the same (slow; tests)\n" +
         "  --full-rate        step every frame at 60 Hz, also when only ambient motion plays without input\n" +
         "  --verbose          print every log line to standard error (warnings and errors only without it)";
 
@@ -40,8 +41,10 @@ public sealed class LaunchOptions
     /// <summary>The device language code given with --lang (lower case), or null.</summary>
     public string? Language { get; private set; }
     public bool Help { get; private set; }
-    /// <summary>Only the changed parts of a frame are drawn (--partial-redraw).</summary>
-    public bool PartialRedraw { get; private set; }
+    /// <summary>Only the changed parts of a frame are drawn (unless --full-redraw).</summary>
+    public bool PartialRedraw { get; private set; } = true;
+    /// <summary>Each frame drawn in part is compared with the same frame drawn whole (--check-partial-redraw).</summary>
+    public bool CheckPartialRedraw { get; private set; }
     /// <summary>Ambient motion is never stepped at the lower rate (--full-rate).</summary>
     public bool FullRate { get; private set; }
     /// <summary>Every log line goes to standard error (--verbose), not only warnings and errors.</summary>
@@ -136,13 +139,14 @@ public sealed class LaunchOptions
                     }
                 case "--help" or "-h": options.Help = true; break;
                 case "--verbose": options.Verbose = true; break;
-                case "--partial-redraw": options.PartialRedraw = true; break;
+                case "--full-redraw": options.PartialRedraw = false; break;
+                case "--check-partial-redraw": options.CheckPartialRedraw = true; break;
                 case "--full-rate": options.FullRate = true; break;
                 default:
                     error = $"unknown option '{args[i]}'";
                     return false;
             }
-            if (inline != null && arg is "--fullscreen" or "--no-audio" or "--help" or "--verbose" or "--partial-redraw" or "--full-rate")
+            if (inline != null && arg is "--fullscreen" or "--no-audio" or "--help" or "--verbose" or "--full-redraw" or "--check-partial-redraw" or "--full-rate")
             {
                 error = $"{arg} takes no value";
                 return false;

@@ -56,6 +56,7 @@ public static class Program
                 SplashColor = o.Scene == null ? Common.Splash.SplashScenes.Background : AppRoot.CameraBackground,
                 Timeline = timeline,
                 PartialRedraw = o.PartialRedraw,
+                CheckPartialRedraw = o.CheckPartialRedraw,
                 FullRate = o.FullRate,
             });
         }

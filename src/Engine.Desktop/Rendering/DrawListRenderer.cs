@@ -42,6 +42,14 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     };
     private readonly BlendState _noColor = new() { Name = "StencilOnly", ColorWriteChannels = ColorWriteChannels.None };
     private readonly DepthStencilState _noStencil = new() { DepthBufferEnable = false, DepthBufferWriteEnable = false, StencilEnable = false };
+    /// <summary>Sets the stencil to 0 wherever it draws (a damaged rectangle's stencil clear).</summary>
+    private readonly DepthStencilState _stencilZero = new()
+    {
+        DepthBufferEnable = false, DepthBufferWriteEnable = false, StencilEnable = true, StencilMask = 0xFF, StencilWriteMask = 0xFF,
+        StencilFunction = CompareFunction.Always, StencilPass = StencilOperation.Replace, ReferenceStencil = 0,
+    };
+    private readonly BasicEffect _fill;
+    private readonly VertexPositionColor[] _fillQuad = new VertexPositionColor[6];
 
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
@@ -54,6 +62,14 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private bool[] _atlased = new bool[512];
     // Per command: drawn without blending (an opaque picture in opaque colour blends to what it draws anyway).
     private bool[] _opaque = new bool[512];
+    // Per command of the frame on the screen: what it sampled and how, so that a frame drawn in part samples as it did.
+    private Texture2D?[] _lastGpu = new Texture2D?[512];
+    private SamplerState?[] _lastSamplers = new SamplerState?[512];
+    private System.Numerics.Vector4[] _lastMaps = new System.Numerics.Vector4[512];
+    private bool[] _lastOpaque = new bool[512];
+    private int _lastCount = -1;
+    // Per command of a frame drawn in part: the pixels it can touch (origin lower left).
+    private RectInt[] _bounds = new RectInt[512];
     private long _frame;
     private readonly PresentedFrame _presented = new();
 
@@ -72,6 +88,14 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     /// <summary>True when the last <see cref="Render"/> drew only the damaged parts of the screen.</summary>
     public bool LastFramePartial { get; private set; }
     private readonly List<RectInt> _damage = new();
+    /// <summary>
+    /// When set, every frame drawn in part is read back, drawn again whole and read back again, and the log says
+    /// whether the two pictures are the same pixel for pixel (a check for tests: it costs two reads of the screen a frame).
+    /// </summary>
+    public bool CheckPartialFrames { get; set; }
+    private Microsoft.Xna.Framework.Color[] _checkPartial = Array.Empty<Microsoft.Xna.Framework.Color>();
+    private Microsoft.Xna.Framework.Color[] _checkWhole = Array.Empty<Microsoft.Xna.Framework.Color>();
+    private long _partialChecked;
     /// <summary>True when the last <see cref="Render"/> drew nothing because the screen would not change.</summary>
     public bool LastFrameSkipped { get; private set; }
     /// <summary>Raised after a frame was drawn, before it is shown (screenshots hook here).</summary>
@@ -91,6 +115,11 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater, ReferenceAlpha = MaskAlphaThreshold,
             World = XnaMatrix.Identity, View = XnaMatrix.Identity,
         };
+        _fill = new BasicEffect(device)
+        {
+            TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false, FogEnabled = false,
+            World = XnaMatrix.Identity, View = XnaMatrix.Identity, Projection = XnaMatrix.Identity,
+        };
     }
 
     internal GpuTextures Textures => _textures;
@@ -107,15 +136,17 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             return;
         }
         LastFrameSkipped = false;
-        bool partial = PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, pp.BackBufferWidth, pp.BackBufferHeight, _damage);
-        LastFramePartial = partial;
-        // Until this frame is fully drawn the screen matches no remembered frame.
-        _presented.Invalidate();
+        int width = pp.BackBufferWidth, height = pp.BackBufferHeight;
         bool failed = false;
         _frame++;
         _textures.BeginFrame(_frame);
         DrawCalls = 0;
         ResolveTextures(list);
+        bool partial = PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, width, height, _damage) && SamplesAsLastFrame(list);
+        LastFramePartial = partial;
+        // Until this frame is fully drawn the screen matches no remembered frame.
+        _presented.Invalidate();
+        _lastCount = -1;
         UploadGeometry(list);
 
         if (list.PassCount == 0)
@@ -125,14 +156,17 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         }
         if (partial)
         {
-            // The back buffer still shows the last frame: only the damaged rectangles are drawn again, each
-            // through every pass with the viewport narrowed to it (which also bounds the pass's clear).
+            // The back buffer still shows the last frame: each damaged rectangle is drawn again through every pass
+            // as a whole frame draws it, the scissor keeping every clear and draw inside the rectangle, and the
+            // commands that cannot reach it left out. Overlapping rectangles each come out whole.
+            FindBounds(list, width, height);
             for (int r = 0; r < _damage.Count; r++)
                 for (int p = 0; p < list.PassCount; p++)
                 {
                     try { DrawPass(list, list.GetPass(p), _damage[r]); }
                     catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
                 }
+            if (CheckPartialFrames && !failed) failed = !CheckAgainstWholeFrame(list, width, height);
         }
         else
             for (int p = 0; p < list.PassCount; p++)
@@ -142,8 +176,99 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             }
         _device.SetRenderTarget(null);
         _textures.EndFrame();
-        if (SkipUnchangedFrames && !failed) _presented.Remember(list, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (SkipUnchangedFrames && !failed)
+        {
+            _presented.Remember(list, width, height);
+            RememberSampling(list.CommandCount);
+        }
         FrameDrawn?.Invoke();
+    }
+
+    /// <summary>
+    /// Whether every command samples the same GPU texture, region and filter, and blends the same way, as on the
+    /// screen's frame (a picture moved into the atlas or out of it draws its pixels from elsewhere: the frame is then drawn whole).
+    /// </summary>
+    private bool SamplesAsLastFrame(DrawList list)
+    {
+        int n = list.CommandCount;
+        if (n != _lastCount) return false;
+        for (int i = 0; i < n; i++)
+            if (!ReferenceEquals(_gpu[i], _lastGpu[i]) || !ReferenceEquals(_samplers[i], _lastSamplers[i])
+                || _maps[i] != _lastMaps[i] || _opaque[i] != _lastOpaque[i]) return false;
+        return true;
+    }
+
+    private void RememberSampling(int n)
+    {
+        if (_lastGpu.Length < n)
+        {
+            int size = NextSize(n);
+            _lastGpu = new Texture2D?[size];
+            _lastSamplers = new SamplerState?[size];
+            _lastMaps = new System.Numerics.Vector4[size];
+            _lastOpaque = new bool[size];
+        }
+        Array.Copy(_gpu, _lastGpu, n);
+        Array.Copy(_samplers, _lastSamplers, n);
+        Array.Copy(_maps, _lastMaps, n);
+        Array.Copy(_opaque, _lastOpaque, n);
+        _lastCount = n;
+    }
+
+    private void FindBounds(DrawList list, int width, int height)
+    {
+        if (_bounds.Length < list.CommandCount) _bounds = new RectInt[NextSize(list.CommandCount)];
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            int end = pass.CommandStart + pass.CommandCount;
+            for (int i = pass.CommandStart; i < end; i++) _bounds[i] = PresentedFrame.CommandBounds(list, pass, i, width, height);
+        }
+    }
+
+    /// <summary>
+    /// Reads the frame just drawn in part, draws it again whole and reads that, and logs whether the two are the
+    /// same. False when they differ (the screen then holds the whole frame, but the next is drawn whole too).
+    /// </summary>
+    private bool CheckAgainstWholeFrame(DrawList list, int width, int height)
+    {
+        int n = width * height;
+        if (_checkPartial.Length != n)
+        {
+            _checkPartial = new Microsoft.Xna.Framework.Color[n];
+            _checkWhole = new Microsoft.Xna.Framework.Color[n];
+        }
+        _device.SetRenderTarget(null);
+        _device.GetBackBufferData(_checkPartial);
+        try
+        {
+            for (int p = 0; p < list.PassCount; p++) DrawPass(list, list.GetPass(p), null);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "(DrawListRenderer) whole frame for the check");
+            return false;
+        }
+        _device.SetRenderTarget(null);
+        _device.GetBackBufferData(_checkWhole);
+        long area = 0;
+        foreach (var r in _damage) area += (long)r.Width * r.Height;
+        int differ = 0, at = -1;
+        for (int i = 0; i < n; i++)
+            if (_checkPartial[i] != _checkWhole[i]) { differ++; if (at < 0) at = i; }
+        _partialChecked++;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        string what = string.Create(inv, $"partial frame {_partialChecked} ({_damage.Count} rectangles, {100.0 * area / n:F0} % of the screen)");
+        if (differ == 0)
+        {
+            Log.Info($"(DrawListRenderer) The {what} equals the whole frame");
+            return true;
+        }
+        // Read rows run from the top.
+        int x = at % width, y = at / width;
+        Log.Warning($"(DrawListRenderer) The {what} differs from the whole frame in {differ} pixels, the first at ({x}, {y}) from the top left: "
+                    + $"{_checkPartial[at]} drawn in part, {_checkWhole[at]} whole; rectangles {string.Join(" ", _damage)}");
+        return false;
     }
 
     /// <summary>Reads what the GPU holds for a render texture (false when it never reached the GPU).</summary>
@@ -293,32 +418,27 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
 
         var v = pass.Viewport;
         if (v.Width <= 0 || v.Height <= 0) v = new RectInt(0, 0, tw, th);
-        var full = v;
-        if (damage is { } d)
-        {
-            int x0 = Math.Max(v.X, d.X), y0 = Math.Max(v.Y, d.Y), x1 = Math.Min(v.XMax, d.XMax), y1 = Math.Min(v.YMax, d.YMax);
-            if (x1 <= x0 || y1 <= y0) return;
-            v = new RectInt(x0, y0, x1 - x0, y1 - y0);
-        }
         var vr = ToTopLeft(v, tw, th);
         if (vr.Width <= 0 || vr.Height <= 0) return;
-        _device.Viewport = new Viewport(vr.X, vr.Y, vr.Width, vr.Height);
-
-        var clear = (ClearOptions)0;
-        if (pass.ClearColor) clear |= ClearOptions.Target;
-        if (pass.ClearDepthStencil) clear |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
-        if (clear != 0)
+        XnaRectangle dr = default;
+        if (damage is { } d)
         {
-            // A clear is bounded by the scissor test, never by the viewport: a damaged rectangle's clear must not
-            // wipe the kept pixels around it, so the test is on and its box is the rectangle (MonoGame applies the
-            // test only with a changed box).
-            if (damage != null) { _device.RasterizerState = _scissor; _device.ScissorRectangle = vr; }
-            _device.Clear(clear, Premultiplied(pass.BackgroundColor), 1f, 0);
+            dr = ToTopLeft(Intersect(v, d), tw, th);
+            if (dr.Width <= 0 || dr.Height <= 0) return;
+        }
+
+        _device.Viewport = new Viewport(vr.X, vr.Y, vr.Width, vr.Height);
+        if (damage != null) ClearRectangle(pass, dr);
+        else
+        {
+            var clear = (ClearOptions)0;
+            if (pass.ClearColor) clear |= ClearOptions.Target;
+            if (pass.ClearDepthStencil) clear |= ClearOptions.DepthBuffer | ClearOptions.Stencil;
+            if (clear != 0) _device.Clear(clear, Premultiplied(pass.BackgroundColor), 1f, 0);
         }
 
         if (pass.CommandCount == 0 || _vertexBuffer == null || _indexBuffer == null) return;
         var vp = ToXna(pass.ViewProjection);
-        if (damage != null) vp *= ToSubViewport(full, v);
         _basic.Projection = vp;
         _maskEffect.Projection = vp;
         _device.SetVertexBuffer(_vertexBuffer);
@@ -329,17 +449,52 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         int i = pass.CommandStart;
         while (i < end)
         {
+            if (damage is { } dd && !PresentedFrame.Overlap(_bounds[i], dd)) { i++; continue; }
             ref readonly var first = ref cmds[i];
             int start = first.IndexStart, count = first.IndexCount;
             int j = i + 1;
-            while (j < end && SameState(i, j, cmds) && cmds[j].IndexStart == start + count)
+            while (j < end && SameState(i, j, cmds) && cmds[j].IndexStart == start + count
+                   && (damage is not { } de || PresentedFrame.Overlap(_bounds[j], de)))
             {
                 count += cmds[j].IndexCount;
                 j++;
             }
-            if (count >= 3) DrawBatch(i, in first, start, count, tw, th);
+            if (count >= 3) DrawBatch(i, in first, start, count, tw, th, damage);
             i = j;
         }
+    }
+
+    /// <summary>
+    /// A pass's clear inside a damaged rectangle (top-left pixels): a quad over the whole target in the clear colour,
+    /// drawn without blending and setting the stencil to 0 as the pass clears them, with the scissor on the rectangle.
+    /// A clear bounded by the scissor is not used: Mesa's software rasteriser clears such a rectangle at the
+    /// scissor box of the draw before (with several rectangles a frame, another rectangle or the whole screen).
+    /// Nothing tests depth, so its buffer is left as it is.
+    /// </summary>
+    private void ClearRectangle(DrawPass pass, XnaRectangle rect)
+    {
+        if (!pass.ClearColor && !pass.ClearDepthStencil) return;
+        var colour = Premultiplied(pass.BackgroundColor);
+        var q = _fillQuad;
+        q[0] = new VertexPositionColor(new Microsoft.Xna.Framework.Vector3(-1, -1, 0), colour);
+        q[1] = new VertexPositionColor(new Microsoft.Xna.Framework.Vector3(-1, 1, 0), colour);
+        q[2] = new VertexPositionColor(new Microsoft.Xna.Framework.Vector3(1, 1, 0), colour);
+        q[3] = q[0];
+        q[4] = q[2];
+        q[5] = new VertexPositionColor(new Microsoft.Xna.Framework.Vector3(1, -1, 0), colour);
+        _device.RasterizerState = _scissor;
+        _device.ScissorRectangle = rect;
+        _device.BlendState = pass.ClearColor ? BlendState.Opaque : _noColor;
+        _device.DepthStencilState = pass.ClearDepthStencil ? _stencilZero : _noStencil;
+        _fill.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserPrimitives(PrimitiveType.TriangleList, q, 0, 2);
+        DrawCalls++;
+    }
+
+    private static RectInt Intersect(RectInt a, RectInt b)
+    {
+        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y), x1 = Math.Min(a.XMax, b.XMax), y1 = Math.Min(a.YMax, b.YMax);
+        return x1 > x0 && y1 > y0 ? new RectInt(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     /// <summary>Whether two commands draw with the same GPU texture, sampler and state (so one call can draw both).</summary>
@@ -352,13 +507,15 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             && a.HasScissor == b.HasScissor && (!a.HasScissor || a.Scissor.Equals(b.Scissor));
     }
 
-    private void DrawBatch(int index, in DrawCommand cmd, int indexStart, int indexCount, int targetWidth, int targetHeight)
+    private void DrawBatch(int index, in DrawCommand cmd, int indexStart, int indexCount, int targetWidth, int targetHeight, RectInt? damage)
     {
         var gpu = _gpu[index];
 
-        if (cmd.HasScissor)
+        if (cmd.HasScissor || damage != null)
         {
-            var r = ToTopLeft(cmd.Scissor, targetWidth, targetHeight);
+            // In a frame drawn in part the scissor keeps the draw inside the damaged rectangle (and the command's own clip).
+            var clip = damage is { } d ? (cmd.HasScissor ? Intersect(cmd.Scissor, d) : d) : cmd.Scissor;
+            var r = ToTopLeft(clip, targetWidth, targetHeight);
             if (r.Width <= 0 || r.Height <= 0) return;
             _device.RasterizerState = _scissor;
             _device.ScissorRectangle = r;
@@ -434,20 +591,6 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         return new XnaRectangle(x0, top, x1 - x0, bottom - top);
     }
 
-    /// <summary>
-    /// Maps clip space over <paramref name="full"/> to clip space over <paramref name="part"/> (a rectangle inside it),
-    /// so that geometry drawn into the narrowed viewport lands on the same pixels as over the whole one.
-    /// </summary>
-    internal static XnaMatrix ToSubViewport(RectInt full, RectInt part)
-    {
-        float sx = (float)full.Width / part.Width, sy = (float)full.Height / part.Height;
-        float tx = (2f * (full.X - part.X) + full.Width - part.Width) / part.Width;
-        float ty = (2f * (full.Y - part.Y) + full.Height - part.Height) / part.Height;
-        var m = XnaMatrix.Identity;
-        m.M11 = sx; m.M22 = sy; m.M41 = tx; m.M42 = ty;
-        return m;
-    }
-
     /// <summary>Both use row vectors (v * M), so the elements carry over one to one.</summary>
     internal static XnaMatrix ToXna(in System.Numerics.Matrix4x4 m) => new(
         m.M11, m.M12, m.M13, m.M14,
@@ -468,7 +611,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         _textures.Dispose();
         _basic.Dispose();
         _maskEffect.Dispose();
+        _fill.Dispose();
         foreach (var s in _stencilStates.Values) s.Dispose();
-        _noScissor.Dispose(); _scissor.Dispose(); _additive.Dispose(); _multiply.Dispose(); _noColor.Dispose(); _noStencil.Dispose();
+        _noScissor.Dispose(); _scissor.Dispose(); _additive.Dispose(); _multiply.Dispose(); _noColor.Dispose(); _noStencil.Dispose(); _stencilZero.Dispose();
     }
 }

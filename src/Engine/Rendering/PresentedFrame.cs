@@ -63,8 +63,11 @@ public sealed class PresentedFrame
 
     /// <summary>Damaged rectangles at most; more are merged into their bounding box.</summary>
     public const int MaxDamageRects = 8;
-    /// <summary>Past this share of the screen a damaged frame is drawn whole.</summary>
-    public const float MaxDamageShare = 0.7f;
+    /// <summary>
+    /// Past this share of the screen a damaged frame is drawn whole. The hub at 1024 x 768, whose turning world
+    /// changes 79 % of the screen a frame, costs less drawn in part.
+    /// </summary>
+    public const float MaxDamageShare = 0.9f;
     /// <summary>Pixels added around a changed command's bounds (filtering and edge rounding reach past them).</summary>
     public const int DamageMargin = 2;
 
@@ -72,19 +75,29 @@ public sealed class PresentedFrame
     /// Where drawing <paramref name="list"/> would change the screen that shows the remembered frame, as up to
     /// <see cref="MaxDamageRects"/> rectangles in target pixels (origin lower left): the old and the new bounds of every
     /// command whose geometry, texture (or its contents) or state changed. False when the frame must be drawn whole:
-    /// nothing remembered, another size, other passes or command structure, a pass to a render texture or one
-    /// that does not clear, or damage over <see cref="MaxDamageShare"/> of the screen. Allocates nothing.
+    /// nothing remembered, another size, other passes or command structure, a pass to a render texture or over
+    /// part of the screen, a first pass that does not clear the colour and the stencil (what a rectangle is
+    /// drawn over must not depend on earlier frames), or damage over <see cref="MaxDamageShare"/> of the screen.
+    /// A frame drawn in part repeats, for each rectangle, every pass's clear and every command that reaches it
+    /// (<see cref="CommandBounds"/>), with the whole screen's viewport and projection and the scissor on the
+    /// rectangle: the pixels inside come out as in a whole frame, and those outside did not change.
+    /// Allocates nothing.
     /// </summary>
     public bool TryDamage(DrawList list, int width, int height, List<RectInt> rects)
     {
         rects.Clear();
         var last = _last;
         if (!_valid || width != _width || height != _height || width <= 0 || height <= 0) return false;
-        if (list.CommandCount != last.CommandCount || list.PassCount != last.PassCount) return false;
+        if (list.CommandCount != last.CommandCount || list.PassCount != last.PassCount || list.PassCount == 0) return false;
+        var screen = new RectInt(0, 0, width, height);
+        var first = list.GetPass(0);
+        if (!first.ClearColor || !first.ClearDepthStencil) return false;
         for (int p = 0; p < list.PassCount; p++)
         {
             var pass = list.GetPass(p);
-            if (pass.Target != null || !pass.ClearColor || !SamePass(pass, last.GetPass(p))) return false;
+            var v = pass.Viewport;
+            bool whole = (v.Width <= 0 || v.Height <= 0) || v.Equals(screen);
+            if (pass.Target != null || !whole || !SamePass(pass, last.GetPass(p))) return false;
         }
         var commands = list.Commands;
         var lastCommands = last.Commands;
@@ -127,6 +140,17 @@ public sealed class PresentedFrame
         }
         return true;
     }
+
+    /// <summary>
+    /// The pixels (origin lower left) that command <paramref name="command"/> of <paramref name="list"/> can touch on a
+    /// <paramref name="width"/> x <paramref name="height"/> screen, with a margin; empty when it lies off screen. A
+    /// command whose bounds miss a damaged rectangle leaves its pixels as they are and need not be drawn there.
+    /// </summary>
+    public static RectInt CommandBounds(DrawList list, DrawPass pass, int command, int width, int height) =>
+        Bounds(list, pass, in list.Commands[command], width, height);
+
+    /// <summary>True when the two rectangles share a pixel.</summary>
+    public static bool Overlap(RectInt a, RectInt b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>A command's pixel bounds on its pass's viewport (empty when it lies off screen).</summary>
     private static RectInt Bounds(DrawList list, DrawPass pass, in DrawCommand c, int width, int height)

@@ -86,12 +86,13 @@ public class FrameDamageTests
         public readonly Texture RightTexture = new(100, 100);
         public readonly PresentedFrame Frame = new();
         public readonly List<RectInt> Rects = new();
+        public readonly Camera Camera;
 
         public Scene()
         {
             var cam = new SceneObject("Camera");
             cam.Transform.Position = new Vector3(0, 0, -10);
-            cam.AddComponent<Camera>();
+            Camera = cam.AddComponent<Camera>();
             Left = Picture("Left", new Texture(100, 100), -4);
             Right = Picture("Right", RightTexture, 4);
             Host.Step(2);
@@ -107,6 +108,26 @@ public class FrameDamageTests
         }
 
         public bool Damage() { Host.Step(1); return Frame.TryDamage(Host.Host.DrawList, W, H, Rects); }
+
+        /// <summary>Steps once and remembers that frame as the one on the screen.</summary>
+        public void Show()
+        {
+            Host.Step(1);
+            Frame.Remember(Host.Host.DrawList, W, H);
+        }
+
+        /// <summary>The pixels the command drawn by <paramref name="owner"/> can touch.</summary>
+        public RectInt BoundsOf(SceneObject owner)
+        {
+            var list = Host.Host.DrawList;
+            for (int p = 0; p < list.PassCount; p++)
+            {
+                var pass = list.GetPass(p);
+                for (int i = pass.CommandStart; i < pass.CommandStart + pass.CommandCount; i++)
+                    if (list.Commands[i].Owner is Component c && c.SceneObject == owner) return PresentedFrame.CommandBounds(list, pass, i, W, H);
+            }
+            throw new InvalidOperationException($"{owner.Name} draws nothing");
+        }
 
         public void Dispose() => Host.Dispose();
     }
@@ -155,7 +176,7 @@ public class FrameDamageTests
             case "removed": EngineObject.Destroy(s.Right); break;
             case "window size": width = 1280; break;
             case "invalidated": s.Frame.Invalidate(); break;
-            case "most of the screen": s.Left.Transform.LocalScale = new Vector3(20, 10, 1); break;
+            case "most of the screen": s.Left.Transform.LocalScale = new Vector3(25, 12, 1); break;
             case "render texture pass":
                 var o = new SceneObject("Offscreen");
                 o.Transform.Position = new Vector3(0, 0, -10);
@@ -165,6 +186,46 @@ public class FrameDamageTests
         s.Host.Step(1);
         Assert.False(s.Frame.TryDamage(s.Host.Host.DrawList, width, H, s.Rects));
     }
+    /// <summary>
+    /// A rectangle drawn again starts from a pass that clears it over the whole screen; a camera over part of the
+    /// screen, or one that draws over what earlier frames left, gives no such start.
+    /// </summary>
+    [Theory]
+    [InlineData("camera over part of the screen")]
+    [InlineData("camera that does not clear")]
+    public void AFrameNotStartedByAClearOfTheWholeScreenIsDrawnWhole(string camera)
+    {
+        using var s = new Scene();
+        if (camera == "camera over part of the screen") s.Camera.ViewportRect = new Rect(0, 0, 0.5f, 1);
+        else s.Camera.ClearFlags = CameraClearFlags.Nothing;
+        s.Show();
+        s.Left.Transform.Position = new Vector3(-3.5f, 0.5f, 0);
+        Assert.False(s.Damage());
+    }
+
+    [Fact]
+    public void AStillOverlayOverTheMovingWorldIsDrawnInPartAndLeftOutWhereNothingMoved()
+    {
+        using var s = new Scene();
+        // An overlay pass that draws over the camera's without clearing: a badge in the top right corner.
+        var canvas = Engine.Tests.UI.UITestKit.OverlayCanvas("Overlay");
+        var badge = Engine.Tests.UI.UITestKit.Image(canvas.Transform, "Badge", 800, 400, 120, 120, Color.Red);
+        s.Show();
+        Assert.Equal(2, s.Host.Host.DrawList.PassCount);
+        Assert.False(s.Host.Host.DrawList.GetPass(1).ClearColor);
+        s.Left.Transform.Position = new Vector3(-3.5f, 0.5f, 0);
+        Assert.True(s.Damage());
+        var damage = Assert.Single(s.Rects);
+        // The moved picture reaches the damage where it is now; the still ones are left out of it.
+        Assert.True(PresentedFrame.Overlap(s.BoundsOf(s.Left), damage));
+        var right = s.BoundsOf(s.Right);
+        Assert.True(Covers(right, 1310, 490, 1410, 590), right.ToString());
+        Assert.False(PresentedFrame.Overlap(right, damage), $"{right} {damage}");
+        var corner = s.BoundsOf(badge.SceneObject);
+        Assert.True(Covers(corner, 1700, 880, 1820, 1000), corner.ToString());
+        Assert.False(PresentedFrame.Overlap(corner, damage), $"{corner} {damage}");
+    }
+
     [Fact]
     public void ManySmallMovingPiecesInOnePlaceStayThereWhenTheRectanglesRunOut()
     {
