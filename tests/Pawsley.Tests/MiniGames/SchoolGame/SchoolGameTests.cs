@@ -365,9 +365,13 @@ public class SchoolFlowTests
         for (int s = 0; s < stages.Length; s++)
         {
             Assert.Equal(s, rig.Game.CurrentDifficulty);
-            for (int i = 0; i < stages[s].ScoreNeededToComplete; i++)
+            // The objects ride on while they are picked up, so now and then another one is under the press: a stage
+            // takes its score in drops that land, with a few spare drags.
+            int drags = 0;
+            while (rig.Game.GameRunning && rig.Game.CurrentDifficulty == s && rig.Game.CurrentScoreInDifficulty < stages[s].ScoreNeededToComplete)
             {
                 Assert.True(back.Interactable);
+                Assert.True(++drags <= stages[s].ScoreNeededToComplete + 3, "a stage took too many drags");
                 rig.DragNext();
             }
         }
