@@ -97,6 +97,9 @@ public static class FfmpegTools
             RedirectStandardInput = false,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // glibc gives each of the tool's threads a malloc arena of its own; two are enough for a decoder and
+        // keep several megabytes of its resident memory away while a film plays.
+        psi.Environment["MALLOC_ARENA_MAX"] = "2";
         var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) stderr.Add(e.Data); };
         p.Exited += (_, _) => Live.TryRemove(p, out _);

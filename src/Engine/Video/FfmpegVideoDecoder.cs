@@ -90,9 +90,9 @@ public sealed partial class FfmpegVideoDecoder : IVideoDecoder
     {
         var (ffmpeg, _) = Tools();
         string F(double v) => v.ToString("0.######", CultureInfo.InvariantCulture);
-        // Two decoding threads keep up with a film's frame rate at the sizes played here; ffmpeg's default, a
+        // Two decoding threads and one filter thread keep up with a film's frame rate at the sizes played here; ffmpeg's default, a
         // thread per core, holds a frame in flight for each and tens of megabytes more for nothing.
-        var args = new List<string> { "-nostdin", "-v", "error", "-threads", "2" };
+        var args = new List<string> { "-nostdin", "-v", "error", "-filter_threads", "1", "-threads", "2" };
         if (startSeconds > 0) { args.Add("-ss"); args.Add(F(startSeconds)); }
         args.AddRange(new[]
         {
