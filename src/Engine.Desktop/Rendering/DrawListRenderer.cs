@@ -423,7 +423,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         XnaRectangle dr = default;
         if (damage is { } d)
         {
-            dr = ToTopLeft(Intersect(v, d), tw, th);
+            dr = ToTopLeft(v.Intersect(d), tw, th);
             if (dr.Width <= 0 || dr.Height <= 0) return;
         }
 
@@ -491,12 +491,6 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         DrawCalls++;
     }
 
-    private static RectInt Intersect(RectInt a, RectInt b)
-    {
-        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y), x1 = Math.Min(a.XMax, b.XMax), y1 = Math.Min(a.YMax, b.YMax);
-        return x1 > x0 && y1 > y0 ? new RectInt(x0, y0, x1 - x0, y1 - y0) : default;
-    }
-
     /// <summary>Whether two commands draw with the same GPU texture, sampler and state (so one call can draw both).</summary>
     private bool SameState(int i, int j, DrawCommand[] cmds)
     {
@@ -514,7 +508,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         if (cmd.HasScissor || damage != null)
         {
             // In a frame drawn in part the scissor keeps the draw inside the damaged rectangle (and the command's own clip).
-            var clip = damage is { } d ? (cmd.HasScissor ? Intersect(cmd.Scissor, d) : d) : cmd.Scissor;
+            var clip = damage is { } d ? (cmd.HasScissor ? cmd.Scissor.Intersect(d) : d) : cmd.Scissor;
             var r = ToTopLeft(clip, targetWidth, targetHeight);
             if (r.Width <= 0 || r.Height <= 0) return;
             _device.RasterizerState = _scissor;

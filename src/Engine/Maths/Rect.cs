@@ -54,6 +54,12 @@ public struct RectInt : IEquatable<RectInt>
     public RectInt(int x, int y, int width, int height) { X = x; Y = y; Width = width; Height = height; }
     public readonly int XMax => X + Width;
     public readonly int YMax => Y + Height;
+    /// <summary>The pixels both rectangles cover; empty (all zero) when they do not meet.</summary>
+    public readonly RectInt Intersect(RectInt o)
+    {
+        int x0 = Math.Max(X, o.X), y0 = Math.Max(Y, o.Y), x1 = Math.Min(XMax, o.XMax), y1 = Math.Min(YMax, o.YMax);
+        return x1 > x0 && y1 > y0 ? new RectInt(x0, y0, x1 - x0, y1 - y0) : default;
+    }
     public readonly bool Equals(RectInt o) => X == o.X && Y == o.Y && Width == o.Width && Height == o.Height;
     public override readonly bool Equals(object? obj) => obj is RectInt r && Equals(r);
     public override readonly int GetHashCode() => HashCode.Combine(X, Y, Width, Height);

@@ -174,18 +174,12 @@ public sealed class PresentedFrame
         var r = new RectInt((int)MathF.Floor(x0) - DamageMargin, (int)MathF.Floor(y0) - DamageMargin, 0, 0);
         r.Width = (int)MathF.Ceiling(x1) + DamageMargin - r.X;
         r.Height = (int)MathF.Ceiling(y1) + DamageMargin - r.Y;
-        r = Intersect(r, v);
-        if (c.HasScissor) r = Intersect(r, c.Scissor);
+        r = r.Intersect(v);
+        if (c.HasScissor) r = r.Intersect(c.Scissor);
         return Clip(r, width, height);
     }
 
-    private static RectInt Clip(RectInt r, int width, int height) => Intersect(r, new RectInt(0, 0, width, height));
-
-    private static RectInt Intersect(RectInt a, RectInt b)
-    {
-        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y), x1 = Math.Min(a.XMax, b.XMax), y1 = Math.Min(a.YMax, b.YMax);
-        return x1 > x0 && y1 > y0 ? new RectInt(x0, y0, x1 - x0, y1 - y0) : default;
-    }
+    private static RectInt Clip(RectInt r, int width, int height) => r.Intersect(new RectInt(0, 0, width, height));
 
     private static RectInt Union(RectInt a, RectInt b)
     {
