@@ -155,24 +155,31 @@ internal sealed class MotionJpegFrameSource : IVideoFrameSource
 
     public bool TryTakeFrame(int dueIndex, byte[] target, out int frameIndex) => _ring.TryTake(dueIndex, target, out frameIndex);
 
-    /// <summary>Output ticks from the start to the end of the last picture.</summary>
+    /// <summary>Output ticks from the start to the end of the last picture, that end rounded to the nearest tick (as ffmpeg's fps filter ends).</summary>
     internal static int TickCount(double start, double end, double rate)
     {
-        double ticks = Math.Ceiling((end - start) * rate - 1e-6);
+        double ticks = NearestTick(end - start, rate);
         return ticks <= 0 ? 0 : ticks >= int.MaxValue ? int.MaxValue : (int)ticks;
     }
 
     /// <summary>
     /// The picture shown at output tick <paramref name="tick"/>: the last one whose time, rounded to the nearest
-    /// tick, is not after it (so pictures are repeated or dropped to meet the output rate). Scans forward from
+    /// tick, is not after it (so pictures are repeated or dropped to meet the output rate, as ffmpeg's fps filter
+    /// does). Tick 0 shows the picture on screen at the start, even when it began before it. Scans forward from
     /// <paramref name="from"/>, the answer for an earlier tick.
     /// </summary>
     internal static int PictureAt(double[] times, double start, double rate, int tick, int from)
     {
         int i = Math.Max(0, from);
-        while (i + 1 < times.Length && Math.Round((times[i + 1] - start) * rate, MidpointRounding.AwayFromZero) <= tick) i++;
+        while (i + 1 < times.Length && NearestTick(times[i + 1] - start, rate) <= tick) i++;
         return i;
     }
+
+    /// <summary>
+    /// Seconds as the nearest tick, halves rounded up. The allowance absorbs the error of the division that made
+    /// the seconds: a picture at 0.3 s in a run from 0.25 s at 10 a second is on tick 1 (0.5 rounded up), not 0.
+    /// </summary>
+    private static double NearestTick(double seconds, double rate) => Math.Floor(seconds * rate + 0.5 + 1e-7);
 
     private void DecodeLoop()
     {
