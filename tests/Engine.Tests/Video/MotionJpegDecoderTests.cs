@@ -266,4 +266,33 @@ public class MotionJpegDecoderTests
         Assert.Null(error);
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, pictures);
     }
+
+    [Fact]
+    public void TheIntroFilmPlaysInThisProcessWithoutAnyFfmpeg()
+    {
+        using var h = new HeadlessHost();
+        var player = new SceneObject("Intro").AddComponent<VideoPlayer>();
+        string? error = null;
+        player.Error += (_, m) => error = m;
+        player.Open(Path.Combine(HeadlessHost.FindContentPath()!, "StreamingAssets", "Intro", "pk_intro_music.mp4"), autoStart: true);
+        // Steps without moving the clock until the worker's answer arrives; the limit only guards against a hang.
+        h.StepSeconds = 0;
+        Assert.True(SpinWait.SpinUntil(() => { h.Step(); return player.IsPlaying || error != null; }, TimeSpan.FromSeconds(30)), "the intro did not start");
+        Assert.Null(error);
+        Assert.Equal((640, 360, 30.0), (player.Width, player.Height, player.FrameRate));
+        Assert.Equal(5.0, player.Length, 3);
+        var sound = player.AudioSource!.Clip!;
+        Assert.Equal((2, 44100), (sound.Channels, sound.Frequency));
+        Assert.Equal(5.0f, sound.Length, 2);
+
+        h.StepSeconds = HeadlessHost.DefaultStep;
+        h.Run(2.5f);
+        h.StepSeconds = 0;
+        Assert.True(SpinWait.SpinUntil(() => { h.Step(); return player.Frame >= 74; }, TimeSpan.FromSeconds(30)), $"frame {player.Frame} at {player.Time:0.00} s");
+        // The sky, left of the title and above the hills.
+        var sky = player.Texture.GetPixel32(100, 180);
+        Assert.True(Math.Abs(sky.R - 0x8F) < 20 && Math.Abs(sky.G - 0xD3) < 20 && Math.Abs(sky.B - 0xF4) < 20, sky.ToString());
+        Assert.Equal(0, FfmpegTools.LiveProcessCount);
+        Assert.Null(error);
+    }
 }
