@@ -47,6 +47,8 @@ internal sealed class IsoMediaFile
     private const long MaxMovieBox = 64L << 20;
     /// <summary>At most this many pictures (over 38 hours at 30 a second).</summary>
     private const int MaxSamples = 1 << 22;
+    /// <summary>Pictures of more pixels than this (4096 x 4096), or of more bytes than that, are left to ffmpeg.</summary>
+    private const int MaxPixels = 1 << 24, MaxPictureBytes = 1 << 26;
 
     public string Path { get; }
     public long FileLength { get; }
@@ -231,8 +233,9 @@ internal sealed class IsoMediaFile
                 for (int i = 0; i < inChunk && sample < count; i++, sample++)
                 {
                     uint size = fixedSize != 0 ? fixedSize : sizeTable.U32(12 + 4 * sample);
-                    if (size == 0 || size > int.MaxValue || pos > fileLength - size)
+                    if (size == 0 || pos > fileLength - size)
                         throw Damaged(path, $"picture {sample} ({size} bytes at {pos}) is not inside the file");
+                    if (size > MaxPictureBytes) throw new VideoDecodeException($"{path}: picture {sample} is {size} bytes, more than this reader takes");
                     offsets[sample] = pos;
                     sizeArray[sample] = (int)size;
                     largest = Math.Max(largest, (int)size);
@@ -413,6 +416,7 @@ internal sealed class IsoMediaFile
         if (e.Length < 36) throw Damaged(path, "the picture description is cut short");
         int w = e.U16(32), h = e.U16(34);
         if (w == 0 || h == 0) throw Damaged(path, $"the picture size is {w}x{h}");
+        if ((long)w * h > MaxPixels) throw new VideoDecodeException($"{path}: pictures of {w}x{h} are larger than this reader takes");
         return (w, h);
     }
 
