@@ -252,8 +252,11 @@ internal sealed class IsoMediaFile
             var (channels, frequency, bigEndian) = ReadSoundEntry(stsd, timescale, path);
             if (delay != 0 || mediaStart != 0)
                 throw new VideoDecodeException($"{path}: the sound track starts with an offset");
-            var (count, _, _) = ReadSampleSizes(stsz, path);
+            var (count, fixedSize, _) = ReadSampleSizes(stsz, path);
             int bytesPerFrame = channels * 2;
+            // Each sample is one frame of every channel (QuickTime's old tables give its size as 1).
+            if (fixedSize != bytesPerFrame && fixedSize != 1)
+                throw new VideoDecodeException($"{path}: the sound's samples are not single frames of {bytesPerFrame} bytes");
             var frames = new int[chunkOffsets.Length];
             long total = 0;
             for (int chunk = 0; chunk < chunkOffsets.Length && total < count; chunk++)
