@@ -17,8 +17,8 @@ internal sealed class IsoVideoTrack
     public double End { get; init; }
     public int LargestSample { get; init; }
 
-    /// <summary>Pictures per second, as the average over the track.</summary>
-    public double FrameRate => End > Times[0] ? Times.Length / (End - Times[0]) : 0;
+    /// <summary>Pictures per second, as the average over the track; 0 when its pictures take no time.</summary>
+    public double FrameRate { get; init; }
 }
 
 /// <summary>The sound track of a film read by <see cref="IsoMediaFile"/>: 16-bit PCM, in chunks of whole frames.</summary>
@@ -211,7 +211,7 @@ internal sealed class IsoMediaFile
         if (Child(stbl, "ctts", path) is { } ctts && HasCompositionShift(ctts, path))
             throw new VideoDecodeException($"{path}: the {kind} track reorders its samples");
 
-        var (delay, mediaStart) = ReadEditList(trak, path, movieScale, timescale, kind);
+        var (delay, mediaStart, editEnd) = ReadEditList(trak, path, movieScale, kind);
         var chunkOffsets = ReadChunkOffsets(stco ?? co64!.Value, co64 != null && stco == null, path);
         var chunkRuns = ReadChunkRuns(stsc, chunkOffsets.Length, path);
 
@@ -243,8 +243,14 @@ internal sealed class IsoMediaFile
                 }
             }
             if (sample < count) throw Damaged(path, $"the chunks hold {sample} of the {count} pictures");
-            double end = ReadTimes(stts, count, timescale, delay, mediaStart, times, path);
-            var track = new IsoVideoTrack { Width = width, Height = height, Offsets = offsets, Sizes = sizeArray, Times = times, End = end, LargestSample = largest };
+            double mediaEnd = ReadTimes(stts, count, timescale, delay, mediaStart, times, path);
+            var track = new IsoVideoTrack
+            {
+                Width = width, Height = height, Offsets = offsets, Sizes = sizeArray, Times = times, LargestSample = largest,
+                FrameRate = mediaEnd > times[0] ? count / (mediaEnd - times[0]) : 0,
+                // Pictures past the end of the edit are not shown.
+                End = Math.Min(mediaEnd, editEnd),
+            };
             return (track, null);
         }
         else
@@ -279,21 +285,22 @@ internal sealed class IsoMediaFile
     }
 
     /// <summary>
-    /// The track's edit list as a delay (seconds of nothing before the media) and the media time that shows first
-    /// (in the media's time scale). Handled: none, one plain edit, or an empty edit followed by one plain edit.
+    /// The track's edit list as a delay (seconds of nothing before the media), the media time that shows first
+    /// (in the media's time scale) and where the edit ends (seconds from the film's start; infinity without an
+    /// edit). Handled: none, one plain edit, or an empty edit followed by one plain edit.
     /// </summary>
-    private static (double Delay, long MediaStart) ReadEditList(Box trak, string path, uint movieScale, uint timescale, string kind)
+    private static (double Delay, long MediaStart, double End) ReadEditList(Box trak, string path, uint movieScale, string kind)
     {
         var edts = Child(trak, "edts", path);
-        if (edts == null) return (0, 0);
+        if (edts == null) return (0, 0, double.PositiveInfinity);
         var elst = Child(edts.Value, "elst", path);
-        if (elst == null) return (0, 0);
+        if (elst == null) return (0, 0, double.PositiveInfinity);
         var r = elst.Value.Reader(path);
         int version = r.U8(0);
         uint entries = r.U32(4);
         int entrySize = version == 1 ? 20 : 12;
         if ((long)entries * entrySize > r.Length - 8) throw Damaged(path, $"the {kind} track's edit list is cut short");
-        double delay = 0;
+        double delay = 0, end = double.PositiveInfinity;
         long mediaStart = 0;
         int plain = 0;
         for (int i = 0; i < entries; i++)
@@ -311,9 +318,9 @@ internal sealed class IsoMediaFile
             if (rateWhole != 1 || media < 0 || ++plain > 1)
                 throw new VideoDecodeException($"{path}: the {kind} track's edit list is not handled here");
             mediaStart = media;
+            if (segment > 0 && movieScale > 0) end = delay + segment / (double)movieScale;
         }
-        _ = timescale;
-        return (delay, mediaStart);
+        return (delay, mediaStart, end);
     }
 
     private static bool HasCompositionShift(Box ctts, string path)

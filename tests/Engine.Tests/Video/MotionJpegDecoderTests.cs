@@ -210,6 +210,37 @@ public class MotionJpegDecoderTests
     }
 
     [Fact]
+    public async Task BytesChangedAnywhereInTheMovieHeaderGiveADecodeErrorOrAFilmThatPlays()
+    {
+        using var h = new HeadlessHost();
+        var original = File.ReadAllBytes(Fixture("colours-be.mov"));
+        int moov = Find(original, "moov") - 4, moovEnd = moov + (int)BinaryPrimitives.ReadUInt32BigEndian(original.AsSpan(moov));
+        var random = new Random(20261228);
+        var path = Path.Combine(h.DataPath, "changed.mov");
+        for (int round = 0; round < 300; round++)
+        {
+            var f = (byte[])original.Clone();
+            for (int k = random.Next(1, 4); k > 0; k--)
+                f[random.Next(moov, moovEnd)] = random.Next(3) switch { 0 => 0, 1 => 0xFF, _ => (byte)random.Next(256) };
+            File.WriteAllBytes(path, f);
+            var decoder = new MotionJpegDecoder();
+            try
+            {
+                var info = await decoder.ProbeAsync(path, CancellationToken.None);
+                await decoder.DecodeAudioAsync(path, 2, 44100, CancellationToken.None);
+                if (!info.HasVideo) continue;
+                using var frames = decoder.StartFrames(path, 0, 8, 8, 10);
+                var target = new byte[8 * 8 * 4];
+                int next = 0;
+                // A film whose pictures now claim to last for days is still played: only its first frames are taken.
+                Assert.True(SpinWait.SpinUntil(() => { if (frames.TryTakeFrame(next, target, out _)) next++; return frames.IsFinished || next >= 20; },
+                    TimeSpan.FromSeconds(30)), $"round {round}: the run neither ended nor gave frames");
+            }
+            catch (VideoDecodeException) { }
+        }
+    }
+
+    [Fact]
     public void ABrokenPictureEndsTheRunWithAnErrorAfterTheGoodOnes()
     {
         using var h = new HeadlessHost();
