@@ -91,6 +91,19 @@ public class MotionJpegDecoderTests
         Assert.Equal(expected, pictures);
     }
 
+    [Fact]
+    public void DisposeStopsTheThreadThatWaitsForRoomInTheRing()
+    {
+        var source = new MotionJpegDecoder { RingCapacity = 2 }.StartFrames(Fixture("colours-le.mov"), 0, 32, 16, 25);
+        var frame = new byte[32 * 16 * 4];
+        Assert.True(SpinWait.SpinUntil(() => source.TryTakeFrame(0, frame, out _), TimeSpan.FromSeconds(30)));
+        // Nothing more is taken, so the thread fills the ring and waits; Dispose wakes it and it ends without an error.
+        source.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => source.IsFinished, TimeSpan.FromSeconds(30)), "the decoding thread did not stop");
+        Assert.Null(source.Error);
+        Assert.False(source.TryTakeFrame(100, frame, out _));
+    }
+
     [Theory]
     [InlineData(16, 8)]
     [InlineData(64, 32)]
