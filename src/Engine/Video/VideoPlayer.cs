@@ -18,7 +18,7 @@ public sealed class VideoPlayer : Behaviour
 
     private static Func<IVideoDecoder>? _decoderFactory;
 
-    /// <summary>Makes the decoder of each new player; null uses <see cref="FfmpegVideoDecoder"/>. Tests put a fake here.</summary>
+    /// <summary>Makes the decoder of each new player; null uses <see cref="DefaultVideoDecoder"/>. Tests put a fake here.</summary>
     public static Func<IVideoDecoder>? DecoderFactory { get => _decoderFactory; set => _decoderFactory = value; }
 
     [EngineReset]
@@ -162,7 +162,7 @@ public sealed class VideoPlayer : Behaviour
         if (!Path.IsPathRooted(url)) { PostError(host, gen, $"the path is not absolute: {url}"); return; }
         if (!File.Exists(url)) { PostError(host, gen, $"file not found: {url}"); return; }
 
-        try { _decoder ??= (_decoderFactory ?? (() => new FfmpegVideoDecoder()))(); }
+        try { _decoder ??= (_decoderFactory ?? (() => new DefaultVideoDecoder()))(); }
         catch (Exception e) { PostError(host, gen, $"no decoder: {Message(e)}"); return; }
         _preparing = true;
         _prepareCancel = new CancellationTokenSource();
