@@ -186,7 +186,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             if (rate < MinRate || rate > MaxRate)
             {
                 int target = Math.Clamp(rate, MinRate, MaxRate);
-                pcm = Resample(pcm, clip.Channels, rate, target);
+                pcm = Engine.Audio.PcmResampler.Resample(pcm, clip.Channels, rate, target);
                 rate = target;
             }
             var bytes = MemoryMarshal.AsBytes(pcm.AsSpan()).ToArray();
@@ -207,25 +207,6 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             Log.Error($"(Audio) cannot make a sound buffer for '{clip.Name}': {e.GetType().Name}: {e.Message}");
             return null;
         }
-    }
-
-    /// <summary>Linear resampling of interleaved PCM16 to a rate the device accepts.</summary>
-    private static short[] Resample(short[] src, int channels, int from, int to)
-    {
-        int frames = src.Length / channels;
-        int outFrames = (int)Math.Max(1, (long)frames * to / from);
-        var dst = new short[outFrames * channels];
-        double step = (double)from / to;
-        for (int f = 0; f < outFrames; f++)
-        {
-            double x = f * step;
-            int i = Math.Min((int)x, frames - 1);
-            int j = Math.Min(i + 1, frames - 1);
-            double t = x - i;
-            for (int c = 0; c < channels; c++)
-                dst[f * channels + c] = (short)Math.Round(src[i * channels + c] * (1 - t) + src[j * channels + c] * t);
-        }
-        return dst;
     }
 
     private void LogPlayLimit(Exception e)

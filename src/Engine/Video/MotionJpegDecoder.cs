@@ -101,23 +101,7 @@ public sealed class MotionJpegDecoder : IVideoDecoder
                 else for (int c = 0; c < toChannels; c++) mixed[dst + c] = source[src + c % fromChannels];
             }
         }
-        if (fromRate == toRate || frames == 0) return mixed;
-        long outFrames = Math.Max(1, (long)Math.Round(frames * (double)toRate / fromRate));
-        var result = new short[outFrames * toChannels];
-        double step = (double)fromRate / toRate;
-        for (long j = 0; j < outFrames; j++)
-        {
-            double x = j * step;
-            long i0 = Math.Min((long)x, frames - 1);
-            long i1 = Math.Min(i0 + 1, frames - 1);
-            double frac = Math.Clamp(x - i0, 0, 1);
-            for (int c = 0; c < toChannels; c++)
-            {
-                int a = mixed[i0 * toChannels + c], b = mixed[i1 * toChannels + c];
-                result[j * toChannels + c] = (short)Math.Round(a + (b - a) * frac);
-            }
-        }
-        return result;
+        return Audio.PcmResampler.Resample(mixed, toChannels, fromRate, toRate);
     }
 }
 
