@@ -66,10 +66,13 @@ internal sealed class BackendProcess : IDisposable
         };
         foreach (var a in new[] { "--for-app", "--urls", "http://127.0.0.1:0", "--data", dataFolder, "--content", contentFolder }) psi.ArgumentList.Add(a);
         // A small workstation heap: the backend of one app serves one client, not a server's many (its own
-        // settings pick the server collector for the backend run alone). The native backend reads these two as
-        // well; profile-guided recompilation is the JIT's alone.
+        // settings pick the server collector for the backend run alone). The native backend reads the collector's
+        // settings too; its first generation is kept to 512 KiB (hexadecimal 80000), collected more often but
+        // never holding megabytes of start-up garbage (under the app: anonymous memory 17.5 -> 13.7 MB).
+        // Profile-guided recompilation is the JIT program's alone.
         psi.Environment["DOTNET_gcServer"] = "0";
         psi.Environment["DOTNET_GCConserveMemory"] = "5";
+        psi.Environment["DOTNET_GCgen0size"] = "80000";
         if (exe != NativeExecutable) psi.Environment["DOTNET_TieredPGO"] = "0";
         try
         {

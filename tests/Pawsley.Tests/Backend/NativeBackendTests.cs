@@ -76,6 +76,7 @@ public class NativeBackendTests
             foreach (var limit in new[] { "PAWSLEY_RATE_LIMIT", "PAWSLEY_RATE_LIMIT_STRICT", "PAWSLEY_RATE_LIMIT_TARGET" }) info.Environment[limit] = "1000000";
             info.Environment["DOTNET_gcServer"] = "0";
             info.Environment["DOTNET_GCConserveMemory"] = "5";
+            info.Environment["DOTNET_GCgen0size"] = "80000";
             var process = Process.Start(info)!;
             var errors = new StringBuilder();
             process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
