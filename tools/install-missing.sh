@@ -17,3 +17,23 @@ install_missing() {
     "${sudo[@]}" apt-get update -qq || exit 1
     DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq "${missing[@]}" >/dev/null || exit 1
 }
+
+# install_missing_packages NAME PACKAGE...: the same for Debian packages that have no command of their own (a
+# library's development files): installs those that dpkg does not list as installed. Without dpkg it does nothing.
+install_missing_packages() {
+    local who="$1"; shift
+    command -v dpkg-query >/dev/null 2>&1 || return 0
+    local missing=() package
+    for package in "$@"; do
+        [[ "$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null)" == "install ok installed" ]] || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+    local sudo=()
+    if [[ $(id -u) -ne 0 ]]; then
+        command -v sudo >/dev/null 2>&1 || { echo "$who: need root or sudo to install: ${missing[*]}" >&2; exit 1; }
+        sudo=(sudo)
+    fi
+    echo "$who: installing ${missing[*]}" >&2
+    "${sudo[@]}" apt-get update -qq || exit 1
+    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq "${missing[@]}" >/dev/null || exit 1
+}

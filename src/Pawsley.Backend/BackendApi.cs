@@ -63,42 +63,43 @@ internal sealed partial class BackendApi
     /// <summary>The span of the per-account upload quota (<see cref="BackendSettings.UploadQuota"/> bytes in it).</summary>
     public static readonly TimeSpan UploadQuotaWindow = TimeSpan.FromDays(1);
 
-    /// <summary>Adds every endpoint to the host's routes.</summary>
+    /// <summary>
+    /// Adds every endpoint to the host's routes. Each handler names its reply type: that keeps it off the plain
+    /// request-delegate overload (whose reply the endpoint filters would never see), and it lets the compile-time
+    /// endpoint generator write every endpoint's glue, so that no handler is bound by reflection at start (the
+    /// natively compiled backend has none to bind with).
+    /// </summary>
     public void Map(IEndpointRouteBuilder routes)
     {
         var root = routes.MapGroup("").AddEndpointFilter(Replies.RefuseBadInput);
-        root.MapGet("healthz", H(Health));
-        root.MapGet("localization/v3", H(Localization));
-        root.MapGet("lua", H(Lua));
-        root.MapGet("static/{**path}", H(StaticFile));
-        root.MapPut("upload/{**path}", H(Upload));
+        root.MapGet("healthz", IResult (HttpContext c) => Health(c));
+        root.MapGet("localization/v3", IResult (HttpContext c) => Localization(c));
+        root.MapGet("lua", IResult (HttpContext c) => Lua(c));
+        root.MapGet("static/{**path}", IResult (HttpContext c) => StaticFile(c));
+        root.MapPut("upload/{**path}", Task<IResult> (HttpContext c) => Upload(c));
 
         var auth = root.MapGroup("auth");
-        auth.MapPost("verify", H(VerifyMail));
-        auth.MapPost("register", H(Register));
-        auth.MapPost("send-pin", H(SendPin));
-        auth.MapPost("verify-pin", H(VerifyPin));
-        auth.MapPost("sign-in", H(SignIn));
-        auth.MapPost("update-email", H(UpdateEmail)).RequireAuthorization();
-        auth.MapPost("token", H(RefreshToken)).RequireAuthorization();
+        auth.MapPost("verify", Task<IResult> (HttpContext c) => VerifyMail(c));
+        auth.MapPost("register", Task<IResult> (HttpContext c) => Register(c));
+        auth.MapPost("send-pin", Task<IResult> (HttpContext c) => SendPin(c));
+        auth.MapPost("verify-pin", Task<IResult> (HttpContext c) => VerifyPin(c));
+        auth.MapPost("sign-in", Task<IResult> (HttpContext c) => SignIn(c));
+        auth.MapPost("update-email", Task<IResult> (HttpContext c) => UpdateEmail(c)).RequireAuthorization();
+        auth.MapPost("token", IResult (HttpContext c) => RefreshToken(c)).RequireAuthorization();
 
         var me = root.MapGroup("me").RequireAuthorization();
-        me.MapGet("", H(GetMe));
-        me.MapPost("", H(PostMe));
-        me.MapPost("delete", H(DeleteMe));
+        me.MapGet("", Task<IResult> (HttpContext c) => GetMe(c));
+        me.MapPost("", Task<IResult> (HttpContext c) => PostMe(c));
+        me.MapPost("delete", Task<IResult> (HttpContext c) => DeleteMe(c));
 
-        root.MapGroup("reports").RequireAuthorization().MapPost("", H(PostReports));
+        root.MapGroup("reports").RequireAuthorization().MapPost("", Task<IResult> (HttpContext c) => PostReports(c));
 
         var tickets = root.MapGroup("tickets");
-        tickets.MapPost("", H(c => Ticket(c, signedIn: false)));
-        tickets.MapPost("app", H(c => Ticket(c, signedIn: true))).RequireAuthorization();
+        tickets.MapPost("", Task<IResult> (HttpContext c) => Ticket(c, signedIn: false));
+        tickets.MapPost("app", Task<IResult> (HttpContext c) => Ticket(c, signedIn: true)).RequireAuthorization();
 
-        root.MapGroup("api").RequireAuthorization().MapPost("generate-signed-url", H(SignedUrl));
+        root.MapGroup("api").RequireAuthorization().MapPost("generate-signed-url", Task<IResult> (HttpContext c) => SignedUrl(c));
     }
-
-    /// <summary>A handler as a route handler, so that the endpoint filters see the reply it gives.</summary>
-    private static Delegate H(Func<HttpContext, Task<IResult>> handler) => handler;
-    private static Delegate H(Func<HttpContext, IResult> handler) => handler;
 
     private static IResult Answer(JsonNode? data, JsonObject? extra = null) => Replies.Answer(data, extra);
     private static IResult Refuse(int status, string description) => Replies.Refuse(status, description);

@@ -210,12 +210,12 @@ internal sealed class ContentHost
                     continue;
                 }
                 labels.Add(label);
-                entries.Add(new JsonObject { ["label"] = label, ["text"] = v.GetValue<string>() });
+                entries.Add((JsonNode)new JsonObject { ["label"] = label, ["text"] = v.GetValue<string>() });
             }
             if (code == "en") english = labels;
             else if (english != null && english.Except(labels).Count() is var missing and > 0)
                 _log.Warning("(Content) localization/" + code + ".json lacks " + missing + " labels of the English table.");
-            languages.Add(new JsonObject { ["key"] = code, ["name"] = name });
+            languages.Add((JsonNode)new JsonObject { ["key"] = code, ["name"] = name });
             translations[code] = entries;
         }
         return result;

@@ -129,8 +129,8 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
         foreach (var game in mine.OrderBy(g => g.GameType, StringComparer.Ordinal))
         {
             var months = new JsonArray();
-            foreach (var m in game.Months) months.Add(Round(m));
-            byGame.Add(new JsonObject
+            foreach (var m in game.Months) months.Add((JsonNode)Round(m));
+            byGame.Add((JsonNode)new JsonObject
             {
                 ["gameType"] = game.GameType,
                 ["count"] = game.Count,
@@ -181,8 +181,8 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
         var times = new JsonArray();
         for (int k = 0; k < GameCatalog.CategoryCount; k++)
         {
-            ratings.Add(Round(ratingCounts[k] == 0 ? 0 : ratingSums[k] / ratingCounts[k]));
-            times.Add(Round(timeCounts[k] == 0 ? 0 : timeSums[k] / timeCounts[k]));
+            ratings.Add((JsonNode)Round(ratingCounts[k] == 0 ? 0 : ratingSums[k] / ratingCounts[k]));
+            times.Add((JsonNode)Round(timeCounts[k] == 0 ? 0 : timeSums[k] / timeCounts[k]));
         }
         var world = new JsonObject { ["ratings"] = ratings, ["averageTimes"] = times };
         lock (_worldLock) _world = (nowMonth, now, world);

@@ -26,8 +26,17 @@ internal sealed class BackendProcess : IDisposable
     public string RemoteConfigToken { get; private set; } = "";
     public string UploadToken { get; private set; } = "";
 
-    /// <summary>The backend's executable beside the app's.</summary>
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Pawsley.Backend");
+    /// <summary>The folder of the natively compiled backend beside the app (the Release build puts it there).</summary>
+    public const string NativeFolder = "backend";
+
+    /// <summary>
+    /// The backend's executable: the natively compiled one in <see cref="NativeFolder"/> beside the app when it is
+    /// there (about half the resident memory of the JIT program), else the JIT program's apphost beside the app's.
+    /// </summary>
+    public static string Executable => NativeExecutable is var native && File.Exists(native) ? native : JitExecutable;
+
+    public static string NativeExecutable => Path.Combine(AppContext.BaseDirectory, NativeFolder, "Pawsley.Backend");
+    public static string JitExecutable => Path.Combine(AppContext.BaseDirectory, "Pawsley.Backend");
 
     private BackendProcess(Process process, Action<string> log)
     {
@@ -57,10 +66,14 @@ internal sealed class BackendProcess : IDisposable
         };
         foreach (var a in new[] { "--for-app", "--urls", "http://127.0.0.1:0", "--data", dataFolder, "--content", contentFolder }) psi.ArgumentList.Add(a);
         // A small workstation heap: the backend of one app serves one client, not a server's many (its own
-        // settings pick the server collector for the backend run alone).
+        // settings pick the server collector for the backend run alone). The native backend reads the collector's
+        // settings too; its first generation is kept to 512 KiB (hexadecimal 80000), collected more often but
+        // never holding megabytes of start-up garbage (under the app: anonymous memory 17.5 -> 13.7 MB).
+        // Profile-guided recompilation is the JIT program's alone.
         psi.Environment["DOTNET_gcServer"] = "0";
         psi.Environment["DOTNET_GCConserveMemory"] = "5";
-        psi.Environment["DOTNET_TieredPGO"] = "0";
+        psi.Environment["DOTNET_GCgen0size"] = "80000";
+        if (exe != NativeExecutable) psi.Environment["DOTNET_TieredPGO"] = "0";
         try
         {
             var process = Process.Start(psi);

@@ -62,6 +62,9 @@ internal static class StrictJson
     }
 
     /// <summary>Reads a typed value under the rule; throws <see cref="JsonException"/> when malformed.</summary>
+    /// <remarks>The serializer binds <typeparamref name="T"/> by reflection: not for a trimmed or natively compiled program.</remarks>
+    [RequiresUnreferencedCode("The serializer binds the type's members by reflection.")]
+    [RequiresDynamicCode("The serializer may generate code for the type at run time.")]
     public static T? Deserialize<T>(string text, JsonSerializerOptions? options = null)
     {
         using (ParseDocument(text)) { }

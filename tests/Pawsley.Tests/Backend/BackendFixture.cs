@@ -115,14 +115,20 @@ internal sealed class BackendFixture : IAsyncDisposable
     /// <summary>A JSON request with "Content-Type: application/json" and "Authorization: Bearer " + token (empty for anonymous ones).</summary>
     public async Task<(HttpStatusCode Status, JsonNode? Body, string Text)> SendAsync(HttpMethod method, string path, string? json = null, string? token = "")
     {
-        using var request = new HttpRequestMessage(method, path);
-        if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
-        if (token != null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
-        using var response = await Http.SendAsync(request);
+        using var response = await SendAsync(Http, method, path, json, token);
         var text = await response.Content.ReadAsStringAsync();
         JsonNode? body = null;
         if (response.Content.Headers.ContentType?.MediaType == "application/json") body = JsonNode.Parse(text);
         return (response.StatusCode, body, text);
+    }
+
+    /// <summary>The same request to any backend's client; the caller disposes of the response.</summary>
+    public static async Task<HttpResponseMessage> SendAsync(HttpClient http, HttpMethod method, string path, string? json, string? token)
+    {
+        using var request = new HttpRequestMessage(method, path);
+        if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        if (token != null) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+        return await http.SendAsync(request);
     }
 
     public Task<(HttpStatusCode Status, JsonNode? Body, string Text)> PostAsync(string path, string json, string? token = "") => SendAsync(HttpMethod.Post, path, json, token);
