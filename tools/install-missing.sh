@@ -7,15 +7,7 @@ install_missing() {
         command -v "$1" >/dev/null 2>&1 || missing+=("$2")
         shift 2
     done
-    ((${#missing[@]})) || return 0
-    local sudo=()
-    if [[ $(id -u) -ne 0 ]]; then
-        command -v sudo >/dev/null 2>&1 || { echo "$who: need root or sudo to install: ${missing[*]}" >&2; exit 1; }
-        sudo=(sudo)
-    fi
-    echo "$who: installing ${missing[*]}" >&2
-    "${sudo[@]}" apt-get update -qq || exit 1
-    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq "${missing[@]}" >/dev/null || exit 1
+    apt_install "$who" "${missing[@]}"
 }
 
 # install_missing_packages NAME PACKAGE...: the same for Debian packages that have no command of their own (a
@@ -27,13 +19,19 @@ install_missing_packages() {
     for package in "$@"; do
         [[ "$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null)" == "install ok installed" ]] || missing+=("$package")
     done
-    ((${#missing[@]})) || return 0
+    apt_install "$who" "${missing[@]}"
+}
+
+# apt_install NAME PACKAGE...: installs the packages named (none: nothing), as root or through sudo; exits when that fails.
+apt_install() {
+    local who="$1"; shift
+    (($#)) || return 0
     local sudo=()
     if [[ $(id -u) -ne 0 ]]; then
-        command -v sudo >/dev/null 2>&1 || { echo "$who: need root or sudo to install: ${missing[*]}" >&2; exit 1; }
+        command -v sudo >/dev/null 2>&1 || { echo "$who: need root or sudo to install: $*" >&2; exit 1; }
         sudo=(sudo)
     fi
-    echo "$who: installing ${missing[*]}" >&2
+    echo "$who: installing $*" >&2
     "${sudo[@]}" apt-get update -qq || exit 1
-    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq "${missing[@]}" >/dev/null || exit 1
+    DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq "$@" >/dev/null || exit 1
 }
