@@ -63,7 +63,11 @@ public sealed class DesktopGame : Game
     private int _stepsToSettled = -1;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
-    static DesktopGame() => SdlWindowEvents.LeaveSignalsToTheRuntime();
+    static DesktopGame()
+    {
+        SdlWindowEvents.LeaveSignalsToTheRuntime();
+        Rendering.SoftwareRasterizer.LimitThreads();
+    }
 
     /// <summary>Frames stepped so far.</summary>
     public int FrameCount { get; private set; }
