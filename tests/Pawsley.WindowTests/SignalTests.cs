@@ -77,6 +77,12 @@ public class SignalTests
         Assert.DoesNotContain("Microsoft.AspNetCore", maps);
         // The remote configuration's interpreter names its platform without compiling an expression tree.
         Assert.DoesNotContain("System.Linq.Expressions", maps);
+        // The Release build starts the backend compiled natively.
+        Assert.EndsWith(Path.Combine("backend", "Pawsley.Backend"), new FileInfo($"/proc/{backend}/exe").LinkTarget ?? "");
+        // Without a GPU, Mesa's software rasteriser draws with a few threads, not one per core.
+        int rasterizers = Directory.GetDirectories($"/proc/{run.App}/task")
+            .Count(t => File.Exists(Path.Combine(t, "comm")) && File.ReadAllText(Path.Combine(t, "comm")).StartsWith("llvmpipe-", StringComparison.Ordinal));
+        Assert.InRange(rasterizers, 0, 4);
 
         using (var kill = Process.Start("kill", $"-{signal} {run.App}")) kill.WaitForExit();
         if (!p.WaitForExit(Limit))
