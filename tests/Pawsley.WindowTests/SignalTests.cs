@@ -79,10 +79,10 @@ public class SignalTests
         Assert.DoesNotContain("System.Linq.Expressions", maps);
         // The Release build starts the backend compiled natively.
         Assert.EndsWith(Path.Combine("backend", "Pawsley.Backend"), new FileInfo($"/proc/{backend}/exe").LinkTarget ?? "");
-        // Without a GPU, Mesa's software rasteriser draws with a few threads, not one per core.
+        // Without a GPU, Mesa's software rasteriser draws with three threads, not one per core.
         int rasterizers = Directory.GetDirectories($"/proc/{run.App}/task")
             .Count(t => File.Exists(Path.Combine(t, "comm")) && File.ReadAllText(Path.Combine(t, "comm")).StartsWith("llvmpipe-", StringComparison.Ordinal));
-        Assert.InRange(rasterizers, 0, 4);
+        Assert.InRange(rasterizers, 0, 3);
 
         using (var kill = Process.Start("kill", $"-{signal} {run.App}")) kill.WaitForExit();
         if (!p.WaitForExit(Limit))
