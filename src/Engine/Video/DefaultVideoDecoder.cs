@@ -11,7 +11,7 @@ public sealed class DefaultVideoDecoder : IVideoDecoder
     private readonly Func<IVideoDecoder> _makeFallback;
     private IVideoDecoder? _fallback;
     private readonly object _lock = new();
-    private (string Path, long Length, DateTime Modified)? _rejected;
+    private FileStamp? _rejected;
 
     public DefaultVideoDecoder() : this(new MotionJpegDecoder(), () => new FfmpegVideoDecoder()) { }
 
@@ -27,7 +27,7 @@ public sealed class DefaultVideoDecoder : IVideoDecoder
     /// <summary>The in-process reader's layout of the file, or null (and a log line) when ffmpeg is to decode it.</summary>
     private IsoMediaFile? Own(string path)
     {
-        var stamp = Stamp(path);
+        var stamp = FileStamp.Of(path);
         lock (_lock) if (stamp != null && _rejected == stamp) return null;
         try { return _own.Open(path); }
         catch (VideoDecodeException e)
@@ -36,17 +36,6 @@ public sealed class DefaultVideoDecoder : IVideoDecoder
             lock (_lock) _rejected = stamp;
             return null;
         }
-    }
-
-    private static (string, long, DateTime)? Stamp(string path)
-    {
-        try
-        {
-            var fi = new FileInfo(path);
-            return fi.Exists ? (path, fi.Length, fi.LastWriteTimeUtc) : null;
-        }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
     }
 
     public Task<VideoMediaInfo> ProbeAsync(string path, CancellationToken cancel) => Task.Run(() =>

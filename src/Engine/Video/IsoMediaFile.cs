@@ -3,6 +3,22 @@ using System.Text;
 
 namespace Engine.Video;
 
+/// <summary>What tells one version of a file from another: its path, length and last write time.</summary>
+internal readonly record struct FileStamp(string Path, long Length, DateTime Modified)
+{
+    /// <summary>The file's stamp now; null when it is missing or cannot be looked at.</summary>
+    public static FileStamp? Of(string path)
+    {
+        try
+        {
+            var fi = new FileInfo(path);
+            return fi.Exists ? new FileStamp(path, fi.Length, fi.LastWriteTimeUtc) : null;
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+}
+
 /// <summary>The picture track of a film read by <see cref="IsoMediaFile"/>: one motion-JPEG picture per sample.</summary>
 internal sealed class IsoVideoTrack
 {
@@ -50,35 +66,24 @@ internal sealed class IsoMediaFile
     /// <summary>Pictures of more pixels than this (4096 x 4096), or of more bytes than that, are left to ffmpeg.</summary>
     private const int MaxPixels = 1 << 24, MaxPictureBytes = 1 << 26;
 
-    public string Path { get; }
-    public long FileLength { get; }
-    public DateTime Modified { get; }
+    /// <summary>The file as it was when it was read.</summary>
+    public FileStamp Stamp { get; }
+    public string Path => Stamp.Path;
+    public long FileLength => Stamp.Length;
     public double Duration { get; }
     public IsoVideoTrack? Video { get; }
     public IsoAudioTrack? Audio { get; }
 
     private IsoMediaFile(string path, long length, DateTime modified, double duration, IsoVideoTrack? video, IsoAudioTrack? audio)
     {
-        Path = path;
-        FileLength = length;
-        Modified = modified;
+        Stamp = new FileStamp(path, length, modified);
         Duration = duration;
         Video = video;
         Audio = audio;
     }
 
     /// <summary>True while the file on disk is still the one that was read.</summary>
-    public bool IsCurrent(string path)
-    {
-        if (path != Path) return false;
-        try
-        {
-            var fi = new FileInfo(path);
-            return fi.Exists && fi.Length == FileLength && fi.LastWriteTimeUtc == Modified;
-        }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
-    }
+    public bool IsCurrent(string path) => FileStamp.Of(path) == Stamp;
 
     public VideoMediaInfo Info => new()
     {
@@ -118,18 +123,7 @@ internal sealed class IsoMediaFile
             if (length - pos < 8) throw Damaged(path, $"{length - pos} stray bytes at the end");
             int got = RandomAccess.Read(handle, head[..(int)Math.Min(16, length - pos)], pos);
             if (got < 8) throw Damaged(path, "the file ends inside a box header");
-            long size = BinaryPrimitives.ReadUInt32BigEndian(head);
-            uint type = BinaryPrimitives.ReadUInt32BigEndian(head[4..]);
-            int headerSize = 8;
-            if (size == 1)
-            {
-                if (got < 16) throw Damaged(path, "the file ends inside a box header");
-                ulong large = BinaryPrimitives.ReadUInt64BigEndian(head[8..]);
-                if (large > long.MaxValue) throw Damaged(path, $"box '{TypeName(type)}' claims {large} bytes");
-                size = (long)large;
-                headerSize = 16;
-            }
-            else if (size == 0) size = length - pos;
+            var (size, type, headerSize) = BoxHeader(head[..got], length - pos, path);
             if (first && !IsKnownTopLevel(type))
                 throw new VideoDecodeException($"{path} is no ISO media or QuickTime file");
             first = false;
@@ -531,17 +525,7 @@ internal sealed class IsoMediaFile
         int pos = parent.Start, end = parent.Start + parent.Length;
         while (end - pos >= 8)
         {
-            long size = BinaryPrimitives.ReadUInt32BigEndian(parent.Data.AsSpan(pos));
-            uint type = BinaryPrimitives.ReadUInt32BigEndian(parent.Data.AsSpan(pos + 4));
-            int header = 8;
-            if (size == 1)
-            {
-                if (end - pos < 16) throw Damaged(path, "a box header is cut short");
-                ulong large = BinaryPrimitives.ReadUInt64BigEndian(parent.Data.AsSpan(pos + 8));
-                size = large > int.MaxValue ? long.MaxValue : (long)large;
-                header = 16;
-            }
-            else if (size == 0) size = end - pos;
+            var (size, type, header) = BoxHeader(parent.Data.AsSpan(pos, Math.Min(16, end - pos)), end - pos, path);
             if (size < header || size > end - pos) throw Damaged(path, $"box '{TypeName(type)}' claims {size} bytes, {end - pos} are left");
             yield return new Box(parent.Data, pos + header, (int)size - header, type);
             pos += (int)size;
@@ -549,6 +533,23 @@ internal sealed class IsoMediaFile
         // QuickTime may end a list with a 4-byte zero terminator; anything else left over is damage.
         if (end - pos > 0 && !(end - pos == 4 && BinaryPrimitives.ReadUInt32BigEndian(parent.Data.AsSpan(pos)) == 0))
             throw Damaged(path, $"{end - pos} stray bytes inside a box");
+    }
+
+    /// <summary>
+    /// A box's size, type and header length from its first bytes (8, or 16 when there are that many): a size of 1
+    /// is the 64-bit size that follows, 0 the <paramref name="left"/> bytes to the end. The caller checks the size
+    /// against what is left.
+    /// </summary>
+    private static (long Size, uint Type, int Header) BoxHeader(ReadOnlySpan<byte> head, long left, string path)
+    {
+        long size = BinaryPrimitives.ReadUInt32BigEndian(head);
+        uint type = BinaryPrimitives.ReadUInt32BigEndian(head[4..]);
+        if (size == 0) return (left, type, 8);
+        if (size != 1) return (size, type, 8);
+        if (head.Length < 16) throw Damaged(path, "a box header is cut short");
+        ulong large = BinaryPrimitives.ReadUInt64BigEndian(head[8..]);
+        if (large > long.MaxValue) throw Damaged(path, $"box '{TypeName(type)}' claims {large} bytes");
+        return ((long)large, type, 16);
     }
 
     private static Box? Child(Box parent, string type, string path)
