@@ -92,7 +92,9 @@ public sealed class DesktopGame : Game
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            // No depth or stencil buffer: Mesa's software rasteriser draws only without one through its fast
+            // paths, and the buffer's 4 bytes a pixel are saved; frames with masks get one of their own.
+            PreferredDepthStencilFormat = DepthFormat.None,
             PreferMultiSampling = false,
             SynchronizeWithVerticalRetrace = !options.Unthrottled,
             HardwareModeSwitch = false,

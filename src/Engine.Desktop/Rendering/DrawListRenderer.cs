@@ -14,6 +14,9 @@ namespace Engine.Desktop.Rendering;
 /// Colours are premultiplied on the way up, so every blend state works on premultiplied colour.
 /// Masks use the stencil buffer: a push shape increments the stencil where its alpha passes a threshold
 /// (inside the enclosing mask only), content draws where the stencil equals its reference, a pop decrements.
+/// The window may have no stencil buffer (Mesa's software rasteriser takes its fast paths only without a
+/// depth or stencil buffer): a frame with masks on the screen is then drawn into a target of the screen's size
+/// that has one, and copied to the screen.
 /// </summary>
 public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, IDisposable
 {
@@ -72,6 +75,14 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private RectInt[] _bounds = new RectInt[512];
     private long _frame;
     private readonly PresentedFrame _presented = new();
+    // The screen's stand-in for frames with masks when the window has no stencil buffer, and the frames since one was drawn.
+    private RenderTarget2D? _maskedScreen;
+    private SpriteBatch? _copy;
+    private int _framesWithoutMasks;
+    /// <summary>A screen stand-in left unused this many frames is given back.</summary>
+    private const int MaskedScreenKeepFrames = 300;
+    // Where the passes that draw to the screen draw this frame (null: the window's back buffer).
+    private RenderTarget2D? _screen;
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -104,7 +115,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     public DrawListRenderer(GraphicsDevice device)
     {
         _device = device;
-        _textures = new GpuTextures(device);
+        _textures = new GpuTextures(device, BgraStorage.ForCurrentContext());
         _basic = new BasicEffect(device)
         {
             TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false, FogEnabled = false,
@@ -142,7 +153,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         _textures.BeginFrame(_frame);
         DrawCalls = 0;
         ResolveTextures(list);
-        bool partial = PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, width, height, _damage) && SamplesAsLastFrame(list);
+        _screen = NeedsMaskedScreen(list) ? MaskedScreen(width, height) : null;
+        bool partial = _screen == null && PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, width, height, _damage) && SamplesAsLastFrame(list);
         LastFramePartial = partial;
         // Until this frame is fully drawn the screen matches no remembered frame.
         _presented.Invalidate();
@@ -175,6 +187,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
             }
         _device.SetRenderTarget(null);
+        if (_screen != null) CopyToScreen(_screen, width, height);
+        _screen = null;
         _textures.EndFrame();
         if (SkipUnchangedFrames && !failed)
         {
@@ -253,15 +267,22 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         _device.GetBackBufferData(_checkWhole);
         long area = 0;
         foreach (var r in _damage) area += (long)r.Width * r.Height;
-        int differ = 0, at = -1;
+        int differ = 0, rounded = 0, at = -1;
         for (int i = 0; i < n; i++)
-            if (_checkPartial[i] != _checkWhole[i]) { differ++; if (at < 0) at = i; }
+        {
+            if (_checkPartial[i] == _checkWhole[i]) continue;
+            if (ChannelDistance(_checkPartial[i], _checkWhole[i]) <= RoundingLevels) { rounded++; continue; }
+            differ++;
+            if (at < 0) at = i;
+        }
         _partialChecked++;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         string what = string.Create(inv, $"partial frame {_partialChecked} ({_damage.Count} rectangles, {100.0 * area / n:F0} % of the screen)");
         if (differ == 0)
         {
-            Log.Info($"(DrawListRenderer) The {what} equals the whole frame");
+            Log.Info(rounded == 0
+                ? $"(DrawListRenderer) The {what} equals the whole frame"
+                : $"(DrawListRenderer) The {what} equals the whole frame but for {rounded} pixels a level of rounding apart");
             return true;
         }
         // Read rows run from the top.
@@ -271,10 +292,66 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         return false;
     }
 
+    /// <summary>
+    /// How far apart, per channel, the two pictures of the check may be. Mesa's software rasteriser draws a tile
+    /// through its 8-bit span path when only axis-aligned rectangles fall in it and through its general path
+    /// otherwise, and the two round a blend by one level apart; a rectangle drawn in part leaves out commands that
+    /// share its tiles in the whole frame, so a tile can take the other path. Anything more is a real difference.
+    /// </summary>
+    private const int RoundingLevels = 1;
+
+    private static int ChannelDistance(Microsoft.Xna.Framework.Color a, Microsoft.Xna.Framework.Color b) =>
+        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+
     /// <summary>Reads what the GPU holds for a render texture (false when it never reached the GPU).</summary>
     public bool TryRead(RenderTexture texture, byte[] rgba) => _textures.TryRead(texture, rgba);
 
     public void Release(RenderTexture texture) => _textures.Forget(texture);
+
+    // ---- masks without a stencil buffer on the window ----------------------------------------
+
+    /// <summary>Whether the frame masks something on the screen and the window has no stencil buffer to do it in.</summary>
+    private bool NeedsMaskedScreen(DrawList list)
+    {
+        if (_device.PresentationParameters.DepthStencilFormat == DepthFormat.Depth24Stencil8) return false;
+        var cmds = list.Commands;
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (pass.Target != null) continue;
+            int end = pass.CommandStart + pass.CommandCount;
+            for (int i = pass.CommandStart; i < end; i++)
+                if (cmds[i].Kind != DrawCommandKind.Triangles || cmds[i].StencilRef > 0) { _framesWithoutMasks = 0; return true; }
+        }
+        if (_maskedScreen != null && ++_framesWithoutMasks > MaskedScreenKeepFrames)
+        {
+            _maskedScreen.Dispose();
+            _maskedScreen = null;
+        }
+        return false;
+    }
+
+    private RenderTarget2D MaskedScreen(int width, int height)
+    {
+        if (_maskedScreen is { } s && s.Width == width && s.Height == height) return s;
+        _maskedScreen?.Dispose();
+        // Kept between passes: a frame's later passes draw over what its first drew.
+        _maskedScreen = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color,
+            DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents) { Name = "MaskedScreen" };
+        return _maskedScreen;
+    }
+
+    /// <summary>Copies the stand-in to the back buffer pixel for pixel.</summary>
+    private void CopyToScreen(RenderTarget2D from, int width, int height)
+    {
+        _copy ??= new SpriteBatch(_device);
+        _device.Viewport = new Viewport(0, 0, width, height);
+        _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _noScissor);
+        _copy.Draw(from, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+        _copy.End();
+        _device.Textures[0] = null;
+        DrawCalls++;
+    }
 
     // ---- geometry ----------------------------------------------------------------------------
 
@@ -406,7 +483,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
 
     private void DrawPass(DrawList list, DrawPass pass, RectInt? damage)
     {
-        RenderTarget2D? rt = pass.Target != null ? _textures.GetTarget(pass.Target) : null;
+        RenderTarget2D? rt = pass.Target != null ? _textures.GetTarget(pass.Target) : _screen;
         _device.SetRenderTarget(rt);
         // MonoGame's GL backend binds a texture when it makes one (or reads one back) behind the device's back:
         // the device still believes the texture it bound last is there and skips binding it again, so draws
@@ -603,6 +680,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         _vertexBuffer?.Dispose();
         _indexBuffer?.Dispose();
         _textures.Dispose();
+        _maskedScreen?.Dispose();
+        _copy?.Dispose();
         _basic.Dispose();
         _maskEffect.Dispose();
         _fill.Dispose();

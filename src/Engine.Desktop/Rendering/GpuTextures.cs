@@ -43,10 +43,13 @@ internal sealed class GpuTextures : IDisposable
 
     private readonly TextureAtlas _atlas;
 
-    public GpuTextures(GraphicsDevice device)
+    private readonly BgraStorage _storage;
+
+    public GpuTextures(GraphicsDevice device, BgraStorage? storage = null)
     {
         _device = device;
-        _atlas = new TextureAtlas(device);
+        _storage = storage ?? BgraStorage.Off;
+        _atlas = new TextureAtlas(device, _storage);
     }
 
     public int Count => _entries.Count;
@@ -98,6 +101,7 @@ internal sealed class GpuTextures : IDisposable
         if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
 
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+        _storage.Apply(gpu);
         Upload(gpu, texture, new RectInt(0, 0, texture.Width, texture.Height));
         texture.ClearDirty();
         texture.ReleasePixels();

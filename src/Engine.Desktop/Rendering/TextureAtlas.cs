@@ -43,7 +43,9 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>A restart comes at most this often, so a frame that needs more than every page draws the rest on their own.</summary>
     private const long MinFramesBetweenRestarts = 600;
 
-    public TextureAtlas(GraphicsDevice device) { _device = device; }
+    private readonly BgraStorage _storage;
+
+    public TextureAtlas(GraphicsDevice device, BgraStorage? storage = null) { _device = device; _storage = storage ?? BgraStorage.Off; }
 
     public int PageCount => _pages.Count;
     public int SlotCount => _slots.Count;
@@ -93,6 +95,7 @@ internal sealed class TextureAtlas : IDisposable
             {
                 if (_pages.Count >= MaxPages) break;
                 _pages.Add(new Page { Gpu = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color) { Name = "Atlas" + i } });
+                _storage.Apply(_pages[i].Gpu);
             }
             if (!_pages[i].Packer.TryPlace(w, h, out int x, out int y)) continue;
             return new Slot
