@@ -57,4 +57,21 @@ public class PartialRedrawWindowTests
         Assert.True(enough, $"{CheckedOnHub(false)} frames drawn in part checked on the hub, {CheckedOnHub(true)} of them in several rectangles\n{app.Tail()}");
         app.QuitCleanly();
     }
+
+    /// <summary>
+    /// The album's pages are masked, and the window has no stencil buffer: its frames are drawn into a target that
+    /// has one and copied to the screen, and those drawn there in part must equal the same frames drawn whole.
+    /// </summary>
+    [DrivenFact]
+    public void FramesWithMasksDrawnInPartEqualTheSameFramesDrawnWhole()
+    {
+        using var app = DrivenApp.Start(new[] { "--check-partial-redraw", "--scene", "Dev.Album" }, 1280, 720);
+        app.WaitForLog(@"\(DrawListRenderer\) Frames with masks are drawn into a 1280x720 target with a stencil buffer");
+        int CheckedFrames() => app.Window.Log.Count(l => Checked.IsMatch(l));
+        bool enough = Pawsley.Drive.AppWindow.WaitUntil(() => CheckedFrames() >= 30, TimeSpan.FromSeconds(60));
+        var differs = app.Window.LogLines("differs from the whole frame");
+        Assert.True(differs.Count == 0, string.Join("\n", differs.Take(5)));
+        Assert.True(enough, $"{CheckedFrames()} frames drawn in part checked on the album\n{app.Tail()}");
+        app.QuitCleanly();
+    }
 }

@@ -83,6 +83,9 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private const int MaskedScreenKeepFrames = 300;
     // Where the passes that draw to the screen draw this frame (null: the window's back buffer).
     private RenderTarget2D? _screen;
+    // Whether the stand-in holds the frame on the screen (the last frame drawn was drawn into it), so that a
+    // frame with masks may be drawn in part into it too.
+    private bool _maskedScreenShowing;
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -154,7 +157,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         DrawCalls = 0;
         ResolveTextures(list);
         _screen = NeedsMaskedScreen(list) ? MaskedScreen(width, height) : null;
-        bool partial = _screen == null && PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, width, height, _damage) && SamplesAsLastFrame(list);
+        bool partial = (_screen == null || _maskedScreenShowing) && PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, width, height, _damage) && SamplesAsLastFrame(list);
         LastFramePartial = partial;
         // Until this frame is fully drawn the screen matches no remembered frame.
         _presented.Invalidate();
@@ -178,7 +181,11 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                     try { DrawPass(list, list.GetPass(p), _damage[r]); }
                     catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
                 }
-            if (CheckPartialFrames && !failed) failed = !CheckAgainstWholeFrame(list, width, height);
+            if (CheckPartialFrames && !failed)
+            {
+                ShowMaskedScreen(width, height);
+                failed = !CheckAgainstWholeFrame(list, width, height);
+            }
         }
         else
             for (int p = 0; p < list.PassCount; p++)
@@ -186,8 +193,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 try { DrawPass(list, list.GetPass(p), null); }
                 catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
             }
-        _device.SetRenderTarget(null);
-        if (_screen != null) CopyToScreen(_screen, width, height);
+        ShowMaskedScreen(width, height);
+        _maskedScreenShowing = _screen != null && !failed;
         _screen = null;
         _textures.EndFrame();
         if (SkipUnchangedFrames && !failed)
@@ -252,18 +259,17 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _checkPartial = new Microsoft.Xna.Framework.Color[n];
             _checkWhole = new Microsoft.Xna.Framework.Color[n];
         }
-        _device.SetRenderTarget(null);
         _device.GetBackBufferData(_checkPartial);
         try
         {
             for (int p = 0; p < list.PassCount; p++) DrawPass(list, list.GetPass(p), null);
+            ShowMaskedScreen(width, height);
         }
         catch (Exception e)
         {
             Log.Exception(e, "(DrawListRenderer) whole frame for the check");
             return false;
         }
-        _device.SetRenderTarget(null);
         _device.GetBackBufferData(_checkWhole);
         long area = 0;
         foreach (var r in _damage) area += (long)r.Width * r.Height;
@@ -328,6 +334,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _maskedScreen.Dispose();
             _maskedScreen = null;
         }
+        _maskedScreenShowing = false;
         return false;
     }
 
@@ -335,13 +342,21 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     {
         if (_maskedScreen is { } s && s.Width == width && s.Height == height) return s;
         _maskedScreen?.Dispose();
+        _maskedScreenShowing = false;
         // Kept between passes: a frame's later passes draw over what its first drew.
         _maskedScreen = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color,
             DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents) { Name = "MaskedScreen" };
+        Log.Info($"(DrawListRenderer) Frames with masks are drawn into a {width}x{height} target with a stencil buffer and copied to the window, which has none");
         return _maskedScreen;
     }
 
-    /// <summary>Copies the stand-in to the back buffer pixel for pixel.</summary>
+    /// <summary>Binds the back buffer again and, when this frame was drawn into the stand-in, copies it there pixel for pixel.</summary>
+    private void ShowMaskedScreen(int width, int height)
+    {
+        _device.SetRenderTarget(null);
+        if (_screen is { } from) CopyToScreen(from, width, height);
+    }
+
     private void CopyToScreen(RenderTarget2D from, int width, int height)
     {
         _copy ??= new SpriteBatch(_device);
