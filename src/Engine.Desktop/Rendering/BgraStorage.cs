@@ -45,10 +45,17 @@ internal sealed partial class BgraStorage
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return Off; }
     }
 
-    /// <summary>Gives a texture just made (no pixels yet, one level) BGRA storage of the same size.</summary>
-    public void Apply(Texture2D texture)
+    /// <summary>A new texture of one level in 8-bit colour, with BGRA storage when this is on.</summary>
+    public Texture2D NewTexture(GraphicsDevice device, int width, int height, string name)
     {
-        if (!Enabled || texture.LevelCount != 1 || texture.Format != SurfaceFormat.Color) return;
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color) { Name = name };
+        if (Enabled) Respecify(texture);
+        return texture;
+    }
+
+    /// <summary>Gives a texture just made (no pixels yet) BGRA storage of the same size.</summary>
+    private void Respecify(Texture2D texture)
+    {
         try
         {
             // MonoGame remembers which texture each unit holds: the unit's binding is put back as it was.

@@ -156,7 +156,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         _textures.BeginFrame(_frame);
         DrawCalls = 0;
         ResolveTextures(list);
-        _screen = NeedsMaskedScreen(list) ? MaskedScreen(width, height) : null;
+        _screen = MaskedScreenFor(list, width, height);
         bool partial = (_screen == null || _maskedScreenShowing) && PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, width, height, _damage) && SamplesAsLastFrame(list);
         LastFramePartial = partial;
         // Until this frame is fully drawn the screen matches no remembered frame.
@@ -316,18 +316,17 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
 
     // ---- masks without a stencil buffer on the window ----------------------------------------
 
-    /// <summary>Whether the frame masks something on the screen and the window has no stencil buffer to do it in.</summary>
-    private bool NeedsMaskedScreen(DrawList list)
+    /// <summary>
+    /// The stand-in this frame draws its screen passes into: when it masks something on the screen and the window
+    /// has no stencil buffer to do it in. Otherwise null, and a stand-in left unused long enough is given back.
+    /// </summary>
+    private RenderTarget2D? MaskedScreenFor(DrawList list, int width, int height)
     {
-        if (_device.PresentationParameters.DepthStencilFormat == DepthFormat.Depth24Stencil8) return false;
-        var cmds = list.Commands;
-        for (int p = 0; p < list.PassCount; p++)
+        if (_device.PresentationParameters.DepthStencilFormat == DepthFormat.Depth24Stencil8) return null;
+        if (MasksTheScreen(list))
         {
-            var pass = list.GetPass(p);
-            if (pass.Target != null) continue;
-            int end = pass.CommandStart + pass.CommandCount;
-            for (int i = pass.CommandStart; i < end; i++)
-                if (cmds[i].Kind != DrawCommandKind.Triangles || cmds[i].StencilRef > 0) { _framesWithoutMasks = 0; return true; }
+            _framesWithoutMasks = 0;
+            return MaskedScreen(width, height);
         }
         if (_maskedScreen != null && ++_framesWithoutMasks > MaskedScreenKeepFrames)
         {
@@ -335,6 +334,20 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _maskedScreen = null;
         }
         _maskedScreenShowing = false;
+        return null;
+    }
+
+    private static bool MasksTheScreen(DrawList list)
+    {
+        var cmds = list.Commands;
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (pass.Target != null) continue;
+            int end = pass.CommandStart + pass.CommandCount;
+            for (int i = pass.CommandStart; i < end; i++)
+                if (cmds[i].Kind != DrawCommandKind.Triangles || cmds[i].StencilRef > 0) return true;
+        }
         return false;
     }
 

@@ -100,8 +100,7 @@ internal sealed class GpuTextures : IDisposable
         }
         if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
 
-        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
-        _storage.Apply(gpu);
+        var gpu = _storage.NewTexture(_device, texture.Width, texture.Height, texture.Name);
         Upload(gpu, texture, new RectInt(0, 0, texture.Width, texture.Height));
         texture.ClearDirty();
         texture.ReleasePixels();

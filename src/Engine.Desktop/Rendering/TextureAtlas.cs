@@ -94,8 +94,7 @@ internal sealed class TextureAtlas : IDisposable
             if (i == _pages.Count)
             {
                 if (_pages.Count >= MaxPages) break;
-                _pages.Add(new Page { Gpu = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color) { Name = "Atlas" + i } });
-                _storage.Apply(_pages[i].Gpu);
+                _pages.Add(new Page { Gpu = _storage.NewTexture(_device, PageSize, PageSize, "Atlas" + i) });
             }
             if (!_pages[i].Packer.TryPlace(w, h, out int x, out int y)) continue;
             return new Slot
