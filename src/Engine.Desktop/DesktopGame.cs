@@ -47,17 +47,18 @@ public sealed class DesktopGame : Game
     private int _heapQuietFrames;
     /// <summary>
     /// Growth of the managed heap since memory was last given back that gives it back once more when the heap
-    /// stopped growing (<see cref="HeapQuietFrames"/>): a scene loads its pictures over its first second or
-    /// so, and what that threw away (decoding buffers, the CPU pixels of uploaded pictures) sits in the large
-    /// object heap, which only a full collection empties and which a screen at rest may never cause.
+    /// stopped growing (<see cref="HeapQuietFrames"/>): a scene builds over a few long frames, and what that
+    /// threw away (parsed pictures, decoding buffers) stays committed to the collector, which a screen at rest
+    /// may never give back. A few quiet frames suffice, since the frames of a build are long: the release then
+    /// comes between the parts of a screen built one after the other, before the last of them adds its own.
     /// </summary>
-    private const long HeapGrowthBeforeRelease = 16L * 1024 * 1024;
+    private const long HeapGrowthBeforeRelease = 8L * 1024 * 1024;
     private const long HeapQuietGrowth = 1024 * 1024;
-    private const int HeapQuietFrames = 30;
+    private const int HeapQuietFrames = 3;
     /// <summary>
     /// Steps after a memory release until the screen counts as settled: by then it has built its shaders, and
     /// the pictures of the way there (a curtain, a transition) are no longer drawn. Then the GPU copies not drawn
-    /// for a second are freed.
+    /// for a second are freed, and memory is given back once more for what the way there threw away.
     /// </summary>
     private const int StepsBeforeSettled = 180;
     private int _stepsToSettled = -1;
@@ -337,8 +338,10 @@ public sealed class DesktopGame : Game
         }
         else if (_stepsToSettled >= 0 && --_stepsToSettled < 0)
         {
-            // The new screen has settled: the pictures its first frames left behind can go.
+            // The new screen has settled: the pictures its first frames left behind can go, and so can what they threw away.
             renderer.Textures.FreeIdle();
+            MemoryRelease.Run();
+            _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
         }
         if (renderer.LastFrameSkipped)
         {

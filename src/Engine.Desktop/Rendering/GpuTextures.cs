@@ -101,7 +101,8 @@ internal sealed class GpuTextures : IDisposable
         if (e != null) { e.Gpu.Dispose(); _entries.Remove(texture.Id); }
 
         var gpu = _storage.NewTexture(_device, texture.Width, texture.Height, texture.Name);
-        Upload(gpu, texture, new RectInt(0, 0, texture.Width, texture.Height));
+        using (var lent = texture.OpenPixels())
+            Upload(gpu, texture, new RectInt(0, 0, texture.Width, texture.Height), lent);
         texture.ClearDirty();
         texture.ReleasePixels();
         _entries[texture.Id] = new Entry { Gpu = gpu, Source = new WeakReference<EngineTexture>(texture), Version = texture.Version, LastUsed = _frame };
@@ -155,7 +156,8 @@ internal sealed class GpuTextures : IDisposable
         e.Gpu.Dispose();
     }
 
-    private void Upload(Texture2D gpu, EngineTexture texture, RectInt region)
+    /// <summary>Sends a region up; the pixels are read from <paramref name="lent"/> when given (the whole texture), else from its own.</summary>
+    private void Upload(Texture2D gpu, EngineTexture texture, RectInt region, Engine.Rendering.ITexturePixels? lent = null)
     {
         int x0 = Math.Clamp(region.X, 0, texture.Width), y0 = Math.Clamp(region.Y, 0, texture.Height);
         int x1 = Math.Clamp(region.XMax, 0, texture.Width), y1 = Math.Clamp(region.YMax, 0, texture.Height);
@@ -166,18 +168,28 @@ internal sealed class GpuTextures : IDisposable
         int rowBytes = w * 4;
         int band = Math.Clamp(ScratchBytes / rowBytes, 1, h);
         if (_scratch.Length < band * rowBytes) _scratch = new byte[band * rowBytes];
-        var src = texture.Pixels;
+        var src = lent == null ? texture.Pixels : null;
         int stride = texture.Width * 4;
         for (int top = 0; top < h; top += band)
         {
             int rows = Math.Min(band, h - top);
-            for (int row = 0; row < rows; row++)
-                Premultiply(src.AsSpan((y0 + top + row) * stride + x0 * 4, rowBytes), _scratch.AsSpan(row * rowBytes, rowBytes));
+            var staged = _scratch.AsSpan(0, rows * rowBytes);
+            if (lent != null)
+            {
+                lent.ReadRows(y0 + top, rows, staged);
+                Premultiply(staged, staged);
+            }
+            else
+            {
+                for (int row = 0; row < rows; row++)
+                    Premultiply(src.AsSpan((y0 + top + row) * stride + x0 * 4, rowBytes), _scratch.AsSpan(row * rowBytes, rowBytes));
+            }
             gpu.SetData(0, new XnaRectangle(x0, y0 + top, w, rows), _scratch, 0, rows * rowBytes);
         }
         UploadedBytes += (long)w * h * 4;
     }
 
+    /// <summary>Premultiplies straight RGBA; <paramref name="src"/> and <paramref name="dst"/> may be the same bytes.</summary>
     internal static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
     {
         for (int i = 0; i < src.Length; i += 4)

@@ -38,6 +38,8 @@ internal sealed class TextureAtlas : IDisposable
     private readonly Dictionary<int, Slot> _slots = new();
     private readonly List<int> _dead = new();
     private byte[] _scratch = new byte[64 * 1024];
+    /// <summary>The straight pixels of a picture lent for its upload (<see cref="EngineTexture.OpenPixels"/>).</summary>
+    private byte[] _lent = new byte[64 * 1024];
     private bool _restartPending;
     private long _frame, _lastRestart = long.MinValue / 2;
     /// <summary>A restart comes at most this often, so a frame that needs more than every page draws the rest on their own.</summary>
@@ -113,8 +115,18 @@ internal sealed class TextureAtlas : IDisposable
         int w = s.Width, h = s.Height, gw = w + 2, gh = h + 2;
         int count = gw * gh * 4;
         if (_scratch.Length < count) _scratch = new byte[Math.Max(count, _scratch.Length * 2)];
-        var src = texture.Pixels;
         int stride = w * 4;
+        byte[] src;
+        using (var lent = texture.OpenPixels())
+        {
+            if (lent == null) src = texture.Pixels;
+            else
+            {
+                if (_lent.Length < h * stride) _lent = new byte[Math.Max(h * stride, _lent.Length * 2)];
+                lent.ReadRows(0, h, _lent.AsSpan(0, h * stride));
+                src = _lent;
+            }
+        }
         for (int row = 0; row < gh; row++)
         {
             int sy = Math.Clamp(row - 1, 0, h - 1);

@@ -327,8 +327,9 @@ public static class Art
         var ck = new CacheKey(key, w, h);
         if (TryCached(ck, out var hit)) return hit;
         var source = GetSource(key)!;
-        var texture = Render(source, w, h, key);
-        texture.SetPixelSource(() => RenderAgain(key, w, h));
+        // Drawn when first needed: the backend's upload reads it through a bitmap lent for that upload only,
+        // so a screen's pictures do not all wait in memory at once for their first frame.
+        var texture = new Texture(w, h, () => RenderAgain(key, w, h), () => Lend(key, w, h), key);
         Vector4 border = default;
         if (source.Border != default)
         {
@@ -350,9 +351,17 @@ public static class Art
     /// <summary>Straight RGBA of the picture at w × h, or null (and a log line) when it can't be drawn.</summary>
     private static byte[]? RenderPixels(Source source, int w, int h, string name)
     {
+        using var bitmap = RenderBitmap(source, w, h, name);
+        return bitmap == null ? null : ImageCodec.ReadStraightRgba(bitmap);
+    }
+
+    /// <summary>The picture drawn at w × h (premultiplied), or null (and a log line) when it can't be drawn.</summary>
+    private static SKBitmap? RenderBitmap(Source source, int w, int h, string name)
+    {
+        SKBitmap? bitmap = null;
         try
         {
-            using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear(SKColors.Transparent);
@@ -362,13 +371,51 @@ public static class Art
                 canvas.Flush();
             }
             Interlocked.Increment(ref _renderCount);
-            return ImageCodec.ReadStraightRgba(bitmap);
+            return bitmap;
         }
         catch (Exception e)
         {
+            bitmap?.Dispose();
             Log.Exception(e, $"(Art) Rendering \"{name}\" at {w}x{h}");
             return null;
         }
+    }
+
+    /// <summary>A cached picture drawn for one upload; null when it can't be drawn.</summary>
+    private static ITexturePixels? Lend(string key, int w, int h)
+    {
+        lock (Gate)
+        {
+            var source = Resolve(key) is { } k ? GetSource(k) : null;
+            var bitmap = source == null ? null : RenderBitmap(source, w, h, key);
+            return bitmap == null ? null : new LentBitmap(bitmap);
+        }
+    }
+
+    /// <summary>A rendered bitmap lent to an upload: its rows are read straight, the same bytes as <see cref="ImageCodec.ReadStraightRgba"/> gives.</summary>
+    private sealed class LentBitmap(SKBitmap bitmap) : ITexturePixels
+    {
+        public int Width => bitmap.Width;
+        public int Height => bitmap.Height;
+
+        public unsafe ReadOnlySpan<byte> Alpha4 => new((void*)bitmap.GetPixels(), bitmap.ByteCount);
+
+        public void ReadRows(int top, int rows, Span<byte> rgba)
+        {
+            var info = new SKImageInfo(bitmap.Width, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            if (rgba.Length < info.BytesSize) throw new ArgumentException("The buffer is smaller than the rows.", nameof(rgba));
+            unsafe
+            {
+                fixed (byte* p = rgba)
+                {
+                    using var pixmap = bitmap.PeekPixels();
+                    if (pixmap == null || !pixmap.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, top))
+                        Log.Error("(Art) Could not read bitmap pixels.");
+                }
+            }
+        }
+
+        public void Dispose() => bitmap.Dispose();
     }
 
     /// <summary>The pixels of a cached rendering made again, after its texture let go of them; null when the picture is gone.</summary>

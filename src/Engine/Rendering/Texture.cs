@@ -7,6 +7,20 @@ public enum FilterMode { Point, Bilinear }
 public enum WrapMode { Clamp, Repeat }
 
 /// <summary>
+/// The pixels of a picture lent for one upload (<see cref="Texture.OpenPixels"/>): the backend reads them in bands
+/// of rows and disposes of them, and the picture keeps no CPU copy.
+/// </summary>
+public interface ITexturePixels : IDisposable
+{
+    int Width { get; }
+    int Height { get; }
+    /// <summary>The alpha of every pixel: byte 3 of each 4, top row first (the other bytes are not to be read).</summary>
+    ReadOnlySpan<byte> Alpha4 { get; }
+    /// <summary>Copies <paramref name="rows"/> rows from <paramref name="top"/> down as straight RGBA into <paramref name="rgba"/>.</summary>
+    void ReadRows(int top, int rows, Span<byte> rgba);
+}
+
+/// <summary>
 /// A texture whose pixels live on the CPU: straight (not premultiplied) RGBA, rows stored from the top
 /// of the image down. The pixel API (<see cref="GetPixel"/>, <see cref="SetPixels"/>) counts y from the
 /// bottom, like texture coordinates. The backend uploads lazily whenever <see cref="Version"/> changes.
@@ -35,10 +49,14 @@ public class Texture
     public byte[] Pixels
     {
         get => _pixels ?? Remake();
-        private set => _pixels = value;
+        private set { _pixels = value; _wereInMemory = true; }
     }
     private byte[]? _pixels;
     private Func<byte[]?>? _source;
+    /// <summary>Reads the pixels for one upload without keeping them (a picture not drawn yet); null once they were in memory.</summary>
+    private Func<ITexturePixels?>? _reader;
+    /// <summary>True once the pixels were in memory: made again after that, they stay.</summary>
+    private bool _wereInMemory;
 
     /// <summary>False while the CPU pixels are let go of (<see cref="ReleasePixels"/>); the next read of <see cref="Pixels"/> makes them again.</summary>
     public bool HasPixelsInMemory => _pixels != null;
@@ -71,6 +89,22 @@ public class Texture
         Format = format;
         Name = name;
         Pixels = new byte[Width * Height * 4];
+        DirtyRegion = new RectInt(0, 0, Width, Height);
+    }
+
+    /// <summary>
+    /// A picture whose pixels are made only when needed: <paramref name="source"/> makes them when they are first
+    /// read, and until then the backend uploads them through <paramref name="reader"/>, which lends them for that
+    /// one upload (see <see cref="OpenPixels"/>), so that they never take a CPU copy of their own.
+    /// </summary>
+    public Texture(int width, int height, Func<byte[]?> source, Func<ITexturePixels?> reader, string name = "")
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Format = TextureFormat.RGBA32;
+        Name = name;
+        _source = source;
+        _reader = reader;
         DirtyRegion = new RectInt(0, 0, Width, Height);
     }
 
@@ -213,6 +247,30 @@ public class Texture
         return true;
     }
 
+    /// <summary>
+    /// The pixels lent for one upload when they are not in memory and were never read (a picture not drawn
+    /// yet), with the texture's <see cref="Coverage"/> read from them; null when the backend is to read
+    /// <see cref="Pixels"/>. A picture that can't be drawn is blank from then on (its loader logged why).
+    /// </summary>
+    public ITexturePixels? OpenPixels()
+    {
+        if (_pixels != null || _reader == null) return null;
+        ITexturePixels? lent = null;
+        try { lent = _reader(); }
+        catch (Exception e) { Log.Exception(e, $"(Texture) Reading the pixels of {Name}"); }
+        if (lent == null || lent.Width != Width || lent.Height != Height)
+        {
+            lent?.Dispose();
+            _reader = null;
+            _source = null;
+            _wereInMemory = true;
+            _pixels = new byte[Width * Height * 4];
+            return null;
+        }
+        TextureCoverage.Read(this, lent);
+        return lent;
+    }
+
     private byte[] Remake()
     {
         byte[]? made = null;
@@ -222,16 +280,23 @@ public class Texture
         {
             Log.Warning($"(Texture) The pixels of {Name} can't be made again: it is blank now.");
             made = new byte[Width * Height * 4];
+            _source = null;
         }
-        // Something reads these pixels: they stay, rather than being made again at every read.
-        _source = null;
+        // Made again after they were in memory, something reads these pixels: they stay, rather than being made
+        // again at every read. Made for the first time, they may still be let go of after their upload.
+        if (_wereInMemory) _source = null;
+        _reader = null;
+        _wereInMemory = true;
         return _pixels = made;
     }
 
     /// <summary>Marks the whole texture, or a region (top-left origin), as changed.</summary>
     public void MarkDirty(RectInt? region = null)
     {
+        // The change is made on the pixels in memory: ones let go of are made first, or the change would be all there is.
+        if (_pixels == null && _source != null) _ = Pixels;
         _source = null;
+        _reader = null;
         Version++;
         var r = region ?? new RectInt(0, 0, Width, Height);
         if (DirtyRegion is { } d)

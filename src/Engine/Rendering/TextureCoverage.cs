@@ -57,7 +57,17 @@ public sealed class TextureCoverage
         return c;
     }
 
-    /// <summary>Reads the coverage of RGBA bytes, top row first.</summary>
+    /// <summary>Reads the coverage of a picture from pixels lent for its upload, when <see cref="Of"/> would read it from its own.</summary>
+    internal static void Read(Texture texture, ITexturePixels pixels)
+    {
+        if (texture.IsRenderTarget || !texture.HasPixelSource || (long)texture.Width * texture.Height < MinPixels) return;
+        if (texture.Coverage is { } known && known.Version == texture.Version) return;
+        var c = Read(pixels.Alpha4, texture.Width, texture.Height);
+        c.Version = texture.Version;
+        texture.Coverage = c;
+    }
+
+    /// <summary>Reads the coverage of RGBA bytes (only their alpha), top row first.</summary>
     public static TextureCoverage Read(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var c = new TextureCoverage();

@@ -6,8 +6,9 @@ using Engine.Tests.Assets;
 namespace Engine.Tests.Rendering;
 
 /// <summary>
-/// A texture whose loader can make its pixels again lets go of the CPU copy once the backend took it, and a
-/// later read brings back the same pixels, which then stay; a texture someone changed keeps its only copy.
+/// A picture is drawn for its first upload without a CPU copy of its own. A texture whose loader can make its
+/// pixels again lets go of the CPU copy once the backend took it, and a later read brings back the same pixels,
+/// which then stay; a texture someone changed keeps its only copy.
 /// </summary>
 public class TexturePixelReleaseTests
 {
@@ -60,6 +61,63 @@ public class TexturePixelReleaseTests
         // Something reads them: made again, they stay.
         Assert.False(t.ReleasePixels());
         Assert.True(t.HasPixelsInMemory);
+    }
+
+    /// <summary>What the backend does with a picture not drawn yet: reads it through lent pixels, in bands of rows.</summary>
+    private static byte[] UploadLent(Texture t, int band)
+    {
+        var got = new byte[t.Width * t.Height * 4];
+        using (var lent = t.OpenPixels())
+        {
+            Assert.NotNull(lent);
+            for (int top = 0; top < t.Height; top += band)
+            {
+                int rows = Math.Min(band, t.Height - top);
+                lent!.ReadRows(top, rows, got.AsSpan(top * t.Width * 4, rows * t.Width * 4));
+            }
+        }
+        t.ClearDirty();
+        return got;
+    }
+
+    [Fact]
+    public void APictureNotDrawnYetIsLentForItsUploadInBandsThatEqualItsPixels()
+    {
+        using var h = new HeadlessHost();
+        var t = Art.GetSprite("Shapes/Star", 160, 150).Texture;
+        Assert.False(t.HasPixelsInMemory);
+
+        var uploaded = UploadLent(t, 7);
+        Assert.False(t.HasPixelsInMemory);
+        Assert.NotNull(t.Coverage); // read from the lent pixels, as from pixels of its own
+        Assert.Contains(uploaded.Where((_, i) => i % 4 == 3), a => a is > 0 and < 255);
+
+        // Read on the CPU later: the same bytes, read whole or in bands, and the coverage they give.
+        Assert.Equal(uploaded, t.Pixels);
+        var coverage = TextureCoverage.Read(t.Pixels, t.Width, t.Height);
+        Assert.Equal(coverage.Bands, t.Coverage!.Bands);
+        Assert.Equal(coverage.Interiors, t.Coverage.Interiors);
+        // First made then, they may be let go of again; made again after that, they stay.
+        Assert.Null(t.OpenPixels());
+        Assert.True(t.ReleasePixels());
+        Assert.Equal(uploaded, t.Pixels);
+        Assert.False(t.ReleasePixels());
+    }
+
+    [Fact]
+    public void APictureThatCanNotBeLentIsBlankAndAChangeToAPictureLetGoOfKeepsItsPixels()
+    {
+        using var h = new HeadlessHost();
+        var broken = new Texture(6, 4, () => null, () => null, "broken");
+        Assert.Null(broken.OpenPixels());
+        Assert.Equal(new byte[6 * 4 * 4], broken.Pixels);
+        Assert.False(broken.HasPixelSource);
+
+        var star = Art.GetSprite("Shapes/Star", 40, 40).Texture;
+        var before = UploadLent(star, 40);
+        star.MarkDirty(new RectInt(0, 0, 4, 4));
+        Assert.Equal(before, star.Pixels);
+        Assert.False(star.HasPixelSource);
     }
 
     [Fact]
