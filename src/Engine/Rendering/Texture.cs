@@ -28,6 +28,8 @@ public interface ITexturePixels : IDisposable
 /// A texture whose pixels its loader can make again (<see cref="SetPixelSource"/>: a rendered picture, a decoded
 /// file) and that nobody changed since may let go of its CPU pixels once the backend holds them
 /// (<see cref="ReleasePixels"/>); reading <see cref="Pixels"/> later makes them again, and they then stay.
+/// A picture made that way from the start has no CPU pixels until they are read: the backend uploads it from
+/// pixels lent for that upload (<see cref="OpenPixels"/>).
 /// </para>
 /// </summary>
 public class Texture

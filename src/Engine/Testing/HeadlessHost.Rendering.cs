@@ -22,6 +22,25 @@ public sealed class RecordingRenderBackend : IRenderBackend
     }
 }
 
+/// <summary>
+/// What the window's backend does with the pictures of a frame that it holds no copy of yet: it uploads them,
+/// reading a picture not drawn before through the pixels it lends for that (which also reads its coverage).
+/// A headless host draws through it, so its pictures are as the window's are from their second frame on.
+/// </summary>
+public sealed class HeadlessUploads : IRenderBackend
+{
+    private readonly HashSet<int> _uploaded = new();
+
+    public void Render(DrawList list)
+    {
+        foreach (ref readonly var c in list.CommandSpan)
+        {
+            if (c.Texture is not { } t || !_uploaded.Add(t.Id) || t.HasPixelsInMemory) continue;
+            t.OpenPixels()?.Dispose();
+        }
+    }
+}
+
 /// <summary>Draw-list and text queries of a headless host. They read the last frame drawn.</summary>
 public sealed partial class HeadlessHost
 {

@@ -35,6 +35,7 @@ public sealed partial class HeadlessHost : IDisposable
         };
         configure?.Invoke(options);
         Host = new EngineHost(options);
+        Host.Backend = new HeadlessUploads();
         Host.Assets.Faults = new AssetFaults();
         InitParts();
     }
