@@ -329,19 +329,13 @@ public sealed class DesktopGame : Game
         if (_releaseMemory || HeapSettledAfterGrowth())
         {
             _releaseMemory = false;
-            // The pictures of the screen that was left go too, so that the collection below can take their pixels.
-            renderer.Textures.FreeIdle();
-            MemoryRelease.Run();
-            _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
-            _heapQuietFrames = 0;
+            GiveMemoryBack(renderer);
             _stepsToSettled = StepsBeforeSettled;
         }
         else if (_stepsToSettled >= 0 && --_stepsToSettled < 0)
         {
             // The new screen has settled: the pictures its first frames left behind can go, and so can what they threw away.
-            renderer.Textures.FreeIdle();
-            MemoryRelease.Run();
-            _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
+            GiveMemoryBack(renderer);
         }
         if (renderer.LastFrameSkipped)
         {
@@ -370,6 +364,15 @@ public sealed class DesktopGame : Game
     /// <summary>The longest step one frame makes (a tenth of a second).</summary>
     public const float MaxStepSeconds = 0.1f;
     private long _lastStepAt;
+
+    /// <summary>Frees the GPU copies of the pictures no longer drawn (so that the collection can take what held them), then gives memory back.</summary>
+    private void GiveMemoryBack(DrawListRenderer renderer)
+    {
+        renderer.Textures.FreeIdle();
+        MemoryRelease.Run();
+        _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
+        _heapQuietFrames = 0;
+    }
 
     /// <summary>True once the heap grew by <see cref="HeapGrowthBeforeRelease"/> since the last release and then held still.</summary>
     private bool HeapSettledAfterGrowth()

@@ -392,7 +392,7 @@ public static class Art
         }
     }
 
-    /// <summary>A rendered bitmap lent to an upload: its rows are read straight, the same bytes as <see cref="ImageCodec.ReadStraightRgba"/> gives.</summary>
+    /// <summary>A rendered bitmap lent to an upload: its rows are read straight, as <see cref="ImageCodec.ReadStraightRgba"/> reads the whole.</summary>
     private sealed class LentBitmap(SKBitmap bitmap) : ITexturePixels
     {
         public int Width => bitmap.Width;
@@ -400,20 +400,7 @@ public static class Art
 
         public unsafe ReadOnlySpan<byte> Alpha4 => new((void*)bitmap.GetPixels(), bitmap.ByteCount);
 
-        public void ReadRows(int top, int rows, Span<byte> rgba)
-        {
-            var info = new SKImageInfo(bitmap.Width, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            if (rgba.Length < info.BytesSize) throw new ArgumentException("The buffer is smaller than the rows.", nameof(rgba));
-            unsafe
-            {
-                fixed (byte* p = rgba)
-                {
-                    using var pixmap = bitmap.PeekPixels();
-                    if (pixmap == null || !pixmap.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, top))
-                        Log.Error("(Art) Could not read bitmap pixels.");
-                }
-            }
-        }
+        public void ReadRows(int top, int rows, Span<byte> rgba) => ImageCodec.ReadStraightRows(bitmap, top, rows, rgba);
 
         public void Dispose() => bitmap.Dispose();
     }

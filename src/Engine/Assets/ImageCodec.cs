@@ -89,17 +89,22 @@ public static class ImageCodec
     /// <summary>Reads a premultiplied Skia bitmap as straight RGBA bytes, top row first.</summary>
     internal static byte[] ReadStraightRgba(SKBitmap bitmap)
     {
-        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        var pixels = new byte[bitmap.Width * bitmap.Height * 4];
+        ReadStraightRows(bitmap, 0, bitmap.Height, pixels);
+        return pixels;
+    }
+
+    /// <summary>Reads <paramref name="rows"/> rows of a premultiplied Skia bitmap from <paramref name="top"/> down as straight RGBA bytes.</summary>
+    internal static unsafe void ReadStraightRows(SKBitmap bitmap, int top, int rows, Span<byte> rgba)
+    {
+        var info = new SKImageInfo(bitmap.Width, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (rgba.Length < info.BytesSize) throw new ArgumentException("The buffer is smaller than the rows.", nameof(rgba));
+        fixed (byte* p = rgba)
         {
             using var pixmap = bitmap.PeekPixels();
-            if (pixmap == null || !pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes, 0, 0))
+            if (pixmap == null || !pixmap.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, top))
                 Log.Error("(ImageCodec) Could not read bitmap pixels.");
         }
-        finally { handle.Free(); }
-        return pixels;
     }
 
     private static string For(string? name) => string.IsNullOrEmpty(name) ? "" : $" for \"{name}\"";

@@ -265,8 +265,7 @@ public class Texture
             lent?.Dispose();
             _reader = null;
             _source = null;
-            _wereInMemory = true;
-            _pixels = new byte[Width * Height * 4];
+            Pixels = new byte[Width * Height * 4];
             return null;
         }
         TextureCoverage.Read(this, lent);
@@ -298,7 +297,6 @@ public class Texture
         // The change is made on the pixels in memory: ones let go of are made first, or the change would be all there is.
         if (_pixels == null && _source != null) _ = Pixels;
         _source = null;
-        _reader = null;
         Version++;
         var r = region ?? new RectInt(0, 0, Width, Height);
         if (DirtyRegion is { } d)

@@ -35,8 +35,7 @@ public sealed class HeadlessUploads : IRenderBackend
     {
         foreach (ref readonly var c in list.CommandSpan)
         {
-            if (c.Texture is not { } t || !_uploaded.Add(t.Id) || t.HasPixelsInMemory) continue;
-            t.OpenPixels()?.Dispose();
+            if (c.Texture is { } t && _uploaded.Add(t.Id)) t.OpenPixels()?.Dispose();
         }
     }
 }
