@@ -381,16 +381,19 @@ public static class Art
         }
     }
 
-    /// <summary>A cached picture drawn for one upload; null when it can't be drawn.</summary>
-    private static ITexturePixels? Lend(string key, int w, int h)
+    /// <summary>A cached picture drawn now from its current source; null when the picture is gone or can't be drawn.</summary>
+    private static SKBitmap? RenderCurrent(string key, int w, int h)
     {
         lock (Gate)
         {
             var source = Resolve(key) is { } k ? GetSource(k) : null;
-            var bitmap = source == null ? null : RenderBitmap(source, w, h, key);
-            return bitmap == null ? null : new LentBitmap(bitmap);
+            return source == null ? null : RenderBitmap(source, w, h, key);
         }
     }
+
+    /// <summary>A cached picture drawn for one upload; null when it can't be drawn.</summary>
+    private static ITexturePixels? Lend(string key, int w, int h) =>
+        RenderCurrent(key, w, h) is { } bitmap ? new LentBitmap(bitmap) : null;
 
     /// <summary>A rendered bitmap lent to an upload: its rows are read straight, as <see cref="ImageCodec.ReadStraightRgba"/> reads the whole.</summary>
     private sealed class LentBitmap(SKBitmap bitmap) : ITexturePixels
@@ -408,11 +411,8 @@ public static class Art
     /// <summary>The pixels of a cached rendering made again, after its texture let go of them; null when the picture is gone.</summary>
     private static byte[]? RenderAgain(string key, int w, int h)
     {
-        lock (Gate)
-        {
-            var source = Resolve(key) is { } k ? GetSource(k) : null;
-            return source == null ? null : RenderPixels(source, w, h, key);
-        }
+        using var bitmap = RenderCurrent(key, w, h);
+        return bitmap == null ? null : ImageCodec.ReadStraightRgba(bitmap);
     }
 
     private static bool TryCached(CacheKey ck, out Sprite sprite)
