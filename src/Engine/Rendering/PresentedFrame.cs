@@ -15,6 +15,7 @@ public sealed class PresentedFrame
     private int[] _versions = new int[512];
     private int _width, _height;
     private bool _valid;
+    private readonly DamageGrid _grid = new();
 
     /// <summary>Forgets the remembered frame, so that the next one is drawn whatever it holds.</summary>
     public void Invalidate() => _valid = false;
@@ -61,7 +62,7 @@ public sealed class PresentedFrame
         _valid = true;
     }
 
-    /// <summary>Damaged rectangles at most; more are merged into their bounding box.</summary>
+    /// <summary>Damaged rectangles at most; past it the two whose bounding box adds the least are merged.</summary>
     public const int MaxDamageRects = 8;
     /// <summary>
     /// Past this share of the screen a damaged frame is drawn whole. The hub at 1024 x 768, whose turning world
@@ -73,8 +74,9 @@ public sealed class PresentedFrame
 
     /// <summary>
     /// Where drawing <paramref name="list"/> would change the screen that shows the remembered frame, as up to
-    /// <see cref="MaxDamageRects"/> rectangles in target pixels (origin lower left): the old and the new bounds of every
-    /// command whose geometry, texture (or its contents) or state changed. False when the frame must be drawn whole:
+    /// <see cref="MaxDamageRects"/> rectangles in target pixels (origin lower left) over the cells of a
+    /// <see cref="DamageGrid"/> that the old and the new triangles reach of every command whose geometry, texture
+    /// (or its contents) or state changed. False when the frame must be drawn whole:
     /// nothing remembered, another size, other passes or command structure, a pass to a render texture or over
     /// part of the screen, a first pass that does not clear the colour and the stencil (what a rectangle is
     /// drawn over must not depend on earlier frames), or damage over <see cref="MaxDamageShare"/> of the screen.
@@ -101,6 +103,7 @@ public sealed class PresentedFrame
         }
         var commands = list.Commands;
         var lastCommands = last.Commands;
+        _grid.Clear(width, height);
         for (int p = 0; p < list.PassCount; p++)
         {
             var pass = list.GetPass(p);
@@ -111,10 +114,11 @@ public sealed class PresentedFrame
                 ref readonly var b = ref lastCommands[i];
                 if (a.Kind != b.Kind || a.IndexStart != b.IndexStart || a.IndexCount != b.IndexCount) return false;
                 if (SameCommand(list, last, in a, in b, _versions[i])) continue;
-                AddRect(rects, Bounds(list, pass, in a, width, height));
-                AddRect(rects, Bounds(last, pass, in b, width, height));
+                _grid.Mark(list, pass, in a, screen, DamageMargin);
+                _grid.Mark(last, pass, in b, screen, DamageMargin);
             }
         }
+        _grid.Rects(rects, MaxDamageRects);
         long area = 0;
         for (int i = 0; i < rects.Count; i++) area += (long)rects[i].Width * rects[i].Height;
         return area <= MaxDamageShare * width * height;
@@ -180,60 +184,6 @@ public sealed class PresentedFrame
     }
 
     private static RectInt Clip(RectInt r, int width, int height) => r.Intersect(new RectInt(0, 0, width, height));
-
-    private static RectInt Union(RectInt a, RectInt b)
-    {
-        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y), x1 = Math.Max(a.XMax, b.XMax), y1 = Math.Max(a.YMax, b.YMax);
-        return new RectInt(x0, y0, x1 - x0, y1 - y0);
-    }
-
-    private static bool Touch(RectInt a, RectInt b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
-
-    private static long Area(RectInt r) => (long)r.Width * r.Height;
-
-    /// <summary>
-    /// Adds a rectangle, merged with any it touches whose common bounding box is hardly larger than the two
-    /// (so that the pieces of one moving object become one rectangle, while two far apart stay two). Past
-    /// <see cref="MaxDamageRects"/> the two whose bounding box adds the least area are merged, so that many
-    /// small moving pieces in one place become one rectangle there while the far ones stay apart.
-    /// Overlapping rectangles are each drawn whole, which is right.
-    /// </summary>
-    private static void AddRect(List<RectInt> rects, RectInt r)
-    {
-        if (r.Width <= 0 || r.Height <= 0) return;
-        r = MergeTouching(rects, r);
-        rects.Add(r);
-        while (rects.Count > MaxDamageRects)
-        {
-            int bi = 0, bj = 1;
-            long best = long.MaxValue;
-            for (int i = 0; i < rects.Count; i++)
-                for (int j = i + 1; j < rects.Count; j++)
-                {
-                    long grown = Area(Union(rects[i], rects[j])) - Area(rects[i]) - Area(rects[j]);
-                    if (grown < best) { best = grown; bi = i; bj = j; }
-                }
-            var u = Union(rects[bi], rects[bj]);
-            rects.RemoveAt(bj);
-            rects.RemoveAt(bi);
-            rects.Add(MergeTouching(rects, u));
-        }
-    }
-
-    /// <summary>Takes out of <paramref name="rects"/> every rectangle that merges with <paramref name="r"/> and returns the merged one.</summary>
-    private static RectInt MergeTouching(List<RectInt> rects, RectInt r)
-    {
-        for (int i = rects.Count - 1; i >= 0; i--)
-        {
-            var u = Union(rects[i], r);
-            if (!Touch(rects[i], r) || Area(u) * 4 > (Area(rects[i]) + Area(r)) * 5) continue;
-            r = u;
-            rects.RemoveAt(i);
-            // The grown rectangle may now merge with ones already passed.
-            i = rects.Count;
-        }
-        return r;
-    }
 
     private static bool SamePass(DrawPass a, DrawPass b)
     {

@@ -149,6 +149,30 @@ public class FrameDamageTests
     }
 
     [Fact]
+    public void ATurnedPictureDamagesAlongItsOutlineNotOverItsBoundingBox()
+    {
+        using var s = new Scene();
+        // A long thin bar across the screen at 30 degrees, turned a little further: its bounding box is a third
+        // of the screen, the cells its triangles reach far less, and every point along it is still damaged.
+        var bar = new SceneObject("Bar");
+        bar.Transform.LocalScale = new Vector3(14f, 0.3f, 1);
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6);
+        bar.AddComponent<SpriteRenderer>().Sprite = Sprite.FromTexture(new Texture(100, 100));
+        s.Show();
+        var before = s.BoundsOf(bar);
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6 + 0.01f);
+        Assert.True(s.Damage());
+        long area = s.Rects.Sum(r => (long)r.Width * r.Height);
+        Assert.True(area * 3 < (long)before.Width * before.Height, $"damage {area} px against a box of {before}: {string.Join(" ", s.Rects)}");
+        foreach (float angle in new[] { MathF.PI / 6, MathF.PI / 6 + 0.01f })
+            for (float t = -650; t <= 650; t += 50)
+            {
+                int x = (int)(W / 2 + t * MathF.Cos(angle)), y = (int)(H / 2 + t * MathF.Sin(angle));
+                Assert.Contains(s.Rects, r => Covers(r, x, y, x + 1, y + 1));
+            }
+    }
+
+    [Fact]
     public void AStillPictureWhosePixelsChangeIsDrawnAgainAndAStillFrameHasNoDamage()
     {
         using var s = new Scene();
