@@ -69,7 +69,6 @@ internal sealed class DamageGrid
         if (x0 >= x1 || y0 >= y1) return;
         int cx0 = (int)x0 / Cell, cx1 = Math.Min(_cols - 1, (int)MathF.Ceiling(x1 - 1) / Cell);
         int cy0 = (int)y0 / Cell, cy1 = Math.Min(_rows - 1, (int)MathF.Ceiling(y1 - 1) / Cell);
-        // Each edge's outward normal: a cell lies outside the triangle when all its corners are past one edge.
         float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (area == 0f || !float.IsFinite(area))
         {
@@ -77,6 +76,7 @@ internal sealed class DamageGrid
             MarkRect(new RectInt(cx0 * Cell, cy0 * Cell, (cx1 - cx0 + 1) * Cell, (cy1 - cy0 + 1) * Cell).Intersect(clipTo));
             return;
         }
+        // A cell lies outside the triangle when its box lies wholly beyond one of the edges.
         float s = area > 0 ? 1f : -1f;
         for (int cy = cy0; cy <= cy1; cy++)
         {
@@ -96,7 +96,8 @@ internal sealed class DamageGrid
     private static bool Outside(Vector2 p, Vector2 q, float s, float x0, float y0, float x1, float y1)
     {
         float ex = q.X - p.X, ey = q.Y - p.Y;
-        // The corner furthest inside the edge: the box is outside when even it is (with a pixel's slack for rounding).
+        // The normal into the triangle, and the box's corner furthest along it: the box is outside when even that
+        // corner is (with a pixel's slack for rounding).
         float nx = -ey * s, ny = ex * s;
         float bx = nx >= 0 ? x1 : x0, by = ny >= 0 ? y1 : y0;
         float d = nx * (bx - p.X) + ny * (by - p.Y);
