@@ -157,19 +157,76 @@ public partial class Image : Graphic, ILayoutElement
     /// A whole picture with wide transparent margins, drawn as the bands of it that hold pixels: each band is
     /// the part of the rectangle (and of the texture coordinates) over its texels, so every pixel drawn gets the
     /// colour it would get from the whole quad, and the ones left out would get nothing.
+    /// Two bands that meet share their seam corner for corner: each band's side also holds the ends of the band
+    /// beyond it, and every corner is computed once from its texel column and row. Two bands of different widths
+    /// would otherwise meet in a corner on the middle of the other's side, which the rasteriser rounds off the
+    /// side, and a pixel on the seam could fall between them. A band is laid as a strip between its two sides,
+    /// each triangle on one side's segment and a corner of the other side (two triangles for a band with no
+    /// corners beyond its own), so none lies along a side without width.
     /// </summary>
     private static void EmitBands(UIEmitContext ctx, Texture tex, TextureCoverage coverage, Rect rect, Vector4 uv, Color color)
     {
-        float w = tex.Width, h = tex.Height;
         var bands = coverage.Bands;
+        // A band: its own four corners and up to two ends of each neighbour; n corners make n - 2 triangles.
+        Span<DrawVertex> vertices = stackalloc DrawVertex[bands.Count * 8];
+        Span<int> indices = stackalloc int[bands.Count * 6 * 3];
+        Span<int> bottom = stackalloc int[4], top = stackalloc int[4];
+        int vc = 0, ic = 0;
+        var at = new BandFrame(tex, rect, uv);
         for (int i = 0; i < bands.Count; i++)
         {
             var b = bands[i];
-            // Texel rows count from the top; the rectangle and v go up.
-            float u0 = b.X / w, u1 = b.XMax / w, v0 = 1f - b.YMax / h, v1 = 1f - b.Y / h;
-            var part = new Rect(rect.X + u0 * rect.Width, rect.Y + v0 * rect.Height, (u1 - u0) * rect.Width, (v1 - v0) * rect.Height);
-            var partUV = new Vector4(uv.X + u0 * (uv.Z - uv.X), uv.Y + v0 * (uv.W - uv.Y), uv.X + u1 * (uv.Z - uv.X), uv.Y + v1 * (uv.W - uv.Y));
-            ctx.Quad(tex, part, partUV, color);
+            // Texel rows count from the top: the band's bottom side is its last row, shared with the band below.
+            int nb = Side(b, i + 1 < bands.Count && bands[i + 1].Y == b.YMax ? bands[i + 1] : null, bottom);
+            int nt = Side(b, i > 0 && bands[i - 1].YMax == b.Y ? bands[i - 1] : null, top);
+            int b0 = vc;
+            for (int k = 0; k < nb; k++) vertices[vc++] = at.Corner(bottom[k], b.YMax);
+            int t0 = vc;
+            for (int k = 0; k < nt; k++) vertices[vc++] = at.Corner(top[k], b.Y);
+            // Left to right, the side whose next corner comes first moves on.
+            int p = 0, q = 0;
+            while (p < nb - 1 || q < nt - 1)
+            {
+                if (q == nt - 1 || (p < nb - 1 && bottom[p + 1] <= top[q + 1]))
+                {
+                    indices[ic++] = b0 + p; indices[ic++] = b0 + p + 1; indices[ic++] = t0 + q;
+                    p++;
+                }
+                else
+                {
+                    indices[ic++] = b0 + p; indices[ic++] = t0 + q + 1; indices[ic++] = t0 + q;
+                    q++;
+                }
+            }
+        }
+        ctx.Mesh(tex, vertices[..vc], indices[..ic], color);
+    }
+
+    /// <summary>The texel columns of a band's side, left to right: its own ends and those of the band beyond the side that fall between them.</summary>
+    private static int Side(RectInt band, RectInt? beyond, Span<int> columns)
+    {
+        int n = 0;
+        columns[n++] = band.X;
+        if (beyond is { } o)
+        {
+            if (o.X > band.X && o.X < band.XMax) columns[n++] = o.X;
+            if (o.XMax > band.X && o.XMax < band.XMax && o.XMax != o.X) columns[n++] = o.XMax;
+        }
+        columns[n++] = band.XMax;
+        return n;
+    }
+
+    /// <summary>Where a band's corners lie: each one computed from its texel column and row alone, so that two bands agree on a shared one.</summary>
+    private readonly struct BandFrame(Texture tex, Rect rect, Vector4 uv)
+    {
+        private static readonly Color32 White = new(255, 255, 255, 255);
+
+        public DrawVertex Corner(int column, int row)
+        {
+            // The rectangle and v go up.
+            float u = column / (float)tex.Width, v = 1f - row / (float)tex.Height;
+            return new DrawVertex(new Vector3(rect.X + u * rect.Width, rect.Y + v * rect.Height, 0), White,
+                new Vector2(uv.X + u * (uv.Z - uv.X), uv.Y + v * (uv.W - uv.Y)));
         }
     }
 

@@ -81,6 +81,44 @@ public class TextureCoverageTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void BandsThatMeetShareTheirSeamCornerForCorner(string placement, float w, float h, float degrees)
+    {
+        // Bands of different widths meet where one ends on the other's side: a corner there that only one of
+        // them has is rounded off the other's side by the rasteriser, and a pixel on the seam can fall between.
+        using var host = new HeadlessHost();
+        var canvas = OverlayCanvas();
+        var banded = Image(canvas.Transform, "Banded", 40, -30, w, h);
+        banded.Sprite = Sprite.FromTexture(Blob());
+        banded.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        host.Step();
+        var list = host.Host.DrawList;
+        var command = Assert.Single(list.CommandsOwnedBy(banded));
+        var corners = new List<Vector3>();
+        var edges = new List<(Vector3 A, Vector3 B)>();
+        for (int k = command.IndexStart; k < command.IndexStart + command.IndexCount; k += 3)
+            for (int e = 0; e < 3; e++)
+            {
+                var a = list.Vertices[list.Indices[k + e]].Position;
+                corners.Add(a);
+                edges.Add((a, list.Vertices[list.Indices[k + (e + 1) % 3]].Position));
+            }
+        Assert.True(edges.Count > 12, $"{placement}: {edges.Count / 3} triangles");
+        foreach (var c in corners)
+            foreach (var d in corners)
+                if (c != d) Assert.True(Vector3.Distance(c, d) > 1e-3f, $"{placement}: corners {c} and {d} nearly meet but differ");
+        foreach (var (a, b) in edges)
+            foreach (var c in corners)
+            {
+                if (c == a || c == b) continue;
+                var ab = b - a;
+                float t = Vector3.Dot(c - a, ab) / ab.LengthSquared();
+                float off = Vector3.Distance(a + t * ab, c);
+                Assert.False(t > 0 && t < 1 && off < 1e-3f, $"{placement}: corner {c} lies on the side {a}-{b} of another triangle");
+            }
+    }
+
     [Fact]
     public void BandsLeaveOutOnlyTexelsTooFarFromAnyPixelForTheFilterToReach()
     {
