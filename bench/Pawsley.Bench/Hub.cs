@@ -170,13 +170,23 @@ public static class Hub
         try
         {
             p = Startup.Launch(psi, out long launched);
+            // The last lines of what the app wrote, to say why a launch that failed did.
+            var said = new Queue<string>();
+            void Heard(object _, DataReceivedEventArgs e)
+            {
+                if (e.Data == null) return;
+                lock (said) { said.Enqueue(e.Data); if (said.Count > 12) said.Dequeue(); }
+            }
+            p.OutputDataReceived += Heard;
+            p.ErrorDataReceived += Heard;
+            string Said() { lock (said) return said.Count == 0 ? "" : ":\n      " + string.Join("\n      ", said); }
             double launchedAt = launched / (double)Stopwatch.Frequency;
             double peak = 0;
             int sample = 0;
             run.PeakPssMb = run.PeakAnonMb = 0;
             while (!marks.Named.ContainsKey(readyMark))
             {
-                if (p.HasExited) { run.Failure = $"exited with {p.ExitCode} before {readyMark}"; return run; }
+                if (p.HasExited) { p.WaitForExit(); run.Failure = $"exited with {p.ExitCode} before {readyMark}{Said()}"; return run; }
                 if (Stopwatch.GetElapsedTime(launched).TotalSeconds > MarkTimeout) { run.Failure = $"no {readyMark} within 60 s"; return run; }
                 peak = Math.Max(peak, Startup.Tree(p.Id).Sum(Startup.RssMb));
                 SamplePeaks(p.Id, run, ref sample);
