@@ -69,7 +69,7 @@ public sealed class PresentedFrame
     /// changes 79 % of the screen a frame, costs less drawn in part.
     /// </summary>
     public const float MaxDamageShare = 0.9f;
-    /// <summary>Pixels added around a changed command's bounds (filtering and edge rounding reach past them).</summary>
+    /// <summary>Pixels added around a changed command's triangles (filtering and edge rounding reach past them).</summary>
     public const int DamageMargin = 2;
 
     /// <summary>

@@ -210,7 +210,7 @@ public partial class Image : Graphic, ILayoutElement
         if (beyond is { } o)
         {
             if (o.X > band.X && o.X < band.XMax) columns[n++] = o.X;
-            if (o.XMax > band.X && o.XMax < band.XMax && o.XMax != o.X) columns[n++] = o.XMax;
+            if (o.XMax > band.X && o.XMax < band.XMax) columns[n++] = o.XMax;
         }
         columns[n++] = band.XMax;
         return n;
