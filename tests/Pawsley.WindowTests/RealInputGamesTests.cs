@@ -43,7 +43,7 @@ public class RealInputGamesTests
     {
         int mark = app.Window.LogCount;
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
+        mark = app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 30, mark);
         mark = app.WaitForState("SilentContentGrid", 30, mark);
         app.WaitForLog(CurtainLifted, 30, mark);
         app.WaitForPicture(GamesPage, "the games page again after Escape in " + from, 20);
@@ -79,7 +79,7 @@ public class RealInputGamesTests
         // Escape is the back button: past the wheel it starts the pass over at the wheel, on the wheel it leaves.
         mark = app.Window.LogCount;
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
+        mark = app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 30, mark);
         mark = app.WaitForLog(@"SWITCHING SCENE! LOADING Puzzle_Learning", 30, mark);
         app.WaitForLog(CurtainLifted, 30, mark);
         app.WaitForPicture(Settled(p => Wheel(p) && NoCurtain(p)), "the wheel again after Escape in the catching step", 20);

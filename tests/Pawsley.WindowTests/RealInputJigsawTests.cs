@@ -90,7 +90,7 @@ public class RealInputJigsawTests
 
         // Escape on the board returns to the grid (the scene opened on the grid's card).
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
+        mark = app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 30, mark);
         app.WaitForState("SilentContentGrid", 30, mark);
         app.WaitForLog(@"Layout closing at layer -> transitionLayout", 30, mark);
 

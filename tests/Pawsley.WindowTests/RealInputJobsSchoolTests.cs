@@ -110,7 +110,7 @@ public class RealInputJobsSchoolTests
         mark = app.WaitForLog(@"\(SchoolGameManager\) In its box: 1 of \d+ in stage 0", 10, guide);
 
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 15, mark);
+        mark = app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 15, mark);
         app.WaitForState("SilentContentGrid", 30, mark);
         app.QuitCleanly();
     }

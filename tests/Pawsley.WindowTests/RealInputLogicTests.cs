@@ -160,7 +160,7 @@ public class RealInputLogicTests
 
         before = app.Window.LogCount;
         app.Window.Key("Escape");
-        app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 20, before);
+        app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 20, before);
         RealInputHubTests.WaitForHubAtRest(app, hub, before);
         app.QuitCleanly();
     }

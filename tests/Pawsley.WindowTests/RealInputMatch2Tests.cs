@@ -92,7 +92,7 @@ public class RealInputMatch2Tests
 
         // Escape goes back to the decks; the back button then leaves for the hub.
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
+        mark = app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 30, mark);
         app.WaitForPicture(p => DeckX.All(x => Enumerable.Range(x - 176, 24).Any(px => Picture.Near(p.AtScreen(px, DeckY), Cream, 10))),
             "the deck buttons again", 20);
         app.Window.Click(110, 110);

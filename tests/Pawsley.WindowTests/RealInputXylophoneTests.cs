@@ -60,7 +60,7 @@ public class RealInputXylophoneTests
 
         // Escape leaves the free play for the grid.
         app.Window.Key("Escape");
-        mark = app.WaitForLog(@"\(GameBackKey\) The back key presses the game's back button", 30, mark);
+        mark = app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 30, mark);
         mark = app.WaitForLog(@"State setted: (MainNavigation|SilentContentGrid)", 30, mark);
         app.WaitForLog(@"Layout closing at layer -> transitionLayout", 30, mark);
         app.WaitForPicture(p => Picture.Near(p.AtScreen(960, 880), (0xE0, 0x46, 0x9A), 10), "the grid's favourites row again", 30);

@@ -1,9 +1,9 @@
 using Common.ContentGrid.State;
-using Common.Game.UI;
 using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Testing;
 using Quenby.Utils.Core.History;
+using Quenby.Utils.Core.UI.Component;
 
 namespace Pawsley.Tests.Games;
 
@@ -17,6 +17,9 @@ public class GameBackKeyTests
         h.Host.Input.FeedKeyUp(Key.Escape);
         h.Step();
     }
+
+    /// <summary>The game's back button: the marked button that holds the scene's history step.</summary>
+    private static BackKeyButton? SceneBack() => BackKeyButton.Shown.SingleOrDefault(b => b.SceneStep != null);
 
     private static bool GameShowing(string scene) =>
         Scenes.ActiveSceneName == scene
@@ -37,9 +40,9 @@ public class GameBackKeyTests
         // The game's intro (the learning wheel swinging in) keeps input off for a while: Escape waits for it.
         h.Run(4f);
         Assert.True(h.RunUntil(() => EventSystem.Current?.Enabled != false, 5f), "the game's input did not come on");
-        var key = SceneObject.FindFirst<GameBackKey>();
-        Assert.NotNull(key?.Step);
-        Assert.Same(key!.Step, HistoryHandler.Instance!.HistoryEvents[^1]);
+        var key = SceneBack();
+        Assert.NotNull(key?.SceneStep);
+        Assert.Same(key!.SceneStep, HistoryHandler.Instance!.HistoryEvents[^1]);
 
         PressEscape(h);
         GridGameFixture.AssertBackOnPage(h, ui, "learning");
@@ -53,7 +56,7 @@ public class GameBackKeyTests
         var (ui, page) = GridGameFixture.OpenPage(h, "learning");
         GridGameFixture.Press(page, "Shape flashcards");
         Assert.True(h.RunUntil(() => GameShowing("Learning_FlashCardShapes"), 20f), "the game did not open");
-        var key = SceneObject.FindFirst<GameBackKey>()!;
+        var key = SceneBack()!;
         var button = key.SceneObject.GetComponent<Engine.UI.Button>()!;
         int presses = 0;
         button.OnClick.AddListener(() => presses++);
@@ -80,7 +83,13 @@ public class GameBackKeyTests
         PressEscape(h);
         Assert.Equal(0, presses);
 
+        // Interactable again, but with the game's input off (as while it explains or celebrates).
         button.Interactable = true;
+        EventSystem.Current!.Enabled = false;
+        PressEscape(h);
+        Assert.Equal(0, presses);
+
+        EventSystem.Current!.Enabled = true;
         PressEscape(h);
         Assert.Equal(1, presses);
         GridGameFixture.AssertBackOnPage(h, ui, "learning");
@@ -93,14 +102,14 @@ public class GameBackKeyTests
         var (ui, page) = GridGameFixture.OpenPage(h, "learning");
         GridGameFixture.Press(page, "Letters");
         Assert.True(h.RunUntil(() => GameShowing("Puzzle_Learning"), 20f), "the game did not open");
-        var first = SceneObject.FindFirst<GameBackKey>()!;
+        var first = SceneBack()!;
         // What the game does when a pass ends, and on back after the wheel.
         Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance!.SwitchScene("Puzzle_Learning");
         Assert.True(h.RunUntil(() => first.IsDestroyed && GameShowing("Puzzle_Learning"), 20f), "the scene did not reload");
-        var second = SceneObject.FindFirst<GameBackKey>()!;
+        var second = SceneBack()!;
         var steps = HistoryHandler.Instance!.HistoryEvents.Where(e => e.Key == "Puzzle_Learning_Open").ToList();
         Assert.Single(steps);
-        Assert.Same(second.Step, steps[0]);
+        Assert.Same(second.SceneStep, steps[0]);
         h.Run(4f);
         PressEscape(h);
         GridGameFixture.AssertBackOnPage(h, ui, "learning");

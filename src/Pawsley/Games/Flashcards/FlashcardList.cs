@@ -6,6 +6,7 @@ using Engine;
 using Engine.UI;
 using Engine.Text;
 using Quenby.Pawsley.Sound;
+using Quenby.Utils.Core.UI.Component;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
@@ -94,7 +95,7 @@ public static class FlashcardList
         image.RaycastTarget = true;
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(() => back());
-        image.SceneObject.AddComponent<Common.Game.UI.GameBackKey>();
+        BackKeyButton.MarkSceneBack(button);
         return image.SceneObject;
     }
 

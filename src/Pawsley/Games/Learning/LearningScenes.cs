@@ -12,6 +12,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
+using Quenby.Utils.Core.UI.Component;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
@@ -110,8 +111,7 @@ public static class LearningScenes
         rt.AnchoredPosition = new Vector2(110, -110);
         var img = back.AddComponent<Image>();
         img.Sprite = Art.GetSprite("Icons/Back", 150, 150);
-        back.AddComponent<Button>();
-        back.AddComponent<GameBackKey>();
+        BackKeyButton.MarkSceneBack(back.AddComponent<Button>());
         back.AddComponent<BackButtonController>();
         return root.Transform;
     }

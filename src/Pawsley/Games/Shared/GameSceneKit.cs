@@ -12,6 +12,7 @@ using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
+using Quenby.Utils.Core.UI.Component;
 using Quenby.Utils.View;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
@@ -99,8 +100,7 @@ public static class GameSceneKit
         var back = Picture(root, "BackButton", SharedArtRoot + "BackButton", new Vector2(110, -110), new Vector2(150, 150));
         back.RectTransform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(110, -110));
         back.RaycastTarget = true;
-        back.SceneObject.AddComponent<Button>();
-        back.SceneObject.AddComponent<GameBackKey>();
+        BackKeyButton.MarkSceneBack(back.SceneObject.AddComponent<Button>());
         return back.SceneObject.AddComponent<BackButtonController>();
     }
 

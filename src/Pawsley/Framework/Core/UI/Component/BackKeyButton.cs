@@ -2,6 +2,7 @@ using System.Numerics;
 using Common.Utilities.Debug;
 using Engine;
 using Engine.UI;
+using Quenby.Utils.Core.History;
 
 namespace Quenby.Utils.Core.UI.Component;
 
@@ -11,13 +12,26 @@ namespace Quenby.Utils.Core.UI.Component;
 /// could reach now (shown, and the topmost thing under their own middle, so not covered by a popup or a
 /// curtain) and clicks the frontmost of them, which does nothing when it does not take taps now, as a tap
 /// would; with none, the back history answers the key
-/// (<see cref="History.HistoryHandler"/>). A screen gets this by marking its button once:
+/// (<see cref="HistoryHandler"/>). A screen gets this by marking its button once:
 /// <see cref="Mark(AbstractButton)"/> for the framework's buttons, <see cref="Mark(Button)"/> for an engine
-/// button.
+/// button, <see cref="MarkSceneBack"/> for a scene game's back button.
 /// </summary>
 public sealed class BackKeyButton : Behaviour
 {
+    /// <summary>A scene step's action: presses its own button, never another step's.</summary>
+    private sealed class PressAction : AbstractHistoryAction
+    {
+        private readonly BackKeyButton _marker;
+
+        public PressAction(BackKeyButton marker) : base(0) { _marker = marker; }
+
+        public override void RollBack(object[] parameters) => _marker.PressIfReachable();
+    }
+
     private static readonly List<BackKeyButton> _shown = new();
+
+    private bool _holdsSceneStep;
+    private HistoryHandler.AbstractHistoryEvent? _sceneStep;
 
     /// <summary>Marks the button's object (once; later calls change nothing).</summary>
     public static BackKeyButton? Mark(AbstractButton button)
@@ -35,6 +49,24 @@ public sealed class BackKeyButton : Behaviour
         return o.GetComponent<BackKeyButton>() ?? o.AddComponent<BackKeyButton>();
     }
 
+    /// <summary>
+    /// Marks a scene game's back button. A game's scene is opened by a scene switch, which leaves no step in the
+    /// back history, so without more the key would act on whatever screen was recorded before the game. While the
+    /// button lives, the history holds one step for the game's scene (its name followed by "_Open") that stands for
+    /// the game's screen: the key presses the button only when a finger could press it at that moment (shown and
+    /// uncovered as any marked button, and also interactable while input is on), and otherwise does nothing. The
+    /// step goes with the button.
+    /// </summary>
+    public static BackKeyButton? MarkSceneBack(Button button)
+    {
+        var marker = Mark(button);
+        if (marker != null) marker._holdsSceneStep = true;
+        return marker;
+    }
+
+    /// <summary>The history step of a scene game's back button while it is recorded.</summary>
+    public HistoryHandler.AbstractHistoryEvent? SceneStep => _sceneStep;
+
     /// <summary>The marked buttons that are shown now, oldest first.</summary>
     public static IReadOnlyList<BackKeyButton> Shown => _shown;
 
@@ -45,7 +77,31 @@ public sealed class BackKeyButton : Behaviour
 
     protected override void OnDisable() => _shown.Remove(this);
 
-    protected override void OnDestroy() => _shown.Remove(this);
+    protected override void Start()
+    {
+        var history = HistoryHandler.Instance;
+        if (!_holdsSceneStep || history == null || GetComponent<Button>() == null) return;
+        history.AddStateEvent(Scenes.ActiveSceneName, HistoryHandler.HistoryActionType.CUSTOM_ACTION, new PressAction(this), new object[0]);
+        var events = history.HistoryEvents;
+        _sceneStep = events.Count > 0 ? events[^1] : null;
+    }
+
+    protected override void OnDestroy()
+    {
+        _shown.Remove(this);
+        var history = HistoryHandler.Instance;
+        var step = _sceneStep;
+        _sceneStep = null;
+        if (history == null || step == null) return;
+        // Only this button's own step, and only while it is the newest of its name (a reloaded scene has its own).
+        var events = history.HistoryEvents;
+        for (int i = events.Count - 1; i >= 0; i--)
+        {
+            if (events[i].Key != step.Key) continue;
+            if (ReferenceEquals(events[i], step)) history.RemoveEvent(step.Key);
+            return;
+        }
+    }
 
     /// <summary>
     /// Clicks the frontmost marked button a tap could reach; false when there is none (the caller then goes
@@ -72,7 +128,10 @@ public sealed class BackKeyButton : Behaviour
         return true;
     }
 
-    /// <summary>Shown, and the topmost hit under its middle is this object or one below it.</summary>
+    /// <summary>
+    /// Shown, and the topmost hit under its middle is this object or one below it; a scene game's back button
+    /// also has to take a finger now (interactable, with input on).
+    /// </summary>
     private bool Reachable(EventSystem events, out RaycastResult hit)
     {
         hit = default;
@@ -80,6 +139,7 @@ public sealed class BackKeyButton : Behaviour
         var button = GetComponent<Button>();
         var rect = SceneObject.RectTransform;
         if (button == null || rect == null) return false;
+        if (_holdsSceneStep && (!button.IsInteractable() || !events.Enabled)) return false;
         var middle = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
         var screen = RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(rect), middle);
         var hits = events.RaycastAll(screen);
@@ -90,8 +150,32 @@ public sealed class BackKeyButton : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// What the scene step does when the key reaches it: presses the button as a finger on its middle would;
+    /// true when the press reached it.
+    /// </summary>
+    public bool PressIfReachable()
+    {
+        var events = EventSystem.Current;
+        if (events == null)
+        {
+            if (GetComponent<Button>() is not { } button || IsDestroyed || !button.IsInteractable()) return false;
+            Press();
+            return true;
+        }
+        if (!Reachable(events, out _))
+        {
+            if (IsActiveAndEnabled && events.Enabled && GetComponent<Button>()?.IsInteractable() == true)
+                Debugger.Log("(BackKeyButton) The back key was pressed while something covers the back button");
+            return false;
+        }
+        Press();
+        return true;
+    }
+
     private void Press()
     {
+        if (_holdsSceneStep) Debugger.Log("(BackKeyButton) The back key presses the game's back button");
         try
         {
             GetComponent<Button>()?.Press();
