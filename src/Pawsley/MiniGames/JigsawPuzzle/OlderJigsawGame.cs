@@ -4,7 +4,6 @@ using Common.Game.Shared;
 using Common.Game.UI;
 using Common.Utilities.Debug;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using NewJigsaw;
 using Quenby.Pawsley.Sound;
@@ -147,94 +146,36 @@ public class PuzzleGameStarter : Behaviour
     public void OnGameReadyToStartAgain() => GameReadyToStartAgain.Invoke();
 }
 
-/// <summary>The older jigsaw's pages: a set's selection page with its character, the custom pictures, the game page; the set's own order.</summary>
-public class PuzzleLoader : Behaviour
+/// <summary>
+/// The older jigsaw's loader: the puzzle loader with a set's character on its selection page, the custom pictures'
+/// page for anything but a set, its own preparation of a puzzle (the picture behind, the kit's sizes and picture,
+/// the game started once the game page opens) and the set's own order.
+/// </summary>
+public class PuzzleLoader : JigsawPuzzleLoader
 {
-    public PageGroup? PageGroupCustomPuzzle, PageGroupPuzzleSelection, PageGroupPuzzleGame;
+    public PageGroup? PageGroupCustomPuzzle;
     public CharacterSwitcher? CharSwitcher;
-    public Func<Transform, JigsawSelectableItem>? PuzzleSelectionPrefab;
-    public Sprite?[] PuzzleOverlays = new Sprite?[5];
     public JigsawPuzzleBackground? PuzzlePicture;
-    public ScrollRect? ScrollRectPuzzleSelection;
     public PuzzleGameStarter? GameStarter;
-    public Vector2 PuzzleSelectionScale = Vector2.One;
     /// <summary>Told of each puzzle made current (after the picture and the sizes are set).</summary>
     public Action<SO_JigsawPuzzleData.PuzzleData>? Initialize;
-    private SO_JigsawPuzzleData? _currentData;
-    private int _currentPuzzleIndex;
 
-    public SO_JigsawPuzzleData? CurrentData => _currentData;
-    public int CurrentPuzzleIndex => _currentPuzzleIndex;
-    public bool EndOfThePuzzles => _currentData != null && _currentPuzzleIndex == _currentData.Puzzles.Length - 1;
-
-    protected override void Awake()
+    /// <summary>Anything but a puzzle set opens the custom pictures.</summary>
+    protected override void LoadOtherSelection(DataAsset? data)
     {
-        if (ScrollRectPuzzleSelection == null && PageGroupPuzzleSelection != null)
-            ScrollRectPuzzleSelection = PageGroupPuzzleSelection.SceneObject.GetComponentInChildren<ScrollRect>(true);
+        if (PageGroupCustomPuzzle == null) return;
+        if (!PageGroupCustomPuzzle.SceneObject.ActiveSelf) PageGroupCustomPuzzle.SceneObject.SetActive(true);
+        PageController.Instance?.SwitchPageGroup(PageGroupCustomPuzzle);
     }
 
-    /// <summary>A puzzle set fills the selection page and shows its character; anything else opens the custom pictures.</summary>
-    public void LoadPuzzleSelection(DataAsset? data)
+    protected override void SetShown(SO_JigsawPuzzleData set)
     {
-        if (data is not SO_JigsawPuzzleData set)
-        {
-            if (PageGroupCustomPuzzle == null) return;
-            if (!PageGroupCustomPuzzle.SceneObject.ActiveSelf) PageGroupCustomPuzzle.SceneObject.SetActive(true);
-            PageController.Instance?.SwitchPageGroup(PageGroupCustomPuzzle);
-            return;
-        }
-        _currentData = set;
-        PopulatePuzzleSelection(set);
         if (CharSwitcher != null && set.CharacterData?.CharacterPrefab != null && set.CharacterTransform != null)
             CharSwitcher.SwitchCharacter(set.CharacterData.CharacterPrefab, set.CharacterTransform);
-        if (PageGroupPuzzleSelection != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleSelection);
-    }
-
-    public void PopulatePuzzleSelection(SO_JigsawPuzzleData puzzleData)
-    {
-        var content = ScrollRectPuzzleSelection?.Content;
-        if (content == null || PuzzleSelectionPrefab == null) return;
-        foreach (var old in content.SceneObject.GetComponentsInChildren<JigsawSelectableItem>(true)) Destroy(old.SceneObject);
-        _currentPuzzleIndex = 0;
-        foreach (var puzzle in puzzleData.Puzzles)
-        {
-            int p = _currentPuzzleIndex++;
-            var item = PuzzleSelectionPrefab(content);
-            item.SwapImage(puzzle.PuzzlePicture);
-            var overlayObject = SceneObject.CreateUI("Overlay", item.Transform);
-            var overlay = overlayObject.AddComponent<Image>();
-            int order = SO_JigsawPuzzleData.GetSizeOrder(puzzle.Size);
-            overlay.Sprite = order >= 0 && order < PuzzleOverlays.Length ? PuzzleOverlays[order] : null;
-            overlay.RaycastTarget = false;
-            foreach (var rect in item.SceneObject.GetComponentsInChildren<RectTransform>(true))
-                rect.SizeDelta = new Vector2(rect.SizeDelta.X * PuzzleSelectionScale.X, rect.SizeDelta.Y * PuzzleSelectionScale.Y);
-            overlayObject.RectTransform!.SizeDelta = item.SceneObject.RectTransform!.SizeDelta;
-            var chosen = puzzle;
-            item.AddListener(() => LoadSpecificPuzzle(chosen, p));
-        }
-    }
-
-    public void LoadSpecificPuzzle(SO_JigsawPuzzleData.PuzzleData puzzle, int index)
-    {
-        _currentPuzzleIndex = index;
-        InitializePuzzle(puzzle);
-        if (PageGroupPuzzleGame != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleGame);
-    }
-
-    public void LoadSpecificPuzzle(SO_JigsawPuzzleData data, int index)
-    {
-        if (index < 0 || index >= data.Puzzles.Length)
-        {
-            Debugger.Log("(PuzzleLoader) No puzzle at " + index, Debugger.LogType.ERROR);
-            return;
-        }
-        _currentData = data;
-        _currentPuzzleIndex = index;
-        InitializePuzzle(data.Puzzles[index]);
     }
 
     /// <summary>The picture shown and given to the kit, the sizes set, and the puzzle generated once the game page has opened.</summary>
-    public void InitializePuzzle(SO_JigsawPuzzleData.PuzzleData puzzle)
+    public override void InitializePuzzle(SO_JigsawPuzzleData.PuzzleData puzzle)
     {
         PuzzlePicture?.SwapBackgroundSprite(puzzle.PuzzlePicture);
         GameStarter?.Setup(false, puzzle.Size);
@@ -249,17 +190,18 @@ public class PuzzleLoader : Behaviour
     }
 
     /// <summary>The set's next puzzle; past the last it wraps to the first with <paramref name="loops"/>, otherwise the load fails (false).</summary>
-    public bool LoadNextPuzzleData(bool loops)
+    public override bool LoadNextPuzzleData(bool loops)
     {
-        if (_currentData == null || _currentData.Puzzles.Length == 0) return false;
-        int next = _currentPuzzleIndex + 1;
-        if (next >= _currentData.Puzzles.Length)
+        var data = CurrentData;
+        if (data == null || data.Puzzles.Length == 0) return false;
+        int next = CurrentPuzzleIndex + 1;
+        if (next >= data.Puzzles.Length)
         {
             if (!loops) return false;
             next = 0;
         }
-        _currentPuzzleIndex = next;
-        InitializePuzzle(_currentData.Puzzles[next]);
+        SetCurrentIndex(next);
+        InitializePuzzle(data.Puzzles[next]);
         return true;
     }
 }

@@ -110,7 +110,10 @@ public class JigsawContentLoader : Behaviour
     }
 }
 
-/// <summary>Loads a chosen puzzle or the next one of the remote order: shows its picture and prepares the game flow.</summary>
+/// <summary>
+/// Loads a chosen puzzle or the next one of the remote order: shows its picture and prepares the game flow. The
+/// older jigsaw's loader is this one with its own set page, puzzle preparation and order.
+/// </summary>
 public class JigsawPuzzleLoader : Behaviour
 {
     public JigsawGameController? GameController;
@@ -130,6 +133,9 @@ public class JigsawPuzzleLoader : Behaviour
     public int CurrentPuzzleIndex => _currentPuzzleIndex;
     public bool EndOfThePuzzles => _currentData != null && _currentPuzzleIndex == _currentData.Puzzles.Length - 1;
 
+    /// <summary>Makes another puzzle of the current set the current one, without preparing it.</summary>
+    protected void SetCurrentIndex(int index) => _currentPuzzleIndex = index;
+
     protected override void Awake()
     {
         if (ScrollRectPuzzleSelection == null && PageGroupPuzzleSelection != null)
@@ -144,13 +150,21 @@ public class JigsawPuzzleLoader : Behaviour
     {
         if (data is not SO_JigsawPuzzleData set)
         {
-            Debugger.Log("(JigsawPuzzleLoader) " + (data?.GetType().Name ?? "Nothing") + " is no puzzle set: the selection page stays", Debugger.LogType.WARNING);
+            LoadOtherSelection(data);
             return;
         }
         _currentData = set;
         PopulatePuzzleSelection(set);
+        SetShown(set);
         if (PageGroupPuzzleSelection != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleSelection);
     }
+
+    /// <summary>What the selection does with anything but a puzzle set: here, refuses it with a log line.</summary>
+    protected virtual void LoadOtherSelection(DataAsset? data) =>
+        Debugger.Log("(" + GetType().Name + ") " + (data?.GetType().Name ?? "Nothing") + " is no puzzle set: the selection page stays", Debugger.LogType.WARNING);
+
+    /// <summary>Called when a set has filled the selection page, before the page opens.</summary>
+    protected virtual void SetShown(SO_JigsawPuzzleData set) { }
 
     /// <summary>
     /// Fills the selection page with one item per puzzle of the set, in its order: the picture, an "Overlay" of its
@@ -162,7 +176,7 @@ public class JigsawPuzzleLoader : Behaviour
         var content = ScrollRectPuzzleSelection?.Content;
         if (content == null || PuzzleSelectionPrefab == null)
         {
-            Debugger.Log("(JigsawPuzzleLoader) The selection page has no scroll view or item template", Debugger.LogType.WARNING);
+            Debugger.Log("(" + GetType().Name + ") The selection page has no scroll view or item template", Debugger.LogType.WARNING);
             return;
         }
         foreach (var old in content.SceneObject.GetComponentsInChildren<JigsawSelectableItem>(true))
@@ -201,7 +215,7 @@ public class JigsawPuzzleLoader : Behaviour
     {
         if (index < 0 || index >= data.Puzzles.Length)
         {
-            Debugger.Log("(JigsawPuzzleLoader) No puzzle at " + index, Debugger.LogType.ERROR);
+            Debugger.Log("(" + GetType().Name + ") No puzzle at " + index, Debugger.LogType.ERROR);
             return;
         }
         _currentData = data;
@@ -210,7 +224,7 @@ public class JigsawPuzzleLoader : Behaviour
         if (PageGroupPuzzleGame != null) PageController.Instance?.SwitchPageGroup(PageGroupPuzzleGame);
     }
 
-    public void InitializePuzzle(SO_JigsawPuzzleData.PuzzleData puzzle)
+    public virtual void InitializePuzzle(SO_JigsawPuzzleData.PuzzleData puzzle)
     {
         PuzzleFactory?.SwapPuzzleImage(puzzle.PuzzlePicture);
         GameController?.Setup(false, puzzle.Size);
@@ -221,7 +235,7 @@ public class JigsawPuzzleLoader : Behaviour
     /// puzzle the list does not name continues at the second entry). An empty list, or a next entry that names
     /// no puzzle, keeps the current puzzle. Always true.
     /// </summary>
-    public bool LoadNextPuzzleData(bool loops)
+    public virtual bool LoadNextPuzzleData(bool loops)
     {
         var data = GameController?.PuzzleData;
         _currentData ??= data;
