@@ -263,7 +263,7 @@ public class PlaceObjectTests
         Assert.False(hints.IsHandShown);
         h.Run(0.7f);
         Assert.True(hints.IsHandShown);
-        var at = Reminder<TutorialStep>.Centre(sky);
+        var at = Common.Utilities.TutorialReminder.TutorialReminder.Centre(sky);
         Assert.Equal(at.X, hints.Hand!.Position.X, 2);
         Assert.Equal(at.Y, hints.Hand.Position.Y, 2);
         Assert.True(hints.HandAnimator!.GetBool(Common.Utilities.TutorialReminder.TutorialReminder.Tapping));
@@ -275,7 +275,7 @@ public class PlaceObjectTests
         h.Run(10.3f);
         Assert.True(hints.IsHandShown);
         var cups = kitchen.Objects.Where(o => o.ObjectTransform!.SceneObject.Name.StartsWith("Cup", StringComparison.Ordinal))
-            .Select(o => Reminder<TutorialStep>.Centre(o.SceneObject.RectTransform!).X).ToList();
+            .Select(o => Common.Utilities.TutorialReminder.TutorialReminder.Centre(o.SceneObject.RectTransform!).X).ToList();
         Assert.Contains(cups, x => MathF.Abs(x - hints.Hand.Position.X) < 0.05f);
     }
 

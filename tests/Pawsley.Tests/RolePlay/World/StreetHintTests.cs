@@ -154,7 +154,7 @@ public class StreetHintTests
         {
             int i = manager.Steps.ToList().FindIndex(s => Name(s) == clip);
             reminder.ReminderIndex = i;
-            bool ok = ZubaloTutorialReminder.IsBulk(manager.Steps[i]) ? reminder.CheckBulkCondition() : reminder.CheckCondition();
+            bool ok = TutorialStep.IsBulk(manager.Steps[i]) ? reminder.CheckBulkCondition() : reminder.CheckCondition();
             h.Run(1f);
             return ok;
         }

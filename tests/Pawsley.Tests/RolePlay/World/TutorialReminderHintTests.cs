@@ -83,6 +83,22 @@ public class TutorialReminderHintTests
     }
 
     [Fact]
+    public void AWorldHintIsAStepOfAnyScreensReminder()
+    {
+        // In the queue of a screen's reminder: a step that fails its check gives way, and the next one's motion goes on by itself.
+        using var room = new Room();
+        var hidden = room.Target("Hidden", 1f, onScreen: false);
+        var shown = room.Target("Shown", 3f);
+        var reminder = TutorialReminder.Init(room.Canvas, 10f, false, Tap(hidden, Visible(hidden.Parent!.SceneObject)), Tap(shown));
+        room.H.Run(10.1f);
+        Assert.True(reminder.IsHandShown);
+        Assert.Equal(3f, reminder.Hand!.Position.X, 3);
+        Assert.False(reminder.InReminderSequence);
+        room.H.Run(TutorialReminder.TapCloseSeconds);
+        Assert.False(reminder.IsHandShown);
+    }
+
+    [Fact]
     public void AStepThatFailsIsReplacedByTheNextAndTheChecksGiveUpAfterOnePass()
     {
         using var room = new Room();

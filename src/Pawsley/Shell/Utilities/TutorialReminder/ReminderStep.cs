@@ -7,15 +7,17 @@ using Quenby.Utils.Coroutine;
 namespace Common.Utilities.TutorialReminder;
 
 /// <summary>
-/// One idle hint: a voice-over clip and the hand's actions, run in order, under conditions that must all
-/// hold for the hint to be chosen (a step without conditions never plays).
+/// One idle hint of a <see cref="TutorialReminder"/>: a voice-over clip and the hand's actions, run in order,
+/// under conditions that must all hold for the hint to be chosen (a step without conditions never plays). A
+/// screen's own kind of hint derives from it and says by <see cref="Check"/> when it may show and by
+/// <see cref="Execute"/> what it shows.
 /// </summary>
 public class ReminderStep
 {
     /// <summary>Seconds a VoiceOver action outlasts its clip.</summary>
     public const float VoiceOverTail = 0.5f;
 
-    public AudioClip? Clip { get; }
+    public AudioClip? Clip { get; protected set; }
     private readonly ReminderAction[] _actions;
     private int _currentAction;
     private bool _break;
@@ -53,7 +55,7 @@ public class ReminderStep
     }
 
     /// <summary>False without conditions; otherwise every condition's result, in order, stopping at the first false.</summary>
-    public bool Check()
+    public virtual bool Check()
     {
         if (_length == 0) return false;
         for (int i = 0; i < _length; i++)
@@ -62,7 +64,7 @@ public class ReminderStep
     }
 
     /// <summary>Starts the hint: the clip on the voice-over channel, then the first action.</summary>
-    public void Execute(TutorialReminder reminder)
+    public virtual void Execute(TutorialReminder reminder)
     {
         _reminder = reminder;
         _currentAction = 0;
@@ -71,8 +73,11 @@ public class ReminderStep
         RunCurrent();
     }
 
+    /// <summary>Tells the reminder that the step has ended.</summary>
+    protected void RaiseCompleted() => Completed?.Invoke();
+
     /// <summary>Makes the step stop at the end of its current action, without <see cref="Completed"/>.</summary>
-    public void Break()
+    public virtual void Break()
     {
         _currentAction = 0;
         _break = true;
