@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Game;
 using Common.Game.Shared;
 using Common.Game.SoundLists;
 using Engine;
@@ -8,7 +9,6 @@ using Engine.Rendering;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 using Color = Engine.Color;
 
 namespace JobsGame;
@@ -48,7 +48,7 @@ public static class JobsScene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     private static SpriteRenderer Sprite(Transform? parent, string name, string art, Vector3 at, Vector2 size, int order)
@@ -194,8 +194,8 @@ public static class JobsScene
             confetti.Add(ps);
         }
 
-        var back = GameSceneKit.BackButton(OverlayCanvas());
-        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        var back = GameSceneKit.BackButton(MiniGameScene.ScreenOverlay());
+        MiniGameScene.GuideHand();
 
         var effects = new (string Key, string File)[]
         {
@@ -210,8 +210,7 @@ public static class JobsScene
         var cheers = new SO_MultiAudioContainer("JobsCongratulate") { IsVoiceOver = true };
         cheers.Clips.Add(GameSceneKit.VoiceClip(SharedVoiceRoot, "MAC_Common_Congratulate1", lang));
         cheers.Clips.Add(GameSceneKit.VoiceClip(SharedVoiceRoot, "MAC_Common_Congratulate2", lang));
-        var reminder = game.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(manager.GetAudioContainer(LogicJobsGameManager.IntroVO)));
+        MiniGameScene.IdleVoiceOver(game, manager.GetAudioContainer(LogicJobsGameManager.IntroVO));
 
         var stageSounds = new SceneObject("CurtainSounds", game.Transform).AddComponent<AudioSource>();
         stageSounds.OutputGroup = mixer?.FindGroup(MixerGroups.Effects);
@@ -249,21 +248,6 @@ public static class JobsScene
         _ = back;
 
         game.SetActive(true);
-    }
-
-    /// <summary>A canvas over the world for the back button (the game canvas draws behind the theatre).</summary>
-    public static Transform OverlayCanvas()
-    {
-        var o = SceneObject.CreateUI("OverlayCanvas");
-        var canvas = o.AddComponent<Engine.UI.Canvas>();
-        canvas.RenderMode = Engine.UI.RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = 500;
-        var s = o.AddComponent<Engine.UI.CanvasScaler>();
-        s.ScaleMode = Engine.UI.CanvasScaleMode.ScaleWithScreenSize;
-        s.ReferenceResolution = new Vector2(1920, 1080);
-        s.MatchWidthOrHeight = 1f;
-        o.AddComponent<Engine.UI.GraphicRaycaster>();
-        return o.Transform;
     }
 
     /// <summary>The host: idle breathing, a wave on "Start", a cheering hop while "IsCorrect" holds.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Game;
 using Common.Game.Selection;
 using Common.Game.Shared;
 using Common.Game.UI;
@@ -10,8 +11,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Common.Utilities.Debug;
 using Image = Engine.UI.Image;
 
 namespace Match2;
@@ -84,7 +83,7 @@ public static class Match2Scene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     /// <summary>The decks in the game's own order, for a scene opened without the remote configuration.</summary>
@@ -126,7 +125,7 @@ public static class Match2Scene
         var game = new SceneObject("Match2Game");
         game.SetActive(false);
         var pages = game.AddComponent<PageController>();
-        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        MiniGameScene.GuideHand();
 
         // The page of decks.
         var deckGroupObject = SceneObject.CreateUI("DeckGroup", root);
@@ -175,8 +174,7 @@ public static class Match2Scene
             {
                 Clip = GameSceneKit.VoiceClip(SharedVoiceRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone,
             }, manager.VOSource);
-        var reminder = game.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(manager.GetAudioContainer(Match2GameController.IntroVO)));
+        MiniGameScene.IdleVoiceOver(game, manager.GetAudioContainer(Match2GameController.IntroVO));
 
         var cardController = CardAnimatorController();
         var controller = game.AddComponent<Match2GameController>();
@@ -252,13 +250,7 @@ public static class Match2Scene
     }
 
     /// <summary>The card animator: turning up, turning down and the found pair's pop.</summary>
-    public static AnimatorController? CardAnimatorController()
-    {
-        var json = BuiltIn.Load<TextAsset>(CardAnimator)?.Text;
-        var controller = json != null ? AnimatorJson.Parse(json, "Match2Card") : null;
-        if (controller == null) Debugger.Log("(Match2Scene) The card animator is missing: cards turn without moving", Debugger.LogType.ERROR);
-        return controller;
-    }
+    public static AnimatorController? CardAnimatorController() => MiniGameScene.LoadAnimator(CardAnimator, "Match2Card", nameof(Match2Scene));
 
     /// <summary>One card: the back over the coloured face and its picture; the animator turns it.</summary>
     public static Match2Card Card(Transform parent, AnimatorController? animator)

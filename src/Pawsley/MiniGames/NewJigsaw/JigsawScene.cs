@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Common.Game;
 using Common.Game.Shared;
 using Common.Game.UI;
 using Common.Utilities.Debug;
@@ -11,7 +12,6 @@ using Engine.UI;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
@@ -46,7 +46,7 @@ public static class JigsawScene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     public static SO_JigsawPuzzleData PuzzleData() => new()
@@ -152,7 +152,7 @@ public static class JigsawScene
         var back = GameSceneKit.BackButton(root);
         var win = GameSceneKit.WinScreen(root, nameof(JigsawScene));
         win.DelayedDisappear = true;
-        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        MiniGameScene.GuideHand();
 
         var controller = gameObject.AddComponent<JigsawGameController>();
         controller.PuzzleData = PuzzleData();
@@ -172,8 +172,7 @@ public static class JigsawScene
         nextButton.OnClick.AddListener(controller.DelayedStartNextGame);
 
         var manager = Sounds(gameObject);
-        var reminder = gameObject.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(manager.GetAudioContainer(JigsawPuzzleController.TutorialVO)));
+        MiniGameScene.IdleVoiceOver(gameObject, manager.GetAudioContainer(JigsawPuzzleController.TutorialVO));
 
         gameObject.SetActive(true);
         content.SceneObject.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Game;
 using Common.Game.Shared;
 using Common.Utilities.Debug;
 using Engine;
@@ -7,7 +8,6 @@ using Engine.Audio;
 using Engine.Rendering;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 using Color = Engine.Color;
 
 namespace ReflexGame;
@@ -48,7 +48,7 @@ public static class ReflexScene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     private static int Px(float units) => Math.Max(1, (int)MathF.Round(units * PixelsPerUnit));
@@ -126,7 +126,7 @@ public static class ReflexScene
         back.SceneObject.Name = ReflexGameManager.BackButtonName;
         manager.backButtonController = back;
         manager._winScreenController = GameSceneKit.WinScreen(root, nameof(ReflexScene));
-        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        MiniGameScene.GuideHand();
 
         var sounds = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(), new[] { ReflexGameManager.IntroVO },
             new[] { (Pattern.BounceSound, "Bounce"), (ReflexGameManager.WinBackground, "WinBackground") });
@@ -136,8 +136,7 @@ public static class ReflexScene
                 Clip = GameSceneKit.VoiceClip(SharedVoiceRoot, key, lang), IsVoiceOver = true,
                 Cancellability = AudioClipCancellability.ByEveryone,
             }, sounds.VOSource);
-        var reminder = game.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(sounds.GetAudioContainer(ReflexGameManager.IntroVO)));
+        MiniGameScene.IdleVoiceOver(game, sounds.GetAudioContainer(ReflexGameManager.IntroVO));
 
         game.SetActive(true);
     }
@@ -226,9 +225,7 @@ public static class ReflexScene
         var charIn = Effect("CharIn");
         var charOut = Effect("CharOut");
         var touch = Effect("BoxTouch");
-        var json = BuiltIn.Load<TextAsset>(CharacterAnimator)?.Text;
-        var animator = json != null ? AnimatorJson.Parse(json, "ReflexCharacter") : null;
-        if (animator == null) Debugger.Log("(ReflexScene) The characters' animator is missing", Debugger.LogType.ERROR);
+        var animator = MiniGameScene.LoadAnimator(CharacterAnimator, "ReflexCharacter", nameof(ReflexScene));
         controller.PresentBoxSprites = Enumerable.Range(0, PresentLooks).Select(i => (Sprite?)Picture("Present" + i, 1.1f, 1.1f)).ToArray();
         controller.Characters = Characters.Select(name =>
         {

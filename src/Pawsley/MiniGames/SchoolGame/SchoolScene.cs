@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Game;
 using Common.Game.Effects;
 using Common.Game.Interactions;
 using Common.Game.Shared;
@@ -10,7 +11,6 @@ using Engine.Rendering;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 using Color = Engine.Color;
 
 namespace SchoolGame;
@@ -71,7 +71,7 @@ public static class SchoolScene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     private static SpriteRenderer Sprite(Transform? parent, string name, string art, Vector3 at, Vector2 size, int order)
@@ -220,10 +220,10 @@ public static class SchoolScene
         objects.Enabled = false;
         topScroll.ScrollSpeed = midScroll.ScrollSpeed = -objects.ScrollingSpeed / tableWidth;
 
-        var overlay = OverlayCanvas();
+        var overlay = MiniGameScene.ScreenOverlay();
         GameSceneKit.BackButton(overlay);
         var win = GameSceneKit.WinScreen(overlay, nameof(SchoolScene));
-        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        MiniGameScene.GuideHand();
 
         var effects = new (string Key, string File)[] { (SchoolGameManager.CollectSound, "Collect"), (SchoolGameManager.WrongBoxSound, "WrongBox") };
         var manager = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<SoundEntry>(), Array.Empty<string>(), effects);
@@ -233,8 +233,7 @@ public static class SchoolScene
                 Clip = GameSceneKit.VoiceClip(SharedVoiceRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone,
             }, manager.VOSource);
         var stages = Stages(lang);
-        var reminder = game.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(stages[0].DifficultyIntroVO));
+        MiniGameScene.IdleVoiceOver(game, stages[0].DifficultyIntroVO);
         var tableSound = new SceneObject("TableSound", game.Transform).AddComponent<AudioSource>();
         tableSound.OutputGroup = mixer?.FindGroup(MixerGroups.Effects);
         tableSound.Clip = BuiltIn.Load<AudioClip>(AudioRoot + "Effects/TableLoop");
@@ -275,21 +274,6 @@ public static class SchoolScene
     }
 
     private static Sprite Pose(string name) => Art.GetSprite(ArtRoot + name, 280, 360);
-
-    /// <summary>A canvas over the world for the back button and the win screen (the game canvas draws behind the classroom).</summary>
-    public static Transform OverlayCanvas()
-    {
-        var o = SceneObject.CreateUI("OverlayCanvas");
-        var canvas = o.AddComponent<Engine.UI.Canvas>();
-        canvas.RenderMode = Engine.UI.RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = 500;
-        var s = o.AddComponent<Engine.UI.CanvasScaler>();
-        s.ScaleMode = Engine.UI.CanvasScaleMode.ScaleWithScreenSize;
-        s.ReferenceResolution = new Vector2(1920, 1080);
-        s.MatchWidthOrHeight = 1f;
-        o.AddComponent<Engine.UI.GraphicRaycaster>();
-        return o.Transform;
-    }
 
     /// <summary>The object that rides the table: a tinted picture with a soft shadow, dragged by a finger.</summary>
     public static ScrollingObject ObjectTemplate()

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Common.Game;
 using Common.Game.Shared;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
@@ -8,7 +8,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 using Color = Engine.Color;
 
 namespace SilhouetteGame;
@@ -56,7 +55,7 @@ public static class SilhouetteScene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     private static int Px(float units) => (int)MathF.Round(units * 100f);
@@ -73,13 +72,7 @@ public static class SilhouetteScene
         return list;
     }
 
-    private static AnimatorController? LoadController(string name)
-    {
-        var json = BuiltIn.Load<TextAsset>(AnimatorRoot + name)?.Text;
-        var controller = json != null ? AnimatorJson.Parse(json, name) : null;
-        if (controller == null) Debugger.Log("(SilhouetteScene) The animator " + name + " is missing", Debugger.LogType.ERROR);
-        return controller;
-    }
+    private static AnimatorController? LoadController(string name) => MiniGameScene.LoadAnimator(AnimatorRoot + name, name, nameof(SilhouetteScene));
 
     private static SpriteRenderer Sprite(Transform parent, string name, string art, Vector2 size, Vector2 pivot, int order, Vector3 at)
     {
@@ -220,19 +213,10 @@ public static class SilhouetteScene
         character.Controller = LoadController("Host");
 
         // The back button and the win screen over the world.
-        var uiObject = SceneObject.CreateUI("GameCanvas");
-        var ui = uiObject.AddComponent<Canvas>();
-        ui.RenderMode = RenderMode.ScreenSpaceCamera;
-        ui.WorldCamera = background.WorldCamera ?? Camera.Main;
-        ui.SortingOrder = 100;
-        var uiScaler = uiObject.AddComponent<CanvasScaler>();
-        uiScaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        uiScaler.ReferenceResolution = new Vector2(1920, 1080);
-        uiScaler.MatchWidthOrHeight = 1f;
-        uiObject.AddComponent<GraphicRaycaster>();
-        GameSceneKit.BackButton(uiObject.Transform);
-        var win = GameSceneKit.WinScreen(uiObject.Transform, nameof(SilhouetteScene));
-        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        var ui = MiniGameScene.WorldOverlay(background);
+        GameSceneKit.BackButton(ui);
+        var win = GameSceneKit.WinScreen(ui, nameof(SilhouetteScene));
+        MiniGameScene.GuideHand();
 
         string lang = LanguagePackManager.CurrentLanguage;
         var sounds = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(), new[] { SilhouetteGameManager.IntroVO }, Effects);
@@ -241,8 +225,7 @@ public static class SilhouetteScene
             {
                 Clip = GameSceneKit.VoiceClip(SharedVoiceRoot, key, lang), IsVoiceOver = true, Cancellability = AudioClipCancellability.ByEveryone,
             }, sounds.VOSource);
-        var reminder = game.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(sounds.GetAudioContainer(SilhouetteGameManager.IntroVO)));
+        MiniGameScene.IdleVoiceOver(game, sounds.GetAudioContainer(SilhouetteGameManager.IntroVO));
 
         var fit = scene.AddComponent<SilhouetteAspectRatioScaler>();
         fit.Box = boxObject.Transform;

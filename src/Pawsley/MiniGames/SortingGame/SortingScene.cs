@@ -1,7 +1,7 @@
 using System.Numerics;
+using Common.Game;
 using Common.Game.Shared;
 using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
@@ -9,7 +9,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Quenby.Pawsley.Misc.Language;
 using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 using Color = Engine.Color;
 
 namespace SortingGame;
@@ -69,7 +68,7 @@ public static class SortingScene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     private static int Px(float units) => (int)MathF.Round(units * 100f);
@@ -88,13 +87,7 @@ public static class SortingScene
         };
     }
 
-    private static AnimatorController? LoadController(string key)
-    {
-        var json = BuiltIn.Load<TextAsset>(key)?.Text;
-        var controller = json != null ? AnimatorJson.Parse(json, key) : null;
-        if (controller == null) Debugger.Log("(SortingScene) The animator " + key + " is missing", Debugger.LogType.ERROR);
-        return controller;
-    }
+    private static AnimatorController? LoadController(string key) => MiniGameScene.LoadAnimator(key, key, nameof(SortingScene));
 
     public static void Build()
     {
@@ -133,20 +126,11 @@ public static class SortingScene
         var confetti = Confetti();
 
         // The back button and the win screen over the world.
-        var uiObject = SceneObject.CreateUI("GameCanvas");
-        var ui = uiObject.AddComponent<Canvas>();
-        ui.RenderMode = RenderMode.ScreenSpaceCamera;
-        ui.WorldCamera = background.WorldCamera ?? Camera.Main;
-        ui.SortingOrder = 100;
-        var uiScaler = uiObject.AddComponent<CanvasScaler>();
-        uiScaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        uiScaler.ReferenceResolution = new Vector2(1920, 1080);
-        uiScaler.MatchWidthOrHeight = 1f;
-        uiObject.AddComponent<GraphicRaycaster>();
-        var back = GameSceneKit.BackButton(uiObject.Transform);
+        var ui = MiniGameScene.WorldOverlay(background);
+        var back = GameSceneKit.BackButton(ui);
         back.SceneObject.Name = LogicSortingGameManager.BackButtonName;
-        var win = GameSceneKit.WinScreen(uiObject.Transform, nameof(SortingScene));
-        new SceneObject("TutorialController").AddComponent<TutorialController>();
+        var win = GameSceneKit.WinScreen(ui, nameof(SortingScene));
+        MiniGameScene.GuideHand();
 
         string lang = LanguagePackManager.CurrentLanguage;
         var sounds = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(), new[] { LogicSortingGameManager.IntroVO }, Effects);
@@ -161,8 +145,7 @@ public static class SortingScene
             e._appearSound = pop;
             e._audioSource = sounds.GFXSource;
         }
-        var reminder = game.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(sounds.GetAudioContainer(LogicSortingGameManager.IntroVO)));
+        MiniGameScene.IdleVoiceOver(game, sounds.GetAudioContainer(LogicSortingGameManager.IntroVO));
 
         // The screen fit runs first, then the game wakes with the fitted layout.
         var fit = game.AddComponent<SortingGameAspectRatioScaler>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.Game;
 using Common.Game.Shared;
 using Common.Utilities.Debug;
 using Engine;
@@ -42,7 +43,7 @@ public static class XylophoneScene
 
     public static void Register(EngineHost host)
     {
-        if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
+        MiniGameScene.Register(host, SceneName, Build);
     }
 
     public static SO_XylophoneSong[] LoadSongs(string language) => Songs.Select(name => new SO_XylophoneSong
@@ -189,8 +190,7 @@ public static class XylophoneScene
             Clip = GameSceneKit.VoiceClip(SharedVoiceRoot, XylophoneMusicController.CongratulateVO, lang), IsVoiceOver = true,
             Cancellability = AudioClipCancellability.ByEveryone,
         }, manager.VOSource);
-        var reminder = game.AddComponent<IdleReminder>();
-        reminder.Stages.Add(new IdleReminder.ReminderStage(manager.GetAudioContainer(XylophoneMusicController.IntroVO)));
+        MiniGameScene.IdleVoiceOver(game, manager.GetAudioContainer(XylophoneMusicController.IntroVO));
 
         game.SetActive(true);
         stripObject.SetActive(true);
