@@ -28,8 +28,7 @@ public class ZubaloComingSoonLayout : ZubaloLayout
     protected ZubaloComingSoonLayout(bool street)
     {
         IsStreet = street;
-        // A place's screen is opened by its state, which is current while the screen is made.
-        Row = Activities.PlaceByState(StateHandler.Instance?.CurrentState()?.Type);
+        Row = PlaceLoader.CurrentPlace();
         var so = Loader_SO.Load();
         AssetsToLoad.Add(so.Entry(Loader_SO.SharedIndex));
         AssetsToLoad.Add(so.Entry(Loader_SO.LanguagePair(Persistency.User?.Settings?.Language).First));
