@@ -16,6 +16,7 @@ using LearningGame;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Controller.Catalog;
 using GameType = Common.Model.Definitions.GameType;
+using SceneType = Zubalo.ZubaloSceneLayout.SceneType;
 
 namespace Pawsley;
 
@@ -84,7 +85,9 @@ public static class AppCatalog
         Media("Yoga", null, UIBase.MEDIA_YOGA_SUB, () => new AbstractStateList { new YogaSubState(), new YogaState() }),
         Media("Songs", null, UIBase.MEDIA_SONG_SUB, () => new AbstractStateList { new SongSubState(), new SongState() }),
 
-        // The role-play world: its entry, its character screens and its places.
+        // The role-play world: its entry, its character screens and its places. A place is its row (its state, the
+        // street door that enters it with the voice-over that names it, the world link that opens it), its scene
+        // description under content/Resources/Places (its stand-in until it has one) and its screen's code.
         new()
         {
             Name = "RolePlayWorld", Kind = ActivityKind.Screen, EntryState = UIBase.ZUBALO_ENTER,
@@ -95,26 +98,26 @@ public static class AppCatalog
                 new ZubaloWorldState(),
             },
         },
-        Place("Hairdresser", UIBase.ZUBALO_HAIRDRESSER, () => new ZubaloHairdresserState()),
+        Place("Hairdresser", UIBase.ZUBALO_HAIRDRESSER, () => new ZubaloHairdresserState(), SceneType.Hairdresser, "ZubaloWorld_Hairdresser", "HairSalon"),
         new()
         {
             Name = "RolePlayLoader", Kind = ActivityKind.Screen, EntryState = UIBase.ZUBALO_LOADER,
             States = () => new AbstractStateList { new ZubaloLoaderState() },
         },
-        Place("Pizza", UIBase.ZUBALO_PIZZA, () => new ZubaloPizzaState()),
-        Place("IceCream", UIBase.ZUBALO_ICE_CREAM, () => new ZubaloIceCreamState()),
-        Place("Boutique", UIBase.ZUBALO_BOUTIQUE, () => new ZubaloBoutiqueState()),
-        Place("SuperMarket", UIBase.ZUBALO_SUPERMARKET, () => new ZubaloSuperMarketState()),
-        Place("Restaurant", UIBase.ZUBALO_RESTAURANT, () => new ZubaloRestaurantState()),
-        Place("FireStation", UIBase.ZUBALO_FIRE_STATION, () => new ZubaloFireStationState()),
+        Place("Pizza", UIBase.ZUBALO_PIZZA, () => new ZubaloPizzaState(), SceneType.PizzaShop, "ZubaloWorld_PizzaShop", "PizzaMaker"),
+        Place("IceCream", UIBase.ZUBALO_ICE_CREAM, () => new ZubaloIceCreamState(), SceneType.IceCreamShop, "ZubaloWorld_IceCreamTruck", "IceCreamShop"),
+        Place("Boutique", UIBase.ZUBALO_BOUTIQUE, () => new ZubaloBoutiqueState(), SceneType.Boutique, "ZubaloWorld_Boutique", "DressUpShop"),
+        Place("SuperMarket", UIBase.ZUBALO_SUPERMARKET, () => new ZubaloSuperMarketState(), SceneType.Supermarket, "ZubaloWorld_SuperMarket", "GroceryStore"),
+        Place("Restaurant", UIBase.ZUBALO_RESTAURANT, () => new ZubaloRestaurantState(), SceneType.Restaurant, "ZubaloWorld_Restaurant", "Restaurant"),
+        Place("FireStation", UIBase.ZUBALO_FIRE_STATION, () => new ZubaloFireStationState(), SceneType.FireStation, "ZubaloWorld_FireStation", "FirefighterTeam"),
         new()
         {
             Name = "RolePlayWagon", Kind = ActivityKind.Screen, EntryState = UIBase.ZUBALO_WAGON,
             States = () => new AbstractStateList { new ZubaloWagonState() },
         },
-        Place("Hospital", UIBase.ZUBALO_HOSPITAL, () => new ZubaloHospitalState()),
-        Place("RepairShop", UIBase.ZUBALO_REPAIR_SHOP, () => new ZubaloRepairShopState()),
-        Place("ConstructionSite", UIBase.ZUBALO_CONSTRUCTION_SITE, () => new ZubaloConstructionSiteState()),
+        Place("Hospital", UIBase.ZUBALO_HOSPITAL, () => new ZubaloHospitalState(), SceneType.Hospital, "ZubaloWorld_Hospital", "Hospital"),
+        Place("RepairShop", UIBase.ZUBALO_REPAIR_SHOP, () => new ZubaloRepairShopState(), SceneType.RepairShop, "ZubaloWorld_RepairShop", "CarGarage"),
+        Place("ConstructionSite", UIBase.ZUBALO_CONSTRUCTION_SITE, () => new ZubaloConstructionSiteState(), SceneType.ConstructionSite, "ZubaloWorld_ConstructionSite", null),
         new()
         {
             Name = "RamadanWagon", Kind = ActivityKind.Screen, EntryState = UIBase.RAMADAN_WAGON,
@@ -163,8 +166,13 @@ public static class AppCatalog
     private static Activity Media(string name, GameType? type, string entry, Func<IEnumerable<Quenby.Utils.Core.State.AbstractState>> states) =>
         new() { Name = name, Kind = ActivityKind.Screen, Type = type, EntryState = entry, States = states };
 
-    private static Activity Place(string name, string entry, Func<Quenby.Utils.Core.State.AbstractState> state) =>
-        new() { Name = name, Kind = ActivityKind.Place, EntryState = entry, States = () => new[] { state() } };
+    /// <summary>A place of the role-play world that shows its stand-in until it has a description of its own.</summary>
+    private static Activity Place(string name, string entry, Func<Quenby.Utils.Core.State.AbstractState> state, SceneType door, string voice, string? link) =>
+        new()
+        {
+            Name = name, Kind = ActivityKind.Place, EntryState = entry, States = () => new[] { state() },
+            Place = new ActivityPlace { SceneType = (int)door, Voice = voice, Link = link },
+        };
 
     /// <summary>Tells the learning game which glyphs to play next.</summary>
     public static void SelectGlyphs(GlyphType glyphs)

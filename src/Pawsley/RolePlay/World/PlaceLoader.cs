@@ -1,6 +1,8 @@
 using Common.Utilities.Debug;
 using Engine;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Utils.Core.Scene;
+using Quenby.Utils.Core.State;
 
 namespace Common.ZubaloV2.World;
 
@@ -8,7 +10,7 @@ namespace Common.ZubaloV2.World;
 /// Builds a place of the role-play world from its scene description, content/Resources/Places/&lt;place&gt;.json
 /// (written by its generator under tools/), through the shared reader. The place's code passes only the
 /// builders of the slots that behave. A description that is missing or cannot be read gives one log line and
-/// builds nothing.
+/// builds nothing. Which description a place shows is its catalogue row's (<see cref="ActivityPlace.Shown"/>).
 /// </summary>
 public static class PlaceLoader
 {
@@ -17,6 +19,12 @@ public static class PlaceLoader
 
     /// <summary>The built-in path of a place's description.</summary>
     public static string PathOf(string place) => Folder + "/" + place;
+
+    /// <summary>
+    /// The catalogue row of the place whose state is current, or null. A place's screen is made by its state while
+    /// that state is entered, so the screen's constructor finds its own row here.
+    /// </summary>
+    public static Activity? CurrentPlace() => Activities.PlaceByState(StateHandler.Instance?.CurrentState()?.Type);
 
     /// <summary>The place built under the parent, or null (and one log line) when its description is missing or malformed.</summary>
     public static BuiltScene? Load(string place, Transform parent, ComponentBuilders? components = null)

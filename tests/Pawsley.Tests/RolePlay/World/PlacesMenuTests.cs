@@ -49,6 +49,8 @@ public class PlacesMenuTests
     [Fact]
     public void EveryShippedPlaceCardAndRemoteListEntryIsALinkTheLoaderRoutes()
     {
+        using var h = new HeadlessHost();
+        Quenby.Pawsley.Controller.Catalog.Activities.Install(global::Pawsley.AppCatalog.Rows());
         var content = HeadlessHost.FindContentPath()!;
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "Content", "Zubalo", "ZubaloReferenceContainer.json")));
         var cards = doc.RootElement.GetProperty("References").EnumerateArray().Select(r => r.GetProperty("ContentName").GetString()!).ToList();

@@ -9,6 +9,7 @@ using Pawsley.Tests.Data;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.View;
 using Quenby.Utils.Core.State;
@@ -56,6 +57,7 @@ public class WorldEntryTests
     public void AWorldLinkOpensItsStateExactlyAndAnyOtherOpensTheStreet(string? link, string state)
     {
         using var h = new HeadlessHost();
+        Activities.Install(global::Pawsley.AppCatalog.Rows());
         using var log = new LogSpy();
         Assert.Equal(state, ZubaloLoaderLayout.StateOf(link));
         bool known = link == null || ZubaloLoaderLayout.Routes.ContainsKey(link);

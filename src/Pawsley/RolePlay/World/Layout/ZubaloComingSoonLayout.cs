@@ -1,32 +1,34 @@
 using System.Collections;
-using Common.Controller.Analytics;
 using Common.Model.Persistent;
 using Common.Utilities.Debug;
 using Common.ZubaloV2.World;
 using Engine;
 using Engine.Audio;
 using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
+using Quenby.Pawsley.Controller.Catalog;
+using Quenby.Utils.Core.Scene;
 using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Coroutine;
 
 namespace Zubalo;
 
 /// <summary>
-/// The stand-in of a world screen whose own screen is not built yet: a drawn street corner under scaffolding
-/// (the place "ComingSoon", built from its description) and a spoken "coming soon". The street's stand-in leaves
-/// the world through the curtain; a place's goes back to the street.
+/// The screen of a world place that has no screen of its own yet, and of the world screens still to come. A place
+/// builds the scene description its catalogue row names (through <see cref="PlaceLoader"/>): its own once the row
+/// has one, else its stand-in, a drawn street corner under scaffolding ("ComingSoon") with a spoken "coming soon".
+/// A screen that is no place shows the stand-in. The street's stand-in leaves the world through the curtain; a
+/// place's goes back to the street.
 /// </summary>
 public class ZubaloComingSoonLayout : ZubaloLayout
 {
-    public const string Place = "ComingSoon";
+    public const string Place = ActivityPlace.ComingSoon;
     public const string VoiceOver = "ZubaloWorld_ComingSoonV1";
     public const float ToStreetSeconds = 0.25f;
 
     protected ZubaloComingSoonLayout(bool street)
     {
         IsStreet = street;
+        Row = PlaceLoader.CurrentPlace();
         var so = Loader_SO.Load();
         AssetsToLoad.Add(so.Entry(Loader_SO.SharedIndex));
         AssetsToLoad.Add(so.Entry(Loader_SO.LanguagePair(Persistency.User?.Settings?.Language).First));
@@ -35,13 +37,29 @@ public class ZubaloComingSoonLayout : ZubaloLayout
     /// <summary>The street's stand-in: its back leaves the world.</summary>
     public bool IsStreet { get; }
 
+    /// <summary>The catalogue row of the place this screen shows; null for a screen that is no place.</summary>
+    public Activity? Row { get; }
+
+    /// <summary>The description this screen builds: its place's own, or the stand-in.</summary>
+    public string Shown => Row?.Place!.Shown ?? Place;
+
+    /// <summary>True while it shows the stand-in rather than a description of its place's own.</summary>
+    public bool IsStandIn => Row?.Place!.Description == null;
+
+    /// <summary>What the description built (null before drawing, or when it could not be read).</summary>
+    public BuiltScene? Built { get; private set; }
+
     public override void Draw()
     {
-        Debugger.Log("(" + GetType().Name + ") This screen is not built yet: its stand-in shows");
-        PlaceLoader.Load(Place, _container);
+        if (IsStandIn) Debugger.Log("(" + GetType().Name + ") This screen is not built yet: its stand-in shows");
+        else Debugger.Log("(" + GetType().Name + ") The place " + Row!.Name + " is built from its description " + Shown);
+        Built = PlaceLoader.Load(Shown, _container, Components());
         base.Draw();
-        SoundController.Instance?.Play(GetObject<AudioClip>(VoiceOver), SoundController.AudioType.Voiceover);
+        if (IsStandIn) SoundController.Instance?.Play(GetObject<AudioClip>(VoiceOver), SoundController.AudioType.Voiceover);
     }
+
+    /// <summary>The builders of the description's slots that behave (a place's scene manager and its objects); the stand-in has none.</summary>
+    protected virtual ComponentBuilders Components() => new();
 
     public override void Back()
     {
@@ -56,37 +74,6 @@ public class ZubaloComingSoonLayout : ZubaloLayout
         ZubaloTransitionLayout.Instance?.TransitionIn(ToStreetSeconds);
         yield return new WaitSeconds(ToStreetSeconds);
         StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
-}
-
-/// <summary>Leaving the role-play world, as the street's back does.</summary>
-public static class ZubaloWorld
-{
-    public const string MenuButtons = "menuButtons";
-    public const float LeaveSeconds = 1f;
-
-    /// <summary>Sends ZUBALO_END, silences the world, closes its screen and curtain, then goes back (or to "MainNavigation").</summary>
-    public static void Leave()
-    {
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_END);
-        Coroutiner.StartCoroutine(BackSequence());
-    }
-
-    private static IEnumerator BackSequence()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        ZubaloData.ResetLastVisitedPosition();
-        SoundController.Instance?.DestroySoundController();
-        var layouts = LayoutHandler.Instance;
-        layouts?.CloseCurrent(MenuButtons, false, null);
-        var curtain = ZubaloTransitionLayout.Instance;
-        if (curtain != null && !curtain.IsClosed) curtain.ForceClose();
-        else layouts?.CloseCurrent(ZubaloTransitionLayout.Layer, false, null);
-        yield return new WaitSeconds(LeaveSeconds);
-        var history = HistoryHandler.Instance;
-        if (history != null && history.HasBack()) history.Back();
-        else StateHandler.Instance?.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
-        Debugger.Log("(ZubaloWorld) Left the world");
     }
 }
 

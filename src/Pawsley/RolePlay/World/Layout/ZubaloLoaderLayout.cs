@@ -6,6 +6,7 @@ using Common.Utilities.Data;
 using Common.Utilities.Debug;
 using Engine;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Pawsley.View;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
@@ -28,22 +29,25 @@ public class ZubaloLoaderLayout : AbstractLayout
     public const string PopupLayer = "popup2";
     public const string FirstKey = "ZubaloFirst";
 
-    /// <summary>The world links and the states they open; exact and case-sensitive.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Routes = new Dictionary<string, string>(StringComparer.Ordinal)
+    /// <summary>The world links of the world's own screens and the states they open; the places' links are their rows'.</summary>
+    public static readonly IReadOnlyDictionary<string, string> ScreenRoutes = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["Hospital"] = UIBase.ZUBALO_HOSPITAL,
         ["CharacterSelect"] = UIBase.ZUBALO_CHARACTER_SELECT,
-        ["GroceryStore"] = UIBase.ZUBALO_SUPERMARKET,
-        ["DressUpShop"] = UIBase.ZUBALO_BOUTIQUE,
-        ["HairSalon"] = UIBase.ZUBALO_HAIRDRESSER,
         ["CharacterCreation"] = UIBase.ZUBALO_CHARACTER_SELECT,
-        ["Restaurant"] = UIBase.ZUBALO_RESTAURANT,
-        ["PizzaMaker"] = UIBase.ZUBALO_PIZZA,
-        ["FirefighterTeam"] = UIBase.ZUBALO_FIRE_STATION,
-        ["CarGarage"] = UIBase.ZUBALO_REPAIR_SHOP,
         ["World"] = UIBase.ZUBALO_WORLD,
-        ["IceCreamShop"] = UIBase.ZUBALO_ICE_CREAM,
     };
+
+    /// <summary>The world links and the states they open, exact and case-sensitive: the screens' and each place row's.</summary>
+    public static IReadOnlyDictionary<string, string> Routes
+    {
+        get
+        {
+            var routes = new Dictionary<string, string>(ScreenRoutes, StringComparer.Ordinal);
+            foreach (var row in Activities.Places)
+                if (row.Place!.Link is { } link) routes.TryAdd(link, row.EntryState!);
+            return routes;
+        }
+    }
 
     private readonly RectTransform _animationContainer;
     public List<string> AssetsToLoad;
@@ -153,7 +157,8 @@ public class ZubaloLoaderLayout : AbstractLayout
     public static string StateOf(string? link)
     {
         if (link == null) return UIBase.ZUBALO_WORLD;
-        if (Routes.TryGetValue(link, out var state)) return state;
+        if (ScreenRoutes.TryGetValue(link, out var state)) return state;
+        if (Activities.PlaceByLink(link) is { } place) return place.EntryState!;
         Debugger.Log("(ZubaloLoaderLayout) The world link \"" + link + "\" names no place: the street opens", Debugger.LogType.WARNING);
         return UIBase.ZUBALO_WORLD;
     }

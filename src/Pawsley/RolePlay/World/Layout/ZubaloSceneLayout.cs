@@ -10,6 +10,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Utils.Core.History;
 using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI.Component;
@@ -71,20 +72,10 @@ public class ZubaloSceneLayout : ZubaloLayout
     public static readonly Vector2 WideBounds = new(-8950f, 8950f);
     public static readonly Vector2 NarrowBounds = new(-7380f, 7280f);
 
-    /// <summary>The voice-over and the state of each place reachable from the street.</summary>
-    public static readonly IReadOnlyDictionary<SceneType, (string Voice, string State)> Places = new Dictionary<SceneType, (string, string)>
-    {
-        [SceneType.Hairdresser] = ("ZubaloWorld_Hairdresser", UIBase.ZUBALO_HAIRDRESSER),
-        [SceneType.Boutique] = ("ZubaloWorld_Boutique", UIBase.ZUBALO_BOUTIQUE),
-        [SceneType.PizzaShop] = ("ZubaloWorld_PizzaShop", UIBase.ZUBALO_PIZZA),
-        [SceneType.Supermarket] = ("ZubaloWorld_SuperMarket", UIBase.ZUBALO_SUPERMARKET),
-        [SceneType.IceCreamShop] = ("ZubaloWorld_IceCreamTruck", UIBase.ZUBALO_ICE_CREAM),
-        [SceneType.Restaurant] = ("ZubaloWorld_Restaurant", UIBase.ZUBALO_RESTAURANT),
-        [SceneType.FireStation] = ("ZubaloWorld_FireStation", UIBase.ZUBALO_FIRE_STATION),
-        [SceneType.Hospital] = ("ZubaloWorld_Hospital", UIBase.ZUBALO_HOSPITAL),
-        [SceneType.ConstructionSite] = ("ZubaloWorld_ConstructionSite", UIBase.ZUBALO_CONSTRUCTION_SITE),
-        [SceneType.RepairShop] = ("ZubaloWorld_RepairShop", UIBase.ZUBALO_REPAIR_SHOP),
-    };
+    /// <summary>The voice-over and the state of each place reachable from the street, read from the places' catalogue rows.</summary>
+    public static IReadOnlyDictionary<SceneType, (string Voice, string State)> Places =>
+        Activities.Places.Where(r => r.Place!.SceneType > 0)
+            .ToDictionary(r => (SceneType)r.Place!.SceneType, r => (r.Place!.Voice ?? "", r.EntryState!));
 
     private static int _welcomeVoiceoverCounter;
 
@@ -473,21 +464,22 @@ public class ZubaloSceneLayout : ZubaloLayout
         HideMotor();
     }
 
-    /// <summary>Goes into a place behind the curtain; None does nothing.</summary>
+    /// <summary>Goes into the place whose row has the door <paramref name="sceneType"/>, behind the curtain; None, or a door no row has, does nothing.</summary>
     public void EnterBuilding(SceneType sceneType)
     {
-        if (!Places.TryGetValue(sceneType, out var place))
+        var row = Activities.PlaceByDoor((int)sceneType);
+        if (row == null)
         {
             Debugger.Log("(ZubaloSceneLayout) There is no place " + sceneType + " to enter", Debugger.LogType.WARNING);
             return;
         }
-        Coroutiner.StartCoroutine(EnterBuildingSequence(place.Voice, place.State));
+        Coroutiner.StartCoroutine(EnterBuildingSequence(row.Place!.Voice, row.EntryState!));
     }
 
-    private IEnumerator EnterBuildingSequence(string voice, string state)
+    private IEnumerator EnterBuildingSequence(string? voice, string state)
     {
         HideStreet();
-        SoundController.Instance?.Play(Content<AudioClip>(voice), SoundController.AudioType.Voiceover);
+        if (voice != null) SoundController.Instance?.Play(Content<AudioClip>(voice), SoundController.AudioType.Voiceover);
         ZubaloTransitionLayout.Instance?.TransitionIn(ZubaloTransitionLayout.OutSeconds);
         yield return new WaitSeconds(2f);
         SoundController.Instance?.Clear();

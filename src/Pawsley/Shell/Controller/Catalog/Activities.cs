@@ -6,17 +6,22 @@ namespace Quenby.Pawsley.Controller.Catalog;
 
 /// <summary>
 /// The activity catalogue the app's start-up installs (one row per game, place or media screen) and the
-/// lookups the grid, the links and the state table use. Rows keep their order; a row whose name, grid code or
-/// game type another row already took is left out with an error line.
+/// lookups the grid, the links, the state table and the role-play world use. Rows keep their order; a row whose
+/// name, grid code, game type, or place door or link another row already took is left out with an error line, as
+/// is a place without the state it opens.
 /// </summary>
 public static class Activities
 {
     private static List<Activity> _rows = new();
     private static Dictionary<string, Activity> _byCode = new(StringComparer.Ordinal);
     private static Dictionary<GameType, Activity> _byType = new();
+    private static List<Activity> _places = new();
 
     /// <summary>The installed rows, in order.</summary>
     public static IReadOnlyList<Activity> Rows => _rows;
+
+    /// <summary>The installed rows of the role-play places, in order: each has its place data and its entry state.</summary>
+    public static IReadOnlyList<Activity> Places => _places;
 
     /// <summary>Replaces the catalogue with <paramref name="rows"/>.</summary>
     public static void Install(IEnumerable<Activity> rows)
@@ -25,18 +30,25 @@ public static class Activities
         var names = new HashSet<string>(StringComparer.Ordinal);
         var byCode = new Dictionary<string, Activity>(StringComparer.Ordinal);
         var byType = new Dictionary<GameType, Activity>();
+        var places = new List<Activity>();
         foreach (var row in rows)
         {
-            if (!names.Add(row.Name)) { Duplicate(row, "name " + row.Name); continue; }
+            if (row.Place != null && row.EntryState == null) { LeftOut(row, "it is a place without the state it opens"); continue; }
+            if (names.Contains(row.Name)) { Duplicate(row, "name " + row.Name); continue; }
             if (row.LinkCode != null && byCode.ContainsKey(row.LinkCode)) { Duplicate(row, "grid code " + row.LinkCode); continue; }
             if (row.Type is { } t && byType.ContainsKey(t)) { Duplicate(row, "game type " + t); continue; }
+            if (row.Place is { SceneType: > 0 } door && places.Any(o => o.Place!.SceneType == door.SceneType)) { Duplicate(row, "street door " + door.SceneType); continue; }
+            if (row.Place?.Link is { } link && places.Any(o => o.Place!.Link == link)) { Duplicate(row, "world link " + link); continue; }
+            names.Add(row.Name);
             if (row.LinkCode != null) byCode[row.LinkCode] = row;
             if (row.Type is { } type) byType[type] = row;
+            if (row.Place != null) places.Add(row);
             list.Add(row);
         }
         _rows = list;
         _byCode = byCode;
         _byType = byType;
+        _places = places;
     }
 
     /// <summary>The row of a content-grid code (exact, upper case), or null.</summary>
@@ -44,6 +56,18 @@ public static class Activities
 
     /// <summary>The row of a game type, or null.</summary>
     public static Activity? ByType(GameType type) => _byType.GetValueOrDefault(type);
+
+    /// <summary>The place whose street door has the scene type <paramref name="sceneType"/> (above 0), or null.</summary>
+    public static Activity? PlaceByDoor(int sceneType) =>
+        sceneType > 0 ? _places.FirstOrDefault(r => r.Place!.SceneType == sceneType) : null;
+
+    /// <summary>The place the world link names (exact, case-sensitive), or null.</summary>
+    public static Activity? PlaceByLink(string? link) =>
+        link == null ? null : _places.FirstOrDefault(r => string.Equals(r.Place!.Link, link, StringComparison.Ordinal));
+
+    /// <summary>The place that <paramref name="state"/> opens, or null.</summary>
+    public static Activity? PlaceByState(string? state) =>
+        state == null ? null : _places.FirstOrDefault(r => string.Equals(r.EntryState, state, StringComparison.Ordinal));
 
     /// <summary>The first row that loads or registers <paramref name="scene"/>, or null.</summary>
     public static Activity? ByScene(string scene) => _rows.FirstOrDefault(r => r.Scenes.Contains(scene, StringComparer.Ordinal));
@@ -63,8 +87,10 @@ public static class Activities
         }
     }
 
-    private static void Duplicate(Activity row, string what) =>
-        Debugger.Log("(Activities) The row " + row.Name + " is left out: another row has the " + what, Debugger.LogType.ERROR);
+    private static void Duplicate(Activity row, string what) => LeftOut(row, "another row has the " + what);
+
+    private static void LeftOut(Activity row, string why) =>
+        Debugger.Log("(Activities) The row " + row.Name + " is left out: " + why, Debugger.LogType.ERROR);
 
     [EngineReset]
     internal static void Reset()
@@ -72,5 +98,6 @@ public static class Activities
         _rows = new();
         _byCode = new(StringComparer.Ordinal);
         _byType = new();
+        _places = new();
     }
 }

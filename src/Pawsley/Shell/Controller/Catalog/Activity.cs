@@ -39,6 +39,8 @@ public sealed class Activity
     public string? EntryState { get; init; }
     /// <summary>Makes the states it adds to the state handler, in registration order.</summary>
     public Func<IEnumerable<AbstractState>>? States { get; init; }
+    /// <summary>A role-play place's door, voice-over, link and description (its state is <see cref="EntryState"/>); null for any other row.</summary>
+    public ActivityPlace? Place { get; init; }
 
     /// <summary>The scene its links load, or null.</summary>
     public string? Scene => Scenes.Count > 0 ? Scenes[0] : null;

@@ -1,0 +1,131 @@
+using Common.ZubaloV2.World;
+using Engine;
+using Engine.Testing;
+using Pawsley.Tests.Framework;
+using Pawsley.Tests.Shell.Controller;
+using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
+using Quenby.Utils.Core.Scene;
+using Quenby.Utils.Core.State;
+using Quenby.Utils.Core.UI.Layout;
+using Zubalo;
+
+namespace Pawsley.Tests.RolePlay.World;
+
+/// <summary>A place of the role-play world is its catalogue row: the street, the links and its screen read it.</summary>
+public class PlaceRowTests
+{
+    private const string TestShop = """
+    { "ObjectList": [
+      { "Name": "Floor", "Size": { "x": 1920, "y": 1080 }, "CData": { "Image": { "SpriteName": "Places/TestShop/Floor" } } },
+      { "Name": "Till", "ParentName": "Floor", "Size": { "x": 200, "y": 200 } }
+    ] }
+    """;
+
+    private static ZubaloComingSoonLayout? Screen => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) as ZubaloComingSoonLayout;
+
+    /// <summary>The shipped rows with the place <paramref name="name"/>'s data changed.</summary>
+    private static IEnumerable<Activity> RowsWith(string name, Func<ActivityPlace, ActivityPlace> change) =>
+        global::Pawsley.AppCatalog.Rows().Select(r => r.Name != name ? r : new Activity
+        {
+            Name = r.Name, Kind = r.Kind, EntryState = r.EntryState, States = r.States, Place = change(r.Place!),
+        });
+
+    [Fact]
+    public void EveryPlaceRowOpensItsRegisteredStateAndShowsADescriptionThatReads()
+    {
+        using var h = new HeadlessHost();
+        StartupFixture.BootToHub(h);
+        var states = StateHandler.Instance!;
+
+        var places = Activities.Places;
+        Assert.Equal(global::Pawsley.AppCatalog.Rows().Where(r => r.Kind == ActivityKind.Place).Select(r => r.Name), places.Select(r => r.Name));
+        foreach (var row in places)
+        {
+            var place = row.Place!;
+            Assert.True(states.GetState(row.EntryState!)?.Type == row.EntryState, row.Name + ": no state " + row.EntryState + " is registered");
+            var text = BuiltIn.Load<TextAsset>(PlaceLoader.PathOf(place.Shown));
+            Assert.True(text != null, row.Name + ": its description " + place.Shown + " is not in content/Resources/Places");
+            Assert.True(SceneDescriptionReader.TryRead(text!.Text, place.Shown, out _, out var error), row.Name + ": " + error);
+            if (place.Link != null) Assert.Equal(row.EntryState, ZubaloLoaderLayout.StateOf(place.Link));
+            if (place.SceneType > 0)
+            {
+                Assert.Equal(row.EntryState, ZubaloSceneLayout.Places[(ZubaloSceneLayout.SceneType)place.SceneType].State);
+                Assert.True(Enum.IsDefined((ZubaloSceneLayout.SceneType)place.SceneType), row.Name + ": the street has no scene type " + place.SceneType);
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryOpenDoorOfTheStreetEntersAPlaceRowAndEveryPlaceWithADoorHasOne()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+
+        var doors = street.ZubaloGameObjects.OfType<ZubaloBuildingDoorObject>().Where(d => !d.IsUnderConstruction).ToList();
+        Assert.NotEmpty(doors);
+        Assert.All(doors, d => Assert.True(Activities.PlaceByDoor((int)d.Door) != null, d.VisualName + " (" + d.Door + ") enters no place"));
+        var withDoors = Activities.Places.Where(r => r.Place!.SceneType > 0).Select(r => r.Place!.SceneType).OrderBy(n => n);
+        Assert.Equal(withDoors, doors.Select(d => (int)d.Door).Distinct().OrderBy(n => n));
+    }
+
+    [Theory]
+    [InlineData(null, "Scaffold", true)]
+    [InlineData("TestShop", "Till", false)]
+    public void EnteringAPlaceBuildsItsRowsDescriptionOrElseItsStandIn(string? description, string builtObject, bool standIn)
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        StreetFixture.Open(h);
+        BuiltIn.Register(PlaceLoader.PathOf("TestShop"), () => new TextAsset(TestShop, "TestShop"));
+        Activities.Install(RowsWith("Hospital", p => p with { Description = description }));
+
+        StateHandler.Instance!.SetState(UIBase.ZUBALO_HOSPITAL, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is ZubaloHospitalLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
+
+        var screen = Screen!;
+        Assert.Equal("Hospital", screen.Row?.Name);
+        Assert.Equal(standIn, screen.IsStandIn);
+        Assert.Equal(description ?? ActivityPlace.ComingSoon, screen.Shown);
+        Assert.True(screen.Built?.Objects.ContainsKey(builtObject), "The screen did not build " + builtObject);
+        Assert.Same(screen.Container, screen.Built!.Roots[0].Transform.Parent);
+        Assert.Equal(standIn ? 1 : 0, log.Count("(ZubaloHospitalLayout) This screen is not built yet: its stand-in shows"));
+        Assert.Equal(standIn ? 0 : 1, log.Count("(ZubaloHospitalLayout) The place Hospital is built from its description TestShop"));
+        var voice = SoundController.Instance?.VoiceOverSource?.Clip;
+        Assert.Equal(standIn, voice != null && StreetObjectTests.Key(voice) == ZubaloComingSoonLayout.VoiceOver);
+    }
+
+    [Fact]
+    public void AScreenThatIsNoPlaceShowsTheStandIn()
+    {
+        using var h = new HeadlessHost();
+        var ui = StartupFixture.BootToHub(h);
+
+        ui.States.SetState(UIBase.ZUBALO_CHARACTER_SELECT, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is CharacterSelectLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
+        Assert.Null(Screen!.Row);
+        Assert.True(Screen.Built?.Objects.ContainsKey("Scaffold"));
+    }
+
+    [Theory]
+    [InlineData("a second door", 8, "Elsewhere", "ZubaloElsewhere", "street door 8")]
+    [InlineData("a second link", 0, "Hospital", "ZubaloElsewhere", "world link Hospital")]
+    [InlineData("no state", 0, "Elsewhere", null, "it is a place without the state it opens")]
+    public void APlaceRowThatRepeatsADoorOrALinkOrHasNoStateIsLeftOut(string _, int door, string link, string? state, string why)
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        Activities.Install(new[]
+        {
+            new Activity { Name = "Hospital", Kind = ActivityKind.Place, EntryState = "ZubaloHospital", Place = new ActivityPlace { SceneType = 8, Link = "Hospital" } },
+            new Activity { Name = "Elsewhere", Kind = ActivityKind.Place, EntryState = state, Place = new ActivityPlace { SceneType = door, Link = link } },
+        });
+
+        Assert.Equal(new[] { "Hospital" }, Activities.Rows.Select(r => r.Name));
+        Assert.Equal(new[] { "Hospital" }, Activities.Places.Select(r => r.Name));
+        Assert.Equal("Hospital", Activities.PlaceByDoor(8)?.Name);
+        Assert.Null(Activities.PlaceByLink("Elsewhere"));
+        Assert.Null(Activities.PlaceByDoor(0));
+        Assert.Contains("(Activities) The row Elsewhere is left out: " + (state == null ? why : "another row has the " + why), log.Plain);
+    }
+}
