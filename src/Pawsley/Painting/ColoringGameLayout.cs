@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Common.Model.Persistent;
-using Common.Utilities.Data;
 using Common.Utilities.Debug;
 using Common.Utilities;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Engine;
+using Common.Game.Shared;
 using Common.Model.Persistent.Report.Calculator;
 using Common.Utilities.TutorialReminder;
 using Common.Utilities.TutorialReminder.Steps;
@@ -32,13 +32,15 @@ public class ColoringGameLayout : AbstractLayout
     public const string ContentKey = "UIContent_ColoringGame";
     public const string VoiceContentPrefix = "UIContent_ColoringGameVO_";
     public const string PaintingFolder = "/texture";
-    public const string PrizeKey = "PrizeEarned";
+    /// <summary>A visit longer than <see cref="PrizeSeconds"/> leaves its coin waiting under this key for the page list.</summary>
+    public const string PrizeKey = GameSession.CoinWaitingKey;
     public const float PrizeSeconds = 120f;
     public const int PageWidth = 1400, PageHeight = 980;
 
     private int brushTypeIndex = -1, previousBrushTypeIndex = -1, brushIndex = -1;
     private float startTime = -1;
     private bool _prizeChecked;
+    private readonly GameSession _session = new(nameof(ColoringGameLayout), typeof(CreativityCalculator));
     private Vector3 finalPosition;
     private ColoringGame_Palette? palette;
     private ColoringGame_CrayonBox? box;
@@ -81,22 +83,7 @@ public class ColoringGameLayout : AbstractLayout
         base.Init(data);
         reference = data is { Length: > 0 } ? data[0] as ColoringReference : null;
         if (reference == null) Debugger.Log("(ColoringGameLayout) Opened without a page: nothing to paint", Debugger.LogType.WARNING);
-        StartReport();
-    }
-
-    private bool _reportOpen;
-
-    private void StartReport()
-    {
-        var reports = Persistency.Reports;
-        if (reports == null)
-        {
-            Debugger.Log("(ColoringGameLayout) There are no reports: the visit is not recorded", Debugger.LogType.WARNING);
-            return;
-        }
-        reports.CreateReport(Common.Model.Definitions.GameType.COLORING, 0, 0);
-        reports.Current?.StartReport();
-        _reportOpen = reports.Current != null;
+        _session.Open(Common.Model.Definitions.GameType.COLORING, 0, 0);
     }
 
     private Sprite? S(string key) => GetObject<Sprite>(key);
@@ -412,15 +399,11 @@ public class ColoringGameLayout : AbstractLayout
         palette?.Destroy();
         if (_reminder != null && EngineObject.IsAlive(_reminder)) EngineObject.Destroy(_reminder);
         _reminder = null;
-        if (_reportOpen)
-        {
-            _reportOpen = false;
-            Persistency.Reports?.EndReport<CreativityCalculator>();
-        }
+        _session.Close();
         if (!_prizeChecked && startTime >= 0)
         {
             _prizeChecked = true;
-            if (Time.UnscaledTime - startTime > PrizeSeconds) GlobalData.Set(PrizeKey, true);
+            if (Time.UnscaledTime - startTime > PrizeSeconds) _session.PayLater();
         }
         if (_stencilHandle != null) Assets.Release(_stencilHandle);
         _stencilHandle = null;

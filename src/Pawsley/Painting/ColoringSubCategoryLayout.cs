@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brushwick.Utils;
 using Common.Model.Persistent;
-using Common.Utilities.Data;
+using Common.Game.Shared;
 using Common.Utilities.Debug;
 using Common.Utilities;
 using Engine.Rendering;
@@ -94,12 +94,7 @@ public class ColoringSubCategoryLayout : AbstractLayout
         back.RegisterCallback(AbstractButton.InteractionType.CLICK, () => HistoryHandler.Instance?.Back());
         BackKeyButton.Mark(back);
 
-        if (GlobalData.Contains(ColoringGameLayout.PrizeKey))
-        {
-            GlobalData.Clean(ColoringGameLayout.PrizeKey);
-            PrizesGiven++;
-            NeighbourHooks.GiveCoins(1, null, nameof(ColoringSubCategoryLayout));
-        }
+        if (GameSession.PayWaiting(nameof(ColoringSubCategoryLayout))) PrizesGiven++;
         IsContentReady = true;
         try { ContentReady?.Invoke(); }
         catch (Exception e) { Debugger.Log("(ColoringSubCategoryLayout) A content listener failed: " + e, Debugger.LogType.ERROR); }

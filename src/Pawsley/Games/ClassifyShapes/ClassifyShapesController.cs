@@ -55,7 +55,7 @@ public class ClassifyShapesController : Behaviour
     public ClassifyShapesCue? cue;
     public CanvasScaleAspect? aspect;
     private BackButtonController? _backButton;
-    private readonly GameSession _session = new(nameof(ClassifyShapesController), typeof(ClassifyShapesCalculator)) { WinScreenFirst = true };
+    private readonly GameSession _session = new(nameof(ClassifyShapesController), typeof(ClassifyShapesCalculator)) { CloseAt = ReportClose.AfterWinScreen };
     private readonly SceneReadyWait _sceneReady = new();
     private bool _ended;
 

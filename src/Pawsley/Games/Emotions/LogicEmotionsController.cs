@@ -243,14 +243,9 @@ public class LogicEmotionsController : Behaviour
         GameSounds.Play(ClearedEntry, nameof(LogicEmotionsController));
         yield return new WaitSeconds(1f);
         PlayRandomSuccessVO();
-        EndReport();
-        yield return _session.End(winScreenController);
-    }
-
-    /// <summary>Closes the session's report with the game's figures, which then start again from nothing.</summary>
-    public void EndReport()
-    {
-        _session.Close(progress, fail, attempt);
+        // The figures are taken for the report, and start again from nothing.
+        var (correct, failed, attempts) = (progress, fail, attempt);
         rules.progress = rules.fail = rules.attempt = 0;
+        yield return _session.End(winScreenController, correct, failed, attempts);
     }
 }

@@ -39,7 +39,10 @@ public class FlashcardColorsController : FlashcardListGame<FlashcardColor>
     public WinScreenController? winScreenController;
 
     public FlashcardColorsController()
-        : base(Definitions.GameType.FLASHCARDCOLORS, typeof(FlashcardColorsCalculator), DropsPerCard, ChosenEntry) { }
+        : base(Definitions.GameType.FLASHCARDCOLORS, typeof(FlashcardColorsCalculator), DropsPerCard, ChosenEntry)
+    {
+        _session.Delay = FlashcardTimings.ColourCardWinScreen;
+    }
 
     /// <summary>Drops on the card in play.</summary>
     public int progress => _deck.Progress;
@@ -171,17 +174,22 @@ public class FlashcardColorsController : FlashcardListGame<FlashcardColor>
         bucket?.EnableRaycastTarget();
     }
 
+    /// <summary>The card's end: its report closes, the win screen shows, and the card goes back to the list as its coin is paid.</summary>
     private IEnumerator CardEnd(FlashcardColor card)
     {
-        _session.Close();
+        yield return _session.End(CardWinScreen(), stillCurrent: () => IsInPlay(card), beforeCoin: () =>
+        {
+            ToList(card);
+            _deck.Finish();
+            selectedFlashcard = null;
+        });
+    }
+
+    private IEnumerator CardWinScreen()
+    {
         GameSounds.Play(ShownEntry, nameof(FlashcardColorsController));
         winScreenController?.ToggleWinScreen(true);
-        yield return new WaitSeconds(FlashcardTimings.ColourCardWinScreen);
-        if (!IsInPlay(card)) yield break;
-        ToList(card);
-        _deck.Finish();
-        selectedFlashcard = null;
-        _session.Pay();
+        yield break;
     }
 
     // ---- back --------------------------------------------------------------------------------------

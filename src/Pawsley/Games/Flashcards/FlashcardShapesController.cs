@@ -43,7 +43,12 @@ public class FlashcardShapesController : FlashcardListGame<FlashcardShape>
     private Routine? _guide;
 
     public FlashcardShapesController()
-        : base(Definitions.GameType.FLASHCARDSHAPES, typeof(FlashcardShapesCalculator), 1, ChosenEntry) { }
+        : base(Definitions.GameType.FLASHCARDSHAPES, typeof(FlashcardShapesCalculator), 1, ChosenEntry)
+    {
+        // The card's own end is its win screen: its report closes with the coin, as the list comes back.
+        _session.CloseAt = ReportClose.WithCoin;
+        _session.Delay = 0f;
+    }
 
     /// <summary>The turn the last card's end picked (0, 1 or 2).</summary>
     public int LastTurn { get; private set; } = -1;
@@ -148,7 +153,16 @@ public class FlashcardShapesController : FlashcardListGame<FlashcardShape>
         filler?.ResetFiller();
     }
 
-    public IEnumerator FlashcardEnd(FlashcardShape card)
+    public IEnumerator FlashcardEnd(FlashcardShape card) =>
+        _session.End(CardEnd(card), stillCurrent: () => IsInPlay(card), beforeCoin: () =>
+        {
+            ResetSelectedFlashcard();
+            view?.Enter();
+            EnableOthers();
+        });
+
+    /// <summary>The card's own end: the success voice, the card to the middle, its turn and its name, and away.</summary>
+    private IEnumerator CardEnd(FlashcardShape card)
     {
         var waits = FlashcardTimings.ShapeCardEnd;
         yield return new WaitSeconds(waits[0]);
@@ -169,13 +183,6 @@ public class FlashcardShapesController : FlashcardListGame<FlashcardShape>
         card.Disappear();
         GameSounds.Play(DisappearEntry, nameof(FlashcardShapesController));
         yield return new WaitSeconds(waits[5]);
-        if (!IsInPlay(card)) yield break;
-
-        ResetSelectedFlashcard();
-        view?.Enter();
-        EnableOthers();
-        _session.Close();
-        _session.Pay();
     }
 
     /// <summary>The card in play back under the list at its own place, resting; no card in play.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Common.Game.Effects;
-using Common.Model.Persistent;
+using Common.Game.Shared;
 using Common.Model.Persistent.Report;
 using Common.Model.Persistent.Report.Calculator;
 using Common.Utilities.View.Misc;
@@ -62,7 +62,10 @@ public class LearningPhaseFindShadow : LearningPhaseBase
     public Rect TeaseRect => _tease;
     public bool Spawning => _spawning;
 
-    private static Report? OpenReport => Persistency.Reports?.Current;
+    /// <summary>The phase's report; the closing phase pays the game's coin, so this session pays none.</summary>
+    [NoClone] private readonly GameSession _session = new(nameof(LearningPhaseFindShadow), typeof(SuccessRatioCalculator)) { Reward = 0 };
+
+    private Report? OpenReport => _session.Report.Current;
     private static bool Squarer => LearningAspectRatioScaler.Instance?.ShouldRescale ?? false;
 
     public override void PhaseSetup(LearningGameData data, object[] additionalArgs)
@@ -186,8 +189,7 @@ public class LearningPhaseFindShadow : LearningPhaseBase
         var type = LearningGameManager.Instance?.GameType ?? default;
         try
         {
-            Persistency.Reports?.CreateReport(type, 0, 1);
-            OpenReport?.StartReport();
+            _session.Open(type, 0, 1);
         }
         catch (Exception e) { Engine.Log.Error("(LearningPhaseFindShadow) " + e.Message); }
 
@@ -448,10 +450,9 @@ public class LearningPhaseFindShadow : LearningPhaseBase
         foreach (var c in _hidden.ToArray()) if (!c.IsDestroyed) Destroy(c.SceneObject);
     }
 
-    private static void EndOpenReport()
+    private void EndOpenReport()
     {
-        if (OpenReport == null) return;
-        try { Persistency.Reports?.EndReport<SuccessRatioCalculator>(); }
+        try { _session.Close(); }
         catch (Exception e) { Engine.Log.Error("(LearningPhaseFindShadow) " + e.Message); }
     }
 

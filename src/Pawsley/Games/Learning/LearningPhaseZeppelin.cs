@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Common.Game.Effects;
+using Common.Game.Shared;
 using Common.Game.Interactions;
-using Common.Model.Persistent;
 using Common.Model.Persistent.Report;
 using Common.Model.Persistent.Report.Calculator;
 using Common.Utilities.Debug;
@@ -61,7 +61,10 @@ public class LearningPhaseZeppelin : LearningPhaseBase
     public Rect GameBorder => _gameBorder;
     public float SeaY => _sea1 != null ? _sea1.Transform.Position.Y : float.NegativeInfinity;
 
-    private static Report? OpenReport => Persistency.Reports?.Current;
+    /// <summary>The phase's report; the closing phase pays the game's coin, so this session pays none.</summary>
+    [NoClone] private readonly GameSession _session = new(nameof(LearningPhaseZeppelin), typeof(SuccessRatioCalculator)) { Reward = 0 };
+
+    private Report? OpenReport => _session.Report.Current;
 
     public override void PhaseSetup(LearningGameData data, object[] additionalArgs)
     {
@@ -123,8 +126,7 @@ public class LearningPhaseZeppelin : LearningPhaseBase
         var type = LearningGameManager.Instance?.GameType ?? default;
         try
         {
-            Persistency.Reports?.CreateReport(type, 0, 0);
-            OpenReport?.StartReport();
+            _session.Open(type, 0, 0);
         }
         catch (Exception e) { Engine.Log.Error("(LearningPhaseZeppelin) " + e.Message); }
 
@@ -331,10 +333,9 @@ public class LearningPhaseZeppelin : LearningPhaseBase
         if (run == _run && _data != null) _phaseEnded?.Invoke(_data);
     }
 
-    private static void EndOpenReport()
+    private void EndOpenReport()
     {
-        if (OpenReport == null) return;
-        try { Persistency.Reports?.EndReport<SuccessRatioCalculator>(); }
+        try { _session.Close(); }
         catch (Exception e) { Engine.Log.Error("(LearningPhaseZeppelin) " + e.Message); }
     }
 

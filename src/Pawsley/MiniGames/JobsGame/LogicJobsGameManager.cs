@@ -306,10 +306,16 @@ public class LogicJobsGameManager : Behaviour
         Olvane?.SetBool("IsCorrect", false);
     }
 
+    /// <summary>The game's end: the report closes, the stage's own win screen, a gift delay later the coin, and out of the game.</summary>
     public IEnumerator EndGameSequence()
     {
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
-        Session.Close();
+        yield return Session.End(WinScreenSequence());
+    }
+
+    /// <summary>The answers go, the character jumps under the falling curtain, and the curtain rises on the dancing spotlight.</summary>
+    private IEnumerator WinScreenSequence()
+    {
         foreach (var answer in Answers)
         {
             if (answer.SceneObject.ActiveSelf) answer.HideEntity();
@@ -331,9 +337,6 @@ public class LogicJobsGameManager : Behaviour
         StageController?.ToggleWinScreen(true);
         SoundEffectManager.Instance?.PlayAudio(WinSound, 0.3f, true);
         MusicController.Instance?.ToggleHushMusic(true);
-        yield return new WaitSeconds(GameSession.GiftDelay);
-
-        if (!Session.Pay(GameSession.Leave)) Debugger.Log("(LogicJobsGameManager) The ending found no coin owed", Debugger.LogType.WARNING);
     }
 
     public IEnumerator TutorialSequence()

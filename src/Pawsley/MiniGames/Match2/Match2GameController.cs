@@ -92,8 +92,13 @@ public class Match2GameController : Behaviour
     /// <summary>The remote list's entries; the remote configuration's by default.</summary>
     public static Func<IReadOnlyList<LuaContentModel>> RemoteList = DefaultList;
 
-    /// <summary>The board's report, its close and its coin.</summary>
-    public GameSession Session { get; } = new(nameof(Match2GameController), typeof(MatchTwoCalculator)) { Then = null };
+    /// <summary>The board's report, its close and its stage's coins, paid as the win screen goes; the next board follows the gift.</summary>
+    public GameSession Session { get; }
+
+    public Match2GameController()
+    {
+        Session = new GameSession(nameof(Match2GameController), typeof(MatchTwoCalculator)) { Delay = 0f, Then = OnPrizeAnimationEnded };
+    }
 
     private static IReadOnlyList<LuaContentModel> DefaultList() =>
         Persistency.LuaRemoteConfig?.Content(ListName) ?? (IReadOnlyList<LuaContentModel>)Match2Scene.OwnDeckList();
@@ -148,7 +153,6 @@ public class Match2GameController : Behaviour
         }
         _backButton = SceneObject.FindFirst<BackButtonController>();
         GameWon.AddListener(() => WinScreen?.ToggleWinScreen(true));
-        WinScreen?.Restart.AddListener(FinalizeGameEnd);
     }
 
     protected override void Start()
@@ -309,6 +313,7 @@ public class Match2GameController : Behaviour
         }
 
         var stage = StageAt(_currentDifficultyStage);
+        Session.Reward = Math.Max(0, stage.CoinReward);
         var area = BoardCenter?.Size ?? new Vector2(1000, 1000);
         var geometry = Match2BoardGeometry.Of(area.X, area.Y, stage.Rows, stage.Columns);
         _scoreNeededToCompleteBoard = geometry.Pairs;
@@ -534,31 +539,14 @@ public class Match2GameController : Behaviour
         }
     }
 
+    /// <summary>A cleared board: the back button goes, the congratulation plays, and a second later the session ends on the win screen.</summary>
     private IEnumerator GameEndSequence()
     {
         _backButton?.ToggleButton(false);
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
         SoundEffectManager.Instance?.PlayVO(FinalCongratulateVO);
         yield return new WaitSeconds(1f);
-        try
-        {
-            Session.Close();
-        }
-        catch (Exception e)
-        {
-            Debugger.Log(e.Message, Debugger.LogType.ERROR, Colour);
-        }
-        GameWon.Invoke();
-    }
-
-    public void FinalizeGameEnd()
-    {
-        if (IsDestroyed) return;
-        if (!Session.Pay(OnPrizeAnimationEnded))
-        {
-            Debugger.Log("(Match2GameController) The win screen ended with no coin owed", Debugger.LogType.DEFAULT, Colour);
-            OnPrizeAnimationEnded();
-        }
+        yield return Session.End(GameSession.UntilGone(WinScreen, GameWon.Invoke));
     }
 
     public void OnPrizeAnimationEnded()

@@ -48,8 +48,13 @@ public class JigsawGameController : Behaviour
     /// <summary>True when the scene opened on one content ("linkedContent" was set).</summary>
     public bool OpenedOnContent;
 
-    /// <summary>The session of the puzzle being played: its report, its close and its coin.</summary>
-    public GameSession Session { get; } = new(nameof(JigsawGameController), typeof(JigsawCalculator)) { Then = null };
+    /// <summary>The session of the puzzle being played: its report, its close and its coin, paid as the win screen goes; the pop-up follows the gift.</summary>
+    public GameSession Session { get; }
+
+    public JigsawGameController()
+    {
+        Session = new GameSession(nameof(JigsawGameController), typeof(JigsawCalculator)) { Delay = 0f, Then = OnPrizeAnimationEnded };
+    }
 
     public static JigsawGameController? Instance { get; private set; }
 
@@ -60,7 +65,6 @@ public class JigsawGameController : Behaviour
     {
         Instance = this;
         OnGameEnd.AddListener(() => WinScreenCtrl?.ToggleWinScreen(true));
-        WinScreenCtrl?.Restart.AddListener(FinalizeEndingGame);
         if (Factory != null) Factory.GenerationFailed = OnGenerationFailed;
     }
 
@@ -121,22 +125,25 @@ public class JigsawGameController : Behaviour
         IdleReminder.Instance?.SwitchStage(0, 3f, true);
     }
 
-    /// <summary>A finished puzzle: back button off, reminder paused, the win screen.</summary>
+    /// <summary>A finished puzzle: back button off, reminder paused, the session's end.</summary>
     public void EndGame()
     {
         BackButtonCtrl?.ToggleButton(false);
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
-        OnGameEnd.Invoke();
+        StartRoutine(Session.End(WinScreenSequence()));
     }
 
-    public void FinalizeEndingGame() => StartRoutine(FinalizingEndGameSequence());
-
-    private IEnumerator FinalizingEndGameSequence()
+    /// <summary>The win screen shows and hides itself; as it goes the congratulation plays and, a little later, input comes back.</summary>
+    private IEnumerator WinScreenSequence()
     {
+        yield return GameSession.UntilGone(WinScreenCtrl, OnGameEnd.Invoke);
         SoundEffectManager.Instance?.PlayAudioOneShot(CongratulateVO, 0.33f);
-        if (!Session.Pay(OnPrizeAnimationEnded)) Debugger.Log("(JigsawGameController) The win screen ended with no coin owed");
-        yield return new WaitSeconds(1f);
-        yield return new WaitSeconds(InputBackAfterRestart - 1f);
+        StartRoutine(InputBackLater());
+    }
+
+    private IEnumerator InputBackLater()
+    {
+        yield return new WaitSeconds(InputBackAfterRestart);
         EventSystemToggler.Instance?.EnableInput();
     }
 

@@ -63,7 +63,13 @@ public class ReflexGameManager : Behaviour
     public ArgEvent LevelEnded = new();
     public BackButtonController? backButtonController;
 
-    private readonly GameSession _session = new(nameof(ReflexGameManager), typeof(SuccessRatioCalculator)) { Then = null };
+    /// <summary>A level's session: the birthday scene is its win screen, and the next level follows the gift.</summary>
+    private readonly GameSession _session;
+
+    public ReflexGameManager()
+    {
+        _session = new GameSession(nameof(ReflexGameManager), typeof(SuccessRatioCalculator)) { Then = OnPrizeAnimationEnded };
+    }
     private readonly SceneReadyWait _sceneReady = new();
     private Action? _onReady;
     private bool _inTransition;
@@ -351,6 +357,13 @@ public class ReflexGameManager : Behaviour
         LevelEnded.Invoke();
         try { EndReport(); }
         catch (Exception e) { Debugger.Log(e.Message, Debugger.LogType.ERROR); }
+        _session.Delay = _birthdaySceneTime;
+        yield return _session.End(BirthdayScene());
+    }
+
+    /// <summary>The level's win screen: the camera pans to the birthday scene, which cheers.</summary>
+    private IEnumerator BirthdayScene()
+    {
         SoundEffectManager.Instance?.PlayVO(LevelVO);
         if (Cam != null && WinScreenPos != null) Pan(WinScreenPos.Position, null);
         backButtonController?.SceneObject.SetActive(false);
@@ -358,8 +371,6 @@ public class ReflexGameManager : Behaviour
         SoundEffectManager.Instance?.PlayAudioOneShot(WinBackground);
         yield return new WaitSeconds(0.3f);
         _winScreenController?.TriggerSFX();
-        yield return new WaitSeconds(_birthdaySceneTime);
-        if (!_session.Pay(OnPrizeAnimationEnded)) OnPrizeAnimationEnded();
     }
 
     public void OnPrizeAnimationEnded()

@@ -117,8 +117,15 @@ public class SchoolGameManager : Behaviour
     [EngineReset]
     internal static void Reset() => _instance = null;
 
-    /// <summary>The session: its report is opened when the game starts and closed at its end; leaving before drops it.</summary>
-    public GameSession Session { get; } = new(nameof(SchoolGameManager), typeof(SuccessRatioCalculator));
+    /// <summary>
+    /// The session: its report is opened when the game starts and closed with the coin, a gift delay after the
+    /// win screen (which shows a second after the last stage); leaving before drops it.
+    /// </summary>
+    public GameSession Session { get; } = new(nameof(SchoolGameManager), typeof(SuccessRatioCalculator))
+    {
+        WinScreenPause = 1f,
+        CloseAt = ReportClose.WithCoin,
+    };
 
     public int CurrentDifficulty => _currentDifficulty;
     public int CurrentScoreInDifficulty => _currentScoreInDifficulty;
@@ -395,10 +402,7 @@ public class SchoolGameManager : Behaviour
         {
             GameRunning = false;
             _backButton?.ToggleButton(false);
-            yield return new WaitSeconds(1f);
-            WinScreenCtrl?.ToggleWinScreen(true);
-            yield return new WaitSeconds(GameSession.GiftDelay);
-            EndGame();
+            yield return EndGame();
             yield break;
         }
         _currentDifficulty++;
@@ -423,13 +427,12 @@ public class SchoolGameManager : Behaviour
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = false;
     }
 
-    public void EndGame()
+    /// <summary>The game's end: the win screen, then the coin, and out of the game.</summary>
+    public IEnumerator EndGame()
     {
-        GameEndedEvent.Invoke();
         GameRunning = false;
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
-        Session.Close();
-        if (!Session.Pay(GameSession.Leave)) Debugger.Log("(SchoolGameManager) The end found no coin owed", Debugger.LogType.WARNING);
+        return Session.End(WinScreenCtrl, beforeCoin: GameEndedEvent.Invoke);
     }
 
     public void PauseGame()

@@ -77,7 +77,18 @@ public class SilhouetteGameManager : Behaviour
     private bool _entityPositionsCached;
     private bool _waiting;
     private bool _playable = true;
-    private readonly GameSession _session = new(nameof(SilhouetteGameManager), typeof(SuccessRatioCalculator)) { Then = null };
+    /// <summary>A level's session: its report closes with the coin, a second after the cabin has left with the win screen; the next level follows the gift.</summary>
+    private readonly GameSession _session;
+
+    public SilhouetteGameManager()
+    {
+        _session = new GameSession(nameof(SilhouetteGameManager), typeof(SuccessRatioCalculator))
+        {
+            CloseAt = ReportClose.WithCoin,
+            Delay = 1f,
+            Then = StartGameEndPhase,
+        };
+    }
 
     /// <summary>Draws the questions and places; the scene's own random source unless a test sets one.</summary>
     public Func<int, int, int> RandomRange = Rand.Range;
@@ -402,6 +413,14 @@ public class SilhouetteGameManager : Behaviour
         yield return new WaitSeconds(1.5f);
         if (SilhouetteHolder != null) SilhouetteHolder.SceneObject.SetActive(false);
         _waiting = true;
+        StartRoutine(_session.End(VictorySequence()));
+        while (_waiting) yield return null;
+    }
+
+    /// <summary>The level's own win screen: the cabin brings it in, the character is happy, and the cabin takes it away again.</summary>
+    public IEnumerator VictorySequence()
+    {
+        bool arrived = CabinController == null;
         CabinController?.MoveCabinIntoScene(() =>
         {
             var win = WinScreen;
@@ -413,18 +432,11 @@ public class SilhouetteGameManager : Behaviour
             }
             SoundEffectManager.Instance?.PlayVO(FinalCongratulateVO, 0f);
             SetBool(WinscreenAnimator, WinScreenController.PlayParameter, true);
-        }, () => StartRoutine(VictorySequence()));
-        while (_waiting) yield return null;
-    }
-
-    public IEnumerator VictorySequence()
-    {
+        }, () => arrived = true);
+        while (!arrived) yield return null;
         SetBool(CharacterAnimator, "IsHappy", true);
         yield return new WaitSeconds(4f);
         CabinController?.MoveCabinOutofScene(null, null);
-        yield return new WaitSeconds(1f);
-        _session.Close();
-        if (!_session.Pay(StartGameEndPhase)) StartGameEndPhase();
     }
 
     public IEnumerator GameEndEnumerator()
@@ -434,14 +446,6 @@ public class SilhouetteGameManager : Behaviour
         var win = WinScreen;
         if (win != null) win.DelayTime = 3f;
         if (SilhouetteHolder != null) SilhouetteHolder.SceneObject.SetActive(true);
-        try
-        {
-            _session.Close();
-        }
-        catch (Exception e)
-        {
-            Log.Error("(SilhouetteGameManager) " + e.Message);
-        }
         // The next level is chosen before its first question draws its band.
         if (LevelCompleted()) OnGameEnd();
         EventSystemToggler.Instance?.EnableInput();

@@ -141,7 +141,7 @@ public class LogicSortingGameManager : Behaviour
     {
         try
         {
-            _session.Report.Close(typeof(SuccessRatioCalculator));
+            _session.CloseLeft();
         }
         catch (Exception e)
         {
@@ -408,18 +408,17 @@ public class LogicSortingGameManager : Behaviour
         SetupEntities();
     }
 
+    /// <summary>The game's end: the report closes, the carts' own win screen, a gift delay later the coin, and out of the game.</summary>
     public IEnumerator EndingGameSequence()
     {
         SoundEffectManager.Instance?.PlayVO(FinalCongratulateVO, 0f);
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
-        try
-        {
-            _session.Close();
-        }
-        catch (Exception e)
-        {
-            Log.Error("(LogicSortingGameManager) Closing the report failed: " + e.Message);
-        }
+        yield return _session.End(WinScreenSequence());
+    }
+
+    /// <summary>The back button goes, the carts drive away under cheers, and the win screen shows.</summary>
+    private IEnumerator WinScreenSequence()
+    {
         var back = SceneObject.Find(BackButtonName);
         if (back != null) back.SetActive(false);
         yield return new WaitSeconds(2f);
@@ -435,8 +434,6 @@ public class LogicSortingGameManager : Behaviour
         Play(CheerSound);
         yield return new WaitSeconds(0.5f);
         WinScreen?.ToggleWinScreen(true);
-        yield return new WaitSeconds(GameSession.GiftDelay);
-        _session.Pay(GameSession.Leave);
     }
 
     public void StartTutorial()

@@ -60,7 +60,8 @@ public class XylophoneMusicController : Behaviour
     private float _noteObjectSpeed;
     public Transform? ZBPosition_Left, ZBPosition_Middle, ZBCharacter;
 
-    private readonly GameSession _session = new(nameof(XylophoneMusicController), typeof(MusicCalculator)) { Then = null };
+    /// <summary>The visit's session: its report spans the visit and closes when the child leaves; each song pays its coin.</summary>
+    private readonly GameSession _session = new(nameof(XylophoneMusicController), typeof(MusicCalculator)) { CloseAt = ReportClose.AtLeave, Then = null };
     private readonly SceneReadyWait _sceneReady = new();
     private Action? _introOnReady;
 
@@ -286,30 +287,29 @@ public class XylophoneMusicController : Behaviour
         Debugger.Log("Game Ended", Debugger.LogType.DEFAULT, LogColour);
         _songInProgress = false;
         Enabled = false;
-        StartRoutine(EndGameSequence(false));
+        StartRoutine(EndGameSequence());
     }
 
-    private IEnumerator EndGameSequence(bool premature)
+    /// <summary>A song's end: its win screen, a gift delay later its coin (the visit's report stays open), and the strip of songs again.</summary>
+    private IEnumerator EndGameSequence()
     {
         _songInProgress = false;
-        Curtain?.ToggleCurtain(true);
-        yield return new WaitSeconds(DelayBeforeGameEnd / 2f);
-        HitLine?.SceneObject.SetActive(false);
-        MoveCharacter(ZBPosition_Left);
-        if (!premature)
-        {
-            SoundEffectManager.Instance?.PlayVO(CongratulateVO);
-            winscreenCtrl?.ToggleWinScreen(true);
-            yield return new WaitSeconds(GameSession.GiftDelay);
-            SongEnded.Invoke();
-            yield return null;
-        }
-        // The report spans the visit: the song's coin is paid without closing it.
-        NeighbourHooks.GiveCoins(GameSession.Coins, null, nameof(XylophoneMusicController));
+        yield return _session.End(SongWinScreen(), beforeCoin: SongEnded.Invoke);
         SongEnded.Invoke();
         Curtain?.ToggleCurtain(false);
         yield return new WaitSeconds(DelayBeforeGameEnd / 2f);
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = false;
+    }
+
+    /// <summary>The curtain falls, the character steps aside, and the win screen shows with the congratulation.</summary>
+    private IEnumerator SongWinScreen()
+    {
+        Curtain?.ToggleCurtain(true);
+        yield return new WaitSeconds(DelayBeforeGameEnd / 2f);
+        HitLine?.SceneObject.SetActive(false);
+        MoveCharacter(ZBPosition_Left);
+        SoundEffectManager.Instance?.PlayVO(CongratulateVO);
+        winscreenCtrl?.ToggleWinScreen(true);
     }
 
     /// <summary>The back button: closes the visit's report, then leaves (free play) or starts the scene over (in a song).</summary>

@@ -30,29 +30,9 @@ public static class NeighbourHooks
     /// <summary>
     /// Turns earned coins into star-bar progress and stickers (coins, on-complete): true when a reward animation
     /// started, after which it calls on-complete; false when nothing new was earned (on-complete ran at once).
+    /// Only the games' session (Games/Shared/GameSession.cs) hands coins over.
     /// </summary>
     public static Func<int, Action?, bool>? StartGiftAnimationIfEarned { get; set; }
-
-    /// <summary>
-    /// Hands coins to the gift flow; while there is none, or when it fails, the callback runs at once (the
-    /// caller's name starts the log line).
-    /// </summary>
-    public static void GiveCoins(int coins, Action? onComplete, string caller)
-    {
-        var gifts = StartGiftAnimationIfEarned;
-        if (gifts == null)
-        {
-            Debugger.Log("(" + caller + ") The gift flow is not available yet: " + coins + " coins not handed over");
-            onComplete?.Invoke();
-            return;
-        }
-        try { gifts(coins, onComplete); }
-        catch (Exception e)
-        {
-            Debugger.Log("(" + caller + ") The gift flow failed: " + e, Debugger.LogType.ERROR);
-            onComplete?.Invoke();
-        }
-    }
 
     /// <summary>Starts the log uploader's wait for a connection (the uploader runs it on the shared routine runner).</summary>
     public static Action? WaitLogConnection { get; set; }

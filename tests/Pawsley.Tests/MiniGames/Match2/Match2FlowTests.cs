@@ -149,6 +149,21 @@ public class Match2FlowTests
     }
 
     [Fact]
+    public void EachBoardPaysTheCoinRewardOfItsStage()
+    {
+        using var h = new HeadlessHost();
+        var rig = Match2Rig.Open(h);
+        rig.Game.Difficulties[0].CoinReward = 2;
+        rig.Game.Difficulties[1].CoinReward = 3;
+        rig.Choose("Match2_Animals");
+        int boards = rig.Game.Difficulties[0].ScoreToComplete;
+        for (int i = 0; i < boards; i++) rig.ClearBoardAndGoOn();
+        Assert.Equal(1, rig.Game.CurrentStage);
+        rig.ClearBoardAndGoOn();
+        Assert.Equal(Enumerable.Repeat(2, boards).Append(3), rig.Coins);
+    }
+
+    [Fact]
     public void AClearedBoardShowsTheWinScreenPaysItsCoinAndDealsTheNextOnTheSameStageUntilItsBoardsAreDone()
     {
         using var h = new HeadlessHost();

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Common.Model.Game.Reference;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report.Calculator;
 using Common.Utilities.SoundController;
 using Common.View.Game;
 using Common.View.Layouts.Game.Component;
@@ -11,9 +9,7 @@ using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.Controller;
 using Quenby.Utils.Core.UI.Layout;
-using GameType = Common.Model.Definitions.GameType;
 
 namespace Pawsley.Tests.Framework.View;
 
@@ -88,36 +84,6 @@ public class GameLayoutTests
         rig.Layouts.CloseCurrent("gameLayout", false, null);
         h.Step(2);
         Assert.False(music.IsPlaying);
-    }
-
-    [Fact]
-    public void AReportOpensAtStage0AndEndsWithItsCalculatorAndPrizesGoThroughTheGiftFlow()
-    {
-        using var h = new HeadlessHost();
-        var (rig, _) = Rig(h);
-        var play = rig.Layouts.SwitchLayout<Play>("gameLayout", LayoutSwitchType.SAME_TIME, false, new object[0])!;
-        h.Step();
-
-        play.StartReport((int)GameType.REFLEX, 2);
-        var report = Persistency.Reports!.Current!;
-        Assert.Equal((2, 0), (report.Difficulty, report.Stage));
-        report.Update(4, 1, 5);
-        play.EndReport<SuccessRatioCalculator>();
-        Assert.Null(Persistency.Reports.Current);
-        Assert.Equal(new SuccessRatioCalculator(report).Calculate(), report.CalculatedPoint);
-
-        bool done = false;
-        play.GivePrize(onComplete: () => done = true);
-        Assert.True(done, "without a gift flow the prize completes at once");
-
-        var handed = new List<int>();
-        Action? pending = null;
-        NeighbourHooks.StartGiftAnimationIfEarned = (coins, onComplete) => { handed.Add(coins); pending = onComplete; return true; };
-        done = false;
-        play.GivePrize(onComplete: () => done = true);
-        play.GivePrize(3);
-        Assert.Equal(new[] { 1, 3 }, handed);
-        Assert.False(done);
     }
 
     private static List<Card> References(int n, AudioClip? title = null) =>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Common.ContentGrid.View.Component.Background;
-using Common.Utilities.Data;
+using Common.Game.Shared;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
@@ -15,7 +15,7 @@ namespace Common.ContentGrid.View.Layout;
 public class SubContentGridLayout : AbstractContentGridLayout
 {
     public const string BackSprite = "UI_World_GridView_BackButton";
-    public const string PrizeEarnedKey = "PrizeEarned";
+    public const string PrizeEarnedKey = GameSession.CoinWaitingKey;
     public const float HeaderMinSize = 35f;
     public const float HeaderMaxSize = 65f;
     public static readonly Vector2 HeaderPosition = new(0f, 450f);
@@ -60,16 +60,7 @@ public class SubContentGridLayout : AbstractContentGridLayout
     protected override void OnOpen()
     {
         base.OnOpen();
-        if (!GlobalData.Contains(PrizeEarnedKey)) return;
-        GlobalData.Clean(PrizeEarnedKey);
-        var gifts = NeighbourHooks.StartGiftAnimationIfEarned;
-        if (gifts == null)
-        {
-            Common.Utilities.Debug.Debugger.Log("(SubContentGridLayout) The gift flow is not available yet: the prize is not handed over");
-            return;
-        }
-        try { gifts(1, null); }
-        catch (Exception e) { Common.Utilities.Debug.Debugger.Log("(SubContentGridLayout) The gift flow failed: " + e, Common.Utilities.Debug.Debugger.LogType.ERROR); }
+        GameSession.PayWaiting(nameof(SubContentGridLayout));
     }
 
     protected override void InitTutorial() => StartHints(ContentGridHints.Sub(_backgrounds), false);

@@ -4,7 +4,7 @@ using Common.Game.EventSystems;
 using Common.Model.Persistent;
 using Common.NavBar.View;
 using Common.Trackville.View.Component;
-using Common.Utilities.Data;
+using Common.Game.Shared;
 using Common.Utilities.Debug;
 using Common.Utilities.SoundController;
 using Engine;
@@ -38,7 +38,7 @@ public class TrackvilleLayout : AbstractLayout
     public const string UIContentKey = "UIContent_TrackvilleUI";
     public const string ThemePrefix = "Trackville";
     public const string VOPrefix = "UIContent_TrackvilleVO_";
-    public const string PrizeEarnedKey = "PrizeEarned";
+    public const string PrizeEarnedKey = GameSession.CoinWaitingKey;
     public const float FirstWagonAngle = 5f;
     public const float WagonGap = 2.5f;
     public const float TapDelay = 0.1f;
@@ -155,17 +155,12 @@ public class TrackvilleLayout : AbstractLayout
         Debugger.Log("(Trackville) Marked as completed at " + Time.RealtimeSinceStartup);
         SceneSwitcher.Instance?.MarkCompleted(WaitKey);
 
-        if (GlobalData.Contains(PrizeEarnedKey))
+        if (GameSession.CoinWaiting)
         {
             Delayed.Call(GiftDelay, () =>
             {
-                GlobalData.Clean(PrizeEarnedKey);
                 DisableWorldRotation();
-                var gift = NeighbourHooks.StartGiftAnimationIfEarned;
-                bool started = false;
-                try { started = gift != null && gift(1, OnGiftDone); }
-                catch (Exception e) { Debugger.Log("(Trackville) The gift flow failed: " + e.Message, Debugger.LogType.ERROR); }
-                if (!started && gift == null) OnGiftDone();
+                GameSession.PayWaiting("Trackville", OnGiftDone);
             });
         }
         else Ready.Invoke();
