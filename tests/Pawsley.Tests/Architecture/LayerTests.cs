@@ -53,6 +53,30 @@ public class LayerTests
         Assert.True(stale.Count == 0, "No longer a crossing, remove from Pending:\n  " + string.Join("\n  ", stale));
     }
 
+    // The positive control: the same reader and collector find a crossing however the fixture's shell type names
+    // the product's type, and only that one (the product's type naming the shell is allowed).
+    [Theory]
+    [InlineData(LayerFixture.ACall)]
+    [InlineData(LayerFixture.AFieldType)]
+    [InlineData(LayerFixture.AGenericArgument)]
+    [InlineData(LayerFixture.AParameter)]
+    [InlineData(LayerFixture.AReturnType)]
+    [InlineData(LayerFixture.ABaseType)]
+    [InlineData(LayerFixture.ANewObject)]
+    [InlineData(LayerFixture.ATypeOf)]
+    [InlineData(LayerFixture.ALocal)]
+    [InlineData(LayerFixture.ACast)]
+    public void ACrossingInAFixtureAssemblyIsFound(string how)
+    {
+        var (image, pdb) = LayerFixture.Build(how);
+        using (pdb)
+        {
+            var model = AppModel.Read(image, pdb);
+            Assert.Empty(model.Unplaced);
+            Assert.Equal(new[] { "Fixture.Shell.Caller -> Fixture.Hub.Door" }, Crossings(model).Select(c => c.Key));
+        }
+    }
+
     [Fact]
     public void EverySourceTypeHasAFolder()
     {
@@ -81,9 +105,10 @@ public class LayerTests
         public string Key => $"{From} -> {To}";
     }
 
-    private static List<Crossing> Crossings()
+    private static List<Crossing> Crossings() => Crossings(AppModel.Load());
+
+    private static List<Crossing> Crossings(AppModel model)
     {
-        var model = AppModel.Load();
         var list = new List<Crossing>();
         foreach (var (from, targets) in model.References)
         {
@@ -129,7 +154,12 @@ public class LayerTests
             _md = pe.GetMetadataReader();
         }
 
-        public static AppModel Load() => Read(typeof(AppRoot).Assembly.Location);
+        public static AppModel Load()
+        {
+            var dll = typeof(AppRoot).Assembly.Location;
+            using var pdb = File.OpenRead(Path.ChangeExtension(dll, ".pdb"));
+            return Read(File.ReadAllBytes(dll), pdb);
+        }
 
         public static string LayerOf(string relative)
         {
@@ -148,12 +178,12 @@ public class LayerTests
             return ns.Length == 0 ? name : $"{ns}.{name}";
         }
 
-        private static AppModel Read(string dllPath)
+        /// <summary>An assembly and its portable PDB (the app's, or a fixture's).</summary>
+        public static AppModel Read(byte[] image, Stream pdbStream)
         {
-            var pe = new PEReader(ImmutableArray.Create(File.ReadAllBytes(dllPath)));
+            var pe = new PEReader(ImmutableArray.Create(image));
             var md = pe.GetMetadataReader();
-            using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(
-                File.OpenRead(Path.ChangeExtension(dllPath, ".pdb")));
+            using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(pdbStream, MetadataStreamOptions.LeaveOpen);
             var pdb = pdbProvider.GetMetadataReader();
             var model = new AppModel(pe);
 
