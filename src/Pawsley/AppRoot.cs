@@ -9,6 +9,7 @@ using LearningGame;
 using Quenby.Pawsley.CameraControl;
 using Quenby.Pawsley.Controller;
 using Quenby.Pawsley.Controller.Catalog;
+using Common.Controller.Addressables;
 using Common.Controller.Net.Sync;
 using Common.Model.Persistent;
 using Common.Utilities.Debug;
@@ -17,7 +18,9 @@ using Quenby.Pawsley.View;
 using Quenby.Utils.Misc.Extention;
 using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
+using Quenby.Utils.Core.UI;
 using Quenby.Utils.Core.UI.Cache;
+using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Core;
 using Color = Engine.Color;
 
@@ -83,8 +86,8 @@ public static class AppRoot
 
     /// <summary>
     /// Installs the activity catalogue and hands every part of the app the services of its neighbours: the
-    /// hooks of the shell's start-up, the sync phases, the gift flow and the hub. Hooks a caller set before (the
-    /// stand-ins of tests) stay. Called once per host, before the first scene loads.
+    /// hooks of the shell's start-up, the sync phases, the gift flow and the hub, and the data layer's language
+    /// and layout content for the UI. Hooks a caller set before (the stand-ins of tests) stay. Called once per host, before the first scene loads.
     /// </summary>
     public static void Wire()
     {
@@ -103,6 +106,9 @@ public static class AppRoot
             else Debugger.Log("(AppRoot) There is no start-up component: push messages are not switched " + (on ? "on" : "off"), Debugger.LogType.WARNING);
         };
         TextExtentions.LanguageProvider ??= () => Persistency.User?.Settings?.Language;
+        // The UI reads the user's language and loads its layouts' content through the data layer.
+        UILanguage.UserSource ??= UILanguage.From(() => Persistency.User?.Settings?.Language);
+        LayoutContent.Loader ??= new UIContentLayoutLoader();
     }
 
     /// <summary>Registers the scenes and loads the first one (or <paramref name="scene"/> when given).</summary>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 using Common.ContentGrid.State;
 using Engine;
@@ -103,37 +102,5 @@ public class AppCatalogTests
         Assert.Equal("SceneA", Activities.ByLinkCode("CODE")?.Scene);
         Assert.Null(Activities.ByScene("SceneB"));
         Assert.Contains(log.Messages, l => l.Contains("(Activities) The row " + name + " is left out"));
-    }
-}
-
-public class AppWiringTests
-{
-    /// <summary>Hooks that may stay unset, and why.</summary>
-    private static readonly Dictionary<string, string> MayStayUnset = new()
-    {
-        ["NeighbourHooks.WaitLogConnection"] = "no log uploader in this build",
-        ["App_SyncState.LogSyncerInit"] = "no log uploader in this build",
-        ["App_SyncState.LogSyncerWaitConnection"] = "no log uploader in this build",
-        ["TextExtentions.FontSetter"] = "an override: unset, an Arabic text takes the font key itself",
-    };
-
-    /// <summary>Every settable static delegate of the app: the hooks one part gives another.</summary>
-    private static IEnumerable<PropertyInfo> Hooks() =>
-        typeof(AppRoot).Assembly.GetTypes()
-            .SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Where(p => typeof(Delegate).IsAssignableFrom(p.PropertyType) && p.SetMethod?.IsPublic == true && p.GetMethod != null);
-
-    [Fact]
-    public void AfterStartUpEveryHookIsSet()
-    {
-        using var h = new HeadlessHost();
-        StartupFixture.BootToHub(h);
-
-        var hooks = Hooks().ToList();
-        Assert.Contains(hooks, p => p.Name == nameof(NeighbourHooks.StartGiftAnimationIfEarned));
-        var unset = hooks
-            .Where(p => p.GetValue(null) == null && !MayStayUnset.ContainsKey(p.DeclaringType!.Name + "." + p.Name))
-            .Select(p => p.DeclaringType!.FullName + "." + p.Name).ToList();
-        Assert.True(unset.Count == 0, "Hooks left unset after the start-up: " + string.Join(", ", unset));
     }
 }

@@ -9,7 +9,8 @@ namespace Pawsley.Tests.Architecture;
 /// <summary>
 /// The app's folders are layers, and a type may name only types of its own folder or of the folders its layer
 /// sits on. A type's folder is the folder of its source file (read from the portable PDB, since namespaces do not
-/// follow folders one to one); what it names is read from its signatures and its method bodies' IL.
+/// follow folders one to one); what it names is read from its signatures and its method bodies' IL, and what the
+/// IL does not show (constants, enum values, names in strings) from its source (<see cref="SourceNames"/>).
 /// </summary>
 public class LayerTests
 {
@@ -46,11 +47,65 @@ public class LayerTests
     }
 
     [Fact]
+    public void EveryFileNamesConstantsEnumValuesAndTypeNamesOnlyOfItsOwnLayerAndTheLayersBelow()
+    {
+        var crossings = SourceCrossings().Where(c => !Pending.Contains(c.Key)).ToList();
+        Assert.True(crossings.Count == 0, "Files that name what the IL does not show, of a layer they may not:\n  "
+            + string.Join("\n  ", crossings.Select(c => $"{c.File} ({c.FromLayer}): {c.Kind} {c.Text} ({c.ToLayer})")));
+    }
+
+    // The source scan's positive control: a file of the shell naming a product's constant, enum value or type in
+    // the ways the IL does not show is found; comments, other strings, calls (the IL shows them) and the product's
+    // own files are not.
+    [Theory]
+    [InlineData("Shell/Caller.cs", "var b = Door.Bell;", "Door.Bell")]
+    [InlineData("Shell/Caller.cs", "var c = '\"'; var b = Door.Bell;", "Door.Bell")]
+    [InlineData("Shell/Caller.cs", "if (m == SourceFixture.Mood.Sad) { }", "Mood.Sad")]
+    [InlineData("Shell/Caller.cs", "var s = $\"{Door.Bell} rings {{Door.Bell}}\";", "Door.Bell")]
+    [InlineData("Shell/Caller.cs", "var s = @\"a \"\"quoted\"\" \" + Door.Bell;", "Door.Bell")]
+    [InlineData("Shell/Caller.cs", "var n = nameof(Door.Open);", "Door.Open")]
+    [InlineData("Shell/Caller.cs", "var n = nameof(Mood);", "Mood")]
+    [InlineData("Shell/Caller.cs", "var t = Type.GetType(\"Pawsley.Tests.Architecture.SourceFixture.Door\");", "Door")]
+    [InlineData("Shell/Caller.cs", "using static Pawsley.Tests.Architecture.SourceFixture.Door;", "Door")]
+    [InlineData("Shell/Caller.cs", "// Door.Bell\n/* Mood.Sad */ var s = \"Door.Bell\"; Door.Open();", "")]
+    [InlineData("Hub/Visitor.cs", "var b = Door.Bell; var n = nameof(Mood); var t = \"Pawsley.Tests.Architecture.SourceFixture.Door\";", "")]
+    public void ASourceCrossingInAFixtureSnippetIsFound(string file, string source, string names)
+    {
+        var types = new SourceNames.AppTypes(typeof(SourceFixture).GetNestedTypes());
+        var found = SourceCrossings(file, source, types, t => t.DeclaringType == typeof(SourceFixture) ? "Hub" : null);
+        Assert.Equal(names.Split(',', StringSplitOptions.RemoveEmptyEntries), found.Select(c => c.Name));
+    }
+
+    [Fact]
     public void ThePendingTableNamesOnlyCrossingsThatStillExist()
     {
-        var found = Crossings().Select(c => c.Key).ToHashSet(StringComparer.Ordinal);
+        var found = Crossings().Select(c => c.Key).Concat(SourceCrossings().Select(c => c.Key)).ToHashSet(StringComparer.Ordinal);
         var stale = Pending.Where(p => !found.Contains(p)).OrderBy(p => p, StringComparer.Ordinal).ToList();
         Assert.True(stale.Count == 0, "No longer a crossing, remove from Pending:\n  " + string.Join("\n  ", stale));
+    }
+
+    // The positive control: the same reader and collector find a crossing however the fixture's shell type names
+    // the product's type, and only that one (the product's type naming the shell is allowed).
+    [Theory]
+    [InlineData(LayerFixture.ACall)]
+    [InlineData(LayerFixture.AFieldType)]
+    [InlineData(LayerFixture.AGenericArgument)]
+    [InlineData(LayerFixture.AParameter)]
+    [InlineData(LayerFixture.AReturnType)]
+    [InlineData(LayerFixture.ABaseType)]
+    [InlineData(LayerFixture.ANewObject)]
+    [InlineData(LayerFixture.ATypeOf)]
+    [InlineData(LayerFixture.ALocal)]
+    [InlineData(LayerFixture.ACast)]
+    public void ACrossingInAFixtureAssemblyIsFound(string how)
+    {
+        var (image, pdb) = LayerFixture.Build(how);
+        using (pdb)
+        {
+            var model = AppModel.Read(image, pdb);
+            Assert.Empty(model.Unplaced);
+            Assert.Equal(new[] { "Fixture.Shell.Caller -> Fixture.Hub.Door" }, Crossings(model).Select(c => c.Key));
+        }
     }
 
     [Fact]
@@ -81,9 +136,46 @@ public class LayerTests
         public string Key => $"{From} -> {To}";
     }
 
-    private static List<Crossing> Crossings()
+    internal readonly record struct SourceCrossing(string File, string FromLayer, string Name, string ToLayer, string Kind, string Text)
+    {
+        public string Key => $"{File} -> {Name}";
+    }
+
+    /// <summary>The names one file (its path below src/Pawsley) uses that the IL does not show, of a layer it may not name.</summary>
+    private static List<SourceCrossing> SourceCrossings(string file, string source, SourceNames.AppTypes types, Func<Type, string?> layerOf)
+    {
+        var from = AppModel.LayerOf(file);
+        var list = new List<SourceCrossing>();
+        foreach (var use in SourceNames.Uses(source, types))
+        {
+            // A simple name may mean types of several layers: one the file may name is enough.
+            var layers = use.Candidates.Select(layerOf).OfType<string>().Distinct().Order(StringComparer.Ordinal).ToList();
+            if (layers.Count == 0 || layers.Any(l => Allowed(from, l))) continue;
+            list.Add(new SourceCrossing(file, from, use.Name, string.Join(", ", layers), use.Kind, use.Text));
+        }
+        return list;
+    }
+
+    private static List<SourceCrossing> SourceCrossings()
     {
         var model = AppModel.Load();
+        var types = new SourceNames.AppTypes(typeof(AppRoot).Assembly.GetTypes());
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Pawsley.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var root = Path.Combine(dir!.FullName, "src", "Pawsley");
+        return Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+            .Where(f => !f.StartsWith("obj/", StringComparison.Ordinal) && !f.StartsWith("bin/", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .SelectMany(f => SourceCrossings(f, File.ReadAllText(Path.Combine(root, f)), types, model.LayerOfType))
+            .ToList();
+    }
+
+    private static List<Crossing> Crossings() => Crossings(AppModel.Load());
+
+    private static List<Crossing> Crossings(AppModel model)
+    {
         var list = new List<Crossing>();
         foreach (var (from, targets) in model.References)
         {
@@ -129,7 +221,12 @@ public class LayerTests
             _md = pe.GetMetadataReader();
         }
 
-        public static AppModel Load() => Read(typeof(AppRoot).Assembly.Location);
+        public static AppModel Load()
+        {
+            var dll = typeof(AppRoot).Assembly.Location;
+            using var pdb = File.OpenRead(Path.ChangeExtension(dll, ".pdb"));
+            return Read(File.ReadAllBytes(dll), pdb);
+        }
 
         public static string LayerOf(string relative)
         {
@@ -140,6 +237,13 @@ public class LayerTests
             return parts[0];
         }
 
+        /// <summary>The layer of an app type (of the assembly this model read); null when it has none.</summary>
+        public string? LayerOfType(Type type)
+        {
+            while (type.DeclaringType != null) type = type.DeclaringType;
+            return Layer.GetValueOrDefault(MetadataTokens.TypeDefinitionHandle(type.MetadataToken));
+        }
+
         public string Name(TypeDefinitionHandle handle)
         {
             var type = _md.GetTypeDefinition(handle);
@@ -148,12 +252,12 @@ public class LayerTests
             return ns.Length == 0 ? name : $"{ns}.{name}";
         }
 
-        private static AppModel Read(string dllPath)
+        /// <summary>An assembly and its portable PDB (the app's, or a fixture's).</summary>
+        public static AppModel Read(byte[] image, Stream pdbStream)
         {
-            var pe = new PEReader(ImmutableArray.Create(File.ReadAllBytes(dllPath)));
+            var pe = new PEReader(ImmutableArray.Create(image));
             var md = pe.GetMetadataReader();
-            using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(
-                File.OpenRead(Path.ChangeExtension(dllPath, ".pdb")));
+            using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(pdbStream, MetadataStreamOptions.LeaveOpen);
             var pdb = pdbProvider.GetMetadataReader();
             var model = new AppModel(pe);
 
@@ -407,4 +511,16 @@ public class LayerTests
         public bool GetPrimitiveType(PrimitiveTypeCode typeCode) => true;
         public bool GetSZArrayType(bool elementType) => true;
     }
+}
+
+/// <summary>The types the source scan's fixture snippets name; the test puts them in the hub's layer.</summary>
+internal static class SourceFixture
+{
+    public static class Door
+    {
+        public const string Bell = "ding";
+        public static void Open() { }
+    }
+
+    public enum Mood { Happy, Sad }
 }

@@ -22,28 +22,30 @@ public class DefinitionsTests
     }
 
     [Fact]
-    public void EveryGameHasAKeyAndAnUnknownOrMiscasedKeyThrowsTheCatalogueMessage()
+    public void EveryGameHasItsOwnKeyBothWaysAndAnUnknownOrMiscasedKeyThrowsTheCatalogueMessage()
     {
         using var h = new HeadlessHost();
-        Assert.Equal(27, Enum.GetValues<GameType>().Select(GetGameNameKey).Distinct().Count());
+        var games = Enum.GetValues<GameType>();
+        Assert.Equal(games.Length, games.Select(GetGameNameKey).Distinct().Count());
+        Assert.All(games, g => Assert.Equal(g, GetGameType(GetGameNameKey(g))));
         var e = Assert.ThrowsAny<Exception>(() => GetGameType("Jigsaw"));
         Assert.Equal("There is no game like Jigsaw", e.Message);
-        Assert.ThrowsAny<Exception>(() => GetGameNameKey((GameType)27));
+        Assert.ThrowsAny<Exception>(() => GetGameNameKey((GameType)(games.Cast<int>().Max() + 1)));
     }
 
     [Fact]
-    public void CategoriesKeepTheirOrderKeysColoursAndGames()
+    public void EachCategoryOnceInItsOrderAndEachGameInOneCategoryAtMost()
     {
         using var h = new HeadlessHost();
         Definitions.Init();
-        Definitions.Init();
-        Assert.Equal(5, Categories.Count);
+        Definitions.Init(); // a second start adds nothing
         Assert.Equal(Enum.GetValues<GameCategory>(), Categories.Select(c => c.GCategory));
-        Assert.Equal(new[]
+        foreach (var game in Enum.GetValues<GameType>())
         {
-            GameType.SHAPES, GameType.ALPHABET, GameType.NUMBERS, GameType.CLASSROOM,
-            GameType.FLASHCARDSHAPES, GameType.FLASHCARDCOLORS, GameType.EMOTIONS, GameType.CLASSIFYSHAPES,
-        }, GetGamesByReportCategory(GameCategory.LEARNING));
+            var filed = Enum.GetValues<GameCategory>().Where(c => GetGamesByReportCategory(c)!.Contains(game)).ToList();
+            Assert.True(filed.Count <= 1, game + " is filed under " + string.Join(", ", filed));
+            Assert.Equal(filed.Count == 1 ? filed[0] : GameCategory.ATTENTION, GetCategoryByGame(game));
+        }
         Assert.Equal("problem_solving", GetCategoryKey(GameCategory.PROBLEM_SOLVING));
         var memory = GetCategoryColor(GameCategory.MEMORY);
         Assert.Equal(new Color(0xee / 255f, 0x2f / 255f, 0x80 / 255f, 1f), memory);

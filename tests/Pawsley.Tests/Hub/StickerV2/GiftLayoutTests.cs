@@ -40,6 +40,7 @@ internal sealed class GiftRig
         App.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080 };
         h.Step();
         App.Layouts.SetLayers(Quenby.Utils.Core.UI.Demo.UIDemo.AppLayers());
+        AppRoot.Wire();
         Persistency.Init();
         Persistency.User!.Settings!.Language = "en";
         GiftFixture.NewProfile();

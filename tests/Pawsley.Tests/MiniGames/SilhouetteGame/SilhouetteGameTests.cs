@@ -271,7 +271,7 @@ public class SilhouetteGameFlowTests
     }
 
     [Fact]
-    public void WhileOneAnswerIsDraggedAnotherCannotBeAndADragWithoutItsFingerKeepsItsTarget()
+    public void WhileOneAnswerIsDraggedAnotherCannotBe()
     {
         using var h = new HeadlessHost();
         var rig = SilhouetteRig.Open(h);
@@ -283,14 +283,44 @@ public class SilhouetteGameFlowTests
         for (int i = 1; i <= 6; i++) h.Move(from + new Vector2(0f, 12f * i));
         Assert.Equal(EntityState.Dragging, first.State);
         Assert.Same(first, SilhouetteGameEntity.CurrentPickedEntity);
-        var target = first.DragTarget;
 
-        first.OnDrag(new PointerEventData { PointerId = 5 }); // no finger 0 in this event: the last target stays
         second.OnDragStarted(new PointerEventData());
         Assert.Equal(EntityState.Idle, second.State);
-        Assert.Equal(target, first.DragTarget);
         h.Release(from + new Vector2(0f, 72f));
         Assert.Null(SilhouetteGameEntity.CurrentPickedEntity);
+    }
+
+    [Fact]
+    public void ADragFollowsOnlyItsOwnFingerAndWithoutItKeepsItsTarget()
+    {
+        using var h = new HeadlessHost();
+        var rig = SilhouetteRig.Open(h);
+        rig.WaitForAnswers();
+        var answer = rig.Game.Entities[0];
+        Vector3 World(Vector2 screen)
+        {
+            var p = Camera.Main!.ScreenToWorldPoint(new Vector3(screen, 0f));
+            return new Vector3(p.X, p.Y, 0f);
+        }
+
+        // Finger 1 takes the answer, away from every answer, so only the answer's own calls see it.
+        h.Press(new Vector2(60f, 60f), id: 1);
+        answer.OnDragStarted(new PointerEventData { PointerId = 1 });
+        Assert.Equal(EntityState.Dragging, answer.State);
+        h.Move(new Vector2(90f, 80f), id: 1);
+        answer.OnDrag(new PointerEventData { PointerId = 1 });
+        Assert.Equal(World(new Vector2(90f, 80f)), answer.DragTarget);
+
+        // A second finger comes and moves; the first one lifts: the answer stays where its finger left it.
+        h.Press(new Vector2(1500f, 900f), id: 2);
+        h.Move(new Vector2(1520f, 920f), id: 2);
+        answer.OnDrag(new PointerEventData { PointerId = 2 });
+        Assert.Equal(World(new Vector2(90f, 80f)), answer.DragTarget);
+        h.Release(new Vector2(90f, 80f), id: 1);
+        h.Step();
+        answer.OnDrag(new PointerEventData { PointerId = 2 });
+        Assert.Equal(World(new Vector2(90f, 80f)), answer.DragTarget);
+        Assert.Equal(EntityState.Dragging, answer.State);
     }
 
     [Fact]

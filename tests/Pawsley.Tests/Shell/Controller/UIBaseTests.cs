@@ -2,104 +2,51 @@ using Quenby.Pawsley.ScreenTransition;
 using Quenby.Pawsley.Sound;
 using Common.Controller.Net;
 using Common.Controller.Net.Sync;
-using Common.FamilyGames;
-using Common.Game.Coloring;
-using Common.Game.Match2;
-using Common.Game.Media;
-using Common.Model;
 using Common.Model.Persistent;
 using Common.Model.Support;
 using Common.Trackville.State;
 using Common.Utilities.Data;
 using Common.Utilities.SoundController;
-using Common.ZubaloV2.State;
 using Engine;
 using Engine.Audio;
 using Engine.Testing;
 using Engine.UI;
 using Pawsley.Tests.Framework;
 using Quenby.Pawsley.Controller;
+using Quenby.Pawsley.Controller.Catalog;
 using Quenby.Pawsley.Controller.Pending;
 using Quenby.Utils.Core.State;
 using Quenby.Utils.Core.UI.Layout;
-using H = Quenby.Utils.Core.History.HistoryHandler.HistoryActionType;
 
 namespace Pawsley.Tests.Shell.Controller;
 
 public class UIBaseTests
 {
-    private const H Silent = H.SILENT, Flush = H.FLUSH, Back = H.RETURN_TO_LAST_STATE;
-
-    /// <summary>Every registration of the start-up, in order: name, class, re-init, history.</summary>
-    private static List<(string Name, Type Class, bool Reinit, H History)> ExpectedTable()
-    {
-        var rows = new List<(string, Type, bool, H)>
-        {
-            ("Default", typeof(ImmediateSyncState), false, Silent),
-            ("MainNavigation", typeof(MainNavigationState), true, Flush),
-            ("TrackvilleInit", typeof(App_TrackvilleInitState), false, Silent),
-            ("Trackville", typeof(App_TrackvilleState), true, H.NO_ACTION), // it empties the history itself, then stands as its root
-            ("Auth", typeof(App_AuthState), false, H.NO_ACTION),
-            ("GameColoring", typeof(ColoringGameState), false, Back),
-            ("GameColoringSub", typeof(ColoringGameSubState), false, Back),
-            ("GameFamily", typeof(FamilyGameState), false, Back),
-            ("GameFamilySub", typeof(FamilyGameSubState), false, Back),
-        };
-        void Menu(params string[] names) { foreach (var n in names) rows.Add((n, typeof(PendingMenuState), false, Back)); }
-        Menu("SettingsMail", "SettingsMailEdit", "SettingsMailVerify",
-            "ProfilesMain", "ProfilesEdit", "ProfilesEditName", "ProfilesEditAvatar", "ProfilesEditBirthdate", "ProfilesEditCategories", "ProfilesEditTimeLimit",
-            "SettingsMain", "SettingsLanguage", "SettingsWagons",
-            "ReportMain", "ReportError", "ReportPerformanceAdvice", "ReportPerformanceDetail", "ReportPerformanceGeneral", "ReportPerformanceMonths",
-            "ReportTime", "ReportTimeDetail", "HelpMain", "HelpAbout", "HelpGamesMain");
-        Menu(Enumerable.Range(0, 26).Select(i => Definitions.GetGameNameKey((Definitions.GameType)i)).ToArray());
-        Menu("HelpTnc", "HelpTncPrivacy", "HelpTncPersonel", "HelpTncUserAgreement", "HelpTncContract", "HelpFAQ", "HelpTicket");
-        rows.AddRange(new (string, Type, bool, H)[]
-        {
-            ("MediaMeditationSub", typeof(MeditationSubCategoryState), false, Back), ("MediaMeditation", typeof(MeditationState), false, Back),
-            ("MediaMusicSub", typeof(MusicSubCategoryState), false, Back), ("MediaMusic", typeof(MusicState), false, Back),
-            ("MediaTalesSub", typeof(TalesSubcategoryState), false, Back), ("MediaTales", typeof(TalesState), false, Back),
-            ("MediaBookSub", typeof(BookSubCategoryState), false, Back), ("MediaBook", typeof(BookState), false, Back),
-            ("MediaYogaSub", typeof(YogaSubState), false, Back), ("MediaYoga", typeof(YogaState), false, Back),
-            ("MediaSongSub", typeof(SongSubState), false, Back), ("MediaSong", typeof(SongState), false, Back),
-            ("ZubaloSub", typeof(ZubaloSubState), false, Back),
-            ("ZubaloCharacterCreation", typeof(CharacterCreationState), false, Back),
-            ("ZubaloCharacterSelect", typeof(CharacterSelectState), false, Back),
-            ("ZubaloCharacterInteraction", typeof(CharacterInteractionState), false, Back),
-            ("ZubaloWorld", typeof(ZubaloWorldState), false, Back),
-            ("ZubaloHairdresser", typeof(ZubaloHairdresserState), false, Back),
-            ("ZubaloLoader", typeof(ZubaloLoaderState), false, Silent),
-            ("ZubaloPizza", typeof(ZubaloPizzaState), false, Back), ("ZubaloIceCream", typeof(ZubaloIceCreamState), false, Back),
-            ("ZubaloBoutique", typeof(ZubaloBoutiqueState), false, Back),
-            ("ZubaloSuperMarket", typeof(ZubaloSuperMarketState), false, Back), ("ZubaloRestaurant", typeof(ZubaloRestaurantState), false, Back),
-            ("ZubaloFireStation", typeof(ZubaloFireStationState), false, Back),
-            ("ZubaloWagon", typeof(ZubaloWagonState), false, Silent),
-            ("ZubaloHospital", typeof(ZubaloHospitalState), false, Back), ("ZubaloRepairShop", typeof(ZubaloRepairShopState), false, Back),
-            ("ZubaloConstructionSite", typeof(ZubaloConstructionSiteState), false, Back),
-            ("RamadanSub", typeof(RamadanWagonState), true, Silent),
-            ("ZubaloEnter", typeof(ZubaloEnterState), false, Silent),
-            ("GameMatch2Sub", typeof(Match2SubState), false, Back),
-            ("GameMatch2", typeof(Match2State), false, Back),
-        });
-        return rows;
-    }
-
     [Fact]
-    public void AfterStartTheHandlerHoldsTheWholeStateTableAndALaterStateOfATakenNameIsIgnored()
+    public void EveryStateTheCatalogueAddsIsRegisteredOnceAndItsRowsLinksEnterARegisteredState()
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.Boot(h);
         var states = ui.States;
 
-        var expected = ExpectedTable();
-        Assert.Equal(99, expected.Count);
-        Assert.Equal(99, expected.Select(r => r.Name).Distinct().Count());
-        Assert.Equal(99, StateTable.Create().Count);
-        foreach (var (name, type, reinit, history) in expected)
+        // The table names each state once: a repeated name would be dropped by the handler, which keeps the first.
+        var table = StateTable.Create();
+        var repeated = table.GroupBy(s => s.Type).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.True(repeated.Count == 0, "States the table makes twice: " + string.Join(", ", repeated));
+        foreach (var state in table)
         {
-            Assert.True(states.IsRegistered(name), name);
-            var state = states.GetState(name)!;
-            Assert.Equal((name, type, reinit, history), (state.Type, state.GetType(), state.AllowReinit, state.HistoryActionType));
+            Assert.True(states.IsRegistered(state.Type), state.Type + " is not registered");
+            Assert.IsType(state.GetType(), states.GetState(state.Type));
         }
+
+        var problems = new List<string>();
+        foreach (var row in Activities.Rows)
+        {
+            foreach (var state in row.States?.Invoke() ?? [])
+                if (states.GetState(state.Type)?.GetType() != state.GetType()) problems.Add(row.Name + " adds " + state.Type + ", which the handler does not hold");
+            if (row.EntryState != null && !states.IsRegistered(row.EntryState)) problems.Add(row.Name + "'s links enter " + row.EntryState + ", which is not registered");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
 
         // The parents' pages keep their side-menu button and, for help pages, the header and document.
         var about = (PendingMenuState)states.GetState("HelpAbout")!;

@@ -6,10 +6,7 @@ using Common.Utilities.Debug;
 using Common.Utilities.IO;
 using Common.Utilities.IO.Files.DataFile;
 using Common.Utilities.IO.Files.Download;
-using Common.Controller.Addressables;
 using Engine;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Layout;
 using Quenby.Utils.Json;
 
 namespace Common.Model.Persistent;
@@ -57,9 +54,6 @@ public static class Persistency
     /// <summary>Builds every data object, in a fixed order, from the data folder and the packed resources.</summary>
     public static void Init()
     {
-        // The UI reads the user's language and loads its content through the data layer from here on.
-        UILanguage.UserSource = UILanguage.From(() => User?.Settings?.Language);
-        LayoutContent.Loader = new UIContentLayoutLoader();
         // Before any writer starts: what an earlier run left half written goes.
         TempFiles.RemoveStale(AppPaths.PersistentDataPath);
         var staticData = new JsonDataFile();

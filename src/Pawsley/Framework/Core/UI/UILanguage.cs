@@ -11,7 +11,7 @@ public interface IUILanguageSource
 
 /// <summary>
 /// The user's language as the UI factory and the font cache see it: the language of the user settings
-/// (<see cref="UserSource"/>, which the data layer sets when the app's data starts), "en" while there is no
+/// (<see cref="UserSource"/>, which the start-up wires), "en" while there is no
 /// user. <see cref="Source"/> replaces that reading (tools and tests).
 /// </summary>
 public static class UILanguage

@@ -96,6 +96,7 @@ public class UIFactoryTests
     public void WithoutASourceTheLanguageIsTheUserSettingsOne()
     {
         using var h = new HeadlessHost();
+        AppRoot.Wire();
         Assert.Equal("en", UILanguage.Current); // no user yet
         Pawsley.Tests.Data.DataFixtures.Boot();
         var settings = Common.Model.Persistent.Persistency.User!.Settings!;

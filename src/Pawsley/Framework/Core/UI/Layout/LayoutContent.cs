@@ -39,7 +39,7 @@ public static class LayoutContent
     private static ILayoutContent? _source;
     private static bool _warned;
 
-    /// <summary>The app's content loader; the data layer sets it when the app's data starts.</summary>
+    /// <summary>The app's content loader; the start-up wires it to the data layer's loader.</summary>
     public static ILayoutContent? Loader { get; set; }
 
     public static ILayoutContent Source
