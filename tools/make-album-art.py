@@ -338,16 +338,16 @@ def main():
             "ID": i, "CoverImage": "Album/Pages/Page%02d_Thumb" % i,
             "Stickers": stickers, "StickerSceneObjects": scene, "Contents": contents})
         k = "StickerPage_" + name
-        cat.add(k, rel, "data", "Common.StickerV2.Model.StickerCollectionDataV2", labels=("game",))
+        cat.add(k, rel, "data", "Pawsley.Hub.StickerV2.Model.StickerCollectionDataV2", labels=("game",))
         list_names.append(k)
         refs.append({"ContentName": "Sticker_" + name, "ID": i, "AddressableFolder": k, "collectionCoverType": ["Green", "Yellow", "Purple", "Red"].index(cover),
                      "Thumbnail": "Album/Pages/Page%02d_Thumb" % i,
                      "Title": {lang.upper(): titles[j] for j, lang in enumerate(LANGS)}})
     write_json(os.path.join(CONTENT, "Album", "StickerList.json"), {"ContentNames": list_names})
-    cat.add("StickerList", os.path.join("Album", "StickerList.json"), "data", "Common.StickerV2.Model.StickerList", labels=("game",))
+    cat.add("StickerList", os.path.join("Album", "StickerList.json"), "data", "Pawsley.Hub.StickerV2.Model.StickerList", labels=("game",))
     write_json(os.path.join(CONTENT, "Album", "StickerReferenceContainer.json"), {"References": refs})
     cat.add("StickerReferenceContainer", os.path.join("Album", "StickerReferenceContainer.json"), "data",
-            "Common.StickerV2.Model.StickerReferenceContainer_SO", labels=("game",))
+            "Pawsley.Hub.StickerV2.Model.StickerReferenceContainer_SO", labels=("game",))
     sub = {"Background": "sprite:Album/PickerBackground", "GlowFrame": "sprite:Album/GlowFrame", "newSpine": "skeleton:Album/newSpine",
            "SoundClick": "clip:Audio/Gift/fx/SoundClick", "UI_BackButton": "sprite:Album/BackButton"}
     for cover in ["Green", "Yellow", "Purple", "Red"]:

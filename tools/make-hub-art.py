@@ -361,7 +361,7 @@ def wagon_template(name, sprite, size, width, scene, state, report):
     return {"name": name, "rect": True, "sizeDelta": [0, 0], "children": [
         {"name": "Body", "rect": True, "sizeDelta": list(size), "anchoredPosition": [0, round(body_y, 1)],
          "components": [{"type": "Engine.UI.Image", "Sprite": sprite},
-                        {"type": "Common.Trackville.View.Component.WagonInteraction", "AngularWidth": width,
+                        {"type": "Pawsley.Hub.Trackville.View.Components.WagonInteraction", "AngularWidth": width,
                          "linkScene": scene, "linkState": state, "ReportName": report}]}]}
 
 templates = {"Train": wagon_template("Train", "Hub/Locomotive", (LOCO_W, LOCO_H), 12.0, "", "", "Train")}
@@ -409,7 +409,7 @@ art("NavBar/Arm", svg(150, 230, f'<path d="M58,228 V120 q0,-16 16,-16 h6 q16,0 1
                                  f'<rect x="50" y="40" width="52" height="80" rx="24" fill="{c("sand")}"/><rect x="64" y="6" width="22" height="60" rx="11" fill="{c("sand")}"/>'
                                  f'<rect x="84" y="60" width="22" height="40" rx="11" fill="{c("sandDark")}"/><rect x="44" y="64" width="20" height="34" rx="10" fill="{c("sandDark")}"/>'))
 write(os.path.join(RES, "NavBar", "Arm.json"), json.dumps({"name": "Arm", "rect": True, "sizeDelta": [150, 230], "components": [
-    {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Arm", "RaycastTarget": False}, {"type": "Common.NavBar.View.NavBarArm"}]}, indent=1) + "\n")
+    {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Arm", "RaycastTarget": False}, {"type": "Pawsley.Hub.NavBar.View.NavBarArm"}]}, indent=1) + "\n")
 write(os.path.join(RES, "NavBar", "Grid.json"), json.dumps({"name": "Grid", "rect": True, "sizeDelta": [170, 170], "components": [
     {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Grid"}]}, indent=1) + "\n")
 
@@ -585,7 +585,7 @@ art("TaleCart", tale_cart())
 write(os.path.join(RES, "TaleCart.json"), json.dumps({"name": "TaleCart", "rect": True, "sizeDelta": [420, 560], "components": [
     {"type": "Engine.UI.Image", "Sprite": "Hub/TaleCart", "RaycastTarget": False}], "children": [
     {"name": "TaleWheel", "rect": True, "sizeDelta": [400, 400], "anchoredPosition": [0, 80], "components": [
-        {"type": "Quenby.Pawsley.Misc.TalesCartRotator"}, {"type": "Quenby.Pawsley.Misc.TalesTrigger"}]}]}, indent=1) + "\n")
+        {"type": "Pawsley.Hub.Trackville.View.Props.TalesCartRotator"}, {"type": "Pawsley.Hub.Trackville.View.Props.TalesTrigger"}]}]}, indent=1) + "\n")
 
 def firework_ray(col):
     return svg(36, 96, f'<rect x="4" y="4" width="28" height="88" rx="14" fill="{c(col+"Dark")}"/><rect x="4" y="4" width="20" height="80" rx="10" fill="{c(col)}"/>'
@@ -625,11 +625,11 @@ art("ZubaloWorldCar", svg(300, 200, f'<ellipse cx="150" cy="188" rx="130" ry="9"
                                  f'<circle cx="226" cy="160" r="30" fill="{c("ink")}"/><circle cx="226" cy="160" r="13" fill="{c("grey")}"/>'
                                  f'<rect x="268" y="122" width="18" height="12" rx="6" fill="{c("yellow")}"/><rect x="136" y="26" width="28" height="32" rx="8" fill="{c("yellow")}"/>'))
 write(os.path.join(RES, "ZubaloWorldCar.json"), json.dumps({"name": "ZubaloWorldCar", "rect": True, "sizeDelta": [300, 200], "components": [
-    {"type": "Engine.UI.Image", "Sprite": "Hub/ZubaloWorldCar"}, {"type": "Common.Trackville.View.Component.ZubaloWorldEnterCar"}]}, indent=1) + "\n")
+    {"type": "Engine.UI.Image", "Sprite": "Hub/ZubaloWorldCar"}, {"type": "Pawsley.Hub.Trackville.View.Components.ZubaloWorldEnterCar"}]}, indent=1) + "\n")
 
 write(os.path.join(RES, "Firework.json"), json.dumps({"name": "Firework", "rect": True, "sizeDelta": [240, 240], "components": [
     {"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": "Hub/Firework", "RaycastTarget": False},
-    {"type": "Common.Trackville.TrackvilleFirework"}]}, indent=1) + "\n")
+    {"type": "Pawsley.Hub.Trackville.View.Props.TrackvilleFirework"}]}, indent=1) + "\n")
 
 # The loading clouds' cover: wide compound clouds with a shade band and a soft rim.
 def cover_cloud(w, h, base="cream", shade="skyLight"):
@@ -693,7 +693,7 @@ for lang in LANGS:
     container("UIContent_RamadanWagonVO_" + lang, vo)
 names = ["UIContent_RamadanWagon"] + ["UIContent_RamadanWagonVO_" + l for l in LANGS] + ["UIContent_TrackvilleUI", "TrackvilleDefault"] + ["UIContent_TrackvilleVO_" + l for l in LANGS] + ["UIContent_NavBar"] + ["UIContent_NavBar_VO_" + l for l in LANGS]
 catalog = Catalog()
-for n in names: catalog.add(n, "UI/Containers/" + n + ".json", "data", "Quenby.Pawsley.Misc.UIContentContainer")
-for name, *_ in RAMADAN: catalog.add("Ramadan/" + name, "Ramadan/" + name + ".json", "data", "Quenby.Pawsley.View.RamadanWagonContent_SO")
+for n in names: catalog.add(n, "UI/Containers/" + n + ".json", "data", "Pawsley.Data.Misc.UIContentContainer")
+for name, *_ in RAMADAN: catalog.add("Ramadan/" + name, "Ramadan/" + name + ".json", "data", "Pawsley.Hub.Ramadan.RamadanWagonContent_SO")
 catalog.save()
 print("hub art written:", len(hub_scene.objects), "objects,", len(templates), "wagons")

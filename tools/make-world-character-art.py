@@ -429,16 +429,16 @@ def character_template():
               "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Shadow", "SortingOrder": 2002}]}
     visual = {"name": "Character", "rect": False, "scale": [30, 30, 1], "components": [
         {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": RIG, "AnimationName": "Idle", "SortingOrder": 2003},
-        {"type": "Zubalo.ZubaloCharacterSkeletonAnimation"}],
+        {"type": "Pawsley.RolePlay.Characters.ZubaloCharacterSkeletonAnimation"}],
         "children": [
             shadow,
-            follower("LeftHand", "handL", [rect("Touch", (0.5, 0.5), (0, 0), [{"type": "Zubalo.ZubaloCharacterHand", "HandType": 0, "Animation": 4}])]),
-            follower("RightHand", "handR", [rect("Touch", (0.5, 0.5), (0, 0), [{"type": "Zubalo.ZubaloCharacterHand", "HandType": 1, "Animation": 4}])]),
-            follower("Head", "head", [rect("Touch", (1.6, 1.5), (0, 0.9), [{"type": "Zubalo.ZubaloCharacterHead", "Animation": 4}], raycast=False),
-                                      rect("MouthTouch", (0.5, 0.3), (0, 0.44), [{"type": "Zubalo.ZubaloCharacterMouth", "Animation": 4}]),
+            follower("LeftHand", "handL", [rect("Touch", (0.5, 0.5), (0, 0), [{"type": "Pawsley.RolePlay.Characters.ZubaloCharacterHand", "HandType": 0, "Animation": 4}])]),
+            follower("RightHand", "handR", [rect("Touch", (0.5, 0.5), (0, 0), [{"type": "Pawsley.RolePlay.Characters.ZubaloCharacterHand", "HandType": 1, "Animation": 4}])]),
+            follower("Head", "head", [rect("Touch", (1.6, 1.5), (0, 0.9), [{"type": "Pawsley.RolePlay.Characters.ZubaloCharacterHead", "Animation": 4}], raycast=False),
+                                      rect("MouthTouch", (0.5, 0.3), (0, 0.44), [{"type": "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterMouth", "Animation": 4}]),
                                       {"name": "MouthSlot", "rect": False, "position": [0, 0.44, 0]},
                                       {"name": "GlassesSlot", "rect": False, "position": [0, 0.92, 0], "active": False}]),
-            rect("Touch", (0.86415, 1.7176), (0.01757, 2.194), [{"type": "Zubalo.ZubaloCharacterObject", "Category": 2, "IsDraggable": True, "Animation": 4}]),
+            rect("Touch", (0.86415, 1.7176), (0.01757, 2.194), [{"type": "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterObject", "Category": 2, "IsDraggable": True, "Animation": 4}]),
         ]}
     return {"name": "ZubaloWorld_CharacterObject", "rect": False, "children": [visual]}
 

@@ -185,7 +185,7 @@ def main():
         })
     rel = os.path.join("Zubalo", "ZubaloReferenceContainer.json")
     write_json(os.path.join(CONTENT, rel), {"References": refs})
-    cat.add("ZubaloReferenceContainer", rel, "data", "Common.ZubaloV2.State.ZubaloReferenceContainer_SO", labels=("game",))
+    cat.add("ZubaloReferenceContainer", rel, "data", "Pawsley.RolePlay.World.ZubaloReferenceContainer_SO", labels=("game",))
     container("UIContent_ZubaloSub", {
         "UI_Zubalo_Trackville_CategoryBg": "sprite:" + ART + "UI_Zubalo_Trackville_CategoryBg",
         "UI_BackButton": "sprite:Zubalo/ButtonBack",

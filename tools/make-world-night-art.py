@@ -325,8 +325,8 @@ def touch(name, size, offset, components):
 
 def lamp_touch(name, size, offset, force, scale):
     return touch(name, size, offset, [
-        {"type": "Zubalo.ZubaloLightSource", "LightScale": {"x": scale, "y": scale}},
-        {"type": "Zubalo.ZubaloLightObject", "Hash": guid(name), "Category": CATEGORY["Light"], "Animation": STYLE["Default"],
+        {"type": "Pawsley.RolePlay.World.Lighting.ZubaloLightSource", "LightScale": {"x": scale, "y": scale}},
+        {"type": "Pawsley.RolePlay.World.Lighting.ZubaloLightObject", "Hash": guid(name), "Category": CATEGORY["Light"], "Animation": STYLE["Default"],
          "LightsOnAnimationName": "LightsOn", "ShouldForceOverrideIsOn": force, "TapSFXClipName": "AClip_ZubaloWorld_Ding"}])
 
 
@@ -338,10 +338,10 @@ def room_template(keys):
         sprite_obj("WallPicture", "WallPicture", (250, 215), 1030),
         sprite_obj("SkyBack", "SkyBack", (wx, wy), 1010),
         skel_obj("Sky", keys["Sky"], (wx, wy), 1011, "Day", children=[touch("Sky", PANE, (0, 0), [
-            {"type": "Zubalo.ZubaloDayNightObject", "Hash": guid("Sky"), "Category": CATEGORY["DayNight"], "Animation": STYLE["None"],
+            {"type": "Pawsley.RolePlay.World.Lighting.ZubaloDayNightObject", "Hash": guid("Sky"), "Category": CATEGORY["DayNight"], "Animation": STYLE["None"],
              "Effect1SFXClipName": "AClip_ZubaloWorld_Ding", "Effect2SFXClipName": "AClip_ZubaloWorld_Pop",
              "NighttimeColor": {"r": 0.24, "g": 0.28, "b": 0.58, "a": 1}, "DaytimeColor": {"r": 1, "g": 1, "b": 1, "a": 1}}])]),
-        skel_obj("ShootingStar", keys["ShootingStar"], (wx, wy), 1012, "Tap", extra=[{"type": "Zubalo.ZubaloRamadanShootingStar"}]),
+        skel_obj("ShootingStar", keys["ShootingStar"], (wx, wy), 1012, "Tap", extra=[{"type": "Pawsley.RolePlay.World.Lighting.ZubaloRamadanShootingStar"}]),
         sprite_obj("WindowFrame", "WindowFrame", (wx, wy - 5), 1020),
         sprite_obj("CurtainRail", "CurtainRail", (wx, wy + ph / 2 + 50), 1021),
         sprite_obj("CurtainLeft", "Curtain", (wx - pw / 2 - 55, wy - 20), 1022),
@@ -354,12 +354,12 @@ def room_template(keys):
         skel_obj("TableLamp", keys["TableLamp"], (TABLE[0], TABLE[1] + TABLE_TOP + 8), 2110, "LightsOn",
                  children=[lamp_touch("TableLamp", (200, 200), (0, 170), True, 1.3)]),
         {"name": "NightLighting", "rect": True, "sizeDelta": [0, 0],
-         "components": [{"type": "Zubalo.ZubaloLightingManager", "V2": True, "ShadeColor": {"r": 0.07, "g": 0.08, "b": 0.26, "a": 0.78}}],
+         "components": [{"type": "Pawsley.RolePlay.World.Lighting.ZubaloLightingManager", "V2": True, "ShadeColor": {"r": 0.07, "g": 0.08, "b": 0.26, "a": 0.78}}],
          "children": [{"name": "Overlay", "rect": True, "sizeDelta": [1920, 1080], "scale": [1.25, 1.25, 1], "anchoredPosition": [0, -60],
                        "components": [{"type": "Engine.UI.RawImage", "RaycastTarget": False}]}]},
     ]
     return {"name": "Dev_NightRoom", "rect": True, "sizeDelta": [W, H],
-            "components": [{"type": "Zubalo.ZubaloSceneManager", "CurrentScene": 4}], "children": children}
+            "components": [{"type": "Pawsley.RolePlay.World.Scene.ZubaloSceneManager", "CurrentScene": 4}], "children": children}
 
 
 def main():

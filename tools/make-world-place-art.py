@@ -316,14 +316,14 @@ def nested(o, pos_scale):
     return o
 
 
-GENERIC = "Zubalo.ZubaloGenericObject"
+GENERIC = "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericObject"
 FOOD = [("Banana", "Learning/Words/Banana"), ("Cake", "Learning/Words/Cake"), ("Cookie", "Learning/Words/Cookie"),
         ("Pizza", "Learning/Words/PizzaSlice")]
 FOOD_K = 0.45
 
 
 def food(name, key, pos=(0, 0)):
-    return sprite(name, key, pos, FOOD_K, children=[touch(name, (200, 200), "Zubalo.ZubaloGenericEdibleObject", Category=31,
+    return sprite(name, key, pos, FOOD_K, children=[touch(name, (200, 200), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericEdibleObject", Category=31,
                   Animation=4, IsDraggable=True, IsDisposable=True, IsEdible=True, TapSFXClipName="AClip_ZubaloWorld_Pop")])
 
 
@@ -343,7 +343,7 @@ def room_template(keys):
     pane_k = [PX * PANE[0] / NIGHT_PANE[0], PX * PANE[1] / NIGHT_PANE[1], 1]
     sky_back = sprite("SkyBack", NIGHT + "SkyBack", WINDOW, order=1005)
     sky_back["scale"] = pane_k
-    sky = skel("Sky", NIGHT + "Sky", WINDOW, "Day", children=[touch("Sky", NIGHT_PANE, "Zubalo.ZubaloDayNightObject", Category=14,
+    sky = skel("Sky", NIGHT + "Sky", WINDOW, "Day", children=[touch("Sky", NIGHT_PANE, "Pawsley.RolePlay.World.Lighting.ZubaloDayNightObject", Category=14,
                Animation=4, Effect1SFXClipName="AClip_ZubaloWorld_Ding", Effect2SFXClipName="AClip_ZubaloWorld_Pop",
                NighttimeColor={"r": 0.24, "g": 0.28, "b": 0.58, "a": 1}, DaytimeColor={"r": 1, "g": 1, "b": 1, "a": 1})])
     sky["scale"] = pane_k
@@ -351,19 +351,19 @@ def room_template(keys):
     star = skel("ShootingStar", NIGHT + "ShootingStar", WINDOW, "Tap")
     star["scale"] = pane_k
     star["components"][0]["SortingOrder"] = 1007
-    star["components"].append({"type": "Zubalo.ZubaloRamadanShootingStar"})
+    star["components"].append({"type": "Pawsley.RolePlay.World.Lighting.ZubaloRamadanShootingStar"})
     children += [sky_back, sky, star, sprite("Window", ART + "Window", WINDOW, order=1010)]
     glow = sprite("LampGlow", ART + "LampGlow", (0, -2.72), order=1021)
     glow["scale"] = [1, 1, 1]
     children.append(sprite("Lamp", ART + "Lamp", LAMP, order=1020, children=[glow,
-        touch("Lamp", (160, 220), "Zubalo.Dev.ZubaloDevLamp", Category=39, Animation=4, ShouldForceOverrideIsOn=True,
-              TapSFXClipName="AClip_ZubaloWorld_Ding", extra=[{"type": "Zubalo.ZubaloLightSource", "LightScale": {"x": 1.8, "y": 1.8},
+        touch("Lamp", (160, 220), "Pawsley.RolePlay.World.Dev.ZubaloDevLamp", Category=39, Animation=4, ShouldForceOverrideIsOn=True,
+              TapSFXClipName="AClip_ZubaloWorld_Ding", extra=[{"type": "Pawsley.RolePlay.World.Lighting.ZubaloLightSource", "LightScale": {"x": 1.8, "y": 1.8},
                                                               "Offset": {"x": 0, "y": LAMP_SPOT_DROP / PX}}])]))
     # the shelf with two cups, the counter with the juice press and the juicer (room left for the tray)
     shelf_cups = [nested(cup("Cup%d" % i), on(40, 1, 240, 0.42, dx)) for i, dx in enumerate((-150, -40))]
     children.append(sprite("Shelf", ART + "Shelf", (-40, 170), order=1030, children=[
         touch("Shelf", (440, 40), GENERIC, offset=(0, 10), Snap=1, DropAllowed=True, Category=13, Animation=4, children=shelf_cups)]))
-    juicer = skel("Juicer", keys["Juicer"], (0, 0), "Idle", children=[touch("Juicer", (170, 290), "Zubalo.ZubaloGenericRecyclerObject",
+    juicer = skel("Juicer", keys["Juicer"], (0, 0), "Idle", children=[touch("Juicer", (170, 290), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericRecyclerObject",
                   offset=(0, 145), Category=28, Animation=4, ActionSFXClipName="ZubaloPlace_Juicer")])
     juicer["position"], juicer["scale"] = [-0.5, 1.2, 0], [1, 1, 1]
     press = skel("JuicePress", keys["Press"], (0, 0), "Idle", children=[
@@ -371,14 +371,14 @@ def room_template(keys):
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "BarFrame", "SortingOrder": 2000}]},
         {"name": "BarFill", "rect": False, "position": [0, 3.5, 0], "scale": [0, 1, 1], "components": [
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "BarFill", "SortingOrder": 2001}]},
-        touch("JuicePress", (220, 300), "Zubalo.Dev.ZubaloDevJuicePress", offset=(0, 150), Category=28, Animation=4,
+        touch("JuicePress", (220, 300), "Pawsley.RolePlay.World.Dev.ZubaloDevJuicePress", offset=(0, 150), Category=28, Animation=4,
               ActionSFXClipName="ZubaloPlace_Squeeze", Effect1SFXClipName="ZubaloPlace_Ding")])
     press["position"], press["scale"] = [-2.2, 1.2, 0], [1, 1, 1]
     counter_touch = touch("Counter", (640, 240), GENERIC, offset=(0, 0), Snap=1, DropAllowed=True, Category=13, Animation=4,
                           children=[juicer, press])
     children.append(sprite("Counter", ART + "Counter", (560, -150), order=1040, children=[counter_touch]))
     # the table with the tray, a plate with a cookie and a cake, and the two chairs
-    tray = nested(sprite("Tray", ART + "Tray", (0, 0), children=[touch("Tray", (240, 40), "Zubalo.ZubaloGenericMovingContainerObject",
+    tray = nested(sprite("Tray", ART + "Tray", (0, 0), children=[touch("Tray", (240, 40), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericMovingContainerObject",
                   Snap=1, DropAllowed=True, Category=33, Animation=4, IsDraggable=True, MovementMinX=-820, MovementMaxX=820,
                   TapSFXClipName="AClip_ZubaloWorld_Ding")]), on(150, 1, 50, 1, -110))
     cookie = nested(food("Cookie", "Learning/Words/Cookie"), on(36, 1, 240, FOOD_K, 0))
@@ -388,33 +388,33 @@ def room_template(keys):
     for i, x in enumerate((-560, 20)):
         chair = {"name": "Chair%d" % i, "rect": False, "position": [x, -200, 0], "scale": [PX, PX, 1],
                  "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Chair", "SortingOrder": 2000}],
-                 "children": [{"name": "Seat", "rect": False, "position": [0, 0.2, 0], "components": [{"type": "Zubalo.ZubaloSeat", "SeatIndex": 0}]},
-                              touch("Chair%d" % i, (150, 190), "Zubalo.ZubaloGenericChairObject", Category=3, Animation=4)]}
+                 "children": [{"name": "Seat", "rect": False, "position": [0, 0.2, 0], "components": [{"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloSeat", "SeatIndex": 0}]},
+                              touch("Chair%d" % i, (150, 190), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericChairObject", Category=3, Animation=4)]}
         children.append(chair)
     # the guest at the table, whose mouth eats
     children.append({"name": "Guest", "rect": False, "position": [-560, -130, 0], "scale": [PX * 0.9, PX * 0.9, 1],
                      "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": "Learning/Words/Bear", "SortingOrder": 2100, "SortingLayerName": "Foreground"}],
-                     "children": [touch("Guest", (200, 220), "Zubalo.ZubaloCharacterObject", Category=2, Animation=4),
+                     "children": [touch("Guest", (200, 220), "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterObject", Category=2, Animation=4),
                                   {"name": "Mouth", "rect": False, "position": [0, 0.05, 0], "children": [
-                                      touch("GuestMouth", (90, 60), "Zubalo.ZubaloCharacterMouth", offset=(6, 20), Category=35, Animation=4)]}]})
+                                      touch("GuestMouth", (90, 60), "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterMouth", offset=(6, 20), Category=35, Animation=4)]}]})
     # the trolley with a slice of pizza and a plate, the rubbish chute, a cake on the floor
     wheels = [{"name": n, "rect": False, "position": [x, -0.95, 0], "components": [
         {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Wheel", "SortingOrder": 2000}]} for n, x in (("BackWheel", -1.0), ("FrontWheel", 1.0))]
     pizza = nested(food("Pizza", "Learning/Words/PizzaSlice"), on(90, 1, 240, FOOD_K, -60))
-    trolley_touch = touch("Trolley", (300, 90), "Zubalo.ZubaloGenericWheeledCart", offset=(-10, 10), Snap=1, DropAllowed=True, Category=33,
+    trolley_touch = touch("Trolley", (300, 90), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericWheeledCart", offset=(-10, 10), Snap=1, DropAllowed=True, Category=33,
                           Animation=4, IsDraggable=True, WheelRadius=35, MovementMinX=-700, MovementMaxX=760, ShouldEnlargeOnDrag=False,
                           TapSFXClipName="AClip_ZubaloWorld_Ding", children=[pizza])
     children.append(sprite("Trolley", ART + "Trolley", (330, -310), children=wheels + [trolley_touch]))
     children.append(sprite("RubbishChute", ART + "Chute", (-800, -180), order=1060, children=[
-        touch("RubbishChute", (150, 280), "Zubalo.ZubaloGenericDestroyerObject", Category=5, Animation=4)]))
+        touch("RubbishChute", (150, 280), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericDestroyerObject", Category=5, Animation=4)]))
     children.append(food("Cake", "Learning/Words/Cake", (-330, -360)))
     children.append(food("Banana", "Learning/Words/Banana", (640, -380)))
     children.append({"name": "NightLighting", "rect": True, "sizeDelta": [0, 0],
-                     "components": [{"type": "Zubalo.ZubaloLightingManager", "V2": True, "ShadeColor": {"r": 0.07, "g": 0.08, "b": 0.26, "a": 0.78}}],
+                     "components": [{"type": "Pawsley.RolePlay.World.Lighting.ZubaloLightingManager", "V2": True, "ShadeColor": {"r": 0.07, "g": 0.08, "b": 0.26, "a": 0.78}}],
                      "children": [{"name": "Overlay", "rect": True, "sizeDelta": [1920, 1080], "scale": [1.0, 1.0, 1],
                                    "components": [{"type": "Engine.UI.RawImage", "RaycastTarget": False}]}]})
     return {"name": "Dev_WorldPlace", "rect": True, "sizeDelta": [1800, 1000],
-            "components": [{"type": "Zubalo.Dev.ZubaloDevPlaceSceneManager", "CurrentScene": 4}], "children": children}
+            "components": [{"type": "Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager", "CurrentScene": 4}], "children": children}
 
 
 def main():

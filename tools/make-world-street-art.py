@@ -589,7 +589,7 @@ def skel_obj(name, key, pos, order, scale=1.0, anim=None, extra=None, children=N
     return o
 
 
-def touch(name, size, offset, kind="Zubalo.ZubaloGameObject", **fields):
+def touch(name, size, offset, kind="Pawsley.RolePlay.World.Object.Core.ZubaloGameObject", **fields):
     """The interaction rectangle of a world object (in the visual's picture units) and its component's scene data."""
     comp = {"type": kind, "Hash": guid(name)}
     comp.update(fields)
@@ -609,9 +609,9 @@ def world(keys):
                                        (3400, 300, False), (6100, 340, True), (7600, 260, False))):
         name = "Cloud%d" % i
         if i % 2 == 0:
-            extra = [{"type": "Zubalo.ZubaloCloud", "target": {"x": x + 900, "y": 0, "z": 0}, "moveSpeed": 10 + i}]
+            extra = [{"type": "Pawsley.RolePlay.World.Object.Effect.ZubaloCloud", "target": {"x": x + 900, "y": 0, "z": 0}, "moveSpeed": 10 + i}]
         else:
-            extra = [{"type": "Zubalo.ZubaloWorldCloud", "resetPosition": {"x": (x - 3000) / 80, "y": y / 80, "z": 0},
+            extra = [{"type": "Pawsley.RolePlay.World.Object.Effect.ZubaloWorldCloud", "resetPosition": {"x": (x - 3000) / 80, "y": y / 80, "z": 0},
                       "target": {"x": x + 6000, "y": y, "z": 0}}]
         children.append(sprite_obj(name, ART + ("CloudSmall" if small else "Cloud"), (x, y), 1110 + i, scale=0.9 if small else 1.0, extra=extra))
     children.append(sprite_obj("HillsFar", ART + "HillsFar", (0, -30), 1150, tiled=(2 * HALF / PX + 40, 3.6)))
@@ -621,7 +621,7 @@ def world(keys):
     for (scene, name, wall, roof, icon), x in zip(SHOPS, shop_x):
         children.append(sprite_obj("Shop_" + name, ART + "Shops/" + name, (x, SHOP_BASE + 380 * SHOP), 1300, scale=SHOP))
         children.append(sprite_obj("Door_" + name, ART + "Doors/" + name, (x, SHOP_BASE + 180 * SHOP), 1310, scale=SHOP, children=[
-            touch("Door_" + name, (200, 340), (0, 0), "Zubalo.ZubaloBuildingDoorObject", Category=CATEGORY["BuildingDoor"],
+            touch("Door_" + name, (200, 340), (0, 0), "Pawsley.RolePlay.World.Object.Door.ZubaloBuildingDoorObject", Category=CATEGORY["BuildingDoor"],
                   Animation=STYLE["Building"], Scene=scene, TapSFXClipName="AClip_ZubaloWorld_DoorKnock")]))
     # the pavement and the road in front
     children.append(sprite_obj("Pavement", ART + "Pavement", (0, GROUND - 40), 1400, tiled=(2 * HALF / PX + 40, 2.0)))
@@ -648,7 +648,7 @@ def world(keys):
         children.append(carried(name, kind, x))
     world_props.street_props(children, guid)
     return {"name": "Default_World", "rect": True, "sizeDelta": [2 * HALF, 3000],
-            "components": [{"type": "Zubalo.ZubaloWorldSceneManager", "CurrentScene": 0}, neighbours()], "children": children}
+            "components": [{"type": "Pawsley.RolePlay.World.Scene.ZubaloWorldSceneManager", "CurrentScene": 0}, neighbours()], "children": children}
 
 
 # The things the preset neighbours hold, standing where their holders stand (the neighbours take them in hand).
@@ -660,7 +660,7 @@ CARRIED = {"parcel": ("Zubalo/Character/Props/Parcel", (120, 100), 0.45), "flowe
 def carried(name, kind, x):
     sprite, (w, h), k = CARRIED[kind]
     return sprite_obj(name, sprite, (x, GROUND + h / 2 * k), 2000, scale=k, children=[
-        touch(name, (w, h), (0, 0), "Zubalo.ZubaloCommonObject", Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True,
+        touch(name, (w, h), (0, 0), "Pawsley.RolePlay.World.Object.Holdable.ZubaloCommonObject", Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True,
               TapSFXClipName="AClip_ZubaloWorld_Pick", DragSFXClipName="AClip_ZubaloWorld_Pick")])
 
 
@@ -669,7 +669,7 @@ def neighbours():
     def n(x, chair="", car="", left="", right="", uniform=False):
         return {"Chair": chair, "Car": car, "LeftHand": left, "RightHand": right, "IsInUniform": uniform,
                 "LocalPosition": {"x": x, "y": GROUND, "z": 0}}
-    return {"type": "Zubalo.ZubaloDefaultSceneInitializer", "ZubaloNpcInitializers": [
+    return {"type": "Pawsley.RolePlay.World.Save.ZubaloDefaultSceneInitializer", "ZubaloNpcInitializers": [
         n(-6480, left="Parcel0"),
         n(-6960, chair="Bench0"),
         n(-5200, chair="Bench1", uniform=True),
@@ -689,12 +689,12 @@ def car(name, x):
     the interaction rectangle carrying the car's component and the trigger that meets other cars."""
     parts = [{"name": "Wheel%d" % i, "rect": False, "position": [wx, -0.82, 0], "scale": [1, 1, 1],
               "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Cars/Wheel", "SortingOrder": 9000},
-                             {"type": "Zubalo.ZubaloCarWheel"}]} for i, wx in enumerate((-1.18, 1.22))]
+                             {"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloCarWheel"}]} for i, wx in enumerate((-1.18, 1.22))]
     parts += [{"name": "Smoke%d" % i, "rect": False, "position": [2.75 + 0.2 * i, -0.55 + 0.15 * i, 0], "scale": [0.6, 0.6, 1], "active": False,
                "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Cars/Puff", "SortingOrder": 9010 + i}]} for i in range(2)]
-    parts += [{"name": "Seat%d" % i, "rect": False, "position": [sx, 0.3, 0], "components": [{"type": "Zubalo.ZubaloSeat", "SeatIndex": i}]}
+    parts += [{"name": "Seat%d" % i, "rect": False, "position": [sx, 0.3, 0], "components": [{"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloSeat", "SeatIndex": i}]}
               for i, sx in enumerate((-0.9, 0.75))]
-    t = touch(name, (500, 280), (0, 0), "Zubalo.ZubaloCarObject", Category=CATEGORY["Car"], Animation=STYLE["None"], IsDraggable=True,
+    t = touch(name, (500, 280), (0, 0), "Pawsley.RolePlay.World.Object.Vehicle.ZubaloCarObject", Category=CATEGORY["Car"], Animation=STYLE["None"], IsDraggable=True,
               TapSFXClipName="ZubaloWorld_CarHorn")
     t["components"].append({"type": "Engine.BoxCollider2D", "IsTrigger": True, "Size": {"x": 4.6, "y": 2.4}})
     return sprite_obj(name, ART + "Cars/" + name, (x, CAR_Y), 2000, scale=CAR_SCALE,
@@ -729,19 +729,19 @@ def prop(name, kind, x, keys):
                   TapSFXClipName="AClip_ZubaloWorld_Pop")])
     if kind == "speaker":
         return skel_obj(name, keys["Speaker"], (x, y), 2000, scale=k, children=[
-            touch(name, (200, 300), (0, 150), "Zubalo.ZubaloSpeakerObject", Animation=STYLE["Loop"], ShouldLoopAnimation=True,
+            touch(name, (200, 300), (0, 150), "Pawsley.RolePlay.World.Object.Props.ZubaloSpeakerObject", Animation=STYLE["Loop"], ShouldLoopAnimation=True,
                   ShouldStopSFXOnStopAnimation=True, ShouldLoopSFX=True, TapSFXClipName="AClip_ZubaloWorld_Music")])
     if kind == "trash":
         return skel_obj(name, keys["TrashCan"], (x, y), 2000, scale=k, children=[
-            touch(name, (180, 240), (0, 120), "Zubalo.ZubaloTrashCanObject", Category=CATEGORY["TrashCan"], Animation=STYLE["Wait"],
+            touch(name, (180, 240), (0, 120), "Pawsley.RolePlay.World.Object.Props.ZubaloTrashCanObject", Category=CATEGORY["TrashCan"], Animation=STYLE["Wait"],
                   TapSFXClipName="AClip_ZubaloWorld_Knock")])
     if kind == "billboard":
         return sprite_obj(name, ART + "Billboard", (x, y + 310 * k), 2000, scale=k, children=[
-            touch(name, (700, 620), (0, 0), "Zubalo.ZubaloCharacterCreationBillboard", Category=CATEGORY["BillboardCharacterSelect"],
+            touch(name, (700, 620), (0, 0), "Pawsley.RolePlay.World.Object.Widgets.ZubaloCharacterCreationBillboard", Category=CATEGORY["BillboardCharacterSelect"],
                   Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Ding")])
     if kind == "ball":
         return sprite_obj(name, ART + "Ball", (x, y + 95 * k), 2000, scale=k, children=[
-            touch(name, (180, 190), (0, 0), "Zubalo.ZubaloCommonObject", Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True, IsDisposable=True,
+            touch(name, (180, 190), (0, 0), "Pawsley.RolePlay.World.Object.Holdable.ZubaloCommonObject", Category=CATEGORY["Common"], Animation=STYLE["None"], IsDraggable=True, IsDisposable=True,
                   HoldObjectFrom=2, TapSFXClipName="AClip_ZubaloWorld_Bounce", DragSFXClipName="AClip_ZubaloWorld_Pick")])
     raise ValueError(kind)
 
@@ -749,21 +749,21 @@ def prop(name, kind, x, keys):
 def bench(name, x):
     """A bench of the street: a chair with three seats along its plank, where a character released on it sits."""
     k = SCALE["bench"]
-    seats = [{"name": "Seat%d" % i, "rect": False, "position": [sx, -0.23, 0], "components": [{"type": "Zubalo.ZubaloSeat", "SeatIndex": i}]}
+    seats = [{"name": "Seat%d" % i, "rect": False, "position": [sx, -0.23, 0], "components": [{"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloSeat", "SeatIndex": i}]}
              for i, sx in enumerate((-1.05, 0.0, 1.05))]
-    t = touch(name, (360, 200), (0, 0), "Zubalo.ZubaloChairObject", Category=3, Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Knock")
+    t = touch(name, (360, 200), (0, 0), "Pawsley.RolePlay.World.Object.Vehicle.ZubaloChairObject", Category=3, Animation=STYLE["None"], TapSFXClipName="AClip_ZubaloWorld_Knock")
     return sprite_obj(name, ART + "Bench", (x, GROUND + 100 * k), 2000, scale=k, children=seats + [t])
 
 
 def motorbike_template(keys):
     wheels = [{"name": "Wheel%d" % i, "rect": False, "position": [-3.2 + i * 4.85, -0.15, 0], "scale": [1, 1, 1],
                "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/Wheel", "SortingOrder": 3012},
-                              {"type": "Zubalo.ZubaloCarWheel"}]} for i in range(10)]
+                              {"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloCarWheel"}]} for i in range(10)]
     bike = {"name": "Motorbike", "rect": False, "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Motorbike"], "SortingOrder": 3010}],
             "children": wheels + [{"name": "MotorbikeTransform", "rect": False, "position": [3.3, 1.45, 0]},
                                   {"name": "Touch", "rect": True, "sizeDelta": [50, 3], "anchoredPosition": [19.6, 0.4],
                                    "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": False},
-                                                  {"type": "Zubalo.ZubaloMotorObject", "Hash": guid("Motorbike"), "Category": CATEGORY["WorldMotorbike"],
+                                                  {"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloMotorObject", "Hash": guid("Motorbike"), "Category": CATEGORY["WorldMotorbike"],
                                                    "Animation": STYLE["None"]}]}]}
     road = {"name": "Road", "rect": False, "position": [0, -450, 0], "scale": [84, 84, 1], "children": [
         {"name": "MotorwayParent", "rect": False, "children": [
@@ -778,7 +778,7 @@ def motorbike_template(keys):
          "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/LaneFront", "DrawMode": 2, "SortingOrder": 3027,
                          "Size": {"x": 58, "y": 1.2}}]}]}
     lane = {"name": "MotorbikeLane", "rect": False, "components": [
-        {"type": "Zubalo.ZubaloMotorbikeSlider", "Bounds": {"x": -3000, "y": 300}},
+        {"type": "Pawsley.RolePlay.World.Object.Core.ZubaloMotorbikeSlider", "Bounds": {"x": -3000, "y": 300}},
         {"type": "Engine.BoxCollider2D", "IsTrigger": True}], "children": [road, bike]}
     return {"name": "Default_Motorbike", "rect": False, "children": [lane]}
 
@@ -893,7 +893,7 @@ def doors(street, keys):
     for o in street["children"]:
         for t in o.get("children", []):
             for comp in t.get("components", []):
-                if comp.get("type") == "Zubalo.ZubaloBuildingDoorObject" and "Scene" in comp:
+                if comp.get("type") == "Pawsley.RolePlay.World.Object.Door.ZubaloBuildingDoorObject" and "Scene" in comp:
                     comp["Door"] = comp.pop("Scene")
                     comp["IsUnderConstruction"] = False
     gap = 2 * HALF / len(SHOPS)
@@ -904,7 +904,7 @@ def doors(street, keys):
         street["children"] = [o for o in street["children"] if o["name"] not in replaced]
         x = between[space]
         door = skel_obj("Door_" + name, keys["ConstructionDoor"], (0, -3.7), 1310, scale=1 / PX, children=[
-            touch("Door_" + name, (200, 340), (0, 170), "Zubalo.ZubaloBuildingDoorObject", Category=CATEGORY["BuildingDoor"],
+            touch("Door_" + name, (200, 340), (0, 170), "Pawsley.RolePlay.World.Object.Door.ZubaloBuildingDoorObject", Category=CATEGORY["BuildingDoor"],
                   Animation=STYLE["Building"], Door=0, IsUnderConstruction=True, TapSFXClipName="AClip_ZubaloWorld_DoorKnock")])
         # the worker and the door in the building's own units (its picture's pixels / PX, origin at its centre)
         worker = skel_obj("Worker", keys["ConstructionWorker"], (2.3, -3.75), 2000, scale=1 / PX, anim="Idle")
@@ -999,13 +999,13 @@ def main():
     template(TPL + "ZubaloWorld_TurkeyBalloon", turkey_balloon_template(keys), cat)
     template(TPL + "Default_Motorbike", motorbike_template(keys), cat)
     template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], 0.75,
-             extra=[{"type": "Zubalo.ZubaloMotorButtonAnimator"}]), cat)
+             extra=[{"type": "Pawsley.RolePlay.World.Object.UserInterface.ZubaloMotorButtonAnimator"}]), cat)
     template(TPL + "UI_CharacterCreationButton", button_template("UI_CharacterCreationButton", keys["CharacterCreationButton"], -0.6), cat)
     icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [0.45 + i * 0.6, 0.55],
               "components": [{"type": "Engine.UI.Image", "Sprite": ART + "Emotions/" + m, "RaycastTarget": True},
-                             {"type": "Zubalo.ZubaloWorldEmotionButton"}]} for i, m in enumerate(moods)]
+                             {"type": "Pawsley.RolePlay.World.Object.UserInterface.ZubaloWorldEmotionButton"}]} for i, m in enumerate(moods)]
     template(TPL + "UI_EmojiButton", {"name": "UI_EmojiButton", "rect": True, "sizeDelta": [1.8, 1.8], "pivot": [0, 0.5],
-        "components": [{"type": "Zubalo.ZubaloWorldEmotionPanel", "EmotionSprites": [ART + "Emotions/" + m for m in moods]}],
+        "components": [{"type": "Pawsley.RolePlay.World.Object.UserInterface.ZubaloWorldEmotionPanel", "EmotionSprites": [ART + "Emotions/" + m for m in moods]}],
         "children": [art_child(keys["EmojiButton"], (180, 180), 0.55, -0.9)] + icons}, cat)
     template(TPL + "Poof", {"name": "Poof", "rect": False, "components": [
         {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Poof"], "SortingOrder": 3050}]}, cat)
@@ -1013,10 +1013,10 @@ def main():
         {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["StarsEffect"], "SortingOrder": 3050}]}, cat)
     template(TPL + "ZubaloWorld_Stars", {"name": "ZubaloWorld_Stars", "rect": False, "components": [
         {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Stars"], "SortingOrder": 3050},
-        {"type": "Zubalo.ZubaloStarsEffect"}]}, cat)
+        {"type": "Pawsley.RolePlay.World.Object.Effect.ZubaloStarsEffect"}]}, cat)
     template(TPL + "ZubaloWorld_Bubbles", {"name": "ZubaloWorld_Bubbles", "rect": False, "components": [
         {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Bubbles"], "SortingOrder": 3050},
-        {"type": "Zubalo.ZubaloBubblesEffect"}]}, cat)
+        {"type": "Pawsley.RolePlay.World.Object.Effect.ZubaloBubblesEffect"}]}, cat)
 
     contents = {n: "template:" + TPL + n for n in ("Default_World", "Default_Motorbike", "UI_MotorcycleButton", "UI_CharacterCreationButton",
                                                    "UI_EmojiButton", "Poof", "ZubaloWorld_StarsEffect", "ZubaloWorld_Stars", "ZubaloWorld_Bubbles",

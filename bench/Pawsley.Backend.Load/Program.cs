@@ -4,7 +4,6 @@ using System.Globalization;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
-using Pawsley.Backend;
 
 namespace Pawsley.Backend.Load;
 

@@ -1,14 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Controllers;
-using Brushwick.Tools;
-using Brushwick.Utils;
-using Common.Utilities;
+using Engine;
 using Engine.Desktop;
 using Engine.Rendering;
-using Engine;
-using Quenby.Pawsley.View;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Painting.Utilities;
 using Color = Engine.Color;
 
 namespace Pawsley.Bench;

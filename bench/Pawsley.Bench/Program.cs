@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine.Desktop;
 using Engine;
+using Engine.Desktop;
 
 namespace Pawsley.Bench;
 

@@ -2,7 +2,6 @@ using Engine.Desktop.Input;
 using Engine.Desktop.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Engine.Desktop;
 

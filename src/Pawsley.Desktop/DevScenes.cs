@@ -1,8 +1,8 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Engine;
 
 namespace Pawsley.Desktop;
 
@@ -26,7 +26,7 @@ public static class DevScenes
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(Showcase, _ => ShowcaseScene.Build());
-        global::Pawsley.AppCatalog.RegisterDevScenes(host);
+        Pawsley.AppCatalog.RegisterDevScenes(host);
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>

@@ -1,5 +1,6 @@
-using Engine.Desktop;
 using Engine;
+using Engine.Desktop;
+using Pawsley.Framework;
 
 namespace Pawsley.Desktop;
 
@@ -53,7 +54,7 @@ public static class Program
                 ScreenshotPath = o.ScreenshotPath,
                 Title = ProductIdentity.ProductName,
                 // The colour of the first screen: the logo splash, or the camera of a scene opened by name.
-                SplashColor = o.Scene == null ? Common.Splash.SplashScenes.Background : AppRoot.CameraBackground,
+                SplashColor = o.Scene == null ? Pawsley.Shell.Splash.SplashScenes.Background : AppRoot.CameraBackground,
                 Timeline = timeline,
                 PartialRedraw = o.PartialRedraw,
                 CheckPartialRedraw = o.CheckPartialRedraw,
@@ -92,7 +93,7 @@ public static class Program
             }
             finally
             {
-                Brushwick.Utils.PageFileWriter.Flush();
+                Pawsley.Framework.Brushwick.Utils.PageFileWriter.Flush();
                 Finish(Wait(making), backend);
             }
         }

@@ -1,22 +1,27 @@
-using Common.FamilyGames;
-using Common.Game.ClassifyShapes;
-using Common.Game.ColoringBook;
-using Common.Game.Coloring;
-using Common.Game.Emotions;
-using Common.Game.Flashcards;
-using Common.Game.LetsCompare;
-using Common.Game.Match2;
-using Common.Game.Media;
-using Common.Game.SequencingCards;
-using Common.Game.SortingColors;
-using Common.Trackville.State;
-using Common.Utilities.Debug;
-using Common.ZubaloV2.State;
-using LearningGame;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using GameType = Common.Model.Definitions.GameType;
-using SceneType = Zubalo.ZubaloSceneLayout.SceneType;
+using Pawsley.Data.Model.Game;
+using Pawsley.FamilyGames;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.ClassifyShapes;
+using Pawsley.Games.Emotions;
+using Pawsley.Games.Flashcards;
+using Pawsley.Games.Learning;
+using Pawsley.Games.LetsCompare;
+using Pawsley.Games.SequencingCards;
+using Pawsley.Games.SortingColors;
+using Pawsley.Hub.Ramadan;
+using Pawsley.Hub.Trackville.State;
+using Pawsley.Media;
+using Pawsley.MiniGames;
+using Pawsley.Painting;
+using Pawsley.Painting.ColoringBook;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.Services;
+using Pawsley.RolePlay.Shops;
+using Pawsley.RolePlay.World;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
+using GameType = Pawsley.Data.Model.Definitions.GameType;
+using SceneType = Pawsley.RolePlay.World.Layout.ZubaloSceneLayout.SceneType;
 
 namespace Pawsley;
 
@@ -29,7 +34,7 @@ public static class AppCatalog
 {
     public const string LearningScene = LearningScenes.Scene;
     public const string JigsawScene = "Puzzle_NewJigsaw";
-    public const string Match2Scene = Match2.Match2Scene.SceneName;
+    public const string Match2Scene = MiniGames.Match2.Match2Scene.SceneName;
 
     /// <summary>The rows, in the order their states register.</summary>
     public static IReadOnlyList<Activity> Rows() => new Activity[]
@@ -53,16 +58,16 @@ public static class AppCatalog
         Game("SequencingCards", GameType.SEQUENCINGCARDS, "SEQUENCINGCARDS", SequencingCardsScene.SceneName, SequencingCardsScene.Register),
         Game("LetsCompare", GameType.LETSCOMPARE, "LETSCOMPARE", LetsCompareScene.SceneName, LetsCompareScene.Register),
         // Games whose scenes are not in this build yet.
-        Game("Reflex", GameType.REFLEX, "REFLEX", ReflexGame.ReflexScene.SceneName, ReflexGame.ReflexScene.Register),
-        Game("Xylophone", GameType.MUSIC, "MUSIC", Xylophone.XylophoneScene.SceneName, Xylophone.XylophoneScene.Register),
-        Game("Classroom", GameType.CLASSROOM, "CLASSROOM", SchoolGame.SchoolScene.SceneName, SchoolGame.SchoolScene.Register),
-        Game("Jobs", GameType.JOBS, "JOBS", JobsGame.JobsScene.SceneName, JobsGame.JobsScene.Register),
-        Game("Clustering", GameType.CLUSTERING, "CLUSTERING", SortingGame.SortingScene.SceneName, SortingGame.SortingScene.Register),
-        Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, NewJigsaw.JigsawScene.Register),
-        Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", SilhouetteGame.SilhouetteScene.SceneName, SilhouetteGame.SilhouetteScene.Register),
+        Game("Reflex", GameType.REFLEX, "REFLEX", MiniGames.Reflex.ReflexScene.SceneName, MiniGames.Reflex.ReflexScene.Register),
+        Game("Xylophone", GameType.MUSIC, "MUSIC", MiniGames.Xylophone.XylophoneScene.SceneName, MiniGames.Xylophone.XylophoneScene.Register),
+        Game("Classroom", GameType.CLASSROOM, "CLASSROOM", MiniGames.Classroom.SchoolScene.SceneName, MiniGames.Classroom.SchoolScene.Register),
+        Game("Jobs", GameType.JOBS, "JOBS", MiniGames.Jobs.JobsScene.SceneName, MiniGames.Jobs.JobsScene.Register),
+        Game("LogicSorting", GameType.CLUSTERING, "CLUSTERING", MiniGames.LogicSorting.SortingScene.SceneName, MiniGames.LogicSorting.SortingScene.Register),
+        Game("Jigsaw", GameType.JIGSAW, "JIGSAW", JigsawScene, MiniGames.Jigsaw.JigsawScene.Register),
+        Game("Silhouette", GameType.SILHOUETTE, "SILHOUETTE", MiniGames.Silhouette.SilhouetteScene.SceneName, MiniGames.Silhouette.SilhouetteScene.Register),
         new()
         {
-            Name = "Match2", Type = GameType.MATCH_TWO, LinkCode = "MATCH2", Scenes = new[] { Match2Scene }, Register = Match2.Match2Scene.Register,
+            Name = "Match2", Type = GameType.MATCH_TWO, LinkCode = "MATCH2", Scenes = new[] { Match2Scene }, Register = MiniGames.Match2.Match2Scene.Register,
             States = () => new AbstractStateList { new Match2SubState(), new Match2State() },
         },
 
@@ -91,7 +96,7 @@ public static class AppCatalog
         new()
         {
             Name = "RolePlayWorld", Kind = ActivityKind.Screen, EntryState = UIBase.ZUBALO_ENTER,
-            Scenes = new[] { Zubalo.ZubaloScene.Name }, Register = Zubalo.ZubaloScene.Register,
+            Scenes = new[] { RolePlay.World.ZubaloScene.Name }, Register = RolePlay.World.ZubaloScene.Register,
             States = () => new AbstractStateList
             {
                 new ZubaloSubState(), new CharacterCreationState(), new CharacterSelectState(), new CharacterInteractionState(""),
@@ -133,24 +138,24 @@ public static class AppCatalog
     /// <summary>Each part's development scenes (started with "--scene Dev.NAME"), registered by its own class.</summary>
     public static void RegisterDevScenes(Engine.EngineHost host)
     {
-        Quenby.Pawsley.View.Demo.ShellDevScenes.Register(host);
-        Common.StickerV2.Demo.RewardsDemo.Register(host);
-        Common.Game.Coloring.Dev.ColoringDevScenes.Register(host);
-        Common.Game.Dev.GameDevScenes.Register(host);
-        Zubalo.Dev.WorldDevScenes.Register(host);
-        Zubalo.Dev.WorldPlaceDevScene.Register(host);
-        Zubalo.Dev.NightRoomDevScene.Register(host);
-        Common.ZubaloV2.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);
-        NewJigsaw.Dev.JigsawDevScenes.Register(host);
-        Common.Game.PathTrace.PathTraceDevScene.Register(host);
-        JigsawPuzzle.Dev.OlderJigsawDevScene.Register(host);
-        ReflexGame.Dev.ReflexDevScenes.Register(host);
-        SilhouetteGame.LogicDevScenes.Register(host);
-        Match2.Dev.Match2DevScenes.Register(host);
+        Shell.View.Demo.ShellDevScenes.Register(host);
+        Hub.StickerV2.Demo.RewardsDemo.Register(host);
+        Painting.Dev.ColoringDevScenes.Register(host);
+        Games.Dev.GameDevScenes.Register(host);
+        RolePlay.World.Dev.WorldDevScenes.Register(host);
+        RolePlay.World.Dev.WorldPlaceDevScene.Register(host);
+        RolePlay.World.Dev.NightRoomDevScene.Register(host);
+        RolePlay.World.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);
+        MiniGames.Jigsaw.Dev.JigsawDevScenes.Register(host);
+        MiniGames.PathTrace.PathTraceDevScene.Register(host);
+        MiniGames.JigsawPuzzle.Dev.OlderJigsawDevScene.Register(host);
+        MiniGames.Reflex.Dev.ReflexDevScenes.Register(host);
+        MiniGames.Silhouette.LogicDevScenes.Register(host);
+        MiniGames.Match2.Dev.Match2DevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>
-    private sealed class AbstractStateList : List<Quenby.Utils.Core.State.AbstractState> { }
+    private sealed class AbstractStateList : List<Framework.Core.State.AbstractState> { }
 
     private static Activity Game(string name, GameType type, string code, string scene, Action<Engine.EngineHost>? register) =>
         new() { Name = name, Type = type, LinkCode = code, Scenes = new[] { scene }, Register = register };
@@ -163,11 +168,11 @@ public static class AppCatalog
             Prepare = () => SelectGlyphs(glyphs),
         };
 
-    private static Activity Media(string name, GameType? type, string entry, Func<IEnumerable<Quenby.Utils.Core.State.AbstractState>> states) =>
+    private static Activity Media(string name, GameType? type, string entry, Func<IEnumerable<Framework.Core.State.AbstractState>> states) =>
         new() { Name = name, Kind = ActivityKind.Screen, Type = type, EntryState = entry, States = states };
 
     /// <summary>A place of the role-play world that shows its stand-in until it has a description of its own.</summary>
-    private static Activity Place(string name, string entry, Func<Quenby.Utils.Core.State.AbstractState> state, SceneType door, string voice, string? link) =>
+    private static Activity Place(string name, string entry, Func<Framework.Core.State.AbstractState> state, SceneType door, string voice, string? link) =>
         new()
         {
             Name = name, Kind = ActivityKind.Place, EntryState = entry, States = () => new[] { state() },

@@ -1,27 +1,27 @@
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Splash;
-using Common.Trackville.State;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using LearningGame;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Common.Controller.Addressables;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Core;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Data.Model.Game;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.Trackville.State;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Splash;
+using Pawsley.Shell.View;
 using Color = Engine.Color;
 
 namespace Pawsley;
@@ -93,11 +93,11 @@ public static class AppRoot
     {
         RuntimeInitializeOnLoadMethod.OnRuntimeMethodLoad();
         Activities.Install(AppCatalog.Rows());
-        Common.ContentGrid.State.ContentGridState.RegisterHooks();
-        Trackville.CameraRigHooks.RegisterHooks();
-        Common.Trackville.HubSceneSwitch.Install();
-        Common.StickerV2.GiftHooks.Install();
-        Common.Game.Media.MediaServices.Install();
+        Hub.ContentGrid.State.ContentGridState.RegisterHooks();
+        Hub.Trackville.View.Camera.CameraRigHooks.RegisterHooks();
+        Hub.Trackville.HubSceneSwitch.Install();
+        Hub.StickerV2.GiftHooks.Install();
+        Media.MediaServices.Install();
         SyncShell.LanguagePacks ??= () => LanguagePackManager.Instance;
         SyncShell.OpenOpeningPopup ??= OpeningPopup.Show;
         SyncShell.Push ??= on =>
@@ -171,9 +171,9 @@ public static class AppRoot
         ui.Staging = false;
         ui.ApiProduction = options.ApiUrl;
         ui.StorageProduction = options.ContentUrl;
-        if (options.LegacySignInPassword.Length > 0) Common.Controller.Net.BackendSettings.LegacySignInPassword = options.LegacySignInPassword;
-        if (options.RemoteConfigToken.Length > 0) Common.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
-        if (options.UploadToken.Length > 0) Common.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
+        if (options.LegacySignInPassword.Length > 0) Data.Controller.Net.BackendSettings.LegacySignInPassword = options.LegacySignInPassword;
+        if (options.RemoteConfigToken.Length > 0) Data.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
+        if (options.UploadToken.Length > 0) Data.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
 
         ShellSounds.Attach(app, ui.SoundsMixer);
         app.AddComponent<SceneSwitcher>();

@@ -1,13 +1,11 @@
 using System.Text.RegularExpressions;
-using Common.ContentGrid.State;
-using Engine;
-using Pawsley.Tests.Framework;
 using Engine.Testing;
+using Pawsley.Framework.Core.State;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Core.State;
 
 namespace Pawsley.Tests;
 
@@ -87,14 +85,14 @@ public class AppCatalogTests
     [Theory]
     [InlineData("duplicate name", "A", null, null)]
     [InlineData("duplicate code", "B", "CODE", null)]
-    [InlineData("duplicate type", "B", null, Common.Model.Definitions.GameType.REFLEX)]
-    public void ARowThatRepeatsATakenKeyIsLeftOutWithAnError(string _, string name, string? code, Common.Model.Definitions.GameType? type)
+    [InlineData("duplicate type", "B", null, Pawsley.Data.Model.Definitions.GameType.REFLEX)]
+    public void ARowThatRepeatsATakenKeyIsLeftOutWithAnError(string _, string name, string? code, Pawsley.Data.Model.Definitions.GameType? type)
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
         Activities.Install(new[]
         {
-            new Activity { Name = "A", LinkCode = "CODE", Type = Common.Model.Definitions.GameType.REFLEX, Scenes = new[] { "SceneA" } },
+            new Activity { Name = "A", LinkCode = "CODE", Type = Pawsley.Data.Model.Definitions.GameType.REFLEX, Scenes = new[] { "SceneA" } },
             new Activity { Name = name, LinkCode = code, Type = type, Scenes = new[] { "SceneB" } },
         });
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
-using Pawsley;
-using Quenby.Pawsley.Controller;
+using Pawsley.Framework;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests;
 
@@ -43,8 +43,8 @@ public class DataFolderTests
             }))
             {
                 Shell.Controller.StartupFixture.BootToHub(h);
-                Assert.False(string.IsNullOrEmpty(Common.Model.Support.DataPlatform.DeviceUniqueIdentifier));
-                Assert.Equal(expected, Common.Utilities.IO.AppPaths.PersistentDataPath);
+                Assert.False(string.IsNullOrEmpty(Pawsley.Data.Model.Support.DataPlatform.DeviceUniqueIdentifier));
+                Assert.Equal(expected, Pawsley.Framework.Utilities.IO.AppPaths.PersistentDataPath);
                 Assert.Equal(expected, h.Host.Platform.PersistentDataPath);
                 h.Host.Quit();
                 h.Step(2);

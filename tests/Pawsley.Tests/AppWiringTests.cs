@@ -2,13 +2,13 @@ using System.Collections;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
-using Common.Utilities.Debug;
 using Engine.Testing;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI;
 
 namespace Pawsley.Tests;
 

@@ -33,7 +33,7 @@ public class StaticResetTests
         ["Engine.Lifecycle.OverrideCache"] = "a cache of which life-cycle methods a type overrides, the same for every host",
         ["Engine.TemplateJson.TypeCache"] = "a cache of template component types by name, the same for every host",
         ["Engine.Video.FfmpegTools.Live"] = "the live ffmpeg children of the process, killed when it exits",
-        ["Common.Model.Persistent.LuaSandbox+Guard.NoWatches"] = "the empty watch list the script debugger's interface asks for; it only reads it",
+        ["Pawsley.Data.Model.Persistent.LuaSandbox+Guard.NoWatches"] = "the empty watch list the script debugger's interface asks for; it only reads it",
     };
 
     [Fact]

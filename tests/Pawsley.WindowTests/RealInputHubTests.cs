@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
-using System.Text.RegularExpressions;
 
 namespace Pawsley.WindowTests;
 

@@ -126,7 +126,7 @@ class Catalog:
             json.load(f)  # still a document
 
 
-CONTAINER_CLASS = "Quenby.Pawsley.Misc.UIContentContainer"
+CONTAINER_CLASS = "Pawsley.Data.Misc.UIContentContainer"
 
 
 def write_container(name, contents, catalog, indent=1):

@@ -43,10 +43,10 @@ def street_props(children, guid):
     """Appends the holdable props to the street's children and makes the trash can and speaker what they are."""
     for o in children:
         for comp in _components(o):
-            if comp.get("type") == "Zubalo.ZubaloTrashCanObject":
+            if comp.get("type") == "Pawsley.RolePlay.World.Object.Props.ZubaloTrashCanObject":
                 comp["IsDraggable"] = True
                 comp["Animation"] = 4                      # its tap gives back what it swallowed
-            elif comp.get("type") == "Zubalo.ZubaloSpeakerObject":
+            elif comp.get("type") == "Pawsley.RolePlay.World.Object.Props.ZubaloSpeakerObject":
                 comp["ShouldLoopSFX"] = False              # the tap's jingle, then the next soundtrack
                 comp["ShouldStopSFXOnStopAnimation"] = False
     for spec in HOLDABLE:

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Animation;
 
 /// <summary>How a looping tween plays each loop after the first: from the start again, or back the other way.</summary>

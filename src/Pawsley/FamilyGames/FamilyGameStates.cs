@@ -1,8 +1,8 @@
-using Common.Controller.States;
-using Common.Model.Game.Reference;
-using Quenby.Pawsley.Controller;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
 
-namespace Common.FamilyGames;
+namespace Pawsley.FamilyGames;
 
 /// <summary>One family game of the family games' content list.</summary>
 [Serializable]

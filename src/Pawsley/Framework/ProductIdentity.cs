@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Pawsley;
+namespace Pawsley.Framework;
 
 /// <summary>The product's names, which the executable gives the engine host (the engine itself names no product).</summary>
 public static class ProductIdentity

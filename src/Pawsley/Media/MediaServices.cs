@@ -1,7 +1,7 @@
-using Common.Game.Media.Player;
-using Quenby.Pawsley.View;
+using Pawsley.Media.Player;
+using Pawsley.Shell.View.Loading;
 
-namespace Common.Game.Media;
+namespace Pawsley.Media;
 
 /// <summary>What the media subsystem gives the rest of the app; the app installs it where it wires its services.</summary>
 public static class MediaServices

@@ -1,8 +1,8 @@
-using Common.Controller.States;
-using Common.Model.Game.Reference;
-using Quenby.Pawsley.Controller;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
 
-namespace Common.Game.Media;
+namespace Pawsley.Media;
 
 /// <summary>A media item played from downloaded content (books, tales, music, meditation).</summary>
 [Serializable]

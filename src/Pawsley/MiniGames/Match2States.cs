@@ -1,12 +1,12 @@
 using System.Collections;
-using Common.Controller.States;
-using Common.Game.Match2.Content;
-using Common.Game.Match2.View;
-using Common.Utilities.Debug;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.MiniGames.Match2.Content;
+using Pawsley.MiniGames.Match2.View;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
 
-namespace Common.Game.Match2;
+namespace Pawsley.MiniGames;
 
 /// <summary>"GameMatch2": opens one memory content, named by the first argument, in the layout game.</summary>
 public class Match2State : AbstractGameWithReferenceKeyState<Match2Reference>

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game;
+namespace Pawsley.MiniGames;
 
 /// <summary>
 /// What the mini-games' scene builders share beyond the game kit (<see cref="Shared.GameSceneKit"/>): their

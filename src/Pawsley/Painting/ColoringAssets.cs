@@ -1,8 +1,8 @@
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
 using Color = Engine.Color;
 
-namespace Common.Game.Coloring;
+namespace Pawsley.Painting;
 
 /// <summary>
 /// The coloring game's colour list (12 colours, then 8 patterns), its tools and the stamp textures made in

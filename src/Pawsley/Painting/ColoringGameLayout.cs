@@ -1,27 +1,26 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities;
+using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Common.Game.Shared;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.TutorialReminder;
-using Common.Utilities.TutorialReminder.Steps;
-using Common.Utilities.TutorialReminder.Steps.Condition;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Painting.Utilities;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps.Condition;
 using Color = Engine.Color;
 
-namespace Common.Game.Coloring;
+namespace Pawsley.Painting;
 
 /// <summary>
 /// The coloring game's page: the picture in a frame, the crayon box with five tools, the palette of the
@@ -83,7 +82,7 @@ public class ColoringGameLayout : AbstractLayout
         base.Init(data);
         reference = data is { Length: > 0 } ? data[0] as ColoringReference : null;
         if (reference == null) Debugger.Log("(ColoringGameLayout) Opened without a page: nothing to paint", Debugger.LogType.WARNING);
-        _session.Open(Common.Model.Definitions.GameType.COLORING, 0, 0);
+        _session.Open(Data.Model.Definitions.GameType.COLORING, 0, 0);
     }
 
     private Sprite? S(string key) => GetObject<Sprite>(key);

@@ -1,14 +1,14 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Common.Utilities.Debug;
-using Engine;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Coloring;
+namespace Pawsley.Painting;
 
 /// <summary>
 /// A tool or palette button: a glow behind, a picture tinted with the brush colour (or a pattern picture) and

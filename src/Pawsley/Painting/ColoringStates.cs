@@ -1,10 +1,10 @@
-using Common.Controller.States;
-using Common.Model.Game.Reference;
-using Common.Utilities.Debug;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
 
-namespace Common.Game.Coloring;
+namespace Pawsley.Painting;
 
 /// <summary>One coloring page of the coloring game's content list.</summary>
 [Serializable]

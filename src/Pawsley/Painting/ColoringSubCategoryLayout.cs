@@ -1,22 +1,22 @@
 using System.Collections;
 using System.Numerics;
-using Brushwick.Utils;
-using Common.Model.Persistent;
-using Common.Game.Shared;
-using Common.Utilities.Debug;
-using Common.Utilities;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Core.UI;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Painting.Utilities;
+using Pawsley.Shell.Controller;
 using Color = Engine.Color;
 
-namespace Common.Game.Coloring;
+namespace Pawsley.Painting;
 
 /// <summary>
 /// The coloring game's page list: a scrolling double row of page buttons (the saved painting, or the page's

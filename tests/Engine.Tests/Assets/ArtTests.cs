@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Engine;
-using Engine.Rendering;
 using Engine.Testing;
 
 namespace Engine.Tests.Assets;

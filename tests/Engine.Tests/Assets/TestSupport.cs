@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Assets;
 
 /// <summary>Collects log lines written while it is alive (subscribe after the host exists: a new host clears listeners).</summary>

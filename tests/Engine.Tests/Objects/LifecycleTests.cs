@@ -1,5 +1,4 @@
 using Engine.Testing;
-using Engine;
 
 namespace Engine.Tests.Objects;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Testing;
-using Engine;
 
 namespace Engine.Tests.Physics2D;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.Tests.Input;
-using Engine;
 
 namespace Engine.Tests.Physics2D;
 

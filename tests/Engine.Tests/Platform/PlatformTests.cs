@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Testing;
 using Engine.Tests.Assets;
 using Engine.Web;

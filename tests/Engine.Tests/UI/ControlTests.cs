@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Testing;
 using Engine.UI;
-using Engine;
 using static Engine.Tests.UI.UITestKit;
 
 namespace Engine.Tests.UI;

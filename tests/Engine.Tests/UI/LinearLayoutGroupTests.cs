@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Testing;
 using Engine.UI;
 using static Engine.Tests.UI.UITestKit;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine;
 using Engine.Audio;
 using Engine.Testing;
 using Engine.Video;

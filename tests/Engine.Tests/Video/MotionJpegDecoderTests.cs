@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Engine;
 using Engine.Testing;
 using Engine.Video;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Testing;
 using Engine.Video;
 

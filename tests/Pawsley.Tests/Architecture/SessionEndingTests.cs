@@ -3,9 +3,9 @@ using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Quenby.Pawsley.Controller;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.Architecture;
 

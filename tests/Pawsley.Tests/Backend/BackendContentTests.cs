@@ -1,9 +1,9 @@
 using System.Net;
 using System.Text.Json.Nodes;
-using Common.Model.Persistent;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Data;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Backend;
 

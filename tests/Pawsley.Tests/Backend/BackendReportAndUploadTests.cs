@@ -1,11 +1,11 @@
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
-using Common.Model;
-using Common.Model.Persistent.Report;
 using Engine.Testing;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Data;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Backend;
 

@@ -1,8 +1,8 @@
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Model.Support;
 using Engine.Audio;
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
 
 namespace Pawsley.Tests.Data;
 

@@ -1,12 +1,12 @@
 using System.Text.Json;
-using Common.Game.Emotions;
-using Common.Game.Flashcards;
-using Common.Game.LetsCompare;
-using Common.Game.LevelTables;
-using Common.Game.SequencingCards;
-using Common.Game.SortingColors;
 using Engine.Animation;
 using Engine.Testing;
+using Pawsley.Games.Emotions;
+using Pawsley.Games.Flashcards;
+using Pawsley.Games.LetsCompare;
+using Pawsley.Games.LevelTables;
+using Pawsley.Games.SequencingCards;
+using Pawsley.Games.SortingColors;
 
 namespace Pawsley.Tests.Games;
 
@@ -150,13 +150,13 @@ public class EarlyLearningSoundListTests
     [Fact]
     public void EveryEntryOfEveryListHasItsClipsInEveryLanguage()
     {
-        foreach (var (game, list) in Common.Game.SoundLists.EarlyLearningSoundLists.ByGame)
+        foreach (var (game, list) in Pawsley.Games.SoundLists.EarlyLearningSoundLists.ByGame)
         {
             Assert.Equal(list.Count, list.Select(e => e.Index).Distinct().Count());
             foreach (var entry in list)
                 foreach (var clip in entry.Clips)
                 {
-                    if (entry.Kind == Common.Game.SoundLists.SoundEntryKind.Effect)
+                    if (entry.Kind == Pawsley.Games.Shared.SoundEntryKind.Effect)
                         Assert.True(File.Exists(Path.Combine(Audio, game, "Effects", clip + ".mp3")), $"{game}/{clip}");
                     else
                         foreach (var lang in new[] { "en", "es", "pt", "tr", "ar" })
@@ -174,15 +174,15 @@ public class EarlyLearningSoundListTests
     [InlineData("SortingColors", new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 })]
     public void TheListsHoldTheEntriesTheGamesIndex(string game, int[] indexes)
     {
-        var list = Common.Game.SoundLists.EarlyLearningSoundLists.ByGame[game];
+        var list = Pawsley.Games.SoundLists.EarlyLearningSoundLists.ByGame[game];
         Assert.Equal(indexes, list.Select(e => e.Index).OrderBy(i => i));
-        Assert.Null(Common.Game.SoundLists.EarlyLearningSoundLists.At(list, 99));
+        Assert.Null(Pawsley.Games.SoundLists.EarlyLearningSoundLists.At(list, 99));
     }
 
     [Fact]
     public void TheCardListsHoldTenObjectClipsPerColourAndThreeTurnClipsPerShape()
     {
-        var lists = Common.Game.SoundLists.EarlyLearningSoundLists.ByGame;
+        var lists = Pawsley.Games.SoundLists.EarlyLearningSoundLists.ByGame;
         Assert.All(lists["FlashcardColors"].Where(e => e.Index is >= 15 and <= 24), e => Assert.Equal(10, e.Clips.Count));
         Assert.All(lists["FlashcardShapes"].Where(e => e.Index is >= 15 and <= 22), e => Assert.Equal(3, e.Clips.Count));
     }

@@ -1,4 +1,4 @@
-using Common.Game.Flashcards;
+using Pawsley.Games.Flashcards;
 
 namespace Pawsley.Tests.Games;
 

@@ -1,9 +1,8 @@
-using Common.ContentGrid.State;
-using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Hub.Trackville.View.Layout;
 
 namespace Pawsley.Tests.Games;
 
@@ -104,7 +103,7 @@ public class GameBackKeyTests
         Assert.True(h.RunUntil(() => GameShowing("Puzzle_Learning"), 20f), "the game did not open");
         var first = SceneBack()!;
         // What the game does when a pass ends, and on back after the wheel.
-        Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance!.SwitchScene("Puzzle_Learning");
+        Pawsley.Shell.ScreenTransition.SceneSwitcher.Instance!.SwitchScene("Puzzle_Learning");
         Assert.True(h.RunUntil(() => first.IsDestroyed && GameShowing("Puzzle_Learning"), 20f), "the scene did not reload");
         var second = SceneBack()!;
         var steps = HistoryHandler.Instance!.HistoryEvents.Where(e => e.Key == "Puzzle_Learning_Open").ToList();

@@ -1,11 +1,11 @@
-using Common.Game.ClassifyShapes;
-using Common.Game.Emotions;
-using Common.Game.LetsCompare;
-using Common.Game.SequencingCards;
-using Common.Game.SortingColors;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.ClassifyShapes;
+using Pawsley.Games.Emotions;
+using Pawsley.Games.LetsCompare;
+using Pawsley.Games.SequencingCards;
+using Pawsley.Games.SortingColors;
 using Pawsley.Tests.Games.ClassifyShapes;
 using Pawsley.Tests.Games.Emotions;
 using Pawsley.Tests.Games.LetsCompare;

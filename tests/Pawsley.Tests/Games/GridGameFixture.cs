@@ -1,9 +1,9 @@
-using Common.ContentGrid.State;
-using Common.ContentGrid.View.Layout;
-using Common.Model.Persistent;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.ContentGrid.View.Layout;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
 
 namespace Pawsley.Tests.Games;
 
@@ -18,7 +18,7 @@ internal static class GridGameFixture
         Persistency.Registry!.Set("MainNavigationRoute", "ContentGrid");
         var backend = Path.Combine(HeadlessHost.FindContentPath()!, "Backend");
         Persistency.User!.Settings!.Language = "en";
-        Persistency.ContentGridData!.Data = Quenby.Utils.Json.JSONNode.Parse(File.ReadAllText(Path.Combine(backend, "static", "prod", "ContentGrid", "ContentGrid_v1.json")));
+        Persistency.ContentGridData!.Data = Pawsley.Framework.Json.JSONNode.Parse(File.ReadAllText(Path.Combine(backend, "static", "prod", "ContentGrid", "ContentGrid_v1.json")));
         var names = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(backend, "localization", "en.json")));
         foreach (var entry in names.RootElement.EnumerateObject())
             Persistency.Localization!.AddInput("en", entry.Name, entry.Value.GetString() ?? "", true);
@@ -34,7 +34,7 @@ internal static class GridGameFixture
     /// <summary>Clicks the page's card with the shown name.</summary>
     public static void Press(SubContentGridLayout page, string name)
     {
-        var card = page.Rows.SelectMany(r => r.Items ?? new List<Common.ContentGrid.View.Component.Item.ContentGridItem>())
+        var card = page.Rows.SelectMany(r => r.Items ?? new List<Pawsley.Hub.ContentGrid.View.Component.Item.ContentGridItem>())
             .Single(i => i.NameText?.Text == name);
         card.Button!.OnPointerClick(new Engine.PointerEventData { Button = Engine.PointerButton.Left });
     }

@@ -1,5 +1,5 @@
-using Common.Game.LetsCompare;
 using Engine;
+using Pawsley.Games.LetsCompare;
 
 namespace Pawsley.Tests.Games;
 

@@ -1,5 +1,5 @@
-using Common.Game.Emotions;
 using Engine;
+using Pawsley.Games.Emotions;
 
 namespace Pawsley.Tests.Games;
 

@@ -1,6 +1,6 @@
-using Common.Model.Persistent;
-using Common.StickerV2;
-using Common.StickerV2.Controller.Helpers;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Hub.StickerV2;
+using Pawsley.Hub.StickerV2.Controller.Helpers;
 
 namespace Pawsley.Tests.Games;
 
@@ -30,7 +30,7 @@ internal static class NoStickerReadyFixture
     {
         var user = Persistency.User!;
         if (user.CurrentProfile != null) return;
-        var profile = Common.Model.Persistent.UserData.UserProfile.Create();
+        var profile = Pawsley.Data.Model.Persistent.UserData.UserProfile.Create();
         user.AddProfile(profile);
         user.CurrentProfile = profile;
     }

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Game.Interactions;
-using Common.Trackville;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Hub.Trackville.View.Props;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.EventSystems;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Games;
 

@@ -1,8 +1,8 @@
-using Common.Game.SequencingCards;
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
 using Engine;
-using static Common.Model.Definitions;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Games.SequencingCards;
+using static Pawsley.Data.Model.Definitions;
 
 namespace Pawsley.Tests.Games;
 

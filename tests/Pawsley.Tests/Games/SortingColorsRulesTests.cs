@@ -1,5 +1,5 @@
-using Common.Game.SortingColors;
 using Engine;
+using Pawsley.Games.SortingColors;
 
 namespace Pawsley.Tests.Games;
 

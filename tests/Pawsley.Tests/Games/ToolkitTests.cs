@@ -1,15 +1,15 @@
 using System.Numerics;
-using Common.Game.Calculators;
-using Common.Game.Effects;
-using Common.Game.EventSystems;
-using Common.Game.Interactions;
-using Common.Game.Shared;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
 using Engine;
 using Engine.Animation;
 using Engine.Testing;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Games.Calculators;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.Effects;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Shell.EventSystems;
 using Pawsley.Tests.Data;
 
 namespace Pawsley.Tests.Games;
@@ -248,7 +248,7 @@ public class LevelFinderTests
     {
         FakeStartup.Install();
         DataFixtures.Boot();
-        var p = Common.Model.Persistent.UserData.UserProfile.Create();
+        var p = Pawsley.Data.Model.Persistent.UserData.UserProfile.Create();
         p.AgeGroup = ageGroup;
         Persistency.User!.AddProfile(p);
         Persistency.User.CurrentProfile = p;

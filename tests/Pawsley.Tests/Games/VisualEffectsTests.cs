@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.Game.Effects;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Games.Effects;
 
 namespace Pawsley.Tests.Games;
 
@@ -60,7 +60,7 @@ public class VisualEffectsTests
         h.PressKey(Key.A);
         h.Step();
         Assert.Null(cam.GetComponent<CameraFadeEffect>());
-        LearningGame.DeveloperKeys.Enabled = true;
+        Pawsley.Games.Learning.DeveloperKeys.Enabled = true;
         h.PressKey(Key.A);
         h.Step();
         Assert.True(cam.GetComponent<CameraFadeEffect>()!.IsFading);

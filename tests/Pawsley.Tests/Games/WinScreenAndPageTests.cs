@@ -1,15 +1,15 @@
 using System.Numerics;
-using Common.Game.UI;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Sound;
 using Pawsley.Tests.Data;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Sound;
 
 namespace Pawsley.Tests.Games;
 
@@ -200,7 +200,7 @@ public class PageTests
         Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.TRACKVILLE && StateHandler_IsIdle(), 10f));
     }
 
-    private static bool StateHandler_IsIdle() => Quenby.Utils.Core.State.StateHandler.Instance?.IsSwitching == false;
+    private static bool StateHandler_IsIdle() => Pawsley.Framework.Core.State.StateHandler.Instance?.IsSwitching == false;
 
     [Fact]
     public void AGroupWithoutPagesOpensWithoutRaisingOpenedAndLeavesTheControllerFree()

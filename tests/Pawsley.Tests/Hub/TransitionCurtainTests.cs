@@ -1,7 +1,7 @@
-using Common.Trackville.View.Layout;
 using Engine.Testing;
+using Pawsley.Hub.Trackville.View.Layout;
 using Pawsley.Tests.Shell;
-using Status = Common.Trackville.View.Layout.TrackvilleTransitionLayout.TransitionStatus;
+using Status = Pawsley.Hub.Trackville.View.Layout.TrackvilleTransitionLayout.TransitionStatus;
 
 namespace Pawsley.Tests.Hub;
 

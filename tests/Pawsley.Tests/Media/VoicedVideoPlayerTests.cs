@@ -1,15 +1,14 @@
 using System.Numerics;
-using Common.Game.Media.Player;
-using Common.Utilities.IO;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Testing;
 using Engine.Video;
+using Pawsley.Media.Player;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Loading;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.View;
 
 namespace Pawsley.Tests.Media;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Controllers;
-using Brushwick.Tools;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
 
 namespace Pawsley.Tests.Painting;
 

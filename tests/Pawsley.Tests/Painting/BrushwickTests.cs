@@ -1,12 +1,12 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Canvas.History.Commands;
-using Brushwick.Controllers;
-using Brushwick.Tools;
-using Brushwick.Utils;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Canvas.History;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Brushwick.Utils;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Painting;
@@ -88,12 +88,12 @@ public class PageFileTests
     public void LazyMakesItsValueOnceAndNeedsAFunction()
     {
         int made = 0;
-        var l = new Brushwick.Utils.Lazy<int>(() => ++made);
+        var l = new Pawsley.Framework.Brushwick.Utils.Lazy<int>(() => ++made);
         Assert.Equal(1, l.Value);
         Assert.Equal(1, l.Value);
         l.ReplaceValue(7);
         Assert.Equal(7, l.Value);
-        var e = Assert.Throws<ArgumentNullException>(() => new Brushwick.Utils.Lazy<int>(null!));
+        var e = Assert.Throws<ArgumentNullException>(() => new Pawsley.Framework.Brushwick.Utils.Lazy<int>(null!));
         Assert.Equal("createValue", e.ParamName);
     }
 
@@ -141,7 +141,7 @@ public class CanvasTests
     public void ZoomStaysBetweenAFifthAndTheFittedSize()
     {
         using var f = new CanvasFixture(new MemoryPage(1024, 768));
-        var cam = f.Camera.SceneObject.GetComponent<Brushwick.Controllers.ScreenCameraController>()!;
+        var cam = f.Camera.SceneObject.GetComponent<Pawsley.Framework.Brushwick.Controllers.ScreenCameraController>()!;
         Assert.Equal(384f, f.Camera.OrthographicSize, 3);
         cam.cameraSize.SetCameraNewOrthoSize(1f);
         Assert.Equal(76.8f, f.Camera.OrthographicSize, 3);

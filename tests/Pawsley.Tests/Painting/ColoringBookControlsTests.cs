@@ -1,12 +1,11 @@
 using System.Numerics;
-using Brushwick.Tools;
-using Brushwick.UIControllers;
-using Brushwick.Utils;
-using Common.Game.ColoringBook;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Engine;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Brushwick.UIControllers;
+using Pawsley.Painting.ColoringBook;
 
 namespace Pawsley.Tests.Painting;
 

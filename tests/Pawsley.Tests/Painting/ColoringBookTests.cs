@@ -1,14 +1,11 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Controllers;
-using Brushwick.UIControllers;
-using Brushwick.Utils;
-using Common.Game.ColoringBook;
-using Common.Model.Persistent;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine.UI;
-using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.UIControllers;
+using Pawsley.Painting.ColoringBook;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Painting;

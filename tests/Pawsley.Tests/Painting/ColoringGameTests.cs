@@ -1,16 +1,15 @@
 using System.Numerics;
-using Common.Game.Coloring;
-using Common.Model.Game.Reference;
-using Common.Utilities.Data;
-using Engine.Rendering;
-using Engine.Testing;
 using Engine;
+using Engine.Testing;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Painting;
+using Pawsley.Painting.Utilities;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Framework.Core.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Core;
-using Quenby.Utils.Tween;
 
 namespace Pawsley.Tests.Painting;
 
@@ -139,11 +138,11 @@ public class ColoringGameTests
     {
         using var h = new HeadlessHost();
         var (app, refs) = Boot(h);
-        if (Common.Model.Persistent.Persistency.Reports == null) Common.Model.Persistent.Persistency.Init();
-        var reports = Common.Model.Persistent.Persistency.Reports;
+        if (Pawsley.Data.Model.Persistent.Persistency.Reports == null) Pawsley.Data.Model.Persistent.Persistency.Init();
+        var reports = Pawsley.Data.Model.Persistent.Persistency.Reports;
         Assert.NotNull(reports);
         int ended = 0;
-        Quenby.Utils.Events.GlobalEvents.AddEventListener("gamePlayed", () => ended++);
+        Pawsley.Framework.Events.GlobalEvents.AddEventListener("gamePlayed", () => ended++);
         var game = OpenGame(h, app, refs[0]);
         var report = reports!.Current!;
         Assert.Equal("coloring", report.GameType);
@@ -152,7 +151,7 @@ public class ColoringGameTests
         h.Step();
         Assert.Null(reports.Current);
         Assert.Equal(1, ended);
-        Assert.Equal(new Common.Model.Persistent.Report.Calculator.CreativityCalculator(report).Calculate(), report.CalculatedPoint);
+        Assert.Equal(new Pawsley.Data.Model.Persistent.Report.Calculator.CreativityCalculator(report).Calculate(), report.CalculatedPoint);
         Assert.True(report.PlayTime >= 90f);
     }
 

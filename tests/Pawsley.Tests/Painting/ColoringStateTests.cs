@@ -1,12 +1,12 @@
-using Common.Game.Coloring;
-using Common.Model.Persistent;
-using Engine.Testing;
 using Engine;
+using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Painting;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Painting;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Brushwick.Tools;
-using Brushwick.Utils;
-using Common.Game.ColoringBook;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Painting.ColoringBook;
 
 namespace Pawsley.Tests.Painting;
 

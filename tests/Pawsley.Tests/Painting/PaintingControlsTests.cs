@@ -1,9 +1,8 @@
-using Brushwick.Tools;
-using Brushwick.UIControllers.Sliders;
-using Brushwick.UIControllers;
+using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Engine;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Brushwick.UIControllers;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Painting;

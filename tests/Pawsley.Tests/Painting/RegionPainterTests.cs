@@ -1,9 +1,8 @@
 using System.Numerics;
-using Common.Utilities;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine;
-using Quenby.Pawsley.View;
+using Pawsley.Painting.Utilities;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Painting;

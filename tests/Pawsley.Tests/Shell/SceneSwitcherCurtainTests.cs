@@ -1,12 +1,12 @@
-using Quenby.Pawsley.ScreenTransition;
-using Common.NavBar.View;
-using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Testing;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Hub.NavBar.View;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Shell.ScreenTransition;
 using Pawsley.Tests.Framework.Core.UI;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.UI.Layout;
-using Status = Common.Trackville.View.Layout.TrackvilleTransitionLayout.TransitionStatus;
+using Status = Pawsley.Hub.Trackville.View.Layout.TrackvilleTransitionLayout.TransitionStatus;
 
 namespace Pawsley.Tests.Shell;
 
@@ -23,7 +23,7 @@ internal static class CurtainBoot
     public static (ApplicationCore, SceneSwitcher) Boot(HeadlessHost h)
     {
         // The hub gives the switcher its curtain, its parachute show and its screens, as the app wires it.
-        Common.Trackville.HubSceneSwitch.Install();
+        Pawsley.Hub.Trackville.HubSceneSwitch.Install();
         SwitcherScenes.Register(h.Host);
         h.Host.Scenes.Register(SwitcherFixture.StartScene, _ => { });
         h.Host.Scenes.LoadScene(SwitcherFixture.StartScene);
@@ -34,7 +34,7 @@ internal static class CurtainBoot
         SceneObject.MarkPersistent(Engine.Rendering.Camera.Main!.SceneObject);
         var tweens = new SceneObject("Tweener");
         SceneObject.MarkPersistent(tweens);
-        tweens.AddComponent<Quenby.Utils.Tween.Tweener>();
+        tweens.AddComponent<Pawsley.Framework.Tween.Tweener>();
         var switcher = app.AddComponent<SceneSwitcher>();
         h.Step();
         return (app, switcher);

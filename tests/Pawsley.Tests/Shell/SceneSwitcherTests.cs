@@ -1,9 +1,9 @@
-using Common.Trackville;
-using Quenby.Pawsley.ScreenTransition;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Hub.Trackville;
+using Pawsley.Shell.ScreenTransition;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Shell;
@@ -23,7 +23,7 @@ internal static class SwitcherFixture
     public static SceneSwitcher Boot(HeadlessHost h, bool camera = true)
     {
         // The hub gives the switcher its curtain, its parachute show and its screens, as the app wires it.
-        Common.Trackville.HubSceneSwitch.Install();
+        Pawsley.Hub.Trackville.HubSceneSwitch.Install();
         SwitcherScenes.Register(h.Host);
         h.Host.Scenes.Register(StartScene, _ => { });
         h.Host.Scenes.Register(WakeScene, _ => new SceneObject("LanguageSprite").AddComponent<WakeWaiter>());

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Addressables;
+namespace Pawsley.Data.Addressables;
 
 /// <summary>One load of keyed content as the content manager keeps it: the handle, how many holders it has, its group.</summary>
 public class OperationHandleReference

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Addressables;
+namespace Pawsley.Data.Addressables;
 
 /// <summary>A data asset that lists other data assets (read from the keys written in its file).</summary>
 public class DataAssetContainer : DataAsset

@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
 using System.Collections;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Addressables;
+namespace Pawsley.Data.Addressables;
 
 /// <summary>
 /// A scene component that downloads the remote content of its labels when its scene starts, one routine per

@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Addressables;
+namespace Pawsley.Data.Addressables;
 
 /// <summary>
 /// Sprites here are drawn from their own pictures, so no sprite waits for an atlas to be bound late: the two

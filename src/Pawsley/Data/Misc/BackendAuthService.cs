@@ -1,10 +1,10 @@
-using Common.Controller.Net;
 using Engine;
-using Quenby.Utils.Json;
-using Quenby.Utils.Net;
-using Quenby.Utils.Net.Loading;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Net;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Json;
 
-namespace Quenby.Pawsley.Misc;
+namespace Pawsley.Data.Misc;
 
 /// <summary>
 /// The authentication service of the app's own backend. Sign-in is POST "auth/sign-in" with {"email", "password"};

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Common.Controller.Net;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.Misc;
+namespace Pawsley.Data.Misc;
 
 /// <summary>
 /// Signs the app in to the authentication service with the account's e-mail address and the install's sign-in

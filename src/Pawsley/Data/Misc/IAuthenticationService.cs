@@ -1,4 +1,4 @@
-namespace Quenby.Pawsley.Misc;
+namespace Pawsley.Data.Misc;
 
 /// <summary>
 /// The authentication service: e-mail and password sign-in, the signed-in user, and identity tokens for the

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quenby.Pawsley.Misc;
+namespace Pawsley.Data.Misc;
 
 /// <summary>
 /// A table from key texts to assets of any kind. In a data file each value is an asset key with its kind in

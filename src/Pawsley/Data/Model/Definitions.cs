@@ -1,7 +1,7 @@
-using Quenby.Utils.View;
 using Engine;
+using Pawsley.Framework.View;
 
-namespace Common.Model;
+namespace Pawsley.Data.Model;
 
 /// <summary>
 /// The fixed catalogue of the activities that record game reports, with their name keys, and of the five

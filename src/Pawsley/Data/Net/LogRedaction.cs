@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Quenby.Utils.Net;
+namespace Pawsley.Data.Net;
 
 /// <summary>
 /// What the network code may write to the log. Every address that reaches the logger passes <see cref="Address"/>,

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quenby.Utils.Core;
+namespace Pawsley.Framework.Core;
 
 /// <summary>
 /// The base of the four core handlers, which sit on the application object's scene object. Waking, starting

@@ -1,10 +1,10 @@
 using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Canvas;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Canvas;
+using Pawsley.Framework.Core.UI.Layout;
 
-namespace Quenby.Utils.Core;
+namespace Pawsley.Framework.Core;
 
 /// <summary>
 /// The app's one application object, on the first scene's root object. When it wakes it attaches the state,

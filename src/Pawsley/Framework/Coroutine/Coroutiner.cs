@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Quenby.Utils.Coroutine;
+namespace Pawsley.Framework.Coroutine;
 
 /// <summary>
 /// The shared runner for routines that wait across frames, usable from plain objects. The runner lives on a

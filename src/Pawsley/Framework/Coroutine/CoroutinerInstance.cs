@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Quenby.Utils.Coroutine;
+namespace Pawsley.Framework.Coroutine;
 
 /// <summary>The component that hosts the shared runner's routines; its object survives scene changes.</summary>
 public class CoroutinerInstance : Behaviour

@@ -1,8 +1,8 @@
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Coroutine;
+namespace Pawsley.Framework.Coroutine;
 
 /// <summary>Actions delayed by seconds of game time or to the end of the frame, run on the shared runner.</summary>
 public static class Delayed

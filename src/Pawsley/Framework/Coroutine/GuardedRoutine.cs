@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Quenby.Utils.Coroutine;
+namespace Pawsley.Framework.Coroutine;
 
 /// <summary>
 /// Runs a routine (and the routines it yields) inside a routine of its own, catching any failure: the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Quenby.Utils.Enumerator;
+namespace Pawsley.Framework.Enumerator;
 
 /// <summary>A flag that a callback sets and a routine waits for.</summary>
 public class CallbackWaiter

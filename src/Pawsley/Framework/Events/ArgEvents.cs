@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Events;
+namespace Pawsley.Framework.Events;
 
 /// <summary>
 /// An event with one argument. Invoking it calls every listener at once, in the order they were added;

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Events;
+namespace Pawsley.Framework.Events;
 
 /// <summary>
 /// The app-wide event bus: parameterless listeners by string key. Listeners never run inside

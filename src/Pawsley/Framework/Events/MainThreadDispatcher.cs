@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Quenby.Utils.Events;
+namespace Pawsley.Framework.Events;
 
 /// <summary>
 /// The app's main-thread queue: work enqueued from any thread starts, first in first out, in the next

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quenby.Utils.Json;
+namespace Pawsley.Framework.Json;
 
 public enum JSONNodeType
 {

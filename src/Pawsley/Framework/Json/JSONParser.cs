@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Quenby.Utils.Json;
+namespace Pawsley.Framework.Json;
 
 /// <summary>The text a JSON parser could not read.</summary>
 public sealed class JSONParseException : FormatException

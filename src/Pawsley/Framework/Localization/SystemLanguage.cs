@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quenby.Utils.Localization;
+namespace Pawsley.Framework.Localization;
 
 /// <summary>
 /// The device language as the app sees it. It lives on the host's platform (the system's language, or the one

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Maths;
+namespace Pawsley.Framework.Maths;
 
 /// <summary>The integer points of a straight line between two grid points.</summary>
 public static class Bresenham

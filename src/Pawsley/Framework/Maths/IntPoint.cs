@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Quenby.Utils.Maths;
+namespace Pawsley.Framework.Maths;
 
 /// <summary>A point on an integer grid.</summary>
 public sealed class IntPoint : IEquatable<IntPoint>

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Maths;
+namespace Pawsley.Framework.Maths;
 
 /// <summary>Clamping into a range given by its two ends in either order.</summary>
 public static class MathUtility

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Misc;
+namespace Pawsley.Framework.Misc;
 
 /// <summary>Holds no operations yet.</summary>
 public class ArrayUtility

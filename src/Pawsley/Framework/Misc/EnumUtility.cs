@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Misc;
+namespace Pawsley.Framework.Misc;
 
 public static class EnumUtility
 {

@@ -1,9 +1,8 @@
-using Common.Utilities.Debug;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
-using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Misc;
+namespace Pawsley.Framework.Misc;
 
 public static class GenericsUtility
 {

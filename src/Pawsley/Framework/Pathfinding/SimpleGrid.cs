@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quenby.Utils.Pathfinding;
+namespace Pawsley.Framework.Pathfinding;
 
 /// <summary>
 /// A width × height grid of cells laid out in world space: cell (0, 0)'s corner sits at the origin and each

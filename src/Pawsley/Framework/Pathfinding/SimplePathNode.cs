@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quenby.Utils.Pathfinding;
+namespace Pawsley.Framework.Pathfinding;
 
 /// <summary>One cell of the path finder's grid with the costs and the link of the last search.</summary>
 public class SimplePathNode

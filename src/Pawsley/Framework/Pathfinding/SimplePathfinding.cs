@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quenby.Utils.Pathfinding;
+namespace Pawsley.Framework.Pathfinding;
 
 /// <summary>
 /// A* over a small grid of nodes, with straight moves (cost 10) and, unless switched off, diagonal moves

@@ -1,7 +1,7 @@
-using Common.Utilities.Enums;
 using Engine;
+using Pawsley.Framework.Utilities.Enums;
 
-namespace Quenby.Utils.Proxy;
+namespace Pawsley.Framework.Proxy;
 
 /// <summary>A per-frame callback for a plain object, carried by its own scene object "UpdateProxy".</summary>
 public class UpdateProxy

@@ -1,7 +1,7 @@
-using Common.Utilities.Enums;
 using Engine;
+using Pawsley.Framework.Utilities.Enums;
 
-namespace Quenby.Utils.Proxy;
+namespace Pawsley.Framework.Proxy;
 
 /// <summary>Runs one callback every frame, every fixed step or every late update.</summary>
 public class UpdateProxyMono : Behaviour

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
 
-namespace Quenby.Utils.Strings;
+namespace Pawsley.Framework.Strings;
 
 /// <summary>Random strings, number and time formats, and e-mail validation.</summary>
 public static class StringUtil

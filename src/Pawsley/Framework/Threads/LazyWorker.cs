@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Threads;
+namespace Pawsley.Framework.Threads;
 
 /// <summary>
 /// A background worker: its own thread (background, below-normal priority) runs one pass of

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Time;
+namespace Pawsley.Framework.Time;
 
 public interface IStopWatch
 {

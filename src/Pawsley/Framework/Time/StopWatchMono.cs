@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Time;
+namespace Pawsley.Framework.Time;
 
 /// <summary>A component that counts up each frame and calls back once when its interval is reached.</summary>
 public class StopWatchMono : Engine.Behaviour, IStopWatch

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Color = global::Engine.Color;
+using Color = Engine.Color;
 
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>
 /// Drives some properties of one target from the values they had when the tween was made to the goal values

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>Fades an audio source's volume.</summary>
 public sealed class AudioVolumeTween : AbstractTween

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Color = global::Engine.Color;
+using Color = Engine.Color;
 
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>
 /// Base of the colour tweens: drives the colour of a component through a read and a write accessor.

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>
 /// One easing curve in its three forms. Every form takes the elapsed time t, the start value b, the change c

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>Moves, turns and scales a scene transform.</summary>
 public class TransformTween : AbstractTween

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>
 /// Runs every live tween once per frame, in the order the tweens were made. One per app: the start-up

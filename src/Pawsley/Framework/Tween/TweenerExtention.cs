@@ -3,7 +3,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>
 /// Makes tweens on their targets. Each call builds the tween (which captures the target's present values at

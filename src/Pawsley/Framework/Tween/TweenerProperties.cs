@@ -1,7 +1,7 @@
 using System.Numerics;
-using Color = global::Engine.Color;
+using Color = Engine.Color;
 
-namespace Quenby.Utils.Tween;
+namespace Pawsley.Framework.Tween;
 
 /// <summary>
 /// The common fields of every tween's properties record. Target values of the derived records start as

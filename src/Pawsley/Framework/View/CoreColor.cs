@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
 using System.Globalization;
 using Engine;
-using Color = global::Engine.Color;
+using Pawsley.Framework.Utilities.Debug;
+using Color = Engine.Color;
 
-namespace Quenby.Utils.View;
+namespace Pawsley.Framework.View;
 
 /// <summary>Colours from hex codes (cached per exact text), from byte channels, and at random.</summary>
 public static class CoreColor

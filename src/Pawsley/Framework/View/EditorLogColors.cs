@@ -1,4 +1,4 @@
-namespace Quenby.Utils.View;
+namespace Pawsley.Framework.View;
 
 /// <summary>Named colours for the logger's colour argument (six hex digits).</summary>
 public static class EditorLogColors

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Quenby.Utils.View;
+namespace Pawsley.Framework.View;
 
 /// <summary>Hands out rising sorting orders within one named sorting layer.</summary>
 public class SortingUtility

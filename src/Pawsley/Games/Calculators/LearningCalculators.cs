@@ -1,7 +1,7 @@
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
 
-namespace Common.Game.Calculators;
+namespace Pawsley.Games.Calculators;
 
 /// <summary>
 /// The success ratio (successes / moves x 100) held within a band chosen by the report's difficulty:

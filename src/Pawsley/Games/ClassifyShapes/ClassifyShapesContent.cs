@@ -1,8 +1,6 @@
-using Common.Game.Shared;
-using Common.Utilities.Debug;
-using Engine;
+using Pawsley.Games.Shared;
 
-namespace Common.Game.ClassifyShapes;
+namespace Pawsley.Games.ClassifyShapes;
 
 /// <summary>The game's authored level tables.</summary>
 public sealed class ClassifyShapesLevels : GameLevels

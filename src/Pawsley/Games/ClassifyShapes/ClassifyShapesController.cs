@@ -1,22 +1,18 @@
 using System.Collections;
-using Common.Game.Calculators;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Utilities.Debug;
 using Engine;
-using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.State;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Calculators;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 
-namespace Common.Game.ClassifyShapes;
+namespace Pawsley.Games.ClassifyShapes;
 
 /// <summary>
 /// The classify-shapes game: four rounds in which the hippo throws shapes onto the board out of a burst and a

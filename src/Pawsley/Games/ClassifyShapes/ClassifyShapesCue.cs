@@ -4,7 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Common.Game.ClassifyShapes;
+namespace Pawsley.Games.ClassifyShapes;
 
 /// <summary>
 /// The hippo's question bubble: the round's question as a picture, so that a child who plays without sound

@@ -4,7 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Common.Game.ClassifyShapes;
+namespace Pawsley.Games.ClassifyShapes;
 
 /// <summary>
 /// One place on the board where a shape can land: its own tap target with an outline, the shape and a check

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Animation;
 using AnimationState = Engine.Animation.AnimationState;
 
-namespace Common.Game.ClassifyShapes;
+namespace Pawsley.Games.ClassifyShapes;
 
 /// <summary>The hippo that throws the shapes: a skeleton on the game's canvas with its walk, throw and moods.</summary>
 public class ClassifyShapesHippo : Behaviour

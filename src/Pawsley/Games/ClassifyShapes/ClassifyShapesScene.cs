@@ -1,25 +1,20 @@
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.View;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using AnimationState = Engine.Animation.AnimationState;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.ClassifyShapes;
+namespace Pawsley.Games.ClassifyShapes;
 
 /// <summary>
 /// Builds the scene "Logic_ClassifyShapes": the meadow with its board, the places of every board size, the

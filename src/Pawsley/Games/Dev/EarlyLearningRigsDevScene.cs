@@ -1,15 +1,15 @@
 using System.Numerics;
-using Common.Game.Emotions;
-using Common.Game.Flashcards;
-using Common.Game.LetsCompare;
-using Common.Game.SequencingCards;
-using Common.Game.SortingColors;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.Games.Emotions;
+using Pawsley.Games.Flashcards;
+using Pawsley.Games.LetsCompare;
+using Pawsley.Games.SequencingCards;
+using Pawsley.Games.SortingColors;
 using Color = Engine.Color;
 
-namespace Common.Game.Dev;
+namespace Pawsley.Games.Dev;
 
 /// <summary>
 /// Development scene "Dev.EarlyLearningRigs": every skeleton of the early-learning games side by side in

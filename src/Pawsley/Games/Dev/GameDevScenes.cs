@@ -1,7 +1,7 @@
 using Engine;
-using LearningGame.Dev;
+using Pawsley.Games.Learning.Dev;
 
-namespace Common.Game.Dev;
+namespace Pawsley.Games.Dev;
 
 /// <summary>The games' development scenes: the learning game's phases one at a time and the early-learning rigs.</summary>
 public static class GameDevScenes

@@ -3,11 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Common.Game.Shared;
-using Quenby.Pawsley.Sound;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.Effects;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace Common.Game.Effects;
+namespace Pawsley.Games.Effects;
 
 /// <summary>The look of one balloon.</summary>
 public class SO_BalloonData : DataAsset
@@ -165,7 +166,7 @@ public class BalloonManager : Behaviour
     protected override void Update()
     {
         // Developer key: Space sends a balloon up.
-        if (LearningGame.DeveloperKeys.Enabled && Input.GetKeyDown(Key.Space)) SpawnBalloon();
+        if (Learning.DeveloperKeys.Enabled && Input.GetKeyDown(Key.Space)) SpawnBalloon();
         if (ActiveBalloon == null) return;
         if (!ActiveBalloon.SceneObject.ActiveInHierarchy) { ActiveBalloon = null; return; }
         ActiveBalloon.Position += new Vector3(0, _balloonSpeed * Time.DeltaTime, 0);

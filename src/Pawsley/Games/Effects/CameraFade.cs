@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.Effects;
+namespace Pawsley.Games.Effects;
 
 /// <summary>
 /// A full-view colour overlay drawn over its camera's picture after the camera renders: <see cref="FadeIn"/>
@@ -154,7 +154,7 @@ public class CameraFadeEffectManager : Behaviour
     protected override void Update()
     {
         // Developer keys: A fades in, Z fades out.
-        if (!LearningGame.DeveloperKeys.Enabled) return;
+        if (!Learning.DeveloperKeys.Enabled) return;
         if (Input.GetKeyDown(Key.A)) { Debugger.Log("A", Debugger.LogType.EDITOR); FadeInAll(); }
         if (Input.GetKeyDown(Key.Z)) { Debugger.Log("Z", Debugger.LogType.EDITOR); FadeOutAll(); }
     }

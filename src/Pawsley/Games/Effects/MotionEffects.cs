@@ -6,7 +6,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Color = Engine.Color;
 
-namespace Common.Game.Effects;
+namespace Pawsley.Games.Effects;
 
 /// <summary>
 /// Shakes its object by turning it back and forth; the swing is "trauma" (added by damage, at most 1 in the
@@ -308,6 +308,6 @@ public class DebugTransformOnUpdate : Behaviour
 
     protected override void Update()
     {
-        if (IsRectTransform && _rt != null) Common.Utilities.Debug.Debugger.Log("(DebugTransformOnUpdate) " + _rt.LocalPosition, Common.Utilities.Debug.Debugger.LogType.EDITOR);
+        if (IsRectTransform && _rt != null) Framework.Utilities.Debug.Debugger.Log("(DebugTransformOnUpdate) " + _rt.LocalPosition, Framework.Utilities.Debug.Debugger.LogType.EDITOR);
     }
 }

@@ -2,11 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine.UI;
 using AnimationState = Engine.Animation.AnimationState;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Emotions;
+namespace Pawsley.Games.Emotions;
 
 /// <summary>An animal in its window: it opens the shutter showing an emotion and is tapped while it takes taps.</summary>
 public class LogicEmotionsSkeleton : Behaviour, IPointerClickHandler

@@ -1,20 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.State;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game.Emotions;
+namespace Pawsley.Games.Emotions;
 
 /// <summary>
 /// The emotions game: animals look out of the windows, each with another emotion; the emoji shows one and a

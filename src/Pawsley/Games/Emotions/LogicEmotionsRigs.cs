@@ -1,4 +1,4 @@
-namespace Common.Game.Emotions;
+namespace Pawsley.Games.Emotions;
 
 /// <summary>The skeletons of the animals in their windows and of the emoji, and the names the game plays on them.</summary>
 public static class LogicEmotionsRigs

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Game.Emotions;
+namespace Pawsley.Games.Emotions;
 
 /// <summary>What a tap on an animal did.</summary>
 public enum EmotionTap

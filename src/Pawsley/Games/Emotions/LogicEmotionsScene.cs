@@ -1,17 +1,12 @@
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Game.Shared;
-using Common.Game.SoundLists;
-using Common.Utilities.Debug;
 using Engine;
-using Engine.Animation;
-using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.View;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Games.SoundLists;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game.Emotions;
+namespace Pawsley.Games.Emotions;
 
 /// <summary>
 /// Builds the scene "Logic_Emotions": the meadow with drifting clouds, the house with four windows and an
@@ -97,7 +92,7 @@ public static class LogicEmotionsScene
 
         var back = GameSceneKit.BackButton(root);
         aspect.transforms.Add(back.Transform);
-        controller.backButtonController = back.SceneObject.GetComponent<Common.Game.UI.BackButtonController>();
+        controller.backButtonController = back.SceneObject.GetComponent<Shell.GameUI.BackButtonController>();
         controller.winScreenController = GameSceneKit.WinScreen(root);
         new SceneObject("TutorialController").AddComponent<TutorialController>();
 

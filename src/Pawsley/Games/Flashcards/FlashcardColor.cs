@@ -1,13 +1,12 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using Pawsley.Games.Shared;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// One colour card of the list: a skeleton graphic whose three colour slots take the card's colour, an image

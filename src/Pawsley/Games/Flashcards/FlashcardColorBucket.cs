@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Quenby.Pawsley.Sound;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// The paint bucket the child drags onto the card in play: a skeleton graphic with its paint slot in the

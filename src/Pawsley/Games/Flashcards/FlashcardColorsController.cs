@@ -1,22 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Calculators;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.State;
+using Pawsley.Data.Model;
+using Pawsley.Games.Calculators;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// The colour-flashcards game: the child picks a card from the list, drags the paint bucket of its colour

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.SoundLists;
 using Engine;
 using Engine.Animation;
-using Engine.UI;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.View;
+using Pawsley.Framework.View;
+using Pawsley.Games.Shared;
+using Pawsley.Games.SoundLists;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// Builds the scene "Learning_FlashCardColors": the list of ten colour cards with its knots in a scroll

@@ -1,4 +1,4 @@
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// The shared state of a flashcard list: which card is in play, its drops, whether the scene's first drop has

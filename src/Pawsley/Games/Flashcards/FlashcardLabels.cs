@@ -1,9 +1,9 @@
-using Common.Model.Persistent;
 using Engine;
 using Engine.UI;
-using Quenby.Utils.View;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.View;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>The cards' names in the app's language, on labels that read right to left in Arabic.</summary>
 public static class FlashcardLabels

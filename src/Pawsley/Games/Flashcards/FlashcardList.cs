@@ -1,16 +1,15 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.SoundLists;
-using Common.Utilities.Debug;
 using Engine;
-using Engine.UI;
 using Engine.Text;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.UI.Component;
+using Engine.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>The parts both flashcard scenes share: the sliding card list with its knots, the labels, the back button and the sound check.</summary>
 public static class FlashcardList

@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Model;
-using Common.Model.Persistent.Report;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>What the card list asks of a card: its place in the list, its voice name, its tap target and its taps.</summary>
 public interface IFlashcard

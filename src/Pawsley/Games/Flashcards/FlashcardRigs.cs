@@ -1,4 +1,4 @@
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>The skeletons of the two flashcard games and the names they play, show and colour on them.</summary>
 public static class FlashcardRigs

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>The rectangle of a card list: it slides in from the right each time it is entered and when it is switched on.</summary>
 public class FlashcardColorSelectionView : Behaviour

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Game.Shared;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Quenby.Pawsley.Sound;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Sound;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// One shape card of the list: a skeleton graphic in the shape's skin, which is also the card's tap target,

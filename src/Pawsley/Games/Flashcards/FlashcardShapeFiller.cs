@@ -4,7 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// The piece in the shape of the card in play that the child drags onto the card once. Touching the card

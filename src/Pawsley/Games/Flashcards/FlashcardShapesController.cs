@@ -1,23 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Calculators;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.State;
+using Pawsley.Data.Model;
+using Pawsley.Games.Calculators;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// The shape-flashcards game: the child picks a shape card from the list, drags the piece of that shape onto

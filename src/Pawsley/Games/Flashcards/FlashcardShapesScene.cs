@@ -1,15 +1,13 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.SoundLists;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.Tutorial;
-using Color = Engine.Color;
+using Pawsley.Games.Shared;
+using Pawsley.Games.SoundLists;
+using Pawsley.Shell.Tutorial;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>
 /// Builds the scene "Learning_FlashCardShapes": the list of eight shape cards with its knots in a scroll
@@ -69,7 +67,7 @@ public static class FlashcardShapesScene
         FlashcardList.CheckSounds(sounds, EarlyLearningSoundLists.FlashcardShapes, FlashcardShapesController.ShapeNamesEntry,
             shapes.Length, FlashcardShapesController.TurnWays, nameof(FlashcardShapesScene));
         foreach (var problem in Problems(shapes.Length, controller.fillerSprites.Count, controller.rotations.Count))
-            Common.Utilities.Debug.Debugger.Log("(FlashcardShapesScene) " + problem, Common.Utilities.Debug.Debugger.LogType.WARNING);
+            Framework.Utilities.Debug.Debugger.Log("(FlashcardShapesScene) " + problem, Framework.Utilities.Debug.Debugger.LogType.WARNING);
 
         gameObject.SetActive(true);
     }

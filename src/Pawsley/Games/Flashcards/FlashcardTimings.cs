@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Common.Game.Flashcards;
+namespace Pawsley.Games.Flashcards;
 
 /// <summary>The waits of the flashcard sequences and the drag placement both flashcard games and the sorting game use.</summary>
 public static class FlashcardTimings

@@ -1,10 +1,11 @@
 using System.Collections;
 using Engine;
 using Engine.Animation;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Games.Shared.Interactions;
 using AnimationState = Engine.Animation.AnimationState;
 
-namespace Common.Game.Interactions;
+namespace Pawsley.Games.Interactions;
 
 /// <summary>
 /// An <see cref="Interactable"/> with a skeleton: its handlers play the piece's default, interacted and idle

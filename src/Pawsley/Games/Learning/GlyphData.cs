@@ -1,16 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
-using Brushwick.Canvas.Configs;
-using Common.Utilities.Debug;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Misc.Extention;
+using Pawsley.Data.Model.Game;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>One glyph of the learning game: a letter, a digit or a shape, with its pictures, page and voice.</summary>
 public class SO_GlyphData : DataAsset
@@ -73,9 +74,9 @@ public class SO_GlyphData : DataAsset
     /// </summary>
     public IEnumerator GetRequest(string address)
     {
-        using var request = new Quenby.Utils.Net.Loading.WebRequest(address);
+        using var request = new Data.Net.Loading.WebRequest(address);
         yield return request.SendAndWait();
-        if (request.Result != Quenby.Utils.Net.Loading.WebRequestResult.Success || request.Data == null)
+        if (request.Result != Data.Net.Loading.WebRequestResult.Success || request.Data == null)
         {
             Debugger.Log("(SO_GlyphData) " + request.Error, Debugger.LogType.ERROR);
             yield break;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Tutorial;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The tracing pictures of a glyph, made from its page: the guide hand's recorded strokes (the page's

@@ -1,14 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Quenby.Pawsley.Controller;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Sound;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>The win screen, one coin a gift delay later, and the callback when the gift flow is done.</summary>
 internal static class LearningReward

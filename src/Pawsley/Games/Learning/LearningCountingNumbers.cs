@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>A group of counted objects for a digit, in rows of three, counted aloud one by one.</summary>
 public class LearningCountingNumbers : Behaviour

@@ -1,16 +1,12 @@
-using Brushwick.Controllers;
 using System.Numerics;
-using Brushwick.Tools;
-using Common.Game.ColoringBook;
-using Common.Game.Interactions;
 using Engine;
-using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>The draw-glyph step of the learning scene and the templates it builds from, made in code.</summary>
 public static class LearningDrawGlyphTemplates

@@ -1,14 +1,14 @@
 using System.Collections;
-using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.View;
-using Common.Model;
+using Pawsley.Data.Model;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>One step of a pass of the learning game; the manager runs the phases one after another.</summary>
 public abstract class LearningPhaseBase : Behaviour

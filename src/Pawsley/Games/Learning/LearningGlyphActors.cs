@@ -1,17 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Interactions;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Model.Game;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>The switch that lets the developer keys act; off unless a developer turns it on.</summary>
 public static class DeveloperKeys

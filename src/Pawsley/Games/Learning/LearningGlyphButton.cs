@@ -1,11 +1,11 @@
-using Common.Game.Interactions;
-using Common.Game.Selection;
 using Engine;
 using Engine.Rendering;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Games.Selection;
+using Pawsley.Games.Shared.Interactions;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>A glyph's button on the selection wheel: its picture in the glyph's colour, greyed with a lock while locked.</summary>
 public class LearningGlyphButton : Behaviour

@@ -1,11 +1,12 @@
 using System.Globalization;
-using Brushwick.Canvas.Configs;
 using Engine;
 using Engine.Audio;
-using Quenby.Pawsley.Sound;
+using Pawsley.Data.Model.Game;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The glyph lists of the three games: an alphabet per language, the digits (with an Arabic-digit variant) and

@@ -1,20 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Controllers;
-using Brushwick.Tools;
-using Common.Game.ColoringBook;
-using Common.Game.Effects;
-using Common.Game.Interactions;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Color = Engine.Color;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Effects;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The tracing step: a crab scuttles off the beach, the submarine surfaces and the character climbs out; the

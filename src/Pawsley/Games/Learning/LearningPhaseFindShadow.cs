@@ -1,19 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Effects;
-using Common.Game.Shared;
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.View.Misc;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.UI.Canvas;
-using Color = Engine.Color;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Core.UI.Canvas;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Games.Effects;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The matching step: three silhouettes (this pass's glyph and the two before it) stand on the beach; little
@@ -107,7 +106,7 @@ public class LearningPhaseFindShadow : LearningPhaseBase
             var interactable = c.GlyphInteractable;
             if (interactable != null)
             {
-                interactable.Type = Common.Game.Interactions.Interactable.InteractionType.Draggable;
+                interactable.Type = Shared.Interactions.Interactable.InteractionType.Draggable;
                 interactable.IsInteractable = false;
                 var glyph = c;
                 interactable.DragStarted.AddListener(() => OnGlyphDragStart(glyph));
@@ -304,7 +303,7 @@ public class LearningPhaseFindShadow : LearningPhaseBase
         c.TeaseDir = direction;
         c.Transform.TweenMove(GetTeasePosition(direction, _tease), time).SetEase(Ease.OutBack).OnComplete(() =>
         {
-            bool dragging = c.GlyphInteractable != null && c.GlyphInteractable.DragState == Common.Game.Interactions.Interactable.DragStates.Dragging;
+            bool dragging = c.GlyphInteractable != null && c.GlyphInteractable.DragState == Shared.Interactions.Interactable.DragStates.Dragging;
             if (c.IsDestroyed || dragging || c.LockedInPosition) return;
             c.Tease(() => MoveGlyphAway(c));
         });

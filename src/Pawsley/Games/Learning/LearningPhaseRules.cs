@@ -1,8 +1,8 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>Where the find-shadow step puts its silhouettes and characters.</summary>
 public static class FindShadowLayout

@@ -1,16 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The first phase of every pass: the wheel of glyphs swings in, turns to the newest open glyph and lets the

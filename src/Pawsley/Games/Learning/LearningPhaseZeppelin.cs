@@ -1,21 +1,21 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Effects;
-using Common.Game.Shared;
-using Common.Game.Interactions;
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Debug;
-using Common.Utilities.View.Misc;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Games.Effects;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.Effects;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The catching step: two seas rise, the zeppelin and the submarine arrive, and the zeppelin throws glyphs on

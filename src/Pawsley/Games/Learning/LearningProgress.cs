@@ -1,8 +1,8 @@
-using Brushwick.Canvas.Configs;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// Which glyph pages hold a finished tracing. The draw step writes a small completion record beside the page's

@@ -1,16 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.View;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.Controller;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// Tells the learning phases whether and how to fit their layout to squarer screens: on screens squarer than

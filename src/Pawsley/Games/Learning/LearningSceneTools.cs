@@ -1,12 +1,11 @@
 using System.Text;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.Controller;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.Controller;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The learning scene's camera loader: besides setting the main camera up, it lets the start-up component's

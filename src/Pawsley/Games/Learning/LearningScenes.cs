@@ -1,22 +1,22 @@
 using System.Numerics;
-using Common.Game.Effects;
-using Common.Game.EventSystems;
-using Common.Game.Interactions;
-using Common.Game.Selection;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.UI.Component;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Games.Effects;
+using Pawsley.Games.Selection;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>The learning scene "Puzzle_Learning" and its templates, built in code.</summary>
 public static class LearningScenes

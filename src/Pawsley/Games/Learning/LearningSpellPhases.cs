@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>An everyday object presented under a glyph's silhouette: it grows in, says its word and shrinks away.</summary>
 public class LearningSpellBase : Behaviour
@@ -68,7 +68,7 @@ public class LearningSpellAlphabetWord : LearningSpellBase
         if (Renderer != null) Renderer.Sprite = ObjectData?.AssetSprite;
         if (Text != null)
         {
-            bool arabic = (Persistency.User?.Settings?.Language ?? Common.Model.Support.DataPlatform.SystemLanguageCode) == "ar";
+            bool arabic = (Persistency.User?.Settings?.Language ?? Data.Model.Support.DataPlatform.SystemLanguageCode) == "ar";
             Text.FontKey = arabic ? ArabicFont : LatinFont;
             Text.RightToLeft = arabic;
             Text.Text = ObjectData?.AssetText ?? "";

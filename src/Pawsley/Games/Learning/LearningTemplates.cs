@@ -1,16 +1,16 @@
 using System.Numerics;
-using Common.Game.Effects;
-using Common.Game.Interactions;
-using Common.Game.Shared;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.Effects;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The templates of the learning game's steps, built in code: the catching step's zeppelin, submarine, seas,

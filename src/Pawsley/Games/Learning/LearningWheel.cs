@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Interactions;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Events;
-using Common.Game.EventSystems;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.Sound;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>
 /// The selection wheel: a fixed ring of slot buttons of which a window of consecutive slots carries glyphs.

@@ -1,17 +1,16 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>The learning scene's win screen: a star on its rays over a ribbon, with confetti and the win sound.</summary>
 public static class LearningWinScreen

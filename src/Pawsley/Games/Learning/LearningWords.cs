@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 
-namespace LearningGame;
+namespace Pawsley.Games.Learning;
 
 /// <summary>A word of a letter whose picture and voice are read the first time it is shown.</summary>
 public sealed class LearningWordAsset : SO_AssetData

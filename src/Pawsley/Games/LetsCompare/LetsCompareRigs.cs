@@ -1,4 +1,4 @@
-namespace Common.Game.LetsCompare;
+namespace Pawsley.Games.LetsCompare;
 
 /// <summary>The skeletons of the game and the names it plays on them.</summary>
 public static class LetsCompareRigs

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.LetsCompare;
+namespace Pawsley.Games.LetsCompare;
 
 /// <summary>One question of the game: who carries how many pictures, what is asked and who is right.</summary>
 public readonly record struct LetsCompareCycle(int SmallerSide, int Smaller, int Larger, bool AskingLessThan, int PictureIndex)

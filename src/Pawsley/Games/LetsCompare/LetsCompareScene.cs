@@ -1,18 +1,16 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.SoundLists;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Engine.Audio;
 using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Games.SoundLists;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.LetsCompare;
+namespace Pawsley.Games.LetsCompare;
 
 /// <summary>
 /// Builds the scene "Logic_LetsCompare": the meadow with its clouds, the bear and the fox each holding a

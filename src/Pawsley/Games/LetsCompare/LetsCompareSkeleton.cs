@@ -1,12 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
-using Engine.UI;
 using AnimationState = Engine.Animation.AnimationState;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.LetsCompare;
+namespace Pawsley.Games.LetsCompare;
 
 /// <summary>
 /// One of the two characters: a skeleton graphic on the game canvas carrying a board with 23 picture slots.

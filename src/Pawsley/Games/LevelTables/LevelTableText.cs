@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Json;
 
-namespace Common.Game.LevelTables;
+namespace Pawsley.Games.LevelTables;
 
 /// <summary>One difficulty record as the level tables author it (numbers counted from 1).</summary>
 public readonly record struct LevelTableDifficulty(int Number, int Difficulty, IReadOnlyList<int> Parameters, IReadOnlyList<bool> Conditions);

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Rendering;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
 
-namespace Common.Game.Selection;
+namespace Pawsley.Games.Selection;
 
 /// <summary>Something that can be locked or open; it starts locked until its owner sets it.</summary>
 public abstract class BaseUnlockable : Behaviour

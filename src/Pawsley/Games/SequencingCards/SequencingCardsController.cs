@@ -1,22 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.State;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game.SequencingCards;
+namespace Pawsley.Games.SequencingCards;
 
 /// <summary>
 /// The sequencing-cards game: a truck drives in with a slot board and throws the picture cards of a story;

@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
+using Pawsley.Shell.Sound;
 using AnimationState = Engine.Animation.AnimationState;
 using Color = Engine.Color;
 
-namespace Common.Game.SequencingCards;
+namespace Pawsley.Games.SequencingCards;
 
 /// <summary>One story of the game: its pictures in the right order and the voice-over that asks for it.</summary>
 public class SequencingCardsPuzzle

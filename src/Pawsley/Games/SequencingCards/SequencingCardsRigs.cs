@@ -1,4 +1,4 @@
-namespace Common.Game.SequencingCards;
+namespace Pawsley.Games.SequencingCards;
 
 /// <summary>The skeletons of the vehicle, its slot board and throw effect, and the names the game plays on them.</summary>
 public static class SequencingCardsRigs

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Game.SequencingCards;
+namespace Pawsley.Games.SequencingCards;
 
 /// <summary>
 /// The sequencing-cards game's numbers: the four stories of a game (two of three cards, then two of four),

@@ -1,19 +1,18 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.SoundLists;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.View;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Games.Shared;
+using Pawsley.Games.SoundLists;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 
-namespace Common.Game.SequencingCards;
+namespace Pawsley.Games.SequencingCards;
 
 /// <summary>
 /// Builds the scene "Concepts_SequencingCards": the road under a sky with clouds on the world canvas, the truck

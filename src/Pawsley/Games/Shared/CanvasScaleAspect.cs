@@ -1,7 +1,7 @@
 using Engine;
-using Quenby.Pawsley.CameraControl;
+using Pawsley.Shell.CameraControl;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>
 /// Fits a game's layout to squarer screens: below an aspect (height / width) of 0.66 nothing changes and

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>A list of colours a game picks from.</summary>
 public class ColorListContainer

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Json;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>A game's authored level tables: the registry key prefix, the difficulty records and one table per age group.</summary>
 public class GameLevels

@@ -1,10 +1,10 @@
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Debug;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>
 /// The report a scene game keeps open while it is played: opened when a game (or a card) starts, closed

@@ -1,23 +1,22 @@
 using System.Numerics;
-using Common.Game.SoundLists;
-using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.View;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>
 /// The pieces every code-built scene game has: the game canvas with its camera, pictures, the back button,
@@ -32,10 +31,10 @@ public static class GameSceneKit
     public const string WinSound = "Audio/ClassifyShapes/Effects/Win";
 
     /// <summary>The game canvas (1920 x 1080, matched on height) and the scene's camera.</summary>
-    public static (Canvas Canvas, CanvasScaler Scaler) Canvas(string name = "GameCanvas", float orthoSize = Quenby.Pawsley.CameraControl.AppCamera.OrthoSize, Vector3? cameraPosition = null)
+    public static (Canvas Canvas, CanvasScaler Scaler) Canvas(string name = "GameCanvas", float orthoSize = Shell.CameraControl.AppCamera.OrthoSize, Vector3? cameraPosition = null)
     {
-        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<Common.Game.EventSystems.EventSystemToggler>();
-        new SceneObject("GameEventManager").AddComponent<Common.Game.EventSystems.GameEventManager>();
+        new SceneObject(SwitcherScenes.EventSystemObjectName).AddComponent<Shell.EventSystems.EventSystemToggler>();
+        new SceneObject("GameEventManager").AddComponent<Shell.EventSystems.GameEventManager>();
 
         var canvasObject = SceneObject.CreateUI(name);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -54,7 +53,7 @@ public static class GameSceneKit
             camObject.Transform.Position = at;
             var cam = camObject.AddComponent<Camera>();
             cam.OrthographicSize = orthoSize;
-            cam.BackgroundColor = Quenby.Pawsley.CameraControl.AppCamera.Background;
+            cam.BackgroundColor = Shell.CameraControl.AppCamera.Background;
             canvas.WorldCamera = cam;
         }
         else
@@ -64,7 +63,7 @@ public static class GameSceneKit
             loaderObject.SetActive(false);
             var loader = loaderObject.AddComponent<CameraLoader>();
             loader.CameraOrthoSize = orthoSize;
-            loader.BackgroundColor = Quenby.Pawsley.CameraControl.AppCamera.Background;
+            loader.BackgroundColor = Shell.CameraControl.AppCamera.Background;
             loader.GameCanvas = canvas;
             loaderObject.SetActive(true);
         }

@@ -1,14 +1,15 @@
 using System.Collections;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent.Report;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.GameUI;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>When the end of a session closes its report.</summary>
 public enum ReportClose

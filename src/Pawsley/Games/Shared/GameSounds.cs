@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>
 /// Plays the entries of a scene game's sound list by index. A missing entry (or clip) logs one line naming the

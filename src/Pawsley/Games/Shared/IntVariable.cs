@@ -1,7 +1,7 @@
 using Engine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>
 /// A counter from 0 to <see cref="MaxValue"/> with change events. A rise raises <see cref="ValueIncreased"/> and a

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>
 /// The switch for taps on world pieces and game interactables: on from start-up, off while a sequence needs the

@@ -1,9 +1,9 @@
-using Common.Model.Persistent;
 using Engine;
 using Engine.UI;
-using Quenby.Pawsley.ScreenTransition;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>One game step's record: the report difficulty, the game's numbers and switches.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
-using Quenby.Pawsley.ScreenTransition;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Common.Game.Shared;
+namespace Pawsley.Games.Shared;
 
 /// <summary>
 /// A scene game's wait for the scene switcher to say its scene is ready (the way there has finished). A scene

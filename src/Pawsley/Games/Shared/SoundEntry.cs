@@ -1,4 +1,4 @@
-namespace Common.Game.SoundLists;
+namespace Pawsley.Games.Shared;
 
 /// <summary>What an entry of a game's sound list holds.</summary>
 public enum SoundEntryKind

@@ -6,7 +6,7 @@ using Engine.UI;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.SortingColors;
+namespace Pawsley.Games.SortingColors;
 
 /// <summary>
 /// A truck of one colour: its chassis slots take the colour, it drives in to its place, cheers when it is

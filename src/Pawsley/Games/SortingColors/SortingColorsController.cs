@@ -1,21 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Calculators;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.State;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Calculators;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 
-namespace Common.Game.SortingColors;
+namespace Pawsley.Games.SortingColors;
 
 /// <summary>
 /// The sorting-colours game: two trucks of neighbouring colours of the colour list drive in, objects in

@@ -1,4 +1,4 @@
-namespace Common.Game.SortingColors;
+namespace Pawsley.Games.SortingColors;
 
 /// <summary>The skeletons of the game and the names it plays and colours on them.</summary>
 public static class SortingColorsRigs

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.SortingColors;
+namespace Pawsley.Games.SortingColors;
 
 /// <summary>What a released object did.</summary>
 public enum SortingDrop

@@ -1,21 +1,17 @@
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Game.Flashcards;
-using Common.Game.Shared;
-using Common.Game.SoundLists;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
-using Quenby.Utils.View;
-using Engine.UI;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Games.Flashcards;
+using Pawsley.Games.Shared;
+using Pawsley.Games.SoundLists;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.SortingColors;
+namespace Pawsley.Games.SortingColors;
 
 /// <summary>The game's authored level tables.</summary>
 public sealed class SortingColorsLevels : GameLevels

@@ -1,6 +1,7 @@
-using Common.Game.Flashcards;
+using Pawsley.Games.Flashcards;
+using Pawsley.Games.Shared;
 
-namespace Common.Game.SoundLists;
+namespace Pawsley.Games.SoundLists;
 
 /// <summary>
 /// The sound lists of the early-learning games in the order the games index them, and the folder their

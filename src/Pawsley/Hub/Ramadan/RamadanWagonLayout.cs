@@ -1,28 +1,26 @@
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Model.Persistent;
-using Common.Trackville.State;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
-using Common.View;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Common.Utilities.View.Misc;
-using Common.Utilities.View.UI.Scroll;
-using Quenby.Utils.Core.UI.Cache;
-using Image = Engine.UI.Image;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Framework.Utilities.View.UI.Scroll;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.View.Base;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Hub.Ramadan;
 
 /// <summary>Where one button of the seasonal wagon's screen leads.</summary>
 public class RamadanWagonContent_SO : DataAsset
@@ -62,7 +60,7 @@ public class RamadanWagonLayout : AbstractLayout
     public RamadanWagonLayout()
     {
         // The back key does what the back arrow does: the page's history entry (gone when the page closes) runs it.
-        _historyActionType = Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.CUSTOM_ACTION;
+        _historyActionType = Framework.Core.History.HistoryHandler.HistoryActionType.CUSTOM_ACTION;
         _historyAction = new BackKeyAction(this);
         _addressablesKeys.Add(ContentKey);
         var lang = Persistency.User?.Settings?.Language;
@@ -219,7 +217,7 @@ public class RamadanWagonLayout : AbstractLayout
     }
 
     /// <summary>The page's way back for the back key: its back arrow's action.</summary>
-    private sealed class BackKeyAction : Quenby.Utils.Core.History.AbstractHistoryAction
+    private sealed class BackKeyAction : Framework.Core.History.AbstractHistoryAction
     {
         private readonly RamadanWagonLayout _page;
 

@@ -1,10 +1,9 @@
-using Common.Controller.States;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Pawsley.View;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
 
-namespace Common.Trackville.State;
+namespace Pawsley.Hub.Ramadan;
 
 /// <summary>"RamadanSub", the seasonal themed wagon in the scene "RamadanWagon"; its screen frees the wait key "ramadan".</summary>
 public class RamadanWagonState : AbstractSceneAttachedState

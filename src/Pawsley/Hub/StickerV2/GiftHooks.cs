@@ -1,6 +1,6 @@
-using Quenby.Pawsley.Controller;
+using Pawsley.Shell.Controller;
 
-namespace Common.StickerV2;
+namespace Pawsley.Hub.StickerV2;
 
 /// <summary>Hands the gift flow to the shell's start-up and to the screens that pay coins, and the sticker records to the hub's new-sticker voice-over.</summary>
 public static class GiftHooks
@@ -9,6 +9,6 @@ public static class GiftHooks
     {
         NeighbourHooks.InitializeGifts ??= () => GiftManager.Instance.Initialize();
         NeighbourHooks.StartGiftAnimationIfEarned ??= (coins, onComplete) => GiftManager.Instance.StartGiftAnimationIfEarned(coins, onComplete);
-        Common.Trackville.View.Component.TrackvilleNewStickerNotifier.HasNewStickers ??= () => GiftManager.Instance.CollectionManager.HasNewStickers();
+        Trackville.View.Components.TrackvilleNewStickerNotifier.HasNewStickers ??= () => GiftManager.Instance.CollectionManager.HasNewStickers();
     }
 }

@@ -1,15 +1,15 @@
 using System.Collections;
-using Common.Model.Persistent;
-using Common.StickerV2.Controller.Helpers;
-using Common.StickerV2.View.Layout;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
-using Engine.Audio;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.Controller.Helpers;
+using Pawsley.Hub.StickerV2.State;
+using Pawsley.Hub.StickerV2.View.Layout;
+using Pawsley.Shell.Utilities.SoundController;
 
-namespace Common.StickerV2;
+namespace Pawsley.Hub.StickerV2;
 
 /// <summary>
 /// The reward loop's single entry: turns the coins of finished activities into stars on the star bar and,

@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.StickerV2;
+namespace Pawsley.Hub.StickerV2;
 
 /// <summary>
 /// A fixed schedule of which sticker of which album board the n-th finished game awards: boards are taken in

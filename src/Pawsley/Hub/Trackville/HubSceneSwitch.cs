@@ -1,10 +1,10 @@
-using Common.NavBar.View;
-using Common.Trackville.View.Layout;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Hub.NavBar.View;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Common.Trackville;
+namespace Pawsley.Hub.Trackville;
 
 /// <summary>The hub's side of a scene switch: its curtain, its parachute show and its screens.</summary>
 public sealed class HubSceneSwitch : ISceneSwitchHub

@@ -1,16 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Common.Trackville.State;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.View.Trackville;
+using Pawsley.Hub.Trackville.View.Rotator;
+using Pawsley.Shell.ScreenTransition;
 using Image = Engine.UI.Image;
 
-namespace Common.Trackville;
+namespace Pawsley.Hub.Trackville;
 
 /// <summary>
 /// The hub's first-entry show: when the loading clouds ("Loader_Universal") are still there as the hub's scene
@@ -232,10 +230,10 @@ public class CloudTransitionController : Behaviour
     /// <summary>Keeps the clouds in the loading scene and in the hub entered from it; removes them anywhere else.</summary>
     public void CheckTransition(string sceneName)
     {
-        _cam = Camera.Main;
+        _cam = Engine.Rendering.Camera.Main;
         if (_cam == null) return;
         if (sceneName == SceneSwitcher.InitialLoadingScene) return;
-        if (sceneName == Quenby.Pawsley.Controller.UIBase.EMPTY_SCENE && SceneSwitcher.IsPrevSceneInitialLoading) return;
+        if (sceneName == Shell.Controller.UIBase.EMPTY_SCENE && SceneSwitcher.IsPrevSceneInitialLoading) return;
         Dispose();
     }
 

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.View.Trackville;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.Trackville.View.Props;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Common.Trackville
+namespace Pawsley.Hub.Trackville
 {
     /// <summary>
     /// The older parachute show with start and end events. The engine does not run its wake and start entries
@@ -56,7 +56,7 @@ namespace Common.Trackville
         public void AwakeDEPRECATED()
         {
             _instance = this;
-            _cam = Camera.Main?.Transform;
+            _cam = Engine.Rendering.Camera.Main?.Transform;
         }
 
         public void StartDEPRECATED()
@@ -79,7 +79,7 @@ namespace Common.Trackville
             _doingChuteAnim = true;
             OnStart?.Invoke();
             ParachuteIntro.Pop(TrainPWAnimator, Character, true);
-            _cam ??= Camera.Main?.Transform;
+            _cam ??= Engine.Rendering.Camera.Main?.Transform;
             var camHome = _cam?.LocalPosition ?? Vector3.Zero;
             var skyHome = GroupSky?.LocalPosition ?? Vector3.Zero;
             var up = new Vector3(0f, CameraHeightOffset, 0f);
@@ -234,7 +234,7 @@ namespace Common.Trackville
     }
 }
 
-namespace Quenby.View.Trackville
+namespace Pawsley.Hub.Trackville
 {
     /// <summary>The loading clouds pulled away by a plane: its skeleton climbs, then drifts; it can sink by 7.</summary>
     public class CloudTransitionControllerSpine : Behaviour
@@ -247,8 +247,8 @@ namespace Quenby.View.Trackville
 
         protected override void Awake()
         {
-            planeSkeleton ??= Common.Trackville.HubSkeleton.Find(SceneObject);
-            _state = Common.Trackville.HubSkeleton.StateOf(planeSkeleton);
+            planeSkeleton ??= View.Props.HubSkeleton.Find(SceneObject);
+            _state = View.Props.HubSkeleton.StateOf(planeSkeleton);
         }
 
         protected override void Start()
@@ -259,7 +259,7 @@ namespace Quenby.View.Trackville
 
         public void Plane()
         {
-            var state = _state ?? Common.Trackville.HubSkeleton.StateOf(planeSkeleton);
+            var state = _state ?? View.Props.HubSkeleton.StateOf(planeSkeleton);
             state?.SetAnimation(0, "Ucak_Yukari", false);
             state?.AddAnimation(0, "Semsiye_inis", true, 2f);
         }

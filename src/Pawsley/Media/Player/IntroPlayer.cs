@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Video;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Shell.View.Loading;
 
-namespace Common.Game.Media.Player;
+namespace Pawsley.Media.Player;
 
 /// <summary>
 /// The loading popup's intro on a <see cref="VoicedVideoPlayer"/>: the voice-over's end finishes it, and the

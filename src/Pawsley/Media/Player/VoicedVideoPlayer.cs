@@ -1,18 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Video;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Net.Loading;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
 
-namespace Common.Game.Media.Player;
+namespace Pawsley.Media.Player;
 
 /// <summary>How a playback ended.</summary>
 public enum PlaybackOutcome

@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using NewJigsaw;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.MiniGames.Jigsaw;
 using Color = Engine.Color;
 
-namespace JigsawPuzzle;
+namespace Pawsley.MiniGames.JigsawPuzzle;
 
 /// <summary>The settings the kit's puzzle controller is given when it prepares a puzzle: where the pieces are spread.</summary>
 public class PuzzleSettings : Behaviour

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using NewJigsaw;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.MiniGames.Jigsaw;
 
-namespace JigsawPuzzle;
+namespace Pawsley.MiniGames.JigsawPuzzle;
 
 /// <summary>The row and column sliders of the older jigsaw: both show the side of a puzzle size.</summary>
 public class PuzzleSizeSwapper : Behaviour
@@ -219,7 +219,7 @@ public sealed class KitPiece
 /// right; on squarer screens (a at least 0.66) every selectable item, the loader's selection scale and the selection
 /// row's spacing shrink to 0.66; on screens whose base scale is below 0.8 the win screen shrinks by it.
 /// </summary>
-public class JigsawAspectRatioScaler : Quenby.Pawsley.CameraControl.BaseAspectRatioScaler
+public class JigsawAspectRatioScaler : Shell.CameraControl.BaseAspectRatioScaler
 {
     public const float SquareFactor = 0.66f;
     public RectTransform? PuzzleSizeGroup, PuzzlePicturesGroup, PuzzlePicturesGroupMask;

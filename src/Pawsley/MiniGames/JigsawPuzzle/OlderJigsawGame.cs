@@ -1,17 +1,17 @@
 using System.Numerics;
-using Common.Game.EventSystems;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.UI;
-using NewJigsaw;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.MiniGames.Jigsaw;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace JigsawPuzzle;
+namespace Pawsley.MiniGames.JigsawPuzzle;
 
 /// <summary>
 /// The older jigsaw's game flow around the kit: prepares a puzzle, has the kit generate and spread it, opens the end

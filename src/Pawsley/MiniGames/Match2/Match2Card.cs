@@ -4,10 +4,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
 using Image = Engine.UI.Image;
 
-namespace Match2;
+namespace Pawsley.MiniGames.Match2;
 
 /// <summary>
 /// One card of the memory board: a back, a coloured face and a picture. A tap tells the game controller; the
@@ -94,7 +94,7 @@ public class Match2Card : Behaviour
         _revealed = !_revealed;
         if (_animator?.Controller != null) _animator.SetBool(RevealedBool, _revealed);
         else ShowSide(_revealed);
-        if (FlipSoundKey.Length > 0) Quenby.Pawsley.Sound.SoundEffectManager.Instance?.PlayAudioOneShot(FlipSoundKey);
+        if (FlipSoundKey.Length > 0) Shell.Sound.SoundEffectManager.Instance?.PlayAudioOneShot(FlipSoundKey);
         CardFlipped.Invoke();
         yield break;
     }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
-using Common.Game.Selection;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared.Selection;
 
-namespace Match2;
+namespace Pawsley.MiniGames.Match2;
 
 /// <summary>The colours of a card's face; a value divided by 10 is the index of its face background.</summary>
 public enum CardColors { Pink = 0, Green = 10, Blue = 20, Orange = 30, Purple = 40, Yellow = 50, Cyan = 60 }
@@ -163,7 +163,7 @@ public static class Match2Progress
     /// <summary>The registry the progress lives in; the app's by default.</summary>
     public static Func<Registry?> Store = DefaultStore;
 
-    private static Registry? DefaultStore() => Common.Model.Persistent.Persistency.Registry;
+    private static Registry? DefaultStore() => Data.Model.Persistent.Persistency.Registry;
 
     [EngineReset]
     internal static void Reset() => Store = DefaultStore;

@@ -1,27 +1,27 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Game.Selection;
 using Engine;
 using Engine.Audio;
-using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
-using Quenby.Utils.View;
-using GameState = NewJigsaw.GameState;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.Selection;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
+using GameState = Pawsley.MiniGames.Jigsaw.GameState;
 
-namespace Match2;
+namespace Pawsley.MiniGames.Match2;
 
 /// <summary>
 /// The memory-pairs game. The child picks a deck on the deck page; the controller deals a board of rows of

@@ -1,19 +1,17 @@
 using System.Numerics;
-using Common.Game;
-using Common.Game.Selection;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Animation;
-using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.Sound;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.Selection;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
 using Image = Engine.UI.Image;
 
-namespace Match2;
+namespace Pawsley.MiniGames.Match2;
 
 /// <summary>
 /// Builds the scene "Puzzle_Match2": the play room, the page of deck buttons (one per deck, named as the remote
@@ -167,7 +165,7 @@ public static class Match2Scene
         var win = GameSceneKit.WinScreen(root, nameof(Match2Scene));
         win.DelayedDisappear = true;
 
-        var manager = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(),
+        var manager = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Games.Shared.SoundEntry>(),
             new[] { Match2GameController.IntroVO }, new[] { (FlipSound, "Flip"), (DisappearSound, "Disappear") });
         foreach (var key in new[] { Match2GameController.CongratulateVO, Match2GameController.FinalCongratulateVO, Match2GameController.TryAgainVO })
             manager.AddPair(new SO_AudioContainer(key)

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Common.Game.UI;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.CameraControl;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.GameUI;
 using Image = Engine.UI.Image;
 
-namespace Match2;
+namespace Pawsley.MiniGames.Match2;
 
 /// <summary>The raise and lower difficulty buttons of the board page.</summary>
 public class Match2DifficultyButtonController : Behaviour

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Common.Game.PathTrace;
+namespace Pawsley.MiniGames.PathTrace;
 
 /// <summary>
 /// "Dev.PathTrace": a dotted path over a meadow from a start badge to a finish flag. Held down and moved along

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.PathTrace;
+namespace Pawsley.MiniGames.PathTrace;
 
 /// <summary>
 /// A path a child traces with a finger: a curve drawn by a line whose texture is scrolled. While the finger is

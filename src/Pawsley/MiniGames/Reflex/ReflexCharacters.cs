@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 
-namespace ReflexGame;
+namespace Pawsley.MiniGames.Reflex;
 
 /// <summary>
 /// A character that pops out of a box holding a present. It can be tapped while it comes out and while it is

@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace ReflexGame;
+namespace Pawsley.MiniGames.Reflex;
 
 /// <summary>One difficulty step of the reflex game.</summary>
 public class SO_ReflexDifficulty

@@ -1,21 +1,22 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Debug;
-using Common.Utilities.View.Misc;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 
-namespace ReflexGame;
+namespace Pawsley.MiniGames.Reflex;
 
 /// <summary>
 /// The reflex game: a shelf of boxes drops; characters pop out of random open boxes with presents and are

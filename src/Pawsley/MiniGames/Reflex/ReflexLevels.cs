@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace ReflexGame;
+namespace Pawsley.MiniGames.Reflex;
 
 /// <summary>One box of a shelf: tinted with its colour, open (a hole a character can pop out of) or closed.</summary>
 public class ReflexBox : Behaviour

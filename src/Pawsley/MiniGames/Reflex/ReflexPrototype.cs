@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace ReflexGame;
+namespace Pawsley.MiniGames.Reflex;
 
 /// <summary>
 /// A box of the early reflex game: now and then its character peeks out, and a tap while it peeks catches it

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Common.Game;
-using Common.Game.Shared;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 
-namespace ReflexGame;
+namespace Pawsley.MiniGames.Reflex;
 
 /// <summary>
 /// Builds the scene "Puzzle_ReflexFinal": three screens side by side (the shelf, the party of the win screen,
@@ -128,7 +127,7 @@ public static class ReflexScene
         manager._winScreenController = GameSceneKit.WinScreen(root, nameof(ReflexScene));
         MiniGameScene.GuideHand();
 
-        var sounds = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(), new[] { ReflexGameManager.IntroVO },
+        var sounds = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Games.Shared.SoundEntry>(), new[] { ReflexGameManager.IntroVO },
             new[] { (Pattern.BounceSound, "Bounce"), (ReflexGameManager.WinBackground, "WinBackground") });
         foreach (var key in new[] { ReflexGameManager.ComboVO, ReflexGameManager.LevelVO })
             sounds.AddPair(new SO_AudioContainer(key)
@@ -219,7 +218,7 @@ public static class ReflexScene
     {
         var o = new SceneObject("Characters", parent);
         var source = o.AddComponent<AudioSource>();
-        source.OutputGroup = Quenby.Pawsley.Controller.UIBase.Instance?.SoundsMixer?.FindGroup(Quenby.Pawsley.Controller.MixerGroups.Effects);
+        source.OutputGroup = Shell.Controller.UIBase.Instance?.SoundsMixer?.FindGroup(Shell.Controller.MixerGroups.Effects);
         var controller = o.AddComponent<ReflexCharacterController>();
         SO_AudioContainer Effect(string file) => new("AudioContainer_Reflex" + file) { Clip = BuiltIn.Load<AudioClip>(AudioRoot + "Effects/" + file) };
         var charIn = Effect("CharIn");

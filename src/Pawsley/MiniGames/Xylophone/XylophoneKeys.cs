@@ -1,13 +1,13 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Xylophone;
+namespace Pawsley.MiniGames.Xylophone;
 
 /// <summary>
 /// One key of the xylophone: sounds its note through the low-latency player the moment it is tapped (several

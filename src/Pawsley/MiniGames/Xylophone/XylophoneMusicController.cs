@@ -1,20 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Debug;
 using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Events;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
 
-namespace Xylophone;
+namespace Pawsley.MiniGames.Xylophone;
 
 /// <summary>
 /// The xylophone game: free play on eight keys, or a song picked from the strip: the curtain closes and opens,

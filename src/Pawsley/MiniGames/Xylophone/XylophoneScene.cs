@@ -1,17 +1,14 @@
 using System.Numerics;
-using Common.Game;
-using Common.Game.Shared;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
-using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.Sound;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Xylophone;
+namespace Pawsley.MiniGames.Xylophone;
 
 /// <summary>
 /// Builds the scene "Puzzle_Xylophone": the stage with its curtain and character, the play field (one unit is
@@ -85,7 +82,7 @@ public static class XylophoneScene
         notesParent.SizeDelta = new Vector2(19.2f, 10.8f);
 
         var player = game.AddComponent<LowLatencyPlayer>();
-        player.OutputGroup = Quenby.Pawsley.Controller.UIBase.Instance?.SoundsMixer?.FindGroup(Quenby.Pawsley.Controller.MixerGroups.Effects);
+        player.OutputGroup = Shell.Controller.UIBase.Instance?.SoundsMixer?.FindGroup(Shell.Controller.MixerGroups.Effects);
         var keysObject = SceneObject.CreateUI("Keys", field.Transform);
         var keyManager = game.AddComponent<XylophoneKeyManager>();
         keyManager.Space = field.Transform;
@@ -183,7 +180,7 @@ public static class XylophoneScene
         strip.MusicController = controller;
         controller.SongEnded.AddListener(strip.ShowSelectionGroup);
 
-        var manager = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(),
+        var manager = GameSceneKit.Sounds(game, AudioRoot, Array.Empty<Games.Shared.SoundEntry>(),
             new[] { XylophoneMusicController.IntroVO, XylophoneMusicController.SongIntroVO });
         manager.AddPair(new SO_AudioContainer(XylophoneMusicController.CongratulateVO)
         {

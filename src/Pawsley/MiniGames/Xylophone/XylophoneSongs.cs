@@ -1,13 +1,13 @@
 using System.Text.Json;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Events;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 
-namespace Xylophone;
+namespace Pawsley.MiniGames.Xylophone;
 
 /// <summary>The eight keys, low to high.</summary>
 public enum NoteType { Do = 0, Re = 1, Mi = 2, Fa = 3, Sol = 4, La = 5, Si = 6, Do2 = 7 }

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Common.Game.Shared;
 using Engine;
 using Engine.Animation;
-using Engine.UI;
+using Pawsley.Games.Shared;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Xylophone;
+namespace Pawsley.MiniGames.Xylophone;
 
 /// <summary>The hit line: well-timed hits raise its tension (at most 1), which tints it and stretches it; it calms down slowly.</summary>
 public class HitLineController : Behaviour

@@ -1,8 +1,8 @@
-using Brushwick.Canvas.Configs;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>The app's tests over page configurations; the learning games ask <see cref="VerifyConfig"/> whether a page was drawn on.</summary>
 public static class BrushwickExtensions

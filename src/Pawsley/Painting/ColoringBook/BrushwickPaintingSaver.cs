@@ -1,14 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Brushwick.Controllers;
-using Common.Utilities.Debug;
-using Engine.Audio;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>
 /// Saves the finished picture into the gallery album "Pocomo" under the name "Image" (the gallery numbers a
@@ -47,7 +46,7 @@ public class BrushwickPaintingSaver : Behaviour
 
     public IEnumerator PhotoCaptureSequence(Texture picture)
     {
-        var sounds = Quenby.Pawsley.Sound.SoundEffectManager.Instance;
+        var sounds = Shell.Sound.SoundEffectManager.Instance;
         if (sounds != null) sounds.PlayAudio(CameraClick);
         else Debugger.Log("(BrushwickPaintingSaver) There is no sound manager: the camera click is not played", Debugger.LogType.WARNING);
         var parent = FlashParent ?? Transform;

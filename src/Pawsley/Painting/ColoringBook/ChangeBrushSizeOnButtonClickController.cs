@@ -1,9 +1,9 @@
-using Brushwick.Tools;
-using Common.Utilities.Debug;
-using Engine.UI;
 using Engine;
+using Engine.UI;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>
 /// A brush-size button. The chosen size is kept in the preference "LineConfig" (the brush itself is kept under

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Controllers;
-using Brushwick.Tools;
-using Brushwick.UIControllers;
-using Common.Game.Coloring;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Brushwick.UIControllers;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>
 /// The painting scene "ColoringBook Custom": the page in a framed view, colours on the left (eraser first),
@@ -32,7 +31,7 @@ public class ColoringBookPainting : Behaviour
     public PhysicsTargetInputController? InputController { get; private set; }
     public BrushwickPaintingSaver? Saver { get; private set; }
     public Camera? PaintCamera { get; private set; }
-    public Brushwick.Utils.GlitterCameraEffect? Glitter { get; private set; }
+    public Framework.Brushwick.Utils.GlitterCameraEffect? Glitter { get; private set; }
     public PaintingTutorial? Tutorial { get; private set; }
     public readonly List<Toggle> ColorToggles = new();
     public readonly List<Toggle> BrushToggles = new();
@@ -76,7 +75,7 @@ public class ColoringBookPainting : Behaviour
         InputController.inputCamera = PaintCamera;
         canvasObj.SetActive(true);
 
-        Glitter = camObj.AddComponent<Brushwick.Utils.GlitterCameraEffect>();
+        Glitter = camObj.AddComponent<Framework.Brushwick.Utils.GlitterCameraEffect>();
         Glitter.canvas = Canvas;
 
         var screenCam = camObj.AddComponent<ScreenCameraController>();
@@ -113,10 +112,10 @@ public class ColoringBookPainting : Behaviour
 
         var sounds = new SceneObject("SoundEffectManager");
         var effects = sounds.AddComponent<Engine.Audio.AudioSource>();
-        var manager = sounds.AddComponent<Quenby.Pawsley.Sound.SoundEffectManager>();
+        var manager = sounds.AddComponent<Shell.Sound.SoundEffectManager>();
         manager.GFXSource = effects;
         var click = BuiltIn.Exists("Coloring/Audio/CameraClick") ? BuiltIn.Load<Engine.Audio.AudioClip>("Coloring/Audio/CameraClick") : null;
-        manager.AddPair(new Quenby.Pawsley.Sound.SO_AudioContainer(BrushwickPaintingSaver.CameraClick) { Clip = click }, effects);
+        manager.AddPair(new Shell.Sound.SO_AudioContainer(BrushwickPaintingSaver.CameraClick) { Clip = click }, effects);
 
         var save = ColoringBookScenes.Picture(ui, "SaveButton", "Coloring/UI/screenshot", W / 2 - 120, -H / 2 + 110, 150, 136, raycast: true);
         var saveButton = save.SceneObject.AddComponent<Button>();
@@ -134,10 +133,10 @@ public class ColoringBookPainting : Behaviour
         ColoringBookScenes.Place(handTemplate, 0, 0, 150, 180);
         // The fingertip (top middle of the picture) rests on the hand's own position.
         ColoringBookScenes.Picture(handTemplate.Transform, "Picture", "Coloring/UI/hand", 10, -90, 150, 180);
-        handTemplate.AddComponent<Quenby.Pawsley.Tutorial.TutorialHand>();
+        handTemplate.AddComponent<Shell.Tutorial.TutorialHand>();
         var tutorialObj = new SceneObject("TutorialController");
         tutorialObj.SetActive(false);
-        tutorialObj.AddComponent<Quenby.Pawsley.Tutorial.TutorialController>().HandTemplate = handTemplate.GetComponent<Quenby.Pawsley.Tutorial.TutorialHand>();
+        tutorialObj.AddComponent<Shell.Tutorial.TutorialController>().HandTemplate = handTemplate.GetComponent<Shell.Tutorial.TutorialHand>();
         tutorialObj.SetActive(true);
         Tutorial = root.AddComponent<PaintingTutorial>();
         Tutorial.AspectRatioScaler = Scaler;

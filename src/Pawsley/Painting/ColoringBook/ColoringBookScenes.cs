@@ -1,12 +1,12 @@
 using System.Numerics;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>The coloring book's two scenes, built in code.</summary>
 public static class ColoringBookScenes

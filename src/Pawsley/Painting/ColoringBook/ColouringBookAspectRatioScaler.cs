@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Brushwick.Controllers;
-using Engine.UI;
 using Engine;
+using Engine.UI;
+using Pawsley.Framework.Brushwick.Controllers;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>
 /// Fits the painting scene to the screen's shape. On a narrow screen (4:3 and the like, canvas aspect at most

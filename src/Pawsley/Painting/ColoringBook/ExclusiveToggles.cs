@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>
 /// A set of toggles of which at most one is on. Tapping the one that is on keeps it on; turning another on

@@ -1,11 +1,10 @@
-using Brushwick.Canvas.Configs;
-using Engine.Rendering;
-using Engine.UI;
 using Engine;
-using Quenby.Pawsley.ScreenTransition;
+using Engine.UI;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Shell.ScreenTransition;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>A page button: the child's icon of the page, or its packed icon; a tap opens the painting scene.</summary>
 public class IconButtonControllerModified : Behaviour

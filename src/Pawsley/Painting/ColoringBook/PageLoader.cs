@@ -1,7 +1,7 @@
-using Brushwick.Canvas.Configs;
 using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>Stores its page as the hand-off when it wakes, so a scene can preset its canvas's page.</summary>
 public class PageLoader : Behaviour

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Tutorial;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Tutorial;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>
 /// The first-time hand: the tutorial controller's guide hand taps on the paint selection bar (the right column

@@ -1,7 +1,7 @@
-using Brushwick.Canvas.Configs;
 using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>The coloring book's pages (ten page configurations over the book's streaming pictures).</summary>
 public class SO_ColouringConfigContainer : DataAsset

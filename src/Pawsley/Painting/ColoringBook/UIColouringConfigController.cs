@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>The picker: one icon button per page (all ten for Turkey, the last six elsewhere).</summary>
 public class UIColouringConfigController : Behaviour

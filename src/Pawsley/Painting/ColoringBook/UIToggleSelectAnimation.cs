@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Common.Game.ColoringBook;
+namespace Pawsley.Painting.ColoringBook;
 
 /// <summary>Moves an object by an offset when its toggle turns on and back when it turns off (once per change).</summary>
 public class UIToggleSelectAnimation : Behaviour

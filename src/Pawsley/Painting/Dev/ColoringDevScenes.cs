@@ -1,16 +1,12 @@
-using System.Numerics;
-using Common.Model.Game.Reference;
-using Common.Utilities.Debug;
-using Engine.Rendering;
-using Engine.UI;
 using Engine;
-using Quenby.Utils.Core.UI.Demo;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Core;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Dev;
 using Color = Engine.Color;
 
-namespace Common.Game.Coloring.Dev;
+namespace Pawsley.Painting.Dev;
 
 /// <summary>
 /// Development scenes of the coloring game's screens on the UI framework alone (no hub, no backend):

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Controllers;
-using Brushwick.Tools;
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
 using Color = Engine.Color;
 
-namespace Common.Game.Coloring.Dev;
+namespace Pawsley.Painting.Dev;
 
 /// <summary>
 /// A development scene of the painting library: a 640 × 360 fixture page (a round region with an ink outline

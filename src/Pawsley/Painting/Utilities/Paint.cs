@@ -1,15 +1,13 @@
 using System.Numerics;
-using Common.Utilities.Debug;
-using Common.Utilities._2D;
+using Engine;
 using Engine.Painting;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Quenby.Pawsley.View
+namespace Pawsley.Painting.Utilities
 {
     public enum BrushType { FILL = 0, IMAGE = 1, PATTERN = 2, DELETE = 3, PATTERN_FILL = 4 }
 
@@ -28,7 +26,7 @@ namespace Quenby.Pawsley.View
     }
 }
 
-namespace Common.Utilities
+namespace Pawsley.Painting.Utilities
 {
     /// <summary>
     /// One fillable area of a stencil: a UI rectangle of its bounding box, showing its paint through a mask of

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Brushwick.Utils;
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
-using Common.Utilities._2D;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Proxy;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities._2D;
 
-namespace Common.Utilities;
+namespace Pawsley.Painting.Utilities;
 
 /// <summary>
 /// The region painter of a page: loads the child's saved picture (or a white one), builds the page's

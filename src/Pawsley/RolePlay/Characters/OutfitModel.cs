@@ -1,7 +1,7 @@
 using System.Globalization;
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.Characters;
 
 /// <summary>One entry of the outfit catalogue: a wearable or facial piece of one body part.</summary>
 public class OutfitModel
@@ -87,7 +87,7 @@ public static class OutfitManager
     public static List<OutfitModel> OfPart(ZubaloSkeletonModel.Part part) => Outfits.Where(o => o != null && o.part == part).ToList();
 
     private static bool IsSummer =>
-        Common.Model.Persistent.Persistency.LuaRemoteConfig?.ThemeDictionary is { } t && t.TryGetValue("zubalo", out var theme) && theme == "Summer";
+        Data.Model.Persistent.Persistency.LuaRemoteConfig?.ThemeDictionary is { } t && t.TryGetValue("zubalo", out var theme) && theme == "Summer";
 
     private static bool HasTag(OutfitModel o, string tag) => o.tags != null && o.tags.Contains(tag);
 

@@ -1,4 +1,8 @@
-namespace Zubalo;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+
+namespace Pawsley.RolePlay.Characters;
 
 /// <summary>The touch handle on one of a character's hands: things released on it go into that hand.</summary>
 public class ZubaloCharacterHand : ZubaloGameObject

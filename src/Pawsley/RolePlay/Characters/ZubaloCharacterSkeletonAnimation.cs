@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Object.Core;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.Characters;
 
 /// <summary>
 /// The character's visual: the skeleton that wears the model's outfit, skin and hair colours, and plays the body

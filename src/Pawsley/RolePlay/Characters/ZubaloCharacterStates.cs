@@ -1,7 +1,8 @@
-using Quenby.Pawsley.Controller;
-using Zubalo;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
 
-namespace Common.ZubaloV2.State;
+namespace Pawsley.RolePlay.Characters;
 
 /// <summary>"ZubaloCharacterCreation": the character creation screen.</summary>
 public class CharacterCreationState : AbstractGenericZubaloState<CharacterCreationLayout>

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.Characters;
 
 /// <summary>
 /// The role-play world's character store: the outfit catalogue, the child's saved characters (from the profile's

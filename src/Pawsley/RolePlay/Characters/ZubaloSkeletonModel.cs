@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Common.Utilities.Debug;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.Characters;
 
 /// <summary>A character's look: skin and hair colour indices and one outfit global id per body part.</summary>
 public class ZubaloSkeletonModel

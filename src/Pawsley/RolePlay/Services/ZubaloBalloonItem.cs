@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Holdable;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.Services;
 
 /// <summary>A balloon or flag a character carries by its string: its hold and release animations are kept for the holder.</summary>
 public class ZubaloBalloonItem : ZubaloCommonObject

@@ -1,7 +1,8 @@
-using Quenby.Pawsley.Controller;
-using Zubalo;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
 
-namespace Common.ZubaloV2.State;
+namespace Pawsley.RolePlay.Services;
 
 /// <summary>"ZubaloFireStation": the fire station.</summary>
 public class ZubaloFireStationState : AbstractGenericZubaloState<ZubaloFireStationLayout>

@@ -1,7 +1,8 @@
-using Quenby.Pawsley.Controller;
-using Zubalo;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
 
-namespace Common.ZubaloV2.State;
+namespace Pawsley.RolePlay.Shops;
 
 /// <summary>"ZubaloPizza": the pizza shop.</summary>
 public class ZubaloPizzaState : AbstractGenericZubaloState<ZubaloPizzaLayout>

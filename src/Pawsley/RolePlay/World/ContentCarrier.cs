@@ -1,7 +1,7 @@
 using Engine;
-using Quenby.Pawsley.Misc;
+using Pawsley.Data.Misc;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World;
 
 /// <summary>
 /// Names the UI content containers and shared keys a world scene brings along. Carrying is done by the world's

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World;
 
 /// <summary>
 /// The world's list of content containers ("ZubaloLoaderSO" in the built-in resources): screens take entries

@@ -1,10 +1,10 @@
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Utils.Core.Scene;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.Scene;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller.Catalog;
 
-namespace Common.ZubaloV2.World;
+namespace Pawsley.RolePlay.World;
 
 /// <summary>
 /// Builds a place of the role-play world from its scene description, content/Resources/Places/&lt;place&gt;.json

@@ -1,10 +1,10 @@
-using Common.Game.Shared;
 using Engine;
 using Engine.Rendering;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.Controller;
+using Pawsley.Games.Shared;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.Controller;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World;
 
 /// <summary>
 /// The engine scene "Zubalo" the world's screens live over: the input toggler and the scene's camera. The

@@ -1,14 +1,17 @@
 using System.Collections;
-using Common.Controller.Analytics;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World;
 
 /// <summary>Leaving the role-play world, as the street's back does.</summary>
 public static class ZubaloWorld

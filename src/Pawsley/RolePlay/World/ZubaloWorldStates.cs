@@ -1,17 +1,19 @@
-using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
-using Common.Controller.States;
-using Common.Model.Game.Reference;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Common.Controller.Analytics;
-using Zubalo;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Menu;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Common.ZubaloV2.State;
+namespace Pawsley.RolePlay.World;
 
 /// <summary>One place of the world's places menu: its world link (content name), card and spoken name.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Color = Engine.Color;
 
-namespace Quenby.Pawsley.CameraControl;
+namespace Pawsley.Shell.CameraControl;
 
 /// <summary>The look of the app's main camera, which every scene that makes its own camera takes.</summary>
 public static class AppCamera

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine.UI;
 using Engine;
+using Engine.UI;
 
-namespace Quenby.Pawsley.CameraControl;
+namespace Pawsley.Shell.CameraControl;
 
 /// <summary>
 /// The scale that keeps content laid out for a 16:9 reference (1920 × 1080, or the canvas scaler's

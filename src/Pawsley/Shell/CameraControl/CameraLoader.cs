@@ -1,13 +1,13 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Events;
-using Quenby.Utils.Misc;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Misc.Components;
+using Pawsley.Shell.ScreenTransition;
 using Color = Engine.Color;
 
-namespace Quenby.Pawsley.CameraControl;
+namespace Pawsley.Shell.CameraControl;
 
 /// <summary>
 /// Sets the kept main camera up for its scene when it wakes (placement, orthographic size, background,

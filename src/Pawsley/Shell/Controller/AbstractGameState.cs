@@ -1,8 +1,8 @@
 using System.Collections;
-using Common.Controller.States;
-using Quenby.Utils.Core.History;
+using Pawsley.Framework.Core.History;
+using Pawsley.Shell.Controller.States;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>A scene-bound state of a game or a content screen; it keeps the argument list of its last entry.</summary>
 public abstract class AbstractGameState : AbstractSceneAttachedState

@@ -1,7 +1,7 @@
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>The base of every parents'-area page state (the play-time timer leaves these pages alone).</summary>
 public abstract class AbstractMenuState : AbstractState

@@ -1,17 +1,17 @@
-using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Coroutine;
-using static Common.Controller.Analytics.AnalyticsHandler;
-using static Common.Controller.Net.Sync.SyncPhaseController;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.View;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
+using static Pawsley.Data.Controller.Net.Sync.SyncPhaseController;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// "Auth": signs the device in to the backend again and reloads the user after a change of account, restarts

@@ -1,9 +1,9 @@
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Core.History;
+using Pawsley.Framework.Core.History;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Quenby.Pawsley
+namespace Pawsley.Shell.Controller
 {
-    using Quenby.Utils.Core.State;
+    using Pawsley.Framework.Core.State;
 
     /// <summary>
     /// A custom back action that returns to a named state: it brings the hub's scene back with the transition
@@ -29,15 +29,15 @@ namespace Quenby.Pawsley
             if (switcher != null && scenes != null && scenes.ActiveSceneName != HubScene)
             {
                 if (scenes.IsRegistered(HubScene)) switcher.SwitchScene(HubScene, true);
-                else Common.Utilities.Debug.Debugger.Log("(SetCustomStateAction) There is no scene " + HubScene + ": only the state is entered",
-                    Common.Utilities.Debug.Debugger.LogType.WARNING);
+                else Framework.Utilities.Debug.Debugger.Log("(SetCustomStateAction) There is no scene " + HubScene + ": only the state is entered",
+                    Framework.Utilities.Debug.Debugger.LogType.WARNING);
             }
             StateHandler.Instance?.SetState(_state, new object[0]);
         }
     }
 }
 
-namespace Quenby.Pawsley.Controller
+namespace Pawsley.Shell.Controller
 {
     /// <summary>Closes the layout of the event's layer, like the plain close action, then calls the callback.</summary>
     public class CloseLayoutActionWithCallback : CloseLayoutAction

@@ -1,4 +1,4 @@
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// A state whose time the play timer does not count (parents' pages, onboarding, loaders), so the

@@ -1,14 +1,14 @@
 using System.Collections;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// "MainNavigation", the home of the app: it closes the parents' menu, then goes back to the last content-grid
@@ -49,7 +49,7 @@ public class MainNavigationState : AbstractState
             else OpenContentGrid();
         }
         // The end of onboarding starts the play-time timer; without onboarding the child is home at once.
-        if (!Quenby.Pawsley.View.PopupServices.HasOnboarding) Timer.Instance.Init();
+        if (!View.PopupServices.HasOnboarding) Timer.Instance.Init();
         yield return base.Init(data);
     }
 
@@ -59,7 +59,7 @@ public class MainNavigationState : AbstractState
     /// </summary>
     public static void HomeScreenShown()
     {
-        if (!Quenby.Pawsley.View.PopupServices.HasOnboarding && UIBase.Instance is { Ready: false } app) app.Ready = true;
+        if (!View.PopupServices.HasOnboarding && UIBase.Instance is { Ready: false } app) app.Ready = true;
     }
 
     /// <summary>The stored route; on a fresh install "Trackville" is stored (and reported) first.</summary>

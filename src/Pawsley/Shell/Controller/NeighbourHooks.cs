@@ -1,7 +1,8 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller.Review;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// The services of neighbouring parts of the app that the shell's start-up and home states call at fixed
@@ -49,9 +50,9 @@ public static class NeighbourHooks
     /// </summary>
     public static void StartFirstOnboarding()
     {
-        bool first = Common.Model.Persistent.Persistency.User?.Settings?.FirstInit ?? false;
+        bool first = Data.Model.Persistent.Persistency.User?.Settings?.FirstInit ?? false;
         var scenario = first ? WelcomeScenario : DefaultScenario;
-        var start = Quenby.Pawsley.View.PopupServices.StartScenario;
+        var start = View.PopupServices.StartScenario;
         Run(() => start(scenario, null), "Onboarding scenario " + scenario);
     }
 

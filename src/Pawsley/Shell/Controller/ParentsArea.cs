@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.View;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// The parents' area (its pages, the menu states, and the account page) lies behind the parental gate, however a

@@ -1,14 +1,13 @@
-using Quenby.Pawsley.ScreenTransition;
 using System.Globalization;
-using Common.Model;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using GameType = Common.Model.Definitions.GameType;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.View;
+using GameType = Pawsley.Data.Model.Definitions.GameType;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// Follows a link of parts separated by '/': "menu/Page" opens a parents'-area page behind the parental

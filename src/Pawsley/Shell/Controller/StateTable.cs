@@ -1,12 +1,12 @@
-using Common.Model;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Pawsley.Controller.Pending;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using GameType = Common.Model.Definitions.GameType;
+using Pawsley.Data.Model;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.Controller.Pending;
+using Pawsley.Shell.Controller.Sync;
+using GameType = Pawsley.Data.Model.Definitions.GameType;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>The states the start-up component registers, in registration order, and the ten layout layers.</summary>
 public static class StateTable

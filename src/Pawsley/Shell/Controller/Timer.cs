@@ -1,14 +1,14 @@
-using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using System.Globalization;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.View;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// Counts, second by second, the time the current child plays (on the profile's play time of today) and

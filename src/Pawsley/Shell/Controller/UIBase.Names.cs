@@ -1,4 +1,4 @@
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 public partial class UIBase
 {

@@ -1,22 +1,20 @@
 using System.Globalization;
-using Common.Controller.Net.Sync;
-using Common.Controller.Net;
-using Common.Model.Persistent;
-using Common.Model.Support;
-using Common.Model;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
-using Engine.Audio;
 using Engine;
-using LearningGame;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.Tween;
+using Engine.Audio;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Game;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Utilities.SoundController;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// The start-up component on the first scene's application object. When it wakes it attaches the framework's
@@ -159,7 +157,7 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         // A link or a state name that names no registered state must never rerun the start-up sync.
         States.UnknownNamesEnterDefault = false;
 
-        Quenby.Pawsley.Misc.PersistencyInitializer.Complete();
+        Misc.PersistencyInitializer.Complete();
         if (!Persistency.Initialized)
         {
             Definitions.Init();

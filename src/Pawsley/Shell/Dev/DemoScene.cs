@@ -1,17 +1,19 @@
 using System.Numerics;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Utilities.SoundController;
 using Color = Engine.Color;
 
-namespace Quenby.Utils.Core.UI.Demo;
+namespace Pawsley.Shell.Dev;
 
 /// <summary>What the development screens share: their scene, and the app's services they bring up without a sync.</summary>
 public static class DemoScene

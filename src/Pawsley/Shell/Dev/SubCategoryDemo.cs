@@ -1,24 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model;
-using Common.Model.Game.Reference;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
-using Common.View.Game;
-using Common.View.Layouts.Game.Component;
 using Engine;
 using Engine.Audio;
-using Engine.Rendering;
-using Engine.UI;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.View.Base.Game;
+using Pawsley.Shell.View.Base.Layouts.Game.Component;
 using Color = Engine.Color;
 
-namespace Quenby.Utils.Core.UI.Demo;
+namespace Pawsley.Shell.Dev;
 
 /// <summary>
 /// A development scene with a sub-category screen: six shape cards in a horizontally scrolling grid of two
@@ -77,7 +70,7 @@ public class ShapeCardsLayout : AbstractSubCategoryLayout<ShapeCardItem, ShapeCa
 /// <summary>Stands in for a shape game: logs the card and brings the list back a second later.</summary>
 public class DemoShapeGameState : AbstractState
 {
-    public DemoShapeGameState() : base(SubCategoryDemo.GameState, true, Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.SILENT) { }
+    public DemoShapeGameState() : base(SubCategoryDemo.GameState, true, Framework.Core.History.HistoryHandler.HistoryActionType.SILENT) { }
 
     public override IEnumerator Init(object[] data)
     {

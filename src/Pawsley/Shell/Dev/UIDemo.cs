@@ -1,18 +1,19 @@
-using Common.Controller.Addressables;
 using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Tween;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Utils.Core.UI.Demo;
+namespace Pawsley.Shell.Dev;
 
 /// <summary>
 /// A development scene for the UI framework: an application object on a world-space canvas with the app's

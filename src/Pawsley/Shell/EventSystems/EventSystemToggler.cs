@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Game.EventSystems;
+namespace Pawsley.Shell.EventSystems;
 
 /// <summary>
 /// The scene's input switch. Its scene object stands for the touch input event system: switching it off

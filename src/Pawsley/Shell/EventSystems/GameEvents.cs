@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.EventSystems;
+namespace Pawsley.Shell.EventSystems;
 
 public enum GameEventType { InputEventEnable = 0, InputEventDisable = 1 }
 

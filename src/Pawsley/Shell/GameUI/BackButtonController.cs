@@ -1,14 +1,14 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 
-namespace Common.Game.UI;
+namespace Pawsley.Shell.GameUI;
 
 /// <summary>
 /// The back button of the scene games: a press walks the scene's page groups back one step; on the first
@@ -77,7 +77,7 @@ public class BackButtonController : Behaviour
         Debugger.Log("(BackButtonController) Leaving the game");
         var states = StateHandler.Instance;
         bool switchingBefore = states?.IsSwitching ?? false;
-        var switcher = Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance;
+        var switcher = ScreenTransition.SceneSwitcher.Instance;
         bool loadingBefore = switcher?.WaitingForSignalToSwitchScene ?? false;
         DefaultButtonBehaviour.Invoke();
         // A listener of the default behaviour may already have asked for the way out, or for another scene

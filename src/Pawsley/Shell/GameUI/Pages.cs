@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Game.UI;
+namespace Pawsley.Shell.GameUI;
 
 /// <summary>A panel of a game scene that slides in and out with a tween.</summary>
 public class Page : Behaviour

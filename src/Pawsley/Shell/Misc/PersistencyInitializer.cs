@@ -1,9 +1,9 @@
-using Common.Model.Persistent;
-using Common.Model;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.Misc;
+namespace Pawsley.Shell.Misc;
 
 /// <summary>
 /// Starts the app's data early, in the splash scene: the definitions and this run's log file at once, then the

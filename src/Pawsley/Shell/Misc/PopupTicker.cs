@@ -1,12 +1,12 @@
 using System.Globalization;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.View;
 
-namespace Quenby.Pawsley.Misc;
+namespace Pawsley.Shell.Misc;
 
 /// <summary>
 /// Counts the openings of the parents' side menu ("popupTick", up to 5) and on the fourth one reminds a

@@ -1,14 +1,14 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.UI;
 using Engine.Web;
-using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.View;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Shell.Controller;
 using Color = Engine.Color;
 
-namespace Quenby.Pawsley.Misc;
+namespace Pawsley.Shell.Misc;
 
 /// <summary>Shows the current child's name on its text, and again whenever the current profile changes.</summary>
 public class DisplayChildNameOnText : Behaviour

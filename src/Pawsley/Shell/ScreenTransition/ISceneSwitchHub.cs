@@ -1,4 +1,4 @@
-namespace Quenby.Pawsley.ScreenTransition;
+namespace Pawsley.Shell.ScreenTransition;
 
 /// <summary>
 /// What a scene switch needs of the hub: the curtain it plays behind, the parachute show that makes the new

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Animation;
 
-namespace Quenby.Pawsley.ScreenTransition;
+namespace Pawsley.Shell.ScreenTransition;
 
 /// <summary>Settings of a screen transition effect made in the editor (the curve, length and size range).</summary>
 public class SO_ScreenTransitionEffectData : DataAsset

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.ScreenTransition;
+namespace Pawsley.Shell.ScreenTransition;
 
 /// <summary>A button component that switches to a fixed scene, with the curtain, when pressed.</summary>
 public class SceneLinker : Behaviour, IPointerClickHandler

@@ -1,14 +1,13 @@
-using Common.Game.EventSystems;
-using Quenby.Pawsley.Sound;
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.View;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.Sound;
 
-namespace Quenby.Pawsley.ScreenTransition;
+namespace Pawsley.Shell.ScreenTransition;
 
 /// <summary>
 /// Changes the loaded scene behind the transition curtain. A switch raises the curtain, closes the hub's

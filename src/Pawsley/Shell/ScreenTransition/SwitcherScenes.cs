@@ -1,7 +1,7 @@
-using Common.Game.EventSystems;
 using Engine;
+using Pawsley.Shell.EventSystems;
 
-namespace Quenby.Pawsley.ScreenTransition;
+namespace Pawsley.Shell.ScreenTransition;
 
 /// <summary>
 /// The scenes the switcher itself relies on. "EmptyScene" is the scene of every screen-only state: it holds

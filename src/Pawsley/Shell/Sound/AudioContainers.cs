@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
-using Common.Utilities.Debug;
-using Engine.Audio;
 using Engine;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.View;
+using Engine.Audio;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Shell.ScreenTransition;
 using EngineLog = Engine.Log;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>A container's interruption rule: which new voice-over may cut it off while it speaks.</summary>
 public enum AudioClipCancellability

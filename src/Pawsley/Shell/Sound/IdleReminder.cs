@@ -1,7 +1,7 @@
 using Engine;
 using EngineLog = Engine.Log;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>
 /// Speaks a voice-over hint when the child has not touched the screen for a while. Games switch its

@@ -1,9 +1,9 @@
-using Engine.Audio;
 using Engine;
-using Quenby.Pawsley.ScreenTransition;
+using Engine.Audio;
+using Pawsley.Shell.ScreenTransition;
 using EngineLog = Engine.Log;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>Names the mixer group that the long-lived audio source plays through while its scene is loaded.</summary>
 public class MixerGroupOverride : Behaviour

@@ -1,12 +1,12 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Animation;
 using Engine.Audio;
-using Engine;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.ScreenTransition;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>
 /// The background music that lives across scenes: the hub's themed loop (chosen by the remote

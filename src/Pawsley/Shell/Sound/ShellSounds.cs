@@ -1,11 +1,11 @@
-using Common.Utilities.TutorialReminder;
-using Engine.Audio;
 using Engine;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Tutorial;
+using Engine.Audio;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Tutorial;
+using Pawsley.Shell.Utilities.TutorialReminder;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>
 /// Puts the app's long-lived sound and guide services on the start-up objects: the music controller with
@@ -27,7 +27,7 @@ public static class ShellSounds
         var source = o.AddComponent<AudioSource>();
         source.Loop = true;
         source.Volume = 0f;
-        source.OutputGroup = mixer?.FindGroup(Quenby.Pawsley.Controller.MixerGroups.MusicHush);
+        source.OutputGroup = mixer?.FindGroup(Controller.MixerGroups.MusicHush);
         var music = o.AddComponent<MusicController>();
         music.MusicSource = source;
         music.Mixer = mixer;

@@ -1,8 +1,8 @@
-using Common.Model;
-using Engine.Audio;
 using Engine;
+using Engine.Audio;
+using Pawsley.Data.Model;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>Lets an animation event play an audio container (its object argument) as a game effect.</summary>
 public class SFXTrigger : Behaviour

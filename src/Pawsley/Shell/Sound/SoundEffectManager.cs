@@ -1,11 +1,10 @@
 using System.Collections;
+using Engine;
 using Engine.Animation;
 using Engine.Audio;
-using Engine;
-using Quenby.Utils.Coroutine;
 using EngineLog = Engine.Log;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>A container and the audio source it plays on.</summary>
 public class AudioPair

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
 using Engine;
+using Pawsley.Data.Model.Persistent;
 
-namespace Quenby.Pawsley.Sound;
+namespace Pawsley.Shell.Sound;
 
 /// <summary>
 /// Haptic feedback, given only while the user's vibration setting is on. The desktop has no vibration

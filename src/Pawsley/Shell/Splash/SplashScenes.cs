@@ -1,12 +1,12 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Pawsley.Misc;
+using Pawsley.Shell.Misc;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Splash;
+namespace Pawsley.Shell.Splash;
 
 /// <summary>
 /// The app's first scene, "Splash": the app's logo on a cream screen while the early data start reads the
@@ -33,7 +33,7 @@ public static class SplashScenes
         var camObj = new SceneObject("Main Camera");
         camObj.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = camObj.AddComponent<Camera>();
-        camera.OrthographicSize = Quenby.Pawsley.CameraControl.AppCamera.OrthoSize;
+        camera.OrthographicSize = CameraControl.AppCamera.OrthoSize;
         camera.BackgroundColor = Background;
 
         new SceneObject("PersistencyInitializer").AddComponent<PersistencyInitializer>();
@@ -69,7 +69,7 @@ public static class SplashScenes
             DisappearEase = Engine.Animation.Ease.InQuad,
         });
         // The start-up scene's sky: the hand-over shows no jump of colour.
-        manager.FinalizeFadeColor = Quenby.Pawsley.CameraControl.AppCamera.Background;
+        manager.FinalizeFadeColor = CameraControl.AppCamera.Background;
         managerObj.SetActive(true);
     }
 }

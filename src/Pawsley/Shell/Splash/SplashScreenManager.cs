@@ -1,12 +1,12 @@
 using System.Collections;
+using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Pawsley.Misc;
+using Pawsley.Shell.Misc;
 using Color = Engine.Color;
 
-namespace Common.Splash;
+namespace Pawsley.Shell.Splash;
 
 /// <summary>
 /// The logo splash: shows its logos one after another (each fades in, stays, fades out), then fades the main

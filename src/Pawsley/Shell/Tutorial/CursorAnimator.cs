@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine;
 
-namespace Quenby.Pawsley.Tutorial;
+namespace Pawsley.Shell.Tutorial;
 
 /// <summary>One recorded point of a stroke: its object's world position, and the seconds since the stroke began.</summary>
 public class CursorAnimationPoint : Behaviour
@@ -119,8 +119,8 @@ public class CursorAnimator : Behaviour
             var template = CursorTemplate;
             if (template == null)
             {
-                Common.Utilities.TutorialReminder.TutorialHandArt.Register();
-                template = BuiltIn.Load<SceneObject>(Common.Utilities.TutorialReminder.TutorialHandArt.WorldResource);
+                Utilities.TutorialReminder.TutorialHandArt.Register();
+                template = BuiltIn.Load<SceneObject>(Utilities.TutorialReminder.TutorialHandArt.WorldResource);
             }
             if (template == null) { _inAnimation = false; yield break; }
             _cursor = Instantiate(template);

@@ -1,16 +1,16 @@
 using System.Numerics;
-using Common.Utilities.SoundController;
-using Common.Utilities.TutorialReminder.Steps.Condition;
-using Common.Utilities.TutorialReminder.Steps;
-using Common.Utilities.TutorialReminder;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Tween;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps.Condition;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.Tutorial;
+namespace Pawsley.Shell.Tutorial;
 
 /// <summary>
 /// A development scene for the guide hands: on the left a screen whose idle hint taps a button, swipes and

@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Common.Game.UI;
-using Common.Utilities.Debug;
-using Common.Utilities.TutorialReminder;
+using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Engine;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Utilities.TutorialReminder;
 
-namespace Quenby.Pawsley.Tutorial;
+namespace Pawsley.Shell.Tutorial;
 
 /// <summary>Answers the engine's click and pointer-enter notifications for its object.</summary>
 public class TutorialOnPointerClickTarget : Behaviour, IPointerClickHandler, IPointerEnterHandler

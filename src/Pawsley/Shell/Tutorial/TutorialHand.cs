@@ -1,9 +1,9 @@
-using Common.Utilities.TutorialReminder;
+using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Shell.Utilities.TutorialReminder;
 
-namespace Quenby.Pawsley.Tutorial;
+namespace Pawsley.Shell.Tutorial;
 
 /// <summary>The guide hand on its object: its animator and its transforms, and the two poses its flags select.</summary>
 public class TutorialHand : Behaviour

@@ -1,9 +1,9 @@
-using Common.Model.Persistent;
-using Common.Model;
-using Common.Utilities.Debug;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 using EngineLog = Engine.Log;
 
-namespace Quenby.Pawsley.Tutorial;
+namespace Pawsley.Shell.Tutorial;
 
 /// <summary>
 /// When a game shows its tutorial: when it was last played 30 or more days ago (or never), or, for a

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
+using Pawsley.Framework.Core.UI;
 using Color = Engine.Color;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A message with a one-line text field under the description. Its button opens the wait popup on

@@ -2,17 +2,16 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Events;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Tween;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A full-screen two-part screen: a picture area on the left (<see cref="CarouselContainer"/>, for the

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Quenby.Utils.Core.UI.Canvas;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core.UI.Canvas;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Tween;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The base of the shell's modal popups: a veil over the whole canvas on the popup's own root, black and

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Engine;
 using Engine.UI;
-using Quenby.Utils.Json;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The account's mail address is not verified yet. The description names the address ("$mail"); the button

@@ -1,16 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Utilities.Debug;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A popup drawn by a skeletal animation from its content: the animation plays in ("animation") when the

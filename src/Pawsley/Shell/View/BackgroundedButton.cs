@@ -2,12 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.View;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.View;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A labelled button on a sliced background: the background is stretched to the given size and the label

@@ -1,18 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Enums;
 using Engine;
 using Engine.Rendering;
-using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Proxy;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Enums;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The wait popup: a panel with a turning spinner and the wait text that slides up while a flow waits for

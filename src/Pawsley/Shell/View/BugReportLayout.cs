@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Tween;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A page that slides up from below the screen: the container waits at (0, -3000), slides to (0, 0) in

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Text;
 using Engine.UI;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using Pawsley.Framework.Utilities.Debug;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A question with two buttons in one row: the first runs the opener's action (layout data item 0) and

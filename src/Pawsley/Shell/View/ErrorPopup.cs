@@ -1,6 +1,6 @@
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A message: header, description and at most one button, whose texts are given to the constructor (already

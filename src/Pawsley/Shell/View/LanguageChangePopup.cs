@@ -1,20 +1,20 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Events;
-using Quenby.Utils.Tween;
-using Quenby.Utils.View;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// Lets the user pick one of the localization table's languages from a drop-down and confirm it with a

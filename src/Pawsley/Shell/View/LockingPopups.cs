@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Core.History;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Utilities.Debug;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// No connection, without any button: it turns the back key off when it is made and on again when it
@@ -79,7 +79,7 @@ public class TimeError : MessagePopup
         Popups.Close(PopupLayers.Popup2, this);
         PopupServices.OpenParentalGate(PopupLayers.Popup1, passed =>
         {
-            if (passed) Quenby.Utils.Core.State.StateHandler.Instance?.SetState(TimeLimitState, new object[0]);
+            if (passed) Framework.Core.State.StateHandler.Instance?.SetState(TimeLimitState, new object[0]);
             else Popups.Open<TimeError>(PopupLayers.Popup2);
         });
     }

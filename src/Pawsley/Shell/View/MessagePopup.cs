@@ -1,6 +1,6 @@
-using Quenby.Utils.Core.History;
+using Pawsley.Framework.Core.History;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A message whose texts are the labels "UI_Error_" + its name + "_Header", "_Description" and (when it has

@@ -1,20 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Common.Controller.Analytics;
 using Engine.Rendering;
-using Engine.Text;
 using Engine.UI;
-using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Events;
-using Quenby.Utils.Tween;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Tween;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// Asks whether the app may send push messages: a full-screen picture with a bunny, a cloud, a header, a
@@ -142,7 +139,7 @@ public class NotificationPermissionPopupV2 : AbstractLayout
         _button.RegisterCallback(AbstractButton.InteractionType.CLICK, Accept);
     }
 
-    private static Engine.Color CoreColorOf(string hex) => Quenby.Utils.View.CoreColor.FromHex(hex);
+    private static Engine.Color CoreColorOf(string hex) => Framework.View.CoreColor.FromHex(hex);
 
     /// <summary>Clears the top popup layer and asks the parental gate; its outcome is the answer.</summary>
     public void Accept()

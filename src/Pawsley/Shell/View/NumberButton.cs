@@ -2,13 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.View;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.View;
 using Color = Engine.Color;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A digit key: an image button with the digit as its label. Enabled it is a cream key with an ink digit;

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Coroutine;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The offer to turn push messages on; its header is centred. The button runs the popup's action, closes

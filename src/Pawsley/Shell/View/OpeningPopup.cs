@@ -1,6 +1,6 @@
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The opening message of the remote configuration, shown by the start-up sync while its phase waits.

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Tween;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// A popup panel's way in from below the screen and back out: in to the centre with an "out" easing, out to

@@ -1,25 +1,25 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Common.Controller.Net;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.Tween;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The parental gate: three digits spelled out in words of the user's language and the ten digit keys. The

@@ -1,7 +1,7 @@
 using Engine;
-using Quenby.Utils.Core.History;
+using Pawsley.Framework.Core.History;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The popups that turn the back key off while they are shown (the wait popup, the forced update, the

@@ -4,14 +4,13 @@ using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Tween;
-using Quenby.Utils.View;
-using Color = Engine.Color;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.View;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>The small pieces every popup is built from: fonts, texts, images and slides.</summary>
 public static class PopupParts

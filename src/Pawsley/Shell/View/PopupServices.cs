@@ -1,11 +1,11 @@
-using Common.Controller.Net;
-using Common.Controller.Net.Sync;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Json;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>
 /// The services outside the popup library that its popups call: the backend's two mail-code requests (the
@@ -23,7 +23,7 @@ public static class PopupServices
     public delegate void MailCodeCheck(string code, string mail, Action<JSONNode> reply, Action<string> error);
 
     /// <summary>The name of the parental gate's layout class.</summary>
-    public const string ParentalGateType = "Quenby.Pawsley.View.ParentControlPopup";
+    public const string ParentalGateType = "ParentControlPopup";
 
     public static MailCodeRequest SendMailCode { get; set; } = BackendSendMailCode;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Rendering;
-using Quenby.Utils.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Component;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>A star of a rating row: shows the full star when selected, the empty star otherwise.</summary>
 public class RateButton : ImageButton

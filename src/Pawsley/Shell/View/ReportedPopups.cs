@@ -1,8 +1,7 @@
-using Common.Controller.Analytics;
-using Quenby.Utils.Core.History;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using Pawsley.Framework.Core.History;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View;
 
 /// <summary>The typed mail address is not valid; reports the error when it receives its layout data.</summary>
 public class MailError : MessagePopup

@@ -1,8 +1,8 @@
-using Common.Addressables;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Misc;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Misc;
 using static Pawsley.Tests.Data.Addressables.AddressablesFixture;
 
 namespace Pawsley.Tests.Data.Addressables;

@@ -2,8 +2,8 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Quenby.Pawsley.Misc;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Misc;
+using Pawsley.Framework.Coroutine;
 
 namespace Pawsley.Tests.Data.Addressables;
 

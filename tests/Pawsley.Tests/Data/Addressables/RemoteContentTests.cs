@@ -1,6 +1,6 @@
-using Common.Addressables;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Addressables;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Data.Addressables;

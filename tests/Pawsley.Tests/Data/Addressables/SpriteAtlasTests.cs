@@ -1,7 +1,7 @@
-using Common.Addressables;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine;
+using Pawsley.Data.Addressables;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Data.Addressables;

@@ -1,12 +1,12 @@
-using Common.Addressables;
 using System.Collections;
-using Common.Controller.Addressables;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Misc;
+using Pawsley.Framework.Coroutine;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Misc;
-using Quenby.Utils.Coroutine;
 using static Pawsley.Tests.Data.Addressables.AddressablesFixture;
 
 namespace Pawsley.Tests.Data.Addressables;

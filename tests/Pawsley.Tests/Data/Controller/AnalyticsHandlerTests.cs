@@ -1,10 +1,10 @@
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
 using Pawsley.Tests.Framework;
-using static Common.Controller.Analytics.AnalyticsHandler;
+using static Pawsley.Data.Controller.Analytics.AnalyticsHandler;
 
 namespace Pawsley.Tests.Data.Controller;
 

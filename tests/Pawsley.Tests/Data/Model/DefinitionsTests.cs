@@ -1,7 +1,7 @@
-using Common.Model;
 using Engine;
 using Engine.Testing;
-using static Common.Model.Definitions;
+using Pawsley.Data.Model;
+using static Pawsley.Data.Model.Definitions;
 
 namespace Pawsley.Tests.Data.Model;
 

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
-using Common.Model.Support;
 using Engine.Testing;
 using MoonSharp.Interpreter;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Data.Model;

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Data.Model;
 

@@ -1,8 +1,8 @@
-using Common.Controller.Net;
 using Engine.Testing;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Misc;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Misc;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Data.Net;
 

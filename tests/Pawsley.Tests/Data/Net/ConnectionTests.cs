@@ -1,10 +1,10 @@
-using Common.Controller.Analytics;
-using Common.Controller.Net;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Data.Net;
 

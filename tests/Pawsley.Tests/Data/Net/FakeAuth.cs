@@ -1,4 +1,4 @@
-using Quenby.Pawsley.Misc;
+using Pawsley.Data.Misc;
 
 namespace Pawsley.Tests.Data.Net;
 

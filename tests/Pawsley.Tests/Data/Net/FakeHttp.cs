@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using Engine.Testing;
-using Quenby.Utils.Net.Loading;
+using Pawsley.Data.Net.Loading;
 
 namespace Pawsley.Tests.Data.Net;
 

@@ -1,13 +1,13 @@
-using Common.Controller.Net;
 using Engine.Testing;
-using Quenby.Utils.Net.Loading;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Net.Loading;
 
 namespace Pawsley.Tests.Data.Net;
 
 public class LoaderTests
 {
     private static MemoryLoadRequest Get(string path, int priority) =>
-        new(Common.Controller.Net.BackendSettings.Api + path, FileType.TEXT, priority);
+        new(Pawsley.Data.Controller.Net.BackendSettings.Api + path, FileType.TEXT, priority);
 
     [Fact]
     public void AHealthCheckOvertakesWaitingRequestsAndEqualPrioritiesKeepTheirOrder()

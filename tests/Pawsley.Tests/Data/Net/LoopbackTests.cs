@@ -1,10 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Common.Controller.Net;
 using Engine.Testing;
-using Quenby.Utils.Json;
-using Quenby.Utils.Net.Loading;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Json;
 
 namespace Pawsley.Tests.Data.Net;
 

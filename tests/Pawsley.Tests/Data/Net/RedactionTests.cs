@@ -1,7 +1,6 @@
-using Common.Controller.Net;
 using Engine.Testing;
+using Pawsley.Data.Net;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Net;
 
 namespace Pawsley.Tests.Data.Net;
 

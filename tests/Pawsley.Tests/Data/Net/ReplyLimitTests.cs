@@ -2,11 +2,11 @@ using System.IO.Compression;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Common.Controller.Net;
 using Engine.Testing;
-using Quenby.Utils.Json;
-using Quenby.Utils.Net.Loading;
-using WebRequest = Quenby.Utils.Net.Loading.WebRequest;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Json;
+using WebRequest = Pawsley.Data.Net.Loading.WebRequest;
 
 namespace Pawsley.Tests.Data.Net;
 

@@ -1,5 +1,5 @@
-using Common.Controller.Net;
 using Engine.Testing;
+using Pawsley.Data.Controller.Net;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Data.Net;

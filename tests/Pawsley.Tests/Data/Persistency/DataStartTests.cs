@@ -1,9 +1,9 @@
-using Common.Model.Persistent;
-using Common.Model.Support;
-using Common.Utilities.IO;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.IO;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Data.PersistencyRoot;
 

@@ -1,11 +1,11 @@
-using Common.Model.Persistent;
-using Common.Utilities.IO.Files.Download;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Data.Utilities.IO.Files.Download;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Json;
-using Quenby.Utils.Net.Loading;
-using Status = Common.Utilities.Enums.DownloadStatus;
+using Status = Pawsley.Data.Utilities.Enums.DownloadStatus;
 
 namespace Pawsley.Tests.Data.PersistencyRoot;
 
@@ -64,7 +64,7 @@ public class DownloaderTests
             File.WriteAllText(media + "fine.mp4", "x");
             File.WriteAllText(media + "clip.mp4", "x");
             var localPath = kind == "outside" ? outside : media;
-            var type = kind switch { "class name" => "Common.Utilities.IO.Files.Download.BasicFile", "unknown tag" => "Shell", _ => "BasicFile" };
+            var type = kind switch { "class name" => "Pawsley.Data.Utilities.IO.Files.Download.BasicFile", "unknown tag" => "Shell", _ => "BasicFile" };
             DataFixtures.Seed(h, "downloads.txt", "[" + Record(name, localPath, type: type) + "," + Record("fine.mp4", media) + "]");
             using var spy = new LogSpy();
             DataFixtures.Boot();

@@ -1,7 +1,7 @@
-using Common.Controller.Net.Sync;
 using Engine.Testing;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Data.Net;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Data.Sync;
 

@@ -1,14 +1,13 @@
 using System.Text.Json.Nodes;
-using Common.Controller.Net;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine.Testing;
 using Pawsley.Backend;
-using BackendSettings = Common.Controller.Net.BackendSettings;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Misc;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Tests.Data.Net;
-using Quenby.Pawsley.Misc;
-using static Common.Controller.Net.Sync.SyncPhaseController;
+using BackendSettings = Pawsley.Data.Controller.Net.BackendSettings;
+using static Pawsley.Data.Controller.Net.Sync.SyncPhaseController;
 
 namespace Pawsley.Tests.Data.Sync;
 

@@ -1,8 +1,8 @@
-using Engine.Testing;
 using Engine;
+using Engine.Testing;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Framework;
-using static Common.Controller.Net.Sync.SyncPhaseController;
+using static Pawsley.Data.Controller.Net.Sync.SyncPhaseController;
 
 namespace Pawsley.Tests.Data.Sync;
 

@@ -1,6 +1,5 @@
-using Common.Controller.Net;
-using Common.Controller.Net.Sync;
 using Engine.Testing;
+using Pawsley.Data.Controller.Net.Sync;
 using Pawsley.Tests.Data.Net;
 
 namespace Pawsley.Tests.Data.Sync;

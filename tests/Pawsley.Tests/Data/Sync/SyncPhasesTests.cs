@@ -1,14 +1,13 @@
-using Common.Controller.Net;
-using Common.Controller.Addressables;
-using Common.Controller.Analytics;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
 using Engine.Testing;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Data;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Misc;
-using static Common.Controller.Net.Sync.SyncPhaseController;
+using static Pawsley.Data.Controller.Net.Sync.SyncPhaseController;
 
 namespace Pawsley.Tests.Data.Sync;
 
@@ -149,7 +148,7 @@ public class SyncPhasesTests
         Persistency.User!.Email = "taken@example.com";
 
         Assert.Equal(true, Run(h, new UserRegisterPhase()));
-        var mails = backend.Http.Requests.Select(r => Quenby.Utils.Json.JSONNode.Parse(r.Body)["email"].Value).ToList();
+        var mails = backend.Http.Requests.Select(r => Pawsley.Framework.Json.JSONNode.Parse(r.Body)["email"].Value).ToList();
         Assert.Equal(3, mails.Count);
         Assert.Equal("taken@example.com", mails[0]);
         Assert.Matches("^Guest[0-9]{10}@", mails[1]);

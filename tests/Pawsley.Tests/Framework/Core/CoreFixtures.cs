@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
 
 namespace Pawsley.Tests.Framework.Core;
 

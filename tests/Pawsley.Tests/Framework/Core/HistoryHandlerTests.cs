@@ -1,9 +1,8 @@
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using static Quenby.Utils.Core.History.HistoryHandler;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Layout;
+using static Pawsley.Framework.Core.History.HistoryHandler;
 
 namespace Pawsley.Tests.Framework.Core;
 
@@ -11,7 +10,7 @@ public class HistoryHandlerTests
 {
     private static List<string> Keys(HistoryHandler h) => h.HistoryEvents.Select(e => e.Key).ToList();
 
-    private static (HeadlessHost, Quenby.Utils.Core.ApplicationCore, List<string>) Boot()
+    private static (HeadlessHost, Pawsley.Framework.Core.ApplicationCore, List<string>) Boot()
     {
         var h = new HeadlessHost();
         var journal = new List<string>();

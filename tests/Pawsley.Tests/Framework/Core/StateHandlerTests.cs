@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
 
 namespace Pawsley.Tests.Framework.Core;
 
@@ -80,7 +80,7 @@ public class StateHandlerTests
     {
         using var h = new HeadlessHost();
         var journal = new List<string>();
-        var app = new SceneObject("App").AddComponent<Quenby.Utils.Core.ApplicationCore>();
+        var app = new SceneObject("App").AddComponent<Pawsley.Framework.Core.ApplicationCore>();
         h.Step();
         app.States.RegisterState(new ProbeState(StateHandler.DEFAULT, journal, true, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE));
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Enumerator;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Enumerator;
 
 namespace Pawsley.Tests.Framework.Coroutine;
 

@@ -1,9 +1,9 @@
-using Common.Utilities._Time;
-using Common.Utilities.Enums;
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Proxy;
-using Quenby.Utils.Time;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Time;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities._Time;
 
 namespace Pawsley.Tests.Framework.Coroutine;
 

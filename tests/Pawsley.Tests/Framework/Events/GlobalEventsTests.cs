@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
 
 namespace Pawsley.Tests.Framework.Events;
 

@@ -1,4 +1,4 @@
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
 
 namespace Pawsley.Tests.Framework.Json;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Testing;
-using AppLanguage = Quenby.Utils.Localization.SystemLanguage;
+using AppLanguage = Pawsley.Framework.Localization.SystemLanguage;
 
 namespace Pawsley.Tests.Framework.Localization;
 
@@ -23,7 +23,7 @@ public class SystemLanguageTests
         using var h = new HeadlessHost();
         h.Host.Platform.SystemLanguageCode = reported;
         Assert.Equal(code, AppLanguage.Code);
-        Assert.Equal(code, Common.Model.Support.DataPlatform.SystemLanguageCode);
+        Assert.Equal(code, Pawsley.Data.Model.Support.DataPlatform.SystemLanguageCode);
     }
 
     [Theory]

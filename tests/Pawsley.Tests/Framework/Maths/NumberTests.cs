@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quenby.Utils.Maths;
-using Quenby.Utils.Misc.Extention;
+using Pawsley.Framework.Maths;
+using Pawsley.Framework.Misc.Extention;
 
 namespace Pawsley.Tests.Framework.Maths;
 

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Testing;
-using Quenby.Utils.Misc;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Misc;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Framework.Tween;
 
 namespace Pawsley.Tests.Framework.Misc;
 
@@ -133,7 +133,7 @@ public class CollectionAndParsingTests
     {
         using var h = new HeadlessHost();
         Assert.Equal("Int32", GenericsUtility.CallGenericMethodThroughReflection<Reflected>("System.Int32", "Describe", true));
-        Assert.Equal("Tweener", GenericsUtility.CallGenericMethodThroughReflection<Reflected>("Quenby.Utils.Tween.Tweener", "Describe", true));
+        Assert.Equal("Tweener", GenericsUtility.CallGenericMethodThroughReflection<Reflected>("Pawsley.Framework.Tween.Tweener", "Describe", true));
         Assert.Equal("bo:Int32", GenericsUtility.CallGenericMethodThroughReflection<Reflected>("System.Int32", "Greet", false, new object[] { "bo" }, new[] { typeof(string) }));
         Assert.Equal("2xInt32", GenericsUtility.CallGenericMethodThroughReflection<Reflected>("System.Int32", "Greet", false, new object[] { 2 }, new[] { typeof(int) }));
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.Testing;
-using Engine;
-using Quenby.Utils.Misc;
-using Permissions = Quenby.Utils.Misc.PlatfromSpesific.Android.Permissions;
+using Pawsley.Framework.Misc.Components;
+using Permissions = Pawsley.Framework.Misc.PlatfromSpesific.Android.Permissions;
 
 namespace Pawsley.Tests.Framework.Misc;
 

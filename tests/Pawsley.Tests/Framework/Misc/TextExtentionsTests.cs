@@ -2,7 +2,7 @@ using Engine;
 using Engine.Testing;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Misc.Extention;
+using Pawsley.Framework.Misc.Extention;
 
 namespace Pawsley.Tests.Framework.Misc;
 

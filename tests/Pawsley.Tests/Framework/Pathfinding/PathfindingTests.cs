@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Utilities.Data.Enumerable;
-using Common.Utilities.SideVectors;
-using Engine.Testing;
 using Engine;
-using Quenby.Utils.Maths;
-using Quenby.Utils.Pathfinding;
+using Engine.Testing;
+using Pawsley.Framework.Maths;
+using Pawsley.Framework.Pathfinding;
+using Pawsley.Framework.Utilities.Data.Enumerable;
+using Pawsley.Framework.Utilities.SideVectors;
 
 namespace Pawsley.Tests.Framework.Pathfinding;
 

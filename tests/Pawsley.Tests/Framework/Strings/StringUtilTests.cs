@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Strings;
+using Pawsley.Framework.Strings;
 
 namespace Pawsley.Tests.Framework.Strings;
 

@@ -1,5 +1,5 @@
 using Engine.Testing;
-using Quenby.Utils.Threads;
+using Pawsley.Framework.Threads;
 
 namespace Pawsley.Tests.Framework.Threads;
 

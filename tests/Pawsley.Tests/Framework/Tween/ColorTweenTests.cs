@@ -2,7 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Tween;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Framework.Tween;

@@ -1,5 +1,5 @@
-using Quenby.Utils.Tween;
-using static Quenby.Utils.Tween.Tweener;
+using Pawsley.Framework.Tween;
+using static Pawsley.Framework.Tween.Tweener;
 
 namespace Pawsley.Tests.Framework.Tween;
 

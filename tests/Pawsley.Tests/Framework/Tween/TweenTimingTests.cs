@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Testing;
-using Quenby.Utils.Tween;
-using static Quenby.Utils.Tween.AbstractTween;
+using Pawsley.Framework.Tween;
+using static Pawsley.Framework.Tween.AbstractTween;
 
 namespace Pawsley.Tests.Framework.Tween;
 

@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
-using Common.Utilities.IO.Files.Text;
 using Engine;
 using Engine.Testing;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities.IO.Files.Text;
 
 namespace Pawsley.Tests.Framework.Utilities;
 

@@ -1,8 +1,8 @@
-using Common.Utilities.Data.Container;
-using Common.Utilities.IO.Files.DataFile;
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data.Container;
+using Pawsley.Framework.Utilities.IO.Files.DataFile;
 
 namespace Pawsley.Tests.Framework.Utilities;
 
@@ -30,7 +30,7 @@ public class JsonDataFileTests
         Assert.False(f.HasCachedFile);
         Assert.Equal("", f.Buffer);
         Assert.Equal(10000, new JsonDataFile().Interval);
-        Assert.Equal(Common.Utilities.Enums.WritePolicy.REPLACE, f.Policy);
+        Assert.Equal(Pawsley.Framework.Utilities.Enums.WritePolicy.REPLACE, f.Policy);
     }
 
     [Fact]

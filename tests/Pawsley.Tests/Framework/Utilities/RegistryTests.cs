@@ -1,5 +1,5 @@
-using Common.Utilities.Data;
 using Engine.Testing;
+using Pawsley.Framework.Utilities.Data;
 
 namespace Pawsley.Tests.Framework.Utilities;
 

@@ -1,6 +1,6 @@
-using Common.Utilities.Data;
-using Common.Utilities.View.Misc;
 using Engine.Testing;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.View.Misc;
 
 namespace Pawsley.Tests.Framework.View;
 

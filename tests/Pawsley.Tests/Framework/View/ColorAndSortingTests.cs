@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.View;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Framework.View;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Framework.View;

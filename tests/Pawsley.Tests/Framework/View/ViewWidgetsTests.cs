@@ -1,17 +1,17 @@
 using System.Numerics;
-using Common.Utilities.View.Misc;
-using Common.Utilities.View.UI;
-using Common.Utilities.View.UI.Arrange;
-using Common.Utilities.View.UI.Scroll;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Framework.Utilities.View.UI;
+using Pawsley.Framework.Utilities.View.UI.Arrange;
+using Pawsley.Framework.Utilities.View.UI.Scroll;
+using Pawsley.Framework.View.Graphic;
+using Pawsley.Framework.View.UI;
 using Pawsley.Tests.Shell.View;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.View.Graphic;
-using Quenby.Utils.View.UI;
 
 namespace Pawsley.Tests.Framework.View;
 

@@ -1,8 +1,8 @@
-using Common.Game.ClassifyShapes;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Testing;
+using Pawsley.Games.ClassifyShapes;
 
 namespace Pawsley.Tests.Games.ClassifyShapes;
 

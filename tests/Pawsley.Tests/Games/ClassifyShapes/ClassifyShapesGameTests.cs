@@ -1,14 +1,14 @@
 using System.Numerics;
-using Common.Game.ClassifyShapes;
-using Common.Game.UI;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.ClassifyShapes;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.ClassifyShapes;
 
@@ -34,7 +34,7 @@ internal sealed class ClassifyShapesRig
         var user = Persistency.User!;
         if (user.CurrentProfile == null)
         {
-            var p = Common.Model.Persistent.UserData.UserProfile.Create();
+            var p = Pawsley.Data.Model.Persistent.UserData.UserProfile.Create();
             user.AddProfile(p);
             user.CurrentProfile = p;
         }

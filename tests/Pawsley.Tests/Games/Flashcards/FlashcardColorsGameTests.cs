@@ -1,14 +1,14 @@
 using System.Numerics;
-using Common.Game.Flashcards;
-using Common.Game.UI;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.Flashcards;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.Flashcards;
 

@@ -1,8 +1,8 @@
-using Common.Game.Flashcards;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Quenby.Pawsley.Sound;
+using Pawsley.Games.Flashcards;
+using Pawsley.Shell.Sound;
 
 namespace Pawsley.Tests.Games.Flashcards;
 

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Common.Game.Flashcards;
-using Common.Model.Persistent;
 using Engine;
-using Engine.Animation;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.Flashcards;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.Flashcards;
 

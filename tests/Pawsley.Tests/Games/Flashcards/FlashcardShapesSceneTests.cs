@@ -1,7 +1,7 @@
-using Common.Game.Flashcards;
 using Engine;
 using Engine.Testing;
-using Quenby.Pawsley.Sound;
+using Pawsley.Games.Flashcards;
+using Pawsley.Shell.Sound;
 
 namespace Pawsley.Tests.Games.Flashcards;
 

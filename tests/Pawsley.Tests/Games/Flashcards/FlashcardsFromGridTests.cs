@@ -1,12 +1,9 @@
-using Common.ContentGrid.State;
-using Common.ContentGrid.View.Layout;
-using Common.Game.Flashcards;
-using Common.Model.Persistent;
-using Common.StickerV2.View.Layout;
 using Engine;
 using Engine.Testing;
-using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
+using Pawsley.Games.Flashcards;
+using Pawsley.Hub.ContentGrid.View.Layout;
+using Pawsley.Hub.StickerV2.View.Layout;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.Games.Flashcards;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Games.Learning;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Sound;
 using Pawsley.Tests.Data;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Sound;
 
 namespace Pawsley.Tests.Games.Learning;
 

@@ -1,15 +1,15 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Utils;
-using Common.Game.EventSystems;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Games.Learning;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Data;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.Learning;
 

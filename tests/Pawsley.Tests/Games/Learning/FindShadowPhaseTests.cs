@@ -1,13 +1,13 @@
 using System.Numerics;
-using Common.Game.Interactions;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Games.Learning;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Data;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.Learning;
 

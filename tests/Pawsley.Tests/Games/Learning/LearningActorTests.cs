@@ -3,7 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Games.Learning;
 
 namespace Pawsley.Tests.Games.Learning;
 

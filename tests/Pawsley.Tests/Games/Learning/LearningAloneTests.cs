@@ -1,9 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
-using Quenby.Pawsley.Controller;
+using Pawsley.Games.Learning;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.Games.Learning;
 

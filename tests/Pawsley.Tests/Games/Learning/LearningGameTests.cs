@@ -1,11 +1,12 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Common.Model;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Animation;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Game;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Games.Learning;
 using Pawsley.Tests.Data;
 
 namespace Pawsley.Tests.Games.Learning;

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.Learning;
 using Pawsley.Tests.Data;
 
 namespace Pawsley.Tests.Games.Learning;

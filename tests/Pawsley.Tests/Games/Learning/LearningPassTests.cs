@@ -1,14 +1,14 @@
 using System.Numerics;
-using Common.Game.Interactions;
-using Common.Game.UI;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Games.Learning;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.GameUI;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
 
 namespace Pawsley.Tests.Games.Learning;
 
@@ -144,7 +144,7 @@ public class LearningPassTests
         h.Run(1.2f);
         DrawGlyphPhaseTests.Trace(h, draw, Camera.Main!, true);
         Assert.Equal(0, draw.PointsLeft);
-        Assert.True(h.RunUntil(() => { Brushwick.Utils.PageFileWriter.Flush(); return LearningProgress.IsTracingFinished(first.Config); }, 5f),
+        Assert.True(h.RunUntil(() => { Pawsley.Framework.Brushwick.Utils.PageFileWriter.Flush(); return LearningProgress.IsTracingFinished(first.Config); }, 5f),
             "The tracing was not recorded");
         Assert.True(h.RunUntil(() => manager.Phases[manager.CurrentPhase] is LearningPhaseFindShadow, 120f));
         var matching = PlayMatching(h, manager, (LearningPhaseFindShadow)manager.Phases[manager.CurrentPhase]);
@@ -185,7 +185,7 @@ public class LearningPassTests
         {
             Pawsley.Tests.Hub.StickerV2.GiftFixture.NewProfile();
             Persistency.User!.CurrentProfile!.Progress.CoinAmount = 4;
-            Common.StickerV2.GiftManager.Instance.DataLoader.SetNext(null, null);
+            Pawsley.Hub.StickerV2.GiftManager.Instance.DataLoader.SetNext(null, null);
         }); }
         finally { Log.MessageReceivedThreaded -= Capture; }
         lock (logs) Assert.Contains(logs, m => m.Contains("Skeleton data not found"));

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Trackville;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Games.Learning;
+using Pawsley.Hub.Trackville.View.Props;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
 
 namespace Pawsley.Tests.Games.Learning;
 
@@ -18,10 +18,10 @@ public class LearningSceneTests
     }
 
     [Theory]
-    [InlineData("game/numbers", "NumbersGame", Common.Model.Definitions.GameType.NUMBERS)]
-    [InlineData("game/shapes", "ShapesGame", Common.Model.Definitions.GameType.SHAPES)]
-    [InlineData("game/alphabet", "AlphabetGame_en", Common.Model.Definitions.GameType.ALPHABET)]
-    public void FromTheHubALearningLinkOpensTheWheelAndATapPicksTheFirstGlyph(string link, string game, Common.Model.Definitions.GameType type)
+    [InlineData("game/numbers", "NumbersGame", Pawsley.Data.Model.Definitions.GameType.NUMBERS)]
+    [InlineData("game/shapes", "ShapesGame", Pawsley.Data.Model.Definitions.GameType.SHAPES)]
+    [InlineData("game/alphabet", "AlphabetGame_en", Pawsley.Data.Model.Definitions.GameType.ALPHABET)]
+    public void FromTheHubALearningLinkOpensTheWheelAndATapPicksTheFirstGlyph(string link, string game, Pawsley.Data.Model.Definitions.GameType type)
     {
         using var h = new HeadlessHost();
         var ui = StartupFixture.BootToHub(h);

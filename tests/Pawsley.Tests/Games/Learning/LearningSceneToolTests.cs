@@ -3,9 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using LearningGame;
+using Pawsley.Games.Learning;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
 using Image = Engine.UI.Image;
 
 namespace Pawsley.Tests.Games.Learning;

@@ -1,7 +1,6 @@
 using Engine;
-using Engine.Animation;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Games.Learning;
 using Pawsley.Tests.Data;
 
 namespace Pawsley.Tests.Games.Learning;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Games.Learning;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Games.Learning;

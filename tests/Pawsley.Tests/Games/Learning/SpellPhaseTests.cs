@@ -1,13 +1,13 @@
 using System.Numerics;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.Learning;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Sound;
 using Pawsley.Tests.Data;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Sound;
 
 namespace Pawsley.Tests.Games.Learning;
 

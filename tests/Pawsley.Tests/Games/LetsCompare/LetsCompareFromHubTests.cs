@@ -1,12 +1,12 @@
-using Common.Game.LetsCompare;
-using Common.Model.Persistent;
-using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Games.LetsCompare;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Games.LetsCompare;
 
@@ -23,7 +23,7 @@ public class LetsCompareFromHubTests
         var wagon = hub.Wagons.Single();
         Assert.Equal(LetsCompareScene.SceneName, wagon.linkScene);
         Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled
-            && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+            && Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
         h.TestInput.Tap(h.ScreenRectOf(wagon.SceneObject.GetComponent<Image>()!)!.Value.Center);
 
         var rig = LetsCompareRig.Attach(h, "LetsCompareSessions_" + (Persistency.User!.CurrentProfile?.Id ?? ""));

@@ -1,16 +1,17 @@
 using System.Numerics;
-using Common.Game.LetsCompare;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model.Persistent;
-using Common.StickerV2;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.LetsCompare;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Hub.StickerV2;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.LetsCompare;
 
@@ -36,7 +37,7 @@ internal sealed class LetsCompareRig
         var user = Persistency.User!;
         if (user.CurrentProfile == null)
         {
-            var p = Common.Model.Persistent.UserData.UserProfile.Create();
+            var p = Pawsley.Data.Model.Persistent.UserData.UserProfile.Create();
             user.AddProfile(p);
             user.CurrentProfile = p;
         }
@@ -213,7 +214,7 @@ public class LetsCompareGameTests
         Assert.Contains("\"gameType\":\"lets-compare\"", added);
         Assert.Contains("\"success\":\"4\",\"fail\":\"1\",\"move\":\"5\"", added);
         // 4 right of 5 taps is 80, held within the difficulty's band.
-        var (lower, upper) = Common.Game.Calculators.BandedSuccessRatioCalculator.Band(difficulty);
+        var (lower, upper) = Pawsley.Games.Calculators.BandedSuccessRatioCalculator.Band(difficulty);
         Assert.Contains($"\"calculated\":\"{(int)Math.Clamp(80f, lower, upper)}\"", added);
         Assert.Equal("1", Persistency.Registry!.Get(rig.SessionKey));
 

@@ -1,8 +1,9 @@
-using Common.Game.Selection;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Games.Selection;
+using Pawsley.Games.Shared.Selection;
 
 namespace Pawsley.Tests.Games.Selection;
 

@@ -1,12 +1,12 @@
-using Common.Game.SequencingCards;
-using Common.Model.Persistent;
-using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Games.SequencingCards;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Games.SequencingCards;
 
@@ -23,7 +23,7 @@ public class SequencingCardsFromHubTests
         var wagon = hub.Wagons.Single();
         Assert.Equal(SequencingCardsScene.SceneName, wagon.linkScene);
         Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled
-            && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+            && Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
         h.TestInput.Tap(h.ScreenRectOf(wagon.SceneObject.GetComponent<Image>()!)!.Value.Center);
 
         var rig = SequencingCardsRig.Attach(h);

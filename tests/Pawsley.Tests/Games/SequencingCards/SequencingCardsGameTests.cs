@@ -1,16 +1,16 @@
 using System.Numerics;
-using Common.Game.SequencingCards;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.SequencingCards;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.SequencingCards;
 
@@ -278,7 +278,7 @@ public class SequencingCardsGameTests
             rig.SolvePuzzle(p == 3 ? () => rate = NoStickerReadyFixture.EggDueWithoutSticker() : null);
         }
         Assert.True(h.RunUntil(StartupFixture.AtHub, 25f), "the game did not return home; in " + StartupFixture.Current);
-        Assert.Equal(0, Common.StickerV2.GiftManager.Instance.PendingCallbackCount);
+        Assert.Equal(0, Pawsley.Hub.StickerV2.GiftManager.Instance.PendingCallbackCount);
         Assert.Equal(5, Persistency.User!.CurrentProfile!.Progress!.CoinAmount / rate);
     }
 

@@ -1,13 +1,13 @@
 using System.Collections;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report.Calculator;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Data;
-using Quenby.Pawsley.Controller;
 
 namespace Pawsley.Tests.Games.Shared;
 
@@ -77,7 +77,7 @@ public class GameSessionTests
                 Then = () => { LeftAt = Now; Steps.Add("leave"); },
             };
 
-        public void Figures(Common.Model.Persistent.Report.Report r)
+        public void Figures(Pawsley.Data.Model.Persistent.Report.Report r)
         {
             Steps.Add("close (count " + Count + ")");
             r.Update(3, 1, 4);

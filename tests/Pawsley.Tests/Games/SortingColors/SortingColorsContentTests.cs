@@ -1,7 +1,7 @@
-using Common.Game.Shared;
-using Common.Game.SortingColors;
 using Engine.Testing;
-using Quenby.Pawsley.Sound;
+using Pawsley.Games.Shared;
+using Pawsley.Games.SortingColors;
+using Pawsley.Shell.Sound;
 
 namespace Pawsley.Tests.Games.SortingColors;
 

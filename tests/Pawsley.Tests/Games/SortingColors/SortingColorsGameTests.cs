@@ -1,14 +1,14 @@
 using System.Numerics;
-using Common.Game.SortingColors;
-using Common.Game.UI;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Games.SortingColors;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Games.SortingColors;
 
@@ -36,7 +36,7 @@ internal sealed class SortingColorsRig
         var user = Persistency.User!;
         if (user.CurrentProfile == null)
         {
-            var p = Common.Model.Persistent.UserData.UserProfile.Create();
+            var p = Pawsley.Data.Model.Persistent.UserData.UserProfile.Create();
             user.AddProfile(p);
             user.CurrentProfile = p;
         }
@@ -294,18 +294,18 @@ internal static class OfflineGift
         var user = Persistency.User!;
         if (user.CurrentProfile == null)
         {
-            var p = Common.Model.Persistent.UserData.UserProfile.Create();
+            var p = Pawsley.Data.Model.Persistent.UserData.UserProfile.Create();
             user.AddProfile(p);
             user.CurrentProfile = p;
         }
         var progress = Persistency.User!.CurrentProfile!.Progress;
-        progress.StickerCollectionV2 = Quenby.Utils.Json.JSONNode.Parse(
-            "[" + string.Join(",", Common.StickerV2.GiftManager.StickerIDList.Take(8).Select(i => "[" + i + ",0,1]")) + "]").AsArray;
+        progress.StickerCollectionV2 = Pawsley.Framework.Json.JSONNode.Parse(
+            "[" + string.Join(",", Pawsley.Hub.StickerV2.GiftManager.StickerIDList.Take(8).Select(i => "[" + i + ",0,1]")) + "]").AsArray;
         progress.CoinAmount = 4;
     }
 
     /// <summary>The next sticker's album page could not be fetched.</summary>
-    public static void NoStickerReady() => Common.StickerV2.GiftManager.Instance.DataLoader.SetNext(null, null);
+    public static void NoStickerReady() => Pawsley.Hub.StickerV2.GiftManager.Instance.DataLoader.SetNext(null, null);
 
     public static void AssertCoinKeptAndNoSticker()
     {

@@ -1,19 +1,19 @@
 using System.Numerics;
-using Common.ContentGrid.State;
-using Common.ContentGrid.View.Component.Background;
-using Common.ContentGrid.View.Component.Item;
-using Common.ContentGrid.View.Layout;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.ContentGrid.View.Component.Background;
+using Pawsley.Hub.ContentGrid.View.Component.Item;
+using Pawsley.Hub.ContentGrid.View.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Json;
-using GameType = Common.Model.Definitions.GameType;
+using GameType = Pawsley.Data.Model.Definitions.GameType;
 
 namespace Pawsley.Tests.Hub.ContentGrid;
 
@@ -161,7 +161,7 @@ public class ContentGridPageTests
         Assert.NotNull(fun.Items[1].NewIcon);
     }
 
-    private static Color CoreColorOf(string hex) => Quenby.Utils.View.CoreColor.FromHex(hex);
+    private static Color CoreColorOf(string hex) => Pawsley.Framework.View.CoreColor.FromHex(hex);
 
     [Theory]
     [InlineData(1f, 54, 750f, 600f)]

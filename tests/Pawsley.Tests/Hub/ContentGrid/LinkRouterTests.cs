@@ -1,17 +1,17 @@
-using Common.ContentGrid.State;
-using Common.Controller.Addressables;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Testing;
-using LearningGame;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Model.Game;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Pending;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Pending;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Hub.ContentGrid;
 
@@ -52,8 +52,8 @@ internal sealed class RouterFixture
     }
 
     /// <summary>The catalogue's rows that the grid links with "Game->CODE".</summary>
-    public static IEnumerable<Quenby.Pawsley.Controller.Catalog.Activity> GameRows() =>
-        global::Pawsley.AppCatalog.Rows().Where(r => r.LinkCode != null && r.Scene != null);
+    public static IEnumerable<Pawsley.Shell.Controller.Catalog.Activity> GameRows() =>
+        Pawsley.AppCatalog.Rows().Where(r => r.LinkCode != null && r.Scene != null);
 
     public bool LayersOpen => UI.Layouts.GetLayout(UIBase.GAME_LAYOUT) != null && UI.Layouts.GetLayout(UIBase.SETTINGS_BUTTON) != null;
     public bool LayersClosed => UI.Layouts.GetLayout(UIBase.GAME_LAYOUT) == null && UI.Layouts.GetLayout(UIBase.SETTINGS_BUTTON) == null;
@@ -211,7 +211,7 @@ public class LinkRouterTests
         var keys = new[] { "UIContent_ContentGrid", "UIContent_ContentGrid_Thumbnails" };
         // Two holds on each: one Unload gives back exactly one of them.
         bool loaded = false;
-        Quenby.Utils.Coroutine.Coroutiner.StartCoroutine(Twice(content, keys, () => loaded = true));
+        Pawsley.Framework.Coroutine.Coroutiner.StartCoroutine(Twice(content, keys, () => loaded = true));
         Assert.True(h.RunUntil(() => loaded, 5f));
         ContentGridState.Unload();
         Assert.All(keys, k => Assert.True(content.IsLoaded(k)));

@@ -1,14 +1,13 @@
-using System.Numerics;
-using Common.Model.Persistent;
-using Common.NavBar.View;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Events;
+using Pawsley.Hub.NavBar.View;
+using Pawsley.Hub.Trackville.View.Rotator;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Events;
-using Quenby.View.Trackville;
 
 namespace Pawsley.Tests.Hub.NavBar;
 
@@ -98,7 +97,7 @@ public class NavBarTests
         using var h = new HeadlessHost();
         bool? asked = null;
         var bar = BootBar(h);
-        Quenby.Pawsley.View.PopupServices.OpenParentalGate = (layer, result) => { asked = true; result(false); };
+        Pawsley.Shell.View.PopupServices.OpenParentalGate = (layer, result) => { asked = true; result(false); };
         bar.Invoker.Invoke("onParents");
         Assert.Null(bar.Reminder);
         Assert.True(h.RunUntil(() => asked == true, 5f));
@@ -117,8 +116,8 @@ public class NavBarTests
         using var h = new HeadlessHost();
         var bar = BootBar(h);
         var hub = LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT);
-        Quenby.Pawsley.View.PopupServices.OpenParentalGate = (layer, passed) => passed(true);
-        Assert.True(h.RunUntil(() => Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        Pawsley.Shell.View.PopupServices.OpenParentalGate = (layer, passed) => passed(true);
+        Assert.True(h.RunUntil(() => Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
         using var log = new LogSpy();
 
         var picture = SceneObject.Find(button)!.GetComponentInChildren<Engine.UI.Image>()!;
@@ -138,11 +137,11 @@ public class NavBarTests
     {
         using var h = new HeadlessHost();
         var bar = BootBar(h);
-        Assert.True(h.RunUntil(() => Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        Assert.True(h.RunUntil(() => Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
         var picture = SceneObject.Find("Icon0")!.GetComponentInChildren<Engine.UI.Image>()!;
         h.Tap(h.ScreenRectOf(picture)!.Value.Center);
         Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.ZUBALO_SUB, 8f), "Stuck in " + StartupFixture.Current);
-        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT) is Common.ZubaloV2.State.ZubaloSubCategoryLayout, 8f));
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT) is Pawsley.RolePlay.World.Menu.ZubaloSubCategoryLayout, 8f));
     }
 
     [Fact]
@@ -151,9 +150,9 @@ public class NavBarTests
         using var h = new HeadlessHost();
         using var log = new LogSpy();
         var bar = BootBar(h);
-        Assert.True(h.RunUntil(() => Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        Assert.True(h.RunUntil(() => Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
         var picture = bar.RouteButton!.SceneObject.GetComponent<Engine.UI.Image>()!;
-        var button = bar.RouteButton.SceneObject.GetComponent<Quenby.Utils.Core.UI.Component.ExtendedButton>();
+        var button = bar.RouteButton.SceneObject.GetComponent<Pawsley.Framework.Core.UI.Component.ExtendedButton>();
         Assert.NotNull(button);
         var at = h.ScreenRectOf(picture)!.Value.Center;
 

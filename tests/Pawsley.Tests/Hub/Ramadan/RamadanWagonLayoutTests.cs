@@ -1,8 +1,8 @@
-using Common.Model.Persistent;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Hub.Ramadan;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
 
 namespace Pawsley.Tests.Hub.Ramadan;
 

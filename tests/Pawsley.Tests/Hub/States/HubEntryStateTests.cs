@@ -1,13 +1,13 @@
-using Common.Model.Persistent;
-using Common.Trackville.State;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Hub.Trackville.State;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Hub.States;
 
@@ -66,7 +66,7 @@ public class HubEntryStateTests
     {
         using var h = new HeadlessHost();
         var scenarios = new List<string>();
-        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); scenarios.Add(s); };
+        Pawsley.Shell.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); scenarios.Add(s); };
         Persistency.Init();
         Persistency.User!.Settings!.FirstInit = firstInit;
         var ui = StartupFixture.BootToHub(h);

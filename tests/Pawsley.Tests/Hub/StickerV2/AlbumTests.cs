@@ -1,17 +1,17 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.StickerV2;
-using Common.StickerV2.Model;
-using Common.StickerV2.View;
-using Common.StickerV2.View.Layout;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Hub.StickerV2;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Hub.StickerV2.View.Album;
+using Pawsley.Hub.StickerV2.View.Layout;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Hub.StickerV2;
 
@@ -100,14 +100,14 @@ public class AlbumTests
         h.Run(2.5f); // the cards slide in
 
         var answers = new List<bool>();
-        Quenby.Pawsley.View.PopupServices.OpenParentalGate(Quenby.Pawsley.View.PopupLayers.Popup1, answers.Add);
-        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(Quenby.Pawsley.View.PopupLayers.Popup1) is Quenby.Pawsley.View.ParentControlPopup { Panel: { } p }
+        Pawsley.Shell.View.PopupServices.OpenParentalGate(Pawsley.Shell.View.PopupLayers.Popup1, answers.Add);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(Pawsley.Shell.View.PopupLayers.Popup1) is Pawsley.Shell.View.ParentControlPopup { Panel: { } p }
             && p.RectTransform.LocalPosition == Vector3.Zero, 5f));
         h.PressBack();
         Assert.True(h.RunUntil(() => answers.Count > 0, 3f));
         Assert.Equal(new[] { false }, answers);
         Assert.Equal(PickerState, StartupFixture.Current);
-        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(Quenby.Pawsley.View.PopupLayers.Popup1) == null, 3f));
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(Pawsley.Shell.View.PopupLayers.Popup1) == null, 3f));
 
         var card = Picker()!.Items[0];
         var at = ScreenOf(card.RectTransform);

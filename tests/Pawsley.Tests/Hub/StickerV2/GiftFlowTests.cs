@@ -1,10 +1,10 @@
-using Common.Model.Persistent;
-using Common.StickerV2;
-using Common.StickerV2.Controller.Helpers;
-using Common.StickerV2.Model;
 using Engine.Animation;
 using Engine.Testing;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
+using Pawsley.Hub.StickerV2;
+using Pawsley.Hub.StickerV2.Controller.Helpers;
+using Pawsley.Hub.StickerV2.Model;
 
 namespace Pawsley.Tests.Hub.StickerV2;
 
@@ -35,7 +35,7 @@ internal static class GiftFixture
     }
 
     /// <summary>A fresh child profile, made current.</summary>
-    public static void NewProfile() => Persistency.User!.AddProfile(new Common.Model.Persistent.UserData.UserProfile(
+    public static void NewProfile() => Persistency.User!.AddProfile(new Pawsley.Data.Model.Persistent.UserData.UserProfile(
         JSONNode.Parse("{\"id\":\"child001\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
 
     /// <summary>Makes the next sticker of the award order ready, as the preload would.</summary>

@@ -1,18 +1,17 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.StickerV2;
-using Common.StickerV2.View.Layout;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Json;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Tween;
+using Pawsley.Hub.StickerV2;
+using Pawsley.Hub.StickerV2.View.Layout;
 
 namespace Pawsley.Tests.Hub.StickerV2;
 
@@ -39,7 +38,7 @@ internal sealed class GiftRig
         App = o.AddComponent<ApplicationCore>();
         App.Settings = new ApplicationCore.ApplicationSettings { ReferenceWidth = 1920, ReferenceHeight = 1080 };
         h.Step();
-        App.Layouts.SetLayers(Quenby.Utils.Core.UI.Demo.UIDemo.AppLayers());
+        App.Layouts.SetLayers(Pawsley.Shell.Dev.UIDemo.AppLayers());
         AppRoot.Wire();
         Persistency.Init();
         Persistency.User!.Settings!.Language = "en";

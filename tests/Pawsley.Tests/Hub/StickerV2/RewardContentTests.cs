@@ -1,9 +1,9 @@
-using Common.StickerV2.Model;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Testing;
-using Quenby.Pawsley.Misc;
+using Pawsley.Data.Misc;
+using Pawsley.Hub.StickerV2.Model;
 
 namespace Pawsley.Tests.Hub.StickerV2;
 
@@ -26,7 +26,7 @@ public class RewardContentTests
         new object[] { "Album/newSpine", new[] { "S_Yildiz" }, Array.Empty<string>(), Array.Empty<string>() },
     };
 
-    private static string[] EggInteractionAnimations() => new[] { "yumurta_gelis" }.Concat(Common.StickerV2.EggInteractionHandler.AnimationStrings).ToArray();
+    private static string[] EggInteractionAnimations() => new[] { "yumurta_gelis" }.Concat(Pawsley.Hub.StickerV2.View.Layout.EggInteractionHandler.AnimationStrings).ToArray();
 
     [Theory]
     [MemberData(nameof(Skeletons))]

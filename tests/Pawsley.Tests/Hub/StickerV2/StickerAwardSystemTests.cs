@@ -1,5 +1,5 @@
-using Common.StickerV2;
 using Engine.Testing;
+using Pawsley.Hub.StickerV2;
 
 namespace Pawsley.Tests.Hub.StickerV2;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Common.Model.Persistent;
-using Common.StickerV2;
-using Common.StickerV2.Model;
 using Engine.Testing;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
+using Pawsley.Hub.StickerV2;
+using Pawsley.Hub.StickerV2.Model;
 
 namespace Pawsley.Tests.Hub.StickerV2;
 
@@ -69,7 +69,7 @@ public class StickerRecordTests
         Assert.Equal(hasNew, manager.HasNewStickers());
         // The hub's new-sticker voice-over asks the same records.
         GiftHooks.Install();
-        Assert.Equal(hasNew, Common.Trackville.View.Component.TrackvilleNewStickerNotifier.HasNewStickers?.Invoke());
+        Assert.Equal(hasNew, Pawsley.Hub.Trackville.View.Components.TrackvilleNewStickerNotifier.HasNewStickers?.Invoke());
     }
 
     [Fact]

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Trackville.View.Component;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Trackville;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Hub.Trackville.View.Camera;
+using Pawsley.Hub.Trackville.View.Components;
 
 namespace Pawsley.Tests.Hub.Trackville;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Common.Trackville;
 using Engine;
 using Engine.Testing;
-using Quenby.Pawsley.Misc;
+using Pawsley.Hub.Trackville.View.Props;
 
 namespace Pawsley.Tests.Hub.Trackville;
 

@@ -1,14 +1,12 @@
-using System.Numerics;
-using Common.Model.Persistent;
-using Common.Trackville;
-using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Hub.Ramadan;
+using Pawsley.Hub.Trackville;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Hub.Trackville;
 
@@ -90,7 +88,7 @@ public class ParachuteIntroTests
         var ui = StartupFixture.BootToHub(h);
         ui.States.SetState(UIBase.RAMADAN_WAGON, new object[0]);
         Assert.True(h.RunUntil(() => ui.Layouts.GetLayout(UIBase.GAME_LAYOUT) is RamadanWagonLayout { Items.Count: 1 }
-            && !ui.States.IsSwitching && !Common.Trackville.View.Layout.TrackvilleTransitionLayout.HasInstance, 10f));
+            && !ui.States.IsSwitching && !Pawsley.Hub.Trackville.View.Layout.TrackvilleTransitionLayout.HasInstance, 10f));
         var screen = (RamadanWagonLayout)ui.Layouts.GetLayout(UIBase.GAME_LAYOUT)!;
         using var log = new Pawsley.Tests.Framework.LogSpy();
 
@@ -102,7 +100,7 @@ public class ParachuteIntroTests
         const string line = "(RamadanWagonLayout) The button does not open: the state MediaTalesSub is not built yet; the screen stays";
         Assert.True(h.RunUntil(() => log.Plain.Contains(line), 10f));
         Assert.False(screen.Locked);
-        Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.True(Pawsley.Shell.EventSystems.EventSystemToggler.Instance!.InputEnabled);
         Assert.Equal(UIBase.RAMADAN_WAGON, StartupFixture.Current);
 
         h.PressBack();

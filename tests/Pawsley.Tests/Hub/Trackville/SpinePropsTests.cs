@@ -1,15 +1,16 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Trackville;
-using Common.Trackville.View.Component;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Hub.Trackville;
+using Pawsley.Hub.Trackville.View.Components;
+using Pawsley.Hub.Trackville.View.Props;
+using Pawsley.Hub.Trackville.View.Rotator;
+using Pawsley.Shell.Utilities.SoundController;
 using Pawsley.Tests.Shell.View;
-using Quenby.View.Trackville;
 
 namespace Pawsley.Tests.Hub.Trackville;
 
@@ -129,7 +130,7 @@ public class SpinePropsTests
         GameSoundController.Instance.Init(rig.App.SceneObject, new[] { GameSoundController.AudioType.Voiceover });
         var profile = UserProfile.Create();
         Persistency.User!.AddProfile(profile);
-        profile.Progress.StickerCollectionV2!.Add(Common.StickerV2.Model.StickerDataV2.ToJsonNode(4, false, true));
+        profile.Progress.StickerCollectionV2!.Add(Pawsley.Hub.StickerV2.Model.StickerDataV2.ToJsonNode(4, false, true));
         TrackvilleNewStickerNotifier.HasNewStickers = () => true;
         var welcome = AudioClip.Create("Welcome", 44100, 1, 22050)!; // 2 s
         var sticker = AudioClip.Create("NewSticker", 22050, 1, 22050)!;
@@ -202,7 +203,7 @@ public class CloudCoverTests
     {
         using var h = new HeadlessHost();
         h.Host.Scenes.Register("Other", _ => { });
-        var clouds = new SceneObject(Common.Trackville.ParachuteIntro.LoaderName);
+        var clouds = new SceneObject(Pawsley.Hub.Trackville.ParachuteIntro.LoaderName);
         SceneObject.MarkPersistent(clouds);
         var ctc = clouds.AddComponent<CloudTransitionController>();
         h.Step();
@@ -212,7 +213,7 @@ public class CloudCoverTests
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         SceneObject.MarkPersistent(cam);
         cam.AddComponent<Engine.Rendering.Camera>();
-        ctc.CheckTransition(Quenby.Pawsley.ScreenTransition.SceneSwitcher.InitialLoadingScene);
+        ctc.CheckTransition(Pawsley.Shell.ScreenTransition.SceneSwitcher.InitialLoadingScene);
         h.Step();
         Assert.True(EngineObject.IsAlive(clouds));
 
@@ -227,9 +228,9 @@ public class CloudCoverTests
     {
         using var h = new HeadlessHost();
         Pawsley.Tests.Shell.Controller.StartupFixture.BootToHub(h);
-        Assert.True(Quenby.Pawsley.ScreenTransition.SceneSwitcher.IsPrevSceneInitialLoading);
+        Assert.True(Pawsley.Shell.ScreenTransition.SceneSwitcher.IsPrevSceneInitialLoading);
         Assert.NotNull(Engine.Rendering.Camera.Main);
-        var clouds = new SceneObject(Common.Trackville.ParachuteIntro.LoaderName);
+        var clouds = new SceneObject(Pawsley.Hub.Trackville.ParachuteIntro.LoaderName);
         SceneObject.MarkPersistent(clouds);
         clouds.AddComponent<CloudTransitionController>();
         h.Step();
@@ -237,7 +238,7 @@ public class CloudCoverTests
         Assert.True(EngineObject.IsAlive(clouds)); // the hub entered from the loading scene keeps them
 
         h.Host.Scenes.Register("Other", _ => { });
-        Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance!.SwitchScene("Other", true);
+        Pawsley.Shell.ScreenTransition.SceneSwitcher.Instance!.SwitchScene("Other", true);
         Assert.True(h.RunUntil(() => !EngineObject.IsAlive(clouds), 10f));
     }
 }

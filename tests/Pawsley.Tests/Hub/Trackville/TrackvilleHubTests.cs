@@ -1,17 +1,17 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Trackville.View.Component;
-using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Events;
+using Pawsley.Hub.Trackville.View.Components;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Hub.Trackville.View.Rotator;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Events;
-using Quenby.View.Trackville;
 
 namespace Pawsley.Tests.Hub.Trackville;
 
@@ -67,14 +67,14 @@ public class TrackvilleHubTests
         hub.OnWagonTapped("Jigsaw", "Wagon_JigsawVO", scene, state);
         h.Run(0.15f);
         Assert.True(rotator.IsDisabled);
-        Assert.False(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.False(Pawsley.Shell.EventSystems.EventSystemToggler.Instance!.InputEnabled);
         Assert.False(EventSystem.Current!.Enabled);
         // Input is off, the world stays in view.
         Assert.True(hub.Container.SceneObject.ActiveInHierarchy);
         Assert.True(rotator.SceneObject.ActiveInHierarchy);
         h.Run(1.3f);
         Assert.False(rotator.IsDisabled);
-        Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.True(Pawsley.Shell.EventSystems.EventSystemToggler.Instance!.InputEnabled);
         Assert.True(EventSystem.Current!.Enabled);
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
         Assert.Contains(line, log.Plain);
@@ -91,7 +91,7 @@ public class TrackvilleHubTests
         var account = new RecordingState(ParentsArea.AccountMain);
         UIBase.Instance!.States.RegisterState(account);
         Action<bool>? gate = null;
-        Quenby.Pawsley.View.PopupServices.OpenParentalGate = (layer, answer) => gate = answer;
+        Pawsley.Shell.View.PopupServices.OpenParentalGate = (layer, answer) => gate = answer;
         var rotator = hub.SceneRotator!;
         Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !rotator.IsDisabled, 5f));
 
@@ -111,7 +111,7 @@ public class TrackvilleHubTests
         Assert.Empty(account.Entries);
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
         Assert.False(rotator.IsDisabled);
-        Assert.True(Common.Game.EventSystems.EventSystemToggler.Instance!.InputEnabled);
+        Assert.True(Pawsley.Shell.EventSystems.EventSystemToggler.Instance!.InputEnabled);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class TrackvilleHubTests
         wagon.linkScene = "";
         wagon.linkState = UIBase.MAIN_NAVIGATION;
         Assert.True(h.RunUntil(() => UIBase.Instance!.Ready && !hub.SceneRotator!.IsDisabled
-            && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+            && Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
         var rect = h.ScreenRectOf(wagon.SceneObject.GetComponent<Image>()!)!.Value;
         h.TestInput.Tap(rect.Center);
         h.Run(0.15f);
@@ -138,7 +138,7 @@ public class TrackvilleHubTests
     {
         using var h = new HeadlessHost();
         BootHub(h, ThreeWagons);
-        var history = Quenby.Utils.Core.History.HistoryHandler.Instance!;
+        var history = Pawsley.Framework.Core.History.HistoryHandler.Instance!;
         var states = StateHandler.Instance!;
         Assert.Equal(new[] { UIBase.TRACKVILLE + "_Open" }, history.HistoryEvents.Select(e => e.Key));
 
@@ -164,13 +164,13 @@ public class TrackvilleHubTests
     {
         using var h = new HeadlessHost();
         var scenarios = new List<string>();
-        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => scenarios.Add(s);
+        Pawsley.Shell.View.PopupServices.StartScenario = (s, back) => scenarios.Add(s);
         Action? done = null;
         int coins = 0;
         NeighbourHooks.StartGiftAnimationIfEarned = (c, complete) => { coins = c; done = complete; return true; };
         Persistency.Init();
         Assert.True(Persistency.LuaRemoteConfig!.SetData(ThreeWagons));
-        Common.Utilities.Data.GlobalData.Set(TrackvilleLayout.PrizeEarnedKey, true);
+        Pawsley.Framework.Utilities.Data.GlobalData.Set(TrackvilleLayout.PrizeEarnedKey, true);
         StartupFixture.Boot(h);
         Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout(UIBase.GAME_LAYOUT) is TrackvilleLayout, 15f));
         var hub = LayoutHandler.Instance!.GetLayout<TrackvilleLayout>(UIBase.GAME_LAYOUT)!;
@@ -178,7 +178,7 @@ public class TrackvilleHubTests
         Assert.Null(done);
         Assert.True(h.RunUntil(() => done != null, 0.3f));
         Assert.Equal(1, coins);
-        Assert.False(Common.Utilities.Data.GlobalData.Contains(TrackvilleLayout.PrizeEarnedKey));
+        Assert.False(Pawsley.Framework.Utilities.Data.GlobalData.Contains(TrackvilleLayout.PrizeEarnedKey));
         Assert.True(hub.SceneRotator!.IsDisabled);
         h.Run(1f);
         Assert.Empty(scenarios); // the first onboarding follows Ready, which waits for the gift
@@ -267,7 +267,7 @@ public class TrackvilleHubTests
         using var h = new HeadlessHost();
         var hub = BootHub(h, ThreeWagons);
         var rotator = hub.SceneRotator!;
-        Assert.True(h.RunUntil(() => !rotator.IsDisabled && Common.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 8f));
+        Assert.True(h.RunUntil(() => !rotator.IsDisabled && Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 8f));
         // Where the world's centre and its track are on the screen (the hub's canvas is drawn by a camera).
         Vector2 Mark(float y)
         {

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Common.Game.Interactions;
-using Engine;
 using Engine.Testing;
-using NewJigsaw;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.MiniGames.Jigsaw;
 
 namespace Pawsley.Tests.MiniGames.Jigsaw;
 
@@ -108,7 +107,7 @@ public class JigsawBoardTests
             Assert.Equal(i % 2 == 0, x > 0);
         }
         Assert.Equal(difficulty, JigsawPuzzleController.DifficultyFor(count));
-        Assert.Equal(difficulty, Common.Model.Persistent.Persistency.Reports!.Current!.Difficulty);
+        Assert.Equal(difficulty, Pawsley.Data.Model.Persistent.Persistency.Reports!.Current!.Difficulty);
     }
 
     [Fact]
@@ -120,7 +119,7 @@ public class JigsawBoardTests
         Assert.Equal(GameState.InTutorial, board.JigsawGameState);
         var chosen = board.TutorialPiece!;
         Assert.All(board.Pieces.Where(p => !ReferenceEquals(p, chosen)), p => Assert.Equal(EntityState.Locked, p!.State));
-        Assert.True(Quenby.Pawsley.Tutorial.TutorialController.Instance!.IsDragLoopRunning);
+        Assert.True(Pawsley.Shell.Tutorial.TutorialController.Instance!.IsDragLoopRunning);
 
         // A locked piece cannot be grabbed.
         var other = board.Pieces.First(p => !ReferenceEquals(p, chosen))!;
@@ -131,7 +130,7 @@ public class JigsawBoardTests
         rig.DragHome(chosen);
         Assert.Equal(EntityState.Locked, chosen.State);
         Assert.Null(board.TutorialPiece);
-        Assert.False(Quenby.Pawsley.Tutorial.TutorialController.Instance!.IsDragLoopRunning);
+        Assert.False(Pawsley.Shell.Tutorial.TutorialController.Instance!.IsDragLoopRunning);
         Assert.All(board.Pieces.Where(p => !ReferenceEquals(p, chosen)), p => Assert.Equal(EntityState.Idle, p!.State));
     }
 

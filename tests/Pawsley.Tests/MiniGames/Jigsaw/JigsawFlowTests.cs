@@ -1,13 +1,13 @@
-using Common.Game.EventSystems;
-using Common.Game.UI;
-using Common.ContentGrid.State;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Testing;
-using NewJigsaw;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Games.Shared.UI;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.MiniGames.Jigsaw;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.GameUI;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
 
 namespace Pawsley.Tests.MiniGames.Jigsaw;
 
@@ -129,7 +129,7 @@ public class JigsawFlowTests
     {
         using var h = new HeadlessHost();
         StartupFixture.BootToHub(h);
-        JigsawContentLoader.RemoteList = _ => new[] { new Common.Model.Persistent.LuaContentModel { Content = "Jigsaw_Animals" } };
+        JigsawContentLoader.RemoteList = _ => new[] { new Pawsley.Data.Model.Persistent.LuaContentModel { Content = "Jigsaw_Animals" } };
         Assert.True(ContentGridState.SetLink("Jigsaw->Jigsaw_Animals", "UI_Header", new[] { "main", "fun", "a" }));
         Assert.True(h.RunUntil(() => SceneObject.FindFirst<JigsawGameController>() != null, 10f), "the scene did not load");
         var rig = JigsawRig.Attach(h);
@@ -233,9 +233,9 @@ public class JigsawFlowTests
         var rig = JigsawRig.Open(h, new[] { "Jigsaw_Animals" });
         var loader = SceneObject.FindFirst<JigsawCameraLoader>()!;
         Assert.NotNull(loader);
-        Assert.Null(SceneObject.FindAll<Quenby.Pawsley.CameraControl.CameraLoader>().FirstOrDefault(l => l is not JigsawCameraLoader && !l.SceneObject.IsDestroyed));
+        Assert.Null(SceneObject.FindAll<Pawsley.Shell.CameraControl.CameraLoader>().FirstOrDefault(l => l is not JigsawCameraLoader && !l.SceneObject.IsDestroyed));
         Assert.Same(camera, loader.Cam);
         Assert.Same(camera, loader.JigsawCanvas!.WorldCamera);
-        Assert.Equal(Quenby.Pawsley.CameraControl.AppCamera.OrthoSize, camera.OrthographicSize);
+        Assert.Equal(Pawsley.Shell.CameraControl.AppCamera.OrthoSize, camera.OrthographicSize);
     }
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Common.Game.Interactions;
-using Common.Model.Persistent;
 using Engine;
-using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using NewJigsaw;
-using Quenby.Pawsley.Controller;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Games.Shared.Interactions;
+using Pawsley.MiniGames.Jigsaw;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.MiniGames.Jigsaw;
 
@@ -59,7 +58,7 @@ internal sealed class JigsawRig
     public JigsawPuzzleController WaitForPlay()
     {
         Assert.True(H.RunUntil(() => Board != null && Board.JigsawGameState is GameState.InGame or GameState.InTutorial, 10f),
-            $"the board never came into play: board {Board?.JigsawGameState.ToString() ?? "none"}, game page open {SceneObject.Find("GameGroup")?.GetComponent<Common.Game.UI.PageGroup>()?.IsOpen}, puzzle {Game.Loader?.CurrentPuzzleIndex}");
+            $"the board never came into play: board {Board?.JigsawGameState.ToString() ?? "none"}, game page open {SceneObject.Find("GameGroup")?.GetComponent<Pawsley.Shell.GameUI.PageGroup>()?.IsOpen}, puzzle {Game.Loader?.CurrentPuzzleIndex}");
         H.Run(0.5f);
         return Board!;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using NewJigsaw;
+using Pawsley.MiniGames.Jigsaw;
 
 namespace Pawsley.Tests.MiniGames.Jigsaw;
 

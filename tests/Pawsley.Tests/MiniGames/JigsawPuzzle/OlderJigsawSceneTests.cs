@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Game.UI;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using JigsawPuzzle;
-using JigsawPuzzle.Dev;
+using Pawsley.MiniGames.JigsawPuzzle;
+using Pawsley.MiniGames.JigsawPuzzle.Dev;
+using Pawsley.Shell.GameUI;
 
 namespace Pawsley.Tests.MiniGames.JigsawPuzzle;
 
@@ -105,7 +105,7 @@ public class OlderJigsawSceneTests
         Assert.True(h.RunUntil(() => Open("SelectionGroup"), 5f), "the set's page did not open");
         var loader = starter.Loader!;
         Assert.Equal("Bunny(Clone)", loader.CharSwitcher!.CurrentCharacter!.SceneObject.Name);
-        var items = loader.ScrollRectPuzzleSelection!.Content!.SceneObject.GetComponentsInChildren<NewJigsaw.JigsawSelectableItem>();
+        var items = loader.ScrollRectPuzzleSelection!.Content!.SceneObject.GetComponentsInChildren<Pawsley.MiniGames.Jigsaw.JigsawSelectableItem>();
         Assert.Equal(2, items.Length);
         h.Tap(ScreenOf(items[1].Transform));
         var puzzle = Play(h, starter);

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using JigsawPuzzle;
-using NewJigsaw;
+using Pawsley.MiniGames.Jigsaw;
+using Pawsley.MiniGames.JigsawPuzzle;
 
 namespace Pawsley.Tests.MiniGames.JigsawPuzzle;
 

@@ -1,8 +1,7 @@
-using Common.Game.Shared;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Match2;
+using Pawsley.MiniGames.Match2;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.MiniGames.Match2;

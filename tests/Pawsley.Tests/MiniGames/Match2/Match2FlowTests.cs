@@ -1,12 +1,13 @@
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Testing;
-using Match2;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Games.Shared;
+using Pawsley.Games.Shared.UI;
+using Pawsley.MiniGames.Match2;
+using Pawsley.Shell.GameUI;
 using Pawsley.Tests.Framework;
-using GameState = NewJigsaw.GameState;
+using GameState = Pawsley.MiniGames.Jigsaw.GameState;
 
 namespace Pawsley.Tests.MiniGames.Match2;
 

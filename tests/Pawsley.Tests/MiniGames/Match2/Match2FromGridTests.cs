@@ -1,13 +1,12 @@
-using Common.Game.Match2.View;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
-using Engine.UI;
-using Match2;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.MiniGames.Match2;
+using Pawsley.MiniGames.Match2.View;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Games;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.MiniGames.Match2;
 
@@ -24,7 +23,7 @@ public class Match2FromGridTests
     /// <summary>Finds one pair by two taps: the guided one while the first-time guide runs.</summary>
     private static Match2Card PlayPair(HeadlessHost h, Match2GameController game)
     {
-        if (game.InTutorial) Assert.True(h.RunUntil(() => game.State == NewJigsaw.GameState.InTutorial && game.AllCards.Any(c => c.IsInteractable), 3f));
+        if (game.InTutorial) Assert.True(h.RunUntil(() => game.State == Pawsley.MiniGames.Jigsaw.GameState.InTutorial && game.AllCards.Any(c => c.IsInteractable), 3f));
         bool guided = game.InTutorial;
         var card = guided ? game.AllCards.First(c => c.IsInteractable) : game.AllCards[0];
         TapCentre(h, card.Transform);
@@ -37,9 +36,9 @@ public class Match2FromGridTests
 
     /// <summary>Back on the grid page the game was opened from (the menu's back steps back through the history).</summary>
     private static void AssertOnPage(HeadlessHost h, string page) =>
-        Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout<Common.ContentGrid.View.Layout.SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
-            && (StartupFixture.AtHubOr(Common.ContentGrid.State.ContentGridState.SILENT_CONTENT_GRID)() || StartupFixture.AtHubOr(Common.ContentGrid.State.ContentGridState.CONTENT_GRID)())
-            && Common.ContentGrid.State.ContentGridState.CurrentData?[0] as string == page, 25f), "not back on the page; in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout<Pawsley.Hub.ContentGrid.View.Layout.SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
+            && (StartupFixture.AtHubOr(Pawsley.Hub.ContentGrid.State.ContentGridState.SILENT_CONTENT_GRID)() || StartupFixture.AtHubOr(Pawsley.Hub.ContentGrid.State.ContentGridState.CONTENT_GRID)())
+            && Pawsley.Hub.ContentGrid.State.ContentGridState.CurrentData?[0] as string == page, 25f), "not back on the page; in " + StartupFixture.Current);
 
     [Fact]
     public void ThePuzzlePagesMemoryCardOpensTheDecksInTheRemoteOrderAndBackLeadsToThatPage()
@@ -55,7 +54,7 @@ public class Match2FromGridTests
         h.Run(2.5f);
 
         TapCentre(h, game.DeckButtons[1].Transform);
-        var board = SceneObject.Find("GameGroup")!.GetComponent<Common.Game.UI.PageGroup>()!;
+        var board = SceneObject.Find("GameGroup")!.GetComponent<Pawsley.Shell.GameUI.PageGroup>()!;
         Assert.True(h.RunUntil(() => game.AllCards.Count > 0 && board.IsOpen && !board.InTransition, 5f), "no board");
         Assert.Equal("Match2_Fruits", game.CurrentDeck!.Name);
         h.Run(1.5f);
@@ -64,7 +63,7 @@ public class Match2FromGridTests
         // Back on the board: the decks; back on the decks: the grid page.
         var back = SceneObject.Find("BackButton")!.Transform;
         TapCentre(h, back);
-        Assert.True(h.RunUntil(() => SceneObject.Find("DeckGroup")!.GetComponent<Common.Game.UI.PageGroup>()!.IsOpen && game.AllCards.Count == 0, 3f));
+        Assert.True(h.RunUntil(() => SceneObject.Find("DeckGroup")!.GetComponent<Pawsley.Shell.GameUI.PageGroup>()!.IsOpen && game.AllCards.Count == 0, 3f));
         h.Run(1.2f);
         TapCentre(h, back);
         GridGameFixture.AssertBackOnPage(h, ui, "puzzles");
@@ -93,7 +92,7 @@ public class Match2FromGridTests
         h.Run(1f);
         Assert.All(menu.Items, i => Assert.Equal(512f, i.RectTransform.SizeDelta.X));
         // The menu's loaded content frees the scene's wait for the game, so nothing waits on a game not opened yet.
-        Assert.Equal(0, Quenby.Pawsley.ScreenTransition.SceneSwitcher.Instance!.GetWaitListLength());
+        Assert.Equal(0, Pawsley.Shell.ScreenTransition.SceneSwitcher.Instance!.GetWaitListLength());
 
         TapCentre(h, menu.Items[2].RectTransform);
         Match2Layout? Game() => LayoutHandler.Instance?.GetLayout<Match2Layout>(UIBase.MENU_BUTTONS);

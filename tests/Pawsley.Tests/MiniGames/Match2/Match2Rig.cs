@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Common.Game.Selection;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Match2;
-using Quenby.Pawsley.Controller;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Games.Shared.Selection;
+using Pawsley.MiniGames.Match2;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.MiniGames.Match2;
 
@@ -58,8 +58,8 @@ internal sealed class Match2Rig
     public void Choose(string deck)
     {
         H.Tap(ScreenOf(Button(deck).Transform));
-        var page = SceneObject.Find("GameGroup")!.GetComponent<Common.Game.UI.PageGroup>()!;
-        Assert.True(H.RunUntil(() => Game.State is NewJigsaw.GameState.InGame or NewJigsaw.GameState.InTutorial && Game.AllCards.Count > 0
+        var page = SceneObject.Find("GameGroup")!.GetComponent<Pawsley.Shell.GameUI.PageGroup>()!;
+        Assert.True(H.RunUntil(() => Game.State is Pawsley.MiniGames.Jigsaw.GameState.InGame or Pawsley.MiniGames.Jigsaw.GameState.InTutorial && Game.AllCards.Count > 0
             && page.IsOpen && !page.InTransition, 5f), "the board never came into play");
         H.Step();
     }
@@ -87,7 +87,7 @@ internal sealed class Match2Rig
     {
         int coins = Coins.Count;
         ClearBoard();
-        Assert.True(H.RunUntil(() => Coins.Count > coins && Game.AllCards.Count > 0 && Game.State == NewJigsaw.GameState.InGame, 10f),
+        Assert.True(H.RunUntil(() => Coins.Count > coins && Game.AllCards.Count > 0 && Game.State == Pawsley.MiniGames.Jigsaw.GameState.InGame, 10f),
             "no next board after the win screen");
     }
 }

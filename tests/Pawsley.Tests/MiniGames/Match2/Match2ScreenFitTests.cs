@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Match2;
+using Pawsley.MiniGames.Match2;
 
 namespace Pawsley.Tests.MiniGames.Match2;
 

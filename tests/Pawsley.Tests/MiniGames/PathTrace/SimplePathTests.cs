@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.Game.PathTrace;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.MiniGames.PathTrace;
 
 namespace Pawsley.Tests.MiniGames.PathTrace;
 

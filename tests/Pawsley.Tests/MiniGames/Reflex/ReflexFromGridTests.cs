@@ -1,12 +1,12 @@
-using Common.ContentGrid.State;
-using Common.ContentGrid.View.Component.Item;
-using Common.ContentGrid.View.Layout;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.ContentGrid.View.Component.Item;
+using Pawsley.Hub.ContentGrid.View.Layout;
+using Pawsley.MiniGames.Reflex;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using ReflexGame;
 
 namespace Pawsley.Tests.MiniGames.Reflex;
 
@@ -21,7 +21,7 @@ public class ReflexFromGridTests
         Persistency.Registry!.Set("MainNavigationRoute", "ContentGrid");
         var backend = Path.Combine(HeadlessHost.FindContentPath()!, "Backend");
         Persistency.User!.Settings!.Language = "en";
-        Persistency.ContentGridData!.Data = Quenby.Utils.Json.JSONNode.Parse(File.ReadAllText(Path.Combine(backend, "static", "prod", "ContentGrid", "ContentGrid_v1.json")));
+        Persistency.ContentGridData!.Data = Pawsley.Framework.Json.JSONNode.Parse(File.ReadAllText(Path.Combine(backend, "static", "prod", "ContentGrid", "ContentGrid_v1.json")));
         var names = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(backend, "localization", "en.json")));
         foreach (var entry in names.RootElement.EnumerateObject())
             Persistency.Localization!.AddInput("en", entry.Name, entry.Value.GetString() ?? "", true);

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.MiniGames.Reflex;
+using Pawsley.Shell.Sound;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Sound;
-using ReflexGame;
 
 namespace Pawsley.Tests.MiniGames.Reflex;
 
@@ -196,7 +196,7 @@ public class ReflexGameTests
         float landed = Time.GameTime;
         var c = rig.WaitForCharacter(8f);
         Assert.InRange(Time.GameTime - landed, 5.9f, 6.2f);
-        var hand = SceneObject.FindFirst<Quenby.Pawsley.Tutorial.TutorialHand>();
+        var hand = SceneObject.FindFirst<Pawsley.Shell.Tutorial.TutorialHand>();
         Assert.True(hand != null && hand.SceneObject.ActiveInHierarchy, "the guide hand is not shown");
         // The guided character does not run away.
         h.Run(5f);
@@ -272,7 +272,7 @@ public class ReflexGameTests
     private static void NeighbourHooksHold(ReflexRig rig, out Action pay)
     {
         Action? done = null;
-        Quenby.Pawsley.Controller.NeighbourHooks.StartGiftAnimationIfEarned = (coins, d) => { rig.Coins.Add(coins); done = d; return true; };
+        Pawsley.Shell.Controller.NeighbourHooks.StartGiftAnimationIfEarned = (coins, d) => { rig.Coins.Add(coins); done = d; return true; };
         pay = () => done?.Invoke();
     }
 }

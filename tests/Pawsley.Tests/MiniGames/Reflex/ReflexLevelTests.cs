@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Pawsley.MiniGames.Reflex;
 using Pawsley.Tests.Framework;
-using ReflexGame;
 
 namespace Pawsley.Tests.MiniGames.Reflex;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
-using ReflexGame;
-using ReflexGame.Dev;
+using Pawsley.MiniGames.Reflex;
+using Pawsley.MiniGames.Reflex.Dev;
 
 namespace Pawsley.Tests.MiniGames.Reflex;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Model;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Quenby.Pawsley.Controller;
-using ReflexGame;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.MiniGames.Reflex;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.MiniGames.Reflex;
 

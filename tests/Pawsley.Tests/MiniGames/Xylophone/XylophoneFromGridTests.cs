@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Trackville.View.Layout;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.MiniGames.Xylophone;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Games;
-using Quenby.Pawsley.Controller;
-using Xylophone;
 
 namespace Pawsley.Tests.MiniGames.Xylophone;
 
@@ -32,7 +32,7 @@ public class XylophoneFromGridTests
         var (ui, page) = GridGameFixture.OpenPage(h, Page);
         // The boot here syncs no remote configuration: the strip lists what the shipped script lists.
         SelectableSongFactory.RemoteList = _ => new[] { "Song_TwinkleStar", "Song_OdeToJoy", "Song_RowYourBoat" }
-            .Select(n => new Common.Model.Persistent.LuaContentModel { Content = n }).ToList();
+            .Select(n => new Pawsley.Data.Model.Persistent.LuaContentModel { Content = n }).ToList();
         GridGameFixture.Press(page, "Xylophone");
         Assert.True(h.RunUntil(() => Showing(), 25f), "the xylophone did not open; in " + Scenes.ActiveSceneName);
         var coins = new List<int>();

@@ -1,10 +1,9 @@
-using System.Numerics;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
-using Quenby.Pawsley.Controller;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.MiniGames.Xylophone;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Framework;
-using Xylophone;
 
 namespace Pawsley.Tests.MiniGames.Xylophone;
 

@@ -1,7 +1,10 @@
 using Engine.Testing;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Door;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Core.UI.Layout;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -79,10 +82,10 @@ public class HolidayStreetTests
     {
         using var h = new HeadlessHost();
         var ui = Pawsley.Tests.Shell.Controller.StartupFixture.BootToHub(h);
-        Common.Model.Persistent.Persistency.LuaRemoteConfig!.SetData(
+        Pawsley.Data.Model.Persistent.Persistency.LuaRemoteConfig!.SetData(
             "function themeTable() return {zubalo = 'Turkey', trackville = 'Default', genericTheme = 'Default'} end");
-        Common.Utilities.Data.GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
-        ui.States.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_ENTER, new object[] { "test" });
+        Pawsley.Framework.Utilities.Data.GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
+        ui.States.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_ENTER, new object[] { "test" });
         Assert.True(h.RunUntil(() => StreetFixture.Current is { IsReady: true }, 12f));
         var street = StreetFixture.Current!;
 

@@ -3,7 +3,13 @@ using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Zubalo;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Holdable;
+using Pawsley.RolePlay.World.Object.Props;
 
 namespace Pawsley.Tests.RolePlay.World;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Zubalo;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Holdable;
 
 namespace Pawsley.Tests.RolePlay.World;
 

@@ -4,8 +4,8 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.RolePlay.World.Lighting;
 using Pawsley.Tests.Framework;
-using Zubalo;
 using Color = Engine.Color;
 using SkeletonData = Engine.Animation.SkeletonData;
 

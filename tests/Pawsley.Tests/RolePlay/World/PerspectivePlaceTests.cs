@@ -2,10 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Dev;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Lighting;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Core.UI.Layout;
-using Zubalo;
-using Zubalo.Dev;
 
 namespace Pawsley.Tests.RolePlay.World;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.ZubaloV2.Utilities.PixelCollider;
-using Common.ZubaloV2.Utilities.PixelCollider.Dev;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.RolePlay.World.Utilities.PixelCollider;
+using Pawsley.RolePlay.World.Utilities.PixelCollider.Dev;
 
 namespace Pawsley.Tests.RolePlay.World;
 

@@ -1,9 +1,9 @@
-using Common.ZubaloV2.World;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Framework.Core.Scene;
+using Pawsley.RolePlay.World;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Core.Scene;
 
 namespace Pawsley.Tests.RolePlay.World;
 

@@ -1,11 +1,17 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Zubalo;
-using Zubalo.Dev;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Dev;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Lighting;
+using Pawsley.RolePlay.World.Object.Actions;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Generic;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -263,10 +269,10 @@ public class PlaceObjectTests
         Assert.False(hints.IsHandShown);
         h.Run(0.7f);
         Assert.True(hints.IsHandShown);
-        var at = Common.Utilities.TutorialReminder.TutorialReminder.Centre(sky);
+        var at = Pawsley.Shell.Utilities.TutorialReminder.TutorialReminder.Centre(sky);
         Assert.Equal(at.X, hints.Hand!.Position.X, 2);
         Assert.Equal(at.Y, hints.Hand.Position.Y, 2);
-        Assert.True(hints.HandAnimator!.GetBool(Common.Utilities.TutorialReminder.TutorialReminder.Tapping));
+        Assert.True(hints.HandAnimator!.GetBool(Pawsley.Shell.Utilities.TutorialReminder.TutorialReminder.Tapping));
 
         h.Tap(960, 1000);
         Assert.False(hints.IsHandShown);
@@ -275,7 +281,7 @@ public class PlaceObjectTests
         h.Run(10.3f);
         Assert.True(hints.IsHandShown);
         var cups = kitchen.Objects.Where(o => o.ObjectTransform!.SceneObject.Name.StartsWith("Cup", StringComparison.Ordinal))
-            .Select(o => Common.Utilities.TutorialReminder.TutorialReminder.Centre(o.SceneObject.RectTransform!).X).ToList();
+            .Select(o => Pawsley.Shell.Utilities.TutorialReminder.TutorialReminder.Centre(o.SceneObject.RectTransform!).X).ToList();
         Assert.Contains(cups, x => MathF.Abs(x - hints.Hand.Position.X) < 0.05f);
     }
 

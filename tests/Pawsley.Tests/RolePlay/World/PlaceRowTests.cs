@@ -1,14 +1,16 @@
-using Common.ZubaloV2.World;
 using Engine;
 using Engine.Testing;
+using Pawsley.Framework.Core.Scene;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Door;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Utils.Core.Scene;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -26,7 +28,7 @@ public class PlaceRowTests
 
     /// <summary>The shipped rows with the place <paramref name="name"/>'s data changed.</summary>
     private static IEnumerable<Activity> RowsWith(string name, Func<ActivityPlace, ActivityPlace> change) =>
-        global::Pawsley.AppCatalog.Rows().Select(r => r.Name != name ? r : new Activity
+        Pawsley.AppCatalog.Rows().Select(r => r.Name != name ? r : new Activity
         {
             Name = r.Name, Kind = r.Kind, EntryState = r.EntryState, States = r.States, Place = change(r.Place!),
         });
@@ -39,7 +41,7 @@ public class PlaceRowTests
         var states = StateHandler.Instance!;
 
         var places = Activities.Places;
-        Assert.Equal(global::Pawsley.AppCatalog.Rows().Where(r => r.Kind == ActivityKind.Place).Select(r => r.Name), places.Select(r => r.Name));
+        Assert.Equal(Pawsley.AppCatalog.Rows().Where(r => r.Kind == ActivityKind.Place).Select(r => r.Name), places.Select(r => r.Name));
         foreach (var row in places)
         {
             var place = row.Place!;

@@ -1,18 +1,15 @@
-using System.Numerics;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.SoundController;
-using Common.ZubaloV2.State;
-using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Pawsley.Tests.Data;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Menu;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -50,7 +47,7 @@ public class PlacesMenuTests
     public void EveryShippedPlaceCardAndRemoteListEntryIsALinkTheLoaderRoutes()
     {
         using var h = new HeadlessHost();
-        Quenby.Pawsley.Controller.Catalog.Activities.Install(global::Pawsley.AppCatalog.Rows());
+        Pawsley.Shell.Controller.Catalog.Activities.Install(Pawsley.AppCatalog.Rows());
         var content = HeadlessHost.FindContentPath()!;
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "Content", "Zubalo", "ZubaloReferenceContainer.json")));
         var cards = doc.RootElement.GetProperty("References").EnumerateArray().Select(r => r.GetProperty("ContentName").GetString()!).ToList();

@@ -1,8 +1,17 @@
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Testing;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Door;
+using Pawsley.RolePlay.World.Object.Generic;
+using Pawsley.RolePlay.World.Object.Props;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Object.Widgets;
+using Pawsley.RolePlay.World.Save;
+using Pawsley.RolePlay.World.Scene;
 using Pawsley.Tests.Framework;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -113,7 +122,7 @@ public class SceneManagerTests
     }
 
     /// <summary>Content that holds only the head-burst effect (an empty object with a mark of its own).</summary>
-    private sealed class HeadBurstContent : Quenby.Utils.Core.UI.Layout.ILayoutContent
+    private sealed class HeadBurstContent : Pawsley.Framework.Core.UI.Layout.ILayoutContent
     {
         public readonly List<SceneObject> Made = new();
         public System.Collections.IEnumerator NonBlockageLoad(List<string> keys, bool persistent) { yield break; }
@@ -135,7 +144,7 @@ public class SceneManagerTests
     {
         using var h = new HeadlessHost();
         var content = new HeadBurstContent();
-        Quenby.Utils.Core.UI.Layout.LayoutContent.Source = content;
+        Pawsley.Framework.Core.UI.Layout.LayoutContent.Source = content;
         var manager = new SceneObject("Manager").AddComponent<ZubaloSceneManager>();
         manager.Layout = new BarePlace();
         var skeleton = new SceneObject("Visual");
@@ -168,7 +177,7 @@ public class SceneManagerTests
     {
         using var h = new HeadlessHost();
         using var log = new LogSpy();
-        Quenby.Utils.Core.UI.Layout.LayoutContent.Source = new HeadBurstContent();
+        Pawsley.Framework.Core.UI.Layout.LayoutContent.Source = new HeadBurstContent();
         var manager = new SceneObject("Manager").AddComponent<ZubaloSceneManager>();
         manager.PlayHeadBurst(new SceneObject("Visual").Transform); // no layout: nothing to look the template up in
         Assert.Contains(log.Plain, l => l.Contains(ZubaloSceneManager.HeadBurstKey + " is not loaded", StringComparison.Ordinal));
@@ -197,10 +206,10 @@ public class SceneManagerTests
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "Content", "UI", "Templates");
         var expected = new Dictionary<string, ZubaloSceneManager.Scene>
         {
-            ["Zubalo.ZubaloWorldSceneManager"] = ZubaloSceneManager.Scene.World,
+            ["Pawsley.RolePlay.World.Scene.ZubaloWorldSceneManager"] = ZubaloSceneManager.Scene.World,
             // The development room is no place of the world: its records belong to none.
-            ["Zubalo.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
-            ["Zubalo.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
+            ["Pawsley.RolePlay.World.Scene.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
+            ["Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))

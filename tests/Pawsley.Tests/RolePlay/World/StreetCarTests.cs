@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Zubalo;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Vehicle;
 
 namespace Pawsley.Tests.RolePlay.World;
 

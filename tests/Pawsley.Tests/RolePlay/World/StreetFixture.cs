@@ -1,10 +1,10 @@
-using Common.Utilities.Data;
-using Engine;
 using Engine.Testing;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -32,7 +32,7 @@ public static class StreetFixture
     /// <summary>Enters the street again from inside the world (after a place or a way out).</summary>
     public static ZubaloSceneLayout Reopen(HeadlessHost h)
     {
-        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(UIBase.ZUBALO_WORLD, new object[0]);
+        Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(UIBase.ZUBALO_WORLD, new object[0]);
         Assert.True(h.RunUntil(() => Current is { IsReady: true }, 12f), "Stuck in " + StartupFixture.Current);
         return Current!;
     }

@@ -1,7 +1,14 @@
-using Common.Model.Persistent;
-using Engine;
 using Engine.Testing;
-using Zubalo;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Door;
+using Pawsley.RolePlay.World.Object.Props;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Object.Widgets;
+using Pawsley.RolePlay.World.Scene;
+using Pawsley.RolePlay.World.Scene.Street;
+using Pawsley.RolePlay.World.Tutorial;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -78,7 +85,7 @@ public class StreetHintTests
         var rider = steps[0].TargetRects[^1];
         Assert.Contains(rider, street.CharacterObjects.Where(c => c.IsInMotorbike).Select(c => c.InteractionRect));
         AssertAt(ZubaloTutorialReminder.Centre(rider), reminder);
-        Assert.True(reminder.HandAnimator!.GetBool(Common.Utilities.TutorialReminder.TutorialReminder.Dragging));
+        Assert.True(reminder.HandAnimator!.GetBool(Pawsley.Shell.Utilities.TutorialReminder.TutorialReminder.Dragging));
     }
 
     [Fact]
@@ -87,7 +94,7 @@ public class StreetHintTests
         using var h = new HeadlessHost();
         var street = StreetFixture.Open(h);
         Hints(h, street);
-        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
         Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f));
         street = StreetFixture.Reopen(h);
         var manager = Hints(h, street);

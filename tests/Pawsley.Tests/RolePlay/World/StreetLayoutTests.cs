@@ -1,12 +1,22 @@
 using System.Numerics;
-using Common.Controller.Analytics;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Framework.Core.State;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Door;
+using Pawsley.RolePlay.World.Object.Props;
+using Pawsley.RolePlay.World.Object.UserInterface;
+using Pawsley.RolePlay.World.Save;
+using Pawsley.RolePlay.World.Scene;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -244,8 +254,8 @@ public class StreetLayoutTests
         Assert.Equal((UIBase.ZUBALO_CHARACTER_SELECT, true), (states[0].Item1, states[0].Item2 - start is >= 2.5f and < 2.6f));
     }
 
-    private static Quenby.Utils.Core.UI.Layout.AbstractLayout? LayoutOn() =>
-        Quenby.Utils.Core.UI.Layout.LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons);
+    private static Pawsley.Framework.Core.UI.Layout.AbstractLayout? LayoutOn() =>
+        Pawsley.Framework.Core.UI.Layout.LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons);
 
     [Theory]
     [InlineData("Default", true)]
@@ -265,7 +275,7 @@ public class StreetLayoutTests
         Assert.Single(log.Plain, l => l.StartsWith("(ZubaloSceneLayout) The world's theme", StringComparison.Ordinal));
 
         var street = StreetFixture.Open(h);
-        Assert.Null(Quenby.Utils.Core.UI.Layout.LayoutHandler.Instance!.GetLayout(UIBase.SETTINGS_BUTTON)); // the hub's bar is not left over it
+        Assert.Null(Pawsley.Framework.Core.UI.Layout.LayoutHandler.Instance!.GetLayout(UIBase.SETTINGS_BUTTON)); // the hub's bar is not left over it
         var ball = street.ZubaloGameObjects.First(o => o.IsDraggable);
         Assert.Null(street.FindByCharacterId(7));
         ZubaloSaveManager.NonPlayableCharacters.Add(new ZubaloNonPlayableCharacterSaveData { CharacterId = -999, CurrentScene = ZubaloSceneManager.Scene.World });

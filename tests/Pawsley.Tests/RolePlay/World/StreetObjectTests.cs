@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Pawsley.Tests.Framework;
-using Zubalo;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
 
 namespace Pawsley.Tests.RolePlay.World;
 

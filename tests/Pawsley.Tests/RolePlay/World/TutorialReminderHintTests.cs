@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Utilities.TutorialReminder;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Zubalo;
+using Pawsley.RolePlay.World.Tutorial;
+using Pawsley.Shell.Utilities.TutorialReminder;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.RolePlay.World;

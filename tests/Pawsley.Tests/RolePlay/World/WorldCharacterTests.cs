@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Zubalo;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Save;
 using Pawsley.Tests.Shell.Controller;
-using Scene = Zubalo.ZubaloSceneManager.Scene;
+using Scene = Pawsley.RolePlay.World.Scene.ZubaloSceneManager.Scene;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -129,7 +133,7 @@ public class WorldCharacterTests
         int npcRecords = ZubaloSaveManager.NonPlayableCharacterSaveData.Count;
 
         var first = street;
-        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
         Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
         street = StreetFixture.Reopen(h);
         Assert.NotSame(first, street);
@@ -157,7 +161,7 @@ public class WorldCharacterTests
         Assert.Equal(2, players.Count);
         ZubaloSaveManager.CharacterSaveData.Single(r => r.CharacterId == players[0]).CurrentScene = Scene.Hairdresser;
 
-        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
         Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
         street = StreetFixture.Reopen(h);
 
@@ -290,8 +294,8 @@ public class PresetTests
         street.Back();
         Assert.True(h.RunUntil(() => StreetFixture.Current == null && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
         Assert.False(ZubaloSaveManager.IsAvailableForLoad);
-        Common.Utilities.Data.GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
-        Quenby.Utils.Core.State.StateHandler.Instance!.SetState(Quenby.Pawsley.Controller.UIBase.ZUBALO_ENTER, new object[] { "test" });
+        Pawsley.Framework.Utilities.Data.GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
+        Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_ENTER, new object[] { "test" });
         Assert.True(h.RunUntil(() => StreetFixture.Current is { IsReady: true }, 12f), "Stuck in " + StartupFixture.Current);
         street = StreetFixture.Current!;
         presets = Presets(street);

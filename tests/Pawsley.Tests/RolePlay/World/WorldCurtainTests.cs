@@ -1,16 +1,17 @@
-using System.Collections;
 using System.Numerics;
-using Common.Addressables;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Testing;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
 using Pawsley.Tests.Data;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Testing;
-using Zubalo;
+using Pawsley.RolePlay.World.Object.Effect;
+using Pawsley.RolePlay.World.Object.UserInterface;
+using Pawsley.RolePlay.World.Object.Vehicle;
 
 namespace Pawsley.Tests.RolePlay.World;
 

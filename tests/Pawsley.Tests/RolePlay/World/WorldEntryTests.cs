@@ -1,20 +1,19 @@
 using System.Numerics;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.ZubaloV2.State;
 using Engine;
 using Engine.Testing;
-using Pawsley.Tests.Data;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Zubalo;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -57,7 +56,7 @@ public class WorldEntryTests
     public void AWorldLinkOpensItsStateExactlyAndAnyOtherOpensTheStreet(string? link, string state)
     {
         using var h = new HeadlessHost();
-        Activities.Install(global::Pawsley.AppCatalog.Rows());
+        Activities.Install(Pawsley.AppCatalog.Rows());
         using var log = new LogSpy();
         Assert.Equal(state, ZubaloLoaderLayout.StateOf(link));
         bool known = link == null || ZubaloLoaderLayout.Routes.ContainsKey(link);
@@ -226,14 +225,14 @@ public class WorldEntryTests
         StartupFixture.BootToHub(h);
         var sink = new RecordingAnalytics().Install();
 
-        Assert.True(Common.ContentGrid.State.ContentGridState.SetLink("Zubalo->World", "", new[] { "main", "play", "world" }));
+        Assert.True(Pawsley.Hub.ContentGrid.State.ContentGridState.SetLink("Zubalo->World", "", new[] { "main", "play", "world" }));
         Assert.True(h.RunUntil(() => Shown<ZubaloSceneLayout>(), 12f), "Stuck in " + StartupFixture.Current);
         var started = Assert.Single(sink.Events, e => e.Name == "ZUBALO_START" && e.Service == RecordingAnalytics.Product);
         Assert.Equal(("world", "main", "play"), ((string?)started["from"], (string?)started["category"], (string?)started["row"]));
         ((ZubaloSceneLayout)On(ZubaloWorld.MenuButtons)!).Back();
         Assert.True(h.RunUntil(StartupFixture.AtHub, 10f));
 
-        var car = SceneObject.FindFirst<Common.Trackville.View.Component.ZubaloWorldEnterCar>();
+        var car = SceneObject.FindFirst<Pawsley.Hub.Trackville.View.Components.ZubaloWorldEnterCar>();
         Assert.NotNull(car);
         sink.Clear();
         car!.EnterZubaloWorld();

@@ -1,7 +1,10 @@
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Zubalo;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.UserInterface;
+using Pawsley.RolePlay.World.Object.Widgets;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -97,7 +100,7 @@ public class WorldWidgetTests
         billboard.OnClickObject();
         Assert.False(billboard.IsAnimationPlaying);
         Assert.False(street.CanInteract);
-        Assert.True(h.RunUntil(() => StartupFixtureState() == Quenby.Pawsley.Controller.UIBase.ZUBALO_CHARACTER_SELECT, 6f),
+        Assert.True(h.RunUntil(() => StartupFixtureState() == Pawsley.Shell.Controller.UIBase.ZUBALO_CHARACTER_SELECT, 6f),
             "at " + StartupFixtureState());
     }
 

@@ -1,12 +1,11 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Engine;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Shell.CameraControl;

@@ -1,14 +1,14 @@
-using Common.Model.Persistent;
-using Common.Utilities.Data;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Data.Sync;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using static Common.Controller.Net.Sync.SyncPhaseController;
+using static Pawsley.Data.Controller.Net.Sync.SyncPhaseController;
 
 namespace Pawsley.Tests.Shell.Controller;
 

@@ -1,9 +1,9 @@
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Pawsley.Controller;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.Shell.Controller;
 

@@ -1,12 +1,12 @@
 using System.Collections;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
 using Engine.Testing;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.Shell.Controller;
 
@@ -37,7 +37,7 @@ internal sealed class GridAndOnboarding
         NeighbourHooks.InitContentGrid = () => { }; // the tests register their own grid states
         NeighbourHooks.ContentGridSetLink = (link, second, origin) => { Links.Add((link, second, origin)); return Follows; };
         NeighbourHooks.ContentGridCurrentData = () => CurrentData;
-        Quenby.Pawsley.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); Scenarios.Add(s); };
+        Pawsley.Shell.View.PopupServices.StartScenario = (s, back) => { Assert.Null(back); Scenarios.Add(s); };
         return this;
     }
 }

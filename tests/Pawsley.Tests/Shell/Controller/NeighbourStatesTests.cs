@@ -1,8 +1,7 @@
-using Engine.Testing;
 using Engine;
+using Engine.Testing;
+using Pawsley.Shell.ScreenTransition;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
 
 namespace Pawsley.Tests.Shell.Controller;
 

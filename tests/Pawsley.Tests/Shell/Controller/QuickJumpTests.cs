@@ -1,13 +1,10 @@
-using Common.Game.EventSystems;
-using LearningGame;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Game;
+using Pawsley.Framework.Core.History;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.EventSystems;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Controller;
-using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Shell.Controller;
 
@@ -110,11 +107,11 @@ public class QuickJumpTests
     public void ALearningLinkSetsTheGlyphTypeBeforeTheLearningScene()
     {
         using var h = new HeadlessHost();
-        RegisterScene(h, global::Pawsley.AppCatalog.LearningScene);
+        RegisterScene(h, Pawsley.AppCatalog.LearningScene);
         var ui = StartupFixture.BootToHub(h);
 
         Assert.True(QuickJump.Jump("game/numbers"));
         Assert.Equal(GlyphType.Numbers, ui.LearningData!.GameType);
-        Assert.True(h.RunUntil(() => Scenes.ActiveSceneName == global::Pawsley.AppCatalog.LearningScene, 3f));
+        Assert.True(h.RunUntil(() => Scenes.ActiveSceneName == Pawsley.AppCatalog.LearningScene, 3f));
     }
 }

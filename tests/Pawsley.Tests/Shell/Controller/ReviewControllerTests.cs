@@ -1,8 +1,8 @@
-using Common.Model.Persistent;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Events;
+using Pawsley.Shell.Controller.Review;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Events;
 
 namespace Pawsley.Tests.Shell.Controller;
 

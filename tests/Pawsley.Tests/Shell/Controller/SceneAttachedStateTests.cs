@@ -1,14 +1,14 @@
-using Common.Addressables;
-using Common.Controller.States;
-using Common.Game.Coloring;
-using Common.Model.Game.Reference;
-using Common.Model.Persistent;
-using Common.Trackville.View.Layout;
-using Engine.Testing;
 using Engine;
+using Engine.Testing;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Painting;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
+using Pawsley.Shell.ScreenTransition;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
 
 namespace Pawsley.Tests.Shell.Controller;
 

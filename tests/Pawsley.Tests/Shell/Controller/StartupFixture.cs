@@ -1,10 +1,9 @@
 using System.Collections;
-using Common.Trackville.View.Layout;
 using Engine.Testing;
-using Pawsley;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Tests.Shell.Controller;
 

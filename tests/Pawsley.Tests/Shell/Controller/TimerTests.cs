@@ -1,16 +1,16 @@
-using Common.Game.EventSystems;
-using Quenby.Pawsley.ScreenTransition;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.EventSystems;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Framework.View;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Timer = Quenby.Pawsley.Controller.Timer;
+using Timer = Pawsley.Shell.Controller.Timer;
 
 namespace Pawsley.Tests.Shell.Controller;
 

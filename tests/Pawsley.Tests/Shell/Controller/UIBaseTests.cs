@@ -1,22 +1,20 @@
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Common.Controller.Net;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Model.Support;
-using Common.Trackville.State;
-using Common.Utilities.Data;
-using Common.Utilities.SoundController;
 using Engine;
-using Engine.Audio;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Hub.Trackville.State;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.Controller.Pending;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Utilities.SoundController;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Pawsley.Controller.Pending;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Shell.Controller;
 
@@ -136,7 +134,7 @@ public class UIBaseTests
         Assert.True(Screen.NeverSleep);
         Assert.False(Input.MultiTouchEnabled);
         Assert.False(App.EngineAnalytics.Enabled);
-        Assert.NotNull(ui.GetComponent<Quenby.Utils.Tween.Tweener>());
+        Assert.NotNull(ui.GetComponent<Pawsley.Framework.Tween.Tweener>());
         Assert.Contains("Pocomo v.1.23 Starting!", log.Plain);
         Assert.Contains("(UIBase) States init!!", log.Plain);
         Assert.True(log.Plain.IndexOf("(State Handler) State setted: Default") < log.Plain.IndexOf("(State Handler) State setted: TrackvilleInit"));

@@ -1,6 +1,5 @@
 using Engine.Testing;
-using Quenby.Utils.Core.UI.Demo;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Shell.Dev;
 
 namespace Pawsley.Tests.Framework.Core.UI;
 

@@ -1,15 +1,14 @@
-using Common.Model.Persistent;
+using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
 using Pawsley.Tests.Data;
 using Pawsley.Tests.Framework;
-using Pawsley.Tests.Shell;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.UI;
 
 namespace Pawsley.Tests.Shell.Language;
 

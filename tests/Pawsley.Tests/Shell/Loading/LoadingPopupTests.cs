@@ -1,14 +1,15 @@
-using Common.Game.Media;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.IO;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Media;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.View;
+using Pawsley.Shell.View.Loading;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Events;
 
 namespace Pawsley.Tests.Shell.Loading;
 

@@ -1,8 +1,8 @@
-using Common.Model.Persistent;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Shell.Misc;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.Misc;
-using Quenby.Pawsley.View;
 
 namespace Pawsley.Tests.Shell.Misc;
 
@@ -23,7 +23,7 @@ public class PopupTickerTests
         rig.MessageLabels("AccountVerify");
         var user = Persistency.User!;
         user.Verified = verified;
-        user.Email = guest ? "guest123@" + Common.Model.Persistent.UserData.User.GuestMailDomain : "parent@example.org";
+        user.Email = guest ? "guest123@" + Pawsley.Data.Model.Persistent.UserData.User.GuestMailDomain : "parent@example.org";
         Assert.Equal(guest, user.IsDummy);
         Persistency.Registry!.Set(PopupTicker.TickKey, tick.ToString());
 

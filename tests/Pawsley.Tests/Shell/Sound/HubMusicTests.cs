@@ -1,10 +1,10 @@
-using Common.Model.Persistent;
 using Engine.Audio;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
 
 namespace Pawsley.Tests.Shell.Sound;
 

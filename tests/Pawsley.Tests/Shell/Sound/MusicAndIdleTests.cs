@@ -1,12 +1,12 @@
-using Common.Model.Persistent;
+using Engine;
 using Engine.Audio;
 using Engine.Testing;
-using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
 using Pawsley.Tests.Data;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
 
 namespace Pawsley.Tests.Shell.Sound;
 

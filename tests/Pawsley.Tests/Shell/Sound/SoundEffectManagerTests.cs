@@ -1,8 +1,8 @@
+using Engine;
 using Engine.Audio;
 using Engine.Testing;
-using Engine;
+using Pawsley.Shell.Sound;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Sound;
 
 namespace Pawsley.Tests.Shell.Sound;
 

@@ -1,11 +1,10 @@
-using Common.Model.Persistent.UserData;
-using Common.Model.Persistent;
+using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Engine.Web;
-using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Shell.Misc;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.Misc;
 
 namespace Pawsley.Tests.Shell.Splash;
 

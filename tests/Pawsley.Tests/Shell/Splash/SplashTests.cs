@@ -1,14 +1,13 @@
-using System.Numerics;
-using Common.Model.Persistent;
-using Common.Splash;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Misc;
+using Pawsley.Shell.Splash;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Misc;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Shell.Splash;

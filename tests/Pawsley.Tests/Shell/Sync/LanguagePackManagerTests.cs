@@ -1,7 +1,7 @@
-using Quenby.Pawsley.Misc.Language;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Shell.Misc.Language;
 using Pawsley.Tests.Framework;
 
 namespace Pawsley.Tests.Shell.Sync;

@@ -1,19 +1,19 @@
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Model.Support;
-using Common.Utilities.Data;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Shell.Controller.Sync;
+using Pawsley.Shell.View;
+using Pawsley.Shell.View.Loading;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Data.Sync;
 using Pawsley.Tests.Framework;
 using Pawsley.Tests.Shell.Controller;
 using Pawsley.Tests.Shell.Loading;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Shell.Sync;
 

@@ -1,16 +1,15 @@
 using System.Collections;
-using Common.Controller.Analytics;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Shell.Controller.Sync;
 using Pawsley.Tests.Data.Net;
 using Pawsley.Tests.Data.Sync;
 using Pawsley.Tests.Shell.Loading;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
 
 namespace Pawsley.Tests.Shell.Sync;
 
@@ -46,7 +45,7 @@ internal sealed class SyncRig
     {
         H = h;
         // The app's wiring gives the sync phases the shell's language packs and opening popup.
-        global::Pawsley.AppRoot.Wire();
+        Pawsley.AppRoot.Wire();
         Popups = new PopupRig(h);
         new FakeVideoDecoder { Failure = "no video here" }.Install();
         Backend = new FakeBackend(h);

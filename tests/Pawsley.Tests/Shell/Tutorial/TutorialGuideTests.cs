@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Common.Game.UI;
-using Common.Model.Persistent;
-using Common.Model;
+using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine;
+using Pawsley.Data.Model;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Tween;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Tutorial;
 using Pawsley.Tests.Data;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Utils.Tween;
 
 namespace Pawsley.Tests.Shell.Tutorial;
 
@@ -159,8 +159,8 @@ public class TutorialControllerTests
     {
         using var h = Host();
         var ui = Pawsley.Tests.Shell.Controller.StartupFixture.BootToHub(h);
-        ui.States.SetState(Quenby.Pawsley.Controller.UIBase.RAMADAN_WAGON, new object[0]);
-        Assert.True(h.RunUntil(Pawsley.Tests.Shell.Controller.StartupFixture.AtHubOr(Quenby.Pawsley.Controller.UIBase.RAMADAN_WAGON), 10f));
+        ui.States.SetState(Pawsley.Shell.Controller.UIBase.RAMADAN_WAGON, new object[0]);
+        Assert.True(h.RunUntil(Pawsley.Tests.Shell.Controller.StartupFixture.AtHubOr(Pawsley.Shell.Controller.UIBase.RAMADAN_WAGON), 10f));
 
         var c = new SceneObject("Guide").AddComponent<TutorialController>();
         var back = new SceneObject("Back").AddComponent<BackButtonController>();

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
 using Engine.Testing;
-using Engine;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Json;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
+using Pawsley.Shell.View;
 
 namespace Pawsley.Tests.Shell.View;
 

@@ -1,12 +1,11 @@
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Engine;
 using Engine.Testing;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Json;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Json;
+using Pawsley.Shell.View;
 
 namespace Pawsley.Tests.Shell.View;
 
@@ -308,8 +307,8 @@ public class OpeningPhaseTests
         rig.Label("UI_News", "News");
         Persistency.LuaRemoteConfig!.SetData(
             "function openingPopup(ctx) return {header = 'UI_News', description = 'UI_News_Text', button = ''} end\n");
-        Common.Controller.Net.Sync.SyncShell.OpenOpeningPopup = OpeningPopup.Show;
-        var phase = new Common.Controller.Net.Sync.OpeningPopupPhase();
+        Pawsley.Data.Controller.Net.Sync.SyncShell.OpenOpeningPopup = OpeningPopup.Show;
+        var phase = new Pawsley.Data.Controller.Net.Sync.OpeningPopupPhase();
         bool? result = null;
         phase.CompleteEvent.AddListener(r => result = r);
 

@@ -1,8 +1,8 @@
-using Common.Controller.Analytics;
-using Common.Controller.Net;
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Controller.Net;
+using Pawsley.Shell.View;
 using Pawsley.Tests.Framework;
-using Quenby.Pawsley.View;
 
 namespace Pawsley.Tests.Shell.View;
 

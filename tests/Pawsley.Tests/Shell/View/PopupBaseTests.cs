@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Layout;
-using Def = Quenby.Pawsley.View.BackgroundedPopup.ButtonDefinition;
+using Pawsley.Framework.Core.History;
+using Pawsley.Shell.View;
+using Def = Pawsley.Shell.View.BackgroundedPopup.ButtonDefinition;
 
 namespace Pawsley.Tests.Shell.View;
 

@@ -1,18 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Tween;
+using Pawsley.Shell.View;
 
 namespace Pawsley.Tests.Shell.View;
 

@@ -1,11 +1,11 @@
-using Common.Addressables;
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Misc;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Misc;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Addressables;
+namespace Pawsley.Data.Controller.Addressables;
 
 /// <summary>
 /// Loads the content containers of screens by key (group "UI" of the content manager), keeps them while screens

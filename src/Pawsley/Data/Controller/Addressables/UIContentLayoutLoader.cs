@@ -1,7 +1,7 @@
 using System.Collections;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
 
-namespace Common.Controller.Addressables;
+namespace Pawsley.Data.Controller.Addressables;
 
 /// <summary>The layouts' content loader over the UI content handler of the current host.</summary>
 public sealed class UIContentLayoutLoader : ILayoutContent

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Common.Model.Persistent;
-using Common.Model.Support;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Analytics;
+namespace Pawsley.Data.Controller.Analytics;
 
 /// <summary>
 /// The single entry point for usage analytics: adds the user id to an event, logs it and forwards it to

@@ -1,6 +1,6 @@
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Analytics;
+namespace Pawsley.Data.Controller.Analytics;
 
 /// <summary>The product-analytics service: events with a parameter map, the user id and user properties.</summary>
 public interface IProductAnalyticsService

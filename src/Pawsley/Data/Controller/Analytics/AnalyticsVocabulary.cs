@@ -1,4 +1,4 @@
-namespace Common.Controller.Analytics;
+namespace Pawsley.Data.Controller.Analytics;
 
 // The vocabularies every reporting site uses. Names are sent as they stand, misspellings included.
 public static partial class AnalyticsHandler

@@ -2,12 +2,12 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Common.Utilities.Debug;
-using Common.Utilities.IO;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.IO;
 using Pawsley.Json;
 
-namespace Common.Controller.Net;
+namespace Pawsley.Data.Controller.Net;
 
 /// <summary>
 /// The backend's addresses and shared secrets. None of them is built into the app: each comes, in this order,

@@ -1,20 +1,20 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Model.Support;
-using Common.Utilities.Debug;
-using Common.Utilities.IO;
 using Engine;
-using Quenby.Pawsley.Misc;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Json;
-using Quenby.Utils.Net;
-using Quenby.Utils.Net.Loading;
-using Quenby.Utils.Strings;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Misc;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
+using Pawsley.Data.Net;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Strings;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.IO;
 
-namespace Common.Controller.Net;
+namespace Pawsley.Data.Controller.Net;
 
 /// <summary>
 /// The app's client of its backend: one static operation per endpoint. Each builds an address and, where needed,
@@ -409,7 +409,7 @@ public static class Connection
 
     /// <summary>The app version as a decimal text ("1.23").</summary>
     internal static string VersionText() =>
-        Common.Model.Persistent.LuaRemoteConfig.AppVersionNumber().ToString(CultureInfo.InvariantCulture);
+        Model.Persistent.LuaRemoteConfig.AppVersionNumber().ToString(CultureInfo.InvariantCulture);
 
     private static string PlatformName => EngineHost.Current != null ? App.Platform : "Desktop";
 

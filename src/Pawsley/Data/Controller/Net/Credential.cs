@@ -1,11 +1,11 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Common.Utilities.Debug;
-using Common.Utilities.IO;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.IO;
 using Pawsley.Json;
 
-namespace Common.Controller.Net;
+namespace Pawsley.Data.Controller.Net;
 
 /// <summary>
 /// The install's sign-in secret: the backend mints it when the install registers its account or proves an
@@ -42,7 +42,7 @@ public static class Credential
     }
 
     /// <summary>Keeps the secret of a backend answer that carries one; false when it carries none.</summary>
-    public static bool TakeFrom(Quenby.Utils.Json.JSONNode? reply)
+    public static bool TakeFrom(Framework.Json.JSONNode? reply)
     {
         var secret = reply?[AnswerMember].Value ?? "";
         if (secret.Length == 0) return false;

@@ -1,8 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
-using Common.Model;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace LearningGame;
+namespace Pawsley.Data.Model.Game;
 
 /// <summary>Which glyphs the learning game teaches.</summary>
 public enum GlyphType

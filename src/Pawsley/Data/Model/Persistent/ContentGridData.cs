@@ -1,7 +1,7 @@
-using Common.Utilities.IO;
-using Common.Utilities.IO.Files.DataFile;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.DataFile;
 
-namespace Common.Model.Persistent;
+namespace Pawsley.Data.Model.Persistent;
 
 /// <summary>The content-grid description downloaded during sync, kept in "content_grid.txt" across starts.</summary>
 public class ContentGridData : JsonDataFile

@@ -1,9 +1,8 @@
-using Common.Utilities.Debug;
-using Common.Utilities.Data.Container;
-using Engine;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data.Container;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Model.Persistent;
+namespace Pawsley.Data.Model.Persistent;
 
 /// <summary>Web addresses of the help documents by key; "$lang" in an address reads as the current language.</summary>
 public class Documents : AbstractJsonDataContainer

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Model.Persistent;
+namespace Pawsley.Data.Model.Persistent;
 
 /// <summary>
 /// Localization tables: texts by language code and label. The table packed into the app is in force until

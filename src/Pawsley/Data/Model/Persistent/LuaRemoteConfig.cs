@@ -1,13 +1,12 @@
 using System.Globalization;
-using Common.Model.Support;
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
-using Common.Utilities.IO;
-using Common.Utilities.IO.Files.Text;
-using Engine;
 using MoonSharp.Interpreter;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.Text;
 
-namespace Common.Model.Persistent;
+namespace Pawsley.Data.Model.Persistent;
 
 /// <summary>The texts of the opening popup.</summary>
 public class LuaOpeningPopupModel

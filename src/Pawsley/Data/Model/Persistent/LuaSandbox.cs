@@ -1,10 +1,10 @@
 using System.Runtime.CompilerServices;
-using Common.Utilities.Debug;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Debugging;
 using MoonSharp.Interpreter.Platforms;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Model.Persistent;
+namespace Pawsley.Data.Model.Persistent;
 
 /// <summary>
 /// One Lua interpreter for remote configuration scripts, shut off from the machine: no file access, no

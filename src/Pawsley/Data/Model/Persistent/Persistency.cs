@@ -1,15 +1,15 @@
 using System.Globalization;
-using Common.Model.Persistent.UserData;
-using Common.Model.Support;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Utilities.IO;
-using Common.Utilities.IO.Files.DataFile;
-using Common.Utilities.IO.Files.Download;
 using Engine;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Data.Model.Support;
+using Pawsley.Data.Utilities.IO.Files.Download;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.DataFile;
 
-namespace Common.Model.Persistent;
+namespace Pawsley.Data.Model.Persistent;
 
 /// <summary>
 /// The static root of the app's persisted data: the registry, the backend's static data, the localization

@@ -1,7 +1,7 @@
 using Engine;
-using AppLanguage = Quenby.Utils.Localization.SystemLanguage;
+using AppLanguage = Pawsley.Framework.Localization.SystemLanguage;
 
-namespace Common.Model.Support;
+namespace Pawsley.Data.Model.Support;
 
 /// <summary>
 /// The device facts and packed text resources that the data model reads, from the engine's platform

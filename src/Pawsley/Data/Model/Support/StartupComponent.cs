@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Audio;
 
-namespace Common.Model.Support;
+namespace Pawsley.Data.Model.Support;
 
 /// <summary>
 /// What the data model asks of the app's start-up component: its mixer, its parsed version and its

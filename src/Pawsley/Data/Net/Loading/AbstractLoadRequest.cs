@@ -1,10 +1,9 @@
 using System.Collections;
 using Engine;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
-using Quenby.Utils.Sort;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
 
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>
 /// One transfer of the request loader: made by its creator, who attaches its listeners, then added to

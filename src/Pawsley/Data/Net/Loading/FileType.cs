@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>What a memory request asks for and how it sends its form.</summary>
 public enum FileType

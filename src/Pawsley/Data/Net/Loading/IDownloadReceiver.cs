@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>
 /// Takes a transfer's body in chunks as it arrives, on the transfer's own thread (see <see cref="LoadStreamHandler"/>).

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>An event without an argument; listeners run in the order they were added, a failing one is logged.</summary>
-public class LoadEvent : Quenby.Utils.Events.ArgEvent { }
+public class LoadEvent : Framework.Events.ArgEvent { }

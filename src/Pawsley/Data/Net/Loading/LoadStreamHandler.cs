@@ -1,6 +1,6 @@
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>
 /// Writes a transfer's body straight into a file, chunk by chunk, as it arrives on the transfer's thread; nothing

@@ -1,7 +1,6 @@
 using Engine;
-using Quenby.Utils.Sort;
 
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>
 /// The app's single HTTP request queue: one transfer at a time, the smallest priority number first, equal

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Net;
 using System.Text;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Audio;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>
 /// A request whose answer is kept in memory: as text (TEXT, POST_JSON, GET_JSON), raw bytes (BYTE), a texture

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Sort;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>Anything that is served by its priority.</summary>
 public interface IPriorityHolder

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>
 /// The most bytes a reply's body may have, counted after decompression, by the kind of request. A larger

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>A GET whose body goes straight into a file through a <see cref="LoadStreamHandler"/>.</summary>
 public class StreamLoadRequest : AbstractLoadRequest

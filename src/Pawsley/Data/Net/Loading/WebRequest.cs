@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Text;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>How a web request ended.</summary>
 public enum WebRequestResult

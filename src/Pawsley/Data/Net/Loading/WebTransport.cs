@@ -1,7 +1,7 @@
 using System.Net;
 using Engine;
 
-namespace Quenby.Utils.Net.Loading;
+namespace Pawsley.Data.Net.Loading;
 
 /// <summary>
 /// The app's one HTTP client. Time-outs are not the client's business: every transfer is watched on the

@@ -1,4 +1,4 @@
-namespace Common.Utilities.Enums;
+namespace Pawsley.Data.Utilities.Enums;
 
 /// <summary>Where a downloadable file stands.</summary>
 public enum DownloadStatus

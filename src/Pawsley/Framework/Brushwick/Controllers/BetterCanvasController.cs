@@ -1,9 +1,8 @@
 using System.Collections;
-using Brushwick.Controllers;
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
 
-namespace Brushwick.Controllers;
+namespace Pawsley.Framework.Brushwick.Controllers;
 
 /// <summary>The book's canvas: the library's canvas with the app's camera settings.</summary>
 public class BetterCanvasController : CanvasController

@@ -1,16 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Brushwick.Canvas.History.Commands;
-using Brushwick.Canvas.History;
-using Brushwick.Utils;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Painting;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Canvas.History;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Brushwick.Controllers;
+namespace Pawsley.Framework.Brushwick.Controllers;
 
 /// <summary>
 /// The centre of a painting scene: opens a page, keeps the painted layer ("BackLayer") and the outline layer

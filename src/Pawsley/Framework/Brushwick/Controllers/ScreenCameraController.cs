@@ -1,12 +1,12 @@
 using System.Numerics;
-using Brushwick.Canvas.Configs;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Brushwick.Controllers;
+namespace Pawsley.Framework.Brushwick.Controllers;
 
 public enum CameraOrientation { Horizontal = 0, Horizontal180 = 1, Vertical90 = 2, VerticalMinus90 = 3 }
 
@@ -145,7 +145,7 @@ public class ScreenCameraController : Behaviour
                 cameraSize.CheckBounds();
             }
         }
-        cameraSize.Step(Time.DeltaTime);
+        cameraSize.Step(Engine.Time.DeltaTime);
     }
 
     protected override void OnDestroy()

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Brushwick.Controllers;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Painting;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Brushwick.Tools;
+namespace Pawsley.Framework.Brushwick.Tools;
 
 /// <summary>A brush: a chain of filter nodes, the node every input runs first, and its sizes.</summary>
 public sealed class Brush

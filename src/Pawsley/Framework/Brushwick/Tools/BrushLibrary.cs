@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine;
 using Engine.Painting;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Framework.Brushwick.Utils;
 
-namespace Brushwick.Tools;
+namespace Pawsley.Framework.Brushwick.Tools;
 
 /// <summary>
 /// The library's ready brushes (pencil, marker, crayon, spray, glitter, fill, eraser) and their stamp shapes, made once

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Brushwick.Utils;
-using Common.Utilities.Debug;
-using Engine.Painting;
 using Engine;
+using Engine.Painting;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Brushwick.Tools;
+namespace Pawsley.Framework.Brushwick.Tools;
 
 /// <summary>A node of a brush.</summary>
 public abstract class Filter
@@ -514,7 +514,7 @@ public sealed class BindTileTexToStartImage : FilterWithNextNode
 {
     public override bool FilterBody(BrushContext c)
     {
-        if (!c.IsFirstPointInLine || c.Canvas.PageConfig is not { } page || !Brushwick.Canvas.Configs.Extensions.HasStartTexture(page, out var start)) return true;
+        if (!c.IsFirstPointInLine || c.Canvas.PageConfig is not { } page || !Canvas.Configs.Extensions.HasStartTexture(page, out var start)) return true;
         foreach (var p in new[] { c.BasePoints.FirstOrDefault(), c.Points.FirstOrDefault() })
         {
             if (p?.Material == null) continue;
@@ -596,7 +596,7 @@ public sealed class RandomClippingMaskOnBegining : FilterWithNextNode
     public override bool FilterBody(BrushContext c)
     {
         if (c.IsFirstPointInLine) baseVector = new Vector2(Rand.Value * 100f, Rand.Value * 100f);
-        else baseVector.Y += Time.DeltaTime * 0.01f;
+        else baseVector.Y += Engine.Time.DeltaTime * 0.01f;
         c.ClippingMaskOffset = baseVector;
         return true;
     }
@@ -729,7 +729,7 @@ public sealed class CameraControllFilter : FilterWithNextNode
     {
         if (!c.IsFinalAcrossAllTouches) return false;
         var cam = c.SourceInputCamera;
-        var controller = cam?.SceneObject.GetComponent<Brushwick.Controllers.ScreenCameraController>();
+        var controller = cam?.SceneObject.GetComponent<Controllers.ScreenCameraController>();
         if (cam == null || controller == null) return false;
         var now = new Dictionary<int, (Vector2 World, Vector2 Screen)>();
         foreach (var (id, ctx) in c.SourceInputHandler.ContextByLineId)

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Brushwick.Canvas.History.Commands;
-using Brushwick.Controllers;
-using Common.Utilities.Debug;
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
+using Pawsley.Framework.Brushwick.Canvas.History;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Brushwick.Tools;
+namespace Pawsley.Framework.Brushwick.Tools;
 
 /// <summary>
 /// Turns input positions into lines on a canvas: one context per line id (finger), one undo step for
@@ -219,7 +219,7 @@ public class DrawingObjectController : Behaviour
 
     protected override void Update()
     {
-        if (Time.FrameCount < 20 || inputController == null || lineConfig == null) return;
+        if (Engine.Time.FrameCount < 20 || inputController == null || lineConfig == null) return;
         var p = new Vector2(Transform.Position.X, Transform.Position.Y);
         if (isEnabled && !previousStatus) inputController.BeginLine(lineConfig, lineId, p, sourceCamera, false);
         else if (isEnabled) inputController.ContinueLine(lineId, p, sourceCamera, true);

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Brushwick.Utils;
-using Engine.Painting;
 using Engine;
+using Engine.Painting;
+using Pawsley.Framework.Brushwick.Utils;
 using Color = Engine.Color;
 
-namespace Brushwick.Tools;
+namespace Pawsley.Framework.Brushwick.Tools;
 
 /// <summary>A colour kept both as r, g, b and as h, s, v, in step.</summary>
 public sealed class PointColor

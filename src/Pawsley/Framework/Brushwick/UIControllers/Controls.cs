@@ -1,14 +1,13 @@
-using Brushwick.Canvas.Configs;
-using Brushwick.Controllers;
-using Brushwick.Tools;
-using Brushwick.Utils;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
+using Pawsley.Framework.Brushwick.Canvas.Configs;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Brushwick.UIControllers
+namespace Pawsley.Framework.Brushwick.UIControllers
 {
     /// <summary>A brush button: applies its brush; with a toggle it remembers the choice per line config.</summary>
     public class ChangeBrushOnClickController : Behaviour
@@ -146,7 +145,7 @@ namespace Brushwick.UIControllers
     }
 }
 
-namespace Brushwick.UIControllers.Sliders
+namespace Pawsley.Framework.Brushwick.UIControllers
 {
     /// <summary>
     /// Binds a slider on its own object to one value: the slider writes it, and late in each frame the slider
@@ -200,7 +199,7 @@ namespace Brushwick.UIControllers.Sliders
     }
 }
 
-namespace Brushwick.Utils
+namespace Pawsley.Framework.Brushwick.UIControllers
 {
     /// <summary>
     /// A component kept as the one live instance of its type: found in the scene when first asked for, else

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Brushwick.Controllers;
-using Brushwick.Tools;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Painting;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Brushwick.Tools;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Brushwick.Utils
+namespace Pawsley.Framework.Brushwick.Utils
 {
     /// <summary>
     /// Where glitter was painted on a page: a grid of <see cref="CellSize"/>-pixel cells, set by the glitter
@@ -225,7 +225,7 @@ namespace Brushwick.Utils
                     _sparkles.Remove(cell);
                 }
             }
-            float t = Time.GameTime;
+            float t = Engine.Time.GameTime;
             foreach (var s in _sparkles.Values)
             {
                 float k = 0.5f + 0.5f * MathF.Sin(t * s.Speed + s.Phase);
@@ -288,7 +288,7 @@ namespace Brushwick.Utils
     }
 }
 
-namespace Brushwick.Tools
+namespace Pawsley.Framework.Brushwick.Utils
 {
     /// <summary>
     /// Marks the glitter mask under each point about to be stamped into the painted layer (the glitter brush

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Brushwick.Utils;
+namespace Pawsley.Framework.Brushwick.Utils;
 
 /// <summary>
 /// The painting library's file writer: encoded bytes are written off the main thread by one worker, in order,

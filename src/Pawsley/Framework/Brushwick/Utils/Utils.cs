@@ -1,10 +1,9 @@
-using System.Numerics;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Painting;
 using Engine.Rendering;
-using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Brushwick.Utils;
+namespace Pawsley.Framework.Brushwick.Utils;
 
 /// <summary>A value made by its creation function on first use (under the object's own lock) and then kept.</summary>
 public sealed class Lazy<T>

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Core.History;
+namespace Pawsley.Framework.Core.History;
 
 /// <summary>What going back does. <see cref="Index"/> is how many events before the target it applies to.</summary>
 public abstract class AbstractHistoryAction

@@ -1,6 +1,6 @@
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
 
-namespace Quenby.Utils.Core.History;
+namespace Pawsley.Framework.Core.History;
 
 /// <summary>Closes the current layout of the target's layer: P = [layout type, layer, switch type, argument list].</summary>
 public class CloseLayoutAction : AbstractHistoryAction

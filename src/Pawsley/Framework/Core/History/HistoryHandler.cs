@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.History;
+namespace Pawsley.Framework.Core.History;
 
 /// <summary>
 /// The back history: the state changes and layout switches that asked to be remembered, oldest first, each

@@ -1,6 +1,6 @@
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
 
-namespace Quenby.Utils.Core.History;
+namespace Pawsley.Framework.Core.History;
 
 /// <summary>A layout's or state's own back action: switches its layer to a new T, not reversed.</summary>
 public class SetCustomLayoutAction<T> : AbstractHistoryAction where T : AbstractLayout, new()

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.History;
+namespace Pawsley.Framework.Core.History;
 
 /// <summary>Re-enters the state of the event before the target: P = [state name, stored argument list].</summary>
 public class SetStateAction : AbstractHistoryAction

@@ -1,6 +1,6 @@
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
 
-namespace Quenby.Utils.Core.History;
+namespace Pawsley.Framework.Core.History;
 
 /// <summary>Switches back to the layout of the event before the target, reversed.</summary>
 public class SwichLayoutAction : AbstractHistoryAction

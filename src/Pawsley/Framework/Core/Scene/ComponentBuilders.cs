@@ -1,10 +1,10 @@
 using System.Reflection;
 using System.Text.Json;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Json;
 
-namespace Quenby.Utils.Core.Scene;
+namespace Pawsley.Framework.Core.Scene;
 
 /// <summary>
 /// What a caller attaches to the named component slots of a description: one builder per slot name. A builder

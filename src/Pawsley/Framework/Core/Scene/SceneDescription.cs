@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Engine;
 
-namespace Quenby.Utils.Core.Scene;
+namespace Pawsley.Framework.Core.Scene;
 
 /// <summary>
 /// A scene written as data by a generator under tools/ (the hub's world, the role-play places): settings and a

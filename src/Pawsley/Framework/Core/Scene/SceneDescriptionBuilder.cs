@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.Scene;
+namespace Pawsley.Framework.Core.Scene;
 
 /// <summary>Where a build takes its assets and behaviours from.</summary>
 public sealed class SceneBuildOptions

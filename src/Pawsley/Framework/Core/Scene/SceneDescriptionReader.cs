@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Json;
 
-namespace Quenby.Utils.Core.Scene;
+namespace Pawsley.Framework.Core.Scene;
 
 /// <summary>
 /// Reads a scene description. A document that is not JSON, repeats a member name or is not an object is refused

@@ -1,7 +1,7 @@
 using System.Collections;
-using Quenby.Utils.Core.History;
+using Pawsley.Framework.Core.History;
 
-namespace Quenby.Utils.Core.State;
+namespace Pawsley.Framework.Core.State;
 
 /// <summary>
 /// The base of every named state: registered once under its name, initialised with an argument list each

@@ -1,11 +1,11 @@
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.State;
+namespace Pawsley.Framework.Core.State;
 
 /// <summary>
 /// The string-keyed state machine. A switch disposes the current state, initialises the new one, records it

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Quenby.Utils.Core.UI;
+namespace Pawsley.Framework.Core.UI;
 
 /// <summary>
 /// A piece of UI built in code that owns one rectangle, made by <see cref="UIFactory.Canvas"/> under the

@@ -1,15 +1,15 @@
-using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.UI.Cache;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 using UIImage = Engine.UI.Image;
 using UIRawImage = Engine.UI.RawImage;
 
-namespace Quenby.Utils.Core.UI;
+namespace Pawsley.Framework.Core.UI;
 
 /// <summary>
 /// Builds the UI of code-made screens from small property records: a plain rectangle, an image, a raw image,

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Core.UI;
+namespace Pawsley.Framework.Core.UI;
 
 /// <summary>
 /// A plain (bitmap-style) text font: the key of a face in the engine's font table ("Default", "LT", "Lalezar"...).

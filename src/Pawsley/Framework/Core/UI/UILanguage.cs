@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI;
+namespace Pawsley.Framework.Core.UI;
 
 /// <summary>Tells the UI makers the user's language (a two-letter code such as "en" or "ar").</summary>
 public interface IUILanguageSource

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Text;
 using Engine.UI;
 
-namespace Quenby.Utils.Core.UI;
+namespace Pawsley.Framework.Core.UI;
 
 /// <summary>
 /// The built-in templates the UI factory copies, made in code and registered as built-in resources once per

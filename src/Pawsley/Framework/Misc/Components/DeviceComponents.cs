@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Misc;
+namespace Pawsley.Framework.Misc.Components;
 
 /// <summary>
 /// Keeps the phone's window in sticky immersive full screen whenever the app gains focus (low profile, hidden
@@ -58,15 +58,15 @@ public class QualityLevelSetter : Behaviour
 /// </summary>
 public class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public Quenby.Utils.Events.ArgEventVector2 OnDragDispatcher = new();
-    public Quenby.Utils.Events.ArgEvent OnDropDispatcher = new();
+    public Events.ArgEventVector2 OnDragDispatcher = new();
+    public Events.ArgEvent OnDropDispatcher = new();
 
     private System.Numerics.Vector2 _lastPosition;
 
     protected override void Awake()
     {
-        OnDragDispatcher = new Quenby.Utils.Events.ArgEventVector2();
-        OnDropDispatcher = new Quenby.Utils.Events.ArgEvent();
+        OnDragDispatcher = new Events.ArgEventVector2();
+        OnDropDispatcher = new Events.ArgEvent();
     }
 
     public void OnBeginDrag(PointerEventData e) => _lastPosition = e.Position;
@@ -151,7 +151,7 @@ public class SpineAnimator : Behaviour
         _playing = true;
         var previous = skeleton.AnimationName;
         skeleton.AnimationName = animationName;
-        Quenby.Utils.Coroutine.Delayed.Call(_duration, () =>
+        Coroutine.Delayed.Call(_duration, () =>
         {
             if (EngineObject.IsAlive(skeleton)) skeleton.AnimationName = previous;
             _playing = false;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Misc;
+namespace Pawsley.Framework.Misc.Components;
 
 /// <summary>One object of its kind lives for the whole run: a later copy removes itself as it wakes.</summary>
 public class PermanentSingletonObject : Behaviour

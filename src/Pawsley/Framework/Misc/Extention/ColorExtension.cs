@@ -1,6 +1,6 @@
-using Color = global::Engine.Color;
+using Color = Engine.Color;
 
-namespace Quenby.Utils.Misc.Extention;
+namespace Pawsley.Framework.Misc.Extention;
 
 public static class ColorExtension
 {

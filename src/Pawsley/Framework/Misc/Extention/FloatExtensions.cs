@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Misc.Extention;
+namespace Pawsley.Framework.Misc.Extention;
 
 public static class FloatExtensions
 {

@@ -1,10 +1,9 @@
-using Common.Utilities.Debug;
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Misc.Extention;
+namespace Pawsley.Framework.Misc.Extention;
 
 public static class HashTableExtensions
 {
@@ -48,5 +47,5 @@ public static class HashTableExtensions
 
     private static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    private static void AppendQuoted(StringBuilder sb, string text) => Quenby.Utils.Json.JSONNode.WriteQuoted(sb, text);
+    private static void AppendQuoted(StringBuilder sb, string text) => Json.JSONNode.WriteQuoted(sb, text);
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quenby.Utils.Misc.Extention;
+namespace Pawsley.Framework.Misc.Extention;
 
 public static class ListExtensions
 {

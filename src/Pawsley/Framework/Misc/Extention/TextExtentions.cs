@@ -1,10 +1,10 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Misc.Extention;
+namespace Pawsley.Framework.Misc.Extention;
 
 /// <summary>
 /// Language-aware text setting. In Arabic the text keeps its logical (typed) form in a

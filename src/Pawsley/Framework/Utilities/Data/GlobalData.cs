@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Utilities.Data;
+namespace Pawsley.Framework.Utilities.Data;
 
 /// <summary>Named hand-offs for the run only (between screens, states and scenes); nothing is saved.</summary>
 public static class GlobalData

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Common.Utilities.IO;
-using Common.Utilities.IO.Files.DataFile;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.DataFile;
 
-namespace Common.Utilities.Data;
+namespace Pawsley.Framework.Utilities.Data;
 
 /// <summary>
 /// The persisted flat store of small facts: "registry.txt" in the data folder, one member per key, every

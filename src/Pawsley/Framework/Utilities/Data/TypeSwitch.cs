@@ -1,4 +1,4 @@
-namespace Common.Utilities.Data;
+namespace Pawsley.Framework.Utilities.Data;
 
 /// <summary>
 /// Dispatches one object to the first of several actions whose parameter type it has:

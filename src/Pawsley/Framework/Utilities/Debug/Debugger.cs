@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Common.Utilities.Enums;
-using Common.Utilities.IO;
-using Common.Utilities.IO.Files.Text;
 using Engine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.Text;
 using EngineLog = Engine.Log;
 using EngineLogType = Engine.LogType;
 
-namespace Common.Utilities.Debug;
+namespace Pawsley.Framework.Utilities.Debug;
 
 /// <summary>
 /// The app's logger. Messages go to the engine's console and, for the recorded levels, into one log file

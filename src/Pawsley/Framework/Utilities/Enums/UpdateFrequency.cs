@@ -1,4 +1,4 @@
-namespace Common.Utilities.Enums;
+namespace Pawsley.Framework.Utilities.Enums;
 
 /// <summary>When an update proxy runs its callback.</summary>
 public enum UpdateFrequency

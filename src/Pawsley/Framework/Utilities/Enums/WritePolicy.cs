@@ -1,4 +1,4 @@
-namespace Common.Utilities.Enums;
+namespace Pawsley.Framework.Utilities.Enums;
 
 /// <summary>How a background writer puts its pending text into its file.</summary>
 public enum WritePolicy

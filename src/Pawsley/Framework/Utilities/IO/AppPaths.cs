@@ -1,7 +1,6 @@
 using Engine;
-using Pawsley;
 
-namespace Common.Utilities.IO;
+namespace Pawsley.Framework.Utilities.IO;
 
 /// <summary>The app's folders. Every file of the app is reached from <see cref="PersistentDataPath"/>.</summary>
 public static class AppPaths

@@ -1,6 +1,6 @@
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Utilities.IO;
+namespace Pawsley.Framework.Utilities.IO;
 
 /// <summary>
 /// The temporary files of the app's own writers. A writer that replaces a file whole writes the new text to the

@@ -1,6 +1,6 @@
-using Quenby.Utils.Maths;
+using Pawsley.Framework.Maths;
 
-namespace Common.Utilities.SideVectors;
+namespace Pawsley.Framework.Utilities.SideVectors;
 
 /// <summary>The eight neighbour directions of a grid cell as integer vectors.</summary>
 public static class SideVectors

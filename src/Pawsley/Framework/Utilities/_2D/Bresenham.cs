@@ -1,4 +1,4 @@
-namespace Common.Utilities._2D;
+namespace Pawsley.Framework.Utilities._2D;
 
 /// <summary>A point of integer coordinates.</summary>
 public readonly record struct IntPoint(int x, int y);

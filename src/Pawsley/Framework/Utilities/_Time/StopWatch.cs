@@ -1,7 +1,7 @@
 using System.Globalization;
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Utilities._Time;
+namespace Pawsley.Framework.Utilities._Time;
 
 /// <summary>A named countdown driven by <see cref="StopWatchController"/>; calls back once when it reaches 0.</summary>
 public class StopWatch

@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
 using Engine;
-using Quenby.Utils.Proxy;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
 
-namespace Common.Utilities._Time;
+namespace Pawsley.Framework.Utilities._Time;
 
 /// <summary>
 /// Drives every named countdown once per frame. A watch that fired or was disposed stays findable until the

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.View.Graphic;
+namespace Pawsley.Framework.View.Graphic;
 
 /// <summary>Copies render textures into plain textures (for photos) and draws textures into render textures.</summary>
 public static class GLHelper

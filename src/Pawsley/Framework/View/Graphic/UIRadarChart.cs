@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Quenby.Utils.View.Graphic;
+namespace Pawsley.Framework.View.Graphic;
 
 /// <summary>
 /// A filled polygon chart in the graphic's colour: one corner per value, the first straight up and the rest

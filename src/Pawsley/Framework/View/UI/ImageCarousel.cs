@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Events;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Tween;
 using Image = Engine.UI.Image;
 
-namespace Common.Utilities.View.Misc;
+namespace Pawsley.Framework.View.UI;
 
 /// <summary>
 /// Slides through pictures: every flip time the next picture moves in from the right while the current one

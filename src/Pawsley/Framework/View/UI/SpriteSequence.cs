@@ -1,11 +1,11 @@
 using Engine;
 using Engine.Rendering;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Strings;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Strings;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Utils.View.UI;
+namespace Pawsley.Framework.View.UI;
 
 /// <summary>
 /// A frame-by-frame picture animation on an image: the sprites prefix + number (zero-padded) + suffix from the

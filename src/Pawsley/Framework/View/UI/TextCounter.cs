@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
-using Quenby.Utils.Strings;
+using Pawsley.Framework.Strings;
 
-namespace Quenby.Utils.View.UI;
+namespace Pawsley.Framework.View.UI;
 
 /// <summary>
 /// A number on a UI text that runs towards its target, every frame by a fifteenth of the distance left

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Color = Engine.Color;
 
-namespace LearningGame.Dev;
+namespace Pawsley.Games.Learning.Dev;
 
 /// <summary>
 /// A development scene of the closing steps on fixture glyphs: "numbers" counts the digits 3, 4 and 5 under

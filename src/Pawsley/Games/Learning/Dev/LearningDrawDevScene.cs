@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Game.Effects;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Games.Effects;
 using Color = Engine.Color;
 
-namespace LearningGame.Dev;
+namespace Pawsley.Games.Learning.Dev;
 
 /// <summary>
 /// A development scene of the draw-glyph step on the English "A": the beach, the submarine and, once the
@@ -43,7 +43,7 @@ public static class LearningDrawDevScene
                 if (Phase.Guide == null || Phase.PointsLeft == 0) return;
                 _waited += Time.DeltaTime;
                 if (_waited < 1.2f) return;
-                var motions = Phase.Guide.GetComponentInChildren<Quenby.Pawsley.Tutorial.CursorAnimation>(true)?.Motions;
+                var motions = Phase.Guide.GetComponentInChildren<Shell.Tutorial.CursorAnimation>(true)?.Motions;
                 if (motions == null) return;
                 for (int m = 0; m < motions.Count; m++)
                 {
@@ -80,7 +80,7 @@ public static class LearningDrawDevScene
         var fades = new SceneObject("Fades").AddComponent<CameraFadeEffectManager>();
         fades.OverlayCamera = cam;
         fades.FadeTime = 0.5f;
-        new SceneObject(Quenby.Pawsley.ScreenTransition.SwitcherScenes.EventSystemObjectName).AddComponent<Common.Game.EventSystems.EventSystemToggler>();
+        new SceneObject(Shell.ScreenTransition.SwitcherScenes.EventSystemObjectName).AddComponent<Shell.EventSystems.EventSystemToggler>();
 
         var list = LearningGlyphCatalog.Alphabet("en");
         if (list == null || list.Length == 0) return null;

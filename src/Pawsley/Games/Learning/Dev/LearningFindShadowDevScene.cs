@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Game.Effects;
-using Common.Model.Support;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Data.Model.Support;
+using Pawsley.Games.Effects;
 using Color = Engine.Color;
 
-namespace LearningGame.Dev;
+namespace Pawsley.Games.Learning.Dev;
 
 /// <summary>
 /// A development scene of the learning game's matching step on the device language's alphabet (English unless

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Model.Support;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Data.Model.Support;
 using Color = Engine.Color;
 
-namespace LearningGame.Dev;
+namespace Pawsley.Games.Learning.Dev;
 
 /// <summary>
 /// A development scene of the alphabet's spelling step: three glyph silhouettes of the device language's

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Common.Game.Effects;
-using Common.Game.Interactions;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Games.Effects;
 using Color = Engine.Color;
 
-namespace LearningGame.Dev;
+namespace Pawsley.Games.Learning.Dev;
 
 /// <summary>
 /// A development scene of the learning game's catching step on the English alphabet's first glyph: the seas

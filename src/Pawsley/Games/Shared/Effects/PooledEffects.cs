@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
 
-namespace Common.Game.Effects;
+namespace Pawsley.Games.Shared.Effects;
 
 /// <summary>Spawns pooled copies of one effect and gives each back to the pool after its delay.</summary>
 public class EffectFactory : Behaviour
@@ -88,7 +88,7 @@ public class DelayedEventTrigger : Behaviour
 
     public DelayType Type;
     public float DelayTime;
-    public Quenby.Pawsley.Sound.SO_AudioContainer? AudioContainer;
+    public Shell.Sound.SO_AudioContainer? AudioContainer;
     public ArgEvent Event = new();
 
     public void TriggerEvent()
@@ -103,10 +103,10 @@ public class DelayedEventTrigger : Behaviour
             }
             catch (Exception e)
             {
-                Common.Utilities.Debug.Debugger.Log("(DelayedEventTrigger) " + e.Message, Common.Utilities.Debug.Debugger.LogType.ERROR);
+                Framework.Utilities.Debug.Debugger.Log("(DelayedEventTrigger) " + e.Message, Framework.Utilities.Debug.Debugger.LogType.ERROR);
                 delay = 0f;
             }
         }
-        Quenby.Utils.Coroutine.Delayed.Call(delay, () => Event.Invoke());
+        Framework.Coroutine.Delayed.Call(delay, () => Event.Invoke());
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Common.Game.Interactions;
+namespace Pawsley.Games.Shared.Interactions;
 
 /// <summary>The drag callbacks of a piece moved through the UI event dispatcher.</summary>
 public interface IDraggable

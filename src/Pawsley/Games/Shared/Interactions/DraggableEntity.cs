@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 
-namespace Common.Game.Interactions;
+namespace Pawsley.Games.Shared.Interactions;
 
 public delegate void DragEnded(DraggableEntity entity);
 

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
 
-namespace Common.Game.Interactions;
+namespace Pawsley.Games.Shared.Interactions;
 
 /// <summary>What a touch sees of a piece: where it is on the screen and how far it moved since the last frame.</summary>
 public struct InteractionData
@@ -81,7 +81,7 @@ public class Interactable : Behaviour
     public virtual void Tap(InteractionData data)
     {
         bool ready = AppReady;
-        bool hub = Common.Game.Shared.InteractionSwitch.On;
+        bool hub = InteractionSwitch.On;
         Debugger.Log("ready " + (ready ? "True" : "False") + "interact " + (hub ? "True" : "False"), Debugger.LogType.EDITOR);
         if (!ready || !hub || !IsTappable || !_isInteractable || !InputDispatcherEnabled) return;
         if (IsDraggable && _dragState != DragStates.NotDragging) return;

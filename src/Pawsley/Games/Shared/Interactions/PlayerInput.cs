@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
 
-namespace Common.Game.Interactions;
+namespace Pawsley.Games.Shared.Interactions;
 
 /// <summary>
 /// The scene's one router of touches to world pieces. Each frame it follows the first touch only: when it

@@ -1,15 +1,14 @@
 using System.Collections;
-using Common.Game.Shared;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 using Image = Engine.UI.Image;
 
-namespace Common.Game.Selection;
+namespace Pawsley.Games.Shared.Selection;
 
 /// <summary>The characters a child can play with.</summary>
 public enum CharacterNames { Pawsley = 0, Olvane = 10, Puffrin = 20, Grumblet = 30, Rosette = 40, Nyxel = 50, Pellaria = 60 }

@@ -1,12 +1,12 @@
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Sound;
 
-namespace Common.Game.UI;
+namespace Pawsley.Games.Shared.UI;
 
 public enum WinscreenState { Idle = 0, Appearing = 1, AppearIdle = 2, Disappearing = 3 }
 

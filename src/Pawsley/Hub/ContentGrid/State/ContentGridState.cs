@@ -1,24 +1,23 @@
 using System.Collections;
-using Common.Controller.Addressables;
-using Common.Controller.Analytics;
-using Common.Controller.States;
-using Common.ContentGrid.View.Layout;
-using Common.Model.Persistent;
-using Common.NavBar.View;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Json;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.ContentGrid.View.Layout;
+using Pawsley.Hub.NavBar.View;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.Controller.States;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Common.ContentGrid.State;
+namespace Pawsley.Hub.ContentGrid.State;
 
 /// <summary>
 /// The content grid's link language and its page states. A link is a kind, "->" and a value:

@@ -1,31 +1,29 @@
-using System.Collections;
 using System.Numerics;
-using Common.Controller.Analytics;
-using Common.ContentGrid.State;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Audio;
-using Engine.UI;
 using Engine.Rendering;
+using Engine.UI;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.Trackville.View.Rotator;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps.Condition;
+using Pawsley.Shell.View;
+using Pawsley.Shell.View.Base;
 using Image = Engine.UI.Image;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Common.View;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
-using Common.Utilities.TutorialReminder;
-using Common.Utilities.TutorialReminder.Steps;
-using Common.Utilities.TutorialReminder.Steps.Condition;
-using Quenby.View.Trackville;
 
-namespace Common.NavBar.View;
+namespace Pawsley.Hub.NavBar.View;
 
 /// <summary>
 /// The bar across the top of the hub and of the content grid's first page, on "settingsButton": the parents'

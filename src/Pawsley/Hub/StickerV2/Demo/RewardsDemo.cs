@@ -1,26 +1,20 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Demo;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Json;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.State;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Dev;
 using Color = Engine.Color;
 
-namespace Common.StickerV2.Demo;
+namespace Pawsley.Hub.StickerV2.Demo;
 
 /// <summary>
 /// A development scene of the reward loop: the app's data on a fresh profile with its starter stickers, a
@@ -52,7 +46,7 @@ public static class RewardsDemo
         var app = DemoScene.Build<RewardsDemoApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
         app.StartWith = start;
         // The album's states switch scenes behind the scene switcher; the demo's objects stay across them.
-        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        app.SceneObject.AddComponent<Shell.ScreenTransition.SceneSwitcher>();
         var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
         if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
         SceneObject.MarkPersistent(app.SceneObject);
@@ -145,7 +139,7 @@ public class RewardsDemoApp : ApplicationCore
 }
 
 /// <summary>The demo's backdrop: the first album page, with a coin button and an album button.</summary>
-public class RewardsDemoLayout : Common.View.AbstractBaseLayout
+public class RewardsDemoLayout : Shell.View.Base.AbstractBaseLayout
 {
     public RewardsDemoLayout() : base("", false) { }
 
@@ -160,7 +154,7 @@ public class RewardsDemoLayout : Common.View.AbstractBaseLayout
         Button("CoinButton", "UI/ButtonOrange", "+1", new Vector2(-_canvasSize.X / 2f + 200f, y), RewardsDemoApp.GiveCoin);
         Button("AlbumButton", "UI/ButtonGreen", "Album", new Vector2(_canvasSize.X / 2f - 200f, y), () =>
         {
-            var states = Quenby.Utils.Core.State.StateHandler.Instance;
+            var states = Framework.Core.State.StateHandler.Instance;
             if (states != null && states.IsRegistered(nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE)))
                 states.SetState(nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE), new object[0]);
             else Debugger.Log("(RewardsDemoLayout) The album is not available", Debugger.LogType.WARNING);

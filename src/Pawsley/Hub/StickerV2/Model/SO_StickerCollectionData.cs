@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.StickerV2.Model;
+namespace Pawsley.Hub.StickerV2.Model;
 
 /// <summary>
 /// The older per-album asset: sticker sprites, icon and background named inside one content folder, loaded

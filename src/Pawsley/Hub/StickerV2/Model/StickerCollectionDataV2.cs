@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Pawsley.Misc;
-using Quenby.Utils.Json;
+using Pawsley.Data.Misc;
+using Pawsley.Framework.Json;
 
-namespace Common.StickerV2.Model;
+namespace Pawsley.Hub.StickerV2.Model;
 
 /// <summary>
 /// One album page: its index, cover, the five sticker entries in slot order (slot s of album a holds sticker

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Common.Utilities.Debug;
 using Engine.Rendering;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.StickerV2.Model;
+namespace Pawsley.Hub.StickerV2.Model;
 
 /// <summary>
 /// The older sticker record (ids counted from 1, with a placement position on the page), read once to move a

@@ -1,6 +1,6 @@
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
 
-namespace Common.StickerV2.Model;
+namespace Pawsley.Hub.StickerV2.Model;
 
 /// <summary>
 /// One owned sticker: [ID, IsPlaced, IsNew] with the flags written as 0 and 1. Sticker id n belongs to album

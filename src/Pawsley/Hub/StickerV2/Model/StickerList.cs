@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.StickerV2.Model;
+namespace Pawsley.Hub.StickerV2.Model;
 
 /// <summary>The album list: entry a is the content key of album a's page object, in album order.</summary>
 public class StickerList : DataAsset

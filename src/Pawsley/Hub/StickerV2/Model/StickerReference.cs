@@ -1,6 +1,6 @@
-using Common.Model.Game.Reference;
+using Pawsley.Data.Model.Game.Reference;
 
-namespace Common.StickerV2.Model;
+namespace Pawsley.Hub.StickerV2.Model;
 
 /// <summary>Frame colour of a page's picker card.</summary>
 public enum StickerCoverType { Green = 0, Yellow = 1, Purple = 2, Red = 3 }

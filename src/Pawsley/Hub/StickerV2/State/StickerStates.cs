@@ -1,14 +1,13 @@
 using System.Collections;
-using Common.Addressables;
-using Common.Controller.States;
-using Common.StickerV2.Model;
-using Common.StickerV2.View.Layout;
-using Common.Utilities.Debug;
-using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Data.Addressables;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Hub.StickerV2.View.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
 
-namespace Common.StickerV2;
+namespace Pawsley.Hub.StickerV2.State;
 
 /// <summary>"STICKER_PAGE_SUB_STATE": the album's page picker, over the pages the remote list "Train" names.</summary>
 public class StickerPageSubState : AbstractSubCategoryState<StickerReference>
@@ -33,7 +32,7 @@ public class StickerGameState : AbstractSceneAttachedState
 
     public StickerGameState()
         : base(nameof(GiftManager.StickerStates.STICKER_GAME_STATE), SceneWaitKey, UIBase.EMPTY_SCENE,
-            Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
+            Framework.Core.History.HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
 
     public override IEnumerator Init(object[] data)
     {
@@ -71,7 +70,7 @@ public class StickerGameState : AbstractSceneAttachedState
         {
             var key = _loadedKey;
             _loadedKey = null;
-            Quenby.Utils.Coroutine.Delayed.Call(1f, () => AddressableContentManager.Instance.UnloadContent(key));
+            Framework.Coroutine.Delayed.Call(1f, () => AddressableContentManager.Instance.UnloadContent(key));
         }
         yield return base.Dispose();
     }

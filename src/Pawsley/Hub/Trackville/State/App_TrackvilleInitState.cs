@@ -1,17 +1,17 @@
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
 using System.Collections;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.View;
 
-namespace Common.Trackville.State;
+namespace Pawsley.Hub.Trackville.State;
 
 /// <summary>
 /// "TrackvilleInit", entered once when the start-up sync has finished: it waits for the intro video to end,

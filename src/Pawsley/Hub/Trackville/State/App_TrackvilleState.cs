@@ -1,14 +1,14 @@
 using System.Collections;
-using Common.Controller.States;
-using Common.Trackville.View.Layout;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.Trackville.View.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.States;
 
-namespace Common.Trackville.State;
+namespace Pawsley.Hub.Trackville.State;
 
 /// <summary>
 /// "Trackville", the train-world hub: it loads the empty scene behind the curtain, opens the hub layout on

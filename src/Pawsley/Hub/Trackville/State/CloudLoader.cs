@@ -5,7 +5,7 @@ using Engine.UI;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Trackville.State;
+namespace Pawsley.Hub.Trackville.State;
 
 /// <summary>
 /// The full-screen cloud cover that hides the hand-over from the loading popup to the first home screen: an
@@ -64,7 +64,7 @@ public static class CloudLoader
     private static Sprite? CloudSprite(string key)
     {
         if (Art.TryGetSprite(key, out var sprite)) return sprite;
-        Common.Utilities.Debug.Debugger.Log("(CloudLoader) There is no cloud picture " + key + ": the cover shows the sky alone", Common.Utilities.Debug.Debugger.LogType.WARNING);
+        Framework.Utilities.Debug.Debugger.Log("(CloudLoader) There is no cloud picture " + key + ": the cover shows the sky alone", Framework.Utilities.Debug.Debugger.LogType.WARNING);
         return null;
     }
 

@@ -1,17 +1,17 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Game.UI;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using NewJigsaw;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Pawsley.Sound;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.MiniGames.Jigsaw;
+using Pawsley.Shell.GameUI;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace JigsawPuzzle.Dev;
+namespace Pawsley.MiniGames.JigsawPuzzle.Dev;
 
 /// <summary>Stands for the custom pictures on the page of sets: not a puzzle set, so the loader opens the custom page.</summary>
 public sealed class CustomPictures : DataAsset { }
@@ -281,7 +281,7 @@ public static class OlderJigsawDevScene
         back.PageController = pages;
         back.OnGoingBackToPrevPage.AddListener(() => { if (kitGame.CurrentPuzzle != null) starter.OnBackButtonPressed(); });
 
-        var manager = GameSceneKit.Sounds(game, JigsawScene.AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(), Array.Empty<string>(),
+        var manager = GameSceneKit.Sounds(game, JigsawScene.AudioRoot, Array.Empty<Games.Shared.SoundEntry>(), Array.Empty<string>(),
             Array.Empty<(string, string)>());
         manager.AddPair(new SO_AudioContainer(PuzzleGameStarter.CongratulateVO)
         {
@@ -307,7 +307,7 @@ public static class OlderJigsawDevScene
         slider.FillRect = fill.RectTransform;
         var knob = GameSceneKit.Picture(track.Transform, "Knob", ArtRoot + "SliderKnob", Vector2.Zero, new Vector2(96, 96));
         slider.HandleRect = knob.RectTransform;
-        var label = Quenby.Utils.Core.UI.UIFactory.Text(knob.Transform, null);
+        var label = Framework.Core.UI.UIFactory.Text(knob.Transform, null);
         label.RectTransform.SizeDelta = new Vector2(90, 90);
         label.FontSize = 48;
         label.Color = Color.White;

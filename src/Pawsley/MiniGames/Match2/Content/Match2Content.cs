@@ -1,7 +1,7 @@
-using Common.Model.Game.Reference;
 using Engine.Rendering;
+using Pawsley.Data.Model.Game.Reference;
 
-namespace Common.Game.Match2.Content;
+namespace Pawsley.MiniGames.Match2.Content;
 
 /// <summary>
 /// One memory content of the layout-based game: its thumbnail and title (from the base), the back of all its

@@ -1,8 +1,8 @@
-using Common.Utilities.Data;
 using Engine;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
 
-namespace Match2.Dev;
+namespace Pawsley.MiniGames.Match2.Dev;
 
 /// <summary>
 /// The memory game's development scenes: "Dev.Match2Board" opens the scene on its first deck, as a grid link

@@ -1,23 +1,21 @@
 using System.Numerics;
-using Common.Game.Match2.Content;
-using Common.Game.Shared;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
-using Common.View.Game;
-using Common.View.Layouts.Game.Component;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
-using Engine.UI;
-using global::Match2;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
+using Pawsley.MiniGames.Match2.Content;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.View.Base.Game;
+using Pawsley.Shell.View.Base.Layouts.Game.Component;
 
-namespace Common.Game.Match2.View;
+namespace Pawsley.MiniGames.Match2.View;
 
 /// <summary>The UI content keys of the memory menus; a language code that is not letters, digits and "_" reads as English.</summary>
 public static class Match2ContentKeys
@@ -164,7 +162,7 @@ public class Match2Layout : AbstractGameLayout
         gameObject.SetActive(false);
         var win = GameSceneKit.WinScreen(root, nameof(Match2Layout));
         win.DelayedDisappear = true;
-        var sounds = GameSceneKit.Sounds(gameObject, Match2Scene.AudioRoot, Array.Empty<Common.Game.SoundLists.SoundEntry>(),
+        var sounds = GameSceneKit.Sounds(gameObject, Match2Scene.AudioRoot, Array.Empty<Games.Shared.SoundEntry>(),
             new[] { Match2GameController.IntroVO }, new[] { (Match2Scene.FlipSound, "Flip"), (Match2Scene.DisappearSound, "Disappear") });
         string lang = Match2ContentKeys.Language();
         foreach (var key in new[] { Match2GameController.CongratulateVO, Match2GameController.FinalCongratulateVO, Match2GameController.TryAgainVO })

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Common.Game.Shared;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Games.Shared;
 
-namespace ReflexGame.Dev;
+namespace Pawsley.MiniGames.Reflex.Dev;
 
 /// <summary>
 /// The reflex game's development scenes. "Dev.ReflexPrototype": the early form of the game, four boxes on a

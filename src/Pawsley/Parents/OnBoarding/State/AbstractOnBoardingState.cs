@@ -1,8 +1,8 @@
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Shell.Controller;
 
-namespace Common.OnBoarding.State;
+namespace Pawsley.Parents.OnBoarding.State;
 
 /// <summary>The base of every onboarding state (the play-time timer does not count the time spent in them).</summary>
 public abstract class AbstractOnBoardingState : AbstractState, IOutsidePlayTime

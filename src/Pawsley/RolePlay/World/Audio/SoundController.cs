@@ -1,8 +1,8 @@
-using Common.Model.Persistent;
 using Engine;
 using Engine.Audio;
+using Pawsley.Data.Model.Persistent;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Audio;
 
 /// <summary>
 /// The role-play world's own three sound channels (voice-over, effects, a looping soundtrack), apart from the

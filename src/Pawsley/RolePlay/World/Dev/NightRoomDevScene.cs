@@ -1,20 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Utilities.Debug;
-using Common.ZubaloV2.State;
 using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.UI.Demo;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Lighting;
+using Pawsley.RolePlay.World.Scene;
 using Color = Engine.Color;
 
-namespace Zubalo.Dev;
+namespace Pawsley.RolePlay.World.Dev;
 
 /// <summary>
 /// "Dev.WorldPlaceNight": a small drawn room in perspective (the template "Dev_NightRoom") opened as a place of the

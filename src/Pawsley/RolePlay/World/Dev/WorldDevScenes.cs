@@ -1,16 +1,17 @@
 using System.Collections;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Utilities.Data;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.UI.Demo;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
+using Pawsley.Shell.Dev;
 using Color = Engine.Color;
 
-namespace Zubalo.Dev;
+namespace Pawsley.RolePlay.World.Dev;
 
 /// <summary>
 /// "Dev.World": the app's data on a fresh profile, then the world's entry "ZubaloEnter" with the link "World",
@@ -32,7 +33,7 @@ public static class WorldDevScenes
     public static T BuildApp<T>(Color background) where T : WorldDevAppBase, new()
     {
         var app = DemoScene.Build<T>(background, 5.399f);
-        app.SceneObject.AddComponent<Quenby.Pawsley.ScreenTransition.SceneSwitcher>();
+        app.SceneObject.AddComponent<Shell.ScreenTransition.SceneSwitcher>();
         var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
         if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
         SceneObject.MarkPersistent(app.SceneObject);
@@ -44,7 +45,7 @@ public static class WorldDevScenes
 public abstract class WorldDevAppBase : ApplicationCore
 {
     /// <summary>Starts the services, registers the catalogue's states and <paramref name="extra"/>, and adds a child profile.</summary>
-    protected void StartWorldServices(bool onlyWithoutProfiles, params Quenby.Utils.Core.State.AbstractState[] extra)
+    protected void StartWorldServices(bool onlyWithoutProfiles, params Framework.Core.State.AbstractState[] extra)
     {
         DemoScene.StartAppServices(this, UIBase.LogFolder);
         foreach (var state in Activities.CreateStates().Concat(extra))

@@ -1,24 +1,26 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.ZubaloV2.State;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Demo;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Lighting;
+using Pawsley.RolePlay.World.Object.Actions;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Generic;
+using Pawsley.RolePlay.World.Scene;
+using Pawsley.RolePlay.World.Tutorial;
+using Pawsley.Shell.Controller;
 using Color = Engine.Color;
 
-namespace Zubalo.Dev;
+namespace Pawsley.RolePlay.World.Dev;
 
 /// <summary>
 /// "Dev.WorldPlace": the world entered on a fresh profile as from the hub; once the street stands, the curtain

@@ -1,17 +1,17 @@
 using System.Numerics;
-using Common.Addressables;
-using Common.Model.Persistent;
-using Common.Utilities.Enums;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Proxy;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Shell.View;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Layout;
 
 /// <summary>
 /// The curtain's loading bar for one download: a track whose mask fills with the download's whole percent

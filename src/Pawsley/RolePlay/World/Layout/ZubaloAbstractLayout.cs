@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Lighting;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Generic;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Layout;
 
 /// <summary>
 /// The base of the place screens that show their room in perspective, where things sort by their height on the
@@ -82,7 +86,7 @@ public abstract class ZubaloAbstractLayout : ZubaloSceneLayout
         }
         ZubaloLightingManager = lights;
         if (!atNight) lights.SceneObject.SetActive(false);
-        Quenby.Utils.Coroutine.Coroutiner.StartCoroutine(InitializeLights(lights));
+        Framework.Coroutine.Coroutiner.StartCoroutine(InitializeLights(lights));
     }
 
     private IEnumerator InitializeLights(ZubaloLightingManager lights)

@@ -1,16 +1,16 @@
 using System.Collections;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.ZubaloV2.World;
 using Engine;
 using Engine.Audio;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Controller.Catalog;
-using Quenby.Utils.Core.Scene;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.Scene;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Controller.Catalog;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Layout;
 
 /// <summary>
 /// The screen of a world place that has no screen of its own yet, and of the world screens still to come. A place

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.RolePlay.Characters;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Layout;
 
 /// <summary>
 /// The base of every screen of the role-play world, opened on "menuButtons": it loads its own content keys,
@@ -92,7 +93,7 @@ public abstract class ZubaloLayout : AbstractLayout
             BackButtonObj.Transform.LocalScale = new Vector3(s, s, s);
             BackButtonObj.Transform.LocalPosition = at;
         }
-        else Common.Utilities.Debug.Debugger.Log("(" + GetType().Name + ") The back button " + BackButtonKey + " is not in the loaded content", Common.Utilities.Debug.Debugger.LogType.ERROR);
+        else Framework.Utilities.Debug.Debugger.Log("(" + GetType().Name + ") The back button " + BackButtonKey + " is not in the loaded content", Framework.Utilities.Debug.Debugger.LogType.ERROR);
         BackButton = new ImageButton(_container, (Engine.Rendering.Sprite?)null, BackMargin);
         BackButton.RectTransform.SceneObject.Name = "BackButton";
         BackButton.RectTransform.LocalPosition = at;

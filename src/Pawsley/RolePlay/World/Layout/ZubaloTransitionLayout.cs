@@ -1,23 +1,23 @@
 using System.Collections;
 using System.Numerics;
-using Common.Addressables;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
-using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Addressables;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Layout;
 
 /// <summary>
 /// The role-play world's curtain on the layer "menuLayout": a sweep of rooftops with the world's title that

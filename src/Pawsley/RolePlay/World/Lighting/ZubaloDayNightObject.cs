@@ -1,10 +1,12 @@
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Lighting;
 
 /// <summary>
 /// The sky of a place that can be switched between day and night. Its skeleton's animations, in their stored

@@ -1,7 +1,9 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Holdable;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Lighting;
 
 /// <summary>
 /// A lamp of a place: a tap plays its animation and switches its light spot, either by flipping it

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Lighting;
 
 /// <summary>
 /// The light spot of one lamp. By world position (the manager's mode <see cref="ZubaloLightingManager.V2"/>) the

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Scene;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Lighting;
 
 /// <summary>
 /// The night of a place: a raw image over the scene, on a canvas of its own, showing a 1920 × 1080 texture into

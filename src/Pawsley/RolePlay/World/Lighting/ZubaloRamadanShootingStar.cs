@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Animation;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Lighting;
 
 /// <summary>A sky decoration: every 25 to 34 s (a fresh whole number each time) a star shoots ("Tap1"), then it rests ("Tap").</summary>
 public class ZubaloRamadanShootingStar : Behaviour

@@ -1,19 +1,19 @@
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.SoundController;
-using Common.View.Game;
-using Common.View.Layouts.Game.Component;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Common.Utilities.Data;
-using Quenby.Pawsley.Controller;
-using Zubalo;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.View.Base.Game;
+using Pawsley.Shell.View.Base.Layouts.Game.Component;
 using Color = Engine.Color;
 
-namespace Common.ZubaloV2.State;
+namespace Pawsley.RolePlay.World.Menu;
 
 /// <summary>
 /// The world's places menu: one row of 577 × 723 place cards over the world's purple with its tile. It greets

@@ -1,9 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.Services;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Holdable;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Scene;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Save;
 
 /// <summary>
 /// One preset neighbour of a scene: its look, where it sits or stands, and what it holds. Scene descriptions carry
@@ -101,7 +109,7 @@ public class ZubaloDefaultSceneInitializer : Behaviour
         _layout = layout;
         IsPopulated = false;
         // The app's runner, not this component's: the scene may still be hidden behind the curtain when it starts.
-        Quenby.Utils.Coroutine.Coroutiner.StartCoroutine(WaitForScene(layout));
+        Framework.Coroutine.Coroutiner.StartCoroutine(WaitForScene(layout));
     }
 
     public IEnumerator WaitForScene(ZubaloSceneLayout layout)

@@ -1,6 +1,9 @@
 using Engine;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Scene;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Save;
 
 /// <summary>
 /// The in-memory records of one visit of the world: where the objects and characters were left. Nothing is

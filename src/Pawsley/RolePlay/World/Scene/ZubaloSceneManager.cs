@@ -1,8 +1,19 @@
-using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Door;
+using Pawsley.RolePlay.World.Object.Props;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Object.Widgets;
+using Pawsley.RolePlay.World.Save;
+using Pawsley.RolePlay.World.Scene.Street;
+using Pawsley.RolePlay.World.Tutorial;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Scene;
 
 /// <summary>
 /// Sits on the scene template of the street and of every place. When the layout has put the template into its
@@ -247,10 +258,10 @@ public class ZubaloWorldSceneManager : ZubaloSceneManager
         if (Layout == null || IsDestroyed) return;
         if (!Layout.IsReady)
         {
-            Quenby.Utils.Coroutine.Delayed.Call(HintRetrySeconds, InitializeTutorialSteps);
+            Framework.Coroutine.Delayed.Call(HintRetrySeconds, InitializeTutorialSteps);
             return;
         }
-        var registry = Common.Model.Persistent.Persistency.Registry;
+        var registry = Data.Model.Persistent.Persistency.Registry;
         bool first = string.IsNullOrEmpty(registry?.Get(ZubaloLoaderLayout.FirstKey));
         FindDoors();
         _steps = new List<TutorialStep>();

@@ -1,12 +1,15 @@
 using System.Numerics;
-using Common.Utilities.Debug;
-using Common.Utilities.TutorialReminder;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.Shell.Utilities.TutorialReminder;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Tutorial;
 
 /// <summary>What the pointing hand shows for one hint.</summary>
 public enum TutorialActionType

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Utilities.Debug;
-using Common.Utilities.TutorialReminder;
 using Engine;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Utilities.TutorialReminder;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Tutorial;
 
 /// <summary>
 /// The idle hints of the role-play world: the pointing hand's reminder with the world's order. Each time the

@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
 using Engine;
-using GameType = Common.Model.Definitions.GameType;
+using Pawsley.Framework.Utilities.Debug;
+using GameType = Pawsley.Data.Model.Definitions.GameType;
 
-namespace Quenby.Pawsley.Controller.Catalog;
+namespace Pawsley.Shell.Controller.Catalog;
 
 /// <summary>
 /// The activity catalogue the app's start-up installs (one row per game, place or media screen) and the
@@ -73,7 +73,7 @@ public static class Activities
     public static Activity? ByScene(string scene) => _rows.FirstOrDefault(r => r.Scenes.Contains(scene, StringComparer.Ordinal));
 
     /// <summary>The states every row adds, in row order.</summary>
-    public static IEnumerable<Quenby.Utils.Core.State.AbstractState> CreateStates() =>
+    public static IEnumerable<Framework.Core.State.AbstractState> CreateStates() =>
         _rows.Where(r => r.States != null).SelectMany(r => r.States!());
 
     /// <summary>Registers the scenes of every row that has them and is not registered yet.</summary>

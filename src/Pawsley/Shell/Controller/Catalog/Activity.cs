@@ -1,8 +1,8 @@
 using Engine;
-using Quenby.Utils.Core.State;
-using GameType = Common.Model.Definitions.GameType;
+using Pawsley.Framework.Core.State;
+using GameType = Pawsley.Data.Model.Definitions.GameType;
 
-namespace Quenby.Pawsley.Controller.Catalog;
+namespace Pawsley.Shell.Controller.Catalog;
 
 /// <summary>What a row of the activity catalogue is: how a child meets it on the home screens.</summary>
 public enum ActivityKind

@@ -1,4 +1,4 @@
-namespace Quenby.Pawsley.Controller.Catalog;
+namespace Pawsley.Shell.Controller.Catalog;
 
 /// <summary>
 /// What the row of a role-play place adds: how the street and the world's links reach it, and what its screen

@@ -1,10 +1,9 @@
 using System.Collections;
-using Common.Utilities.Debug;
-using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.Controller.Pending;
+namespace Pawsley.Shell.Controller.Pending;
 
 // Stand-ins, registered under their real names, for states whose classes other parts of the app provide.
 // Each keeps the name, re-init rule and history type of its registration and logs one line when entered.

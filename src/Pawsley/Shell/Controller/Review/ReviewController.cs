@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Globalization;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller.Review;
 
 /// <summary>
 /// Asks the platform's in-app review prompt to appear after a game: on the first game of a fresh install,

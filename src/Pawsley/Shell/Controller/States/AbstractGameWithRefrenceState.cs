@@ -1,13 +1,12 @@
-using Common.Addressables;
 using System.Collections;
-using Common.Model.Game.Reference;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.States;
+namespace Pawsley.Shell.Controller.States;
 
 /// <summary>
 /// A scene-bound state over a content list: it loads a container of content references and keeps, in the

@@ -1,11 +1,10 @@
-using Common.Addressables;
 using System.Collections;
-using Common.Model.Game.Reference;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Pawsley.Controller;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.States;
+namespace Pawsley.Shell.Controller.States;
 
 /// <summary>A scene-bound state over every reference of its container, in container order, without remote filtering.</summary>
 public abstract class AbstractGameWithRefrenceStateUnfiltered<T> : AbstractGameState where T : AbstractGameReference

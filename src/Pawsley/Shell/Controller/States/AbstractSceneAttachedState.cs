@@ -1,11 +1,11 @@
-using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Common.Controller.States;
+namespace Pawsley.Shell.Controller.States;
 
 /// <summary>
 /// A state that belongs to a scene: entering it switches to the scene behind the transition curtain, puts

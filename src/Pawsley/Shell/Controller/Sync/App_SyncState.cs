@@ -1,22 +1,23 @@
-using Quenby.Pawsley.Misc.Language;
 using System.Collections;
 using System.Globalization;
-using Common.Controller.Analytics;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Model.Support;
-using Common.Utilities.Debug;
 using Engine;
 using MoonSharp.Interpreter;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using static Common.Controller.Net.Sync.SyncPhaseController;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.View;
+using Pawsley.Shell.View.Loading;
+using static Pawsley.Data.Controller.Net.Sync.SyncPhaseController;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller.Sync;
 
 /// <summary>
 /// The state "Default": the start-up sync. It shows the loading popup, runs the sync engine over the first-sync

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quenby.Pawsley.Controller;
+namespace Pawsley.Shell.Controller.Sync;
 
 /// <summary>Version texts such as "1.10.2", compared part by part as whole numbers: 1.10 is newer than 1.9.</summary>
 public static class VersionText

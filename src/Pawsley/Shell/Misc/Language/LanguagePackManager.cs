@@ -1,11 +1,11 @@
 using System.Collections;
-using Common.Controller.Net.Sync;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.View;
+using Pawsley.Data.Controller.Net.Sync;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
 
-namespace Quenby.Pawsley.Misc.Language;
+namespace Pawsley.Shell.Misc.Language;
 
 /// <summary>
 /// A scene component that loads its asset for the current language. <see cref="RefreshLanguageAsset"/>

@@ -1,18 +1,18 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Engine;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Pawsley.Sound;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.View;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Sound;
 using Color = Engine.Color;
 using EngineLog = Engine.Log;
 
-namespace Quenby.Pawsley.Misc.Language;
+namespace Pawsley.Shell.Misc.Language;
 
 /// <summary>
 /// A sprite renderer's picture that exists once per language: the keyed sprite <see cref="AddressableName"/>

@@ -1,11 +1,11 @@
 using System.Globalization;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities._Time;
-using Engine.Audio;
 using Engine;
+using Engine.Audio;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities._Time;
 
-namespace Common.Utilities.SoundController;
+namespace Pawsley.Shell.Utilities.SoundController;
 
 /// <summary>
 /// The app's three general-purpose sound channels: voice-over, effects and the background soundtrack.

@@ -1,10 +1,10 @@
-using Common.Utilities.SoundController;
-using Common.Utilities.TutorialReminder.Steps.Condition;
-using Common.Utilities.TutorialReminder.Steps;
 using Engine.Audio;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps.Condition;
 
-namespace Common.Utilities.TutorialReminder;
+namespace Pawsley.Shell.Utilities.TutorialReminder;
 
 /// <summary>
 /// One idle hint of a <see cref="TutorialReminder"/>: a voice-over clip and the hand's actions, run in order,

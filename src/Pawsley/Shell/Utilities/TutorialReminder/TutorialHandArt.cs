@@ -1,12 +1,11 @@
 using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine.UI;
-using Engine;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Utilities.TutorialReminder;
+namespace Pawsley.Shell.Utilities.TutorialReminder;
 
 /// <summary>
 /// The pointing hand the idle hints and the game guides show: the picture "Tutorial/Hand" (the tip of its
@@ -110,7 +109,7 @@ public static class TutorialHandArt
         }
         catch (Exception e) when (e is DestroyedObjectException or NullReferenceException)
         {
-            Common.Utilities.Debug.Debugger.Log("Destroyed!!");
+            Framework.Utilities.Debug.Debugger.Log("Destroyed!!");
         }
     }
 }

@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
+using Engine;
 using Engine.Animation;
 using Engine.UI;
-using Engine;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.Utilities.TutorialReminder;
+namespace Pawsley.Shell.Utilities.TutorialReminder;
 
 /// <summary>
 /// The idle hints of a screen and the pointing hand that shows them. It counts the seconds without a touch;

@@ -1,21 +1,21 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.View.Misc;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Shell.Controller;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.View;
+namespace Pawsley.Shell.View.Base;
 
 /// <summary>
 /// A full-screen layout built in a fixed order once its content has loaded: background, header, content

@@ -1,20 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
-using Common.Utilities.View.Misc;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Events;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.View.Misc;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.View;
+namespace Pawsley.Shell.View.Base;
 
 /// <summary>
 /// A popup over a blocker as large as the canvas that swallows every touch and darkens to half-transparent

@@ -1,22 +1,12 @@
 using System.Collections;
-using System.Numerics;
-using Common.Model;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Core.UI.Demo;
-using Quenby.Utils.Misc.Extention;
-using Quenby.Utils.Tween;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Dev;
 using Color = Engine.Color;
 
-namespace Quenby.Pawsley.View.Demo;
+namespace Pawsley.Shell.View.Demo;
 
 /// <summary>
 /// A development scene that opens the parental gate on "popup1" over the app's sky, with the app's data,

@@ -1,10 +1,10 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
 using Engine.Video;
-using Quenby.Utils.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View.Loading;
 
 /// <summary>How an intro's playback ended.</summary>
 public enum IntroOutcome

@@ -1,10 +1,10 @@
-using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View.Loading;
 
 /// <summary>
 /// The ready-made decoration objects the loading bar shows, registered as built-in resources: "LoadingClouds",

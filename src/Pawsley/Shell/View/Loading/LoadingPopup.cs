@@ -1,31 +1,31 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Common.Controller.Addressables;
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
-using Common.Utilities.IO;
-using Common.Utilities.SoundController;
+using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Engine.Video;
-using Engine;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
-using Quenby.Utils.Net.Loading;
-using Quenby.Utils.Proxy;
-using Quenby.Utils.Tween;
-using Quenby.Utils.View;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Tween;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.View;
+using Pawsley.Shell.Utilities.SoundController;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.View;
+namespace Pawsley.Shell.View.Loading;
 
 /// <summary>
 /// The first screen after the splash. It plays the intro video with a voice-over in the user's language; once

@@ -1,9 +1,9 @@
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Json;
-using static Common.Model.Definitions;
+using static Pawsley.Data.Model.Definitions;
 
 namespace Pawsley.Tests.Data.Model.Report;
 

@@ -1,14 +1,14 @@
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Model.Persistent.UserData;
-using Common.Utilities.Data;
 using Engine.Testing;
-using Quenby.Utils.Events;
-using Quenby.Utils.Json;
-using static Common.Model.Definitions;
-using GameReport = Common.Model.Persistent.Report.Report;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.Report;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using static Pawsley.Data.Model.Definitions;
+using GameReport = Pawsley.Data.Model.Persistent.Report.Report;
 
 namespace Pawsley.Tests.Data.Model.Report;
 

@@ -1,8 +1,8 @@
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Data.Model.UserData;
 

@@ -1,11 +1,11 @@
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.Model.Support;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Json;
 using Pawsley.Tests.Framework;
-using Quenby.Utils.Events;
-using Quenby.Utils.Json;
 
 namespace Pawsley.Tests.Data.Model.UserData;
 
@@ -188,7 +188,7 @@ public class UserTests
         {
             var p = UserProfile.Create();
             Assert.Equal(8, p.Id.Length);
-            Assert.All(p.Id, c => Assert.Contains(c, Quenby.Utils.Strings.StringUtil.DEFAULT_ALPHABET));
+            Assert.All(p.Id, c => Assert.Contains(c, Pawsley.Framework.Strings.StringUtil.DEFAULT_ALPHABET));
             Assert.Null(user.GetProfile(p.Id));
             Assert.InRange(p.Avatar, 0, 10);
             avatars.Add(p.Avatar);

@@ -1,11 +1,9 @@
 using System.Numerics;
-using System.Text.Json;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Pawsley.Tests.Framework;
-using Quenby.Utils.Core.Scene;
+using Pawsley.Framework.Core.Scene;
 
 namespace Pawsley.Tests.Framework.Core.Scene;
 

@@ -1,9 +1,8 @@
 using System.Collections;
-using Common.Utilities.Data.Enumerable;
-using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data.Enumerable;
 
 namespace Pawsley.Tests.Framework.Core.UI;
 

@@ -3,9 +3,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using static Quenby.Utils.Core.UI.Component.AbstractButton;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using static Pawsley.Framework.Core.UI.Component.AbstractButton;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Framework.Core.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Utils.Core.UI.Canvas;
+using Pawsley.Framework.Core.UI.Canvas;
 
 namespace Pawsley.Tests.Framework.Core.UI;
 

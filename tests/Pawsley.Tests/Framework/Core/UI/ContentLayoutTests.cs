@@ -1,11 +1,10 @@
 using System.Collections;
-using System.Numerics;
-using Common.Controller.Addressables;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
 
 namespace Pawsley.Tests.Framework.Core.UI;
 

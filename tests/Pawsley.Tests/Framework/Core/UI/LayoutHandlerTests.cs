@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Layout;
-using static Quenby.Utils.Core.UI.Layout.LayoutSwitchType;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Layout;
+using static Pawsley.Framework.Core.UI.Layout.LayoutSwitchType;
 
 namespace Pawsley.Tests.Framework.Core.UI;
 

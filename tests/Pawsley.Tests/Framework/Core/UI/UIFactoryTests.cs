@@ -4,9 +4,9 @@ using Engine.Rendering;
 using Engine.Testing;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Cache;
-using static Quenby.Utils.Core.UI.UIFactory;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Cache;
+using static Pawsley.Framework.Core.UI.UIFactory;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Framework.Core.UI;
@@ -99,7 +99,7 @@ public class UIFactoryTests
         AppRoot.Wire();
         Assert.Equal("en", UILanguage.Current); // no user yet
         Pawsley.Tests.Data.DataFixtures.Boot();
-        var settings = Common.Model.Persistent.Persistency.User!.Settings!;
+        var settings = Pawsley.Data.Model.Persistent.Persistency.User!.Settings!;
         var parent = Root();
 
         settings.Language = "ar";

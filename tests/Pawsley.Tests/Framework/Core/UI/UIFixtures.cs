@@ -4,9 +4,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
-using Quenby.Utils.Core;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Layout;
 using UIImage = Engine.UI.Image;
 
 namespace Pawsley.Tests.Framework.Core.UI;
@@ -137,7 +137,7 @@ internal sealed class PanelLayout : ProbeLayout
 
     protected override void OnAddressablesLoadCallback()
     {
-        Panel = Quenby.Utils.Core.UI.UIFactory.Image(_container, new Quenby.Utils.Core.UI.UIFactory.ImageProperties { Name = "PanelImage", Size = new Vector2(400, 400) });
+        Panel = Pawsley.Framework.Core.UI.UIFactory.Image(_container, new Pawsley.Framework.Core.UI.UIFactory.ImageProperties { Name = "PanelImage", Size = new Vector2(400, 400) });
     }
 }
 
@@ -147,7 +147,7 @@ internal sealed class PopupPanelLayout : ProbeLayout
 
     protected override void OnAddressablesLoadCallback()
     {
-        Panel = Quenby.Utils.Core.UI.UIFactory.Image(_container, new Quenby.Utils.Core.UI.UIFactory.ImageProperties { Name = "PopupImage", Size = new Vector2(200, 200) });
+        Panel = Pawsley.Framework.Core.UI.UIFactory.Image(_container, new Pawsley.Framework.Core.UI.UIFactory.ImageProperties { Name = "PopupImage", Size = new Vector2(200, 200) });
     }
 }
 

@@ -1,11 +1,11 @@
-using Common.Model.Persistent;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Audio;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Shell.Utilities.SoundController;
 using Pawsley.Tests.Data;
 using Pawsley.Tests.Framework;
-using static Common.Utilities.SoundController.GameSoundController;
+using static Pawsley.Shell.Utilities.SoundController.GameSoundController;
 
 namespace Pawsley.Tests.Shell.Utilities.SoundController;
 

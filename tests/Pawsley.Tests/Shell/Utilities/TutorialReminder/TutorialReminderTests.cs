@@ -1,15 +1,14 @@
 using System.Numerics;
-using Common.Utilities.TutorialReminder.Steps.Condition;
-using Common.Utilities.TutorialReminder.Steps;
-using Common.Utilities.TutorialReminder;
+using Engine;
 using Engine.Audio;
 using Engine.Testing;
 using Engine.UI;
-using Engine;
-using Pawsley.Tests.Framework;
-using Quenby.Utils.Events;
-using Quenby.Utils.Tween;
-using Reminder = Common.Utilities.TutorialReminder.TutorialReminder;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Tween;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps.Condition;
+using Reminder = Pawsley.Shell.Utilities.TutorialReminder.TutorialReminder;
 
 namespace Pawsley.Tests.Framework.Utilities.TutorialReminder;
 

@@ -1,23 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Game.Reference;
-using Common.Model.Persistent;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.SoundController;
-using Common.View;
-using Common.View.Game;
-using Common.View.Layouts.Game.Component;
 using Engine;
-using Engine.Audio;
 using Engine.Rendering;
 using Engine.Testing;
-using Engine.UI;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.View.Base;
 using Pawsley.Tests.Shell.View;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Layout;
 using Color = Engine.Color;
 
 namespace Pawsley.Tests.Framework.View;
@@ -121,7 +113,7 @@ public class BaseLayoutTests
         protected override void ArrangeButtons() { }
     }
 
-    internal sealed record BackgroundedButtonProbe(Quenby.Pawsley.View.BackgroundedButton Button);
+    internal sealed record BackgroundedButtonProbe(Pawsley.Shell.View.BackgroundedButton Button);
 
     private static KeyedContent Content()
     {

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Common.Model.Game.Reference;
-using Common.Utilities.SoundController;
-using Common.View.Game;
-using Common.View.Layouts.Game.Component;
 using Engine;
 using Engine.Audio;
-using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.View.Base.Game;
+using Pawsley.Shell.View.Base.Layouts.Game.Component;
 using Pawsley.Tests.Shell.View;
-using Quenby.Utils.Core.UI.Layout;
 
 namespace Pawsley.Tests.Framework.View;
 

@@ -1,7 +1,7 @@
-using Common.Controller.Analytics;
-using Quenby.Utils.Events;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Framework.Events;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>
 /// One unit of work of the sync engine: <see cref="Init"/> starts it, and it raises <see cref="CompleteEvent"/>

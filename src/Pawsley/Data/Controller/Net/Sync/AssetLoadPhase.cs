@@ -1,10 +1,10 @@
-using Common.Model.Persistent;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Events;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>
 /// Updates the content catalogs and loads the language pack. A broken catalog check counts as loaded, so a run

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>Refreshes the language-specific assets of the open scene, then downloads the content-grid file.</summary>
 public class AssetSwapPhase : AbstractSyncPhase

@@ -1,9 +1,8 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Quenby.Pawsley.Misc;
-using Quenby.Utils.Json;
+using Pawsley.Data.Misc;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>
 /// Signs in afresh with the user's e-mail address and the install's sign-in secret (<see cref="Credential"/>),

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>Shows the remote configuration's opening popup, if it has one, and waits (without a time-out) for its button.</summary>
 public class OpeningPopupPhase : AbstractSyncPhase

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>
 /// Fetches the remote configuration script and runs it. A script that does not run completes the try with false

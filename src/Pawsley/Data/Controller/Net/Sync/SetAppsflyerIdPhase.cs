@@ -1,4 +1,4 @@
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>Reports the attribution id, the device id and the app version, without waiting for the answer.</summary>
 public class SetAppsflyerIdPhase : AbstractSyncPhase

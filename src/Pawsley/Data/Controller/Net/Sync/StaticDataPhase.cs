@@ -1,10 +1,9 @@
-using Common.Model.Persistent;
-using Common.Model.Support;
-using Common.Utilities.Debug;
-using Engine;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>
 /// Applies the packed static data and completes at once; then downloads the content-grid file, whose result

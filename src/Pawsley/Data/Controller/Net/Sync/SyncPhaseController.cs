@@ -1,11 +1,11 @@
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
 using Engine;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
-using Quenby.Utils.Proxy;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>
 /// Brings the app's data up to date by running an ordered list of sync phases one after the other, behind a

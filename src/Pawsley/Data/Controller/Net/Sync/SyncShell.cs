@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>What the sync phases ask of the language-pack manager of the running scene.</summary>
 public interface ILanguagePackManager

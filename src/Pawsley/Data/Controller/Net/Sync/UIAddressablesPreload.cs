@@ -1,8 +1,8 @@
 using System.Collections;
-using Common.Controller.Addressables;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Framework.Coroutine;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>Loads the UI content every screen needs, kept through the ordinary unloads of closing layouts.</summary>
 public class UIAddressablesPreload : AbstractSyncPhase

@@ -1,8 +1,8 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>
 /// Uploads the account when it holds local changes (registry "needUpdate"), otherwise fetches it; the answer's

@@ -1,8 +1,7 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Controller.Net.Sync;
+namespace Pawsley.Data.Controller.Net.Sync;
 
 /// <summary>Registers the account; an address that is taken is replaced by a new guest address and sent again.</summary>
 public class UserRegisterPhase : AbstractSyncPhase

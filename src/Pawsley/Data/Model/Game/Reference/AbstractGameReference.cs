@@ -1,9 +1,9 @@
-using Common.Model.Persistent;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Pawsley.Data.Model.Persistent;
 
-namespace Common.Model.Game.Reference;
+namespace Pawsley.Data.Model.Game.Reference;
 
 /// <summary>
 /// One item of a content list made in a data asset: the content's name (the name the remote configuration's

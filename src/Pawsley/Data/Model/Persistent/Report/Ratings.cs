@@ -1,10 +1,9 @@
-using Common.Utilities.Data.Container;
-using Common.Utilities.Debug;
-using Engine;
-using Quenby.Utils.Json;
-using static Common.Model.Definitions;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data.Container;
+using Pawsley.Framework.Utilities.Debug;
+using static Pawsley.Data.Model.Definitions;
 
-namespace Common.Model.Persistent.Report;
+namespace Pawsley.Data.Model.Persistent.Report;
 
 /// <summary>
 /// The backend's ratings for the report pages: per game (the last six months and their mean) and the

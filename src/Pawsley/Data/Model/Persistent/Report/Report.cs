@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
-using Common.Model.Persistent.Report.Calculator;
 using Engine;
-using Quenby.Utils.Json;
-using static Common.Model.Definitions;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Json;
+using static Pawsley.Data.Model.Definitions;
 
-namespace Common.Model.Persistent.Report;
+namespace Pawsley.Data.Model.Persistent.Report;
 
 /// <summary>One game played: its counts while the child plays, its play time and score when play ends.</summary>
 public class Report

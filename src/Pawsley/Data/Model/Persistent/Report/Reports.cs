@@ -1,18 +1,18 @@
 using System.Collections;
 using System.Globalization;
-using Common.Controller.Analytics;
-using Common.Model.Persistent.Report.Calculator;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
-using Common.Utilities.IO;
-using Common.Utilities.IO.Files.Text;
 using Engine;
-using Quenby.Utils.Events;
-using static Common.Model.Definitions;
-using AnalyticEvent = Common.Controller.Analytics.AnalyticsHandler.AnalyticEvent;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent.Report.Calculator;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.Text;
+using static Pawsley.Data.Model.Definitions;
+using AnalyticEvent = Pawsley.Data.Controller.Analytics.AnalyticsHandler.AnalyticEvent;
 
-namespace Common.Model.Persistent.Report;
+namespace Pawsley.Data.Model.Persistent.Report;
 
 /// <summary>
 /// The game reports: the report in progress, and the file "reports.txt" to which every finished report

@@ -1,13 +1,13 @@
-using Common.Controller.Analytics;
-using Common.Model.Support;
-using Quenby.Utils.Strings;
-using Common.Utilities.Debug;
-using Common.Utilities.IO;
-using Common.Utilities.IO.Files.DataFile;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Json;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Strings;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.DataFile;
 
-namespace Common.Model.Persistent.UserData;
+namespace Pawsley.Data.Model.Persistent.UserData;
 
 /// <summary>
 /// The account record of the device, one JSON document in "user.txt": the settings, the child profiles

@@ -1,12 +1,12 @@
 using System.Globalization;
-using Common.Model.Support;
-using Quenby.Utils.Strings;
-using Common.Utilities.Data.Container;
-using Common.Utilities.Debug;
 using Engine;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Strings;
+using Pawsley.Framework.Utilities.Data.Container;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Model.Persistent.UserData;
+namespace Pawsley.Data.Model.Persistent.UserData;
 
 /// <summary>
 /// One child profile inside the user document: name, age group, avatar, interest categories, onboarding

@@ -1,8 +1,8 @@
-using Common.Utilities.Data.Container;
-using Common.Utilities.Debug;
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data.Container;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Model.Persistent.UserData;
+namespace Pawsley.Data.Model.Persistent.UserData;
 
 /// <summary>A child's progress: coins, stickers and role-play characters. Every set saves, even an equal value.</summary>
 public class UserProgress : AbstractJsonDataContainer

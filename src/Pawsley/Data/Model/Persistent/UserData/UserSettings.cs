@@ -1,10 +1,10 @@
-using Common.Model.Support;
-using Common.Utilities.Data.Container;
 using Engine.Audio;
-using Quenby.Utils.Events;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Support;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data.Container;
 
-namespace Common.Model.Persistent.UserData;
+namespace Pawsley.Data.Model.Persistent.UserData;
 
 /// <summary>
 /// The device settings inside the user document ("language", "music", "vibration", "sound"), the run-time

@@ -1,10 +1,10 @@
 using System.Collections;
-using Brushwick.Utils;
-using Common.Utilities.Debug;
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
+using Pawsley.Framework.Brushwick.Utils;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Brushwick.Canvas.Configs;
+namespace Pawsley.Framework.Brushwick.Canvas.Configs;
 
 public interface IPageConfig : IDisposable { (int X, int Y) Size { get; } }
 public interface IOutlineTexture { Texture? OutlineTexture { get; } }

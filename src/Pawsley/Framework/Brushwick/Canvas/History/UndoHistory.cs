@@ -1,9 +1,8 @@
-using Brushwick.Controllers;
-using Common.Utilities.Debug;
-using Engine.Painting;
 using Engine.Rendering;
+using Pawsley.Framework.Brushwick.Controllers;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Brushwick.Canvas.History.Commands
+namespace Pawsley.Framework.Brushwick.Canvas.History
 {
     /// <summary>One state of the painted layer that undo and redo can put back.</summary>
     public interface ICanvasCommand
@@ -25,13 +24,13 @@ namespace Brushwick.Canvas.History.Commands
         private readonly BackLayerController backgroundLayerCtrl;
         private readonly UndoManager undoManager;
         private Texture? renderTexture;
-        private Brushwick.Utils.GlitterMask? glitterMask;
+        private Utils.GlitterMask? glitterMask;
         private int[] glitterCells = Array.Empty<int>();
 
         public IReadOnlyList<int> GlitterCells => glitterCells;
 
         /// <summary>Keeps the cells of <paramref name="mask"/> the stroke marked.</summary>
-        public void SetGlitter(Brushwick.Utils.GlitterMask mask, int[] cells)
+        public void SetGlitter(Utils.GlitterMask mask, int[] cells)
         {
             glitterMask = cells.Length > 0 ? mask : null;
             glitterCells = cells;
@@ -80,9 +79,8 @@ namespace Brushwick.Canvas.History.Commands
     }
 }
 
-namespace Brushwick.Canvas.History
+namespace Pawsley.Framework.Brushwick.Canvas.History
 {
-    using Brushwick.Canvas.History.Commands;
 
     /// <summary>The size of the painted layer the pool's textures copy.</summary>
     public readonly record struct RenderTextureDescriptor(int Width, int Height);

@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Cache;
+namespace Pawsley.Framework.Core.UI.Cache;
 
 /// <summary>
 /// Templates, sprites and textures of the app's built-in resources, by resource path, loaded once and kept

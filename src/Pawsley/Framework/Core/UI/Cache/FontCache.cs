@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Text;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Cache;
+namespace Pawsley.Framework.Core.UI.Cache;
 
 /// <summary>
 /// The app's fonts by key, each as a plain font and a distance-field font. In Arabic, plain fonts are

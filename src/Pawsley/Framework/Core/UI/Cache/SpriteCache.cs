@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Quenby.Utils.Core.UI.Cache;
+namespace Pawsley.Framework.Core.UI.Cache;
 
 /// <summary>Sprites made at run time over whole textures, by name, kept for the whole run.</summary>
 public class SpriteCache

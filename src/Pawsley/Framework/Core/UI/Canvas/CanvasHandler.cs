@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Canvas;
+namespace Pawsley.Framework.Core.UI.Canvas;
 
 /// <summary>
 /// Fits the main UI canvas (a world-space canvas on the application object, in front of the main camera) to

@@ -1,7 +1,7 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Component;
+namespace Pawsley.Framework.Core.UI.Component;
 
 /// <summary>
 /// A UI element that takes touches: lists of callbacks for clicks, presses and releases, connected to an

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.UI;
-using Quenby.Utils.Core.History;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Component;
+namespace Pawsley.Framework.Core.UI.Component;
 
 /// <summary>
 /// Marks a button as its screen's back or close button, so that the device back key (Escape) does what a

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Quenby.Utils.Core.UI.Component;
+namespace Pawsley.Framework.Core.UI.Component;
 
 /// <summary>
 /// The engine's button with press and release events: after the standard handling of a press (or a

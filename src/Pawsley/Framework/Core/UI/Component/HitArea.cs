@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Quenby.Utils.Core.UI.Component;
+namespace Pawsley.Framework.Core.UI.Component;
 
 /// <summary>An invisible touch target: a fully transparent image on the element's own rectangle.</summary>
 public class HitArea : AbstractButton

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Quenby.Utils.Core.UI.Cache;
+using Pawsley.Framework.Core.UI.Cache;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Utils.Core.UI.Component;
+namespace Pawsley.Framework.Core.UI.Component;
 
 /// <summary>
 /// A button that shows a sprite at its own size. With an expand value above 0 a transparent "ExtraHitArea"

@@ -1,13 +1,13 @@
-using Common.Utilities.Debug;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.View;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
 using Color = Engine.Color;
 
-namespace Quenby.Utils.Core.UI.Component;
+namespace Pawsley.Framework.Core.UI.Component;
 
 /// <summary>A picture cut to a circle, with an optional coloured ring drawn behind it.</summary>
 public class RadialIcon : AbstractUIElement

@@ -1,13 +1,13 @@
-using Common.Utilities.Debug;
 using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Canvas;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Canvas;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Layout;
+namespace Pawsley.Framework.Core.UI.Layout;
 
 /// <summary>
 /// The base of every screen and popup: a UI element whose rectangle holds one container, the size of the

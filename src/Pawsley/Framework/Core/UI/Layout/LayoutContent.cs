@@ -1,8 +1,8 @@
 using System.Collections;
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Layout;
+namespace Pawsley.Framework.Core.UI.Layout;
 
 /// <summary>
 /// What layouts need of the UI content handler: load a list of container keys without blocking, release

@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Reflection;
-using Common.Utilities.Data.Enumerable;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.UI.Cache;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Cache;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data.Enumerable;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Quenby.Utils.Core.UI.Layout;
+namespace Pawsley.Framework.Core.UI.Layout;
 
 /// <summary>
 /// The named layout layers, each showing at most one current layout, and one first-in first-out queue of

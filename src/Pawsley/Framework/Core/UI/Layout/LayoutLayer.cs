@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Core.UI.Layout;
+namespace Pawsley.Framework.Core.UI.Layout;
 
 /// <summary>
 /// One named layer: a rectangle named after the layer, its current layout and whether a switch or close on

@@ -1,4 +1,4 @@
-namespace Quenby.Utils.Core.UI.Layout;
+namespace Pawsley.Framework.Core.UI.Layout;
 
 /// <summary>How a layer changes from its current layout to a new one.</summary>
 public enum LayoutSwitchType

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Quenby.Utils.Core.UI.Layout;
+namespace Pawsley.Framework.Core.UI.Layout;
 
 /// <summary>A layout whose container clips everything drawn outside its rectangle (the mask's image is not shown).</summary>
 public abstract class MaskedLayout : AbstractLayout

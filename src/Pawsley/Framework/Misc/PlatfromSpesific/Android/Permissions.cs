@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quenby.Utils.Misc.PlatfromSpesific.Android;
+namespace Pawsley.Framework.Misc.PlatfromSpesific.Android;
 
 /// <summary>
 /// Runtime permissions. Below API level 23 a permission is granted by installing the app. The desktop

@@ -1,6 +1,6 @@
-using Quenby.Utils.Json;
+using Pawsley.Framework.Json;
 
-namespace Common.Utilities.Data.Container;
+namespace Pawsley.Framework.Utilities.Data.Container;
 
 /// <summary>
 /// A model object over one node of its owner's document (the node itself, not a copy). Its setters change the

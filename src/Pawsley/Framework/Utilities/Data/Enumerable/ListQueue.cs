@@ -1,4 +1,4 @@
-namespace Common.Utilities.Data.Enumerable;
+namespace Pawsley.Framework.Utilities.Data.Enumerable;
 
 /// <summary>
 /// A first-in first-out queue kept in one list, which is made on the first insertion. Items can also be put

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Common.Utilities.Data.Enumerable;
+namespace Pawsley.Framework.Utilities.Data.Enumerable;
 
 /// <summary>
 /// Orders components by their object's world x (horizontal) or y, ascending unless descending; a missing

@@ -1,7 +1,7 @@
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Utilities.View.Misc;
+namespace Pawsley.Framework.Utilities.View.Misc;
 
 /// <summary>
 /// A screen's single gate for button presses: actions are registered under text keys and buttons invoke

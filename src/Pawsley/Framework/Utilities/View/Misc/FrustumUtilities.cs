@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Color = Engine.Color;
 
-namespace Common.Utilities.View.Misc;
+namespace Pawsley.Framework.Utilities.View.Misc;
 
 /// <summary>The main camera's visible rectangle and small box-and-rectangle helpers for the games.</summary>
 public static class FrustumUtilities

@@ -1,4 +1,4 @@
-namespace Common.Utilities.View.Misc;
+namespace Pawsley.Framework.Utilities.View.Misc;
 
 /// <summary>Edges and gaps of a laid-out group of elements, in UI units (all 0 when made).</summary>
 public class Margin

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Common.Utilities.View.UI;
+namespace Pawsley.Framework.Utilities.View.UI;
 
 /// <summary>Anchors a UI rectangle at one point of its parent.</summary>
 public static class PivotUtility

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Common.Utilities.View.UI;
+namespace Pawsley.Framework.Utilities.View.UI;
 
 /// <summary>World-space boxes of UI rectangles.</summary>
 public static class RectTransformUtilities

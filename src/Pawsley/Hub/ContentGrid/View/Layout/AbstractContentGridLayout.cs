@@ -1,29 +1,24 @@
-using System.Collections;
 using System.Numerics;
-using Common.ContentGrid.State;
-using Common.ContentGrid.View.Component.Background;
-using Common.ContentGrid.View.Component.Item;
-using Common.Controller.Addressables;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Misc.Language;
-using Common.Utilities.TutorialReminder;
-using Common.View;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Json;
-using Quenby.Utils.Proxy;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.ContentGrid.View.Component.Background;
+using Pawsley.Hub.ContentGrid.View.Component.Item;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Misc.Language;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.View.Base;
 
-namespace Common.ContentGrid.View.Layout;
+namespace Pawsley.Hub.ContentGrid.View.Layout;
 
 /// <summary>
 /// A content-grid page: a vertical scroll of rows built from the page's JSON node. Each row is a working copy

@@ -1,9 +1,9 @@
-using Common.ContentGrid.View.Component.Background;
-using Common.ContentGrid.View.Component.Item;
-using Common.Model.Persistent;
-using Quenby.Utils.Misc.Extention;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Hub.ContentGrid.View.Component.Background;
+using Pawsley.Hub.ContentGrid.View.Component.Item;
 
-namespace Common.ContentGrid.View.Layout;
+namespace Pawsley.Hub.ContentGrid.View.Layout;
 
 /// <summary>What a hint hand does on a card (the reminder's action kinds).</summary>
 public enum HintAction

@@ -1,11 +1,11 @@
-using Common.Controller.Addressables;
-using Common.Utilities.TutorialReminder;
-using Common.Utilities.TutorialReminder.Steps;
-using Common.Utilities.TutorialReminder.Steps.Condition;
 using Engine;
 using Engine.Audio;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps.Condition;
 
-namespace Common.ContentGrid.View.Layout;
+namespace Pawsley.Hub.ContentGrid.View.Layout;
 
 /// <summary>Runs a page's idle hints with the app's hint hand (the tutorial reminder).</summary>
 public static class HintRunner

@@ -1,23 +1,21 @@
 using System.Numerics;
-using Common.ContentGrid.State;
-using Common.ContentGrid.View.Component.Background;
-using Common.ContentGrid.View.Component.Item;
-using Common.Controller.Addressables;
-using Common.Controller.Analytics;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Pawsley.Misc.Language;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Json;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Json;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.ContentGrid.View.Component.Background;
+using Pawsley.Hub.ContentGrid.View.Component.Item;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Misc.Language;
 using Color = Engine.Color;
-using Image = Engine.UI.Image;
 
-namespace Common.ContentGrid.View.Layout;
+namespace Pawsley.Hub.ContentGrid.View.Layout;
 
 /// <summary>The grid's main page: the banner between its two animated figures, the rows of cards and the welcome hint; no back button.</summary>
 public class MainContentGridLayout : AbstractContentGridLayout

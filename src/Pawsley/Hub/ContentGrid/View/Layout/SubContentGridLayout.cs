@@ -1,15 +1,8 @@
 using System.Numerics;
-using Common.ContentGrid.View.Component.Background;
-using Common.Game.Shared;
-using Engine;
 using Engine.Rendering;
-using Engine.Text;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Color = Engine.Color;
+using Pawsley.Games.Shared;
 
-namespace Common.ContentGrid.View.Layout;
+namespace Pawsley.Hub.ContentGrid.View.Layout;
 
 /// <summary>A grid page below the main page: a header that scrolls with the rows and a back button.</summary>
 public class SubContentGridLayout : AbstractContentGridLayout

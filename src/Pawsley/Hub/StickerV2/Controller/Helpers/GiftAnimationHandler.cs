@@ -1,8 +1,8 @@
-using Common.StickerV2.View.Layout;
-using Common.Utilities.Debug;
 using Engine.Animation;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.View.Layout;
 
-namespace Common.StickerV2.Controller.Helpers;
+namespace Pawsley.Hub.StickerV2.Controller.Helpers;
 
 /// <summary>
 /// Starts the star and gift animations on the gift popup (reading the popup opens it). Each answers whether the

@@ -1,7 +1,7 @@
-using Common.Controller.Analytics;
-using Common.Utilities.Debug;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.StickerV2.Controller.Helpers;
+namespace Pawsley.Hub.StickerV2.Controller.Helpers;
 
 /// <summary>Reports an award to analytics.</summary>
 public class StickerAnalyticsReporter

@@ -1,10 +1,10 @@
-using Common.Model.Persistent;
-using Common.Model.Persistent.UserData;
-using Common.StickerV2.Model;
-using Common.Utilities.Debug;
-using Quenby.Utils.Json;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Persistent.UserData;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.Model;
 
-namespace Common.StickerV2.Controller.Helpers;
+namespace Pawsley.Hub.StickerV2.Controller.Helpers;
 
 /// <summary>Every read and write of the current profile's sticker records; it keeps nothing itself.</summary>
 public class StickerCollectionManager

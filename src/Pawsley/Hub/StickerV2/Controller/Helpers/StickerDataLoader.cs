@@ -1,10 +1,10 @@
-using Common.StickerV2.Model;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.Model;
 
-namespace Common.StickerV2.Controller.Helpers;
+namespace Pawsley.Hub.StickerV2.Controller.Helpers;
 
 /// <summary>Loads the album list and preloads the data of the sticker that will be awarded next.</summary>
 public class StickerDataLoader

@@ -1,7 +1,7 @@
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.StickerV2.Controller.Helpers;
+namespace Pawsley.Hub.StickerV2.Controller.Helpers;
 
 /// <summary>
 /// Coins and stars. The coin count lives only in the current profile ("coinAmount", 0 to 100); stars are the

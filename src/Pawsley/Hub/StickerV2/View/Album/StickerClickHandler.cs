@@ -1,15 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Common.StickerV2.View.Layout;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Animation;
-using Engine.UI;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Hub.StickerV2.View.Layout;
+using Pawsley.Shell.Utilities.SoundController;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2.View;
+namespace Pawsley.Hub.StickerV2.View.Album;
 
 /// <summary>A placed sticker's tap: it jumps ("Complete") and goes back to "Idle"; taps meanwhile are ignored.</summary>
 public class StickerClickHandler : Behaviour

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Common.StickerV2.Model;
-using Common.StickerV2.View.Layout;
-using Common.Utilities.SoundController;
-using Quenby.Utils.Misc;
 using Engine;
 using Engine.Animation;
-using Engine.UI;
+using Pawsley.Framework.Misc.Components;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Hub.StickerV2.View.Layout;
+using Pawsley.Shell.Utilities.SoundController;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2.View;
+namespace Pawsley.Hub.StickerV2.View.Album;
 
 /// <summary>
 /// Drags a sticker from its bar button after the finger and, dropped nearer than 1.1 units to its outline,

@@ -1,16 +1,16 @@
 using System.Numerics;
-using Common.StickerV2.Model;
-using Common.StickerV2.View.Layout;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Hub.StickerV2.View.Layout;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2.View;
+namespace Pawsley.Hub.StickerV2.View.Album;
 
 /// <summary>
 /// Builds an album page's painted scene from its description: entries in order under their named parents,

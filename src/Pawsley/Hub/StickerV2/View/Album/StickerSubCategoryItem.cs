@@ -1,15 +1,14 @@
 using System.Numerics;
-using Common.StickerV2.Model;
-using Common.View.Layouts.Game.Component;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine.UI;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Shell.View.Base.Layouts.Game.Component;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2.View;
+namespace Pawsley.Hub.StickerV2.View.Album;
 
 /// <summary>A page card of the picker: the page's picture on a dark copy, its coloured frame, and for a page
 /// with new stickers a turning star, a glow and a pulse.</summary>

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Common.StickerV2.Model;
-using Common.StickerV2.View.Layout;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Hub.StickerV2.View.Layout;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2.View;
+namespace Pawsley.Hub.StickerV2.View.Album;
 
 /// <summary>
 /// One slot of the page's bar: its button (empty, collected or placed), the sticker or its outline inside,
@@ -61,7 +61,7 @@ public class StickerUIComponent
         _canvasSize = canvasSize;
         _scaleRatio = scaleRatio;
         if (IsPlaced) return;
-        float pageScale = Common.Utilities.Data.GlobalData.Get(StickerObjectGenerator.ScaleKey) is float f ? f : 1f;
+        float pageScale = Framework.Utilities.Data.GlobalData.Get(StickerObjectGenerator.ScaleKey) is float f ? f : 1f;
         float s = pageScale / StickerObjectGenerator.PageDivisor;
         var shadow = SceneObject.CreateUI("StickerShadow_" + _index, screen);
         shadow.Transform.LocalPosition = s * new Vector3(StickerSceneObject.At(_stickerData.Position, 0), StickerSceneObject.At(_stickerData.Position, 1), 0);
@@ -199,7 +199,7 @@ public class StickerUIComponent
             effect.SortingOrder = 56;
             effect.SetAnimation(0, "yildizEfekt", false);
             ClickPosition = star.Transform.Position;
-            Quenby.Utils.Coroutine.Delayed.Call(1.5f, () => { if (EngineObject.IsAlive(star)) EngineObject.Destroy(star); });
+            Framework.Coroutine.Delayed.Call(1.5f, () => { if (EngineObject.IsAlive(star)) EngineObject.Destroy(star); });
         }
         SceneSticker()?.SetAnimation(0, "Complete", false);
     }

@@ -1,13 +1,11 @@
 using System.Numerics;
-using Common.StickerV2.View.Layout;
 using Engine;
 using Engine.Animation;
-using Engine.UI;
-using Common.Utilities.TutorialReminder;
+using Pawsley.Shell.Utilities.TutorialReminder;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2;
+namespace Pawsley.Hub.StickerV2.View.Layout;
 
 /// <summary>The egg's taps: four cracks, then it bursts on the fifth and calls its end action once.</summary>
 public class EggInteractionHandler : Behaviour

@@ -1,27 +1,27 @@
 using System.Collections;
 using System.Numerics;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.View;
-using Common.View;
-using Quenby.Pawsley.Sound;
-using Quenby.Pawsley.Tutorial;
-using Common.Utilities.TutorialReminder;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.View;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.View.Base;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2.View.Layout;
+namespace Pawsley.Hub.StickerV2.View.Layout;
 
 /// <summary>
 /// The reward popup above everything else: a star bar that fills to the new number of stars and closes, or,

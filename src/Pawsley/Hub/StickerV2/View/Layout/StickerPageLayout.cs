@@ -1,26 +1,27 @@
 using System.Collections;
 using System.Numerics;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.StickerV2.Model;
-using Common.StickerV2.View;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
-using Common.Utilities.TutorialReminder;
-using Common.Utilities.TutorialReminder.Steps;
-using Common.View.Game;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Pawsley.ScreenTransition;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Json;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Hub.StickerV2.State;
+using Pawsley.Hub.StickerV2.View.Album;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.Utilities.TutorialReminder.Steps;
+using Pawsley.Shell.View.Base.Game;
 using Image = Engine.UI.Image;
 
-namespace Common.StickerV2.View.Layout;
+namespace Pawsley.Hub.StickerV2.View.Layout;
 
 /// <summary>
 /// One album page: its painted scene with the outlines of its five stickers, an arched bar of five buttons
@@ -80,7 +81,7 @@ public class StickerPageLayout : AbstractGameLayout
 
     protected override void OnAddressablesLoadCallback()
     {
-        _backgroundProperties = new Quenby.Utils.Core.UI.UIFactory.ImageProperties
+        _backgroundProperties = new Framework.Core.UI.UIFactory.ImageProperties
         {
             Name = "background", Sprite = GetObject<Sprite>("background"), Size = _canvasSize, RaycastTarget = false,
         };

@@ -1,23 +1,22 @@
 using System.Numerics;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.StickerV2.Model;
-using Common.StickerV2.View;
-using Common.Utilities.Data;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
-using Common.Utilities.TutorialReminder;
-using Common.Utilities.View.Misc;
-using Common.View.Game;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Hub.StickerV2.Model;
+using Pawsley.Hub.StickerV2.View.Album;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.Utilities.TutorialReminder;
+using Pawsley.Shell.View.Base.Game;
 
-namespace Common.StickerV2.View.Layout;
+namespace Pawsley.Hub.StickerV2.View.Layout;
 
 /// <summary>
 /// The album's page picker: one row of framed page cards that slides in; pages with new stickers pulse under

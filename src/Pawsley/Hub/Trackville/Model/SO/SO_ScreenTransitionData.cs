@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Rendering;
-using Quenby.Pawsley.Sound;
+using Pawsley.Shell.Sound;
 
-namespace Common.Trackville.Model.SO;
+namespace Pawsley.Hub.Trackville.Model.SO;
 
 /// <summary>
 /// The transition curtain's effect: the material whose "_Size" (0 nothing covered, 100 all covered) and
@@ -29,8 +29,8 @@ public class SO_ScreenTransitionData : DataAsset
         {
             Name = AirBalloonResource,
             EffectMaterial = new Material("AirBalloonSky", (SizeProperty, 0f), (AspectRatioProperty, 9f / 16f)),
-            ScreenInAudioClip = new SO_AudioContainer("AuC_ScreenTransition_In") { Clip = Common.Trackville.View.Layout.CurtainArt.Whoosh },
-            ScreenOutAudioClip = new SO_AudioContainer("AuC_ScreenTransition_Out") { Clip = Common.Trackville.View.Layout.CurtainArt.Whoosh },
+            ScreenInAudioClip = new SO_AudioContainer("AuC_ScreenTransition_In") { Clip = View.Layout.CurtainArt.Whoosh },
+            ScreenOutAudioClip = new SO_AudioContainer("AuC_ScreenTransition_Out") { Clip = View.Layout.CurtainArt.Whoosh },
         });
     }
 }

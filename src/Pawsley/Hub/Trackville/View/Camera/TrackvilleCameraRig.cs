@@ -1,12 +1,11 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
-using Quenby.Pawsley.CameraControl;
-using Quenby.Pawsley.ScreenTransition;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.CameraControl;
+using Pawsley.Shell.ScreenTransition;
 
-namespace Trackville;
+namespace Pawsley.Hub.Trackville.View.Camera;
 
 /// <summary>
 /// Mounts the app's camera on the world's rotating "CameraAxis": the camera becomes the axis' child at its
@@ -20,7 +19,7 @@ public class TrackvilleCameraLoader : CameraLoader
 
     protected override void Awake()
     {
-        var cam = Camera.Main;
+        var cam = Engine.Rendering.Camera.Main;
         if (cam == null)
         {
             SceneSwitcher.ForceSwitchScene(DefaultScene);
@@ -209,7 +208,7 @@ public class TrackvilleAspectRatioScaler : BaseAspectRatioScaler
     {
         _newScale = GetNewScale();
         if (_newScale.X >= 0.8f) return;
-        var cam = Camera.Main;
+        var cam = Engine.Rendering.Camera.Main;
         if (cam != null) cam.OrthographicSize = OrthoSizeFor_4_3_Scale;
         if (Rainbow != null) Rainbow.LocalScale = new Vector3(1f, 1.5f, 1f);
     }
@@ -310,13 +309,13 @@ public class AttachmentRemover : Behaviour
 public static class CameraRigHooks
 {
     /// <summary>Gives the start-up its camera-tracker hook; called once when the app's scenes are registered.</summary>
-    public static void RegisterHooks() => Quenby.Pawsley.Controller.NeighbourHooks.AttachHubCameraTracker ??= AttachTracker;
+    public static void RegisterHooks() => Shell.Controller.NeighbourHooks.AttachHubCameraTracker ??= AttachTracker;
 
     /// <summary>Adds the hub camera's rotation tracker to the scene switcher's object (once).</summary>
     public static void AttachTracker(SceneObject holder)
     {
-        if (holder.GetComponent<Common.Trackville.View.Component.TrackvilleCameraTransformTracker>() == null)
-            holder.AddComponent<Common.Trackville.View.Component.TrackvilleCameraTransformTracker>();
+        if (holder.GetComponent<Components.TrackvilleCameraTransformTracker>() == null)
+            holder.AddComponent<Components.TrackvilleCameraTransformTracker>();
         Debugger.Log("(TrackvilleCameraTransformTracker) Attached to " + holder.Name);
     }
 }

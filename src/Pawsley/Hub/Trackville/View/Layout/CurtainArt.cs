@@ -1,10 +1,10 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 using Color = Engine.Color;
 
-namespace Common.Trackville.View.Layout;
+namespace Pawsley.Hub.Trackville.View.Layout;
 
 /// <summary>
 /// The curtain's pictures and sound, made in code once per run in the app's flat style: a plain blue body,

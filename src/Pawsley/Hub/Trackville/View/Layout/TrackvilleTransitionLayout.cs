@@ -1,20 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
-using Common.Utilities.SoundController;
 using Engine;
-using Engine.Audio;
-using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Layout;
-using Quenby.Utils.Coroutine;
-using Quenby.Pawsley.Tutorial;
-using Quenby.Pawsley.Sound;
-using Common.Trackville.Model.SO;
 using Engine.Rendering;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.Trackville.Model.SO;
+using Pawsley.Shell.Sound;
+using Pawsley.Shell.Tutorial;
+using Pawsley.Shell.Utilities.SoundController;
 using Image = Engine.UI.Image;
 
-namespace Common.Trackville.View.Layout;
+namespace Pawsley.Hub.Trackville.View.Layout;
 
 /// <summary>
 /// The full-screen transition curtain on the layer "transitionLayout": an air-balloon sky drawn with the
@@ -62,7 +60,7 @@ public class TrackvilleTransitionLayout : AbstractLayout
     /// </summary>
     public TrackvilleTransitionLayout()
     {
-        _historyActionType = Quenby.Utils.Core.History.HistoryHandler.HistoryActionType.SILENT;
+        _historyActionType = Framework.Core.History.HistoryHandler.HistoryActionType.SILENT;
         SO_ScreenTransitionData.Register();
         var data = BuiltIn.Load<SO_ScreenTransitionData>(SO_ScreenTransitionData.AirBalloonResource);
         if (data == null)

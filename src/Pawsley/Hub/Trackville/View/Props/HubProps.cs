@@ -1,16 +1,13 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
-using Engine.Audio;
-using Engine.UI;
-using Engine.Animation;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Quenby.View.Trackville;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Hub.Trackville.View.Rotator;
+using Pawsley.Shell.Controller;
 using Image = Engine.UI.Image;
 
-namespace Quenby.Pawsley.Misc
+namespace Pawsley.Hub.Trackville.View.Props
 {
     /// <summary>
     /// The tale cart: a ring of twelve tale icons, icon 0 at the top and the rest clockwise, that turns slowly
@@ -67,7 +64,7 @@ namespace Quenby.Pawsley.Misc
 
         public void OnPointerClick(PointerEventData e)
         {
-            if (UIBase.Instance?.Ready != true || !Common.Trackville.TrackvilleInteractionController.CanInteract) return;
+            if (UIBase.Instance?.Ready != true || !TrackvilleInteractionController.CanInteract) return;
             GoTales();
         }
 
@@ -80,7 +77,7 @@ namespace Quenby.Pawsley.Misc
     }
 }
 
-namespace Common.Trackville
+namespace Pawsley.Hub.Trackville.View.Props
 {
     /// <summary>
     /// The hub's switch for taps on world pieces and game interactables: true from start-up, off from a sequence
@@ -90,20 +87,20 @@ namespace Common.Trackville
     {
         private static TrackvilleInteractionController? _instance;
 
-        public static bool CanInteract => Common.Game.Shared.InteractionSwitch.On;
+        public static bool CanInteract => Games.Shared.InteractionSwitch.On;
 
         public static TrackvilleInteractionController? Instance => _instance;
 
         protected override void Awake()
         {
             _instance = this;
-            Common.Game.Shared.InteractionSwitch.On = true;
+            Games.Shared.InteractionSwitch.On = true;
         }
 
-        public void DisableInteraction() => Common.Game.Shared.InteractionSwitch.On = false;
+        public void DisableInteraction() => Games.Shared.InteractionSwitch.On = false;
 
         /// <summary>Taps are allowed again (when the sequence that turned them off has ended).</summary>
-        public void EnableInteraction() => Common.Game.Shared.InteractionSwitch.On = true;
+        public void EnableInteraction() => Games.Shared.InteractionSwitch.On = true;
 
         protected override void OnDestroy()
         {

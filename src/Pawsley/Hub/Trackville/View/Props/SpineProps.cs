@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Common.Model.Persistent;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Utilities.Debug;
 
-namespace Common.Trackville
+namespace Pawsley.Hub.Trackville.View.Props
 {
     /// <summary>A skeleton of either kind (on the hub's canvas or in the world) as one animation state, skins and object.</summary>
     public static class HubSkeleton
@@ -147,14 +147,14 @@ namespace Common.Trackville
 
         protected override void Start()
         {
-            if (Camera.Main == null) return;
+            if (Engine.Rendering.Camera.Main == null) return;
             StartRoutine(Drop());
         }
 
         private IEnumerator Drop()
         {
             yield return new WaitSeconds(WaitSeconds);
-            var cam = Camera.Main;
+            var cam = Engine.Rendering.Camera.Main;
             if (cam == null) yield break;
             float o = cam.OrthographicSize;
             float height = Screen.Height > 0 ? Screen.Height : 1;

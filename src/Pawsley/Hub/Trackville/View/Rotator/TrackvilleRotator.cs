@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Animation;
-using Quenby.Utils.Events;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
 
-namespace Quenby.View.Trackville;
+namespace Pawsley.Hub.Trackville.View.Rotator;
 
 /// <summary>
 /// Turns the hub's world about its centre while a finger drags it, lets it coast after a flick and turns it

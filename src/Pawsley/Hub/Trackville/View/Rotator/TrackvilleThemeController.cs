@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
 using Image = Engine.UI.Image;
 
-namespace Quenby.View.Trackville;
+namespace Pawsley.Hub.Trackville.View.Rotator;
 
 /// <summary>
 /// Swaps the ground, ground-cloud and sky pictures of a theme in one place: setting a sprite shows it on every

@@ -1,10 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Generic;
+using Pawsley.RolePlay.World.Object.Holdable;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Save;
+using Pawsley.RolePlay.World.Scene;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Character;
 
 /// <summary>The character's reactions to being released on other objects, its seating and its in-memory record.</summary>
 public partial class ZubaloCharacterObject

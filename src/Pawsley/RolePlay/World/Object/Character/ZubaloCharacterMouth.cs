@@ -1,7 +1,11 @@
-using Common.Utilities.Debug;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Vehicle;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Character;
 
 /// <summary>A drag handle on a character's mouth: food released on it is eaten; a drag on it moves the character.</summary>
 public class ZubaloCharacterMouth : ZubaloGameObject

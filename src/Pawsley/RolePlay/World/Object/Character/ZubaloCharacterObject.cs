@@ -1,11 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Effect;
+using Pawsley.RolePlay.World.Object.Holdable;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Scene;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Character;
 
 /// <summary>
 /// A character of the world: one of the child's own (playable) or a neighbour the scene managers spawn. It wears

@@ -1,13 +1,15 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Core;
 
 /// <summary>
 /// The component behind every touchable thing of the role-play world. It sits on a small transparent UI rectangle

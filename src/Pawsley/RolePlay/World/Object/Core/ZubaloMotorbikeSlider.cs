@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Vehicle;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Core;
 
 /// <summary>
 /// The motorbike's lane: the strip the long motorbike stands in. While the motorbike is parked on screen the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Pawsley.RolePlay.World.Layout;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Core;
 
 /// <summary>
 /// The swipe scroller on the street's content holder: a huge invisible touch area behind every object. A swipe
@@ -159,9 +160,9 @@ public class ZubaloSceneViewSlider : Behaviour, IPointerDownHandler, IPointerUpH
         if (!_canSwipe || !Dragging) return;
         Dragging = false;
         if (_hasDragDeltaChanged)
-            Common.Utilities.Debug.Debugger.Log("(ZubaloSceneViewSlider) Swiped to x " + _targetPosition.X.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+            Framework.Utilities.Debug.Debugger.Log("(ZubaloSceneViewSlider) Swiped to x " + _targetPosition.X.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         if (_hasDragDeltaChanged || _boxCollider2D == null || !_boxCollider2D.Enabled || _layout == null) return;
-        Common.Utilities.Debug.Debugger.Log("(ZubaloSceneViewSlider) A tap on the street");
+        Framework.Utilities.Debug.Debugger.Log("(ZubaloSceneViewSlider) A tap on the street");
         if (_layout.IsMotorOnScreen) _layout.ToggleMotorEnter(false);
         _layout.ZubaloWorldEmotionPanel?.CloseEmotionPanel();
     }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Animation;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Core;
 
 /// <summary>
 /// One of the two kinds of skeleton a world object may show: the world skeleton (<see cref="SkeletonAnimation"/>)

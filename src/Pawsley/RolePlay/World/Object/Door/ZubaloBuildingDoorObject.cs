@@ -1,11 +1,15 @@
 using System.Collections;
 using System.Globalization;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Door;
 
 /// <summary>
 /// The entrance of a building on the street; it is not carried, its gesture is the tap. The door of an open place

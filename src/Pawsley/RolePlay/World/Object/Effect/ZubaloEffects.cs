@@ -3,9 +3,10 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.RolePlay.World.Object.Core;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Effect;
 
 /// <summary>The soap bubbles a character wears after the shower.</summary>
 public class ZubaloBubblesEffect : Behaviour

@@ -1,13 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
-using Quenby.Utils.Coroutine;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Vehicle;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Generic;
 
 /// <summary>A generic object that place code can lock: while locked no drag starts, continues or ends, and a tap
 /// only fires <see cref="ZubaloGenericObject.OnClick"/>.</summary>

@@ -1,16 +1,20 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Common.Utilities.Data.Enumerable;
-using Common.Utilities.Debug;
-using Common.Utilities.View.UI;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Events;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Data.Enumerable;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.View.UI;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Holdable;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Generic;
 
 /// <summary>
 /// The object of the perspective places: things that stack on each other (a cup on a tray on a table), carried and

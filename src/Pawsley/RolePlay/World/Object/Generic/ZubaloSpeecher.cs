@@ -1,11 +1,13 @@
-using Common.Controller.Addressables;
-using Common.Utilities.Debug;
-using Common.Utilities.Data;
 using Engine;
 using Engine.Audio;
-using Quenby.Utils.Misc.Extention;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Framework.Misc.Extention;
+using Pawsley.Framework.Utilities.Data;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Generic;
 
 /// <summary>Clips by key: the layout's loaded content first, then the shared UI content.</summary>
 public static class ZubaloClips

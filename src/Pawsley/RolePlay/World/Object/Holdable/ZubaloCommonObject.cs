@@ -1,11 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Props;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Holdable;
 
 /// <summary>
 /// The base of every world object a child carries around and drops somewhere: what it lands on decides what

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Holdable;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Props;
 
 /// <summary>
 /// A hat or glasses handed to the finger: it follows the pointer until the finger lifts, and dropped on a

@@ -1,9 +1,12 @@
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Pawsley.RolePlay.World.Lighting;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Holdable;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Props;
 
 /// <summary>
 /// A shop window: its panes are frosted or see-through (a tap switches), and while see-through they take the

@@ -1,6 +1,9 @@
 using Engine.Audio;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Props;
 
 /// <summary>The street's speaker: every tap switches the background music to the next of its three soundtracks.</summary>
 public class ZubaloSpeakerObject : ZubaloGameObject
@@ -25,7 +28,7 @@ public class ZubaloSpeakerObject : ZubaloGameObject
         if (_soundtracks.Count == 0) return;
         _soundtrackId = (_soundtrackId + 1) % _soundtracks.Count;
         var clip = _soundtracks[_soundtrackId];
-        Common.Utilities.Debug.Debugger.Log("(ZubaloSpeakerObject) Music " + SoundtrackKeys[_soundtrackId % SoundtrackKeys.Length] + (clip == null ? " (missing)" : ""));
+        Framework.Utilities.Debug.Debugger.Log("(ZubaloSpeakerObject) Music " + SoundtrackKeys[_soundtrackId % SoundtrackKeys.Length] + (clip == null ? " (missing)" : ""));
         if (clip != null) SoundController.Instance?.Play(clip, SoundController.AudioType.Soundtrack);
     }
 }

@@ -1,6 +1,8 @@
 using Engine;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Props;
 
 /// <summary>A surface objects can be put on: released objects over it, or falling past it, land on its line.</summary>
 public class ZubaloSurfaceObject : ZubaloGameObject { }

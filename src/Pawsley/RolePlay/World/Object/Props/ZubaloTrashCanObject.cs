@@ -2,8 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Holdable;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Props;
 
 /// <summary>The street's trash can: it swallows disposable things and gives them back one by one, oldest first, when tapped.</summary>
 public class ZubaloTrashCanObject : ZubaloGameObject
@@ -62,7 +66,7 @@ public class ZubaloTrashCanObject : ZubaloGameObject
         if (DisposedItems.Count == 0)
         {
             PlayEmptySFX();
-            Common.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) Empty");
+            Framework.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) Empty");
             return;
         }
         PlayRetrieveItemSFX();
@@ -70,7 +74,7 @@ public class ZubaloTrashCanObject : ZubaloGameObject
         DisposedItems.RemoveAt(0);
         var at = (ObjectTransform?.LocalPosition ?? Vector3.Zero) + new Vector3(0f, 25f, 0f);
         if (EngineObject.IsAlive(item)) item.RetrieveFromTrashCan(at);
-        Common.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) " + item.VisualName + " given back; " + DisposedItems.Count + " inside");
+        Framework.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) " + item.VisualName + " given back; " + DisposedItems.Count + " inside");
     }
 
     /// <summary>Takes a disposable thing in; <paramref name="setAnimation"/> plays the can's swallow.</summary>
@@ -78,7 +82,7 @@ public class ZubaloTrashCanObject : ZubaloGameObject
     {
         PlayThrowItemSFX();
         DisposedItems.Add(item);
-        Common.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) " + item.VisualName + " thrown in; " + DisposedItems.Count + " inside");
+        Framework.Utilities.Debug.Debugger.Log("(ZubaloTrashCanObject) " + item.VisualName + " thrown in; " + DisposedItems.Count + " inside");
         if (setAnimation) SetAnimation("Loop", false, null);
     }
 

@@ -1,13 +1,18 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Widgets;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.UserInterface;
 
 /// <summary>
 /// The emoji button's bar of emotion icons: a tap on the button unrolls it ("Bar_Acil") and shows the icons; a

@@ -1,12 +1,15 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Rendering;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
 using Color = Engine.Color;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Vehicle;
 
 /// <summary>
 /// A toy car on the street. It is pushed sideways along its narrow lane, 10 screen pixels below the finger, with

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Vehicle;
 
 /// <summary>One wheel picture that spins while <see cref="Turn"/> is set: <see cref="Angle"/> degrees clockwise each fixed step.</summary>
 public class ZubaloCarWheel : Behaviour

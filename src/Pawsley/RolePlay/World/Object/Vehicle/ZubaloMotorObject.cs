@@ -1,9 +1,11 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Animation;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Vehicle;
 
 /// <summary>
 /// The long tandem motorbike of the street and the places: thirty seats in a row, driven in from the right (2 s)

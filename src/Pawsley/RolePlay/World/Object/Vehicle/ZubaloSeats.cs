@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Generic;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Vehicle;
 
 /// <summary>A seat marker: its index in the owner's list and whether a character sits on it.</summary>
 public class ZubaloSeat : Behaviour
@@ -97,7 +100,7 @@ public class ZubaloBedObject : ZubaloGenericObject
     public override void RecursiveSort(int order)
     {
         base.RecursiveSort(order);
-        Quenby.Utils.Coroutine.Delayed.Call(0.01f, () =>
+        Framework.Coroutine.Delayed.Call(0.01f, () =>
         {
             foreach (var seat in ZubaloSeatHandler.Seats)
                 if (seat != null && EngineObject.IsAlive(seat) && seat.OccupyingCharacter is { } c && EngineObject.IsAlive(c)) c.SetSortingOrderTo(order);
@@ -152,7 +155,7 @@ public class ZubaloCharacterBoneFollowerObject : ZubaloGameObject
         base.OnPointerUp(e);
         if (First?.OccupyingCharacter is { } c && IsJumpable)
         {
-            Common.Utilities.Debug.Debugger.Log("force jump.");
+            Framework.Utilities.Debug.Debugger.Log("force jump.");
             c.ForceJump();
         }
     }

@@ -1,8 +1,10 @@
-using Common.Utilities.Debug;
 using Engine;
 using Engine.UI;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.World.Object.Core;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Object.Widgets;
 
 /// <summary>The street's billboard: a tap leads to character selection, with no tap animation or sound of its own.</summary>
 public class ZubaloCharacterCreationBillboard : ZubaloGameObject

@@ -1,9 +1,15 @@
 using System.Numerics;
-using Common.Utilities.Debug;
 using Engine;
 using Engine.Audio;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Door;
+using Pawsley.RolePlay.World.Object.Vehicle;
+using Pawsley.RolePlay.World.Object.Widgets;
+using Pawsley.RolePlay.World.Tutorial;
 
-namespace Zubalo;
+namespace Pawsley.RolePlay.World.Scene.Street;
 
 /// <summary>
 /// Builds the street's idle hints as <see cref="TutorialStep"/>s from what the street holds: swipe, tap an object,

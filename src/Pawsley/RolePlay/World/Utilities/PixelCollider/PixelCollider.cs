@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Common.ZubaloV2.Utilities.PixelCollider;
+namespace Pawsley.RolePlay.World.Utilities.PixelCollider;
 
 /// <summary>
 /// A sprite's collision shape made of map cells (its <see cref="PointCache"/>): it registers them in the

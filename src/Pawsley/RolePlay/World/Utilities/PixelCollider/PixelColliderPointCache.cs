@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Common.ZubaloV2.Utilities.PixelCollider;
+namespace Pawsley.RolePlay.World.Utilities.PixelCollider;
 
 /// <summary>
 /// The cells a sprite's opaque pixels cover, in cells from the centre of its bounds, ordered so that a prefix

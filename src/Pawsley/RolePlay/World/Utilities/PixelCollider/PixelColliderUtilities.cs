@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Common.ZubaloV2.Utilities.PixelCollider;
+namespace Pawsley.RolePlay.World.Utilities.PixelCollider;
 
 /// <summary>Point lists of pixel colliders: their cells in the map, and a corner-then-spiral order.</summary>
 public static class PixelColliderUtilities

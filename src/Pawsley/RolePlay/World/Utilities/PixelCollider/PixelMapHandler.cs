@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Common.ZubaloV2.Utilities.PixelCollider;
+namespace Pawsley.RolePlay.World.Utilities.PixelCollider;
 
 /// <summary>One collider's registration in the pixel map: the collider and its sorting order when it registered.</summary>
 public sealed class PixelData

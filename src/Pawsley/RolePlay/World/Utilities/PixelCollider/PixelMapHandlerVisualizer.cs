@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Color = Engine.Color;
 
-namespace Common.ZubaloV2.Utilities.PixelCollider;
+namespace Pawsley.RolePlay.World.Utilities.PixelCollider;
 
 /// <summary>
 /// Draws the pixel map over the scene: the grid's cell outlines in faint yellow while
@@ -94,6 +94,6 @@ public class PixelMapHandlerVisualizer : Behaviour
                 Quad(c, centre, new Vector2(r, r), n == 1 ? OneColor : ManyColor, SortingOrder - 1);
                 if (n == 1) ones++; else many++;
             }
-        if (ShowLogs) Common.Utilities.Debug.Debugger.Log($"Pixel map: {ones} cells with one collider, {many} with more");
+        if (ShowLogs) Framework.Utilities.Debug.Debugger.Log($"Pixel map: {ones} cells with one collider, {many} with more");
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Common.Utilities.TutorialReminder.Steps;
+namespace Pawsley.Shell.Utilities.TutorialReminder.Steps;
 
 /// <summary>What the hand does in one action of a hint.</summary>
 public enum ReminderActionType

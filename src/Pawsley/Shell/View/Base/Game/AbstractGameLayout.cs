@@ -1,7 +1,7 @@
-using Common.Utilities.SoundController;
 using Engine.Audio;
+using Pawsley.Shell.Utilities.SoundController;
 
-namespace Common.View.Game;
+namespace Pawsley.Shell.View.Base.Game;
 
 /// <summary>
 /// The base of the screens in which a child plays or watches something: an optional ambient loop on the

@@ -1,22 +1,22 @@
-using Quenby.Pawsley.ScreenTransition;
 using System.Collections;
 using System.Numerics;
-using Common.Model.Game.Reference;
-using Common.Utilities.SoundController;
-using Common.Utilities.View.Misc;
-using Common.Utilities.View.UI.Scroll;
-using Common.View.Layouts.Game.Component;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
-using Quenby.Utils.Core.History;
-using Quenby.Utils.Core.State;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Coroutine;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Framework.Utilities.View.UI.Scroll;
+using Pawsley.Shell.ScreenTransition;
+using Pawsley.Shell.Utilities.SoundController;
+using Pawsley.Shell.View.Base.Layouts.Game.Component;
 
-namespace Common.View.Game;
+namespace Pawsley.Shell.View.Base.Game;
 
 /// <summary>
 /// A category screen: the references it was opened with as thumbnails in a horizontally scrolling grid

@@ -1,4 +1,4 @@
-namespace Common.Model.Persistent.Report.Calculator;
+namespace Pawsley.Data.Model.Persistent.Report.Calculator;
 
 /// <summary>
 /// Scores one report from 0 to 100. Calculators work on single-precision floats and round to the nearest

@@ -1,4 +1,4 @@
-namespace Common.Model.Persistent.Report.Calculator;
+namespace Pawsley.Data.Model.Persistent.Report.Calculator;
 
 /// <summary>Play time / 1.8, limited to 50..100 (coloring, sticker page).</summary>
 public class CreativityCalculator : AbstractReportCalculator

@@ -1,11 +1,11 @@
 using System.Globalization;
-using Common.Utilities.Debug;
-using Quenby.Utils.Events;
-using Quenby.Utils.Json;
-using Quenby.Utils.Net.Loading;
-using Status = Common.Utilities.Enums.DownloadStatus;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
+using Status = Pawsley.Data.Utilities.Enums.DownloadStatus;
 
-namespace Common.Utilities.IO.Files.Download;
+namespace Pawsley.Data.Utilities.IO.Files.Download;
 
 /// <summary>
 /// One downloadable file: the local file is <see cref="LocalPath"/> + <see cref="Name"/>, its source

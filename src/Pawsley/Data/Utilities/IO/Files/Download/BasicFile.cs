@@ -1,9 +1,9 @@
-using Common.Utilities.Debug;
-using Quenby.Utils.Net;
-using Quenby.Utils.Net.Loading;
-using Status = Common.Utilities.Enums.DownloadStatus;
+using Pawsley.Data.Net;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Utilities.Debug;
+using Status = Pawsley.Data.Utilities.Enums.DownloadStatus;
 
-namespace Common.Utilities.IO.Files.Download;
+namespace Pawsley.Data.Utilities.IO.Files.Download;
 
 /// <summary>
 /// A file downloaded with a streamed request into the folder "temp" and moved into place when complete. A

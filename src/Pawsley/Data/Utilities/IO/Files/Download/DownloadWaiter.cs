@@ -1,8 +1,8 @@
-using Common.Utilities.Debug;
-using Quenby.Utils.Events;
-using Status = Common.Utilities.Enums.DownloadStatus;
+using Pawsley.Framework.Events;
+using Pawsley.Framework.Utilities.Debug;
+using Status = Pawsley.Data.Utilities.Enums.DownloadStatus;
 
-namespace Common.Utilities.IO.Files.Download;
+namespace Pawsley.Data.Utilities.IO.Files.Download;
 
 /// <summary>
 /// Waits for a group of files to download, then optionally loads them into memory one after another, and

@@ -1,11 +1,12 @@
-using Common.Utilities.Debug;
-using Common.Utilities.Enums;
-using Common.Utilities.IO.Files.DataFile;
-using Quenby.Utils.Json;
-using Quenby.Utils.Net.Loading;
-using Status = Common.Utilities.Enums.DownloadStatus;
+using Pawsley.Data.Net.Loading;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities.IO;
+using Pawsley.Framework.Utilities.IO.Files.DataFile;
+using Status = Pawsley.Data.Utilities.Enums.DownloadStatus;
 
-namespace Common.Utilities.IO.Files.Download;
+namespace Pawsley.Data.Utilities.IO.Files.Download;
 
 /// <summary>
 /// The manifest of downloaded files, "downloads.txt" in the data folder: a JSON array of records read back by

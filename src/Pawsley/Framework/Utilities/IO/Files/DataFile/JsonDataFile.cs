@@ -1,9 +1,9 @@
-using Common.Utilities.Enums;
-using Common.Utilities.IO.Files.Text;
-using Quenby.Utils.Json;
-using DebugLog = Common.Utilities.Debug.Debugger;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Enums;
+using Pawsley.Framework.Utilities.IO.Files.Text;
+using DebugLog = Pawsley.Framework.Utilities.Debug.Debugger;
 
-namespace Common.Utilities.IO.Files.DataFile;
+namespace Pawsley.Framework.Utilities.IO.Files.DataFile;
 
 /// <summary>
 /// A JSON document bound to one file of the persistent data folder: read once when it starts, and after

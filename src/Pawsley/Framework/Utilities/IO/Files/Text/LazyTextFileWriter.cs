@@ -1,11 +1,11 @@
-using Common.Utilities.Debug;
 using System.Text;
-using Common.Utilities.Enums;
 using Engine;
-using Quenby.Utils.Threads;
-using DebugLog = Common.Utilities.Debug.Debugger;
+using Pawsley.Framework.Threads;
+using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Framework.Utilities.Enums;
+using DebugLog = Pawsley.Framework.Utilities.Debug.Debugger;
 
-namespace Common.Utilities.IO.Files.Text;
+namespace Pawsley.Framework.Utilities.IO.Files.Text;
 
 /// <summary>
 /// Writes one text file from a background thread. Owners hand over the pending text (<see cref="Buffer"/>

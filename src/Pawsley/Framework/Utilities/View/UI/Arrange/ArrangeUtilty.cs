@@ -1,9 +1,9 @@
 using System.Numerics;
-using Common.Utilities.View.Misc;
 using Engine;
-using Quenby.Utils.Core.UI;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Utilities.View.Misc;
 
-namespace Common.Utilities.View.UI.Arrange;
+namespace Pawsley.Framework.Utilities.View.UI.Arrange;
 
 /// <summary>Places elements on a grid centred on a point, the first at the top left.</summary>
 public static class ArrangeUtilty

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Common.Utilities.View.Misc;
 using Engine;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Utilities.View.Misc;
 
-namespace Common.Utilities.View.UI.Scroll;
+namespace Pawsley.Framework.Utilities.View.UI.Scroll;
 
 /// <summary>Fills a scroll view's content with a grid of equally sized elements and sizes the content to hold them.</summary>
 public static class ScrollRectExtention

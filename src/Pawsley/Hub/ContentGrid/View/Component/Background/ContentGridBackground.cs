@@ -1,26 +1,26 @@
 using System.Numerics;
-using Common.ContentGrid.State;
-using Common.ContentGrid.View.Component.Item;
-using Common.Controller.Addressables;
-using Common.Controller.Analytics;
-using Common.Model.Persistent;
-using Common.Utilities.SoundController;
-using Common.Utilities.View.Misc;
-using Common.Utilities.View.UI.Scroll;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Pawsley.Controller;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Canvas;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Json;
-using Quenby.Utils.View;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Data.Controller.Analytics;
+using Pawsley.Data.Model.Persistent;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Canvas;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.View.Misc;
+using Pawsley.Framework.Utilities.View.UI.Scroll;
+using Pawsley.Framework.View;
+using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.ContentGrid.View.Component.Item;
+using Pawsley.Shell.Controller;
+using Pawsley.Shell.Utilities.SoundController;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.ContentGrid.View.Component.Background;
+namespace Pawsley.Hub.ContentGrid.View.Component.Background;
 
 /// <summary>
 /// One row of a grid page: a coloured band with two waves on its top edge and a star pattern, the row's
@@ -190,7 +190,7 @@ public class ContentGridBackground : AbstractUIElement
             else
             {
                 // Without its picture a sprite band stays plain white rather than borrowing a colour.
-                Common.Utilities.Debug.Debugger.Log("(ContentGridBackground) There is no band picture " + BandSpritePrefix + colour + ": the band stays white", Common.Utilities.Debug.Debugger.LogType.WARNING);
+                Framework.Utilities.Debug.Debugger.Log("(ContentGridBackground) There is no band picture " + BandSpritePrefix + colour + ": the band stays white", Framework.Utilities.Debug.Debugger.LogType.WARNING);
             }
         }
         CreateStars();
@@ -248,7 +248,7 @@ public class ContentGridBackground : AbstractUIElement
             if (card["visible"].Value != "True") continue;
             var sprite = UIContentHandler.Instance.GetObject<Sprite>(card["spriteKey"].Value);
             var item = new ContentGridItem(content, sprite, card["nameKey"].Value, card["isnew"].Value == "True");
-            item.RegisterCallback(Quenby.Utils.Core.UI.Component.AbstractButton.InteractionType.CLICK, OnItem, card);
+            item.RegisterCallback(Framework.Core.UI.Component.AbstractButton.InteractionType.CLICK, OnItem, card);
             _items.Add(item);
         }
         _scrollRect.Fill(_items.Cast<AbstractUIElement>().ToList(), new ScrollRectExtention.ScrollFillProperties

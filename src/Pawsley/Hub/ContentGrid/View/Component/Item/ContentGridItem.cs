@@ -1,18 +1,18 @@
 using System.Numerics;
-using Common.Controller.Addressables;
-using Common.ContentGrid.View.Component.Background;
 using Engine;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Coroutine;
-using Quenby.Utils.Tween;
+using Pawsley.Data.Controller.Addressables;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Tween;
+using Pawsley.Hub.ContentGrid.View.Component.Background;
 using Color = Engine.Color;
 using Image = Engine.UI.Image;
 
-namespace Common.ContentGrid.View.Component.Item;
+namespace Pawsley.Hub.ContentGrid.View.Component.Item;
 
 /// <summary>
 /// A picture card of a grid row: the picture as a button, a name plate with the card's title, a "new" badge

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Color = Engine.Color;
 
-namespace Common.ZubaloV2.Utilities.PixelCollider.Dev;
+namespace Pawsley.RolePlay.World.Utilities.PixelCollider.Dev;
 
 /// <summary>
 /// "Dev.PixelCollider": a few overlapping pictures on the pixel map's 64 × 64 grid (16 × 16 world units at a
@@ -46,7 +46,7 @@ public static class PixelColliderDevScene
             var sprite = Art.Exists(key) ? Art.GetSprite(key) : null;
             if (sprite == null)
             {
-                Common.Utilities.Debug.Debugger.Log("Pixel collider scene: no picture " + key);
+                Framework.Utilities.Debug.Debugger.Log("Pixel collider scene: no picture " + key);
                 continue;
             }
             var o = new SceneObject(key[(key.LastIndexOf('/') + 1)..]);
@@ -93,7 +93,7 @@ public class PixelPicker : Behaviour
     {
         var top = PixelMapHandler.GetLinkedListAt(PixelMapHandler.CellOf(world)).First?.Value.Collider;
         Picked = top;
-        Common.Utilities.Debug.Debugger.Log(top == null ? "(PixelPicker) Picked nothing" : "(PixelPicker) Picked " + top.Name);
+        Framework.Utilities.Debug.Debugger.Log(top == null ? "(PixelPicker) Picked nothing" : "(PixelPicker) Picked " + top.Name);
         foreach (var (collider, renderer, scale) in _items)
         {
             bool lifted = ReferenceEquals(collider, top);

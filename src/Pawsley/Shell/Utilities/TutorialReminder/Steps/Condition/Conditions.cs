@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine.UI;
 using Engine;
-using Quenby.Utils.Events;
+using Engine.UI;
+using Pawsley.Framework.Events;
 
-namespace Common.Utilities.TutorialReminder.Steps.Condition;
+namespace Pawsley.Shell.Utilities.TutorialReminder.Steps.Condition;
 
 /// <summary>A test a hint step needs to pass; <see cref="CheckResult"/> inverts it when reversed.</summary>
 public abstract class AbstractReminderCondition

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Common.Model.Game.Reference;
 using Engine;
 using Engine.UI;
-using Quenby.Utils.Core.UI;
-using Quenby.Utils.Core.UI.Component;
-using Quenby.Utils.Core.UI.Layout;
+using Pawsley.Data.Model.Game.Reference;
+using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Core.UI.Layout;
 
-namespace Common.View.Layouts.Game.Component;
+namespace Pawsley.Shell.View.Base.Layouts.Game.Component;
 
 /// <summary>One thumbnail of a sub-category grid: the reference's picture, with the "new" badge when it is new.</summary>
 public abstract class AbstractSubCategoryItem<TRef> : ImageButton where TRef : AbstractGameReference
