@@ -8,6 +8,7 @@ using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.ScreenTransition;
 using Pawsley.Shell.View;
+using Pawsley.Tests.Architecture;
 using Pawsley.Tests.Shell.Controller;
 
 namespace Pawsley.Tests;
@@ -136,9 +137,6 @@ public class AppWiringTests
     /// </summary>
     internal static class Placeholder
     {
-        private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
-            .GetFields().Select(f => (OpCode)f.GetValue(null)!).DistinctBy(o => o.Value).ToDictionary(o => o.Value, o => o.OperandType);
-
         public static bool OnlyLogs(object value, Type hookType)
         {
             var seen = new HashSet<MethodBase>();
@@ -160,7 +158,7 @@ public class AppWiringTests
             if (il == null) return false;
             var typeArgs = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
             var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
-            foreach (var (kind, token) in Members(il))
+            foreach (var (_, kind, token) in IlTokens.Of(il).Where(t => t.Kind is OperandType.InlineMethod or OperandType.InlineField))
             {
                 try
                 {
@@ -188,34 +186,6 @@ public class AppWiringTests
         {
             while (t.DeclaringType != null) t = t.DeclaringType;
             return t;
-        }
-
-        // The field and method operands of a body's IL (ldsfld, call, callvirt, newobj, ldftn, ...).
-        private static IEnumerable<(OperandType Kind, int Token)> Members(byte[] il)
-        {
-            for (int i = 0; i < il.Length;)
-            {
-                short code = il[i++];
-                if (code == 0xFE) code = (short)(0xFE00 | il[i++]);
-                var kind = Operands[code];
-                switch (kind)
-                {
-                    case OperandType.InlineNone: break;
-                    case OperandType.ShortInlineBrTarget:
-                    case OperandType.ShortInlineI:
-                    case OperandType.ShortInlineVar: i += 1; break;
-                    case OperandType.InlineVar: i += 2; break;
-                    case OperandType.InlineI8:
-                    case OperandType.InlineR: i += 8; break;
-                    case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
-                    case OperandType.InlineMethod:
-                    case OperandType.InlineField:
-                        yield return (kind, BitConverter.ToInt32(il, i));
-                        i += 4;
-                        break;
-                    default: i += 4; break;
-                }
-            }
         }
     }
 }

@@ -359,9 +359,6 @@ public class LayerTests
     {
         public readonly HashSet<TypeDefinitionHandle> Found = new();
         private readonly MetadataReader _md;
-        private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
-            .GetFields().Select(f => (OpCode)f.GetValue(null)!).DistinctBy(o => o.Value).ToDictionary(o => o.Value, o => o.OperandType);
-
         public Collector(MetadataReader md) => _md = md;
 
         public void Type(TypeDefinitionHandle handle, PEReader pe)
@@ -406,34 +403,7 @@ public class LayerTests
                 _md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(this, null);
             foreach (var region in body.ExceptionRegions) Entity(region.CatchType);
 
-            var il = body.GetILReader();
-            while (il.RemainingBytes > 0)
-            {
-                short code = il.ReadByte();
-                if (code == 0xFE) code = (short)(0xFE00 | il.ReadByte());
-                switch (Operands[code])
-                {
-                    case OperandType.InlineNone: break;
-                    case OperandType.ShortInlineBrTarget:
-                    case OperandType.ShortInlineI:
-                    case OperandType.ShortInlineVar: il.Offset += 1; break;
-                    case OperandType.InlineVar: il.Offset += 2; break;
-                    case OperandType.InlineI8:
-                    case OperandType.InlineR: il.Offset += 8; break;
-                    case OperandType.InlineSwitch:
-                        var targets = il.ReadInt32();
-                        il.Offset += 4 * targets;
-                        break;
-                    case OperandType.InlineField:
-                    case OperandType.InlineMethod:
-                    case OperandType.InlineType:
-                    case OperandType.InlineTok:
-                    case OperandType.InlineSig:
-                        Entity(MetadataTokens.EntityHandle(il.ReadInt32()));
-                        break;
-                    default: il.Offset += 4; break; // InlineI, InlineR4, InlineBrTarget, InlineString
-                }
-            }
+            foreach (var (_, _, token) in IlTokens.Of(body.GetILBytes() ?? Array.Empty<byte>())) Entity(MetadataTokens.EntityHandle(token));
         }
 
         private void Entity(EntityHandle handle)

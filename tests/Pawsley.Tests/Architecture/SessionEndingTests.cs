@@ -82,11 +82,6 @@ public class SessionEndingTests
         public override string ToString() => $"{File} ({Method}) {What}";
     }
 
-    private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
-        .GetFields().Select(f => (OpCode)f.GetValue(null)!).DistinctBy(o => o.Value).ToDictionary(o => o.Value, o => o.OperandType);
-
-    private const short Stfld = 0x7D, Stsfld = 0x80;
-
     /// <summary>Every call of a door in the assembly, with the source file of the method that makes it.</summary>
     private static List<Place> Places(string dllPath)
     {
@@ -124,34 +119,11 @@ public class SessionEndingTests
     /// <summary>The members a method body names: (declaring type, member, stored to).</summary>
     private static IEnumerable<(string Type, string Member, bool Write)> Targets(MetadataReader md, MethodBodyBlock body)
     {
-        var il = body.GetILReader();
-        var found = new List<(string, string, bool)>();
-        while (il.RemainingBytes > 0)
+        foreach (var (code, kind, token) in IlTokens.Of(body.GetILBytes() ?? Array.Empty<byte>()))
         {
-            short code = il.ReadByte();
-            if (code == 0xFE) code = (short)(0xFE00 | il.ReadByte());
-            switch (Operands[code])
-            {
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar: il.Offset += 1; break;
-                case OperandType.InlineVar: il.Offset += 2; break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR: il.Offset += 8; break;
-                case OperandType.InlineSwitch:
-                    var targets = il.ReadInt32();
-                    il.Offset += 4 * targets;
-                    break;
-                case OperandType.InlineField:
-                case OperandType.InlineMethod:
-                case OperandType.InlineTok:
-                    if (Member(md, MetadataTokens.EntityHandle(il.ReadInt32())) is { } m) found.Add((m.Type, m.Name, code is Stfld or Stsfld));
-                    break;
-                default: il.Offset += 4; break;
-            }
+            if (kind is not (OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok)) continue;
+            if (Member(md, MetadataTokens.EntityHandle(token)) is { } m) yield return (m.Type, m.Name, code is IlTokens.Stfld or IlTokens.Stsfld);
         }
-        return found;
     }
 
     private static (string Type, string Name)? Member(MetadataReader md, EntityHandle handle)
