@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using Pawsley.Framework.Utilities.Debug;
+using Pawsley.Shell.GameUI;
 using Pawsley.Shell.Sound;
 using Pawsley.Shell.Tutorial;
 
@@ -55,6 +56,21 @@ public static class MiniGameScene
         scaler.ReferenceResolution = new Vector2(1920, 1080);
         scaler.MatchWidthOrHeight = 1f;
         canvas.AddComponent<GraphicRaycaster>();
+    }
+
+    /// <summary>Where a hidden page or pop-up waits: below the screen, from where it slides in.</summary>
+    public static readonly Vector3 HiddenBelow = new(0, -1300, 0);
+
+    /// <summary>A full-screen page under <paramref name="parent"/> that slides in from below; shown at the start when <paramref name="visible"/>.</summary>
+    public static Page Page(Transform parent, string name, bool visible)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.RectTransform!.SizeDelta = new Vector2(1920, 1080);
+        o.AddComponent<CanvasGroup>();
+        var page = o.AddComponent<Page>();
+        page.VisibleOnAwake = visible;
+        page.GenericSetup(HiddenBelow);
+        return page;
     }
 
     /// <summary>The guide hand's controller, which the game's tutorial drives.</summary>

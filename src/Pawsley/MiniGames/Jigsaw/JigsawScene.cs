@@ -28,7 +28,6 @@ public static class JigsawScene
     public const string GridRoot = "Games/Jigsaw/Grid";
     public const int PictureSize = 512;
     public static readonly Vector2 CellSize = new(340, 340);
-    public static readonly Vector3 HiddenBelow = new(0, -1300, 0);
 
     /// <summary>The puzzles: the picture's name and its number of pieces.</summary>
     public static readonly (string Name, JigsawPuzzleSize Size)[] Puzzles =
@@ -99,7 +98,7 @@ public static class JigsawScene
         var menuGroupObject = SceneObject.CreateUI("MenuGroup", root);
         GameSceneKit.Stretch(menuGroupObject.RectTransform!);
         var menuGroup = menuGroupObject.AddComponent<PageGroup>();
-        var menuPage = PageObject(menuGroupObject.Transform, "PuzzleMenuPage", true);
+        var menuPage = MiniGameScene.Page(menuGroupObject.Transform, "PuzzleMenuPage", true);
         menuGroup.Pages.Add(menuPage);
         GameSceneKit.Picture(menuPage.Transform, "MenuTitle", ArtRoot + "MenuBanner", new Vector2(0, 430), new Vector2(760, 170));
         var (content, loader) = Grid(menuPage.Transform);
@@ -109,7 +108,7 @@ public static class JigsawScene
         GameSceneKit.Stretch(gameGroupObject.RectTransform!);
         var gameGroup = gameGroupObject.AddComponent<PageGroup>();
         gameGroup.IsOpenOnAwake = false;
-        var gamePage = PageObject(gameGroupObject.Transform, "PuzzleGamePage", false);
+        var gamePage = MiniGameScene.Page(gameGroupObject.Transform, "PuzzleGamePage", false);
         gameGroup.Pages.Add(gamePage);
         GameSceneKit.Picture(gamePage.Transform, "SlotFrame", ArtRoot + "PictureSlot", Vector2.Zero, new Vector2(600, 600));
         var slot = GameSceneKit.Picture(gamePage.Transform, "PictureSlot", ArtRoot + "Pictures/" + Puzzles[0].Name, Vector2.Zero, new Vector2(PictureSize, PictureSize));
@@ -139,7 +138,7 @@ public static class JigsawScene
         var popUp = popUpObject.AddComponent<PopUp>();
         popUp.VisibleOnAwake = false;
         popUpObject.Transform.LocalPosition = Vector3.Zero;
-        popUp.GenericSetup(HiddenBelow);
+        popUp.GenericSetup(MiniGameScene.HiddenBelow);
         GameSceneKit.Picture(popUpObject.Transform, "Panel", ArtRoot + "PopUpPanel", Vector2.Zero, new Vector2(760, 560));
         var next = GameSceneKit.Picture(popUpObject.Transform, "NextButton", ArtRoot + "NextButton", new Vector2(0, -150), new Vector2(260, 200));
         next.RaycastTarget = true;
@@ -196,17 +195,6 @@ public static class JigsawScene
         loader.GameCanvas = canvas;
         loader.JigsawCanvas = canvas;
         o.SetActive(true);
-    }
-
-    private static Page PageObject(Transform parent, string name, bool visible)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        o.RectTransform!.SizeDelta = new Vector2(1920, 1080);
-        o.AddComponent<CanvasGroup>();
-        var page = o.AddComponent<Page>();
-        page.VisibleOnAwake = visible;
-        page.GenericSetup(HiddenBelow);
-        return page;
     }
 
     private static (RectTransform Content, JigsawContentLoader Loader) Grid(Transform page)

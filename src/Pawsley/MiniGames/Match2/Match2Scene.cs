@@ -33,7 +33,6 @@ public static class Match2Scene
     public const int FaceSize = 320;
     public static readonly Vector2 DeckButtonSize = new(380, 480);
     public static readonly Vector2 BoardSize = new(1500, 860);
-    public static readonly Vector3 HiddenBelow = new(0, -1300, 0);
 
     /// <summary>A deck: its content name, its character and its pictures by face colour.</summary>
     public sealed record DeckDefinition(string Name, CharacterNames Character, (CardColors Color, string[] Pictures)[] Entries);
@@ -129,7 +128,7 @@ public static class Match2Scene
         var deckGroupObject = SceneObject.CreateUI("DeckGroup", root);
         GameSceneKit.Stretch(deckGroupObject.RectTransform!);
         var deckGroup = deckGroupObject.AddComponent<PageGroup>();
-        var deckPage = PageObject(deckGroupObject.Transform, "DeckPage", true);
+        var deckPage = MiniGameScene.Page(deckGroupObject.Transform, "DeckPage", true);
         deckGroup.Pages.Add(deckPage);
         GameSceneKit.Picture(deckPage.Transform, "Title", ArtRoot + "TitleBanner", new Vector2(0, 380), new Vector2(760, 190));
         var rowObject = SceneObject.CreateUI("GroupCharacterSelection", deckPage.Transform);
@@ -147,7 +146,7 @@ public static class Match2Scene
         GameSceneKit.Stretch(gameGroupObject.RectTransform!);
         var gameGroup = gameGroupObject.AddComponent<PageGroup>();
         gameGroup.IsOpenOnAwake = false;
-        var gamePage = PageObject(gameGroupObject.Transform, "BoardPage", false);
+        var gamePage = MiniGameScene.Page(gameGroupObject.Transform, "BoardPage", false);
         gameGroup.Pages.Add(gamePage);
         // The table and the board area: the board keeps scale 1 (its deal sets it), the holder shrinks on squarer screens.
         var holder = SceneObject.CreateUI("Board", gamePage.Transform).RectTransform!;
@@ -157,7 +156,7 @@ public static class Match2Scene
         var board = SceneObject.CreateUI("BoardCenter", holder).RectTransform!;
         board.SizeDelta = BoardSize;
 
-        var difficultyPageObject = PageObject(gameGroupObject.Transform, "DifficultyPage", false);
+        var difficultyPageObject = MiniGameScene.Page(gameGroupObject.Transform, "DifficultyPage", false);
         gameGroup.Pages.Add(difficultyPageObject);
         var difficulty = DifficultyButtons(difficultyPageObject.Transform, difficultyPageObject);
 
@@ -199,17 +198,6 @@ public static class Match2Scene
 
         game.SetActive(true);
         difficulty.ToggleButtons(false);
-    }
-
-    private static Page PageObject(Transform parent, string name, bool visible)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        o.RectTransform!.SizeDelta = new Vector2(1920, 1080);
-        o.AddComponent<CanvasGroup>();
-        var page = o.AddComponent<Page>();
-        page.VisibleOnAwake = visible;
-        page.GenericSetup(HiddenBelow);
-        return page;
     }
 
     /// <summary>One deck button: the deck's character holding its cards, its "new" banner, and its spoken name.</summary>

@@ -28,7 +28,6 @@ public static class OlderJigsawDevScene
     public const string SceneName = "Dev.OlderJigsaw";
     public const string ArtRoot = "JigsawOlder/";
     public static readonly Vector2 SetCardSize = new(420, 520);
-    public static readonly Vector3 HiddenBelow = new(0, -1300, 0);
     public static readonly string[] CustomPictureNames = { "CustomPicture_House", "CustomPicture_Cat", "CustomPicture_Rocket", "CustomPicture_Garden" };
     public const float SliderX = 560f, RowsY = 120f, ColsY = -60f, SliderWidth = 520f;
 
@@ -37,24 +36,13 @@ public static class OlderJigsawDevScene
         if (!host.Scenes.IsRegistered(SceneName)) host.Scenes.Register(SceneName, _ => Build());
     }
 
-    private static Page PageObject(Transform parent, string name, bool visible)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        o.RectTransform!.SizeDelta = new Vector2(1920, 1080);
-        o.AddComponent<CanvasGroup>();
-        var page = o.AddComponent<Page>();
-        page.VisibleOnAwake = visible;
-        page.GenericSetup(HiddenBelow);
-        return page;
-    }
-
     private static (PageGroup Group, Page Page) Group(Transform root, string name, bool open)
     {
         var o = SceneObject.CreateUI(name, root);
         GameSceneKit.Stretch(o.RectTransform!);
         var group = o.AddComponent<PageGroup>();
         group.IsOpenOnAwake = open;
-        var page = PageObject(o.Transform, name.Replace("Group", "Page"), open);
+        var page = MiniGameScene.Page(o.Transform, name.Replace("Group", "Page"), open);
         group.Pages.Add(page);
         group.GroupOpened.AddListener(() => Debugger.Log("(OlderJigsawDevScene) Page open: " + name));
         return (group, page);
@@ -323,7 +311,7 @@ public static class OlderJigsawDevScene
         o.RectTransform!.SizeDelta = new Vector2(760, 560);
         var popUp = o.AddComponent<PopUp>();
         popUp.VisibleOnAwake = false;
-        popUp.GenericSetup(HiddenBelow);
+        popUp.GenericSetup(MiniGameScene.HiddenBelow);
         GameSceneKit.Picture(o.Transform, "Panel", JigsawScene.ArtRoot + "PopUpPanel", Vector2.Zero, new Vector2(760, 560));
         GameSceneKit.Picture(o.Transform, "Star", "GameKit/WinStar", new Vector2(0, 90), new Vector2(220, 220));
         Image? next = withNext ? Button(o.Transform, "NextButton", JigsawScene.ArtRoot + "NextButton", new Vector2(140, -150), new Vector2(220, 170)) : null;
