@@ -23,7 +23,7 @@ public static class PopupServices
     public delegate void MailCodeCheck(string code, string mail, Action<JSONNode> reply, Action<string> error);
 
     /// <summary>The name of the parental gate's layout class.</summary>
-    public const string ParentalGateType = "ParentControlPopup";
+    public const string ParentalGateType = "Pawsley.Shell.View.ParentControlPopup";
 
     public static MailCodeRequest SendMailCode { get; set; } = BackendSendMailCode;
 

@@ -102,7 +102,7 @@ public class AlbumTests
         var answers = new List<bool>();
         Pawsley.Shell.View.PopupServices.OpenParentalGate(Pawsley.Shell.View.PopupLayers.Popup1, answers.Add);
         Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(Pawsley.Shell.View.PopupLayers.Popup1) is Pawsley.Shell.View.ParentControlPopup { Panel: { } p }
-            && p.RectTransform.LocalPosition == Vector3.Zero, 5f));
+            && p.RectTransform.LocalPosition == Vector3.Zero, 5f), string.Join("\n", log.Plain.TakeLast(30)));
         h.PressBack();
         Assert.True(h.RunUntil(() => answers.Count > 0, 3f));
         Assert.Equal(new[] { false }, answers);

@@ -89,6 +89,7 @@ public class PerspectivePlaceTests
 
     private static NightRoomLayout OpenRoom(HeadlessHost h)
     {
+        AppRoot.Wire();
         NightRoomDevScene.Build();
         Assert.True(h.RunUntil(() => Room is { IsReady: true } && ZubaloLightingManager.Instance?.DrawnSpots.Count > 0, 20f), "the room did not open");
         return Room!;

@@ -56,6 +56,7 @@ internal sealed class PopupRig
 
         Analytics = new RecordingAnalytics().Install();
         Persistency.Init();
+        AppRoot.Wire();
         Persistency.User!.Settings!.Language = "en";
 
         Screen = App.Layouts.SwitchLayout<TapScreen>("gameLayout", LayoutSwitchType.JUST_OPEN_NEW, false, new object[0])!;
