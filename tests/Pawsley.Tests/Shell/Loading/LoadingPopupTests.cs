@@ -27,6 +27,7 @@ public class LoadingPopupTests
         });
         Persistency.User!.Settings!.FirstInit = firstInit;
         if (player) MediaServices.Install();
+        else IntroPlayers.Factory = null; // the start-up installs the media subsystem's player
         return (rig, new FakeVideoDecoder().Install());
     }
 
