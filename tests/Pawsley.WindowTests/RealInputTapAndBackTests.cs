@@ -58,7 +58,7 @@ public class RealInputTapAndBackTests
         AssertPressShownWhileHeld(app, Key, KeyCream, "a digit key");
         mark = app.Window.LogCount;
         app.Window.Key("Escape");
-        app.WaitForLog(@"Remove History Event -> Quenby\.Pawsley\.View\.ParentControlPopup_Open", 10, mark);
+        app.WaitForLog(@"Remove History Event -> Pawsley\.Shell\.View\.ParentControlPopup_Open", 10, mark);
         app.WaitForPicture(p => Picture.Near(p.AtScreen(Parents.X, Parents.Y), ParentsYellow, 6), "the hub again, without the gate's veil", 10);
 
         // The album's star, held, then the picker, a page, and Escape back out of both.
