@@ -9,6 +9,9 @@
       none of them knows counts its tests times the mean seconds per test of the known ones.
   shard-tests.py times OUT TRX...
       Writes OUT: one line per test class, "SECONDS CLASS", summed from these trx results.
+  shard-tests.py test-times OUT TRX...
+      Writes OUT: one line per test (a table's rows apart), "SECONDS NAME", NAME the test's display name, longest
+      first; the window tests read it to start their longest tests first.
 """
 import glob
 import os
@@ -90,22 +93,31 @@ def plan(args):
         f.write(f"{len(tests)}\n")
 
 
-def record_times(args):
-    out, trx_paths = args[0], args[1:]
-    ns = {"t": "http://microsoft.com/schemas/VisualStudio/TeamTest/2010"}
-    seconds = {}
+TRX = {"t": "http://microsoft.com/schemas/VisualStudio/TeamTest/2010"}
+
+
+def results(trx_paths):
+    """(class, display name, seconds) of every test result in these trx files."""
     for path in trx_paths:
         root = ET.parse(path).getroot()
         classes = {}
-        for d in root.iterfind(".//t:UnitTest", ns):
-            m = d.find("t:TestMethod", ns)
+        for d in root.iterfind(".//t:UnitTest", TRX):
+            m = d.find("t:TestMethod", TRX)
             if m is not None:
                 classes[d.get("id")] = m.get("className")
-        for r in root.iterfind(".//t:UnitTestResult", ns):
+        for r in root.iterfind(".//t:UnitTestResult", TRX):
             c = classes.get(r.get("testId"))
             h, m, s = (r.get("duration") or "0:0:0").split(":")
             if c:
-                seconds[c] = seconds.get(c, 0.0) + int(h) * 3600 + int(m) * 60 + float(s)
+                yield c, r.get("testName"), int(h) * 3600 + int(m) * 60 + float(s)
+
+
+def record_times(args, by_test=False):
+    out, trx_paths = args[0], args[1:]
+    seconds = {}
+    for c, name, s in results(trx_paths):
+        key = name if by_test else c
+        seconds[key] = seconds.get(key, 0.0) + s
     tmp = out + ".tmp"
     with open(tmp, "w", encoding="utf-8") as f:
         for c in sorted(seconds, key=lambda c: (-seconds[c], c)):
@@ -118,5 +130,7 @@ if __name__ == "__main__":
         plan(sys.argv[2:])
     elif len(sys.argv) >= 4 and sys.argv[1] == "times":
         record_times(sys.argv[2:])
+    elif len(sys.argv) >= 4 and sys.argv[1] == "test-times":
+        record_times(sys.argv[2:], by_test=True)
     else:
         sys.exit(__doc__)

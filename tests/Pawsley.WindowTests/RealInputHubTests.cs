@@ -20,8 +20,21 @@ public class RealInputHubTests
 
     public RealInputHubTests(ITestOutputHelper output) { _output = output; }
 
-    [DrivenFact]
-    public void ADragTurnsTheWorldAndEveryWagonOpensItsScreenWithAWayBackOrLeavesTheHubAsItWas()
+    /// <summary>
+    /// The train is tapped through in this many parts, each in an app of its own, so that the parts run side by side
+    /// (a wagon's screen takes seconds to open and close, and the whole train is many minutes in one app).
+    /// </summary>
+    private const int TrainParts = 3;
+
+    public static TheoryData<int> PartsOfTheTrain => new(Enumerable.Range(1, TrainParts));
+
+    /// <summary>The wagons of one part: the train's wagons in order, cut into <see cref="TrainParts"/> runs.</summary>
+    private static IEnumerable<HubLayout.Wagon> WagonsOfPart(HubLayout hub, int part) =>
+        hub.Wagons.Where((_, i) => i * TrainParts / hub.Wagons.Count == part - 1);
+
+    [DrivenTheory]
+    [MemberData(nameof(PartsOfTheTrain))]
+    public void ADragTurnsTheWorldAndEveryWagonOpensItsScreenWithAWayBackOrLeavesTheHubAsItWas(int part)
     {
         var hub = HubLayout.Read();
         var jigsaw = hub.Wagons.Single(w => w.Name == "Wagon_Jigsaw");
@@ -31,17 +44,22 @@ public class RealInputHubTests
         app.WaitForHome();
         WaitForHubAtRest(app, hub, 0);
 
-        // A drag along the track turns the world by its angle: three wagons' worth, so the jigsaw wagon moves
-        // left and the xylophone wagon, off the screen's right edge at rest, comes to where the jigsaw stood.
-        Assert.True(hub.Body(xylophone, 0f).X >= HubLayout.ScreenWidth, "the xylophone wagon is on the screen at rest");
-        float turn = 3 * 12.5f;
-        Turn(app, hub, turn);
-        app.WaitForPicture(p => Picture.Near(p.At(hub.Body(jigsaw, 0f)), XylophoneYellow, 40)
-                && Picture.Near(p.At(hub.Body(jigsaw, turn)), JigsawOrange, 40),
-            "the jigsaw wagon turned left by three wagons and the xylophone wagon in its place");
+        float turn = 0f;
+        if (part == 1)
+        {
+            // A drag along the track turns the world by its angle: three wagons' worth, so the jigsaw wagon moves
+            // left and the xylophone wagon, off the screen's right edge at rest, comes to where the jigsaw stood.
+            Assert.True(hub.Body(xylophone, 0f).X >= HubLayout.ScreenWidth, "the xylophone wagon is on the screen at rest");
+            turn = 3 * 12.5f;
+            Turn(app, hub, turn);
+            app.WaitForPicture(p => Picture.Near(p.At(hub.Body(jigsaw, 0f)), XylophoneYellow, 40)
+                    && Picture.Near(p.At(hub.Body(jigsaw, turn)), JigsawOrange, 40),
+                "the jigsaw wagon turned left by three wagons and the xylophone wagon in its place");
+        }
 
         var ways = new List<string>();
-        foreach (var wagon in hub.Wagons)
+        var wagons = WagonsOfPart(hub, part).ToList();
+        foreach (var wagon in wagons)
         {
             float at = wagon.Angle + turn;
             if (at < -22f || at > 26f)
@@ -58,7 +76,7 @@ public class RealInputHubTests
             ways.Add(wagon.Name + ": " + TapWagon(app, hub, wagon, ref turn));
         }
         _output.WriteLine(string.Join("\n", ways));
-        _output.WriteLine($"{hub.Wagons.Count} wagons in {clock.Elapsed.TotalSeconds:0} s");
+        _output.WriteLine($"part {part} of {TrainParts}: {wagons.Count} of the {hub.Wagons.Count} wagons in {clock.Elapsed.TotalSeconds:0} s");
         app.QuitCleanly();
     }
 
