@@ -89,28 +89,32 @@ public class AppWiringTests
         Assert.True(problems.Count == 0, "Hooks after the start-up:\n  " + string.Join("\n  ", problems));
     }
 
-    public static TheoryData<string, object, Type, bool> StandIns() => new()
+    private static readonly object Current = new();
+    private static readonly Action<string>? Forward = null;
+
+    // The cases by name, so that each is listed and run as a case of its own (a delegate is not serializable).
+    private static readonly Dictionary<string, (object Value, Type Type, bool OnlyLogs)> StandInCases = new()
     {
-        { "a line logged", (Action<string>)(name => Debugger.Log("(Fixture) " + name + " is not connected", Debugger.LogType.WARNING)), typeof(Action<string>), true },
-        { "a line of LINQ and texts logged", (Action<string>)(name => Debugger.Log(string.Join(", ", name.Select(c => c.ToString())))), typeof(Action<string>), true },
-        { "nothing done", (Action<string>)(_ => { }), typeof(Action<string>), true },
-        { "a service that counts and logs", new LoggingService(), typeof(IService), true },
-        { "an app method called", (Action<string>)(name => PopupServices.Succeeded(null)), typeof(Action<string>), false },
-        { "an app hook set", (Action<string>)(name => UILanguage.Source = UILanguage.Fixed(name)), typeof(Action<string>), false },
-        { "app state read", (Func<object>)(() => Current), typeof(Func<object>), false },
-        { "a handed delegate called", (Action<string>)(name => Forward?.Invoke(name)), typeof(Action<string>), false },
-        { "a service that calls the app", new WorkingService(), typeof(IService), false },
+        ["a line logged"] = ((Action<string>)(name => Debugger.Log("(Fixture) " + name + " is not connected", Debugger.LogType.WARNING)), typeof(Action<string>), true),
+        ["a line of LINQ and texts logged"] = ((Action<string>)(name => Debugger.Log(string.Join(", ", name.Select(c => c.ToString())))), typeof(Action<string>), true),
+        ["nothing done"] = ((Action<string>)(_ => { }), typeof(Action<string>), true),
+        ["a service that counts and logs"] = (new LoggingService(), typeof(IService), true),
+        ["an app method called"] = ((Action<string>)(name => PopupServices.Succeeded(null)), typeof(Action<string>), false),
+        ["an app hook set"] = ((Action<string>)(name => UILanguage.Source = UILanguage.Fixed(name)), typeof(Action<string>), false),
+        ["app state read"] = ((Func<object>)(() => Current), typeof(Func<object>), false),
+        ["a handed delegate called"] = ((Action<string>)(name => Forward?.Invoke(name)), typeof(Action<string>), false),
+        ["a service that calls the app"] = (new WorkingService(), typeof(IService), false),
     };
+
+    public static TheoryData<string> StandIns() => new(StandInCases.Keys);
 
     [Theory]
     [MemberData(nameof(StandIns))]
-    public void AStandInIsADelegateOrServiceThatOnlyLogs(string _, object value, Type type, bool onlyLogs)
+    public void AStandInIsADelegateOrServiceThatOnlyLogs(string standIn)
     {
+        var (value, type, onlyLogs) = StandInCases[standIn];
         Assert.Equal(onlyLogs, Placeholder.OnlyLogs(value, type));
     }
-
-    private static readonly object Current = new();
-    private static readonly Action<string>? Forward = null;
 
     public interface IService
     {
