@@ -73,10 +73,11 @@ internal sealed partial class BackendApi
         root.MapGet("localization/v3", IResult (HttpContext c) => Localization(c));
         root.MapGet("lua", IResult (HttpContext c) => Lua(c));
         root.MapGet("static/{**path}", IResult (HttpContext c) => StaticFile(c));
-        root.MapPut("upload/{**path}", Task<IResult> (HttpContext c) => Upload(c));
+        root.MapPut("upload/{**path}", Task<IResult> (HttpContext c) => Upload(c)).WithMetadata(RateLimits.StrictLimit.Shared);
 
-        var auth = root.MapGroup("auth");
-        auth.MapPost("verify", Task<IResult> (HttpContext c) => VerifyMail(c));
+        // The strict limits go by what the router matched (it ignores the path's case), never by the raw path.
+        var auth = root.MapGroup("auth").WithMetadata(RateLimits.StrictLimit.Shared);
+        auth.MapPost("verify", Task<IResult> (HttpContext c) => VerifyMail(c)).WithMetadata(new RateLimits.StrictLimit("verify"));
         auth.MapPost("register", Task<IResult> (HttpContext c) => Register(c));
         auth.MapPost("send-pin", Task<IResult> (HttpContext c) => SendPin(c));
         auth.MapPost("verify-pin", Task<IResult> (HttpContext c) => VerifyPin(c));
@@ -91,11 +92,11 @@ internal sealed partial class BackendApi
 
         root.MapGroup("reports").RequireAuthorization().MapPost("", Task<IResult> (HttpContext c) => PostReports(c));
 
-        var tickets = root.MapGroup("tickets");
+        var tickets = root.MapGroup("tickets").WithMetadata(RateLimits.StrictLimit.Shared);
         tickets.MapPost("", Task<IResult> (HttpContext c) => Ticket(c, signedIn: false));
         tickets.MapPost("app", Task<IResult> (HttpContext c) => Ticket(c, signedIn: true)).RequireAuthorization();
 
-        root.MapGroup("api").RequireAuthorization().MapPost("generate-signed-url", Task<IResult> (HttpContext c) => SignedUrl(c));
+        root.MapGroup("api").RequireAuthorization().WithMetadata(RateLimits.StrictLimit.Shared).MapPost("generate-signed-url", Task<IResult> (HttpContext c) => SignedUrl(c));
     }
 
     private static IResult Answer(JsonNode? data, JsonObject? extra = null) => Replies.Answer(data, extra);
@@ -110,7 +111,7 @@ internal sealed partial class BackendApi
     /// <summary>The address the backend names itself by: the configured public one, else the bound one (never the request's Host).</summary>
     private string BaseOf(HttpContext context) => BaseUrl;
 
-    /// <summary>Refuses a request whose address's budget on the strict endpoints is spent (429); null when it may go on.</summary>
+    /// <summary>Refuses a PIN mail or PIN guess whose address's budget is spent (429); null when it may go on.</summary>
     private IResult? Throttled(HttpContext context, string mail) =>
         Limits.TryTarget(mail, out var retryAfter) ? null : RateLimits.Reject(context, retryAfter);
 
@@ -132,7 +133,8 @@ internal sealed partial class BackendApi
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         var password = JsonInput.Text(body, "password", 256)!;
-        if (Throttled(context, mail) is { } refused) return refused;
+        // The account is found by its secret: a sign-in spends its client's budget, never the address's, so a
+        // stranger's wrong ones can't keep the owner out.
         var uid = password.Length > 0 ? await Accounts.UidOfSecretAsync(password) : null;
         if (uid != null)
         {
@@ -185,7 +187,7 @@ internal sealed partial class BackendApi
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
-        if (Throttled(context, mail) is { } refused) return refused;
+        // Limited by the client's own budget of this endpoint (see Map), not by the address's.
         return Answer(Success(await Accounts.ExistsAsync(mail)));
     }
 
@@ -218,7 +220,6 @@ internal sealed partial class BackendApi
         var mail = JsonInput.Mail(body);
         if (!IsGuestMail(mail)) throw new BadInput("Only a guest address (@" + GuestMailDomain + ") registers; an e-mail address is proved by its PIN.");
         CheckUserDocument(body);
-        if (Throttled(context, mail) is { } refused) return refused;
         var made = await Accounts.CreateAsync(mail, body);
         if (made is not { } account)
         {
@@ -338,7 +339,6 @@ internal sealed partial class BackendApi
         var uid = signedIn ? Caller(context) : null;
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var message = JsonInput.Text(body, "message", 20_000)!;
-        if (!signedIn && Throttled(context, JsonInput.Mail(body)) is { } refused) return refused;
         if (message.Trim().Length == 0) throw new BadInput("The member \"message\" is empty.");
         var fields = new JsonObject
         {
@@ -414,11 +414,19 @@ internal sealed partial class BackendApi
         }
     }
 
+    /// <summary>
+    /// The decoded path of an upload address after "upload/" (the one reading of it: the signature, the files
+    /// and the account's budget all go by it); null when there is none.
+    /// </summary>
+    internal static string? UploadPath(HttpRequest request)
+    {
+        var raw = (request.Path.Value ?? "").TrimStart('/');
+        return raw.Length <= "upload/".Length ? null : Uri.UnescapeDataString(raw["upload/".Length..]);
+    }
+
     private async Task<IResult> Upload(HttpContext context)
     {
-        var raw = (context.Request.Path.Value ?? "").TrimStart('/');
-        if (raw.Length <= "upload/".Length) return Refuse(StatusCodes.Status404NotFound, "There is no upload address here.");
-        var path = Uri.UnescapeDataString(raw["upload/".Length..]);
+        if (UploadPath(context.Request) is not { } path) return Refuse(StatusCodes.Status404NotFound, "There is no upload address here.");
         var segments = path.Split('/');
         // bucket/logs/<uid>/<name>, as handed out.
         if (segments.Length != 4 || segments[1] != "logs" || !segments.All(IsSafeName) || !BucketName().IsMatch(segments[0]))
@@ -427,6 +435,9 @@ internal sealed partial class BackendApi
             || !Tokens.CheckUpload(path, expires, "text/plain", context.Request.Query["sig"]))
             return Refuse(StatusCodes.Status403Forbidden, "The upload address is not valid.");
         if (_time.GetUtcNow().ToUnixTimeSeconds() > expires) return Refuse(StatusCodes.Status403Forbidden, "The upload address has expired.");
+        // The account's budget, read from the decoded path the signature covers: spent only by uploads the
+        // account was handed, whatever encoding the request's path has.
+        if (!Limits.TryAccount(segments[2], out var retryAfter)) return RateLimits.Reject(context, retryAfter);
         var type = context.Request.ContentType ?? "";
         if (!type.StartsWith("text/plain", StringComparison.OrdinalIgnoreCase)) throw new BadInput("The upload must be sent as \"text/plain\".", StatusCodes.Status415UnsupportedMediaType);
         var bytes = await JsonInput.ReadBytesAsync(context, UploadLimit);

@@ -6,19 +6,28 @@ namespace Pawsley.Backend;
 
 /// <summary>
 /// The request limits, on ASP.NET Core's rate limiter: fixed windows of one minute on the backend's clock. Each
-/// client address has a strict budget for the sign-in, PIN, ticket and upload endpoints and a looser one for
-/// the rest; an account has the strict target budget on the signed-in strict endpoints (the middleware), and
-/// an e-mail address has it on the anonymous ones (<see cref="TryTarget"/>, once the handler has read the
-/// address). A refused request gets 429 in the refusal shape with Retry-After in seconds.
+/// client address has a strict budget for the endpoints the router matched with <see cref="StrictLimit"/> (sign-in,
+/// PINs, tickets, uploads; whatever the case or encoding of the request's path) and a looser one for the rest;
+/// auth/verify has a per-client budget of its own besides. A target's budget (the target limit) is spent only by
+/// requests that can hurt the target: an account's by its own signed-in strict requests and by uploads whose
+/// signature holds (<see cref="TryAccount"/>), an e-mail address's by PIN mails and PIN guesses
+/// (<see cref="TryTarget"/>). A refused request gets 429 in the refusal shape with Retry-After in seconds.
 /// </summary>
 internal sealed class RateLimits : IDisposable
 {
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
 
+    /// <summary>Endpoint metadata: the strict limits apply (with <see cref="OwnBudget"/>: a per-client budget of its own too).</summary>
+    public sealed class StrictLimit(string? ownBudget = null)
+    {
+        public static readonly StrictLimit Shared = new();
+        public string? OwnBudget { get; } = ownBudget;
+    }
+
     private readonly BackendSettings _settings;
     private readonly TimeProvider _time;
-    private readonly PartitionedRateLimiter<HttpContext> _requests;
-    private readonly PartitionedRateLimiter<string> _targets;
+    private readonly Partitions _clients;
+    private readonly Partitions _targets;
 
     public RateLimits(BackendSettings settings, TimeProvider time)
     {
@@ -26,40 +35,52 @@ internal sealed class RateLimits : IDisposable
         _time = time;
         // The framework's partitioned limiter wakes every 100 ms to sweep its partitions, which an idle app's
         // backend should not do: these sweep on use instead (see Partitions).
-        var byClient = new Partitions<HttpContext>(context =>
-        {
-            bool strict = IsStrict(context.Request);
-            return ((strict ? "strict " : "other ") + ClientOf(context), strict ? _settings.StrictRateLimit : _settings.RateLimit);
-        }, _time);
-        var byAccount = new Partitions<HttpContext>(context =>
-            IsStrict(context.Request) && AccountOf(context) is { } uid ? ("account " + uid, _settings.TargetRateLimit) : null, _time);
-        _requests = PartitionedRateLimiter.CreateChained(byClient, byAccount);
-        _targets = new Partitions<string>(key => (key, _settings.TargetRateLimit), _time);
+        _clients = new Partitions(_time);
+        _targets = new Partitions(_time);
     }
 
     /// <summary>
-    /// The middleware that takes each request from its client's (and signed-in account's) budget, after the
-    /// authentication, and refuses it with 429 when one is spent. It stands in for the framework's rate-limiting
-    /// middleware, whose own per-endpoint limiter wakes every 100 ms even when no endpoint has a policy.
+    /// The middleware that takes each request from its client's budget (and a signed-in account's, on a strict
+    /// endpoint), after the routing and the authentication, and refuses it with 429 when one is spent. It stands
+    /// in for the framework's rate-limiting middleware, whose own per-endpoint limiter wakes every 100 ms even
+    /// when no endpoint has a policy.
     /// </summary>
     public async Task Gate(HttpContext context, RequestDelegate next)
     {
-        using var lease = _requests.AttemptAcquire(context);
-        if (!lease.IsAcquired)
+        var strict = context.GetEndpoint()?.Metadata.GetMetadata<StrictLimit>();
+        var client = ClientOf(context);
+        var wait = strict == null
+            ? Spend(_clients, "other " + client, _settings.RateLimit)
+            : Spend(_clients, "strict " + client, _settings.StrictRateLimit)
+              ?? (strict.OwnBudget is { } own ? Spend(_clients, own + " " + client, _settings.TargetRateLimit) : null)
+              ?? (context.User.FindFirstValue("sub") is { Length: > 0 } uid ? Spend(_targets, "account " + uid, _settings.TargetRateLimit) : null);
+        if (wait is { } seconds)
         {
-            var seconds = lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : Window;
             await Reject(context, seconds).ExecuteAsync(context);
             return;
         }
         await next(context);
     }
 
-    /// <summary>Takes one request of an e-mail address's budget; false (with the refusal's wait) when it is spent.</summary>
-    public bool TryTarget(string mail, out TimeSpan retryAfter)
+    /// <summary>Takes one permit of a partition; null when it was there, else the wait until the next window.</summary>
+    private static TimeSpan? Spend(Partitions partitions, string key, int permits)
     {
-        using var lease = _targets.AttemptAcquire("mail " + JsonInput.MailKey(mail));
-        retryAfter = lease.IsAcquired ? TimeSpan.Zero : lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : Window;
-        return lease.IsAcquired;
+        using var lease = partitions.AttemptAcquire((key, permits));
+        if (lease.IsAcquired) return null;
+        return lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : Window;
+    }
+
+    /// <summary>Takes one request of an e-mail address's budget; false (with the refusal's wait) when it is spent.</summary>
+    public bool TryTarget(string mail, out TimeSpan retryAfter) => TryBudget("mail " + JsonInput.MailKey(mail), out retryAfter);
+
+    /// <summary>Takes one request of an account's budget (an upload whose signature names it); false when it is spent.</summary>
+    public bool TryAccount(string uid, out TimeSpan retryAfter) => TryBudget("account " + uid, out retryAfter);
+
+    private bool TryBudget(string key, out TimeSpan retryAfter)
+    {
+        var wait = Spend(_targets, key, _settings.TargetRateLimit);
+        retryAfter = wait ?? TimeSpan.Zero;
+        return wait == null;
     }
 
     /// <summary>The 429 refusal with its Retry-After header.</summary>
@@ -70,49 +91,28 @@ internal sealed class RateLimits : IDisposable
         return Replies.Refuse(StatusCodes.Status429TooManyRequests, "Too many requests; try again in " + seconds + " seconds.");
     }
 
-    /// <summary>The endpoints that sign in, mail PINs, take tickets or hand out and take uploads.</summary>
-    public static bool IsStrict(HttpRequest request)
-    {
-        var path = request.Path.Value ?? "";
-        return path.StartsWith("/auth/", StringComparison.Ordinal) || path == "/auth"
-            || path == "/tickets" || path.StartsWith("/tickets/", StringComparison.Ordinal)
-            || path == "/api/generate-signed-url" || path.StartsWith("/upload/", StringComparison.Ordinal) || path == "/upload";
-    }
-
     private static string ClientOf(HttpContext context) => context.Connection.RemoteIpAddress is { } ip
         ? (ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : ip).ToString()
         : IPAddress.None.ToString();
 
-    /// <summary>The signed-in account of a request, or the account an upload address was handed to.</summary>
-    private static string? AccountOf(HttpContext context)
-    {
-        if (context.User.FindFirstValue("sub") is { Length: > 0 } uid) return uid;
-        var path = context.Request.Path.Value ?? "";
-        if (!path.StartsWith("/upload/", StringComparison.Ordinal)) return null;
-        // upload/<bucket>/logs/<uid>/<name>: the signature, checked by the endpoint, covers the uid.
-        var segments = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        return segments.Length == 5 && segments[2] == "logs" ? segments[3] : null;
-    }
-
     public void Dispose()
     {
-        _requests.Dispose();
+        _clients.Dispose();
         _targets.Dispose();
     }
 
     /// <summary>
-    /// Fixed-window limiters by partition key (null: no limit), made on first use and dropped once idle: the
+    /// Fixed-window limiters by partition key (with the partition's permits), made on first use and dropped once idle: the
     /// sweep runs inside an acquisition, at most once per <see cref="Window"/>, so nothing runs between requests.
     /// </summary>
-    private sealed class Partitions<TResource>(Func<TResource, (string Key, int Permits)?> partition, TimeProvider time)
-        : PartitionedRateLimiter<TResource>
+    private sealed class Partitions(TimeProvider time) : PartitionedRateLimiter<(string Key, int Permits)>
     {
         private readonly System.Collections.Concurrent.ConcurrentDictionary<string, ClockWindowLimiter> _limiters = new(StringComparer.Ordinal);
         private long _nextSweep = long.MinValue;
 
-        private ClockWindowLimiter? Limiter(TResource resource)
+        private ClockWindowLimiter Limiter((string Key, int Permits) resource)
         {
-            if (partition(resource) is not var (key, permits)) return null;
+            var (key, permits) = resource;
             Sweep();
             return _limiters.GetOrAdd(key, _ => new ClockWindowLimiter(permits, Window, time));
         }
@@ -126,12 +126,12 @@ internal sealed class RateLimits : IDisposable
                 if (limiter.IdleDuration is { } idle && idle > TimeSpan.Zero) _limiters.TryRemove(key, out _);
         }
 
-        public override RateLimiterStatistics? GetStatistics(TResource resource) => Limiter(resource)?.GetStatistics();
+        public override RateLimiterStatistics? GetStatistics((string Key, int Permits) resource) => Limiter(resource).GetStatistics();
 
-        protected override RateLimitLease AttemptAcquireCore(TResource resource, int permitCount) =>
-            Limiter(resource)?.AttemptAcquire(permitCount) ?? Lease.Granted;
+        protected override RateLimitLease AttemptAcquireCore((string Key, int Permits) resource, int permitCount) =>
+            Limiter(resource).AttemptAcquire(permitCount);
 
-        protected override ValueTask<RateLimitLease> AcquireAsyncCore(TResource resource, int permitCount, CancellationToken cancellationToken) =>
+        protected override ValueTask<RateLimitLease> AcquireAsyncCore((string Key, int Permits) resource, int permitCount, CancellationToken cancellationToken) =>
             new(AttemptAcquireCore(resource, permitCount));
     }
 

@@ -27,10 +27,10 @@ public class BackendOwnershipTests
     {
         // what, path, body ({n}: the request's number), how many pass
         { "strict per client", "auth/sign-in", "{\"email\":\"p{n}@example.org\",\"password\":\"x\"}", 6 },
-        { "strict per client", "auth/verify", "{\"email\":\"v{n}@example.org\"}", 6 },
+        { "its own per client", "auth/verify", "{\"email\":\"v{n}@example.org\"}", 3 },
         { "strict per client", "tickets", "{\"message\":\"m\",\"email\":\"t{n}@example.org\"}", 6 },
         { "per address", "auth/send-pin", "{\"email\":\"same@example.org\",\"language\":\"en\"}", 3 },
-        { "per address", "auth/sign-in", "{\"email\":\"same@example.org\",\"password\":\"x\"}", 3 },
+        { "per client, not per address", "auth/sign-in", "{\"email\":\"same@example.org\",\"password\":\"x\"}", 6 },
         { "looser per client", "healthz", "", 20 },
     };
 
