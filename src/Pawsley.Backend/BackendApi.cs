@@ -42,7 +42,7 @@ internal sealed partial class BackendApi
         _time = options.Time;
         Pins = new PinCodes(db, _time);
         Tokens = new IdentityTokens(settings.TokenSecret, _time, options.TokenLifetime);
-        Limits = new RateLimits(settings, _time);
+        Limits = new RateLimits(settings, _time, log);
         Accounts = new AccountStore(db, _time);
         Reports = new ReportStore(db, _time);
         Tickets = new TicketStore(db, _time);
@@ -258,13 +258,37 @@ internal sealed partial class BackendApi
 
     private static string PinOf(JsonObject body) => JsonInput.Text(body, "pin", 32)!;
 
+    /// <summary>
+    /// Checks a PIN within the client's cap on wrong PINs across all addresses; the 429 refusal in place of the
+    /// check when that cap is reached.
+    /// </summary>
+    private async Task<(PinCodes.Check Check, IResult? Refusal)> GuessPinAsync(HttpContext context, string mail, string pin, bool consume)
+    {
+        if (Limits.TryPinGuess(context, out var wait) is not { } guess)
+        {
+            Log.Info("(Auth) A client past its cap of wrong PINs was refused a PIN check.");
+            return (PinCodes.Check.NoPin, RateLimits.Reject(context, wait));
+        }
+        var check = PinCodes.Check.NoPin;
+        try
+        {
+            check = await Pins.VerifyAsync(mail, pin, consume);
+        }
+        finally
+        {
+            guess.Done(wrong: check == PinCodes.Check.Wrong);
+        }
+        return (check, null);
+    }
+
     private async Task<IResult> VerifyPin(HttpContext context)
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var pin = PinOf(body);
         var mail = JsonInput.Mail(body);
         if (Throttled(context, mail) is { } refused) return refused;
-        var check = await Pins.VerifyAsync(mail, pin);
+        var (check, refusal) = await GuessPinAsync(context, mail, pin, consume: true);
+        if (refusal != null) return refusal;
         var extra = new JsonObject { ["description"] = PinCodes.Describe(check) };
         // A right PIN proves the address: its account is verified and the proving install gets a sign-in secret.
         if (check == PinCodes.Check.Right && await Accounts.ProvedByPinAsync(mail) is { } proved)
@@ -282,7 +306,8 @@ internal sealed partial class BackendApi
         var mail = JsonInput.Mail(body);
         var pin = PinOf(body);
         if (Throttled(context, mail) is { } refused) return refused;
-        var check = await Pins.VerifyAsync(mail, pin, consume: false);
+        var (check, refusal) = await GuessPinAsync(context, mail, pin, consume: false);
+        if (refusal != null) return refusal;
         if (check != PinCodes.Check.Right)
             return Answer(Success(false), extra: new JsonObject { ["description"] = PinCodes.Describe(check) });
         if (!await Accounts.ChangeMailAsync(uid, mail))

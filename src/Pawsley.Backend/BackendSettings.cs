@@ -28,6 +28,8 @@ public sealed class BackendSettings
     public const string StrictRateLimitVariable = "PAWSLEY_RATE_LIMIT_STRICT";
     public const string TargetRateLimitVariable = "PAWSLEY_RATE_LIMIT_TARGET";
     public const string UploadQuotaVariable = "PAWSLEY_UPLOAD_BYTES_PER_DAY";
+    public const string WrongPinsPerClientVariable = "PAWSLEY_WRONG_PINS_PER_CLIENT";
+    public const string WrongPinAlarmVariable = "PAWSLEY_WRONG_PIN_ALARM";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
@@ -39,6 +41,8 @@ public sealed class BackendSettings
     public const string StrictRateLimitMember = "strictRateLimitPerMinute";
     public const string TargetRateLimitMember = "targetRateLimitPerMinute";
     public const string UploadQuotaMember = "uploadBytesPerDay";
+    public const string WrongPinsPerClientMember = "wrongPinsPerClient";
+    public const string WrongPinAlarmMember = "wrongPinAlarm";
 
     /// <summary>The log-upload bytes one account may store in a day (each upload is at most 16 MiB).</summary>
     public const long DefaultUploadQuota = 64L * 1024 * 1024;
@@ -49,6 +53,10 @@ public sealed class BackendSettings
     public const int DefaultStrictRateLimit = 120;
     /// <summary>Requests a minute the strict endpoints take for one e-mail address or one account, from anywhere.</summary>
     public const int DefaultTargetRateLimit = 20;
+    /// <summary>Wrong PINs one client address may give in 10 minutes, across all e-mail addresses.</summary>
+    public const int DefaultWrongPinsPerClient = 20;
+    /// <summary>Wrong PINs in 10 minutes, from all clients, past which the log gets an alarm line.</summary>
+    public const int DefaultWrongPinAlarm = 100;
 
     /// <summary>The home screen the remote script gives a first start when nothing else is set.</summary>
     public const string DefaultMainNavigationRoute = "Trackville";
@@ -86,6 +94,9 @@ public sealed class BackendSettings
     public int RateLimit { get; private init; } = DefaultRateLimit;
     public int StrictRateLimit { get; private init; } = DefaultStrictRateLimit;
     public int TargetRateLimit { get; private init; } = DefaultTargetRateLimit;
+    /// <summary>The cap on a client's wrong PINs and the alarm's threshold, in wrong PINs per 10 minutes.</summary>
+    public int WrongPinsPerClient { get; private init; } = DefaultWrongPinsPerClient;
+    public int WrongPinAlarm { get; private init; } = DefaultWrongPinAlarm;
     /// <summary>The log-upload bytes one account may store in a day.</summary>
     public long UploadQuota { get; private init; } = DefaultUploadQuota;
 
@@ -160,6 +171,8 @@ public sealed class BackendSettings
             RateLimit = Limit(RateLimitMember, RateLimitVariable, DefaultRateLimit),
             StrictRateLimit = Limit(StrictRateLimitMember, StrictRateLimitVariable, DefaultStrictRateLimit),
             TargetRateLimit = Limit(TargetRateLimitMember, TargetRateLimitVariable, DefaultTargetRateLimit),
+            WrongPinsPerClient = Limit(WrongPinsPerClientMember, WrongPinsPerClientVariable, DefaultWrongPinsPerClient),
+            WrongPinAlarm = Limit(WrongPinAlarmMember, WrongPinAlarmVariable, DefaultWrongPinAlarm),
             UploadQuota = Number(UploadQuotaMember, UploadQuotaVariable, DefaultUploadQuota, long.MaxValue / 2),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };

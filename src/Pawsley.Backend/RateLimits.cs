@@ -11,11 +11,15 @@ namespace Pawsley.Backend;
 /// auth/verify has a per-client budget of its own besides. A target's budget (the target limit) is spent only by
 /// requests that can hurt the target: an account's by its own signed-in strict requests and by uploads whose
 /// signature holds (<see cref="TryAccount"/>), an e-mail address's by PIN mails and PIN guesses
-/// (<see cref="TryTarget"/>). A refused request gets 429 in the refusal shape with Retry-After in seconds.
+/// (<see cref="TryTarget"/>). Wrong PINs are capped per client across all addresses, with an alarm line in the
+/// log past a threshold (<see cref="TryPinGuess"/>). A refused request gets 429 in the refusal shape with
+/// Retry-After in seconds.
 /// </summary>
 internal sealed class RateLimits : IDisposable
 {
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
+    /// <summary>The window of the per-client cap on wrong PINs and of the alarm (the span of a PIN's life).</summary>
+    public static readonly TimeSpan WrongPinWindow = TimeSpan.FromMinutes(10);
 
     /// <summary>Endpoint metadata: the strict limits apply (with <see cref="OwnBudget"/>: a per-client budget of its own too).</summary>
     public sealed class StrictLimit(string? ownBudget = null)
@@ -26,17 +30,21 @@ internal sealed class RateLimits : IDisposable
 
     private readonly BackendSettings _settings;
     private readonly TimeProvider _time;
+    private readonly BackendLog _log;
     private readonly Partitions _clients;
     private readonly Partitions _targets;
+    private readonly WrongPins _wrongPins;
 
-    public RateLimits(BackendSettings settings, TimeProvider time)
+    public RateLimits(BackendSettings settings, TimeProvider time, BackendLog log)
     {
         _settings = settings;
         _time = time;
+        _log = log;
         // The framework's partitioned limiter wakes every 100 ms to sweep its partitions, which an idle app's
         // backend should not do: these sweep on use instead (see Partitions).
         _clients = new Partitions(_time);
         _targets = new Partitions(_time);
+        _wrongPins = new WrongPins(_time);
     }
 
     /// <summary>
@@ -81,6 +89,37 @@ internal sealed class RateLimits : IDisposable
         var wait = Spend(_targets, key, _settings.TargetRateLimit);
         retryAfter = wait ?? TimeSpan.Zero;
         return wait == null;
+    }
+
+    /// <summary>
+    /// Holds a place for one PIN guess of the request's client in its cap on wrong PINs; null (with the wait)
+    /// when the client's wrong PINs of this window reached the cap. The guess's outcome goes to
+    /// <see cref="PinGuess.Done"/>: a wrong PIN keeps its place and counts towards the alarm, any other frees it.
+    /// </summary>
+    public PinGuess? TryPinGuess(HttpContext context, out TimeSpan retryAfter) =>
+        _wrongPins.TryReserve(ClientOf(context), _settings.WrongPinsPerClient, out retryAfter) is { } window
+            ? new PinGuess(this, ClientOf(context), window)
+            : null;
+
+    /// <summary>One guess's place in its client's cap on wrong PINs.</summary>
+    public sealed class PinGuess(RateLimits limits, string client, long window)
+    {
+        private bool _done;
+
+        public void Done(bool wrong)
+        {
+            if (_done) return;
+            _done = true;
+            if (!wrong)
+            {
+                limits._wrongPins.Release(client, window);
+                return;
+            }
+            if (limits._wrongPins.CountWrong(window, limits._settings.WrongPinAlarm) is { } alarm)
+                limits._log.Warning("(Auth) Alarm: " + alarm.Wrong + " wrong PINs since " + alarm.Since.ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture)
+                                    + " UTC, from " + alarm.Clients + " client addresses (the alarm is at " + limits._settings.WrongPinAlarm + " in "
+                                    + (int)WrongPinWindow.TotalMinutes + " minutes); someone may be guessing PINs.");
+        }
     }
 
     /// <summary>The 429 refusal with its Retry-After header.</summary>
@@ -183,6 +222,73 @@ internal sealed class RateLimits : IDisposable
 
         protected override ValueTask<RateLimitLease> AcquireAsyncCore(int permitCount, CancellationToken cancellationToken) =>
             new(AttemptAcquireCore(permitCount));
+    }
+
+    /// <summary>
+    /// The wrong PINs of the current <see cref="WrongPinWindow"/> (a fixed window on the backend's clock), by
+    /// client and in all: a guess holds its place before the PIN is checked, so that parallel guesses can't pass
+    /// the cap, and gives it back unless the PIN was wrong. The counts start again with each window.
+    /// </summary>
+    private sealed class WrongPins(TimeProvider time)
+    {
+        private readonly object _lock = new();
+        private readonly Dictionary<string, int> _byClient = new(StringComparer.Ordinal);
+        private long _window = long.MinValue;
+        private int _wrong;
+        private bool _alarmed;
+
+        private long Roll()
+        {
+            var index = time.GetUtcNow().UtcTicks / WrongPinWindow.Ticks;
+            if (index != _window)
+            {
+                _window = index;
+                _byClient.Clear();
+                _wrong = 0;
+                _alarmed = false;
+            }
+            return index;
+        }
+
+        public long? TryReserve(string client, int cap, out TimeSpan retryAfter)
+        {
+            lock (_lock)
+            {
+                var window = Roll();
+                var held = _byClient.GetValueOrDefault(client);
+                if (held >= cap)
+                {
+                    retryAfter = new DateTimeOffset((window + 1) * WrongPinWindow.Ticks, TimeSpan.Zero) - time.GetUtcNow();
+                    return null;
+                }
+                _byClient[client] = held + 1;
+                retryAfter = TimeSpan.Zero;
+                return window;
+            }
+        }
+
+        public void Release(string client, long window)
+        {
+            lock (_lock)
+            {
+                if (Roll() != window || !_byClient.TryGetValue(client, out var held)) return;
+                if (held <= 1) _byClient.Remove(client);
+                else _byClient[client] = held - 1;
+            }
+        }
+
+        /// <summary>Counts a wrong PIN; the alarm's figures the first time in a window the count reaches the threshold.</summary>
+        public (int Wrong, int Clients, DateTimeOffset Since)? CountWrong(long window, int threshold)
+        {
+            lock (_lock)
+            {
+                if (Roll() != window) return null;
+                _wrong++;
+                if (_alarmed || _wrong < threshold) return null;
+                _alarmed = true;
+                return (_wrong, _byClient.Count, new DateTimeOffset(window * WrongPinWindow.Ticks, TimeSpan.Zero));
+            }
+        }
     }
 
     private sealed class Lease(bool acquired, TimeSpan retryAfter) : RateLimitLease

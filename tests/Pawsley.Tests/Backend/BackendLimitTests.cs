@@ -6,8 +6,8 @@ namespace Pawsley.Tests.Backend;
 
 /// <summary>
 /// The rate limits as someone who has read the backend meets them: decided on the endpoint the router matched
-/// (whatever the path's case or encoding), and a stranger unable to spend an owner's budgets; on SQLite and (in
-/// the second run) on PostgreSQL.
+/// (whatever the path's case or encoding), a stranger unable to spend an owner's budgets, and the cap on wrong
+/// PINs across addresses with its alarm; on SQLite and (in the second run) on PostgreSQL.
 /// </summary>
 public class BackendLimitTests
 {
@@ -152,5 +152,68 @@ public class BackendLimitTests
         Assert.All(answers.Skip(passing), s => Assert.Equal(HttpStatusCode.TooManyRequests, s));
         // Another address's sign-in is not touched.
         Assert.Equal(HttpStatusCode.Unauthorized, await Send(f, HttpMethod.Post, "auth/sign-in", "{\"email\":\"other@example.org\",\"password\":\"x\"}"));
+    }
+
+    private static async Task<string> MailPinAsync(BackendFixture f, string mail)
+    {
+        var sent = await f.PostAsync("auth/send-pin", "{\"email\":\"" + mail + "\",\"language\":\"en\"}");
+        Assert.True(sent.Body!["data"]!["success"]!.GetValue<bool>(), sent.Text);
+        return f.Backend.PeekPin(mail)!;
+    }
+
+    private static string WrongPin(string pin) => pin == "000000" ? "000001" : "000000";
+
+    [Fact]
+    public async Task AClientsWrongPinsAcrossAddressesAreCappedUntilTheWindowEnds()
+    {
+        var clock = new ManualClock(Start);
+        await using var f = await BackendFixture.StartAsync(time: clock, environment: Settings(strict: 1_000_000, target: 1_000_000, wrongPins: 4));
+        var mails = Enumerable.Range(0, 3).Select(i => "spread" + i + "@example.org").ToList();
+        var pins = new List<string>();
+        foreach (var mail in mails) pins.Add(await MailPinAsync(f, mail));
+
+        async Task<(HttpStatusCode Status, bool Right)> Guess(string mail, string pin)
+        {
+            var r = await f.PostAsync("auth/verify-pin", "{\"email\":\"" + mail + "\",\"pin\":\"" + pin + "\"}");
+            return (r.Status, r.Status == HttpStatusCode.OK && r.Body!["data"]!["success"]!.GetValue<bool>());
+        }
+        // Two wrong guesses at each of two addresses (none of them past its address's five tries): the cap of four.
+        for (int i = 0; i < 4; i++) Assert.Equal((HttpStatusCode.OK, false), await Guess(mails[i % 2], WrongPin(pins[i % 2])));
+        // The same client's next guess at a third address is refused, right or wrong.
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await Guess(mails[2], WrongPin(pins[2]))).Status);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await Guess(mails[2], pins[2])).Status);
+
+        clock.Advance(TimeSpan.FromMinutes(10));
+        var fresh = await MailPinAsync(f, mails[2]);
+        Assert.Equal((HttpStatusCode.OK, true), await Guess(mails[2], fresh));
+    }
+
+    [Fact]
+    public async Task RightPinsDoNotCountAgainstTheCap()
+    {
+        var clock = new ManualClock(Start);
+        await using var f = await BackendFixture.StartAsync(time: clock, environment: Settings(strict: 1_000_000, target: 1_000_000, wrongPins: 2));
+        for (int i = 0; i < 4; i++)
+        {
+            var mail = "right" + i + "@example.org";
+            var r = await f.PostAsync("auth/verify-pin", "{\"email\":\"" + mail + "\",\"pin\":\"" + await MailPinAsync(f, mail) + "\"}");
+            Assert.True(r.Body!["data"]!["success"]!.GetValue<bool>(), r.Text);
+        }
+    }
+
+    [Fact]
+    public async Task WrongPinsPastTheThresholdWriteOneAlarmLinePerWindow()
+    {
+        var clock = new ManualClock(Start);
+        await using var f = await BackendFixture.StartAsync(time: clock, environment: Settings(strict: 1_000_000, target: 1_000_000, alarm: 3));
+        bool Alarmed() { lock (f.SinkLines) return f.SinkLines.Any(l => l.Contains("wrong PINs", StringComparison.Ordinal) && l.Contains("WARN", StringComparison.Ordinal)); }
+        int Alarms() { lock (f.SinkLines) return f.SinkLines.Count(l => l.Contains("wrong PINs", StringComparison.Ordinal) && l.Contains("WARN", StringComparison.Ordinal)); }
+        var pin = await MailPinAsync(f, "alarm@example.org");
+        for (int i = 0; i < 2; i++) await f.PostAsync("auth/verify-pin", "{\"email\":\"alarm@example.org\",\"pin\":\"" + WrongPin(pin) + "\"}");
+        Assert.False(Alarmed());
+        for (int i = 0; i < 2; i++) await f.PostAsync("auth/verify-pin", "{\"email\":\"alarm@example.org\",\"pin\":\"" + WrongPin(pin) + "\"}");
+        Assert.Equal(1, Alarms());
+        Assert.Contains("wrong PINs", f.LogFileText());
+        Assert.DoesNotContain("alarm@example.org", f.LogFileText());
     }
 }
