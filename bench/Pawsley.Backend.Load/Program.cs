@@ -50,10 +50,11 @@ public static class Program
                           $"; before each engine's burst {WarmUpDevices} devices warm it up, unmeasured" +
                           (sustained > 0 ? $"; then {sustained} s sustained, each device repeating its cycle every {SustainedPeriod:F0} s" : ""));
         // Every device sends from the one loopback address: the per-client limits are raised to what the devices
-        // send together; the per-address limit stays at its default, and each device's two sign-in requests stay inside it.
+        // send together; the per-address limit stays at its default, which the devices' sign-ins do not spend (only PIN
+        // mails and PIN guesses do, and the cycle sends none).
         Console.WriteLine($"rate limits: the devices share one client address, so the bench raises {BackendSettings.StrictRateLimitVariable}={StrictLimit(devices, sustained)} " +
                           $"and {BackendSettings.RateLimitVariable}={OtherLimit(devices, sustained)} a minute; {BackendSettings.TargetRateLimitVariable} stays at its default " +
-                          $"{BackendSettings.DefaultTargetRateLimit} a minute per address, with {StrictPerDevice} requests per device");
+                          $"{BackendSettings.DefaultTargetRateLimit} a minute per address, which the cycle's {StrictPerDevice} strict requests per device (registration and sign-in) do not spend");
         bool ok = await RunAsync("SQLite", null, devices, seconds, sustained);
         if (postgres != null) ok &= await RunAsync("PostgreSQL", postgres, devices, seconds, sustained);
         return ok ? 0 : 1;
