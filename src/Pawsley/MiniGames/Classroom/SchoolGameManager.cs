@@ -129,6 +129,14 @@ public class SchoolGameManager : Behaviour
 
     public int CurrentDifficulty => _currentDifficulty;
     public int CurrentScoreInDifficulty => _currentScoreInDifficulty;
+
+    /// <summary>
+    /// Drops are judged only while a stage stands: from the moment the last stage's boxes are gone until its
+    /// score is reached. Between stages and after the last one a drop is not taken, so a stage's count stops
+    /// at its score.
+    /// </summary>
+    public bool TakesDrops => _takingDrops;
+    private bool _takingDrops;
     public bool IsTutorialGame => _isTutorialGame;
     public SO_SchoolGameDifficulty? Current => _currentDifficulty < DifficultyDatas.Length ? DifficultyDatas[_currentDifficulty] : null;
 
@@ -221,6 +229,14 @@ public class SchoolGameManager : Behaviour
         yield return TutorialSequence();
         StartGame();
         State = SchoolGameState.Playing;
+        FinishStageIfDone();
+    }
+
+    /// <summary>A guided drop counts but never ends its stage; a stage whose score it reached ends as play resumes.</summary>
+    private void FinishStageIfDone()
+    {
+        var stage = Current;
+        if (stage != null && _takingDrops && _currentScoreInDifficulty >= stage.ScoreNeededToComplete) IncreaseDifficulty();
     }
 
     public IEnumerator TutorialSequence()
@@ -294,6 +310,7 @@ public class SchoolGameManager : Behaviour
     public void SetupDifficulty()
     {
         _currentScoreInDifficulty = 0;
+        _takingDrops = false;
         var stage = Current;
         if (stage?.DifficultyIntroVO != null) SoundEffectManager.Instance?.PlayVO(stage.DifficultyIntroVO, 2.5f);
         StartRoutine(DifficultySwitchingSequence());
@@ -306,6 +323,8 @@ public class SchoolGameManager : Behaviour
         StartRoutine(RemoveBox(BoxNumbers));
         StartRoutine(RemoveBox(BoxLetters));
         yield return new WaitSeconds(1f);
+        // The last stage's boxes are gone: what is dropped from now on belongs to this stage.
+        _takingDrops = true;
         var stage = Current;
         if (stage == null) yield break;
         var pushers = new List<BoxPusherCharacter>();
@@ -389,6 +408,7 @@ public class SchoolGameManager : Behaviour
 
     private void IncreaseDifficulty()
     {
+        _takingDrops = false;
         SoundEffectManager.Instance?.PlayVO(StageDoneVO, 1f);
         StartRoutine(CheckEndGame());
     }
@@ -425,11 +445,13 @@ public class SchoolGameManager : Behaviour
         GameRunning = true;
         State = SchoolGameState.Playing;
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = false;
+        FinishStageIfDone();
     }
 
     /// <summary>The game's end: the win screen, then the coin, and out of the game.</summary>
     public IEnumerator EndGame()
     {
+        _takingDrops = false;
         GameRunning = false;
         if (IdleReminder.Instance != null) IdleReminder.Instance.Paused = true;
         return Session.End(WinScreenCtrl, beforeCoin: GameEndedEvent.Invoke);

@@ -72,8 +72,16 @@ public class ScrollingObject : Behaviour
     public void ObjectDropped()
     {
         if (Anim != null && Anim.HasParameter("Grabbed")) Anim.SetBool("Grabbed", false);
-        var box = BoxUnder();
         var game = SchoolGameManager.Instance;
+        if (game != null && !game.TakesDrops)
+        {
+            // Between stages (or after the last) no drop is judged: the object goes without a count.
+            Debugger.Log("(ScrollingObject) A drop between stages is not taken");
+            OnObjectDroppedIncorrectly?.Invoke();
+            Failure();
+            return;
+        }
+        var box = BoxUnder();
         if (box != null)
         {
             Dropped = true;

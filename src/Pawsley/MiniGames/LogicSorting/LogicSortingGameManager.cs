@@ -19,7 +19,8 @@ namespace Pawsley.MiniGames.LogicSorting;
 /// in and the child drags each onto the wagon of its category. A placed trio rolls away while the next rolls
 /// in; after the last round the train leaves, the win screen shows and the coin goes to the gift flow. The
 /// first game of a child starts with a guided round. One report per game: a success per right drop, a fail
-/// per wrong one, a move per judged drop (guided drops count nothing).
+/// per wrong one (neither adds a move; guided drops count nothing) and three moves per round that hands over
+/// to the next trio, the guided round's included (its report is open by then); the last round adds none.
 /// </summary>
 public class LogicSortingGameManager : Behaviour
 {
@@ -320,11 +321,11 @@ public class LogicSortingGameManager : Behaviour
             cart = nearest;
             SFXManager?.PlayAudioOneShot(CorrectSound, 0.66f);
             SFXManager?.PlayAudioOneShot(CorrectSound2, 0.66f);
-            if (!_inTutorial) Count(1, 0, 1);
+            if (!_inTutorial) Count(1, 0, 0);
             return DragResult.Correct;
         }
         WrongAnswer.Invoke();
-        if (!_inTutorial) Count(0, 1, 1);
+        if (!_inTutorial) Count(0, 1, 0);
         SFXManager?.PlayAudioOneShot(MismatchSound, 0f);
         return DragResult.Incorrect;
     }
@@ -365,6 +366,8 @@ public class LogicSortingGameManager : Behaviour
     {
         yield return new WaitSeconds(1f);
         StartRoutine(NextCartSequence());
+        // The guided round has ended by now (its last picture was in place before it landed), so its moves count.
+        if (!_inTutorial) Count(0, 0, 3);
     }
 
     public IEnumerator NextCartSequence()

@@ -150,19 +150,22 @@ public class SilhouetteGameEntity : Behaviour, IDraggable
     public void OnDrag(PointerEventData eventData)
     {
         if (_state != EntityState.Dragging) return;
+        // An event without the dragging finger among the touches sends the answer to the world's origin.
+        var target = Vector3.Zero;
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var t = Input.GetTouch(i);
             if (t.FingerId != _fingerId) continue;
             var cam = Camera.Main;
-            if (cam != null)
+            if (cam == null) target = _dragTarget;
+            else
             {
                 var p = cam.ScreenToWorldPoint(new Vector3(t.Position, 0f));
-                _dragTarget = new Vector3(p.X, p.Y, 0f);
+                target = new Vector3(p.X, p.Y, 0f);
             }
             break;
         }
-        // Without the dragging finger in this event the answer stays where it was last sent.
+        _dragTarget = target;
         eventData.Use();
     }
 

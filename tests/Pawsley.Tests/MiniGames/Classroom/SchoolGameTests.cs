@@ -386,6 +386,51 @@ public class SchoolFlowTests
         Assert.True(rig.Game.Session.Closed);
     }
 
+    /// <summary>
+    /// The stage's last drop and, at once, another letter into the letters box that still stands: between two
+    /// stages, or after the last one, that drop is not taken and the count stays at the score.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADropRightAfterAStageIsDoneIsNotTakenAndTheCountNeverPassesTheScore(bool lastStage)
+    {
+        using var h = new HeadlessHost();
+        var rig = SchoolRig.Open(h);
+        if (lastStage) rig.Game.DifficultyDatas = rig.Game.DifficultyDatas.Take(1).ToArray();
+        var first = rig.Game.DifficultyDatas[0];
+        Assert.True(first.IsLetterBoxEnabled && !first.IsNumberBoxEnabled && first.ScoreNeededToComplete == 2);
+        var report = rig.Game.Session.Report.Current!;
+        var letters = rig.Box(ScrollingObjectType.Letter);
+        using var log = new LogSpy();
+        int missed = 0;
+        rig.Game.ObjectMissed.AddListener(() => missed++);
+
+        rig.DragNext();
+        Assert.Equal(1, rig.Game.CurrentScoreInDifficulty);
+        ScrollingObject[] two = Array.Empty<ScrollingObject>();
+        Assert.True(h.RunUntil(() => (two = rig.Objects.Riding.Where(r => r.Transform.Position.X > -8f && r.Transform.Position.X < 8f).Take(2).ToArray()).Length == 2, 30f),
+            "never two letters on the table at once");
+        h.TestInput.Drag(rig.Screen(two[0].Transform.Position), rig.Screen(letters.Transform.Position), 10);
+        Assert.True(two[0].Dropped);
+        Assert.Equal(lastStage ? 0 : 1, rig.Game.CurrentDifficulty);
+        h.TestInput.Drag(rig.Screen(two[1].Transform.Position), rig.Screen(letters.Transform.Position), 10);
+        Assert.True(letters.SceneObject.ActiveSelf, "the letters box was gone before the second drop");
+        Assert.True(two[1].Dropped);
+
+        Assert.Equal(lastStage ? 2 : 0, rig.Game.CurrentScoreInDifficulty);
+        Assert.Equal((2, 0, 0), (report.SuccessCount, report.FailCount, missed));
+        Assert.Contains(log.Plain, l => l.Contains("A drop between stages is not taken"));
+        Assert.DoesNotContain(log.Plain, l => l.Contains("In its box: 3") || l.Contains("In its box: 1 of 2 in stage 1"));
+        Assert.True(h.RunUntil(() => two[1].IsDestroyed, 1f));
+        if (lastStage)
+        {
+            Assert.True(h.RunUntil(() => rig.Coins.Count > 0, 8f));
+            h.Run(1f);
+            Assert.Equal(new[] { 1 }, rig.Coins);
+        }
+    }
+
     [Fact]
     public void AFirstVisitGuidesOneObjectThatCountsAndReplaysTheGuideOnceWhenItsStageComes()
     {

@@ -48,7 +48,7 @@ internal sealed class SortingRig
     }
 
     /// <summary>The guided round: the hand shows one picture at a time, the last first; only that one can be taken.</summary>
-    public void SolveGuidedRound()
+    public void SolveGuidedRound(int wrongDrops = 0)
     {
         for (int i = 2; i >= 0; i--)
         {
@@ -57,6 +57,7 @@ internal sealed class SortingRig
                 "picture " + i + " was never offered");
             Assert.Equal(e.CategoryData, Game.TutorialCart!.CategoryData);
             Assert.All(Game.Entities.Take(i), other => Assert.Equal(EntityState.Locked, other.State));
+            if (i == 2) DropWrongly(e, wrongDrops);
             DragTo(e, CartOf(e).Transform.Position + new Vector3(0f, -0.5f, 0f));
             Assert.True(H.RunUntil(() => !e.SceneObject.ActiveSelf, 5f), "a guided picture did not go into its wagon");
         }
@@ -91,12 +92,24 @@ internal sealed class SortingRig
 
     public void DragTo(LogicSortingGameEntity e, Vector3 world) => H.Drag(Screen(e.Transform.Position), Screen(world), 12);
 
-    /// <summary>Drags each picture of the round onto its wagon.</summary>
-    public void SolveRound()
+    /// <summary>Drops the picture on a wagon of another category <paramref name="times"/> times, each time waiting for it to come home.</summary>
+    public void DropWrongly(LogicSortingGameEntity e, int times)
+    {
+        for (int w = 0; w < times; w++)
+        {
+            DragTo(e, WrongCartFor(e).Transform.Position + new Vector3(0f, -0.5f, 0f));
+            Assert.Equal(EntityState.Shaking, e.State);
+            Assert.True(H.RunUntil(() => e.State == EntityState.Idle && !Engine.Animation.Tweens.IsTweening(e.Transform), 5f), "a wrongly dropped picture did not come home");
+        }
+    }
+
+    /// <summary>Drags each picture of the round onto its wagon, the first after <paramref name="wrongDrops"/> wrong drops.</summary>
+    public void SolveRound(int wrongDrops = 0)
     {
         WaitForPictures();
         foreach (var e in Game.Entities.ToList())
         {
+            if (e == Game.Entities[0]) DropWrongly(e, wrongDrops);
             DragTo(e, CartOf(e).Transform.Position + new Vector3(0f, -0.5f, 0f));
             Assert.True(H.RunUntil(() => !e.SceneObject.ActiveSelf, 5f), "a picture did not go into its wagon");
         }
@@ -202,7 +215,7 @@ public class SortingRoundTests
     }
 
     [Fact]
-    public void TheGuidedRoundCountsNothingAndAPlayedDropCountsAMove()
+    public void AGuidedDropCountsNothingAndAPlayedDropASuccessOrAFailWithoutAMove()
     {
         using var h = new HeadlessHost();
         Persistency.Init();
@@ -229,9 +242,10 @@ public class SortingRoundTests
         var counted = played.Session.Report.Current!;
         played.Entities[0].CategoryData = cats[1];
         played.CheckAnswer(played.Entities[0], out _);
+        played.CheckAnswer(played.Entities[0], out _);
         played.Entities[0].CategoryData = cats[0];
         played.CheckAnswer(played.Entities[0], out _);
-        Assert.Equal((1, 1, 2), (counted.SuccessCount, counted.FailCount, counted.MoveCount));
+        Assert.Equal((1, 2, 0), (counted.SuccessCount, counted.FailCount, counted.MoveCount));
     }
 }
 
@@ -341,7 +355,7 @@ public class SortingGameFlowTests
         var rig = SortingRig.Open(h);
         var report = rig.Game.Session.Report.Current!;
         for (int round = 0; round < 5; round++) rig.SolveRound();
-        Assert.Equal((15, 0, 15), (report.SuccessCount, report.FailCount, report.MoveCount));
+        Assert.Equal((15, 0, 12), (report.SuccessCount, report.FailCount, report.MoveCount));
         Assert.True(h.RunUntil(() => rig.Coins.Count == 1, 15f), "no coin");
         Assert.True(rig.Game.WinScreen!.SceneObject.ActiveSelf);
         Assert.Equal(100, report.CalculatedPoint);
@@ -349,18 +363,40 @@ public class SortingGameFlowTests
         Assert.False(SceneObject.Find(LogicSortingGameManager.BackButtonName)?.ActiveSelf ?? false);
     }
 
-    [Fact]
-    public void TheGuidedFirstRoundIsOneOfFiveAndCountsNoDrops()
+    /// <summary>
+    /// Wrong drops count fails and no moves; each round that hands over to the next trio adds three moves, the
+    /// guided round's too (its report opens as it ends); the last round adds none.
+    /// </summary>
+    [Theory]
+    [InlineData(false, new[] { 2, 0, 1, 0, 3 }, 15, 6, 12)]
+    [InlineData(true, new[] { 0, 0, 0, 0, 0 }, 12, 0, 12)]
+    [InlineData(true, new[] { 2, 1, 0, 0, 2 }, 12, 3, 12)]
+    public void AGameCountsEachDropAsASuccessOrAFailAndEachHandedOverRoundAsThreeMoves(
+        bool tutorial, int[] wrongDrops, int successes, int fails, int moves)
     {
         using var h = new HeadlessHost();
-        var rig = SortingRig.Open(h, tutorial: true);
-        Assert.True(rig.Game.InTutorial);
-        Assert.Null(rig.Game.Session.Report.Current);
-        rig.SolveGuidedRound();
+        var rig = SortingRig.Open(h, tutorial);
+        Assert.Equal(tutorial, rig.Game.InTutorial);
+        int first = 0;
+        if (tutorial)
+        {
+            Assert.Null(rig.Game.Session.Report.Current);
+            rig.SolveGuidedRound(wrongDrops[0]);
+            first = 1;
+        }
         var report = rig.Game.Session.Report.Current!;
-        for (int round = 1; round < 5; round++) rig.SolveRound();
-        Assert.Equal((12, 0, 12), (report.SuccessCount, report.FailCount, report.MoveCount));
+        if (!tutorial)
+        {
+            rig.SolveRound(wrongDrops[0]);
+            first = 1;
+            Assert.Equal((3, wrongDrops[0], 0), (report.SuccessCount, report.FailCount, report.MoveCount));
+        }
+        rig.WaitForPictures();
+        Assert.Equal(3, report.MoveCount);
+        for (int round = first; round < 5; round++) rig.SolveRound(wrongDrops[round]);
         Assert.True(h.RunUntil(() => rig.Coins.Count == 1, 15f), "no coin");
+        Assert.Equal((successes, fails, moves), (report.SuccessCount, report.FailCount, report.MoveCount));
+        Assert.Equal(100, report.CalculatedPoint);
     }
 
     [Fact]
@@ -375,7 +411,7 @@ public class SortingGameFlowTests
         var back = SceneObject.Find(LogicSortingGameManager.BackButtonName)!.GetComponent<Engine.UI.Button>()!;
         back.OnClick.Invoke();
         Assert.Null(rig.Game.Session.Report.Current);
-        Assert.Equal((0, 1, 1), (report.SuccessCount, report.FailCount, report.MoveCount));
-        Assert.InRange(report.CalculatedPoint, 0, 100);
+        Assert.Equal((0, 1, 0), (report.SuccessCount, report.FailCount, report.MoveCount));
+        Assert.Equal(50, report.CalculatedPoint);
     }
 }

@@ -291,7 +291,7 @@ public class SilhouetteGameFlowTests
     }
 
     [Fact]
-    public void ADragFollowsOnlyItsOwnFingerAndWithoutItKeepsItsTarget()
+    public void ADragFollowsOnlyItsOwnFingerAndAnEventWithoutItSendsTheAnswerToTheOrigin()
     {
         using var h = new HeadlessHost();
         var rig = SilhouetteRig.Open(h);
@@ -311,15 +311,21 @@ public class SilhouetteGameFlowTests
         answer.OnDrag(new PointerEventData { PointerId = 1 });
         Assert.Equal(World(new Vector2(90f, 80f)), answer.DragTarget);
 
-        // A second finger comes and moves; the first one lifts: the answer stays where its finger left it.
+        // A second finger comes; both move: an event of the second still follows the first.
         h.Press(new Vector2(1500f, 900f), id: 2);
+        h.Move(new Vector2(110f, 95f), id: 1);
         h.Move(new Vector2(1520f, 920f), id: 2);
         answer.OnDrag(new PointerEventData { PointerId = 2 });
-        Assert.Equal(World(new Vector2(90f, 80f)), answer.DragTarget);
-        h.Release(new Vector2(90f, 80f), id: 1);
+        Assert.Equal(World(new Vector2(110f, 95f)), answer.DragTarget);
+
+        // The first finger lifts: an event without it sends the answer to the world's origin.
+        h.Release(new Vector2(110f, 95f), id: 1);
         h.Step();
+        Assert.DoesNotContain(Enumerable.Range(0, Input.TouchCount), i => Input.GetTouch(i).FingerId == answer.FingerId);
         answer.OnDrag(new PointerEventData { PointerId = 2 });
-        Assert.Equal(World(new Vector2(90f, 80f)), answer.DragTarget);
+        Assert.Equal(Vector3.Zero, answer.DragTarget);
+        h.Step();
+        Assert.Equal(Vector3.Zero, answer.Transform.Position);
         Assert.Equal(EntityState.Dragging, answer.State);
     }
 
