@@ -28,6 +28,7 @@ public sealed class BackendSettings
     public const string StrictRateLimitVariable = "PAWSLEY_RATE_LIMIT_STRICT";
     public const string TargetRateLimitVariable = "PAWSLEY_RATE_LIMIT_TARGET";
     public const string UploadQuotaVariable = "PAWSLEY_UPLOAD_BYTES_PER_DAY";
+    public const string ReportsPerDayVariable = "PAWSLEY_REPORTS_PER_DAY";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
@@ -39,9 +40,12 @@ public sealed class BackendSettings
     public const string StrictRateLimitMember = "strictRateLimitPerMinute";
     public const string TargetRateLimitMember = "targetRateLimitPerMinute";
     public const string UploadQuotaMember = "uploadBytesPerDay";
+    public const string ReportsPerDayMember = "reportsPerDay";
 
     /// <summary>The log-upload bytes one account may store in a day (each upload is at most 16 MiB).</summary>
     public const long DefaultUploadQuota = 64L * 1024 * 1024;
+    /// <summary>New game reports one account may store in a day: far more than its children play, few enough to bound what it adds.</summary>
+    public const int DefaultReportsPerDay = 2000;
 
     /// <summary>Requests a minute one client address may make to the endpoints that are not strictly limited.</summary>
     public const int DefaultRateLimit = 1200;
@@ -88,6 +92,8 @@ public sealed class BackendSettings
     public int TargetRateLimit { get; private init; } = DefaultTargetRateLimit;
     /// <summary>The log-upload bytes one account may store in a day.</summary>
     public long UploadQuota { get; private init; } = DefaultUploadQuota;
+    /// <summary>The new game reports one account may store in a day.</summary>
+    public int ReportsPerDay { get; private init; } = DefaultReportsPerDay;
 
     internal byte[] TokenSecret { get; private init; } = Array.Empty<byte>();
 
@@ -161,6 +167,7 @@ public sealed class BackendSettings
             StrictRateLimit = Limit(StrictRateLimitMember, StrictRateLimitVariable, DefaultStrictRateLimit),
             TargetRateLimit = Limit(TargetRateLimitMember, TargetRateLimitVariable, DefaultTargetRateLimit),
             UploadQuota = Number(UploadQuotaMember, UploadQuotaVariable, DefaultUploadQuota, long.MaxValue / 2),
+            ReportsPerDay = Limit(ReportsPerDayMember, ReportsPerDayVariable, DefaultReportsPerDay),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };
         if (dirty)

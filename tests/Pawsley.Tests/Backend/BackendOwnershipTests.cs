@@ -266,7 +266,7 @@ public class BackendOwnershipTests
         }
         await f.StartAgainAsync();
         var again = new[] { ReportStore.Parse(JsonNode.Parse(Line(2, 1, 0)), uid, "AbCd1234", 0) };
-        Assert.Equal(0, await f.Backend.Api.Reports.AddAsync(uid, again));
-        Assert.Equal(1, await f.Backend.Api.Reports.AddAsync(uid, new[] { ReportStore.Parse(JsonNode.Parse(Line(2, 1, 7)), uid, "AbCd1234", 0) }));
+        Assert.Equal(0, (await f.Backend.Api.Reports.AddAsync(uid, again))!.Added);
+        Assert.Equal(1, (await f.Backend.Api.Reports.AddAsync(uid, new[] { ReportStore.Parse(JsonNode.Parse(Line(2, 1, 7)), uid, "AbCd1234", 0) }))!.Added);
     }
 }
