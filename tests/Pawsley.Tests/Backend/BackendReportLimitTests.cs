@@ -53,6 +53,25 @@ public class BackendReportLimitTests
         Assert.Equal((55d, 45d), World((await f.PostAsync("reports/", Upload("AbCd1234"), owner)).Body));
     }
 
+    [Fact]
+    public async Task RowsAnEarlierBackendStoredPastTheBoundsOrForNoChildDoNotCountInTheWorld()
+    {
+        await using var f = await BackendFixture.StartAsync(time: new ManualClock(Start));
+        var token = await f.RegisterAndSignInAsync("Guest2525252525@kids.pawsley.app");
+        var uid = (await f.GetAsync("me", token)).Body!["data"]!["uid"]!.GetValue<string>();
+        await f.Backend.Database.WriteAsync(async (c, t) =>
+        {
+            foreach (var (profile, calculated, playTime, stage) in new[] { ("AbCd1234", 60, 30d, 0), ("Made-up", 1, 9_999_999d, 1), ("AbCd1234", 1, 9_999_999d, 2), ("AbCd1234", 900, 30d, 3) })
+                await Pawsley.Backend.Storage.Sql.ExecuteAsync(c, t,
+                    "INSERT INTO reports (uid, profile, report_key, game_type, report_type, difficulty, stage, play_time, success, fail, move, calculated, report_date, received_at) " +
+                    "VALUES (@u, @p, @k, 'jigsaw', 2, 1, @s, @t, 1, 0, 1, @c, @d, '2026-03-01T00:00:00Z')",
+                    ("@u", uid), ("@p", profile), ("@k", "stored-" + stage), ("@s", stage), ("@t", playTime), ("@c", calculated), ("@d", Start.ToUnixTimeMilliseconds()));
+        });
+        var r = await f.PostAsync("reports/", Upload("AbCd1234"), token);
+        Assert.Equal((60d, 30d), World(r.Body));
+        Assert.Equal(1, r.Body!["data"]!["ratingsByGame"]![0]!["count"]!.GetValue<int>());
+    }
+
     /// <summary>A value past what a game session produces, beside a report within every bound.</summary>
     public static TheoryData<string, string> OutOfBounds => new()
     {
