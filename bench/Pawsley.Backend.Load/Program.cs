@@ -54,7 +54,9 @@ public static class Program
         // mails and PIN guesses do, and the cycle sends none).
         Console.WriteLine($"rate limits: the devices share one client address, so the bench raises {BackendSettings.StrictRateLimitVariable}={StrictLimit(devices, sustained)} " +
                           $"and {BackendSettings.RateLimitVariable}={OtherLimit(devices, sustained)} a minute; {BackendSettings.TargetRateLimitVariable} stays at its default " +
-                          $"{BackendSettings.DefaultTargetRateLimit} a minute per address, which the cycle's {StrictPerDevice} strict requests per device (registration and sign-in) do not spend");
+                          $"{BackendSettings.DefaultTargetRateLimit} a minute per address, which the cycle's {StrictPerDevice} strict requests per device (registration and sign-in) do not spend; " +
+                          $"{BackendSettings.ReportsPerDayVariable}={ReportsPerDay(sustained)} new reports per account a day " +
+                          (ReportsPerDay(sustained) > BackendSettings.DefaultReportsPerDay ? "(raised for the sustained cycles)" : "(its default)"));
         bool ok = await RunAsync("SQLite", null, devices, seconds, sustained);
         if (postgres != null) ok &= await RunAsync("PostgreSQL", postgres, devices, seconds, sustained);
         return ok ? 0 : 1;
@@ -67,6 +69,7 @@ public static class Program
         {
             [BackendSettings.StrictRateLimitVariable] = StrictLimit(devices, sustained).ToString(CultureInfo.InvariantCulture),
             [BackendSettings.RateLimitVariable] = OtherLimit(devices, sustained).ToString(CultureInfo.InvariantCulture),
+            [BackendSettings.ReportsPerDayVariable] = ReportsPerDay(sustained).ToString(CultureInfo.InvariantCulture),
         };
         await using var backend = new LocalBackend(new LocalBackendOptions { Environment = k => environment.GetValueOrDefault(k) });
         try
@@ -149,6 +152,9 @@ public static class Program
         Math.Max(BackendSettings.DefaultStrictRateLimit, StrictPerDevice * (devices + WarmUpDevices) + (sustained > 0 ? SustainedStrictPerCycle * CyclesPerMinute * devices : 0));
     private static int OtherLimit(int devices, int sustained) =>
         Math.Max(BackendSettings.DefaultRateLimit, OtherPerDevice * (devices + WarmUpDevices) + (sustained > 0 ? OtherPerDevice * CyclesPerMinute * devices : 0));
+    /// <summary>The per-account daily report cap: each of a device's cycles (the burst's and every sustained one) uploads new reports.</summary>
+    private static int ReportsPerDay(int sustained) =>
+        Math.Max(BackendSettings.DefaultReportsPerDay, ReportsPerUpload * (2 + (int)Math.Ceiling(sustained / SustainedPeriod)));
     private const int SustainedStrictPerCycle = 1;
     private static int CyclesPerMinute => (int)Math.Ceiling(60 / SustainedPeriod);
 

@@ -158,14 +158,16 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
     });
 
     /// <summary>
-    /// Removes an account with its profiles, reports, sign-in secrets and upload records, its row taken first:
-    /// a write of the account that waits for it finds the account gone.
+    /// Removes an account with its profiles, reports, sign-in secrets, upload records and support tickets (those it
+    /// sent signed in, those that name its uid, and those sent with its address), its row taken first: a write of
+    /// the account that waits for it finds the account gone.
     /// </summary>
     public Task<bool> DeleteAsync(string uid) => db.WriteAsync(async (c, t) =>
     {
-        if (!await TakeAsync(c, t, uid)) return false;
+        if (await Sql.ScalarAsync(c, t, "SELECT mail_key FROM accounts WHERE uid = @u" + db.ForUpdate, ("@u", uid)) is not string mail) return false;
         foreach (var table in new[] { "profiles", "reports", "sign_in_secrets", "uploads" })
             await Sql.ExecuteAsync(c, t, "DELETE FROM " + table + " WHERE uid = @u", ("@u", uid));
+        await Sql.ExecuteAsync(c, t, "DELETE FROM tickets WHERE signed_in_uid = @u OR user_id = @u OR LOWER(email) = @m", ("@u", uid), ("@m", mail));
         return await Sql.ExecuteAsync(c, t, "DELETE FROM accounts WHERE uid = @u", ("@u", uid)) > 0;
     });
 

@@ -335,8 +335,8 @@ internal sealed partial class BackendApi
     private async Task<IResult> DeleteMe(HttpContext context)
     {
         var uid = Caller(context);
-        // The request has no body; whatever comes with it is not read. The profiles, reports, sign-in secrets
-        // and uploads go with the account.
+        // The request has no body; whatever comes with it is not read. The profiles, reports, sign-in secrets,
+        // uploads and tickets go with the account.
         await Accounts.DeleteAsync(uid);
         DeleteUploadFolders(uid);
         Log.Info("(Auth) Account deleted: " + uid);
@@ -353,10 +353,24 @@ internal sealed partial class BackendApi
         if (body["reports"] is not JsonArray list) throw new BadInput("The member \"reports\" must be an array.");
         if (list.Count > ReportStore.MaxReportsPerUpload) throw new BadInput("More than " + ReportStore.MaxReportsPerUpload + " reports in one upload.");
         var entries = list.Select((r, i) => ReportStore.Parse(r, uid, profile, i)).ToList();
-        var added = await Reports.AddAsync(uid, entries);
+        var added = await Reports.AddAsync(uid, entries, Settings.ReportsPerDay);
         if (added == null) return Refuse(StatusCodes.Status404NotFound, "The account no longer exists.");
-        Log.Info("(Reports) " + entries.Count + " reports received for a profile of " + uid + ", " + added + " new.");
-        return Answer(await Reports.RatingsAsync(uid, profile));
+        Log.Info("(Reports) " + entries.Count + " reports received for a profile of " + uid + ", " + added.Added + " new" +
+                 (added.NotOwnChild + added.OutOfBounds > 0 ? ", " + added.NotOwnChild + " of no child of the account and " + added.OutOfBounds + " out of bounds not taken" : "") +
+                 (added.OverCap ? ", the rest past the daily cap." : "."));
+        if (added.OverCap)
+        {
+            var seconds = Math.Max(1, (long)Math.Ceiling(added.RetryAfter.TotalSeconds));
+            context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+            return Refuse(StatusCodes.Status429TooManyRequests, "The account's new reports of the last day reached " + Settings.ReportsPerDay +
+                                                                 "; the rest are taken in " + seconds + " seconds.");
+        }
+        var notTaken = added.NotOwnChild + added.OutOfBounds;
+        return Answer(await Reports.RatingsAsync(uid, profile), extra: notTaken == 0 ? null : new JsonObject
+        {
+            ["description"] = notTaken + (notTaken == 1 ? " report was" : " reports were") + " not taken: " + added.NotOwnChild +
+                              " named no child of the account, " + added.OutOfBounds + " held what no game session produces.",
+        });
     }
 
     private async Task<IResult> Ticket(HttpContext context, bool signedIn)

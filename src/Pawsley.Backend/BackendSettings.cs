@@ -30,6 +30,7 @@ public sealed class BackendSettings
     public const string UploadQuotaVariable = "PAWSLEY_UPLOAD_BYTES_PER_DAY";
     public const string WrongPinsPerClientVariable = "PAWSLEY_WRONG_PINS_PER_CLIENT";
     public const string WrongPinAlarmVariable = "PAWSLEY_WRONG_PIN_ALARM";
+    public const string ReportsPerDayVariable = "PAWSLEY_REPORTS_PER_DAY";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
@@ -43,9 +44,12 @@ public sealed class BackendSettings
     public const string UploadQuotaMember = "uploadBytesPerDay";
     public const string WrongPinsPerClientMember = "wrongPinsPerClient";
     public const string WrongPinAlarmMember = "wrongPinAlarm";
+    public const string ReportsPerDayMember = "reportsPerDay";
 
     /// <summary>The log-upload bytes one account may store in a day (each upload is at most 16 MiB).</summary>
     public const long DefaultUploadQuota = 64L * 1024 * 1024;
+    /// <summary>New game reports one account may store in a day: far more than its children play, few enough to bound what it adds.</summary>
+    public const int DefaultReportsPerDay = 2000;
 
     /// <summary>Requests a minute one client address may make to the endpoints that are not strictly limited.</summary>
     public const int DefaultRateLimit = 1200;
@@ -99,6 +103,8 @@ public sealed class BackendSettings
     public int WrongPinAlarm { get; private init; } = DefaultWrongPinAlarm;
     /// <summary>The log-upload bytes one account may store in a day.</summary>
     public long UploadQuota { get; private init; } = DefaultUploadQuota;
+    /// <summary>The new game reports one account may store in a day.</summary>
+    public int ReportsPerDay { get; private init; } = DefaultReportsPerDay;
 
     internal byte[] TokenSecret { get; private init; } = Array.Empty<byte>();
 
@@ -174,6 +180,7 @@ public sealed class BackendSettings
             WrongPinsPerClient = Limit(WrongPinsPerClientMember, WrongPinsPerClientVariable, DefaultWrongPinsPerClient),
             WrongPinAlarm = Limit(WrongPinAlarmMember, WrongPinAlarmVariable, DefaultWrongPinAlarm),
             UploadQuota = Number(UploadQuotaMember, UploadQuotaVariable, DefaultUploadQuota, long.MaxValue / 2),
+            ReportsPerDay = Limit(ReportsPerDayMember, ReportsPerDayVariable, DefaultReportsPerDay),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };
         if (dirty)

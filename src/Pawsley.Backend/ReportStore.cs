@@ -64,7 +64,21 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
             return _world is { } w && w.Month == nowMonth && now - w.At < WorldLifetime && now >= w.At ? (JsonObject)w.World.DeepClone() : null;
     }
 
-    /// <summary>Checks one report line of the app (values as texts) and makes an entry of it.</summary>
+    /// <summary>
+    /// What a game session produces, as the app's calculators and its clock make it: a score from 0 to 100 (every
+    /// calculator limits its score so), a play time from 0 to <see cref="MaxPlayTimeSeconds"/>, and a date no later
+    /// than a day after the backend's now (a device clock a little ahead). A report past one of them is not
+    /// stored and counts nowhere.
+    /// </summary>
+    public const int MinScore = 0, MaxScore = 100;
+    /// <summary>The longest play time of one report: four hours, longer than any game a child plays through.</summary>
+    public const double MaxPlayTimeSeconds = 4 * 60 * 60;
+    public static readonly TimeSpan DateSlack = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Checks one report line of the app (values as texts) and makes an entry of it; a line that does not read
+    /// as a report (a member missing, not a number, a game that is not known) is bad input.
+    /// </summary>
     public static Entry Parse(JsonNode? node, string uid, string bodyProfile, int index)
     {
         if (node is not JsonObject o) throw new BadInput("Report " + index + " is not a JSON object.");
@@ -77,7 +91,7 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
                 (int)JsonInput.Integer(o, "reportType", 0, 4),
                 (int)JsonInput.Integer(o, "difficulty", -1000, 1000),
                 (int)JsonInput.Integer(o, "stage", -1000, 100_000),
-                JsonInput.Number(o, "playTime", 0, 1e7),
+                JsonInput.Number(o, "playTime", -1e9, 1e9),
                 (int)JsonInput.Integer(o, "success", -1_000_000, 1_000_000),
                 (int)JsonInput.Integer(o, "fail", -1_000_000, 1_000_000),
                 (int)JsonInput.Integer(o, "move", -1_000_000, 1_000_000),
@@ -87,14 +101,60 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
         catch (BadInput e) { throw new BadInput("Report " + index + ": " + e.Message); }
     }
 
+    /// <summary>Whether a report holds only what a game session produces (see <see cref="MaxScore"/>), at the backend's <paramref name="now"/>.</summary>
+    public static bool WithinSession(Entry e, DateTimeOffset now) =>
+        e.Calculated is >= MinScore and <= MaxScore
+        && e.PlayTime is >= 0 and <= MaxPlayTimeSeconds
+        && e.Date <= now.Add(DateSlack).ToUnixTimeMilliseconds();
+
     /// <summary>
-    /// Adds an account's entries in one transaction that takes the account's row first, skipping ones already
-    /// stored (a repeated upload); gives how many were new, or null when the account is gone.
+    /// What an upload did: the new reports stored; the reports not taken for naming no child of the account or for
+    /// values no session produces; whether new reports were left out for the account's daily cap, and when the
+    /// next fits.
     /// </summary>
-    public Task<int?> AddAsync(string uid, IReadOnlyList<Entry> entries) => db.WriteAsync<int?>(async (c, t) =>
+    internal sealed record AddResult(int Added, int NotOwnChild, int OutOfBounds, bool OverCap, TimeSpan RetryAfter);
+
+    /// <summary>The span of the per-account report cap.</summary>
+    public static readonly TimeSpan CapWindow = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Adds an account's entries in one transaction that takes the account's row first (so uploads of one account
+    /// take turns, on either engine, and the cap holds under concurrent uploads): reports that name a profile id
+    /// of the account's document and hold what a session produces, skipping ones already stored (a repeated
+    /// upload), in their order until the account's new reports of the last <see cref="CapWindow"/> reach
+    /// <paramref name="perDay"/>. Null when the account is gone.
+    /// </summary>
+    public Task<AddResult?> AddAsync(string uid, IReadOnlyList<Entry> entries, int perDay = int.MaxValue) => db.WriteAsync<AddResult?>(async (c, t) =>
     {
         if (await Sql.ScalarAsync(c, t, "SELECT 1 FROM accounts WHERE uid = @u" + db.ForUpdate, ("@u", uid)) == null) return null;
-        return entries.Count == 0 ? 0 : await InsertAsync(c, t, entries, Now());
+        if (entries.Count == 0) return new AddResult(0, 0, 0, false, TimeSpan.Zero);
+        var now = time.GetUtcNow();
+        var children = (await Sql.ListAsync(c, t, "SELECT profile_id FROM profiles WHERE uid = @u", r => r.GetString(0), ("@u", uid)))
+            .Where(id => id.Length > 0).ToHashSet(StringComparer.Ordinal);
+        int notOwn = entries.Count(e => !children.Contains(e.Profile));
+        var own = entries.Where(e => children.Contains(e.Profile)).ToList();
+        var taken = own.Where(e => WithinSession(e, now)).ToList();
+        var since = Stamp(now.Subtract(CapWindow));
+        var received = Convert.ToInt64(await Sql.ScalarAsync(c, t, "SELECT COUNT(*) FROM reports WHERE uid = @u AND received_at > @s", ("@u", uid), ("@s", since)));
+        var room = Math.Max(0, perDay - received);
+        int added = 0;
+        bool overCap = false;
+        if (room >= taken.Count) added = await InsertAsync(c, t, taken, Stamp(now));
+        else
+        {
+            // Past the room, one report more that is not stored yet is one the cap leaves out.
+            await using var known = Sql.Command(c, t, "SELECT 1 FROM reports WHERE uid = @u AND report_key = @k", ("@u", uid), ("@k", ""));
+            foreach (var e in taken)
+            {
+                if (added < room) { added += await InsertAsync(c, t, new[] { e }, Stamp(now)); continue; }
+                known.Parameters["@k"].Value = e.Key;
+                if (await known.ExecuteScalarAsync() is null or DBNull) { overCap = true; break; }
+            }
+        }
+        var retry = TimeSpan.Zero;
+        if (overCap && await Sql.ScalarAsync(c, t, "SELECT MIN(received_at) FROM reports WHERE uid = @u AND received_at > @s", ("@u", uid), ("@s", since)) is string oldest)
+            retry = DateTimeOffset.ParseExact(oldest, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal) + CapWindow - now;
+        return new AddResult(added, notOwn, own.Count - taken.Count, overCap, retry);
     });
 
     internal static async Task<int> InsertAsync(DbConnection c, DbTransaction t, IEnumerable<Entry> entries, string receivedAt)
@@ -117,14 +177,16 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
 
     public Task<int> CountAsync() => db.ReadAsync(async c => Convert.ToInt32(await Sql.ScalarAsync(c, null, "SELECT COUNT(*) FROM reports")));
 
-    private string Now() => time.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+
+    private static string Stamp(DateTimeOffset t) => t.UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The ratings answer for one child: {"world": {...}, "ratingsByGame": [...]}.</summary>
     public async Task<JsonObject> RatingsAsync(string uid, string profile)
     {
         var now = time.GetUtcNow();
         var nowMonth = MonthIndex(now);
-        var mine = await db.ReadAsync(c => SummariesAsync(c, nowMonth, uid, profile));
+        var mine = await db.ReadAsync(c => SummariesAsync(c, nowMonth, uid, profile, now));
         var byGame = new JsonArray();
         foreach (var game in mine.OrderBy(g => g.GameType, StringComparer.Ordinal))
         {
@@ -156,7 +218,7 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
 
     private async Task<JsonObject> AddUpWorldAsync(DateTimeOffset now, int nowMonth)
     {
-        var all = await db.ReadAsync(c => SummariesAsync(c, nowMonth, null, null));
+        var all = await db.ReadAsync(c => SummariesAsync(c, nowMonth, null, null, now));
 
         // Per category, the mean over the children rated in it of their weighted rating, and the mean over the
         // children who played it of their total play time.
@@ -198,8 +260,10 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
     /// <summary>
     /// Per child and game: the count, the play time and the mean clamped score of each of the last six months
     /// (a report dated after this month counts in this month); of one child when <paramref name="uid"/> is set.
+    /// Only rows within a session's bounds of a child in its account's document count (uploads store no other;
+    /// rows an earlier backend stored may be).
     /// </summary>
-    private static async Task<List<GameSummary>> SummariesAsync(DbConnection c, int nowMonth, string? uid, string? profile)
+    private static async Task<List<GameSummary>> SummariesAsync(DbConnection c, int nowMonth, string? uid, string? profile, DateTimeOffset now)
     {
         // Month i (0 the oldest, 5 this one) runs from bounds[i] to bounds[i + 1]; this month has no end.
         var bounds = new long[6];
@@ -212,12 +276,16 @@ internal sealed class ReportStore(BackendDatabase db, TimeProvider time)
             sql.Append(", SUM(CASE WHEN ").Append(inMonth).Append(" THEN ").Append(score).Append(" ELSE 0 END)");
             sql.Append(", SUM(CASE WHEN ").Append(inMonth).Append(" THEN 1 ELSE 0 END)");
         }
-        sql.Append(" FROM reports");
-        var parameters = new List<(string, object?)>();
+        sql.Append(" FROM reports WHERE calculated >= @minScore AND calculated <= @maxScore AND play_time >= 0 AND play_time <= @maxTime AND report_date <= @latest")
+            .Append(" AND EXISTS (SELECT 1 FROM profiles c WHERE c.uid = reports.uid AND c.profile_id = reports.profile)");
+        var parameters = new List<(string, object?)>
+        {
+            ("@minScore", MinScore), ("@maxScore", MaxScore), ("@maxTime", MaxPlayTimeSeconds), ("@latest", now.Add(DateSlack).ToUnixTimeMilliseconds()),
+        };
         for (int i = 0; i < 6; i++) parameters.Add(("@b" + i, bounds[i]));
         if (uid != null)
         {
-            sql.Append(" WHERE uid = @u AND profile = @p");
+            sql.Append(" AND uid = @u AND profile = @p");
             parameters.Add(("@u", uid));
             parameters.Add(("@p", profile));
         }

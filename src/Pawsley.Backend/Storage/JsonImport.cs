@@ -67,7 +67,9 @@ internal static class JsonImport
                     {
                         if (item is not JsonObject o) throw new BadInput("not an object");
                         var uid = JsonInput.Text(o, "uid", 64)!;
-                        entries.Add(ReportStore.Parse(o, uid, JsonInput.Text(o, "profile", 64, required: false) ?? "", i));
+                        var entry = ReportStore.Parse(o, uid, JsonInput.Text(o, "profile", 64, required: false) ?? "", i);
+                        if (!ReportStore.WithinSession(entry, time.GetUtcNow())) throw new BadInput("report " + i + " holds what no game session produces");
+                        entries.Add(entry);
                     }
                     catch (BadInput e) { log.Warning("(Import) A stored report is skipped: " + e.Message); }
                     i++;

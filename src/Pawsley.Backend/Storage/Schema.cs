@@ -48,6 +48,15 @@ internal static class Schema
             "ALTER TABLE uploads ADD COLUMN uid TEXT NOT NULL DEFAULT ''",
             "CREATE INDEX uploads_by_account ON uploads (uid, stored_at)",
         },
+        db => new[]
+        {
+            // An account's reports by arrival, for its daily cap.
+            "CREATE INDEX reports_by_arrival ON reports (uid, received_at)",
+            // The tickets of an account, which go with it: sent signed in, naming its uid, or sent with its address.
+            "CREATE INDEX tickets_by_account ON tickets (signed_in_uid)",
+            "CREATE INDEX tickets_by_user ON tickets (user_id)",
+            "CREATE INDEX tickets_by_mail ON tickets (LOWER(email))",
+        },
     };
 
     public static int Latest => Migrations.Length;

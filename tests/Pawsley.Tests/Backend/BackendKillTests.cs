@@ -97,7 +97,7 @@ public class BackendKillTests
                     while (!killed.IsCancellationRequested)
                     {
                         var date = Interlocked.Increment(ref next);
-                        var body = "{\"profile\":\"Kid00001\",\"reports\":[{\"reportType\":\"2\",\"gameType\":\"jigsaw\",\"difficulty\":\"1\",\"stage\":\"0\",\"playTime\":\"1\"," +
+                        var body = "{\"profile\":\"AbCd1234\",\"reports\":[{\"reportType\":\"2\",\"gameType\":\"jigsaw\",\"difficulty\":\"1\",\"stage\":\"0\",\"playTime\":\"1\"," +
                                    "\"success\":\"1\",\"fail\":\"0\",\"move\":\"1\",\"calculated\":\"50\",\"date\":\"" + date + "\"}]}";
                         using var request = new HttpRequestMessage(HttpMethod.Post, "reports/") { Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json") };
                         request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);

@@ -256,7 +256,7 @@ public class BackendOwnershipTests
         {
             await db.WriteAsync(async (c, t) =>
             {
-                foreach (var sql in new[] { "DELETE FROM reports", "DROP TABLE sign_in_secrets", "DROP INDEX uploads_by_account", "ALTER TABLE uploads DROP COLUMN uid", "UPDATE schema_version SET version = 1" })
+                foreach (var sql in new[] { "DELETE FROM reports", "DROP INDEX reports_by_arrival", "DROP INDEX tickets_by_account", "DROP INDEX tickets_by_user", "DROP INDEX tickets_by_mail", "DROP TABLE sign_in_secrets", "DROP INDEX uploads_by_account", "ALTER TABLE uploads DROP COLUMN uid", "UPDATE schema_version SET version = 1" })
                     await Sql.ExecuteAsync(c, t, sql);
                 await Sql.ExecuteAsync(c, t,
                     "INSERT INTO reports (uid, profile, report_key, game_type, report_type, difficulty, stage, play_time, success, fail, move, calculated, report_date, received_at) " +
@@ -266,7 +266,7 @@ public class BackendOwnershipTests
         }
         await f.StartAgainAsync();
         var again = new[] { ReportStore.Parse(JsonNode.Parse(Line(2, 1, 0)), uid, "AbCd1234", 0) };
-        Assert.Equal(0, await f.Backend.Api.Reports.AddAsync(uid, again));
-        Assert.Equal(1, await f.Backend.Api.Reports.AddAsync(uid, new[] { ReportStore.Parse(JsonNode.Parse(Line(2, 1, 7)), uid, "AbCd1234", 0) }));
+        Assert.Equal(0, (await f.Backend.Api.Reports.AddAsync(uid, again))!.Added);
+        Assert.Equal(1, (await f.Backend.Api.Reports.AddAsync(uid, new[] { ReportStore.Parse(JsonNode.Parse(Line(2, 1, 7)), uid, "AbCd1234", 0) }))!.Added);
     }
 }
