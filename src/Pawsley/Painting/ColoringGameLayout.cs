@@ -47,6 +47,7 @@ public class ColoringGameLayout : AbstractLayout
     private Painter? painter;
     private PaintBrush? eraserBrush;
     private ImageButton? screenshotButton;
+    private ImageButton? backButton;
     private ColoringReference? reference;
     private AudioSource? _audio;
     private Texture? _stencil;
@@ -76,6 +77,7 @@ public class ColoringGameLayout : AbstractLayout
     public ColoringReference? Reference => reference;
     public PaintBrush? EraserBrush => eraserBrush;
     public ImageButton? ScreenshotButton => screenshotButton;
+    public ImageButton? BackButton => backButton;
 
     public override void Init(object[] data)
     {
@@ -141,7 +143,7 @@ public class ColoringGameLayout : AbstractLayout
         screenshotButton.RectTransform.LocalPosition = new Vector3(-cw / 2 - 300, _screenshotY, 0);
         screenshotButton.RegisterCallback(AbstractButton.InteractionType.CLICK, OnScreenshot);
 
-        var back = new ImageButton(_container, S("Back"), 20);
+        var back = backButton = new ImageButton(_container, S("Back"), 20);
         back.RectTransform.LocalPosition = new Vector3(-cw / 2 + 90, ch / 2 - 90, 0);
         back.RegisterCallback(AbstractButton.InteractionType.CLICK, () => HistoryHandler.Instance?.Back());
 

@@ -45,6 +45,7 @@ public class ColoringSubCategoryLayout : AbstractLayout
     /// <summary>True once the UI content is built.</summary>
     public bool IsContentReady { get; private set; }
     public IReadOnlyList<ColoringSubCategoryItem> Items => _items;
+    public ImageButton? BackButton { get; private set; }
     /// <summary>Prizes paid when the list opened (for tools and tests).</summary>
     public int PrizesGiven { get; private set; }
 
@@ -89,7 +90,7 @@ public class ColoringSubCategoryLayout : AbstractLayout
             m.RectTransform.LocalPosition = new Vector3(-cw / 2 + 230, -100, 0);
             m.RectTransform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         }
-        var back = new ImageButton(_container, GetObject<Sprite>("Back"), 20);
+        var back = BackButton = new ImageButton(_container, GetObject<Sprite>("Back"), 20);
         back.RectTransform.LocalPosition = new Vector3(-cw / 2 + 90, ch / 2 - 90, 0);
         back.RegisterCallback(AbstractButton.InteractionType.CLICK, () => HistoryHandler.Instance?.Back());
         BackKeyButton.Mark(back);

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.Testing;
+using Pawsley.Data.Controller.Net;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Framework.Utilities.Enums;
 using Pawsley.Framework.Utilities.IO.Files.Text;
@@ -52,7 +53,7 @@ public class DebuggerTests
         var text = Flushed();
         Assert.Contains("record only", text);
         Assert.DoesNotContain("editor only", text);
-        Assert.DoesNotContain("careful", text);
+        Assert.Contains(" : \nWarning: careful\n\n", text);
         Assert.Matches(new Regex(@" : \nbroken\n\t\t\nStacktrace: \n(.|\n)*\n\n\n$"), text);
         Assert.Equal(new[]
         {
@@ -60,6 +61,26 @@ public class DebuggerTests
             ("careful", LogType.Warning),
             ("broken", LogType.Error),
         }, spy.Lines);
+    }
+
+    [Fact]
+    public void EveryWarningOfTheRunReachesTheFileWhateverWroteIt()
+    {
+        using var h = new HeadlessHost();
+        Debugger.Init("logs");
+        Directory.CreateDirectory(Path.GetDirectoryName(Credential.FilePath)!);
+        File.WriteAllText(Credential.FilePath, "{\"secret\":\"a\",\"secret\":\"b\"}");
+
+        Assert.Equal("", Credential.Secret);
+        var worker = new Thread(() => Log.Warning("(Engine) a warning from a worker"));
+        worker.Start();
+        Assert.True(worker.Join(10000));
+        Log.Info("(Engine) plain information");
+
+        var text = Flushed();
+        Assert.Contains(" : \nWarning: (Credential) The sign-in secret file is malformed; the install signs in as one without a secret\n\n", text);
+        Assert.Contains(" : \nWarning: (Engine) a warning from a worker\n\n", text);
+        Assert.DoesNotContain("plain information", text);
     }
 
     [Fact]

@@ -13,8 +13,9 @@ namespace Pawsley.Framework.Utilities.Debug;
 
 /// <summary>
 /// The app's logger. Messages go to the engine's console and, for the recorded levels, into one log file
-/// per run under the persistent data folder, written by a background writer. Errors and failures that the
-/// engine reports from any thread are recorded with their stack trace.
+/// per run under the persistent data folder, written by a background writer. Warnings, errors and failures
+/// that the engine reports from any thread (the app's own and the engine's) are recorded too, errors and
+/// failures with their stack trace, so that the log a parent sends holds every warning of the run.
 /// </summary>
 public static class Debugger
 {
@@ -85,6 +86,7 @@ public static class Debugger
                     EngineLog.Info("<color=#" + color + ">" + text + "</color>");
                     break;
                 case LogType.WARNING:
+                    // Recorded through the engine's callback, as every warning is.
                     EngineLog.Warning(text);
                     break;
                 case LogType.ERROR:
@@ -180,18 +182,21 @@ public static class Debugger
         if (ev == null || _raising) return;
         _raising = true;
         try { ev.Invoke(record); }
-        // Told on the engine's console only: a record of it would go to the same failing listener.
+        // Told as a warning: its record is kept, but is not handed to the same failing listener again.
         catch (Exception e) { EngineLog.Warning("(Debugger) A log listener failed: " + e.Message); }
         finally { _raising = false; }
     }
 
     [ThreadStatic] private static bool _raising;
 
-    /// <summary>The engine's console callback, on any thread: errors and failures become records.</summary>
+    /// <summary>
+    /// The engine's console callback, on any thread: a warning becomes a record of its message after "Warning: ",
+    /// an error or a failure a record with its stack trace.
+    /// </summary>
     private static void OnEngineLog(string message, string stackTrace, EngineLogType type)
     {
-        if (type is not (EngineLogType.Error or EngineLogType.Exception)) return;
-        AddRecord(message + "\n\t\t\nStacktrace: \n" + stackTrace + "\n");
+        if (type == EngineLogType.Warning) AddRecord("Warning: " + message);
+        else if (type is EngineLogType.Error or EngineLogType.Exception) AddRecord(message + "\n\t\t\nStacktrace: \n" + stackTrace + "\n");
     }
 
     [EngineReset]

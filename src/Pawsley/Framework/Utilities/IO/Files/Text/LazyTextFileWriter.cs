@@ -118,7 +118,7 @@ public class LazyTextFileWriter : LazyWorker
     }
 
     /// <summary>The file becomes exactly the pending text.</summary>
-    protected virtual void Replace() => WriteWhole(BufferBytes);
+    protected virtual void Replace() => WriteWhole(_path, BufferBytes);
 
     /// <summary>The pending text is written over the start of the file; a longer old tail stays behind it.</summary>
     protected virtual void Overwrite()
@@ -130,13 +130,13 @@ public class LazyTextFileWriter : LazyWorker
             Array.Copy(bytes, old, bytes.Length);
             bytes = old;
         }
-        WriteWhole(bytes);
+        WriteWhole(_path, bytes);
     }
 
     /// <summary>Writes a temporary file beside the target, flushes it to the disk and renames it over the target.</summary>
-    private void WriteWhole(byte[] bytes)
+    protected static void WriteWhole(string path, byte[] bytes)
     {
-        var temp = TempFiles.For(_path);
+        var temp = TempFiles.For(path);
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -144,7 +144,7 @@ public class LazyTextFileWriter : LazyWorker
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(true);
             }
-            File.Move(temp, _path, true);
+            File.Move(temp, path, true);
         }
         catch
         {
