@@ -197,10 +197,10 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
 
         app.Use(async (context, next) =>
         {
-            // One line per request; the redaction removes "token" and "sig" query values, and no body is logged.
+            // One line per request: the path and the query's member names, no query value and no body.
             var watch = Stopwatch.StartNew();
             await next(context);
-            log.Info("(Http) " + context.Request.Method + " " + context.Request.Path + context.Request.QueryString.Value + " -> " + context.Response.StatusCode + " (" + watch.ElapsedMilliseconds + " ms)");
+            log.Info("(Http) " + context.Request.Method + " " + BackendLog.Target(context.Request.Path.Value, context.Request.QueryString.Value) + " -> " + context.Response.StatusCode + " (" + watch.ElapsedMilliseconds + " ms)");
         });
         app.UseExceptionHandler(new ExceptionHandlerOptions
         {
