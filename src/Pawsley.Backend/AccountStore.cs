@@ -87,6 +87,14 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
             ("@h", SecretHash(secret))) as string);
 
     /// <summary>
+    /// Whether the sign-in secret of this id (its digest, which the identity tokens carry) is still the
+    /// account's: a token dies with the secret it was issued for, and with its account.
+    /// </summary>
+    public Task<bool> HoldsSecretAsync(string uid, string secretId) => db.ReadAsync(async c =>
+        await Sql.ScalarAsync(c, null, "SELECT 1 FROM sign_in_secrets s JOIN accounts a ON a.uid = s.uid WHERE s.secret_hash = @h AND s.uid = @u",
+            ("@h", secretId), ("@u", uid)) != null);
+
+    /// <summary>
     /// A new sign-in secret for the account of an address that has none yet (an install of the time of the
     /// shared password signing in once); null when there is no such account or it has a secret already.
     /// </summary>
@@ -99,9 +107,11 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
 
     /// <summary>
     /// For an address whose PIN was just proved: marks its account verified and hands it a new sign-in secret
-    /// (the proving install's); null when no account has the address.
+    /// (the proving install's), which replaces the secret that install held, <paramref name="replaced"/>
+    /// (revoked, whichever account it was of: the install keeps only its newest); null when no account has the
+    /// address, and then nothing is revoked.
     /// </summary>
-    public Task<(string Uid, string Secret)?> ProvedByPinAsync(string mail) => db.WriteAsync<(string, string)?>(async (c, t) =>
+    public Task<(string Uid, string Secret)?> ProvedByPinAsync(string mail, string? replaced = null) => db.WriteAsync<(string, string)?>(async (c, t) =>
     {
         if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) is not string uid) return null;
         var account = await ReadAsync(c, t, uid, lockRow: true);
@@ -111,6 +121,8 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
             account.Document["verified"] = "true";
             await SaveAsync(c, t, account, profilesChanged: false);
         }
+        if (!string.IsNullOrEmpty(replaced))
+            await Sql.ExecuteAsync(c, t, "DELETE FROM sign_in_secrets WHERE secret_hash = @h", ("@h", SecretHash(replaced)));
         return (uid, await MintSecretAsync(c, t, uid));
     });
 

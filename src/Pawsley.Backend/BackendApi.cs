@@ -54,6 +54,9 @@ internal sealed partial class BackendApi
     /// <summary>The answer member that carries a sign-in secret, beside "data" (never inside the account's document).</summary>
     public const string SignInTokenMember = "signInToken";
 
+    /// <summary>The member of a PIN proof that carries the secret the proving install held until now, revoked once a new one is handed out.</summary>
+    public const string ReplacedSignInTokenMember = "oldSignInToken";
+
     /// <summary>The domain of the guest addresses installs register with; an e-mail account is proved by its PIN instead.</summary>
     public const string GuestMailDomain = "kids.pawsley.app";
 
@@ -137,24 +140,26 @@ internal sealed partial class BackendApi
         if (uid != null)
         {
             Log.Info("(Auth) Signed in: " + uid);
-            return Answer(TokenAnswer(uid));
+            return Answer(TokenAnswer(uid, AccountStore.SecretHash(password)));
         }
         var legacy = Settings.LegacySignInPassword;
         if (legacy.Length > 0 && IdentityTokens.SameSecret(password, legacy) && await Accounts.FirstSecretAsync(mail) is { } first)
         {
             Log.Info("(Auth) Signed in with the earlier shared password and given its sign-in secret: " + first.Uid);
-            return Answer(TokenAnswer(first.Uid), extra: new JsonObject { [SignInTokenMember] = first.Secret });
+            return Answer(TokenAnswer(first.Uid, AccountStore.SecretHash(first.Secret)), extra: new JsonObject { [SignInTokenMember] = first.Secret });
         }
         Log.Info("(Auth) A sign-in gave a password that is no account's.");
         return Refuse(StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
     }
 
-    private IResult RefreshToken(HttpContext context) => Answer(TokenAnswer(Caller(context)));
+    /// <summary>A fresh token for the secret the caller's token was issued for (the bearer check found it still the account's).</summary>
+    private IResult RefreshToken(HttpContext context) =>
+        Answer(TokenAnswer(Caller(context), context.User.FindFirstValue(IdentityTokens.SecretClaim) ?? throw new InvalidOperationException("A token without its secret passed.")));
 
-    private JsonObject TokenAnswer(string uid) => new()
+    private JsonObject TokenAnswer(string uid, string secretId) => new()
     {
         ["uid"] = uid,
-        ["token"] = Tokens.Issue(uid),
+        ["token"] = Tokens.Issue(uid, secretId),
         ["expiresIn"] = (long)Tokens.Lifetime.TotalSeconds,
     };
 
@@ -262,11 +267,12 @@ internal sealed partial class BackendApi
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var pin = PinOf(body);
         var mail = JsonInput.Mail(body);
+        var replaced = JsonInput.Text(body, ReplacedSignInTokenMember, 256, required: false);
         if (Throttled(context, mail) is { } refused) return refused;
         var check = await Pins.VerifyAsync(mail, pin);
         var extra = new JsonObject { ["description"] = PinCodes.Describe(check) };
         // A right PIN proves the address: its account is verified and the proving install gets a sign-in secret.
-        if (check == PinCodes.Check.Right && await Accounts.ProvedByPinAsync(mail) is { } proved)
+        if (check == PinCodes.Check.Right && await Accounts.ProvedByPinAsync(mail, replaced) is { } proved)
         {
             extra[SignInTokenMember] = proved.Secret;
             Log.Info("(Auth) A PIN proved the address of " + proved.Uid + "; a sign-in secret was handed out.");

@@ -77,6 +77,9 @@ public class LocalBackendSyncTests
             Assert.True(proved);
             var second = Credential.Secret;
             Assert.NotEqual(secret, second);
+            // The install named the secret it held, and the backend revoked it.
+            Assert.Null(await backend.Api.Accounts.UidOfSecretAsync(secret));
+            Assert.Equal(uid, await backend.Api.Accounts.UidOfSecretAsync(second));
             Assert.True(RunPhases(h, SyncPhase.AUTH));
             Assert.Equal(uid, Persistency.User.Uid);
             string? token = null;
