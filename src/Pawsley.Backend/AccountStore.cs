@@ -95,15 +95,26 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
             ("@h", secretId), ("@u", uid)) != null);
 
     /// <summary>
-    /// A new sign-in secret for the account of an address that has none yet (an install of the time of the
-    /// shared password signing in once); null when there is no such account or it has a secret already.
+    /// A new sign-in secret for the account of an address that has none yet, for the install of the time of the
+    /// shared password that proves it is that account's: it names the device id the account was stored with
+    /// (its document's "deviceId" or its device facts' "vendorId", both the install's own id). Null when there
+    /// is no such account, it has a secret already, it was stored with no device id, or the id is another's.
     /// </summary>
-    public Task<(string Uid, string Secret)?> FirstSecretAsync(string mail) => db.WriteAsync<(string, string)?>(async (c, t) =>
+    public Task<(string Uid, string Secret)?> FirstSecretAsync(string mail, string deviceId) => db.WriteAsync<(string, string)?>(async (c, t) =>
     {
-        if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m" + db.ForUpdate, ("@m", JsonInput.MailKey(mail))) is not string uid) return null;
+        var rows = await Sql.ListAsync(c, t, "SELECT uid, document, device FROM accounts WHERE mail_key = @m" + db.ForUpdate,
+            r => (r.GetString(0), r.GetString(1), r.GetString(2)), ("@m", JsonInput.MailKey(mail)));
+        if (rows.Count == 0) return null;
+        var (uid, document, device) = rows[0];
         if (await Sql.ScalarAsync(c, t, "SELECT 1 FROM sign_in_secrets WHERE uid = @u LIMIT 1", ("@u", uid)) != null) return null;
+        if (!StoredWith(document, "deviceId", deviceId) && !StoredWith(device, "vendorId", deviceId)) return null;
         return (uid, await MintSecretAsync(c, t, uid));
     });
+
+    /// <summary>Whether a stored JSON text has the member as a non-empty text equal to <paramref name="given"/> (compared in constant time).</summary>
+    private static bool StoredWith(string stored, string member, string given) =>
+        given.Length > 0 && StrictJson.ParseNode(stored) is JsonObject o && o[member] is JsonValue v && v.GetValueKind() == JsonValueKind.String
+        && v.GetValue<string>() is { Length: > 0 } kept && IdentityTokens.SameSecret(given, kept);
 
     /// <summary>
     /// For an address whose PIN was just proved: marks its account verified and hands it a new sign-in secret

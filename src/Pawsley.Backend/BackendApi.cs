@@ -125,26 +125,36 @@ internal sealed partial class BackendApi
     // ---- identity ------------------------------------------------------------------------------------
 
     /// <summary>
-    /// {email, password}: the password is the account's sign-in secret, and the account is found by it. The
-    /// shared password of an earlier backend, where its setting is still there, signs in once the account of
-    /// the address when that account has no secret yet; the answer then carries the account's new secret. No
-    /// sign-in makes an account.
+    /// {email, password, deviceId}: the password is the account's sign-in secret, and the account is found by
+    /// it. The shared password of an earlier backend, where its setting is still there, signs in once the
+    /// account of the address when that account has no secret yet and the request names the device id the
+    /// account was stored with (what only its own install holds beside the shared password); the answer then
+    /// carries the account's new secret. Each try with the shared password is a try at the address's account and
+    /// spends the address's strict budget. No sign-in makes an account.
     /// </summary>
     private async Task<IResult> SignIn(HttpContext context)
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         var password = JsonInput.Text(body, "password", 256)!;
-        if (Throttled(context, mail) is { } refused) return refused;
+        var deviceId = JsonInput.Text(body, "deviceId", 256, required: false) ?? "";
+        var legacy = Settings.LegacySignInPassword;
+        bool shared = legacy.Length > 0 && IdentityTokens.SameSecret(password, legacy);
+        if (!shared && Throttled(context, mail) is { } throttled) return throttled;
         var uid = password.Length > 0 ? await Accounts.UidOfSecretAsync(password) : null;
         if (uid != null)
         {
             Log.Info("(Auth) Signed in: " + uid);
             return Answer(TokenAnswer(uid, AccountStore.SecretHash(password)));
         }
-        var legacy = Settings.LegacySignInPassword;
-        if (legacy.Length > 0 && IdentityTokens.SameSecret(password, legacy) && await Accounts.FirstSecretAsync(mail) is { } first)
+        if (shared)
         {
+            if (Throttled(context, mail) is { } refused) return refused;
+            if (await Accounts.FirstSecretAsync(mail, deviceId) is not { } first)
+            {
+                Log.Info("(Auth) A sign-in with the earlier shared password did not prove the install of its address's account.");
+                return Refuse(StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
+            }
             Log.Info("(Auth) Signed in with the earlier shared password and given its sign-in secret: " + first.Uid);
             return Answer(TokenAnswer(first.Uid, AccountStore.SecretHash(first.Secret)), extra: new JsonObject { [SignInTokenMember] = first.Secret });
         }
