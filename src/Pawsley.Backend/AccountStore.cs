@@ -87,21 +87,42 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
             ("@h", SecretHash(secret))) as string);
 
     /// <summary>
-    /// A new sign-in secret for the account of an address that has none yet (an install of the time of the
-    /// shared password signing in once); null when there is no such account or it has a secret already.
+    /// Whether the sign-in secret of this id (its digest, which the identity tokens carry) is still the
+    /// account's: a token dies with the secret it was issued for, and with its account.
     /// </summary>
-    public Task<(string Uid, string Secret)?> FirstSecretAsync(string mail) => db.WriteAsync<(string, string)?>(async (c, t) =>
+    public Task<bool> HoldsSecretAsync(string uid, string secretId) => db.ReadAsync(async c =>
+        await Sql.ScalarAsync(c, null, "SELECT 1 FROM sign_in_secrets s JOIN accounts a ON a.uid = s.uid WHERE s.secret_hash = @h AND s.uid = @u",
+            ("@h", secretId), ("@u", uid)) != null);
+
+    /// <summary>
+    /// A new sign-in secret for the account of an address that has none yet, for the install of the time of the
+    /// shared password that proves it is that account's: it names the device id the account was stored with
+    /// (its document's "deviceId" or its device facts' "vendorId", both the install's own id). Null when there
+    /// is no such account, it has a secret already, it was stored with no device id, or the id is another's.
+    /// </summary>
+    public Task<(string Uid, string Secret)?> FirstSecretAsync(string mail, string deviceId) => db.WriteAsync<(string, string)?>(async (c, t) =>
     {
-        if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m" + db.ForUpdate, ("@m", JsonInput.MailKey(mail))) is not string uid) return null;
+        var rows = await Sql.ListAsync(c, t, "SELECT uid, document, device FROM accounts WHERE mail_key = @m" + db.ForUpdate,
+            r => (r.GetString(0), r.GetString(1), r.GetString(2)), ("@m", JsonInput.MailKey(mail)));
+        if (rows.Count == 0) return null;
+        var (uid, document, device) = rows[0];
         if (await Sql.ScalarAsync(c, t, "SELECT 1 FROM sign_in_secrets WHERE uid = @u LIMIT 1", ("@u", uid)) != null) return null;
+        if (!StoredWith(document, "deviceId", deviceId) && !StoredWith(device, "vendorId", deviceId)) return null;
         return (uid, await MintSecretAsync(c, t, uid));
     });
 
+    /// <summary>Whether a stored JSON text has the member as a non-empty text equal to <paramref name="given"/> (compared in constant time).</summary>
+    private static bool StoredWith(string stored, string member, string given) =>
+        given.Length > 0 && StrictJson.ParseNode(stored) is JsonObject o && o[member] is JsonValue v && v.GetValueKind() == JsonValueKind.String
+        && v.GetValue<string>() is { Length: > 0 } kept && IdentityTokens.SameSecret(given, kept);
+
     /// <summary>
     /// For an address whose PIN was just proved: marks its account verified and hands it a new sign-in secret
-    /// (the proving install's); null when no account has the address.
+    /// (the proving install's), which replaces the secret that install held, <paramref name="replaced"/>
+    /// (revoked, whichever account it was of: the install keeps only its newest); null when no account has the
+    /// address, and then nothing is revoked.
     /// </summary>
-    public Task<(string Uid, string Secret)?> ProvedByPinAsync(string mail) => db.WriteAsync<(string, string)?>(async (c, t) =>
+    public Task<(string Uid, string Secret)?> ProvedByPinAsync(string mail, string? replaced = null) => db.WriteAsync<(string, string)?>(async (c, t) =>
     {
         if (await Sql.ScalarAsync(c, t, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) is not string uid) return null;
         var account = await ReadAsync(c, t, uid, lockRow: true);
@@ -111,6 +132,8 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
             account.Document["verified"] = "true";
             await SaveAsync(c, t, account, profilesChanged: false);
         }
+        if (!string.IsNullOrEmpty(replaced))
+            await Sql.ExecuteAsync(c, t, "DELETE FROM sign_in_secrets WHERE secret_hash = @h", ("@h", SecretHash(replaced)));
         return (uid, await MintSecretAsync(c, t, uid));
     });
 

@@ -11,8 +11,8 @@ internal static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool privateFile = false)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (privateFile) PrivateFiles.Folder(folder);
-        else Directory.CreateDirectory(folder);
+        // The folder is the backend's, whatever the file: owner-only like every folder it makes.
+        PrivateFiles.Folder(folder);
         var temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
@@ -60,12 +60,24 @@ internal static class PrivateFiles
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>Makes a folder (and the missing ones above it) owner-only; an existing one is made so.</summary>
+    /// <summary>
+    /// Makes a folder owner-only, and each missing one above it that it makes (the mode given at creation is
+    /// narrowed by the umask and reaches the last level only, so each level made is set after); an existing
+    /// folder is made so, the existing ones above it are left as they are.
+    /// </summary>
     public static void Folder(string path)
     {
         if (OperatingSystem.IsWindows()) { Directory.CreateDirectory(path); return; }
-        Directory.CreateDirectory(path, FolderMode);
-        System.IO.File.SetUnixFileMode(path, FolderMode);
+        var full = Path.GetFullPath(path);
+        var missing = new Stack<string>();
+        for (var level = full; !string.IsNullOrEmpty(level) && !Directory.Exists(level); level = Path.GetDirectoryName(level))
+            missing.Push(level);
+        foreach (var level in missing)
+        {
+            Directory.CreateDirectory(level, FolderMode);
+            System.IO.File.SetUnixFileMode(level, FolderMode);
+        }
+        System.IO.File.SetUnixFileMode(full, FolderMode);
     }
 
     /// <summary>Makes an empty owner-only file when there is none; an existing one is made owner-only.</summary>

@@ -54,6 +54,9 @@ internal sealed partial class BackendApi
     /// <summary>The answer member that carries a sign-in secret, beside "data" (never inside the account's document).</summary>
     public const string SignInTokenMember = "signInToken";
 
+    /// <summary>The member of a PIN proof that carries the secret the proving install held until now, revoked once a new one is handed out.</summary>
+    public const string ReplacedSignInTokenMember = "oldSignInToken";
+
     /// <summary>The domain of the guest addresses installs register with; an e-mail account is proved by its PIN instead.</summary>
     public const string GuestMailDomain = "kids.pawsley.app";
 
@@ -111,7 +114,7 @@ internal sealed partial class BackendApi
     /// <summary>The address the backend names itself by: the configured public one, else the bound one (never the request's Host).</summary>
     private string BaseOf(HttpContext context) => BaseUrl;
 
-    /// <summary>Refuses a PIN mail or PIN guess whose address's budget is spent (429); null when it may go on.</summary>
+    /// <summary>Refuses a PIN mail, a PIN guess or a try with the shared password whose address's budget is spent (429); null when it may go on.</summary>
     private IResult? Throttled(HttpContext context, string mail) =>
         Limits.TryTarget(mail, out var retryAfter) ? null : RateLimits.Reject(context, retryAfter);
 
@@ -123,40 +126,52 @@ internal sealed partial class BackendApi
     // ---- identity ------------------------------------------------------------------------------------
 
     /// <summary>
-    /// {email, password}: the password is the account's sign-in secret, and the account is found by it. The
-    /// shared password of an earlier backend, where its setting is still there, signs in once the account of
-    /// the address when that account has no secret yet; the answer then carries the account's new secret. No
-    /// sign-in makes an account.
+    /// {email, password, deviceId}: the password is the account's sign-in secret, and the account is found by
+    /// it. The shared password of an earlier backend, where its setting is still there, signs in once the
+    /// account of the address when that account has no secret yet and the request names the device id the
+    /// account was stored with (what only its own install holds beside the shared password); the answer then
+    /// carries the account's new secret. Each try with the shared password is a try at the address's account and
+    /// spends the address's strict budget. No sign-in makes an account.
     /// </summary>
     private async Task<IResult> SignIn(HttpContext context)
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
         var password = JsonInput.Text(body, "password", 256)!;
+        var deviceId = JsonInput.Text(body, "deviceId", 256, required: false) ?? "";
+        var legacy = Settings.LegacySignInPassword;
+        bool shared = legacy.Length > 0 && IdentityTokens.SameSecret(password, legacy);
         // The account is found by its secret: a sign-in spends its client's budget, never the address's, so a
-        // stranger's wrong ones can't keep the owner out.
+        // stranger's wrong ones can't keep the owner out (only a try with the shared password is a try at the address).
         var uid = password.Length > 0 ? await Accounts.UidOfSecretAsync(password) : null;
         if (uid != null)
         {
             Log.Info("(Auth) Signed in: " + uid);
-            return Answer(TokenAnswer(uid));
+            return Answer(TokenAnswer(uid, AccountStore.SecretHash(password)));
         }
-        var legacy = Settings.LegacySignInPassword;
-        if (legacy.Length > 0 && IdentityTokens.SameSecret(password, legacy) && await Accounts.FirstSecretAsync(mail) is { } first)
+        if (shared)
         {
+            if (Throttled(context, mail) is { } refused) return refused;
+            if (await Accounts.FirstSecretAsync(mail, deviceId) is not { } first)
+            {
+                Log.Info("(Auth) A sign-in with the earlier shared password did not prove the install of its address's account.");
+                return Refuse(StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
+            }
             Log.Info("(Auth) Signed in with the earlier shared password and given its sign-in secret: " + first.Uid);
-            return Answer(TokenAnswer(first.Uid), extra: new JsonObject { [SignInTokenMember] = first.Secret });
+            return Answer(TokenAnswer(first.Uid, AccountStore.SecretHash(first.Secret)), extra: new JsonObject { [SignInTokenMember] = first.Secret });
         }
         Log.Info("(Auth) A sign-in gave a password that is no account's.");
         return Refuse(StatusCodes.Status401Unauthorized, "The e-mail address or the password is wrong.");
     }
 
-    private IResult RefreshToken(HttpContext context) => Answer(TokenAnswer(Caller(context)));
+    /// <summary>A fresh token for the secret the caller's token was issued for (the bearer check found it still the account's).</summary>
+    private IResult RefreshToken(HttpContext context) =>
+        Answer(TokenAnswer(Caller(context), context.User.FindFirstValue(IdentityTokens.SecretClaim) ?? throw new InvalidOperationException("A token without its secret passed.")));
 
-    private JsonObject TokenAnswer(string uid) => new()
+    private JsonObject TokenAnswer(string uid, string secretId) => new()
     {
         ["uid"] = uid,
-        ["token"] = Tokens.Issue(uid),
+        ["token"] = Tokens.Issue(uid, secretId),
         ["expiresIn"] = (long)Tokens.Lifetime.TotalSeconds,
     };
 
@@ -286,12 +301,13 @@ internal sealed partial class BackendApi
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var pin = PinOf(body);
         var mail = JsonInput.Mail(body);
+        var replaced = JsonInput.Text(body, ReplacedSignInTokenMember, 256, required: false);
         if (Throttled(context, mail) is { } refused) return refused;
         var (check, refusal) = await GuessPinAsync(context, mail, pin, consume: true);
         if (refusal != null) return refusal;
         var extra = new JsonObject { ["description"] = PinCodes.Describe(check) };
         // A right PIN proves the address: its account is verified and the proving install gets a sign-in secret.
-        if (check == PinCodes.Check.Right && await Accounts.ProvedByPinAsync(mail) is { } proved)
+        if (check == PinCodes.Check.Right && await Accounts.ProvedByPinAsync(mail, replaced) is { } proved)
         {
             extra[SignInTokenMember] = proved.Secret;
             Log.Info("(Auth) A PIN proved the address of " + proved.Uid + "; a sign-in secret was handed out.");

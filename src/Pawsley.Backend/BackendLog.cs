@@ -82,6 +82,22 @@ public sealed partial class BackendLog
     [GeneratedRegex(@"(?<=\bBearer\s)[A-Za-z0-9\-_.~+/=]+", RegexOptions.IgnoreCase)]
     private static partial Regex BearerValue();
 
+    [GeneratedRegex(@"^[A-Za-z0-9_\-]{1,40}$")]
+    private static partial Regex PlainName();
+
+    /// <summary>
+    /// A request's target as the log names it: its path and the names of its query's members, never their
+    /// values ("/healthz?email&amp;x"); a name that is not a plain word (it may be a value sent without one) is "_".
+    /// </summary>
+    public static string Target(string? path, string? query)
+    {
+        var names = (query ?? "").TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries)
+            .Select(member => Uri.UnescapeDataString(member.Split('=', 2)[0].Replace('+', ' ')))
+            .Select(name => PlainName().IsMatch(name) ? name : "_");
+        var list = string.Join("&", names);
+        return (path ?? "") + (list.Length > 0 ? "?" + list : "");
+    }
+
     /// <summary>Removes the values of "token" and "sig" query members and of bearer tokens from a text.</summary>
     public static string Redact(string? text)
     {

@@ -6,9 +6,10 @@ using Microsoft.IdentityModel.Tokens;
 namespace Pawsley.Backend;
 
 /// <summary>
-/// Identity tokens: standard JWTs signed with HMAC-SHA256 (claims "sub" the account uid, "iat", "nbf", "exp",
-/// issuer and audience <see cref="Issuer"/>), checked by the web host's bearer authentication with
-/// <see cref="ValidationParameters"/> on this backend's clock. Also signs upload addresses.
+/// Identity tokens: standard JWTs signed with HMAC-SHA256 (claims "sub" the account uid, "sid" the id of the
+/// sign-in secret it was issued for, "iat", "nbf", "exp", issuer and audience <see cref="Issuer"/>), checked by
+/// the web host's bearer authentication with <see cref="ValidationParameters"/> on this backend's clock, which
+/// then checks that the secret is still the account's. Also signs upload addresses.
 /// </summary>
 internal sealed class IdentityTokens
 {
@@ -30,7 +31,11 @@ internal sealed class IdentityTokens
 
     public TimeSpan Lifetime { get; }
 
-    public string Issue(string uid)
+    /// <summary>The claim that names the sign-in secret a token was issued for: the token lives only while that secret does.</summary>
+    public const string SecretClaim = "sid";
+
+    /// <summary>A token for the account, issued for one of its sign-in secrets (its id, <see cref="AccountStore.SecretHash"/>).</summary>
+    public string Issue(string uid, string secretId)
     {
         // Whole seconds, as the token carries them.
         var now = DateTimeOffset.FromUnixTimeSeconds(_time.GetUtcNow().ToUnixTimeSeconds()).UtcDateTime;
@@ -41,7 +46,7 @@ internal sealed class IdentityTokens
             IssuedAt = now,
             NotBefore = now,
             Expires = now + Lifetime,
-            Claims = new Dictionary<string, object> { [JwtRegisteredClaimNames.Sub] = uid },
+            Claims = new Dictionary<string, object> { [JwtRegisteredClaimNames.Sub] = uid, [SecretClaim] = secretId },
             SigningCredentials = new SigningCredentials(_tokenKey, SecurityAlgorithms.HmacSha256),
         });
     }

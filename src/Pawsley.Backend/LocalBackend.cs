@@ -182,8 +182,10 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
             {
                 OnTokenValidated = async context =>
                 {
+                    // A token lives only while the sign-in secret it was issued for is the account's.
                     var uid = context.Principal?.FindFirst("sub")?.Value;
-                    if (string.IsNullOrEmpty(uid) || !await api.Accounts.HasUidAsync(uid)) context.Fail(new AccountGone());
+                    var secret = context.Principal?.FindFirst(IdentityTokens.SecretClaim)?.Value;
+                    if (string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(secret) || !await api.Accounts.HoldsSecretAsync(uid, secret)) context.Fail(new SecretGone());
                 },
                 OnChallenge = async context =>
                 {
@@ -197,10 +199,10 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
 
         app.Use(async (context, next) =>
         {
-            // One line per request; the redaction removes "token" and "sig" query values, and no body is logged.
+            // One line per request: the path and the query's member names, no query value and no body.
             var watch = Stopwatch.StartNew();
             await next(context);
-            log.Info("(Http) " + context.Request.Method + " " + context.Request.Path + context.Request.QueryString.Value + " -> " + context.Response.StatusCode + " (" + watch.ElapsedMilliseconds + " ms)");
+            log.Info("(Http) " + context.Request.Method + " " + BackendLog.Target(context.Request.Path.Value, context.Request.QueryString.Value) + " -> " + context.Response.StatusCode + " (" + watch.ElapsedMilliseconds + " ms)");
         });
         app.UseExceptionHandler(new ExceptionHandlerOptions
         {
@@ -237,8 +239,8 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         return app;
     }
 
-    /// <summary>The failure of a token whose account was deleted.</summary>
-    private sealed class AccountGone() : Exception("The account of this identity token no longer exists.");
+    /// <summary>The failure of a token whose account was deleted or whose sign-in secret was replaced.</summary>
+    private sealed class SecretGone() : Exception("The account or the sign-in secret of this identity token no longer exists; sign in again.");
 
     private static string WhyRefused(string header, Exception? failure)
     {
@@ -246,7 +248,7 @@ public sealed class LocalBackend : IDisposable, IAsyncDisposable
         if (!header.StartsWith("Bearer", StringComparison.OrdinalIgnoreCase) || (header.Length > 6 && header[6] != ' '))
             return "The Authorization header must be \"Bearer \" and a token.";
         if (header[6..].Trim().Length == 0) return "The identity token is empty; sign in first.";
-        return failure is AccountGone gone ? gone.Message : "The identity token is not valid or has expired.";
+        return failure is SecretGone gone ? gone.Message : "The identity token is not valid or has expired.";
     }
 
     public async Task StopAsync(CancellationToken cancellation = default)

@@ -134,10 +134,10 @@ public class BackendAccountTests
         await using var f = await BackendFixture.StartAsync(environment: k => env.GetValueOrDefault(k));
         // An account as an earlier backend made it: an address, no secret.
         var legacyUid = await f.Backend.Database.WriteAsync((c, t) => Pawsley.Backend.AccountStore.InsertStoredAsync(c, t, "OldUid000000000000000000000A", "old.parent@example.org",
-            new JsonObject { ["uid"] = "OldUid000000000000000000000A", ["email"] = "old.parent@example.org" }, new JsonObject(), "2025-01-01T00:00:00Z", "2025-01-01T00:00:00Z"));
+            new JsonObject { ["uid"] = "OldUid000000000000000000000A", ["email"] = "old.parent@example.org", ["deviceId"] = "0a1b2c3d4e5f60718293a4b5c6d7e8f9" }, new JsonObject(), "2025-01-01T00:00:00Z", "2025-01-01T00:00:00Z"));
         Assert.True(legacyUid);
         async Task<(HttpStatusCode Status, JsonNode? Body, string Text)> SignIn(string mail, string password) =>
-            await f.PostAsync("auth/sign-in", new JsonObject { ["email"] = mail, ["password"] = password }.ToJsonString(), null);
+            await f.PostAsync("auth/sign-in", new JsonObject { ["email"] = mail, ["password"] = password, ["deviceId"] = "0a1b2c3d4e5f60718293a4b5c6d7e8f9" }.ToJsonString(), null);
 
         var first = await SignIn("Old.Parent@example.org", "Old_Shared_Pass_1");
         Assert.Equal(HttpStatusCode.OK, first.Status);

@@ -193,7 +193,7 @@ public class BackendReportAndUploadTests
         var secret = f.Secrets["quiet@example.org"];
 
         var log = f.LogFileText();
-        Assert.Contains("lua?token=<redacted>", log);
+        Assert.Contains("GET /lua?token -> ", log);
         Assert.Contains(pin, log); // the PIN mail is the log's business ...
         string sink;
         lock (f.SinkLines) sink = string.Join("\n", f.SinkLines);

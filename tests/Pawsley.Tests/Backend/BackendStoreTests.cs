@@ -110,7 +110,7 @@ public class BackendStoreTests
             {"version":1,"accounts":[
               {"uid":"OldUid0000000000000000000001","email":"old@example.org","createdAt":"2025-01-01T00:00:00Z","updatedAt":"2025-01-02T00:00:00Z",
                "device":{"appVersion":"0.9"},
-               "user":{"settings":{"language":"tr"},"profiles":[{"id":"Kid00001","fullName":"Deniz"}],"uid":"OldUid0000000000000000000001","email":"Old@Example.org","verified":"true"}},
+               "user":{"settings":{"language":"tr"},"profiles":[{"id":"Kid00001","fullName":"Deniz"}],"deviceId":"00112233445566778899aabbccddeeff","uid":"OldUid0000000000000000000001","email":"Old@Example.org","verified":"true"}},
               {"uid":"broken"}
             ]}
             """);
@@ -127,8 +127,8 @@ public class BackendStoreTests
         Assert.True(File.Exists(Path.Combine(folder, "tickets.json")));
         Assert.Contains("tickets.json can't be read", f.LogFileText());
 
-        // An imported account has no sign-in secret yet: the earlier shared password signs it in once.
-        var signIn = await f.PostAsync("auth/sign-in", "{\"email\":\"old@example.org\",\"password\":\"Import_Pass_1\"}", null);
+        // An imported account has no sign-in secret yet: the earlier shared password signs it in once, with its install's device id.
+        var signIn = await f.PostAsync("auth/sign-in", "{\"email\":\"old@example.org\",\"password\":\"Import_Pass_1\",\"deviceId\":\"00112233445566778899aabbccddeeff\"}", null);
         var token = signIn.Body!["data"]!["token"]!.GetValue<string>();
         Assert.NotNull(signIn.Body!["signInToken"]);
         var me = (await f.GetAsync("me", token)).Body!["data"]!;

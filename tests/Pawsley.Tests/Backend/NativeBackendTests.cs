@@ -236,7 +236,7 @@ public class NativeBackendTests
             Assert.Equal(0, await native.StopAsync());
             lock (native.LogLines)
             {
-                Assert.Contains(native.LogLines, l => l.Contains("(Http) GET /healthz?probe=1 -> 200", StringComparison.Ordinal));
+                Assert.Contains(native.LogLines, l => l.Contains("(Http) GET /healthz?probe -> 200", StringComparison.Ordinal));
                 Assert.Contains(native.LogLines, l => l.Contains("(Mail) A PIN mail was written to the backend log.", StringComparison.Ordinal));
                 Assert.Contains(native.LogLines, l => l.Contains("(Backend) Stopped.", StringComparison.Ordinal));
             }

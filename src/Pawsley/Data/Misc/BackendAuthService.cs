@@ -1,5 +1,6 @@
 using Engine;
 using Pawsley.Data.Controller.Net;
+using Pawsley.Data.Model.Support;
 using Pawsley.Data.Net;
 using Pawsley.Data.Net.Loading;
 using Pawsley.Framework.Json;
@@ -7,7 +8,7 @@ using Pawsley.Framework.Json;
 namespace Pawsley.Data.Misc;
 
 /// <summary>
-/// The authentication service of the app's own backend. Sign-in is POST "auth/sign-in" with {"email", "password"};
+/// The authentication service of the app's own backend. Sign-in is POST "auth/sign-in" with {"email", "password", "deviceId"};
 /// a fresh token for the signed-in user is POST "auth/token" with the current token as bearer. Both answer
 /// {"data": {"uid", "token", "expiresIn"}} (seconds). A sign-in with an earlier backend's shared password also
 /// answers the account's new sign-in secret ("signInToken", beside "data"), which is kept (<see cref="Credential"/>). Requests go through the request loader; neither their
@@ -36,6 +37,8 @@ public sealed class BackendAuthService : IAuthenticationService
         var body = new JSONObject();
         body["email"] = mail ?? "";
         body["password"] = password ?? "";
+        // With the earlier shared password the backend opens the account only for the install it was stored with.
+        body["deviceId"] = DataPlatform.DeviceUniqueIdentifier;
         int generation = ++_generation;
         var done = new TaskCompletionSource<string>();
         Send(SignInPath, body.ToString(), "", reply =>

@@ -4,6 +4,7 @@ using Pawsley.Backend;
 using Pawsley.Data.Controller.Net;
 using Pawsley.Data.Misc;
 using Pawsley.Data.Model.Persistent;
+using Pawsley.Data.Model.Support;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Tests.Data.Net;
 using BackendSettings = Pawsley.Data.Controller.Net.BackendSettings;
@@ -77,6 +78,9 @@ public class LocalBackendSyncTests
             Assert.True(proved);
             var second = Credential.Secret;
             Assert.NotEqual(secret, second);
+            // The install named the secret it held, and the backend revoked it.
+            Assert.Null(await backend.Api.Accounts.UidOfSecretAsync(secret));
+            Assert.Equal(uid, await backend.Api.Accounts.UidOfSecretAsync(second));
             Assert.True(RunPhases(h, SyncPhase.AUTH));
             Assert.Equal(uid, Persistency.User.Uid);
             string? token = null;
@@ -121,13 +125,15 @@ public class LocalBackendSyncTests
         {
             const string uid = "OldUid000000000000000000000B";
             Assert.True(await backend.Database.WriteAsync((c, t) => AccountStore.InsertStoredAsync(c, t, uid, "old@example.org",
-                new JsonObject { ["uid"] = uid, ["email"] = "old@example.org", ["profiles"] = new JsonArray() }, new JsonObject(), "2025-01-01T00:00:00Z", "2025-01-01T00:00:00Z")));
+                new JsonObject { ["uid"] = uid, ["email"] = "old@example.org", ["profiles"] = new JsonArray(), ["deviceId"] = "9f8e7d6c5b4a39281706f5e4d3c2b1a0" }, new JsonObject(), "2025-01-01T00:00:00Z", "2025-01-01T00:00:00Z")));
             using var h = new HeadlessHost();
             DataFixtures.Boot();
             Connect(url, backend);
             BackendSettings.LegacySignInPassword = backend.Settings.LegacySignInPassword;
             Persistency.User!.Email = "old@example.org";
             Persistency.User.Uid = uid;
+            // The install the account was stored with (its device id is what the shared password is bound to).
+            DataPlatform.DeviceUniqueIdentifier = "9f8e7d6c5b4a39281706f5e4d3c2b1a0";
 
             Assert.True(RunPhases(h, SyncPhase.AUTH));
             Assert.Equal(uid, Persistency.User.Uid);

@@ -146,15 +146,17 @@ public static class Connection
     }
 
     /// <summary>
-    /// POST "auth/verify-pin" {"pin", "email"}; "data" → "success" tells whether the PIN is right. A right PIN of
-    /// an address with an account answers that account's new sign-in secret, which replaces the install's before
-    /// the caller hears (the sync after a log-in signs in with it).
+    /// POST "auth/verify-pin" {"pin", "email", "oldSignInToken"}; "data" → "success" tells whether the PIN is
+    /// right. A right PIN of an address with an account answers that account's new sign-in secret, which replaces
+    /// the install's before the caller hears (the sync after a log-in signs in with it); the backend revokes the
+    /// one the install held ("oldSignInToken", when it has one), and the tokens issued for it.
     /// </summary>
     public static void VerifyMailCode(string code, string mail, Action<JSONNode>? callback, Action<ErrorType, string>? errorCallback)
     {
         var body = new JSONObject();
         body["pin"] = code ?? "";
         body["email"] = Lower(mail);
+        if (Credential.Secret is { Length: > 0 } held) body["oldSignInToken"] = held;
         RequestHandler(Api + "auth/verify-pin", reply =>
         {
             if (reply["data"]["success"].AsBool) Credential.TakeFrom(reply);
