@@ -47,9 +47,6 @@ internal sealed class AccountStore(BackendDatabase db, TimeProvider time)
     public Task<string?> UidOfAsync(string mail) => db.ReadAsync(async c =>
         await Sql.ScalarAsync(c, null, "SELECT uid FROM accounts WHERE mail_key = @m", ("@m", JsonInput.MailKey(mail))) as string);
 
-    public Task<bool> HasUidAsync(string uid) => db.ReadAsync(async c =>
-        await Sql.ScalarAsync(c, null, "SELECT 1 FROM accounts WHERE uid = @u", ("@u", uid)) != null);
-
     /// <summary>An account's whole document, or null.</summary>
     public Task<JsonObject?> DocumentAsync(string uid) => db.ReadAsync(async c => (await ReadAsync(c, null, uid, lockRow: false))?.Document);
 
