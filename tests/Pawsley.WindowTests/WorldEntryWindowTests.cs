@@ -183,9 +183,10 @@ public class WorldEntryWindowTests
     private static int ScrollToTheWorldCard(DrivenApp app)
     {
         int row = -1;
-        for (int drag = 0; drag < 6 && row < 0; drag++)
+        // Half a screen a drag, slowly: on a loaded machine a long quick drag flings the page past the card.
+        for (int drag = 0; drag < 12 && row < 0; drag++)
         {
-            app.Window.Drag(new[] { (960, 1000), (960, 800), (960, 600), (960, 400), (960, 200) }, seconds: 2, moves: 8);
+            app.Window.Drag(new[] { (960, 1000), (960, 900), (960, 800), (960, 700), (960, 600) }, seconds: 2, moves: 8);
             int last = -2;
             Assert.True(Pawsley.Drive.AppWindow.WaitUntil(() =>
             {
