@@ -72,7 +72,7 @@ public class SceneManagerTests
         var layout = new BarePlace { ScenePrefab = root, SceneGroundLine = -123f };
 
         ZubaloSaveManager.Initialize();
-        var record = new ZubaloSaveData { Hash = "shared" };
+        var record = new ZubaloObjectSaveData { Hash = "shared" };
         ZubaloSaveManager.ObjectSaveData.Add(record);
         manager.Initialize(layout);
 

@@ -4,6 +4,7 @@ using Engine.Testing;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Vehicle;
 using Pawsley.RolePlay.World.Save;
 using Pawsley.Tests.Shell.Controller;
@@ -256,7 +257,41 @@ public class SaveRecordTests
         Assert.Single(ZubaloSaveManager.NonPlayableCharacterSaveData);
         ZubaloSaveManager.DeleteNonPlayableCharacterSave(new ZubaloNonPlayableCharacterSaveData { CharacterId = -1 });
         Assert.Empty(ZubaloSaveManager.NonPlayableCharacterSaveData);
-        Assert.Equal(Scene.None, new ZubaloCharacterSaveData().CurrentScene);
+        Assert.All(new ZubaloSaveData[] { new(), new ZubaloObjectSaveData(), new ZubaloCharacterSaveData(), new ZubaloNonPlayableCharacterSaveData() },
+            r => Assert.Equal((Scene.None, "", 0f, 0f, 0, 0f), (r.CurrentScene, r.Hash, r.PosX, r.PosY, r.SortingOrder, r.LastMovementTime)));
+    }
+
+    [Fact]
+    public void APlayerLeftOnTheStreetIsWrittenAsABaseRecordAndTheNextStreetOfTheVisitPutsItBackThere()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.OpenWithCharacters(h);
+        var c = street.CharacterObjects.First(x => x.IsPlayable);
+        int id = c.CharacterId;
+        MotorbikeQueueTests.Lift(c);
+        c.ObjectTransform!.LocalPosition = new Vector3(4f, c.DropY + 40f, 0f);
+        c.Drop(false, 0);
+        Assert.True(h.RunUntil(() => c.IsRaycastTarget && !c.IsDragging, 3f));
+        float landedAt = Engine.Time.GameTime;
+        var left = c.ObjectTransform.LocalPosition;
+        int order = c.SortingOrder();
+        Assert.False(c.IsInMotorbike);
+
+        // The record as every record reads: the street, the visual's local place, its order and when it settled.
+        ZubaloSaveData record = ZubaloSaveManager.AllSaveData().OfType<ZubaloCharacterSaveData>().Single(r => r.CharacterId == id);
+        Assert.Equal((Scene.World, left.X, left.Y, order, ""), (record.CurrentScene, record.PosX, record.PosY, record.SortingOrder, record.Hash));
+        Assert.InRange(record.LastMovementTime, 0.001f, landedAt);
+
+        Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
+        street = StreetFixture.Reopen(h);
+
+        var back = street.FindByCharacterId(id)!;
+        Assert.False(back.IsInMotorbike);
+        Assert.False(back.IsSitting);
+        Assert.Equal(new Vector2(left.X, left.Y), new Vector2(back.ObjectTransform!.LocalPosition.X, back.ObjectTransform.LocalPosition.Y));
+        Assert.Equal(order, back.SortingOrder());
+        Assert.Equal(Scene.World, back.CurrentScene);
     }
 }
 

@@ -13,7 +13,7 @@ namespace Pawsley.RolePlay.World.Save;
 public static class ZubaloSaveManager
 {
     public static bool IsAvailableForLoad;
-    public static readonly List<ZubaloSaveData> ObjectSaveData = new();
+    public static readonly List<ZubaloObjectSaveData> ObjectSaveData = new();
     public static readonly List<ZubaloCharacterSaveData> CharacterSaveData = new();
     public static readonly List<ZubaloNonPlayableCharacterSaveData> NonPlayableCharacterSaveData = new();
     private static int _nextNonPlayableCharacterId;
@@ -46,7 +46,7 @@ public static class ZubaloSaveManager
     /// <summary>The next non-player id: -1, -2, ... after a reset.</summary>
     public static int AssignNonPlayableCharacterId() => --_nextNonPlayableCharacterId;
 
-    public static void SaveObject(ZubaloSaveData record) =>
+    public static void SaveObject(ZubaloObjectSaveData record) =>
         Replace(ObjectSaveData, record, r => string.Equals(r.Hash, record.Hash, StringComparison.Ordinal));
 
     public static void SaveCharacter(ZubaloCharacterSaveData record) => Replace(CharacterSaveData, record, r => r.CharacterId == record.CharacterId);
@@ -102,11 +102,6 @@ public class ZubaloObjectSaveData : ZubaloSaveData
 /// <summary>The record of a character: where it stands or which seat or follower it is on.</summary>
 public class ZubaloCharacterSaveData : ZubaloSaveData
 {
-    public ZubaloSceneManager.Scene CurrentScene = ZubaloSceneManager.Scene.None;
-    public float PosX;
-    public float PosY;
-    public int SortingOrder;
-    public float LastMovementTime;
     public int CharacterId;
     public bool IsSitting;
     public bool IsAttachedToBoneFollower;

@@ -7,6 +7,7 @@ using Engine.UI;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Scene;
 using Color = Engine.Color;
 
 namespace Pawsley.RolePlay.World.Object.Core;
@@ -595,10 +596,20 @@ public class ZubaloGameObject : Behaviour, IPointerDownHandler, IPointerUpHandle
     public float MaxX { get { var b = RendererBounds(); return b.Center.X + b.Extents.X; } }
 }
 
-/// <summary>A saved record of a world object (filled by the save records of the world).</summary>
+/// <summary>
+/// What every in-memory record of the world holds: where the thing is (a place, the street or the motorbike), its
+/// visual's local position and sorting order, and when the record was written. <see cref="Hash"/> names a scene
+/// object; character records leave it empty and go by their character id.
+/// </summary>
 public class ZubaloSaveData
 {
+    public ZubaloSceneManager.Scene CurrentScene = ZubaloSceneManager.Scene.None;
     public string Hash = "";
+    public float PosX;
+    public float PosY;
+    public int SortingOrder;
+    /// <summary>Engine time in seconds when the record was written.</summary>
+    public float LastMovementTime;
 }
 
 /// <summary>Colours of the world's scene data: hex texts as the colour cycle writes them.</summary>
