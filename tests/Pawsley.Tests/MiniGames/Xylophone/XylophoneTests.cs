@@ -200,6 +200,54 @@ public class XylophoneGameTests
     }
 
     [Fact]
+    public void AFallingNoteLeavesDotsInItsColourWhereItPassedAndTheyGoBackToThePoolWithIt()
+    {
+        using var h = new HeadlessHost();
+        var rig = XylophoneRig.Open(h);
+        var game = rig.Game;
+        var factory = game.Factory!;
+        Assert.Equal(factory.PooledDotEffects, factory.PooledCount);
+        game.DotEffectLifetime = 0.5f;
+        rig.Play(XylophoneRig.Song(("c5", 0f), ("e5", 30f)));
+        h.Step();
+        var note = game.NoteObjects[0];
+
+        // The note falls until it waits at the keys: about one dot a fifth of a second of song clock, lent by the pool.
+        Assert.True(h.RunUntil(() => !game.Enabled, 5f));
+        float clock = game.CurrentTime;
+        var dots = note.Dots.ToList();
+        Assert.InRange(dots.Count, (int)(clock / game.DotEffectInterval) - 1, (int)(clock / game.DotEffectInterval) + 1);
+        Assert.True(dots.Count >= 3);
+        Assert.Equal(factory.PooledDotEffects - dots.Count, factory.PooledCount);
+        var colour = note.NoteImage!.Color;
+        foreach (var d in dots)
+        {
+            Assert.True(d.SceneObject.ActiveSelf);
+            Assert.Same(note.Transform.Parent, d.Transform.Parent);
+            Assert.Equal((colour.R, colour.G, colour.B), (d.DotImage!.Color.R, d.DotImage.Color.G, d.DotImage.Color.B));
+            Assert.Equal(note.Transform.LocalPosition.X, d.Transform.LocalPosition.X, 3);
+        }
+        // They stay where they were dropped, a dotted line above the note, the newest lowest.
+        for (int i = 1; i < dots.Count; i++) Assert.True(dots[i].Transform.LocalPosition.Y < dots[i - 1].Transform.LocalPosition.Y);
+        Assert.True(dots[^1].Transform.LocalPosition.Y > note.Transform.LocalPosition.Y);
+        // The game ages them: those older than their lifetime leave its list but stay on screen with the note.
+        Assert.Contains(dots[^1], game.DotEffects);
+        Assert.DoesNotContain(dots[0], game.DotEffects);
+        Assert.All(game.DotEffects, d => Assert.True(d.TimePassedSinceCreated <= game.DotEffectLifetime));
+
+        // While the song waits no dot is added.
+        h.Run(1f);
+        Assert.Equal(dots.Count, note.Dots.Count);
+
+        // Played, the note goes and gives every dot back.
+        rig.Key(NoteType.Do).OnNoteHit();
+        h.Step();
+        Assert.True(note.IsDestroyed);
+        Assert.Equal(factory.PooledDotEffects, factory.PooledCount);
+        Assert.All(dots, d => Assert.False(d.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void AKeyTappedBeforeItHasASoundStillCountsItsHitAndSaysSoOnce()
     {
         using var h = new HeadlessHost();

@@ -3,7 +3,9 @@ using Engine;
 using Engine.Testing;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.RolePlay.World.Object.Holdable;
+using Pawsley.RolePlay.World.Object.Vehicle;
 
 namespace Pawsley.Tests.RolePlay.World;
 
@@ -86,6 +88,91 @@ public class HoldingTests
         Assert.False(c.IsHoldingObjectInLeftHand);
         Assert.Null(c.LeftHandHeldObject);
         Assert.True(c.IsHoldingObjectInRightHand);
+    }
+
+    private static void AssertOutOfHands(ZubaloCharacterObject c, params ZubaloCommonObject[] items)
+    {
+        foreach (var item in items)
+        {
+            Assert.Null(item.CharacterHoldingThisObject);
+            Assert.False(item.IsInLeftHand || item.IsInRightHand);
+            Assert.NotSame(c.LeftHand, item.ObjectTransform!.Parent);
+            Assert.NotSame(c.RightHand, item.ObjectTransform!.Parent);
+        }
+        Assert.False(c.IsHoldingObjectInLeftHand || c.IsHoldingObjectInRightHand);
+        Assert.Equal(new ZubaloCommonObject?[] { null, null }, c.HoldedObjects);
+    }
+
+    [Fact]
+    public void AForcedDropTakesBothPropsOutOfTheHandsLeftFirstAndEachHopsAwayFromItsHandAndFalls()
+    {
+        using var h = new HeadlessHost();
+        var (street, c, balls) = Standing(h);
+        balls[0].ForceAttachToHand(c, right: false);
+        balls[1].ForceAttachToHand(c, right: true);
+        var root = street.ScenePrefab!.Transform;
+        var wasAt = balls.Take(2).Select(b => root.InverseTransformPoint(b.ObjectTransform!.Position)).ToArray();
+
+        c.ForceDropHeldItems();
+        AssertOutOfHands(c, balls[0], balls[1]);
+        Assert.All(balls.Take(2), b => Assert.Same(root, b.ObjectTransform!.Parent));
+        // The left one left first, so the right one is drawn over it.
+        Assert.True(balls[0].ObjectTransform!.SiblingIndex < balls[1].ObjectTransform!.SiblingIndex);
+
+        // Half-way through the hop: the left one goes out to the left side (+x), the right one to the other, both up.
+        h.Run(0.175f);
+        Assert.True(balls[0].ObjectTransform!.LocalPosition.X > wasAt[0].X + 10f);
+        Assert.True(balls[1].ObjectTransform!.LocalPosition.X < wasAt[1].X - 10f);
+        Assert.All(balls.Take(2).Select((b, i) => (b, i)), p => Assert.True(p.b.ObjectTransform!.LocalPosition.Y > wasAt[p.i].Y));
+
+        // Where the hop ends, each is dropped: it lands where the third ball, let go at that point, lands.
+        Assert.True(h.RunUntil(() => balls.Take(2).All(b => b.IsRaycastTarget && !b.IsDragging), 3f));
+        h.Run(1f);
+        var hopEnd = wasAt[0] + new Vector3(50f, 100f, 0f);
+        Assert.NotEqual(hopEnd.Y, balls[0].ObjectTransform!.LocalPosition.Y, 1);
+        balls[2].ObjectTransform!.SetParent(root, true);
+        balls[2].ObjectTransform!.LocalPosition = hopEnd;
+        balls[2].Drop(false, 0);
+        h.Run(2f);
+        Assert.Equal(balls[2].ObjectTransform!.LocalPosition.Y, balls[0].ObjectTransform!.LocalPosition.Y, 1);
+        Assert.Equal(balls[2].ObjectTransform!.LocalPosition.Y, balls[1].ObjectTransform!.LocalPosition.Y, 1);
+        AssertOutOfHands(c, balls[0], balls[1]);
+    }
+
+    [Fact]
+    public void ACharacterLaidInABedWithACupInEachHandLiesDownAndBothCupsLandInFrontOfTheBed()
+    {
+        using var h = new HeadlessHost();
+        var kitchen = KitchenFixture.Open(h);
+        var guest = kitchen.CharacterObjects[0];
+        var cups = new[] { KitchenFixture.Get<ZubaloGenericObject>(kitchen, "Cup0"), KitchenFixture.Get<ZubaloGenericObject>(kitchen, "Cup1") };
+        cups[0].ForceAttachToHand(guest, right: false);
+        cups[1].ForceAttachToHand(guest, right: true);
+
+        // A bed beside the guest, its bottom line well above the kitchen floor and the cups' resting places.
+        var table = KitchenFixture.Get<ZubaloGenericObject>(kitchen, "Table");
+        var bedObject = new SceneObject("Bed");
+        bedObject.Transform.SetParent(kitchen.ScenePrefab!.Transform, false);
+        bedObject.Transform.Position = new Vector3(guest.ObjectTransform!.Position.X, table.CombinedBounds.Max.Y, 0f);
+        var seatObject = new SceneObject("Seat0");
+        seatObject.Transform.SetParent(bedObject.Transform, false);
+        var bed = bedObject.AddComponent<ZubaloBedObject>();
+        bed.ObjectTransform = bedObject.Transform;
+        var seat = seatObject.AddComponent<ZubaloSeat>();
+        seat.Owner = bed;
+        bed.ZubaloSeatHandler.Seats.Add(seat);
+
+        guest.OnContactBed(bed, false);
+        AssertOutOfHands(guest, cups);
+        Assert.True(h.RunUntil(() => guest.IsLying && cups.All(c => !c.IsDragging && c.IsRaycastTarget), 3f));
+        h.Run(1f);
+        Assert.Same(guest, seat.OccupyingCharacter);
+        Assert.Same(bedObject.Transform, guest.ObjectTransform.Parent);
+        foreach (var cup in cups)
+        {
+            Assert.Same(kitchen.ScenePrefab.Transform, cup.ObjectTransform!.Parent);
+            Assert.Equal(bed.Transform.Position.Y, cup.CombinedBounds.Center.Y, 1);
+        }
     }
 
     [Fact]

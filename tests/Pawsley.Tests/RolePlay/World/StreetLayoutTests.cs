@@ -141,6 +141,61 @@ public class StreetLayoutTests
         Assert.True(h.RunUntil(() => panel.ImageButton!.Enabled, 2f));
     }
 
+    /// <summary>A screen point where the lane itself is the first thing under the finger.</summary>
+    private static Vector2 OnTheLane(ZubaloMotorbikeSlider lane, bool fromRight = false)
+    {
+        for (float y = 5f; y < Screen.Height; y += 10f)
+            for (float i = 5f; i < Screen.Width; i += 40f)
+            {
+                float x = fromRight ? Screen.Width - i : i;
+                var hits = EventSystem.Current!.RaycastAll(new Vector2(x, y));
+                if (hits.Count > 0 && hits[0].Object == lane.SceneObject) return new Vector2(x, y);
+            }
+        throw new Xunit.Sdk.XunitException("no point of the screen shows the lane on top");
+    }
+
+    [Fact]
+    public void TheParkedMotorbikesLaneFollowsTheFingerWithinItsBoundsAndStaysWhereItIsLeft()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        var lane = street.ZubaloMotorbikeSlider!;
+        street.ToggleMotorEnter(true);
+        Assert.True(h.RunUntil(() => street.IsMotorOnScreen && !street.IsMotorMoving, 3f));
+        h.Step(2);
+        float x0 = lane.Transform.LocalPosition.X;
+        var p = OnTheLane(lane);
+        float street0 = street.ZubaloSceneViewSlider!.TargetPosition.X;
+
+        // 1.3 lane units a finger pixel, the street itself does not scroll; once released the lane stays.
+        h.Drag(p, p - new Vector2(200f, 0f), 20);
+        Assert.False(lane.Dragging);
+        Assert.Equal(x0 - 260f, lane.Transform.LocalPosition.X, 1);
+        h.Run(1f);
+        Assert.Equal(x0 - 260f, lane.Transform.LocalPosition.X, 1);
+        Assert.Equal(street0, street.ZubaloSceneViewSlider.TargetPosition.X);
+        Assert.True(street.IsMotorOnScreen);
+
+        // Far past either end it stops at the bound.
+        p = OnTheLane(lane);
+        h.Drag(p, new Vector2(Screen.Width - 1f, p.Y), 20);
+        p = OnTheLane(lane);
+        h.Drag(p, new Vector2(Screen.Width - 1f, p.Y), 20);
+        Assert.Equal(lane.Bounds.Y, lane.Transform.LocalPosition.X, 1);
+        for (int i = 0; i < 4; i++)
+        {
+            p = OnTheLane(lane, fromRight: true);
+            h.Drag(p, new Vector2(1f, p.Y), 20);
+        }
+        Assert.Equal(lane.Bounds.X, lane.Transform.LocalPosition.X, 1);
+
+        // A press and release without moving leaves it where it is.
+        h.Tap(OnTheLane(lane));
+        h.Step(2);
+        Assert.Equal(lane.Bounds.X, lane.Transform.LocalPosition.X, 1);
+        Assert.True(street.IsMotorOnScreen);
+    }
+
     [Fact]
     public void ASwipeStartedOnAPropScrollsTheStreetAndATapOnItIsNoTapOnTheStreet()
     {

@@ -132,7 +132,7 @@ public partial class ZubaloCharacterObject
             var seat = bed.ZubaloSeatHandler.ClosestEmptySeat(VisualPosition);
             if (seat != null)
             {
-                ForceDropHeldItems();
+                ForceDropHeldItems(bed);
                 _zubaloBedObject = bed;
                 seat.Occupied = true;
                 seat.OccupyingCharacter = this;

@@ -9,6 +9,7 @@ using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Effect;
+using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.RolePlay.World.Object.Holdable;
 using Pawsley.RolePlay.World.Object.Vehicle;
 using Pawsley.RolePlay.World.Scene;
@@ -495,10 +496,24 @@ public partial class ZubaloCharacterObject : ZubaloGameObject
     /// <summary>Exactly two entries: the left-hand object, then the right-hand one (either may be null).</summary>
     public List<ZubaloCommonObject?> HoldedObjects => new() { _leftHandHeldObject, _rightHandHeldObject };
 
+    /// <summary>Takes each held object out of its hand, the left one first; each hops away from the hand and falls.</summary>
     public void ForceDropHeldItems()
     {
-        _leftHandHeldObject?.Drop(false, 0);
-        _rightHandHeldObject?.Drop(false, 0);
+        foreach (var item in HoldedObjects)
+            item?.ForceDropFromHand();
+    }
+
+    /// <summary>
+    /// Takes each held object out of its hand, the left one first, and lands it in front of the target. An object
+    /// that cannot stand in front of another (not a place object) hops away from the hand and falls instead.
+    /// </summary>
+    public void ForceDropHeldItems(ZubaloGameObject target)
+    {
+        foreach (var item in HoldedObjects)
+        {
+            if (item is ZubaloGenericObject placed) placed.ForceDropFromHand(target);
+            else item?.ForceDropFromHand();
+        }
     }
 
     public void AssignBubblesEffect(ZubaloBubblesEffect effect)

@@ -682,20 +682,6 @@ public class ZubaloGenericObject : ZubaloCommonObject
 
     // ---- hands -------------------------------------------------------------------------------------
 
-    /// <summary>Leaves the holder's hand with a little hop away from it, then drops.</summary>
-    public void ForceDropFromHand()
-    {
-        var visual = ObjectTransform;
-        if (visual == null) return;
-        if (SceneLayout?.ScenePrefab is { } root) visual.SetParent(root.Transform, true);
-        visual.SetAsLastSibling();
-        bool left = IsInLeftHand, right = IsInRightHand;
-        if (CharacterHoldingThisObject == null) return;
-        if (!ReleaseFromHand() || (!left && !right)) return;
-        var to = visual.LocalPosition + new Vector3(0f, 100f, 0f) + new Vector3(left ? 50f : -50f, 0f, 0f);
-        visual.TweenLocalJump(to, 75f, 1, 0.35f).SetTarget(visual).OnComplete(() => Drop(false, 0));
-    }
-
     /// <summary>Leaves the holder's hand and lands in front of the target.</summary>
     public void ForceDropFromHand(ZubaloGameObject target)
     {

@@ -234,6 +234,20 @@ public class ZubaloCommonObject : ZubaloGameObject
         Debugger.Log("(ZubaloCommonObject) " + VisualName + " in the " + (right ? "right" : "left") + " hand of " + ch.VisualName + " at order " + SortingOrder());
     }
 
+    /// <summary>Leaves the holder's hand with a little hop away from it, then drops.</summary>
+    public void ForceDropFromHand()
+    {
+        var visual = ObjectTransform;
+        if (visual == null) return;
+        if (SceneLayout?.ScenePrefab is { } root) visual.SetParent(root.Transform, true);
+        visual.SetAsLastSibling();
+        bool left = IsInLeftHand, right = IsInRightHand;
+        if (CharacterHoldingThisObject == null) return;
+        if (!ReleaseFromHand() || (!left && !right)) return;
+        var to = visual.LocalPosition + new Vector3(0f, 100f, 0f) + new Vector3(left ? 50f : -50f, 0f, 0f);
+        visual.TweenLocalJump(to, 75f, 1, 0.35f).SetTarget(visual).OnComplete(() => Drop(false, 0));
+    }
+
     /// <summary>Puts the object straight into a hand, without asking whether it is free.</summary>
     public virtual void ForceAttachToHand(ZubaloCharacterObject character, bool right) => AttachToHand(character, right);
 
