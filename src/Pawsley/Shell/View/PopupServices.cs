@@ -22,9 +22,6 @@ public static class PopupServices
     /// <summary>Checks a typed code: (code, address, reply callback, error callback with its text).</summary>
     public delegate void MailCodeCheck(string code, string mail, Action<JSONNode> reply, Action<string> error);
 
-    /// <summary>The name of the parental gate's layout class.</summary>
-    public const string ParentalGateType = "Pawsley.Shell.View.ParentControlPopup";
-
     public static MailCodeRequest SendMailCode { get; set; } = BackendSendMailCode;
 
     public static MailCodeCheck VerifyMailCode { get; set; } = BackendVerifyMailCode;
@@ -79,18 +76,17 @@ public static class PopupServices
     private static void NoScenario(string scenario, string? returnState) =>
         Debugger.Log("(PopupServices) No onboarding controller is connected: scenario " + scenario + " not started", Debugger.LogType.WARNING);
 
-    /// <summary>Opens the gate's layout when the app has one; without it the gate counts as not passed.</summary>
+    /// <summary>Opens the gate's layout on the app's layout handler; without one the gate counts as not passed.</summary>
     private static void OpenGateLayout(string layer, Action<bool> result)
     {
-        var type = typeof(PopupServices).Assembly.GetType(ParentalGateType);
         var handler = LayoutHandler.Instance;
-        if (type == null || handler == null)
+        if (handler == null)
         {
             Debugger.Log("(PopupServices) There is no parental gate to open", Debugger.LogType.ERROR);
             result(false);
             return;
         }
-        handler.SwitchLayout(type, layer, LayoutSwitchType.SAME_TIME, false, new object[] { result });
+        handler.SwitchLayout(typeof(ParentControlPopup), layer, LayoutSwitchType.SAME_TIME, false, new object[] { result });
     }
 
     [EngineReset]
