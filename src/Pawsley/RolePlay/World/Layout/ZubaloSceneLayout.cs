@@ -695,6 +695,7 @@ public class ZubaloSceneLayout : ZubaloLayout
 
     protected override void UnloadContent()
     {
+        ZubaloDefaultSceneInitializer.ClearReferences();
         ClearAllReferences();
         base.UnloadContent();
     }

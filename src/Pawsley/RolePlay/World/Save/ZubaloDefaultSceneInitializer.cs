@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Pawsley.Data.Addressables;
+using Pawsley.Data.Misc;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.Services;
 using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Cloth;
 using Pawsley.RolePlay.World.Object.Character;
 using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Holdable;
@@ -88,18 +91,43 @@ public class ZubaloNPCInitializer
 
 /// <summary>
 /// Sits on a scene template: on the first visit of the scene in a world visit it brings the scene's preset
-/// neighbours, one frame after the scene manager has set the scene up.
+/// neighbours, one frame after the scene manager has set the scene up. When the scene has cloth objects it then
+/// loads the cloth data they and the characters' worn pieces need, and 1 s later gives the cloth objects their looks.
 /// </summary>
 public class ZubaloDefaultSceneInitializer : Behaviour
 {
     public const string TurkeyBalloonKey = "ZubaloWorld_TurkeyBalloon";
+    /// <summary>The content container that holds <see cref="ClothReferenceContainerKey"/>, and its group.</summary>
+    public const string ClothesContainerKey = "ZubaloContent_Clothes";
+    public const string ClothesContainerGroup = "zubaloclothes";
+    /// <summary>The reference container of the clothes container: a cloth data reference by outfit name.</summary>
+    public const string ClothReferenceContainerKey = "ClothesSOContainer";
+    /// <summary>The group one cloth data asset is loaded in.</summary>
+    public const string ClothGroup = "zubalocloth";
+    /// <summary>How long after the clothes load starts the cloth objects take their looks (engine time).</summary>
+    public const float AssignClothSeconds = 1f;
 
     public List<ZubaloNPCInitializer> ZubaloNpcInitializers = new();
+    [NoClone] private Dictionary<string, ZubaloClothScriptableObject> _clothes = new(StringComparer.Ordinal);
     [NoClone] private ZubaloSceneLayout? _layout;
-    private readonly List<string> _clothKeysToLoad = new();
+    [NoClone] private List<string> _clothKeysToLoad = new();
+    /// <summary>Every cloth reference loaded so far, in any scene, until <see cref="ClearReferences"/> gives them back.</summary>
+    private static readonly List<AssetRef> _clothReferences = new();
+    private bool _clothLoadComplete;
+    private int _missingClothing;
+    private int _clothAnswers;
 
-    /// <summary>The cloth names the scene's cloth objects and the neighbours' worn accessories need.</summary>
+    /// <summary>The cloth names the scene's cloth objects and the characters' worn pieces need.</summary>
     public IReadOnlyList<string> ClothKeysToLoad => _clothKeysToLoad;
+
+    /// <summary>True once every cloth key has been answered, loaded or missing.</summary>
+    public bool ClothLoadComplete => _clothLoadComplete;
+
+    /// <summary>The cloth keys that had no reference in the clothes container or whose data did not load.</summary>
+    public int MissingClothing => _missingClothing;
+
+    /// <summary>The cloth references loaded and not yet given back.</summary>
+    public static IReadOnlyList<AssetRef> ClothReferences => _clothReferences;
 
     /// <summary>True once the presets are in the scene.</summary>
     public bool IsPopulated { get; private set; }
@@ -111,6 +139,10 @@ public class ZubaloDefaultSceneInitializer : Behaviour
         // The app's runner, not this component's: the scene may still be hidden behind the curtain when it starts.
         Framework.Coroutine.Coroutiner.StartCoroutine(WaitForScene(layout));
     }
+
+    /// <summary>The loaded cloth data of that outfit name, or null while it is not loaded.</summary>
+    public ZubaloClothScriptableObject? GetCloth(string key) =>
+        key != null && _clothes.TryGetValue(key, out var cloth) ? cloth : null;
 
     public IEnumerator WaitForScene(ZubaloSceneLayout layout)
     {
@@ -137,13 +169,104 @@ public class ZubaloDefaultSceneInitializer : Behaviour
         }
         IsPopulated = true;
         var characters = layout.CharacterObjects.ToList();
-        var cloths = layout.ZubaloGameObjects.Where(g => g != null && g.Category == ZubaloGameObject.ObjectCategory.Cloth).ToList();
+        var cloths = layout.ZubaloGameObjects.Where(g => EngineObject.IsAlive(g) && g.Category == ZubaloGameObject.ObjectCategory.Cloth)
+            .OfType<ZubaloClothObject>().ToList();
+        // A scene without cloth objects loads no cloth data, not even for what its characters wear.
         if (cloths.Count == 0) yield break;
         _clothKeysToLoad.Clear();
-        _clothKeysToLoad.AddRange(ClothKeys(cloths.Select(c => c.VisualName),
-            characters.SelectMany(c => WornAccessoryNames(c.SkeletonModel.OutfitGlobalIds))));
+        _clothKeysToLoad.AddRange(ClothKeys(cloths.Select(c => c.ClothKey),
+            characters.SelectMany(c => WornAccessoryNames(c.ZubaloCharacterSkeletonAnimation?.Model != null
+                ? c.ZubaloCharacterSkeletonAnimation.OutfitGlobalIds
+                : c.SkeletonModel?.OutfitGlobalIds))));
+        _missingClothing = 0;
+        _clothAnswers = 0;
+        _clothLoadComplete = false;
         Debugger.Log("(ZubaloDefaultSceneInitializer) Cloth data wanted: " + string.Join(", ", _clothKeysToLoad));
+        AddressableContentManager.Instance.LoadContent<UIContentContainer>(ClothesContainerKey, ClothesContainerGroup, LoadCompleted);
+        yield return null;
+        yield return new WaitSeconds(AssignClothSeconds);
+        if (!EngineObject.IsAlive(this)) yield break;
+        // Data still on its way is not waited for: such a garment keeps its look.
+        foreach (var cloth in cloths)
+            if (EngineObject.IsAlive(cloth)) cloth.AssignCloth();
     }
+
+    /// <summary>The clothes container arrived (or failed): asks for the cloth data of every key.</summary>
+    private void LoadCompleted(AssetHandle<UIContentContainer> handle)
+    {
+        // The scene went while the container loaded: nothing is asked for that nobody would give back.
+        if (!EngineObject.IsAlive(this)) return;
+        var references = handle.Status == AssetStatus.Succeeded
+            ? handle.Result?.GetObject<UIAssetReferenceContainer>(ClothReferenceContainerKey)
+            : null;
+        if (references == null)
+        {
+            Debugger.Log("(ZubaloDefaultSceneInitializer) " + (handle.Result == null
+                ? "The clothes container " + ClothesContainerKey + " did not load"
+                : "The clothes container has no " + ClothReferenceContainerKey) + ": no cloth data, " + _clothKeysToLoad.Count + " missing", Debugger.LogType.WARNING);
+        }
+        LoadContents(references);
+    }
+
+    /// <summary>Starts the load of every key's cloth data; a key without a reference counts as missing.</summary>
+    private void LoadContents(UIAssetReferenceContainer? references)
+    {
+        int count = _clothKeysToLoad.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var key = _clothKeysToLoad[i];
+            var reference = references?.GetAssetReference(key);
+            if (reference == null || !reference.RuntimeKeyIsValid())
+            {
+                if (references != null) Debugger.Log("(ZubaloDefaultSceneInitializer) No cloth reference for " + key, Debugger.LogType.WARNING);
+                Answer(false);
+                continue;
+            }
+            _clothReferences.Add(reference);
+            AddressableContentManager.Instance.LoadContent<ZubaloClothScriptableObject>(reference, ClothGroup, h => OnLoadClothScriptableObject(key, h));
+        }
+    }
+
+    private void OnLoadClothScriptableObject(string key, AssetHandle<ZubaloClothScriptableObject> handle)
+    {
+        // The content manager answers a reference that is already on its way at once: wait for the load itself.
+        if (!handle.IsDone)
+        {
+            handle.Completed += h => OnLoadClothScriptableObject(key, h);
+            return;
+        }
+        if (!EngineObject.IsAlive(this)) return;
+        var cloth = handle.Result;
+        if (cloth == null)
+        {
+            Debugger.Log("(ZubaloDefaultSceneInitializer) The cloth data of " + key + " did not load", Debugger.LogType.WARNING);
+            Answer(false);
+            return;
+        }
+        // Kept under the outfit name the garments ask for; the first data of a name stays.
+        _clothes.TryAdd(key, cloth);
+        Answer(true);
+    }
+
+    private void Answer(bool loaded)
+    {
+        if (!loaded) _missingClothing++;
+        _clothAnswers++;
+        if (_clothLoadComplete || _clothAnswers < _clothKeysToLoad.Count) return;
+        _clothLoadComplete = true;
+        Debugger.Log("(ZubaloDefaultSceneInitializer) Cloth data loaded: " + (_clothKeysToLoad.Count - _missingClothing) + " of " + _clothKeysToLoad.Count
+            + (_missingClothing > 0 ? ", " + _missingClothing + " missing" : ""));
+    }
+
+    /// <summary>Gives back every cloth reference loaded so far, in every scene; the scene layout calls it when it unloads.</summary>
+    public static void ClearReferences()
+    {
+        foreach (var reference in _clothReferences) AddressableContentManager.Instance.UnloadContent(reference);
+        _clothReferences.Clear();
+    }
+
+    [EngineReset]
+    internal static void Reset() => _clothReferences.Clear();
 
     /// <summary>The cloth keys, each once: the cloth objects' first, then the worn accessories' that are named and not empty parts ("_0").</summary>
     public static List<string> ClothKeys(IEnumerable<string> clothObjects, IEnumerable<string?> accessories)
