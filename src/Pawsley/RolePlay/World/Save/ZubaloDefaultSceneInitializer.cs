@@ -116,6 +116,8 @@ public class ZubaloDefaultSceneInitializer : Behaviour
     private bool _clothLoadComplete;
     private int _missingClothing;
     private int _clothAnswers;
+    /// <summary>Counts the cloth loads started: the answers of an earlier one that a new one replaced are dropped.</summary>
+    private int _clothLoadRun;
 
     /// <summary>The cloth names the scene's cloth objects and the characters' worn pieces need.</summary>
     public IReadOnlyList<string> ClothKeysToLoad => _clothKeysToLoad;
@@ -181,8 +183,9 @@ public class ZubaloDefaultSceneInitializer : Behaviour
         _missingClothing = 0;
         _clothAnswers = 0;
         _clothLoadComplete = false;
+        int run = ++_clothLoadRun;
         Debugger.Log("(ZubaloDefaultSceneInitializer) Cloth data wanted: " + string.Join(", ", _clothKeysToLoad));
-        AddressableContentManager.Instance.LoadContent<UIContentContainer>(ClothesContainerKey, ClothesContainerGroup, LoadCompleted);
+        AddressableContentManager.Instance.LoadContent<UIContentContainer>(ClothesContainerKey, ClothesContainerGroup, h => LoadCompleted(run, h));
         yield return null;
         yield return new WaitSeconds(AssignClothSeconds);
         if (!EngineObject.IsAlive(this)) yield break;
@@ -192,10 +195,10 @@ public class ZubaloDefaultSceneInitializer : Behaviour
     }
 
     /// <summary>The clothes container arrived (or failed): asks for the cloth data of every key.</summary>
-    private void LoadCompleted(AssetHandle<UIContentContainer> handle)
+    private void LoadCompleted(int run, AssetHandle<UIContentContainer> handle)
     {
         // The scene went while the container loaded: nothing is asked for that nobody would give back.
-        if (!EngineObject.IsAlive(this)) return;
+        if (!EngineObject.IsAlive(this) || run != _clothLoadRun) return;
         var references = handle.Status == AssetStatus.Succeeded
             ? handle.Result?.GetObject<UIAssetReferenceContainer>(ClothReferenceContainerKey)
             : null;
@@ -205,11 +208,11 @@ public class ZubaloDefaultSceneInitializer : Behaviour
                 ? "The clothes container " + ClothesContainerKey + " did not load"
                 : "The clothes container has no " + ClothReferenceContainerKey) + ": no cloth data, " + _clothKeysToLoad.Count + " missing", Debugger.LogType.WARNING);
         }
-        LoadContents(references);
+        LoadContents(run, references);
     }
 
     /// <summary>Starts the load of every key's cloth data; a key without a reference counts as missing.</summary>
-    private void LoadContents(UIAssetReferenceContainer? references)
+    private void LoadContents(int run, UIAssetReferenceContainer? references)
     {
         int count = _clothKeysToLoad.Count;
         for (int i = 0; i < count; i++)
@@ -223,19 +226,19 @@ public class ZubaloDefaultSceneInitializer : Behaviour
                 continue;
             }
             _clothReferences.Add(reference);
-            AddressableContentManager.Instance.LoadContent<ZubaloClothScriptableObject>(reference, ClothGroup, h => OnLoadClothScriptableObject(key, h));
+            AddressableContentManager.Instance.LoadContent<ZubaloClothScriptableObject>(reference, ClothGroup, h => OnLoadClothScriptableObject(run, key, h));
         }
     }
 
-    private void OnLoadClothScriptableObject(string key, AssetHandle<ZubaloClothScriptableObject> handle)
+    private void OnLoadClothScriptableObject(int run, string key, AssetHandle<ZubaloClothScriptableObject> handle)
     {
         // The content manager answers a reference that is already on its way at once: wait for the load itself.
         if (!handle.IsDone)
         {
-            handle.Completed += h => OnLoadClothScriptableObject(key, h);
+            handle.Completed += h => OnLoadClothScriptableObject(run, key, h);
             return;
         }
-        if (!EngineObject.IsAlive(this)) return;
+        if (!EngineObject.IsAlive(this) || run != _clothLoadRun) return;
         var cloth = handle.Result;
         if (cloth == null)
         {
