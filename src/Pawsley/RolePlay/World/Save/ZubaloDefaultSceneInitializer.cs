@@ -199,6 +199,12 @@ public class ZubaloDefaultSceneInitializer : Behaviour
     {
         // The scene went while the container loaded: nothing is asked for that nobody would give back.
         if (!EngineObject.IsAlive(this) || run != _clothLoadRun) return;
+        // The content manager answers a container that is already on its way at once: wait for the load itself.
+        if (!handle.IsDone)
+        {
+            handle.Completed += h => LoadCompleted(run, h);
+            return;
+        }
         var references = handle.Status == AssetStatus.Succeeded
             ? handle.Result?.GetObject<UIAssetReferenceContainer>(ClothReferenceContainerKey)
             : null;
