@@ -9,6 +9,7 @@ using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Coroutine;
 using Pawsley.Framework.Utilities.Data;
 using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Lighting;
@@ -210,13 +211,15 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
 }
 
 /// <summary>The kitchen's scene manager: the room's stackable objects go into the layout's list before they are set
-/// up, its guests join the characters, and each mouth knows its guest.</summary>
+/// up, its visitors wear the default character's look, its guests join the characters, and each mouth knows its guest.</summary>
 public class ZubaloDevPlaceSceneManager : ZubaloSceneManager
 {
     public override void Initialize(ZubaloSceneLayout layout)
     {
         var root = layout.ScenePrefab ?? SceneObject;
         if (layout is ZubaloAbstractLayout place) place.Objects = root.GetComponentsInChildren<ZubaloGenericObject>(false).ToList();
+        foreach (var visitor in root.GetComponentsInChildren<ZubaloGenericCharacterObject>(false))
+            visitor.SkeletonModel = ZubaloData.DefaultCharacter();
         base.Initialize(layout);
     }
 
