@@ -421,13 +421,14 @@ def room_template(keys):
                               touch("Chair%d" % i, (150, 190), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericChairObject", Category=3, Animation=4,
                                     OwnerSortOffset=CHAIR_SORT_OFFSET)]}
         children.append(chair)
-    children.append(visitor(VISITOR))
     # the guest at the table, whose mouth eats
     children.append({"name": "Guest", "rect": False, "position": [-560, -130, 0], "scale": [PX * 0.9, PX * 0.9, 1],
                      "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": "Learning/Words/Bear", "SortingOrder": 2100, "SortingLayerName": "Foreground"}],
                      "children": [touch("Guest", (200, 220), "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterObject", Category=2, Animation=4),
                                   {"name": "Mouth", "rect": False, "position": [0, 0.05, 0], "children": [
                                       touch("GuestMouth", (90, 60), "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterMouth", offset=(6, 20), Category=35, Animation=4)]}]})
+    # the visitor on the rug, after the guest (the room's first character stays the guest)
+    children.append(visitor(VISITOR))
     # the trolley with a slice of pizza and a plate, the rubbish chute, a cake on the floor
     wheels = [{"name": n, "rect": False, "position": [x, -0.95, 0], "components": [
         {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Wheel", "SortingOrder": 2000}]} for n, x in (("BackWheel", -1.0), ("FrontWheel", 1.0))]

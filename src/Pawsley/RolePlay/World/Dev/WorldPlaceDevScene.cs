@@ -27,7 +27,8 @@ namespace Pawsley.RolePlay.World.Dev;
 /// "Dev.WorldPlace": the world entered on a fresh profile as from the hub; once the street stands, the curtain
 /// closes and opens on a development kitchen in perspective whose objects show the stackable place objects at
 /// work (a cup released over the tray rides on it, food given to the guest is eaten, the juicer runs, the trolley
-/// rolls, the rubbish chute swallows, the juice press runs its three steps). Back returns to the street.
+/// rolls, the rubbish chute swallows, the juice press runs its three steps, the visitor carried onto a chair sits
+/// there). Back returns to the street.
 /// </summary>
 public static class WorldPlaceDevScene
 {
