@@ -4,9 +4,12 @@ room in perspective, window, lamp, counter, shelf, table, tray, plate, juicer, r
 and its bar), the skeletons of the juicer and the press (content/Content/Skeletons/Zubalo/Place), the scene
 template "Dev_WorldPlace" (every object of the room with its scene data, stacked as it starts: cups on the shelf,
 food on plates, the juicer and press on the counter) and the kitchen's containers with their catalogue lines.
-Food, cup, chair and guest pictures are the learning games' (content/Art/Learning/Words, SortingColors/Objects).
+Food, cup, chair and guest pictures are the learning games' (content/Art/Learning/Words, SortingColors/Objects);
+the visitor who sits on the chairs is the world character (tools/make-world-character-art.py).
 Run: python3 tools/make-world-place-art.py"""
+import copy
 import hashlib
+import importlib.util
 import os
 import sys
 
@@ -30,6 +33,8 @@ NIGHT_PANE = (300, 240)   # the night sky's own pane
 LAMP = (60, 360)      # the hanging lamp
 HINTS = ("ZubaloDevPlace_HintSky", "ZubaloDevPlace_HintCup", "ZubaloDevPlace_HintFood")  # tools/make-world-place-hint-sounds.sh
 LAMP_SPOT_DROP = -120  # its light spot's centre below the shade, in canvas units
+VISITOR = (-120, -400)  # where the visitor stands on the rug, in front of the table, between the cake and the trolley
+CHAIR_SORT_OFFSET = 1   # a sitter draws just over its chair
 
 
 def c(name):
@@ -337,6 +342,30 @@ def plate(name, pos, children=None):
                   Animation=4, IsDraggable=True, TapSFXClipName="AClip_ZubaloWorld_Ding", children=children)])
 
 
+def world_character_template():
+    path = os.path.join(os.path.dirname(os.path.abspath(__file__)), "make-world-character-art.py")
+    spec = importlib.util.spec_from_file_location("make_world_character_art", path)
+    module = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(module)
+    return module.character_template()
+
+
+def visitor(pos):
+    """The kitchen's visitor: the world character's visual and touch rectangles as its template has them, its touch
+    a generic character of the place (it is carried onto the chairs), without the mouth (the guest is the one fed)."""
+    visual = copy.deepcopy(world_character_template()["children"][0])
+    visual["name"] = "Visitor"
+    visual["position"] = [pos[0], pos[1], 0]
+    for child in visual["children"]:
+        if child["name"] == "Head":
+            child["children"] = [c for c in child["children"] if c["name"] != "MouthTouch"]
+        if child["name"] == "Touch":
+            comp = child["components"][-1]
+            comp["type"] = "Pawsley.RolePlay.World.Object.Character.ZubaloGenericCharacterObject"
+            comp["Hash"] = guid("Visitor")
+    return visual
+
+
 def room_template(keys):
     children = [sprite("Room", ART + "Room", (0, -40), k=1.04, order=1000)]
     # the window's sky behind its frame: the night room's sky, stretched to the kitchen's pane (316 x 256)
@@ -388,8 +417,9 @@ def room_template(keys):
     for i, x in enumerate((-560, 20)):
         chair = {"name": "Chair%d" % i, "rect": False, "position": [x, -200, 0], "scale": [PX, PX, 1],
                  "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Chair", "SortingOrder": 2000}],
-                 "children": [{"name": "Seat", "rect": False, "position": [0, 0.2, 0], "components": [{"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloSeat", "SeatIndex": 0}]},
-                              touch("Chair%d" % i, (150, 190), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericChairObject", Category=3, Animation=4)]}
+                 "children": [{"name": "Seat", "rect": False, "position": [0, -0.05, 0], "components": [{"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloSeat", "SeatIndex": 0}]},
+                              touch("Chair%d" % i, (150, 190), "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericChairObject", Category=3, Animation=4,
+                                    OwnerSortOffset=CHAIR_SORT_OFFSET)]}
         children.append(chair)
     # the guest at the table, whose mouth eats
     children.append({"name": "Guest", "rect": False, "position": [-560, -130, 0], "scale": [PX * 0.9, PX * 0.9, 1],
@@ -397,6 +427,8 @@ def room_template(keys):
                      "children": [touch("Guest", (200, 220), "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterObject", Category=2, Animation=4),
                                   {"name": "Mouth", "rect": False, "position": [0, 0.05, 0], "children": [
                                       touch("GuestMouth", (90, 60), "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterMouth", offset=(6, 20), Category=35, Animation=4)]}]})
+    # the visitor on the rug, after the guest (the room's first character stays the guest)
+    children.append(visitor(VISITOR))
     # the trolley with a slice of pizza and a plate, the rubbish chute, a cake on the floor
     wheels = [{"name": n, "rect": False, "position": [x, -0.95, 0], "components": [
         {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Wheel", "SortingOrder": 2000}]} for n, x in (("BackWheel", -1.0), ("FrontWheel", 1.0))]

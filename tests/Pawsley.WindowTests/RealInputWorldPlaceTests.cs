@@ -5,7 +5,7 @@ namespace Pawsley.WindowTests;
 /// <summary>
 /// The world's development kitchen in the real window, by real mouse drags: the counter stands with its machines,
 /// a cup taken from the shelf lands on the tray, the tray carried onto the counter takes the cup with it, and the
-/// back button returns to the street; clicks on the window's sky bring the night, where the hanging lamp cuts a light
+/// back button returns to the street; the visitor carried onto a chair sits there; clicks on the window's sky bring the night, where the hanging lamp cuts a light
 /// spot into the dark and switches it off and on. Spots are screen pixels (top-left origin) of a 1920 × 1080 screen, worked out
 /// from the kitchen's template: the room is scaled 1.08 and its holder lifted 60 canvas units.
 /// </summary>
@@ -77,6 +77,34 @@ public class RealInputWorldPlaceTests
         app.Window.Click(127, 92);
         mark = app.WaitForLog(@"\(ZubaloDevPlaceLayout\) Back to the street", 10, mark);
         app.WaitForLog(@"scene layout is ready", 30, mark);
+        app.QuitCleanly();
+    }
+
+    // The visitor's chest (standing on the rug in front of the table), and the right-hand chair: its seat, and its
+    // red back, which the visitor covers once it sits.
+    private static readonly (int X, int Y) Visitor = FromRoom(-120f, -335f);
+    private static readonly (int X, int Y) ChairSeat = FromRoom(20f, -190f);
+    private static readonly (int X, int Y) ChairBack = FromRoom(20f, -125f);
+
+    [DrivenFact]
+    public void TheVisitorCarriedOntoAChairSitsThereInFrontOfItsBack()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.WorldPlace");
+        int mark = app.WaitForLog(@"\(ZubaloDevPlaceLayout\) The kitchen is ready", 120);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        var before = app.Shot();
+        before.Save(Path.Combine(Path.GetTempPath(), "pawsley-kitchen-visitor-before.png"));
+
+        // Lifted off the rug, carried up and let go over the chair: it jumps onto the seat and sits.
+        app.Window.Drag(new[] { Visitor, (Visitor.X, Visitor.Y - 60), ((Visitor.X + ChairSeat.X) / 2, ChairSeat.Y - 40), ChairSeat, ChairSeat }, seconds: 1.0, moves: 20);
+        mark = app.WaitForLog(@"\(ZubaloCharacterObject\) Picked up Visitor", 10, mark);
+        mark = app.WaitForLog(@"\(ZubaloGenericCharacterObject\) Visitor sits on Chair1 at order \d+", 10, mark);
+
+        // Sitting, it draws over the chair's red back, and the rug where it stood shows again.
+        var seated = app.WaitForPicture(p => !Picture.Near(p.AtScreen(ChairBack.X, ChairBack.Y), before.AtScreen(ChairBack.X, ChairBack.Y), 12),
+            "the visitor in front of the chair's back", 10);
+        seated.Save(Path.Combine(Path.GetTempPath(), "pawsley-kitchen-visitor-seated.png"));
+        _output.WriteLine($"visitor {Visitor} → chair {ChairSeat}; back {before.AtScreen(ChairBack.X, ChairBack.Y)} → {seated.AtScreen(ChairBack.X, ChairBack.Y)}");
         app.QuitCleanly();
     }
 

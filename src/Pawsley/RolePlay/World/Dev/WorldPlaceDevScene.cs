@@ -9,6 +9,7 @@ using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Coroutine;
 using Pawsley.Framework.Utilities.Data;
 using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Lighting;
@@ -26,7 +27,8 @@ namespace Pawsley.RolePlay.World.Dev;
 /// "Dev.WorldPlace": the world entered on a fresh profile as from the hub; once the street stands, the curtain
 /// closes and opens on a development kitchen in perspective whose objects show the stackable place objects at
 /// work (a cup released over the tray rides on it, food given to the guest is eaten, the juicer runs, the trolley
-/// rolls, the rubbish chute swallows, the juice press runs its three steps). Back returns to the street.
+/// rolls, the rubbish chute swallows, the juice press runs its three steps, the visitor carried onto a chair sits
+/// there). Back returns to the street.
 /// </summary>
 public static class WorldPlaceDevScene
 {
@@ -210,13 +212,15 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
 }
 
 /// <summary>The kitchen's scene manager: the room's stackable objects go into the layout's list before they are set
-/// up, its guests join the characters, and each mouth knows its guest.</summary>
+/// up, its visitors wear the default character's look, its guests join the characters, and each mouth knows its guest.</summary>
 public class ZubaloDevPlaceSceneManager : ZubaloSceneManager
 {
     public override void Initialize(ZubaloSceneLayout layout)
     {
         var root = layout.ScenePrefab ?? SceneObject;
         if (layout is ZubaloAbstractLayout place) place.Objects = root.GetComponentsInChildren<ZubaloGenericObject>(false).ToList();
+        foreach (var visitor in root.GetComponentsInChildren<ZubaloGenericCharacterObject>(false))
+            visitor.SkeletonModel = ZubaloData.DefaultCharacter();
         base.Initialize(layout);
     }
 

@@ -10,6 +10,7 @@ using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Cloth;
 using Pawsley.RolePlay.World.Object.Character;
 using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.RolePlay.World.Object.Holdable;
 using Pawsley.RolePlay.World.Object.Vehicle;
 using Pawsley.RolePlay.World.Scene;
@@ -24,14 +25,15 @@ namespace Pawsley.RolePlay.World.Save;
 public class ZubaloNPCInitializer
 {
     public ZubaloSkeletonModel.ModelPreset ModelPreset;
-    /// <summary>The visual names of the chair, car and bone follower to take a seat on (empty for none).</summary>
-    public string Chair = "", Car = "", BoneFollower = "";
+    /// <summary>The visual names of the chair, generic chair, car and bone follower to take a seat on (empty for none).</summary>
+    public string Chair = "", GenericChair = "", Car = "", BoneFollower = "";
     /// <summary>The visual names of the objects put into the left and right hands (empty for none).</summary>
     public string LeftHand = "", RightHand = "";
     public Vector3 LocalPosition;
     public bool IsInUniform;
 
     [NoClone] public ZubaloChairObject? ChairObject;
+    [NoClone] public ZubaloGenericChairObject? GenericChairObject;
     [NoClone] public ZubaloCarObject? CarObject;
     [NoClone] public ZubaloCharacterBoneFollowerObject? BoneFollowerObject;
     [NoClone] public ZubaloCommonObject? LeftHandItem;
@@ -49,6 +51,7 @@ public class ZubaloNPCInitializer
         }
         // Found again on every placing: a template's copies share these records, and the objects of an earlier visit are gone.
         ChairObject = Find<ZubaloChairObject>(Chair);
+        GenericChairObject = Find<ZubaloGenericChairObject>(GenericChair);
         CarObject = Find<ZubaloCarObject>(Car);
         BoneFollowerObject = Find<ZubaloCharacterBoneFollowerObject>(BoneFollower);
         LeftHandItem = Find<ZubaloCommonObject>(LeftHand);
@@ -63,6 +66,7 @@ public class ZubaloNPCInitializer
         character.DropY = layout.SceneGroundLine;
         character.Initialize(layout);
         if (ChairObject != null) Seat(ChairObject.ZubaloSeatHandler.NextEmptySeat(), character.SitInChair, character);
+        else if (GenericChairObject != null) Seat(GenericChairObject.ZubaloSeatHandler.NextEmptySeat(), character.SitInChair, character);
         else if (CarObject != null) Seat(CarObject.ZubaloSeatHandler.NextEmptySeat(), character.SitInCar, character);
         else if (BoneFollowerObject != null)
         {

@@ -49,16 +49,16 @@ public partial class ZubaloCharacterObject
         ObjectTransform?.SetAsLastSibling();
     }
 
-    private void Untouchable()
+    protected void Untouchable()
     {
         DisableRaycastTarget();
         _zubaloCharacterSkeletonAnimation?.ToggleShadow(false);
     }
 
-    private Vector3 VisualPosition => ObjectTransform?.Position ?? Transform.Position;
+    protected Vector3 VisualPosition => ObjectTransform?.Position ?? Transform.Position;
 
     /// <summary>One jump of the visual to a world position (power 0.5, 0.25 s, Flash), then the action.</summary>
-    private void SeatJump(Vector3 world, Action then)
+    protected void SeatJump(Vector3 world, Action then)
     {
         if (ObjectTransform == null) { then(); return; }
         ObjectTransform.TweenJump(world, SeatJumpPower, 1, SeatJumpSeconds).SetEase(Ease.Flash).SetTarget(ObjectTransform).OnComplete(then);

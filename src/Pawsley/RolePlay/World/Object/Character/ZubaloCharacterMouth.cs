@@ -3,6 +3,7 @@ using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.RolePlay.World.Object.Vehicle;
 
 namespace Pawsley.RolePlay.World.Object.Character;
@@ -63,6 +64,61 @@ public class ZubaloGenericCharacterObject : ZubaloCharacterObject
         else Debugger.Log("Contact to bed audioclip not found");
     }
 
-    /// <summary>The object owning the occupied seat, else the bed the character lies in.</summary>
-    public ZubaloGameObject? CharacterOccupiedSeat => _currentOccupiedSeat?.Transform.Parent?.SceneObject.GetComponent<ZubaloGameObject>() ?? _zubaloBedObject;
+    /// <summary>
+    /// Released on a generic chair: the nearest free seat is taken at once (so no one else takes it during the jump)
+    /// and the character jumps onto it; the chair's <see cref="ZubaloGenericChairObject.OnSit"/> runs as the jump
+    /// starts. A full chair drops the character to the floor. Any other chair is the world character's.
+    /// </summary>
+    public override void OnContactChair(ZubaloGameObject other, bool initial)
+    {
+        if (other is not ZubaloGenericChairObject chair) { base.OnContactChair(other, initial); return; }
+        Untouchable();
+        var seat = chair.ZubaloSeatHandler.ClosestEmptySeat(VisualPosition);
+        if (seat == null)
+        {
+            Debugger.Log("(ZubaloGenericCharacterObject) " + chair.VisualName + " is full: " + VisualName + " drops to the floor");
+            IndoorFloorDrop();
+            return;
+        }
+        if (chair.ObjectTransform != null) ObjectTransform?.SetParent(chair.ObjectTransform, true);
+        seat.Occupied = true;
+        seat.OccupyingCharacter = this;
+        SeatJump(seat.Transform.Position, () => SitInGenericChair(chair, seat));
+        chair.OnSit?.Invoke();
+    }
+
+    /// <summary>Sits on the seat of a generic chair: under the seat's owner, at the seat, drawn at the owner's order plus the chair's offset.</summary>
+    public void SitInGenericChair(ZubaloGenericChairObject chair, ZubaloSeat seat)
+    {
+        Sit();
+        seat.Occupied = true;
+        seat.OccupyingCharacter = this;
+        _currentOccupiedSeat = seat;
+        var owner = seat.Owner ?? chair;
+        if (ObjectTransform != null)
+        {
+            if (owner.ObjectTransform != null) ObjectTransform.SetParent(owner.ObjectTransform, true);
+            ObjectTransform.Position = seat.Transform.Position;
+        }
+        SetSortingOrderTo(owner.SortingOrder() + chair.OwnerSortOffset);
+        EnableRaycastTarget();
+        Debugger.Log("(ZubaloGenericCharacterObject) " + VisualName + " sits on " + chair.VisualName + " at order " + SortingOrder());
+        Save();
+    }
+
+    /// <summary>The world character's order; a sitter on a generic chair then draws at its seat owner's order plus the chair's offset.</summary>
+    public override void UpdateSortingOrder()
+    {
+        base.UpdateSortingOrder();
+        if (_currentOccupiedSeat is { Owner: { } owner } seat && GenericChairOf(seat) is { } chair)
+            SetSortingOrderTo(owner.SortingOrder() + chair.OwnerSortOffset);
+    }
+
+    /// <summary>The generic chair a seat belongs to: the one on the seat's parent, else the seat's owner when that is one.</summary>
+    private static ZubaloGenericChairObject? GenericChairOf(ZubaloSeat seat) =>
+        seat.Transform.Parent?.SceneObject.GetComponent<ZubaloGenericChairObject>() ?? seat.Owner as ZubaloGenericChairObject;
+
+    /// <summary>The object owning the occupied seat (on the seat's parent, else the seat's owner), else the bed the character lies in.</summary>
+    public ZubaloGameObject? CharacterOccupiedSeat =>
+        _currentOccupiedSeat?.Transform.Parent?.SceneObject.GetComponent<ZubaloGameObject>() ?? _currentOccupiedSeat?.Owner ?? _zubaloBedObject;
 }
