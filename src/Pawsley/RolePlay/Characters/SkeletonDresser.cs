@@ -165,7 +165,8 @@ public static class SkeletonDresser
                 Empty(v, HatBackSlot);
             }
         }
-        if (!hat.isStatic) EmptyIfPresent(v, HatStaticSlot);
+        // A Turkey hat lives on the static slot like a static one: only a moving hat empties it.
+        if (!onStaticSlot) EmptyIfPresent(v, HatStaticSlot);
         if (!hat.hasBack) EmptyIfPresent(v, HatBackSlot);
     }
 
