@@ -88,8 +88,8 @@ public class CharacterDevApp : WorldDevAppBase
         for (int i = 0; i < models.Count; i++)
         {
             bool front = i >= back;
-            int k = front ? i - back : i, count = front ? models.Count - back : back;
-            float x = (k - (count - 1) / 2f) * (front ? 250f : 290f);
+            int k = front ? i - back : i;
+            float x = front ? (k - 3) * 250f : BackRowLeft + k * 290f;
             float y = front ? -470f : -150f;
             var visual = Character(models[i].Model, new Vector3(x, y, 0f), front ? 2100 : 2003);
             if (models[i].Preset != Preset.None)
@@ -126,11 +126,14 @@ public class CharacterDevApp : WorldDevAppBase
 
     private static float CharacterScale => CharacterDevScene.CharacterScale;
 
+    /// <summary>The first place of the back row (canvas pixels from the centre): six places 290 apart, filled from the left.</summary>
+    public const float BackRowLeft = -725f;
+
     private void BuildButtons()
     {
         var parent = SceneObject.Transform;
         var sprite = Art.GetSprite(CharacterDevScene.ButtonSprite, 120, 120);
-        UIDemo.Button(parent, sprite, "Emotion", new Vector2(-780f, 440f), NextEmotion);
+        UIDemo.Button(parent, sprite, "Face", new Vector2(-780f, 440f), NextEmotion);
         UIDemo.Button(parent, sprite, "Eat", new Vector2(-600f, 440f), Eat);
         UIDemo.Button(parent, sprite, "Happy", new Vector2(-420f, 440f), Happy);
         UIDemo.Button(parent, sprite, "Look", new Vector2(-240f, 440f), NewLooks);
