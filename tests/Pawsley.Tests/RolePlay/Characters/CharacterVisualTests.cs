@@ -30,20 +30,21 @@ public class CharacterVisualTests
     }
 
     [Theory]
-    [InlineData("emptyhat", false, null, "Assets/Dress_2")]
-    [InlineData("emptyhat", true, "Assets/Hat_18", "Assets/Cloth_35")]
-    [InlineData("Hat_Party", false, "Assets/Hat_Party", "Assets/Dress_2")]
-    public void ATemporaryHatOverridesTheHatAndTheDressAndStaffOutfitStillGoOn(string hat, bool staff, string? shownHat, string body)
+    [InlineData("emptyhat", false, null, "Assets/Dress_2", null)]
+    [InlineData("emptyhat", true, "Assets/Hat_18", "Assets/Cloth_35", "Assets/Pant_17")]
+    [InlineData("Hat_Party", false, "Assets/Hat_Party", "Assets/Dress_2", null)]
+    public void ATemporaryHatOverridesTheHatAndTheDressAndStaffOutfitStillGoOn(string hat, bool staff, string? shownHat, string body, string? hips)
     {
         using var h = new HeadlessHost();
         UseCatalogue(DressingRuleTests.Catalogue());
         var rig = new RecordingRig();
-        var v = OnRig(rig, Ids((Part.FullBody, 180002), (Part.Hat, 150009)));
+        var v = OnRig(rig, Ids((Part.FullBody, 180002), (Part.Hat, 150009), (Part.Bottom, 190001)));
         if (staff) v.DressInNPCClothing();
         v.TemporaryHat = hat;
         v.AttachAll();
         Assert.Equal(shownHat, rig.AttachmentName("Hat"));
         Assert.Equal(body, rig.AttachmentName("BodyCloth"));
+        Assert.Equal(hips, rig.AttachmentName("Pant"));
         Assert.Equal(150009, v.OutfitGlobalIds[(int)Part.Hat]);
     }
 
