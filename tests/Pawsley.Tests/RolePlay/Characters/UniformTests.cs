@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Testing;
+using Pawsley.Data.Model.Persistent;
 using Pawsley.RolePlay.Characters;
 using Pawsley.Tests.Framework;
 using static Pawsley.Tests.RolePlay.Characters.CharacterVisualFixture;
@@ -127,6 +128,37 @@ public class UniformTests
         winter.SetRandomWinterClothing();
         var w = winter.OutfitGlobalIds;
         Assert.True(w[(int)Part.FullBody] == 180060 || (w[(int)Part.Top] == 170060 && w[(int)Part.Bottom] == 190060));
+    }
+
+    [Theory]
+    [InlineData("Summer", new[] { true, false, true, false, true }, false)]
+    [InlineData("Turkey", new[] { true, true, true, true, true }, false)]
+    [InlineData("Default", new[] { false, false, false, false, false }, false)]
+    public void TheRemoteThemeDressesThePlacesOwnCharactersWhenTheyAreSetUpSummerEveryOther(string theme, bool[] themed, bool playerThemed)
+    {
+        using var h = new HeadlessHost();
+        if (!Persistency.Initialized) { Pawsley.Data.Model.Definitions.Init(); Persistency.Init(); }
+        Persistency.LuaRemoteConfig!.SetData("function themeTable() return {zubalo = '" + theme + "', trackville = 'Default', genericTheme = 'Default'} end");
+        UseCatalogue(Seasonal(true));
+        Rand.InitState(3);
+        bool Themed(ZubaloCharacterSkeletonAnimation v) =>
+            OutfitManager.FindByGlobalId(v.OutfitGlobalIds[(int)Part.Top])?.theme is Theme.Turkey or Theme.Summer
+            || (OutfitManager.FindByGlobalId(v.OutfitGlobalIds[(int)Part.Top])?.tags?.Contains("Summer") ?? false)
+            || OutfitManager.FindByGlobalId(v.OutfitGlobalIds[(int)Part.FullBody])?.theme == Theme.Summer;
+
+        var player = OnRig(new RecordingRig());
+        player.Init(new ZubaloSkeletonModel { Id = 0, OutfitGlobalIds = Ids() }, Vector2.Zero, false, 0f);
+        Assert.Equal(playerThemed, Themed(player));
+        ZubaloData.SummerThemedCharacterCount = 0;
+        var seen = new List<bool>();
+        for (int i = 0; i < themed.Length; i++)
+        {
+            var v = OnRig(new RecordingRig());
+            v.Init(new ZubaloSkeletonModel { Id = -1 - i, OutfitGlobalIds = Ids() }, Vector2.Zero, false, 0f);
+            seen.Add(Themed(v));
+        }
+        Assert.Equal(themed, seen);
+        Assert.Equal(themed.Length + 1, ZubaloData.RamadanThemedCharacterCount);
     }
 
     [Theory]
