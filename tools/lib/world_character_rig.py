@@ -186,32 +186,40 @@ def poff_svg():
 
 # ---- what the rules name ------------------------------------------------------------------------------------
 
+# a catalogue row's fields as a new entry has them, for rows that leave some out
+DEFAULTS = {"partId": 0, "sleeve": 0, "legs": 0, "hasBack": False, "hasAdditionalPart": False, "eyeType": 0, "theme": 0,
+            "hasDefaultPants": False, "hasDefaultHat": False, "defaultHatName": "", "defaultHatHasBack": False, "hasSpecialSleeve": False,
+            "specialSleeveName": "", "isStatic": False, "hasArmlet": False, "defaultArmletName": "", "isCostume": False, "costumeTop": "",
+            "costumeFull": "", "costumeBottom": "", "hasBuoy": False, "defaultBuoyName": "", "name": ""}
+
+
 def n_of(row):
-    return str(row["partId"])
+    return str(row.get("partId", 0))
 
 
 def needs(row):
     """(slot, attachment) pairs that the dressing rules set for one catalogue entry."""
-    part, n = PARTS[row["part"]], n_of(row)
+    r = lambda k: row.get(k, DEFAULTS.get(k))
+    part, n = PARTS[r("part")], n_of(row)
     out = []
 
     def top(name):
-        if row["sleeve"] == 1:
+        if r("sleeve") == 1:
             out.extend((s, "Assets/Cloth_S_" + name) for s in ("ShortArm_L", "ShortArm_R"))
-        elif row["sleeve"] == 2:
-            sl = row["specialSleeveName"] if row["hasSpecialSleeve"] else name
+        elif r("sleeve") == 2:
+            sl = r("specialSleeveName") if r("hasSpecialSleeve") else name
             out.extend((s, "Assets/Cloth_L_" + sl) for s in ("LongArm_L", "LongArm_R"))
         name = "4" if name == "0" else name
         if name in ("64", "65"):
             out.extend((s, "Assets/Cloth_S_" + name) for s in ("ShortArm_L", "ShortArm_R"))
-        if row["hasBack"]:
+        if r("hasBack"):
             out.append(("BackCloth", "Assets/Cloth_Back_" + name))
         out.append(("BodyCloth", "Assets/Cloth_" + name))
 
     def bottom(name):
-        if row["legs"] == 2:
+        if r("legs") == 2:
             out.extend((s, "Assets/Pant_L_" + name) for s in ("PantLong_L", "PantLong_R"))
-        elif row["legs"] == 1:
+        elif r("legs") == 1:
             out.extend((s, "Assets/Pant_S_" + name) for s in ("PantShort_L", "PantShort_R"))
         name = "6" if name == "0" else name
         if name in ("64", "65"):
@@ -219,10 +227,10 @@ def needs(row):
         out.append(("Pant", "Assets/Pant_" + name))
 
     def dress(name):
-        if row["sleeve"] == 2:
-            sl = row["specialSleeveName"] if row["hasSpecialSleeve"] else name
+        if r("sleeve") == 2:
+            sl = r("specialSleeveName") if r("hasSpecialSleeve") else name
             out.extend((s, "Assets/Cloth_D_" + sl) for s in ("LongArm_L", "LongArm_R"))
-        elif row["sleeve"] == 1:
+        elif r("sleeve") == 1:
             out.extend((s, "Assets/Cloth_D_" + name) for s in ("ShortArm_L", "ShortArm_R"))
         out.append(("BodyCloth", "Assets/Dress_" + name))
 
@@ -233,14 +241,14 @@ def needs(row):
     elif part == "FullBody" and n != "0":
         dress(n)
     elif part == "Hair" and n != "0":
-        if row["hasAdditionalPart"]:
-            out += [("Hair", "Assets/" + row["name"] + "_1"), ("HairBack", "Assets/" + row["name"] + "_2")]
+        if r("hasAdditionalPart"):
+            out += [("Hair", "Assets/" + r("name") + "_1"), ("HairBack", "Assets/" + r("name") + "_2")]
         else:
-            out.append(("Hair", "Assets/" + row["name"]))
+            out.append(("Hair", "Assets/" + r("name")))
     elif part == "Hat" and n != "0":
-        if row["isStatic"] or row["theme"] == 4:
+        if r("isStatic") or r("theme") == 4:
             out.append(("HatStatic", "Assets/Hat_" + n))
-            if row["hasBack"]:
+            if r("hasBack"):
                 out.append(("Hat_Back", "Assets/Hat_" + n + "b"))
         else:
             out.append(("Hat", "Assets/Hat_" + n))
@@ -248,32 +256,32 @@ def needs(row):
         out.append(("Glasses", "Assets/Glasses_" + n))
     elif part == "Eye":
         out.append(("Eye", "Assets/Eye_" + n))
-        if row["eyeType"]:
-            out += [("eye_bg", "Assets/Char/facemask"), ("Blink", "Assets/Eye_17" if row["eyeType"] == 1 else "Assets/Eye_1")]
+        if r("eyeType"):
+            out += [("eye_bg", "Assets/Char/facemask"), ("Blink", "Assets/Eye_17" if r("eyeType") == 1 else "Assets/Eye_1")]
     elif part in ("Ear",):
         out += [("Ear_L", "Assets/Ear_" + n), ("Ear_R", "Assets/Ear_" + n)]
     elif part in ("Nose", "Mouth"):
         out.append((part, "Assets/%s_%s" % (part, n)))
     elif part == "Shoes":
         out += [("Shoes_L", "Assets/Shoes_" + n), ("Shoes_R", "Assets/Shoes_" + n)]
-    if row["theme"] == 2 or (row["hasDefaultHat"] and row["defaultHatName"]):
-        if row["defaultHatName"]:
-            out.append(("HatStatic", "Assets/" + row["defaultHatName"]))
-            if row["defaultHatHasBack"]:
-                out.append(("Hat_Back", "Assets/" + row["defaultHatName"] + "b"))
-    if row["theme"] == 2 and row["hasDefaultPants"]:
+    if r("theme") == 2 or (r("hasDefaultHat") and r("defaultHatName")):
+        if r("defaultHatName"):
+            out.append(("HatStatic", "Assets/" + r("defaultHatName")))
+            if r("defaultHatHasBack"):
+                out.append(("Hat_Back", "Assets/" + r("defaultHatName") + "b"))
+    if r("theme") == 2 and r("hasDefaultPants"):
         out += [("PantLong_L", "Assets/Pant_L_" + n), ("PantLong_R", "Assets/Pant_L_" + n), ("Pant", "Assets/Pant_" + n)]
-    if row["isCostume"]:
-        if row["costumeTop"]:
-            top(row["costumeTop"])
-        if row["costumeFull"]:
-            dress(row["costumeFull"])
-        if row["costumeBottom"]:
-            bottom(row["costumeBottom"])
-    if row["hasArmlet"]:
-        out += [("R_A_Decor", "Assets/A_Decor_" + row["defaultArmletName"]), ("L_A_Decor", "Assets/A_Decor_" + row["defaultArmletName"])]
-    if row["hasBuoy"]:
-        out.append(("B_Decor", "Assets/B_Decor_" + row["defaultBuoyName"]))
+    if r("isCostume"):
+        if r("costumeTop"):
+            top(r("costumeTop"))
+        if r("costumeFull"):
+            dress(r("costumeFull"))
+        if r("costumeBottom"):
+            bottom(r("costumeBottom"))
+    if r("hasArmlet"):
+        out += [("R_A_Decor", "Assets/A_Decor_" + r("defaultArmletName")), ("L_A_Decor", "Assets/A_Decor_" + r("defaultArmletName"))]
+    if r("hasBuoy"):
+        out.append(("B_Decor", "Assets/B_Decor_" + r("defaultBuoyName")))
     return out
 
 
@@ -363,7 +371,7 @@ def complete(att, attach, outfits, old_slots, animations, pic):
                     attach.setdefault("LongArm_" + side, {}).setdefault(long_, dict(a, height=96, y=-38))
     # two-piece hair: front "_1", back "_2"
     for row in outfits:
-        if PARTS[row["part"]] == "Hair" and row["hasAdditionalPart"]:
+        if PARTS[row["part"]] == "Hair" and row.get("hasAdditionalPart"):
             front, back = attach.get("Hair", {}).get("Assets/" + row["name"]), attach.get("HairBack", {}).get("Assets/" + row["name"] + "b")
             if front:
                 attach["Hair"].setdefault("Assets/" + row["name"] + "_1", dict(front))
@@ -371,7 +379,7 @@ def complete(att, attach, outfits, old_slots, animations, pic):
                 attach["HairBack"].setdefault("Assets/" + row["name"] + "_2", dict(back))
     # a static or Turkey hat drawn for the moving slot also sits on the static one
     for row in outfits:
-        if PARTS[row["part"]] == "Hat" and row["partId"] and (row["isStatic"] or row["theme"] == 4):
+        if PARTS[row["part"]] == "Hat" and row.get("partId") and (row.get("isStatic") or row.get("theme") == 4):
             a = attach.get("Hat", {}).get("Assets/Hat_%d" % row["partId"])
             if a:
                 attach.setdefault("HatStatic", {}).setdefault("Assets/Hat_%d" % row["partId"], dict(a))

@@ -124,8 +124,8 @@ public partial class ZubaloCharacterSkeletonAnimation : Behaviour
             if (model.OutfitGlobalIds != null) Array.Copy(model.OutfitGlobalIds, ids, Math.Min(ids.Length, model.OutfitGlobalIds.Length));
             model.OutfitGlobalIds = ids;
         }
-        SkeletonAnimation?.WorldSkeleton?.SetToSetupPose();
-        EngineSkeleton?.SetToSetupPose();
+        if (Skeleton != null) Skeleton.SetToSetupPose();
+        else EngineSkeleton?.SetToSetupPose();
         SetAnimation(0, IdleAnimation, true);
         _dragEnabled = enableDrag;
         _groundLine = groundLine;
