@@ -14,6 +14,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, INK, RESOURCES, Catalog, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template, write_text  # noqa: E402
+import world_character_rig  # noqa: E402
 
 ART = "Zubalo/Character/"
 RIG = "Zubalo/Character/Character"
@@ -398,14 +399,9 @@ def animations():
 
 
 def rig():
-    slots = []
-    for name, bone, shown in SLOTS:
-        s = {"name": name, "bone": bone}
-        if shown:
-            s["attachment"] = shown
-        slots.append(s)
+    slots, anims = world_character_rig.complete(att, ATTACH, OUTFITS, SLOTS, animations(), pic)
     skeleton(RIG, {"name": "ZubaloCharacter", "pixelsPerUnit": 100, "bones": BONES, "slots": slots,
-                   "skins": {"default": ATTACH}, "animations": animations()})
+                   "skins": {"default": ATTACH}, "animations": anims})
 
 
 # ---- the template -----------------------------------------------------------------------------------------
