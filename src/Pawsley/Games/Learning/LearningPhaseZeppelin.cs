@@ -218,6 +218,17 @@ public class LearningPhaseZeppelin : LearningPhaseBase
         i.DragStarted.AddListener(() => { OnGlyphDragStart(glyph); glyph.OnDragStart(); });
         i.DragStopped.AddListener(() => { OnGlyphDragEnd(glyph); glyph.OnDragEnd(); });
         i.IsInteractable = true;
+        LogWhere(glyph);
+    }
+
+    /// <summary>Where a thrown glyph can be grabbed, in screen pixels (y from the bottom), for whoever drives the game.</summary>
+    private static void LogWhere(LearningParachuteGlyph glyph)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var centre = glyph.BoxCollider != null ? glyph.BoxCollider.Bounds.Center : glyph.Transform.Position;
+        var at = cam.WorldToScreenPoint(centre with { Z = 0f });
+        Debugger.Log(FormattableString.Invariant($"(LearningPhaseZeppelin) {glyph.Data?.Name ?? "A glyph"} can be caught at {MathF.Round(at.X):0},{MathF.Round(at.Y):0}"));
     }
 
     protected override void Update()
