@@ -7,7 +7,7 @@ namespace Pawsley.WindowTests;
 public class RealInputGamesTests
 {
     internal static readonly (byte, byte, byte) Red = (0xF0, 0x54, 0x5C), Cream = (0xFF, 0xF6, 0xE0), Sand = (0xF4, 0xD9, 0xA0),
-        Grass = (0x3A, 0x9A, 0x3F), White = (0xFF, 0xFF, 0xFF), Ink = (0x2B, 0x2D, 0x42),
+        Grass = (0x3A, 0x9A, 0x3F), White = (0xFF, 0xFF, 0xFF), Ink = (0x2B, 0x2D, 0x42), Orange = (0xFF, 0x9A, 0x2E),
         // The places on the shape cards: white at 75 % over the card's light panel.
         CircleHole = (0xFE, 0xE8, 0xE9), HeartHole = (0xFF, 0xF0, 0xF6), DiamondHole = (0xE9, 0xF6, 0xFE);
 
@@ -63,6 +63,8 @@ public class RealInputGamesTests
         bool Wheel(Picture p) => All(p, Red, 12, (959, 600), (945, 660)) && All(p, Cream, 12, (660, 330));
         bool NoCurtain(Picture p) => All(p, Sand, 12, (60, 1040), (960, 1040), (1860, 1040)) && All(p, Grass, 12, (60, 800), (1860, 800));
         app.WaitForPicture(Settled(p => Wheel(p) && NoCurtain(p)), "the wheel turned to A, without the curtain", 20);
+        // The back button is orange on the blue sky, not a blue one lost in it.
+        Assert.True(All(app.Shot(), Orange, 16, (140, 140)), "the back button is not orange: " + app.Shot().AtScreen(140, 140));
 
         // A tap on the A picks it; the catching step's zeppelin brings it hanging under its basket.
         mark = app.Window.LogCount;
