@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the learning game's scenery and effect pictures (flat, two-tone, light from the top left) under
 content/Art/Learning/Phases: the sea layer, the zeppelin, the submarine with its box, the balloon, its pop,
-the splash, the beach and the crab. Colours come from content/Art/palette.json."""
+the splash, the beach, the crab and the back button. Colours come from content/Art/palette.json."""
 import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
@@ -119,3 +119,11 @@ body += f'<path d="M72 150 q78 60 156 0 q-10 40 -78 42 q-68 -2 -78 -42 Z" fill="
 body += f'<ellipse cx="122" cy="116" rx="26" ry="12" fill="{P["redLight"]}" transform="rotate(-14 122 116)"/>'
 body += f'<path d="M132 160 q18 14 36 0" stroke="{P["ink"]}" stroke-width="5" fill="none" stroke-linecap="round"/>'
 svg("Crab", 300, 220, body)
+
+# Back button: the app's round back arrow in orange, which stands out on the blue sky and sea of these steps
+# (the blue one would melt into them), with its darker lip below, a cream rim and a highlight at the top left.
+body = f'<circle cx="64" cy="69" r="56" fill="{P["orangeDark"]}"/>'
+body += f'<circle cx="64" cy="61" r="53" fill="{P["orange"]}" stroke="{P["cream"]}" stroke-width="6"/>'
+body += f'<path d="M30 48 q10 -22 36 -26" stroke="{P["orangeLight"]}" stroke-width="9" fill="none" stroke-linecap="round"/>'
+body += f'<path d="M84 61 H42 M62 39 L40 61 L62 83" fill="none" stroke="{P["white"]}" stroke-width="15" stroke-linecap="round" stroke-linejoin="round"/>'
+svg("BackButton", 128, 128, body)

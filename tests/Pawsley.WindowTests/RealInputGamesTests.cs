@@ -6,19 +6,19 @@ namespace Pawsley.WindowTests;
 /// </summary>
 public class RealInputGamesTests
 {
-    private static readonly (byte, byte, byte) Red = (0xF0, 0x54, 0x5C), Cream = (0xFF, 0xF6, 0xE0), Sand = (0xF4, 0xD9, 0xA0),
-        Grass = (0x3A, 0x9A, 0x3F), White = (0xFF, 0xFF, 0xFF), Ink = (0x2B, 0x2D, 0x42),
+    internal static readonly (byte, byte, byte) Red = (0xF0, 0x54, 0x5C), Cream = (0xFF, 0xF6, 0xE0), Sand = (0xF4, 0xD9, 0xA0),
+        Grass = (0x3A, 0x9A, 0x3F), White = (0xFF, 0xFF, 0xFF), Ink = (0x2B, 0x2D, 0x42), Orange = (0xFF, 0x9A, 0x2E),
         // The places on the shape cards: white at 75 % over the card's light panel.
         CircleHole = (0xFE, 0xE8, 0xE9), HeartHole = (0xFF, 0xF0, 0xF6), DiamondHole = (0xE9, 0xF6, 0xFE);
 
-    private const string CurtainLifted = @"Layout closing at layer -> transitionLayout";
-    private static readonly (int X, int Y) GamesButton = (1241, 95), LettersCard = (382, 514), ColourCardsCard = (382, 1010);
+    internal const string CurtainLifted = @"Layout closing at layer -> transitionLayout";
+    internal static readonly (int X, int Y) GamesButton = (1241, 95), LettersCard = (382, 514), ColourCardsCard = (382, 1010);
 
-    private static bool All(Picture p, (byte, byte, byte) colour, int tolerance, params (int X, int Y)[] spots) =>
+    internal static bool All(Picture p, (byte, byte, byte) colour, int tolerance, params (int X, int Y)[] spots) =>
         spots.All(s => Picture.Near(p.AtScreen(s.X, s.Y), colour, tolerance));
 
     /// <summary>True once three screenshots in a row pass <paramref name="ok"/>: what moved there (the wheel turning) has come to rest.</summary>
-    private static Func<Picture, bool> Settled(Func<Picture, bool> ok)
+    internal static Func<Picture, bool> Settled(Func<Picture, bool> ok)
     {
         int run = 0;
         return p => (run = ok(p) ? run + 1 : 0) >= 3;
@@ -28,7 +28,7 @@ public class RealInputGamesTests
     private static bool GamesPage(Picture p) => All(p, Red, 12, (250, 501)) && All(p, White, 12, (240, 520));
 
     /// <summary>From a new user's hub through the navigation bar's games button to the games page.</summary>
-    private static void OpenTheGamesPage(DrivenApp app)
+    internal static void OpenTheGamesPage(DrivenApp app)
     {
         app.WaitForHome();
         int mark = app.WaitForLog(CurtainLifted, 60);
@@ -63,6 +63,8 @@ public class RealInputGamesTests
         bool Wheel(Picture p) => All(p, Red, 12, (959, 600), (945, 660)) && All(p, Cream, 12, (660, 330));
         bool NoCurtain(Picture p) => All(p, Sand, 12, (60, 1040), (960, 1040), (1860, 1040)) && All(p, Grass, 12, (60, 800), (1860, 800));
         app.WaitForPicture(Settled(p => Wheel(p) && NoCurtain(p)), "the wheel turned to A, without the curtain", 20);
+        // The back button is orange on the blue sky, not a blue one lost in it.
+        Assert.True(All(app.Shot(), Orange, 16, (140, 140)), "the back button is not orange: " + app.Shot().AtScreen(140, 140));
 
         // A tap on the A picks it; the catching step's zeppelin brings it hanging under its basket.
         mark = app.Window.LogCount;

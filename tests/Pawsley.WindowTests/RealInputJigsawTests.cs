@@ -102,4 +102,50 @@ public class RealInputJigsawTests
         app.WaitForState("SilentContentGrid", 30, mark);
         app.QuitCleanly();
     }
+
+    /// <summary>
+    /// From the hub's Ramadan wagon, its page's puzzle button opens the space puzzle by itself: Escape on its
+    /// board returns to the Ramadan page (not past it to the hub), and Escape there goes home.
+    /// </summary>
+    [DrivenFact]
+    public void FromTheRamadanPageThePuzzleOpensAndEscapeReturnsToThePageThenHome()
+    {
+        var hub = HubLayout.Read();
+        var ramadan = hub.Wagons.Single(w => w.Name == "Wagon_Ramadan");
+        using var app = DrivenApp.Start();
+        app.WaitForHome();
+        RealInputHubTests.WaitForHubAtRest(app, hub, 0);
+
+        // The wagon turned to the left part of the screen, then tapped.
+        float turn = 0f;
+        for (float need = 15f - ramadan.Angle; Math.Abs(need) > 0.01f; )
+        {
+            float step = Math.Clamp(need, -45f, 45f);
+            RealInputHubTests.Turn(app, hub, step);
+            turn += step;
+            need -= step;
+        }
+        int mark = app.Window.LogCount;
+        var middle = hub.Middle(ramadan, turn);
+        app.Window.Click(middle.X, middle.Y);
+        mark = app.WaitForState("RamadanSub", 30, mark);
+        mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 30, mark);
+
+        // The middle one of its three buttons is the puzzle.
+        app.Window.Click(960, 590);
+        mark = app.WaitForLog(@"SWITCHING SCENE! LOADING Puzzle_NewJigsaw", 30, mark);
+        app.WaitForLog(@"Layout closing at layer -> transitionLayout", 30, mark);
+        app.WaitForLog(@"Puzzle Started", 60, mark);
+
+        mark = app.Window.LogCount;
+        app.Window.Key("Escape");
+        mark = app.WaitForLog(@"\(BackKeyButton\) The back key presses the game's back button", 30, mark);
+        mark = app.WaitForState("RamadanSub", 30, mark);
+        mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 30, mark);
+        Assert.Empty(app.Window.LogLines("(State Handler) State setted: Trackville", mark));
+
+        app.Window.Key("Escape");
+        app.WaitForState("Trackville", 30, mark);
+        app.QuitCleanly();
+    }
 }

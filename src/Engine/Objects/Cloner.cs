@@ -11,7 +11,9 @@ public sealed class NoCloneAttribute : Attribute { }
 
 /// <summary>
 /// Deep copies of object trees. Each component's fields are copied; references to objects and components
-/// inside the copied tree point to their copies; arrays and lists get their own copies; events are not copied.
+/// inside the copied tree point to their copies; arrays, lists, dictionaries and sets get their own copies (a
+/// component's collections are its own state: copies of one template never share what one of them records);
+/// events are not copied.
 /// </summary>
 internal static class Cloner
 {
@@ -130,7 +132,25 @@ internal static class Cloner
                 foreach (var item in list) copy.Add(Remap(item, map));
                 return copy;
             }
+            case IDictionary dictionary when IsGeneric(v, typeof(Dictionary<,>)):
+            {
+                var comparer = v.GetType().GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(v);
+                var copy = (IDictionary)Activator.CreateInstance(v.GetType(), comparer)!;
+                foreach (DictionaryEntry e in dictionary) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
+                return copy;
+            }
+            case IEnumerable set when IsGeneric(v, typeof(HashSet<>)):
+            {
+                var type = v.GetType();
+                var comparer = type.GetProperty(nameof(HashSet<int>.Comparer))!.GetValue(v);
+                var copy = Activator.CreateInstance(type, comparer)!;
+                var add = type.GetMethod(nameof(HashSet<int>.Add))!;
+                foreach (var item in set) add.Invoke(copy, new[] { Remap(item, map) });
+                return copy;
+            }
             default: return v;
         }
     }
+
+    private static bool IsGeneric(object v, Type definition) => v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == definition;
 }

@@ -23,6 +23,9 @@ public class LifecycleTests
         public SceneObject? Target;
         public Probe? ProbeRef;
         public List<SceneObject> Items = new();
+        public Dictionary<SceneObject, string> Names = new();
+        public Dictionary<string, int> Counts = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<Probe> Seen = new(ReferenceEqualityComparer.Instance);
         protected override void Awake() => Calls.Add("Referrer.Awake sees probe " + (ProbeRef != null));
     }
 
@@ -83,6 +86,9 @@ public class LifecycleTests
         r.Target = child;
         r.ProbeRef = probe;
         r.Items.Add(child);
+        r.Names[child] = "child";
+        r.Counts["a"] = 1;
+        r.Seen.Add(probe);
         h.Step();
         Calls.Clear();
 
@@ -94,6 +100,17 @@ public class LifecycleTests
         Assert.Same(copiedChild.GetComponent<Probe>(), cr.ProbeRef);
         Assert.NotSame(r.Items, cr.Items);
         Assert.Same(copiedChild, cr.Items[0]);
+        // Dictionaries and sets are the copy's own too, with their comparers and their references remapped:
+        // what the copy records later never shows in the template or in another copy.
+        Assert.NotSame(r.Names, cr.Names);
+        Assert.Equal("child", cr.Names[copiedChild]);
+        Assert.Equal(1, cr.Counts["A"]);
+        Assert.NotSame(r.Seen, cr.Seen);
+        Assert.Same(copiedChild.GetComponent<Probe>(), Assert.Single(cr.Seen));
+        cr.Counts["b"] = 2;
+        cr.Seen.Clear();
+        Assert.False(r.Counts.ContainsKey("b"));
+        Assert.Single(r.Seen);
         Assert.Equal("c", cr.ProbeRef!.Id);
         // Every Awake of the copy runs inside the call, parent first; Start waits for the next frame.
         Assert.Equal(new[] { "Referrer.Awake sees probe True", "c.Awake", "c.OnEnable" }, Calls.ToArray());

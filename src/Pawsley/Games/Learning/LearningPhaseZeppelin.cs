@@ -218,6 +218,17 @@ public class LearningPhaseZeppelin : LearningPhaseBase
         i.DragStarted.AddListener(() => { OnGlyphDragStart(glyph); glyph.OnDragStart(); });
         i.DragStopped.AddListener(() => { OnGlyphDragEnd(glyph); glyph.OnDragEnd(); });
         i.IsInteractable = true;
+        LogWhere(glyph);
+    }
+
+    /// <summary>Where a thrown glyph can be grabbed, in screen pixels (y from the bottom), for whoever drives the game.</summary>
+    private static void LogWhere(LearningParachuteGlyph glyph)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var centre = glyph.BoxCollider != null ? glyph.BoxCollider.Bounds.Center : glyph.Transform.Position;
+        var at = cam.WorldToScreenPoint(centre with { Z = 0f });
+        Debugger.Log(FormattableString.Invariant($"(LearningPhaseZeppelin) {glyph.Data?.Name ?? "A glyph"} can be caught at {MathF.Round(at.X):0},{MathF.Round(at.Y):0}"));
     }
 
     protected override void Update()
@@ -394,10 +405,19 @@ public class LearningZeppelinController : Behaviour
     public Transform? SpawnPoint;
     public float Gravity = 10f;
     public AudioSource? Source;
-    public Vector2 RandomGravity = new(0.4f, 0.8f);
-    public Vector2 RandomWind = new(0.3f, 0.9f);
+    /// <summary>
+    /// The drifts a thrown glyph draws from. Glyphs leave the spawn point one throw apart and the wind carries
+    /// them all at one speed, the width of a balloon and more in a throw's time, so none catches up with the one
+    /// before it: their letters and balloons do not pile up over each other. Only the slow fall varies, which
+    /// spreads them up and down and keeps them in the sky while they cross it.
+    /// </summary>
+    public Vector2 RandomGravity = new(0.15f, 0.55f);
+    public Vector2 RandomWind = new(1.5f, 1.5f);
+    /// <summary>Sorting steps of the thrown glyphs: each is drawn in front of those thrown before it (kept under the front sea).</summary>
+    public const int ThrowOrders = 38;
 
     private SO_GlyphData? _currentGlyph;
+    private int _thrown;
     private AudioClip? _introClip, _loopClip;
 
     public SO_GlyphData? CurrentGlyph => _currentGlyph;
@@ -408,6 +428,8 @@ public class LearningZeppelinController : Behaviour
         var at = SpawnPoint != null ? SpawnPoint.Position : Transform.Position;
         var copy = Instantiate(template.SceneObject, at, Quaternion.Identity).GetComponent<LearningParachuteGlyph>()!;
         copy.Setup(glyph, Gravity, Rand.Range(RandomGravity.X, RandomGravity.Y), Rand.Range(RandomWind.X, RandomWind.Y));
+        // A whole glyph, balloon and letter, stands in front of the one before it, never woven through it.
+        copy.ChangeSortingOrder(copy.SortingOrderNormal + _thrown++ % ThrowOrders);
         StartRoutine(Throw(copy, spawningDone));
         return copy;
     }

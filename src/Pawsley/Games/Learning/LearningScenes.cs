@@ -110,7 +110,8 @@ public static class LearningScenes
         rt.SizeDelta = new Vector2(150, 150);
         rt.AnchoredPosition = new Vector2(110, -110);
         var img = back.AddComponent<Image>();
-        img.Sprite = Art.GetSprite("Icons/Back", 150, 150);
+        // The orange arrow: the app's blue one would melt into the sky and the sea of the steps.
+        img.Sprite = Art.GetSprite("Learning/Phases/BackButton", 150, 150);
         BackKeyButton.MarkSceneBack(back.AddComponent<Button>());
         back.AddComponent<BackButtonController>();
         return root.Transform;

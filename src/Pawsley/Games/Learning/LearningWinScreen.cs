@@ -12,7 +12,7 @@ using Image = Engine.UI.Image;
 
 namespace Pawsley.Games.Learning;
 
-/// <summary>The learning scene's win screen: a star on its rays over a ribbon, with confetti and the win sound.</summary>
+/// <summary>The learning scene's win screen: a star on its rays over a ribbon, with confetti and the win sound; it hides itself.</summary>
 public static class LearningWinScreen
 {
     public static WinScreenController Build(Transform canvas)
@@ -40,6 +40,8 @@ public static class LearningWinScreen
         animator.Controller = json != null ? AnimatorJson.Parse(json, "WinScreen") : null;
         if (animator.Controller == null) Debugger.Log("(LearningWinScreen) The win screen's animator is missing", Debugger.LogType.ERROR);
         var win = o.AddComponent<WinScreenController>();
+        // It goes by itself before the coin is asked for, so the gift's star bar never shows over the star.
+        win.DelayedDisappear = true;
         win.Clip = BuiltIn.Exists(GameSceneKit.WinSound) ? BuiltIn.Load<AudioClip>(GameSceneKit.WinSound) : null;
         win.ObjectsToToggleWith.Add(confetti.SceneObject);
         o.SetActive(true);

@@ -192,6 +192,8 @@ public class RamadanWagonLayout : AbstractLayout
         else if (EngineHost.Current?.Scenes.IsRegistered(content.PrimaryLink) == true && SceneSwitcher.Instance != null)
         {
             GlobalData.Set(LinkedContentKey, content.SubContent);
+            // The game's way home leads back to this page.
+            GlobalData.Set(MainNavigationState.ReturnStateKey, UIBase.RAMADAN_WAGON);
             SceneSwitcher.Instance.SwitchScene(content.PrimaryLink, true);
             Delayed.Call(1f, () => LayoutHandler.Instance?.CloseCurrent(UIBase.GAME_LAYOUT, false, null));
             return;

@@ -168,7 +168,9 @@ public class JigsawGameController : Behaviour
 
     /// <summary>
     /// Back on the board. The back button has already closed the board's page group to the page of puzzles;
-    /// when the scene opened on one content of the grid, the way leads back to the grid instead.
+    /// when the scene opened on one content, of the grid or of a page that left its state to return to (the
+    /// seasonal wagon's), the way leads back there instead. Back on the page of puzzles leaves for
+    /// "MainNavigation", which returns to such a page too.
     /// </summary>
     public void OnBackButtonPressed()
     {
@@ -176,6 +178,11 @@ public class JigsawGameController : Behaviour
         {
             GlobalData.Clean(ContentGridBackKey);
             StateHandler.Instance?.SetState(UIBase.SILENT_CONTENT_GRID, NeighbourHooks.ContentGridCurrentData?.Invoke() ?? new object[0]);
+            return;
+        }
+        if (OpenedOnContent && MainNavigationState.TakeReturnState() is { } page)
+        {
+            StateHandler.Instance?.SetState(page, new object[0]);
             return;
         }
         OnClosePuzzleBoard.Invoke();

@@ -12,7 +12,8 @@ namespace Pawsley.Shell.Controller;
 
 /// <summary>
 /// "MainNavigation", the home of the app: it closes the parents' menu, then goes back to the last content-grid
-/// page when a game left the way back there, otherwise opens the home screen of the stored navigation route:
+/// page when a game left the way back there, or to the page a game was opened from when that page left its
+/// state under <see cref="ReturnStateKey"/> (the seasonal wagon's page does), otherwise opens the home screen of the stored navigation route:
 /// the train-world hub ("Trackville", also stored on a fresh install) or the content grid, after which the
 /// run's first onboarding scenario starts.
 /// </summary>
@@ -21,6 +22,11 @@ public class MainNavigationState : AbstractState
     public const string RouteKey = "MainNavigationRoute";
     public const string TrackvilleRoute = "Trackville";
     public const string ContentGridBackKey = "ContentGridBack";
+    /// <summary>
+    /// The state of the page a game scene was opened from, set by that page as it leaves: the game's way home
+    /// returns there instead (taken once).
+    /// </summary>
+    public const string ReturnStateKey = "GameReturnState";
     public const string AppInitKey = "AppInit";
     public const string MainLink = "Link->main";
     public const float OnboardingDelaySeconds = 0.5f;
@@ -42,6 +48,10 @@ public class MainNavigationState : AbstractState
             var current = NeighbourHooks.ContentGridCurrentData?.Invoke() ?? new object[0];
             StateHandler.Instance?.SetState(UIBase.SILENT_CONTENT_GRID, current);
         }
+        else if (TakeReturnState() is { } page)
+        {
+            StateHandler.Instance?.SetState(page, new object[0]);
+        }
         else
         {
             var route = ReadRoute();
@@ -51,6 +61,15 @@ public class MainNavigationState : AbstractState
         // The end of onboarding starts the play-time timer; without onboarding the child is home at once.
         if (!View.PopupServices.HasOnboarding) Timer.Instance.Init();
         yield return base.Init(data);
+    }
+
+    /// <summary>The state a page left under <see cref="ReturnStateKey"/>, taken from the global data; null when none.</summary>
+    public static string? TakeReturnState()
+    {
+        if (!GlobalData.Contains(ReturnStateKey)) return null;
+        var state = GlobalData.Get(ReturnStateKey) as string;
+        GlobalData.Clean(ReturnStateKey);
+        return string.IsNullOrEmpty(state) ? null : state;
     }
 
     /// <summary>

@@ -161,6 +161,67 @@ public class DrawGlyphPhaseTests
         Assert.Empty(f.Ended);
     }
 
+    private static bool Painted(Texture t)
+    {
+        var px = t.Pixels;
+        for (int i = 3; i < px.Length; i += 4) if (px[i] != 0) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A pointer held since before the tracing began draws nothing, however it moves; one pressed afterwards
+    /// draws. The press an earlier pass's canvas saw last, and was gone before it lifted, starts nothing either.
+    /// </summary>
+    [Fact]
+    public void OnlyAPressMadeDuringTheTracingDrawsNotOneHeldFromBeforeNorOneAnEarlierPassSaw()
+    {
+        using var h = new HeadlessHost(1920, 1080);
+        var f = new Fixture(h, 0);
+        var guide = f.Screen(LearningDrawGlyphTemplates.BackgroundPosition);
+        Vector2 Off(float dx, float dy) => guide + new Vector2(dx, dy);
+
+        // An earlier pass: the child presses on the canvas and goes back before lifting the finger.
+        f.StartAndWaitForTracing();
+        h.TestInput.Down(Off(-200, 250));
+        h.Step(2);
+        f.Phase.PhaseForceEnd();
+        h.Step(2);
+        h.TestInput.Up(Off(-200, 250));
+        h.Step(2);
+
+        // This pass: the finger goes down before the canvas is there and drags across it once tracing runs.
+        f.Phase.PhaseSetup(f.Data, Array.Empty<object>());
+        f.Phase.PhaseStart(d => f.Ended.Add(d));
+        h.TestInput.Down(Off(300, 300));
+        h.Step(2);
+        Assert.True(h.RunUntil(() => f.Phase.CanvasController != null && f.Phase.PointsLeft > 0, 5f));
+        h.Run(1.1f);
+        var canvas = f.Phase.CanvasController!;
+        var input = f.Phase.PaintingInstance!.GetComponentInChildren<Pawsley.Framework.Brushwick.Tools.PhysicsTargetInputController>()!;
+        for (int i = 0; i <= 10; i++)
+        {
+            h.TestInput.Move(Off(300 - 60 * i, 260));
+            h.Step();
+        }
+        h.TestInput.Up(Off(-300, 260));
+        h.Step(3);
+        Assert.Equal(0, input.RecordedSteps);
+        Assert.False(Painted(canvas.BackLayerTexture!));
+
+        // A press made now draws.
+        h.TestInput.Down(Off(-300, 200));
+        h.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            h.TestInput.Move(Off(-300 + 60 * i, 200));
+            h.Step();
+        }
+        h.TestInput.Up(Off(60, 200));
+        h.Step(3);
+        Assert.Equal(1, input.RecordedSteps);
+        Assert.True(Painted(canvas.BackLayerTexture!));
+    }
+
     [Theory]
     [InlineData(1920, 1080, -6.2f)]
     [InlineData(1024, 768, -4.72f)]

@@ -153,14 +153,18 @@ public class LearningPassTests
         Assert.Equal(games + 2, Persistency.Registry!.GetJson("totalGame").AsInt);
 
         int coins = 0;
-        var gifts = NeighbourHooks.StartGiftAnimationIfEarned!;
-        NeighbourHooks.StartGiftAnimationIfEarned = (n, done) => { coins += n; beforeCoin?.Invoke(); return gifts(n, done); };
         var win = LearningGameLauncher.Instance!.Winscreen!;
-        Assert.True(h.RunUntil(() => win.State == WinscreenState.AppearIdle, 60f), "The win screen did not show");
-        // The coin comes 3.85 s after the win screen.
+        var winAtCoin = WinscreenState.AppearIdle;
+        var gifts = NeighbourHooks.StartGiftAnimationIfEarned!;
+        NeighbourHooks.StartGiftAnimationIfEarned = (n, done) => { coins += n; winAtCoin = win.State; beforeCoin?.Invoke(); return gifts(n, done); };
+        bool shown = false;
+        win.Appeared.AddListener(() => shown = true);
+        Assert.True(h.RunUntil(() => shown, 60f), "The win screen did not show");
+        // The coin comes 3.85 s after the win screen, which has gone by then: the reward bar shows over no star.
         h.Run(3.8f);
         Assert.Equal(0, coins);
         Assert.True(h.RunUntil(() => coins == 1, 0.1f), "No coin 3.85 s after the win screen");
+        Assert.Equal(WinscreenState.Idle, winAtCoin);
 
         Assert.True(h.RunUntil(() => LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
             && LearningGameManager.Instance.CurrentData != null, 20f), "The scene did not reload");

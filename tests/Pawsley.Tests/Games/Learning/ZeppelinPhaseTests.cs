@@ -158,6 +158,49 @@ public class ZeppelinPhaseTests
         Assert.NotNull(h.Find("Sea2"));
     }
 
+    /// <summary>
+    /// The game's own catching step, throwing for a while: every glyph drifting in the sky is clear of the one
+    /// thrown before it (their balloons and letters do not cover each other) and is drawn in front of it.
+    /// </summary>
+    [Fact]
+    public void EachThrownGlyphDriftsClearOfTheOneBeforeAndIsDrawnInFrontOfIt()
+    {
+        using var h = new HeadlessHost(1920, 1080);
+        DataFixtures.Boot();
+        TutorialTracker.RegisterTutorialShown(default, LearningPhaseZeppelin.TutorialName);
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5.4f;
+        var phase = LearningTemplates.ZeppelinPhase(new SceneObject("Game").Transform, "en");
+        phase.PhaseSetup(new LearningGameData(LearningGlyphCatalog.Alphabet("en")!, 0), Array.Empty<object>());
+        phase.PhaseStart(_ => { });
+        Assert.True(h.RunUntil(() => phase.Spawning, 10f));
+
+        var seen = new List<LearningParachuteGlyph>();
+        int pairs = 0;
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            h.Step();
+            foreach (var g in phase.CurrentGlyphs) if (!seen.Contains(g)) seen.Add(g);
+            if (frame % 15 != 0) continue;
+            for (int i = 1; i < seen.Count; i++)
+            {
+                LearningParachuteGlyph before = seen[i - 1], after = seen[i];
+                if (before.IsDestroyed || after.IsDestroyed || !phase.CurrentGlyphs.Contains(before) || !phase.CurrentGlyphs.Contains(after)
+                    || after.GlyphInteractable?.IsInteractable != true) continue;
+                var a = h.ScreenRectOf(before.BalloonRenderer!)!.Value;
+                var b = h.ScreenRectOf(after.BalloonRenderer!)!.Value;
+                // The balloon picture has a twelfth of its width clear on either side of the balloon.
+                Assert.True(b.XMax - b.Width / 12f <= a.XMin + a.Width / 12f, $"the balloon of glyph {i} ({b}) lies over the one thrown before it ({a})");
+                Assert.True(after.SortingG!.SortingOrder > before.SortingG!.SortingOrder, "a glyph is drawn behind the one thrown before it");
+                pairs++;
+            }
+        }
+        Assert.True(pairs >= 10, "too few glyphs drifted side by side: " + pairs);
+    }
+
     [Fact]
     public void ARandomOtherGlyphOfAOneGlyphListIsThatGlyph()
     {

@@ -293,6 +293,32 @@ public class TrackvilleHubTests
         Assert.InRange(TrackvilleRotator.NormalizeAngle(rotator.Transform.LocalEulerAngles.Z - before), 36.5f, 38.5f);
     }
 
+    /// <summary>
+    /// A tap while the world coasts after a flick (a wagon tapped as the turn settles) stops it where it is: the
+    /// tap has no step of its own, so it starts no coast, however quickly it is let go (the next frame, as on a
+    /// loaded machine) or slowly.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void ATapWhileTheWorldCoastsStopsItAndStartsNoCoastOfItsOwn(int heldFrames)
+    {
+        using var h = new HeadlessHost();
+        var (rotator, world) = World(h);
+        h.TestInput.Drag(new Vector2(700, 540), new Vector2(1300, 540), 6);
+        h.Run(0.1f);
+        Assert.NotNull(rotator.ActiveTween);
+
+        h.TestInput.Down(new Vector2(960, 700));
+        for (int i = 0; i < heldFrames; i++) h.Step();
+        h.TestInput.Up(new Vector2(960, 700));
+        float stopped = world.Transform.LocalEulerAngles.Z;
+        h.Run(2.5f);
+        Assert.Equal(stopped, world.Transform.LocalEulerAngles.Z, 2);
+        Assert.Null(rotator.ActiveTween);
+        Assert.Equal(0f, rotator.LastDeltaX);
+    }
+
     [Fact]
     public void AfterFifteenIdleSecondsTheWorldTurnsBackInHalfASecondAndATouchStopsIt()
     {

@@ -2,7 +2,9 @@ using Engine;
 using Engine.Testing;
 using Pawsley.Framework.Utilities.Data;
 using Pawsley.Games.Shared.UI;
+using Pawsley.Data.Model.Persistent;
 using Pawsley.Hub.ContentGrid.State;
+using Pawsley.Hub.Ramadan;
 using Pawsley.MiniGames.Jigsaw;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.EventSystems;
@@ -144,6 +146,44 @@ public class JigsawFlowTests
         Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.SILENT_CONTENT_GRID, 10f), "back did not return to the grid: " + StartupFixture.Current);
         Assert.False(GlobalData.Contains(ContentGridState.BackKey));
     }
+    /// <summary>
+    /// The seasonal wagon's page opens the space puzzle on its own: back, on the page of puzzles before the
+    /// puzzle has opened or on its board, returns to that page (not to the hub), and from there back goes home.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FromTheRamadanPageBackOnThePuzzlePageOrItsBoardReturnsToThatPage(bool onTheBoard)
+    {
+        using var h = new HeadlessHost();
+        Persistency.Init();
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(
+            "function content(ctx) if ctx[1] == 'Wagon_Ramadan' then return { {content = 'Ramadan_Lantern'}, {content = 'Ramadan_Puzzle'}, {content = 'Ramadan_Story'} } end " +
+            "if ctx[1] == 'Wagon_Jigsaw' then return { {content = 'Jigsaw_Animals'}, {content = 'Jigsaw_Space'} } end return {} end\n"));
+        var ui = StartupFixture.BootToHub(h);
+        ui.States.SetState(UIBase.RAMADAN_WAGON, new object[0]);
+        Assert.True(h.RunUntil(() => ui.Layouts.GetLayout(UIBase.GAME_LAYOUT) is RamadanWagonLayout { Items.Count: 3 } && !ui.States.IsSwitching, 10f));
+        h.Run(1f);
+        var page = (RamadanWagonLayout)ui.Layouts.GetLayout(UIBase.GAME_LAYOUT)!;
+        h.Tap(h.ScreenRectOf(page.Items[1].ButtonImage)!.Value.Center);
+        Assert.True(h.RunUntil(() => SceneObject.FindFirst<JigsawGameController>() != null, 20f), "the puzzle's scene did not load");
+        var rig = JigsawRig.Attach(h);
+        Assert.True(rig.Game.OpenedOnContent);
+        if (onTheBoard) Assert.Equal(25, rig.WaitForPlay().Pieces.Count);
+        else Assert.True(h.RunUntil(() => !ui.States.IsSwitching && SceneObject.Find("MenuGroup")!.GetComponent<PageGroup>()!.IsOpen, 5f));
+
+        rig.Game.BackButtonCtrl!.OnClick();
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.RAMADAN_WAGON && !ui.States.IsSwitching
+            && ui.Layouts.GetLayout(UIBase.GAME_LAYOUT) is RamadanWagonLayout { Items.Count: 3 }, 15f), "back did not return to the page: " + StartupFixture.Current);
+        Assert.Null(SceneObject.FindFirst<JigsawGameController>());
+        Assert.False(GlobalData.Contains(MainNavigationState.ReturnStateKey));
+
+        // The page's own back goes home.
+        h.Run(1f);
+        ((RamadanWagonLayout)ui.Layouts.GetLayout(UIBase.GAME_LAYOUT)!).OnBack();
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.TRACKVILLE, 15f), "the page's back did not go home: " + StartupFixture.Current);
+    }
+
     /// <summary>A selection page of one set under the puzzle page: a scroll view and an item template 300 square with a 320 frame.</summary>
     private static Engine.UI.ScrollRect SelectionPage(JigsawRig rig)
     {

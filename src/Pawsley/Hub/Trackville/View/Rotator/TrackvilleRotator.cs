@@ -73,6 +73,9 @@ public class TrackvilleRotator : Behaviour
             _lastMousePos = p;
             _dragStartPosition = p;
             _isDragging = true;
+            // A press has no step of its own yet: released before it moves (a tap on a wagon as a coast settles),
+            // it must not coast on with the step of the drag before, which the coast it stopped still held.
+            _lastDeltaX = 0f;
         }
         else if (Input.GetMouseButtonUp(0) && _isDragging)
         {
