@@ -689,6 +689,29 @@ def clothes():
         shoe(pid, hue, "sandal", tags=["Summer"])
 
 
+def legacy_copies():
+    """The first visual dresses every piece as "Assets/" + its name on the slots "Top", "FullBody", "Bottom", "Sleeve_L/R",
+    "Shoe_L/R" and two-piece hair as name and name + "b": the same pictures under those names, until it dresses by the
+    rules' slots (then these old slots and names go)."""
+    for row in OUTFITS:
+        part, n, name = PARTS[row["part"]], str(row["partId"]), "Assets/" + row["name"]
+        new = {"Top": ("BodyCloth", "Assets/Cloth_" + ("4" if n == "0" else n)), "FullBody": ("BodyCloth", "Assets/Dress_" + n),
+               "Bottom": ("Pant", "Assets/Pant_" + ("6" if n == "0" else n))}.get(part)
+        if new and new[1] in ATTACH.get(new[0], {}):
+            ATTACH.setdefault(part, {})[name] = dict(ATTACH[new[0]][new[1]])
+            sleeve = ATTACH.get("ShortArm_L", {}).get(new[1].replace("Cloth_", "Cloth_S_").replace("Dress_", "Cloth_D_")) or \
+                ATTACH.get("LongArm_L", {}).get(new[1].replace("Cloth_", "Cloth_L_").replace("Dress_", "Cloth_D_"))
+            if sleeve and part != "Bottom":
+                for side in ("L", "R"):
+                    ATTACH.setdefault("Sleeve_" + side, {})[name + "_sleeve"] = dict(sleeve, y=-14 if sleeve["height"] < 60 else -38)
+        elif part == "Shoes":
+            for side in ("L", "R"):
+                ATTACH.setdefault("Shoe_" + side, {})[name] = dict(ATTACH["Shoes_" + side][name])
+        elif part == "Hair" and row["hasAdditionalPart"]:
+            ATTACH["Hair"][name] = dict(ATTACH["Hair"][name + "_1"])
+            ATTACH["HairBack"][name + "b"] = dict(ATTACH["HairBack"][name + "_2"])
+
+
 # The slots of the rules that the first rig lacks, next to the slot that draws just below them (bone, after).
 CATALOGUE_SLOTS = [
     ("Hat_Back", "head", "HairBack"), ("BackCloth", "body", "Hat_Back"),
@@ -901,6 +924,7 @@ def main():
     clothes()
     shadow_art()
     props_art()
+    legacy_copies()
     catalogue_slots()
     rig()
     resources()
