@@ -84,6 +84,17 @@ public class SkeletonData
     /// </summary>
     public SkeletonData(JSONNode? node)
     {
+        var repairs = new List<string>();
+        if (node is { IsString: true })
+        {
+            // An older form kept the list as the text of a string.
+            try { node = JSONNode.Parse(node.Value); }
+            catch (JSONParseException) { node = null; }
+            repairs.Add("(SkeletonData) The stored characters were text" + (node?.IsArray == true ? ": read as a list" : ": none could be read"));
+        }
+        else if (node != null && !node.IsAbsent && !node.IsNull && !node.IsArray)
+            repairs.Add("(SkeletonData) The stored characters are not a list: none could be read");
+        foreach (var line in repairs) Debugger.Log(line, Debugger.LogType.WARNING);
         int n = node?.AsArray?.Count ?? 0;
         Skeletons = new ZubaloSkeletonModel[n];
         var notes = new List<string>[n];
@@ -121,7 +132,6 @@ public class SkeletonData
             notes[i].Add("id " + Skeletons[i].Id.ToString(CultureInfo.InvariantCulture) + " -> " + free.ToString(CultureInfo.InvariantCulture));
             Skeletons[i].Id = free;
         }
-        var repairs = new List<string>();
         for (int i = 0; i < n; i++)
         {
             if (notes[i].Count == 0) continue;

@@ -99,6 +99,24 @@ public class CharacterStoreTests
         Assert.Equal(new[] { (0, 2), (1, 0), (2, 4), (3, 6) }, ZubaloData.Skeletons.Select(s => (s.Id, s.HairColor)));
     }
 
+    [Theory]
+    [InlineData("\"[[4,3,2,[" + DefaultIds + "]]]\"", "were text: read as a list", 1)]
+    [InlineData("\"not a list\"", "were text: none could be read", 0)]
+    [InlineData("{\"Id\":4}", "are not a list: none could be read", 0)]
+    public void StoredCharactersThatAreNotAListAreReadWhereTheyCanAndStoredBackAsAList(string stored, string repaired, int count)
+    {
+        using var h = new HeadlessHost();
+        var progress = NewChild(stored);
+        using var log = new LogSpy();
+
+        ZubaloData.LoadSkeletons();
+
+        Assert.Equal(count, ZubaloData.Skeletons.Length);
+        Assert.Contains(log.Plain, l => l == "(SkeletonData) The stored characters " + repaired);
+        Assert.True(progress.ZubaloSkeletons!.IsArray);
+        Assert.Equal(ZubaloData.SkeletonData.CompactText(), progress.ZubaloSkeletons.ToString().Replace("\"", ""));
+    }
+
     [Fact]
     public void AFirstLoadSeedsTheProgressAndReadsTheCharactersBackFromThere()
     {
