@@ -12,7 +12,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, RESOURCES, Catalog, star_path, write_art as svg  # noqa: E402
+from pawsley_art import P, INK, RESOURCES, Catalog, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template, write_text  # noqa: E402
 
 ART = "Zubalo/Character/"
@@ -580,6 +580,7 @@ def decorations():
 
 
 def clothes():
+    from pawsley_art import star_path
     # hats: nothing first, then the ordinary ones, the uniforms' and the themed ones
     entry("Hat", 0)
     for pid, kind, hue, hide in ((1, "cap", "red", False), (2, "beanie", "blue", True), (3, "sun", "yellow", False), (4, "flowers", "pink", False),
@@ -619,7 +620,7 @@ def clothes():
             (1, "red", "stripes", 1, "round", True, True), (2, "blue", "star", 1, "round", True, False), (3, "yellow", "dots", 1, "round", False, True),
             (4, "green", "plain", 1, "round", True, True), (5, "orange", "stripes", 2, "round", True, True), (6, "purple", "heart", 1, "v", False, True),
             (7, "pink", "dots", 2, "round", False, True), (8, "emerald", "star", 1, "collar", True, False), (9, "blueDark", "pocket", 2, "collar", True, False),
-            (10, "magenta", "heart", 1, "round", False, True), (11, "sky", "plain", 2, "hood", True, True), (12, "greenPale", "pocket", 1, "round", True, True),
+            (10, "magenta", "heart", 1, "round", False, True), (11, "sky", "plain", 2, "hood", True, True), (12, "green", "pocket", 1, "round", True, True),
             (13, "red", "zip", 2, "hood", True, False), (14, "yellow", "flower", 1, "v", False, True), (15, "grey", "star", 2, "round", True, False),
             (16, "purple", "stripes", 1, "collar", True, True), (17, "orange", "dots", 1, "round", True, True), (18, "blue", "zip", 2, "round", True, False),
             (19, "pink", "flower", 2, "v", False, True), (20, "emerald", "heart", 1, "round", True, True), (21, "brown", "pocket", 2, "collar", True, False),
@@ -675,7 +676,7 @@ def clothes():
     bottom(52, "blueDark", 2, theme=1)
     bottom(53, "brown", 2, theme=1)
     bottom(56, "blue", 2, theme=3)
-    bottom(57, "blueDark", 2, theme=3)
+    bottom(57, "blue", 2, theme=3)
     bottom(64, "sky", 0, tags=["Summer"])
     bottom(65, "yellow", 0, m=False, tags=["Summer"])
     # shoes: the default pair is 3; 13 and 56 are the uniforms' boots; the "Summer" ones are sandals
