@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Testing;
 using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.Characters.Dev;
@@ -73,5 +74,29 @@ public class CharacterToolsTests
         Assert.Equal(shoots ? 5 : 0, held);
         Assert.Equal(released, camera.Saved.Count);
         Assert.All(camera.Saved, p => Assert.Equal("Screenshot_Look.png", Path.GetFileName(p)));
+    }
+
+    [Fact]
+    public void HeldForSeveralFramesTheCameraWritesItsPictureAndGetsItsOwnTargetBack()
+    {
+        using var h = new HeadlessHost();
+        Camera? main = null;
+        h.Host.Scenes.Register("Dev.Shots", _ =>
+        {
+            main = new SceneObject("Main Camera").AddComponent<Camera>();
+            new SceneObject("Shots").AddComponent<ZubaloScreenshot>().ScreenshotName = "_Street";
+        });
+        h.Host.Scenes.LoadScene("Dev.Shots");
+        h.Step(2);
+        var file = Path.Combine(App.PersistentDataPath, "Screenshot_Street.png");
+
+        h.Press(new Vector2(10, 10));
+        h.Step(4);
+        h.Release(new Vector2(10, 10));
+        h.Step(3);
+
+        Assert.True(File.Exists(file));
+        Assert.True(new FileInfo(file).Length > 0);
+        Assert.Null(main!.TargetTexture);
     }
 }

@@ -17,6 +17,9 @@ public class ZubaloScreenshot : Behaviour
 
     public string ScreenshotName = "";
 
+    private int _pending;
+    [NoClone] private RenderTexture? _cameraTarget;
+
     /// <summary>The file name of one shot.</summary>
     public string FileName => "Screenshot" + ScreenshotName + ".png";
 
@@ -43,14 +46,16 @@ public class ZubaloScreenshot : Behaviour
         Coroutiner.StartCoroutine(Shoot(camera, path));
     }
 
-    private static IEnumerator Shoot(Camera camera, string path)
+    private IEnumerator Shoot(Camera camera, string path)
     {
         var size = camera.PixelRect;
         var target = RenderTexture.GetTemporary(Math.Max(1, (int)size.Width), Math.Max(1, (int)size.Height));
-        var before = camera.TargetTexture;
+        // Shots of following frames overlap: the camera gets its own target back after the last of them.
+        if (_pending++ == 0) _cameraTarget = camera.TargetTexture;
         camera.TargetTexture = target;
         yield return null;
-        if (EngineObject.IsAlive(camera)) camera.TargetTexture = before;
+        _pending--;
+        if (EngineObject.IsAlive(camera) && ReferenceEquals(camera.TargetTexture, target)) camera.TargetTexture = _cameraTarget;
         var picture = new Texture(target.Width, target.Height, TextureFormat.RGBA32, "Screenshot");
         if (target.ReadPixels(picture))
         {
