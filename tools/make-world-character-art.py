@@ -294,7 +294,7 @@ def motif(kind, hue, dx=0, dy=0):
         "zip": f'<rect x="{x - 3}" y="{y - 60}" width="6" height="120" rx="3" fill="{d}"/><circle cx="{x}" cy="{y - 40}" r="5" fill="{c("grey")}"/>',
         "sun": f'<circle cx="{x}" cy="{y}" r="14" fill="{c("yellow")}"/>' + "".join(
             f'<rect x="{x - 2}" y="{y - 26}" width="4" height="9" rx="2" fill="{c("yellow")}" transform="rotate({a * 45} {x} {y})"/>' for a in range(8)),
-        "crescent": f'<path d="M{x + 4},{y - 20} A20,20 0 1 0 {x + 4},{y + 20} A16,16 0 1 1 {x + 4},{y - 20} Z" fill="{c("white")}"/>'
+        "crescent": f'<path d="M{x + 4},{y - 20} A20,20 0 1 0 {x + 4},{y + 20} A26,26 0 0 1 {x + 4},{y - 20} Z" fill="{c("white")}"/>'
                     f'<path d="M{x + 14},{y - 6} L{x + 17},{y + 1} L{x + 24},{y + 1} L{x + 18},{y + 5} L{x + 20},{y + 12} L{x + 14},{y + 8} L{x + 8},{y + 12} L{x + 10},{y + 5} L{x + 4},{y + 1} L{x + 11},{y + 1} Z" fill="{c("white")}"/>',
         "snow": "".join(f'<path d="M{x + a - 7},{y + b} L{x + a + 7},{y + b} M{x + a},{y + b - 7} L{x + a},{y + b + 7} M{x + a - 5},{y + b - 5} L{x + a + 5},{y + b + 5} M{x + a - 5},{y + b + 5} L{x + a + 5},{y + b - 5}"'
                         f' stroke="{c("white")}" stroke-width="3" stroke-linecap="round"/>' for a, b in ((-22, -12), (20, 0), (-6, 24))),
@@ -522,7 +522,7 @@ def hat_art(key, kind, hue):
         return pic(key, 140, 104, body), 140, 104, 0, 190
     if kind == "crescentband":
         body = (f'<rect x="14" y="44" width="172" height="24" rx="12" fill="{base}"/>'
-                f'<path d="M104,20 A26,26 0 1 0 104,72 A21,21 0 1 1 104,20 Z" fill="{c("white")}"/>'
+                f'<path d="M104,20 A26,26 0 1 0 104,72 A34,34 0 0 1 104,20 Z" fill="{c("white")}"/>'
                 f'<path d="M118,38 L121,46 L129,46 L123,51 L125,59 L118,54 L111,59 L113,51 L107,46 L115,46 Z" fill="{c("white")}"/>')
         return pic(key, 200, 80, body), 200, 80, 0, 168
     if kind == "helmet":
