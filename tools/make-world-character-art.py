@@ -270,8 +270,12 @@ def hair():
 # sleeves "Cloth_S_n" / "Cloth_L_n", back "Cloth_Back_n"; a dress "Dress_n" with sleeves "Cloth_D_n"; a bottom's hips
 # "Pant_n" with legs "Pant_S_n" / "Pant_L_n"; shoes "Shoes_n"; hats "Hat_n" (and "Hat_nb" behind the head).
 
+# the shade of a colour that has no darker partner of its own
+SHADE_OF = {"sky": "blue", "white": "grey", "cream": "sandDark", "grey": "greyDark"}
+
+
 def dk(hue):
-    return P[hue + "Dark"] if hue + "Dark" in P else INK
+    return P[hue + "Dark"] if hue + "Dark" in P else P[SHADE_OF[hue]] if hue in SHADE_OF else INK
 
 
 def lt(hue):
@@ -635,7 +639,7 @@ def clothes():
     top(53, "blueDark", "zip", 2, "hood", True, True, theme=1, back=True)
     top(56, "blue", "overall", 2, "collar", theme=3)
     top(57, "blueDark", "overall", 2, "collar", theme=3)
-    top(60, "yellow", "sun", 1, "round", True, True, theme=5)
+    top(60, "orange", "sun", 1, "round", True, True, theme=5)
     top(61, "sky", "stripes", 1, "v", True, True, theme=5)
     top(62, "pink", "flower", 1, "round", False, True, theme=5)
     top(64, "orange", "plain", 0, "tank", True, True, tags=["Summer"])
@@ -677,8 +681,8 @@ def clothes():
     bottom(53, "brown", 2, theme=1)
     bottom(56, "blue", 2, theme=3)
     bottom(57, "blue", 2, theme=3)
-    bottom(64, "sky", 0, tags=["Summer"])
-    bottom(65, "yellow", 0, m=False, tags=["Summer"])
+    bottom(64, "sky", 1, tags=["Summer"])
+    bottom(65, "yellow", 1, m=False, tags=["Summer"])
     # shoes: the default pair is 3; 13 and 56 are the uniforms' boots; the "Summer" ones are sandals
     for pid, hue, kind in ((0, "greyDark", "sneaker"), (1, "red", "sneaker"), (2, "blue", "sneaker"), (3, "orange", "sneaker"), (4, "pink", "shoe"),
                            (5, "green", "sneaker"), (6, "purple", "shoe"), (7, "brown", "boot"), (8, "yellow", "sneaker"), (9, "magenta", "shoe")):
