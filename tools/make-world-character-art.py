@@ -40,6 +40,7 @@ def pic(name, w, h, body):
 # ---- the catalogue --------------------------------------------------------------------------------------
 
 PARTS = ["Hair", "Eye", "Ear", "Nose", "Mouth", "Hat", "Glasses", "Top", "FullBody", "Bottom", "Shoes"]
+PREFIX = ["Hair", "Eye", "Ear", "Nose", "Mouth", "Hat", "Glasses", "Cloth", "FullBody", "Pant", "Shoes"]  # entry names: PREFIX_partId
 OUTFITS = []   # rows of the catalogue, in resource order
 ATTACH = {}    # slot -> {attachment name: attachment}
 
@@ -49,7 +50,7 @@ def gid(part, pid):
 
 
 def entry(part, pid, masculine=True, feminine=True, **kw):
-    row = {"name": "%s_%d" % (part, pid), "part": PARTS.index(part), "partId": pid, "globalId": gid(part, pid), "listingIndex": pid,
+    row = {"name": "%s_%d" % (PREFIX[PARTS.index(part)], pid), "part": PARTS.index(part), "partId": pid, "globalId": gid(part, pid), "listingIndex": pid,
            "sleeve": 0, "legs": 0, "hasBack": False, "hasAdditionalPart": False, "hideHair": False, "masculine": masculine,
            "feminine": feminine, "eyeType": 0, "hairType": 0, "theme": 0, "hasDefaultPants": False, "hasDefaultHat": False,
            "defaultHatName": "", "defaultHatHasBack": False, "hasSpecialSleeve": False, "specialSleeveName": "", "isStatic": False,
@@ -109,32 +110,55 @@ def eyes_svg(iris, size, lashes, shape):
     return "\n".join(out)
 
 
-def faces():
-    irises = [INK, c("brown"), c("blueDark"), c("green"), c("brownDark"), c("blue"), c("emeraldDark"), c("purpleDark")]
-    for i in range(16):
-        lashes = i % 2 == 1
-        size = 9 + (i // 4) % 3 * 2
-        entry("Eye", i, masculine=not lashes, feminine=lashes, eyeType=2 if lashes else 1)
-        att("Eye", "Assets/Eye_%d" % i, pic("Face/Eye_%d" % i, 130, 50, eyes_svg(irises[i % len(irises)], size, lashes, "round" if i % 3 == 0 else "oval")), 130, 50, y=92)
-    for i in range(6):
+# Eyes: position 15 (the masculine random face, also the default) and 13 (the feminine one) are fixed by the random
+# looks. Pieces with lashes are feminine, the others masculine; a few fit both. eyeType None: the eye has its own lid.
+EYES = [  # (iris, size, lashes, shape, both genders, eye type)
+    ("ink", 10, False, "round", True, 0), ("brown", 9, True, "oval", False, 2), ("blueDark", 11, False, "oval", True, 1),
+    ("green", 9, True, "round", False, 2), ("brownDark", 12, False, "round", False, 1), ("blue", 10, True, "oval", False, 2),
+    ("emeraldDark", 9, False, "oval", False, 1), ("purpleDark", 11, True, "round", False, 2), ("ink", 13, False, "oval", False, 1),
+    ("brown", 12, True, "oval", True, 2), ("blueDark", 8, False, "round", False, 1), ("green", 13, True, "oval", False, 2),
+    ("brownDark", 10, False, "oval", True, 0), ("brown", 11, True, "round", False, 2), ("blue", 12, False, "round", False, 1),
+    ("ink", 11, False, "oval", False, 1), ("emeraldDark", 10, True, "oval", False, 2), ("purpleDark", 9, False, "round", True, 1),
+]
+EARS = [(16, 0), (19, 0), (22, 0), (16, 3), (19, 3), (22, 3), (18, 6), (24, 1)]  # (radius, extra height)
+NOSES = ["dot", "button", "round", "long", "small", "wide", "button", "round", "heart", "tip"]
+
+
+def eye_piece(i, iris, size, lashes, shape):
+    return pic("Face/Eye_%d" % i, 130, 50, eyes_svg(c(iris), size, lashes, shape))
+
+
+def face_pieces():
+    for i, (iris, size, lashes, shape, both, kind) in enumerate(EYES):
+        entry("Eye", i, masculine=not lashes or both, feminine=lashes or both, eyeType=kind)
+        att("Eye", "Assets/Eye_%d" % i, eye_piece(i, iris, size, lashes, shape), 130, 50, y=92)
+    # behind the eyes a patch of face (tinted with the skin); above them the brows, plain (17) or lashed (1)
+    att("eye_bg", "Assets/Char/facemask", pic("Face/FaceMask", 150, 60, f'<ellipse cx="75" cy="30" rx="72" ry="27" fill="{SKIN}"/>'), 150, 60, y=92)
+    for name, lashes in (("Assets/Eye_17", False), ("Assets/Eye_1", True)):
+        brows = "".join(
+            (f'<path d="M{cx - 16},{16 if lashes else 14} Q{cx},{4 if lashes else 8} {cx + 16},{14 if lashes else 14}" stroke="{c("brownDark")}"'
+             f' stroke-width="{4 if lashes else 6}" stroke-linecap="round" fill="none"/>') for cx in (33, 97))
+        att("Blink", name, pic("Face/Brows_" + ("Lashes" if lashes else "Plain"), 130, 24, brows), 130, 24, y=124)
+    for i, (r, extra) in enumerate(EARS):
         entry("Ear", i)
-        r = 16 + i % 3 * 3
-        sprite = pic("Face/Ear_%d" % i, 50, 56, f'<ellipse cx="25" cy="28" rx="{r}" ry="{r + 4 + (i // 3) * 3}" fill="{SKIN}"/>'
-                                             f'<ellipse cx="25" cy="30" rx="{r - 8}" ry="{r - 4}" fill="{SKIN_SHADE}"/>')
-        att("Ear_L", "Assets/Ear_%d" % i, sprite, 50, 56, x=-84, y=88)
-        att("Ear_R", "Assets/Ear_%d" % i, sprite, 50, 56, x=84, y=88)
-    noses = ["dot", "button", "round", "long", "small", "wide", "button", "round"]
-    for i, kind in enumerate(noses):
+        lobe = f'<circle cx="25" cy="{46 + extra // 2}" r="6" fill="{SKIN_SHADE}"/>' if i == 7 else ""
+        sprite = pic("Face/Ear_%d" % i, 50, 60, f'<ellipse cx="25" cy="30" rx="{r}" ry="{r + 4 + extra}" fill="{SKIN}"/>'
+                                             f'<ellipse cx="26" cy="32" rx="{max(5, r - 8)}" ry="{r - 4 + extra // 2}" fill="{SKIN_SHADE}"/>{lobe}')
+        att("Ear_L", "Assets/Ear_%d" % i, sprite, 50, 60, x=-84, y=88)
+        att("Ear_R", "Assets/Ear_%d" % i, sprite, 50, 60, x=84, y=88, scaleX=-1)
+    for i, kind in enumerate(NOSES):
         entry("Nose", i)
         body_ = {"dot": '<ellipse cx="20" cy="16" rx="7" ry="5" fill="{s}"/>', "button": '<ellipse cx="20" cy="14" rx="11" ry="8" fill="{s}"/>',
                  "round": '<circle cx="20" cy="14" r="12" fill="{s}"/>', "long": '<path d="M14,2 Q28,14 22,24 Q16,26 12,22" fill="{s}"/>',
-                 "small": '<ellipse cx="20" cy="16" rx="5" ry="4" fill="{s}"/>', "wide": '<ellipse cx="20" cy="15" rx="15" ry="8" fill="{s}"/>'}[kind]
-        shade = SKIN_LINE if i < 6 else SKIN_SHADE
-        att("Nose", "Assets/Nose_%d" % i, pic("Face/Nose_%d" % i, 40, 30, body_.format(s=shade) + '<circle cx="15" cy="10" r="3" fill="#FFFFFF"/>'), 40, 30, y=70)
-    for i in range(21):
+                 "small": '<ellipse cx="20" cy="16" rx="5" ry="4" fill="{s}"/>', "wide": '<ellipse cx="20" cy="15" rx="15" ry="8" fill="{s}"/>',
+                 "heart": '<path d="M20,24 Q8,16 12,8 Q16,4 20,10 Q24,4 28,8 Q32,16 20,24 Z" fill="{s}"/>',
+                 "tip": '<path d="M20,2 Q30,18 26,22 Q20,26 14,22 Q10,18 20,2 Z" fill="{s}"/>'}[kind]
+        shade = SKIN_LINE if i < 6 or kind == "heart" else SKIN_SHADE
+        att("Nose", "Assets/Nose_%d" % i, pic("Face/Nose_%d" % i, 40, 30, body_.format(s=shade) + f'<circle cx="15" cy="10" r="3" fill="{SKIN}"/>'), 40, 30, y=70)
+    for i in range(22):
         entry("Mouth", i)
         w = 16 + (i % 5) * 5
-        kind = i % 4
+        kind = i % 4 if i < 21 else 4
         if kind == 0:
             d = f'<path d="M{40 - w},12 Q40,{22 + w // 3} {40 + w},12" stroke="{c("redDark")}" stroke-width="5" stroke-linecap="round" fill="none"/>'
         elif kind == 1:
@@ -143,9 +167,15 @@ def faces():
         elif kind == 2:
             d = (f'<path d="M{40 - w},10 Q40,{26 + w // 3} {40 + w},10 Z" fill="{c("redDark")}"/>'
                  f'<ellipse cx="40" cy="{16 + w // 6}" rx="{w // 2}" ry="5" fill="{c("pink")}"/>')
-        else:
+        elif kind == 3:
             d = f'<path d="M{40 - w},14 Q40,{20 + w // 4} {40 + w},14" stroke="{c("redDark")}" stroke-width="4" stroke-linecap="round" fill="none"/>'
+        else:  # a small round "o"
+            d = f'<ellipse cx="40" cy="18" rx="9" ry="8" fill="{c("redDark")}"/><ellipse cx="40" cy="22" rx="5" ry="3" fill="{c("pink")}"/>'
         att("Mouth", "Assets/Mouth_%d" % i, pic("Face/Mouth_%d" % i, 80, 40, d), 80, 40, y=44)
+
+
+def faces():
+    face_pieces()
     # the emotions' faces: eyes and mouth per emotion (the emotion animations show them on track 3)
     open_eye = lambda cx: (f'<ellipse cx="{cx}" cy="26" rx="14" ry="16" fill="{c("white")}" stroke="{INK}" stroke-width="3"/>'
                            f'<circle cx="{cx + 2}" cy="28" r="9" fill="{INK}"/><circle cx="{cx - 2}" cy="22" r="3.5" fill="{c("white")}"/>')
@@ -180,132 +210,489 @@ def faces():
 
 # ---- hair -------------------------------------------------------------------------------------------------
 
+# front outlines (190 x 120, drawn above the head) and, for two-piece styles, the back piece (190 x 230) behind the head
+HAIR_FRONTS = {
+    1: "M12,90 Q10,20 95,14 Q180,20 178,90 Q150,50 120,60 Q95,40 70,62 Q40,50 12,90 Z",
+    2: "M10,96 Q6,10 95,8 Q184,10 180,96 Q170,60 150,48 L140,70 L120,44 L100,70 L80,44 L60,70 L40,48 Q20,60 10,96 Z",
+    3: "M14,100 Q0,20 95,10 Q190,20 176,100 Q170,40 95,44 Q40,40 14,100 Z",
+    4: "M20,86 Q30,18 95,16 Q160,18 170,86 Q150,30 95,34 Q40,30 20,86 Z M80,16 Q90,-6 110,4 Q100,10 98,18 Z",
+    5: "M8,110 Q4,10 95,8 Q186,10 182,110 Q170,50 130,46 Q100,70 60,50 Q20,60 8,110 Z",
+    6: "M10,104 Q8,12 95,8 Q182,12 180,104 Q176,40 95,40 Q14,40 10,104 Z",
+    7: "M10,100 Q6,14 95,10 Q184,14 180,100 Q160,56 110,52 Q100,34 70,52 Q30,56 10,100 Z",
+    8: "M12,100 Q8,16 95,12 Q182,16 178,100 Q150,44 95,48 Q40,44 12,100 Z",
+    9: "M16,92 Q14,24 95,18 Q176,24 174,92 Q168,64 150,58 Q140,40 120,52 Q104,30 86,50 Q66,32 52,54 Q30,56 16,92 Z",
+    10: "M22,84 Q26,26 95,22 Q164,26 168,84 Q140,44 95,44 Q50,44 22,84 Z M70,24 Q78,-4 96,2 Q116,-4 122,24 Z",
+    11: "M14,96 Q10,22 95,14 Q180,22 176,96 Q176,70 162,56 Q130,60 120,40 Q96,62 60,44 Q30,58 14,96 Z",
+    12: "M8,112 Q2,12 95,8 Q188,12 182,112 Q172,42 95,30 Q18,42 8,112 Z",
+    13: "M10,108 Q6,14 95,10 Q184,14 180,108 Q170,54 140,50 Q120,30 95,48 Q70,30 50,50 Q20,54 10,108 Z",
+    14: "M8,106 Q6,12 95,8 Q184,12 182,106 Q178,46 130,40 Q95,60 60,40 Q12,46 8,106 Z",
+    15: "M12,104 Q8,14 95,10 Q182,14 178,104 Q168,50 95,46 Q22,50 12,104 Z M150,22 Q176,2 186,24 Q170,30 160,40 Z",
+}
+HAIR_BACKS = {
+    5: "M6,30 Q0,200 40,230 L150,230 Q190,200 184,30 Z",
+    6: "M10,40 Q-10,150 20,200 Q60,220 95,200 Q130,220 170,200 Q200,150 180,40 Z",
+    7: "M14,40 Q4,120 30,150 L160,150 Q186,120 176,40 Z",
+    8: "M150,60 Q210,80 200,150 Q190,190 160,170 Q180,130 150,100 Z M40,60 Q-20,80 -10,150 Q0,190 30,170 Q10,130 40,100 Z",
+    12: "M8,34 Q-6,170 30,224 Q95,236 160,224 Q196,170 182,34 Z",
+    13: "M160,50 Q200,70 196,130 L186,210 Q176,226 166,210 L164,120 Z M30,50 Q-10,70 -6,130 L4,210 Q14,226 24,210 L26,120 Z",
+    15: "M20,40 Q4,110 20,160 Q60,176 95,164 Q130,176 170,160 Q186,110 170,40 Z",
+}
+# (masculine, feminine): short styles masculine, long ones feminine, a few for both
+HAIR_GENDER = {1: (True, False), 2: (True, False), 3: (True, True), 4: (True, False), 5: (False, True), 6: (False, True), 7: (True, True),
+               8: (False, True), 9: (True, False), 10: (True, True), 11: (True, False), 12: (False, True), 13: (False, True), 14: (False, True),
+               15: (False, True)}
+
+
 def hair():
     entry("Hair", 0)
-    fronts = {
-        1: "M12,90 Q10,20 95,14 Q180,20 178,90 Q150,50 120,60 Q95,40 70,62 Q40,50 12,90 Z",
-        2: "M10,96 Q6,10 95,8 Q184,10 180,96 Q170,60 150,48 L140,70 L120,44 L100,70 L80,44 L60,70 L40,48 Q20,60 10,96 Z",
-        3: "M14,100 Q0,20 95,10 Q190,20 176,100 Q170,40 95,44 Q40,40 14,100 Z",
-        4: "M20,86 Q30,18 95,16 Q160,18 170,86 Q150,30 95,34 Q40,30 20,86 Z M80,16 Q90,-6 110,4 Q100,10 98,18 Z",
-        5: "M8,110 Q4,10 95,8 Q186,10 182,110 Q170,50 130,46 Q100,70 60,50 Q20,60 8,110 Z",
-        6: "M10,104 Q8,12 95,8 Q182,12 180,104 Q176,40 95,40 Q14,40 10,104 Z",
-        7: "M10,100 Q6,14 95,10 Q184,14 180,100 Q160,56 110,52 Q100,34 70,52 Q30,56 10,100 Z",
-        8: "M12,100 Q8,16 95,12 Q182,16 178,100 Q150,44 95,48 Q40,44 12,100 Z",
-    }
-    backs = {5: "M6,30 Q0,200 40,230 L150,230 Q190,200 184,30 Z", 6: "M10,40 Q-10,150 20,200 Q60,220 95,200 Q130,220 170,200 Q200,150 180,40 Z",
-             7: "M14,40 Q4,120 30,150 L160,150 Q186,120 176,40 Z", 8: "M150,60 Q210,80 200,150 Q190,190 160,170 Q180,130 150,100 Z M40,60 Q-20,80 -10,150 Q0,190 30,170 Q10,130 40,100 Z"}
-    for i, d in fronts.items():
-        long_ = i >= 5
-        entry("Hair", i, masculine=not long_ or i == 7, feminine=long_ or i == 3, hasAdditionalPart=i in backs, hairType=2 if long_ else 1)
+    for i, d in HAIR_FRONTS.items():
+        long_ = i in (5, 6, 7, 8, 12, 13, 14, 15)
+        m, f = HAIR_GENDER[i]
+        two = i in HAIR_BACKS
+        name = entry("Hair", i, masculine=m, feminine=f, hasAdditionalPart=two, hairType=2 if long_ else 1)
         extra = f'<path d="M40,40 Q70,26 100,28" stroke="{HAIR_SHADE}" stroke-width="8" stroke-linecap="round" fill="none"/>'
-        if i == 8:
-            extra += f'<circle cx="172" cy="40" r="16" fill="{c("pink")}"/><circle cx="172" cy="40" r="6" fill="{c("pinkLight")}"/>'
-        att("Hair", "Assets/Hair_%d" % i, pic("Hair/Hair_%d" % i, 190, 120, f'<path d="{d}" fill="{HAIR}"/>'
-            f'<path d="{d}" fill="{HAIR_SHADE}" transform="translate(0,6) scale(1,0.96)" opacity="0.0"/>{extra}'), 190, 120, y=150)
-        if i in backs:
-            h = 230
-            att("HairBack", "Assets/Hair_%db" % i, pic("Hair/Hair_%dBack" % i, 190, h, f'<path d="{backs[i]}" fill="{HAIR_SHADE}"/>'
-                f'<path d="M40,60 Q30,150 50,200" stroke="{HAIR}" stroke-width="8" fill="none" stroke-linecap="round" opacity="0.7"/>'), 190, h, y=60 if i != 7 else 100)
+        if i in (8, 15):
+            extra += f'<circle cx="{172 if i == 8 else 40}" cy="40" r="16" fill="{c("pink")}"/><circle cx="{172 if i == 8 else 40}" cy="40" r="6" fill="{c("pinkLight")}"/>'
+        if i == 13:
+            extra += f'<rect x="20" y="86" width="16" height="10" rx="5" fill="{c("yellow")}"/><rect x="154" y="86" width="16" height="10" rx="5" fill="{c("yellow")}"/>'
+        front = pic("Hair/Hair_%d" % i, 190, 120, f'<path d="{d}" fill="{HAIR}"/>{extra}')
+        att("Hair", "Assets/" + name + ("_1" if two else ""), front, 190, 120, y=150)
+        if two:
+            back = pic("Hair/Hair_%dBack" % i, 190, 230, f'<path d="{HAIR_BACKS[i]}" fill="{HAIR_SHADE}"/>'
+                       f'<path d="M40,60 Q30,150 50,200" stroke="{HAIR}" stroke-width="8" fill="none" stroke-linecap="round" opacity="0.7"/>')
+            att("HairBack", "Assets/" + name + "_2", back, 190, 230, y=60 if i != 7 else 100)
     # the hairdresser's wet and dry looks
-    for kind, d in (("wet_hair_s", fronts[1]), ("wet_hair_l", fronts[6]), ("dry_hair_s", fronts[2]), ("dry_hair_l", fronts[5])):
+    for kind, d in (("wet_hair_s", HAIR_FRONTS[1]), ("wet_hair_l", HAIR_FRONTS[6]), ("dry_hair_s", HAIR_FRONTS[2]), ("dry_hair_l", HAIR_FRONTS[5])):
         att("Hair", "Assets/" + kind, pic("Hair/" + kind, 190, 120, f'<path d="{d}" fill="{HAIR_SHADE}"/>'), 190, 120, y=150)
 
 
 # ---- clothes ----------------------------------------------------------------------------------------------
+# Every piece is drawn for the slots and names the dressing rules build from its entry: a top's body "Cloth_n",
+# sleeves "Cloth_S_n" / "Cloth_L_n", back "Cloth_Back_n"; a dress "Dress_n" with sleeves "Cloth_D_n"; a bottom's hips
+# "Pant_n" with legs "Pant_S_n" / "Pant_L_n"; shoes "Shoes_n"; hats "Hat_n" (and "Hat_nb" behind the head).
 
-TOPS = {1: ("red", "stripes"), 2: ("blue", "star"), 3: ("yellow", "dots"), 4: ("green", "plain"), 5: ("orange", "stripes"),
-        6: ("purple", "heart"), 7: ("pink", "dots"), 8: ("emerald", "star"), 9: ("blueDark", "pocket"), 10: ("magenta", "heart")}
-DRESSES = {1: "pink", 2: "yellow", 3: "purple", 4: "emerald"}
-BOTTOMS = {1: ("blue", "long"), 2: ("brown", "short"), 3: ("blueDark", "long"), 4: ("red", "skirt"), 5: ("grey", "long"),
-           6: ("blueDark", "short"), 7: ("purple", "skirt"), 8: ("greenDark", "long")}
-SHOES = {0: "greyDark", 1: "red", 2: "blue", 3: "orange", 4: "pink", 5: "green"}
+# the shade of a colour that has no darker partner of its own
+SHADE_OF = {"sky": "blue", "white": "grey", "cream": "sandDark", "grey": "greyDark"}
 
 
-def motif(kind, hue):
-    d = P[hue + "Dark"] if hue + "Dark" in P else INK
-    l = P[hue + "Light"] if hue + "Light" in P else c("cream")
+def dk(hue):
+    return P[hue + "Dark"] if hue + "Dark" in P else P[SHADE_OF[hue]] if hue in SHADE_OF else INK
+
+
+def lt(hue):
+    return P[hue + "Light"] if hue + "Light" in P else c("cream")
+
+
+def motif(kind, hue, dx=0, dy=0):
+    """A small pattern in the light or dark partner of the cloth, around (60 + dx, 70 + dy)."""
+    l, d = lt(hue), dk(hue)
+    x, y = 60 + dx, 70 + dy
     return {
-        "stripes": f'<rect x="10" y="50" width="100" height="12" fill="{l}"/><rect x="10" y="80" width="100" height="12" fill="{l}"/>',
-        "star": f'<path d="M60,48 L66,62 L81,63 L69,72 L73,87 L60,79 L47,87 L51,72 L39,63 L54,62 Z" fill="{l}"/>',
-        "dots": "".join(f'<circle cx="{x}" cy="{y}" r="6" fill="{l}"/>' for x, y in ((36, 54), (62, 70), (86, 52), (44, 92), (80, 96))),
-        "heart": f'<path d="M60,92 Q30,70 42,54 Q54,44 60,58 Q66,44 78,54 Q90,70 60,92 Z" fill="{l}"/>',
-        "pocket": f'<rect x="68" y="56" width="26" height="22" rx="6" fill="{d}"/><rect x="28" y="40" width="64" height="8" rx="4" fill="{l}"/>',
-        "plain": f'<path d="M40,26 Q60,40 80,26" stroke="{d}" stroke-width="6" fill="none" stroke-linecap="round"/>',
-    }[kind], d
+        "plain": "",
+        "stripes": f'<rect x="{x - 46}" y="{y - 16}" width="92" height="11" fill="{l}"/><rect x="{x - 46}" y="{y + 14}" width="92" height="11" fill="{l}"/>',
+        "star": f'<path d="M{x},{y - 20} L{x + 6},{y - 6} L{x + 21},{y - 5} L{x + 9},{y + 4} L{x + 13},{y + 19} L{x},{y + 11} L{x - 13},{y + 19} L{x - 9},{y + 4} L{x - 21},{y - 5} L{x - 6},{y - 6} Z" fill="{l}"/>',
+        "dots": "".join(f'<circle cx="{x + a}" cy="{y + b}" r="6" fill="{l}"/>' for a, b in ((-24, -14), (2, 2), (26, -16), (-16, 24), (20, 26))),
+        "heart": f'<path d="M{x},{y + 22} Q{x - 30},{y} {x - 18},{y - 16} Q{x - 6},{y - 26} {x},{y - 12} Q{x + 6},{y - 26} {x + 18},{y - 16} Q{x + 30},{y} {x},{y + 22} Z" fill="{l}"/>',
+        "pocket": f'<rect x="{x + 8}" y="{y - 12}" width="26" height="22" rx="6" fill="{d}"/><rect x="{x - 32}" y="{y - 30}" width="64" height="8" rx="4" fill="{l}"/>',
+        "flower": "".join(f'<circle cx="{x + 12 * math.cos(a * math.pi / 3):.1f}" cy="{y + 12 * math.sin(a * math.pi / 3):.1f}" r="8" fill="{l}"/>' for a in range(6))
+                  + f'<circle cx="{x}" cy="{y}" r="7" fill="{c("yellow")}"/>',
+        "zip": f'<rect x="{x - 3}" y="{y - 60}" width="6" height="120" rx="3" fill="{d}"/><circle cx="{x}" cy="{y - 40}" r="5" fill="{c("grey")}"/>',
+        "sun": f'<circle cx="{x}" cy="{y}" r="14" fill="{c("yellow")}"/>' + "".join(
+            f'<rect x="{x - 2}" y="{y - 26}" width="4" height="9" rx="2" fill="{c("yellow")}" transform="rotate({a * 45} {x} {y})"/>' for a in range(8)),
+        "crescent": f'<path d="M{x + 4},{y - 20} A20,20 0 1 0 {x + 4},{y + 20} A26,26 0 0 1 {x + 4},{y - 20} Z" fill="{c("white")}"/>'
+                    f'<path d="M{x + 14},{y - 6} L{x + 17},{y + 1} L{x + 24},{y + 1} L{x + 18},{y + 5} L{x + 20},{y + 12} L{x + 14},{y + 8} L{x + 8},{y + 12} L{x + 10},{y + 5} L{x + 4},{y + 1} L{x + 11},{y + 1} Z" fill="{c("white")}"/>',
+        "snow": "".join(f'<path d="M{x + a - 7},{y + b} L{x + a + 7},{y + b} M{x + a},{y + b - 7} L{x + a},{y + b + 7} M{x + a - 5},{y + b - 5} L{x + a + 5},{y + b + 5} M{x + a - 5},{y + b + 5} L{x + a + 5},{y + b - 5}"'
+                        f' stroke="{c("white")}" stroke-width="3" stroke-linecap="round"/>' for a, b in ((-22, -12), (20, 0), (-6, 24))),
+        "reflect": f'<rect x="{x - 46}" y="{y + 8}" width="92" height="12" fill="{c("yellow")}"/><rect x="{x - 46}" y="{y + 24}" width="92" height="5" fill="{c("greyDark")}"/>',
+        "overall": f'<rect x="{x - 30}" y="{y - 30}" width="60" height="56" rx="10" fill="{d}" opacity="0.45"/><circle cx="{x - 22}" cy="{y - 22}" r="5" fill="{c("yellow")}"/>'
+                   f'<circle cx="{x + 22}" cy="{y - 22}" r="5" fill="{c("yellow")}"/><rect x="{x - 10}" y="{y - 6}" width="20" height="14" rx="4" fill="{l}"/>',
+        "embroid": "".join(f'<path d="M{x - 20},{y + a} Q{x},{y + a - 8} {x + 20},{y + a}" stroke="{c("yellow")}" stroke-width="3" fill="none" stroke-linecap="round"/>' for a in (-36, -24))
+                   + f'<rect x="{x - 3}" y="{y - 44}" width="6" height="70" rx="3" fill="{c("yellowDark")}" opacity="0.6"/>',
+    }[kind]
+
+
+NECKS = {
+    "round": '<path d="M44,10 Q60,26 76,10" stroke="{d}" stroke-width="6" fill="none" stroke-linecap="round"/>',
+    "v": '<path d="M44,10 L60,34 L76,10" stroke="{d}" stroke-width="6" fill="{s}" stroke-linejoin="round"/>',
+    "collar": '<path d="M38,8 L58,24 L46,34 Z M82,8 L62,24 L74,34 Z" fill="{l}"/>',
+    "hood": '<path d="M36,8 Q60,34 84,8" stroke="{d}" stroke-width="9" fill="none" stroke-linecap="round"/><path d="M52,26 L50,48 M68,26 L70,48" stroke="{l}" stroke-width="3" stroke-linecap="round"/>',
+    "tank": '<path d="M38,6 Q60,40 82,6" fill="{s}"/>',
+}
+
+
+def top_art(n, hue, kind="plain", neck="round"):
+    """The body of a top, over the torso: 120 x 140 from the neck to below the waist."""
+    d = dk(hue)
+    body = (f'<path d="M14,30 Q14,10 38,8 Q60,22 82,8 Q106,10 106,30 L106,128 Q106,138 94,138 L26,138 Q14,138 14,128 Z" fill="{c(hue)}"/>'
+            f'{motif(kind, hue)}'
+            f'<path d="M86,12 Q106,14 106,30 L106,128 Q106,138 94,138 L86,138 Z" fill="{d}" opacity="0.5"/>'
+            f'<path d="M22,30 Q24,18 36,16" stroke="{lt(hue)}" stroke-width="5" fill="none" stroke-linecap="round" opacity="0.8"/>'
+            f'<rect x="14" y="128" width="92" height="10" rx="5" fill="{d}"/>' + NECKS[neck].format(d=d, l=lt(hue), s=c("white")))
+    return pic("Clothes/Cloth_%s" % n, 120, 140, body)
+
+
+def sleeve_art(key, hue, long_, stripes=False):
+    d = dk(hue)
+    if long_:
+        extra = "".join(f'<rect x="3" y="{y}" width="38" height="8" fill="{lt(hue)}"/>' for y in (22, 44, 66)) if stripes else ""
+        return pic("Clothes/" + key, 44, 96, f'<rect x="3" y="2" width="38" height="92" rx="17" fill="{c(hue)}"/>{extra}'
+                   f'<rect x="26" y="8" width="12" height="74" rx="6" fill="{d}" opacity="0.5"/><rect x="3" y="80" width="38" height="14" rx="7" fill="{d}"/>')
+    return pic("Clothes/" + key, 44, 52, f'<rect x="3" y="2" width="38" height="48" rx="17" fill="{c(hue)}"/>'
+               f'<rect x="26" y="8" width="12" height="34" rx="6" fill="{d}" opacity="0.5"/><rect x="3" y="40" width="38" height="10" rx="5" fill="{d}"/>')
+
+
+def sleeves(prefix, n, hue, long_, stripes=False):
+    sprite = sleeve_art(prefix + str(n), hue, long_, stripes)
+    for side in ("L", "R"):
+        if long_:
+            att("LongArm_" + side, "Assets/%s%s" % (prefix, n), sprite, 44, 96, y=-38)
+        else:
+            att("ShortArm_" + side, "Assets/%s%s" % (prefix, n), sprite, 44, 52, y=-14)
+
+
+def top(pid, hue, kind="plain", sleeve=1, neck="round", m=True, f=True, back=False, stripes=False, special=None, **kw):
+    """A top: its catalogue row and its pictures. sleeve: 0 none, 1 short, 2 long."""
+    entry("Top", pid, masculine=m, feminine=f, sleeve=sleeve, hasBack=back, hasSpecialSleeve=special is not None,
+          specialSleeveName=special or "", **kw)
+    n = "4" if pid == 0 else str(pid)
+    att("BodyCloth", "Assets/Cloth_" + n, top_art(n, hue, kind, neck), 120, 140, y=62)
+    if sleeve == 1 or pid in (64, 65):
+        sleeves("Cloth_S_", pid, hue, False)
+    if sleeve == 2:
+        sleeves("Cloth_L_", special or pid, hue, True, stripes)
+    if back:
+        att("BackCloth", "Assets/Cloth_Back_" + n, pic("Clothes/Cloth_Back_" + n, 160, 96, f'<path d="M10,90 Q0,20 80,8 Q160,20 150,90 Z" fill="{dk(hue)}"/>'
+            f'<path d="M30,84 Q30,36 80,28 Q130,36 130,84 Z" fill="{c(hue)}" opacity="0.7"/>'), 160, 96, y=150)
+
+
+def dress_art(n, hue, kind="dots"):
+    d, l = dk(hue), lt(hue)
+    pattern = "".join(f'<circle cx="{x}" cy="{y}" r="7" fill="{l}"/>' for x, y in ((50, 170), (85, 186), (120, 166), (70, 146), (104, 140))) if kind == "dots" else \
+        "".join(f'<path d="M{20 + i * 4},{150 + i * 14} L{150 - i * 4},{150 + i * 14}" stroke="{l}" stroke-width="7"/>' for i in range(3)) if kind == "stripes" else \
+        motif(kind, hue, 25, 70) if kind != "plain" else ""
+    body = (f'<path d="M36,24 Q36,6 58,6 Q85,24 112,6 Q134,6 134,24 L132,118 L166,198 Q168,210 154,210 L16,210 Q2,210 4,198 L38,118 Z" fill="{c(hue)}"/>'
+            f'{pattern}<path d="M116,10 Q134,10 134,24 L132,118 L166,198 Q168,210 154,210 L126,210 Z" fill="{d}" opacity="0.45"/>'
+            f'<rect x="34" y="112" width="102" height="14" rx="7" fill="{d}"/><path d="M44,28 Q46,18 56,16" stroke="{l}" stroke-width="5" fill="none" stroke-linecap="round"/>'
+            f'<path d="M62,8 Q85,26 108,8" stroke="{d}" stroke-width="6" fill="none" stroke-linecap="round"/>')
+    return pic("Clothes/Dress_%s" % n, 170, 214, body)
+
+
+def dress(pid, hue, kind="dots", sleeve=1, m=False, f=True, **kw):
+    entry("FullBody", pid, masculine=m, feminine=f, sleeve=sleeve, **kw)
+    att("BodyCloth", "Assets/Dress_%d" % pid, dress_art(pid, hue, kind), 170, 214, y=22)
+    if sleeve:
+        sleeves("Cloth_D_", pid, hue, sleeve == 2)
+
+
+def pant_hips(n, hue, skirt=False):
+    d = dk(hue)
+    if skirt:
+        return pic("Clothes/Pant_%s" % n, 136, 80, f'<path d="M22,4 L114,4 L132,66 Q134,78 120,78 L16,78 Q2,78 4,66 Z" fill="{c(hue)}"/>'
+                   f'<path d="M88,4 L114,4 L132,66 Q134,78 120,78 L100,78 Z" fill="{d}" opacity="0.5"/>'
+                   f'<path d="M40,30 L34,70 M68,30 L68,74 M96,30 L102,70" stroke="{lt(hue)}" stroke-width="4" stroke-linecap="round" opacity="0.7"/>'
+                   f'<rect x="20" y="2" width="96" height="12" rx="6" fill="{d}"/>')
+    return pic("Clothes/Pant_%s" % n, 116, 56, f'<path d="M8,8 Q8,2 16,2 L100,2 Q108,2 108,8 L108,54 L64,54 L60,36 L56,54 L8,54 Z" fill="{c(hue)}"/>'
+               f'<path d="M84,2 L100,2 Q108,2 108,8 L108,54 L84,54 Z" fill="{d}" opacity="0.5"/><rect x="8" y="2" width="100" height="10" rx="5" fill="{d}"/>'
+               f'<rect x="52" y="4" width="12" height="6" rx="3" fill="{lt(hue)}"/>')
+
+
+def leg_art(key, hue, long_):
+    d = dk(hue)
+    h = 100 if long_ else 44
+    return pic("Clothes/" + key, 44, h, f'<rect x="3" y="0" width="38" height="{h - 2}" rx="14" fill="{c(hue)}"/>'
+               f'<rect x="26" y="4" width="12" height="{h - 14}" rx="6" fill="{d}" opacity="0.5"/><rect x="3" y="{h - 12}" width="38" height="10" rx="5" fill="{d}"/>')
+
+
+def bottom(pid, hue, legs=2, m=True, f=True, **kw):
+    """A bottom: legs 0 a skirt (hips only), 1 shorts, 2 long trousers."""
+    entry("Bottom", pid, masculine=m, feminine=f, legs=legs, **kw)
+    n = "6" if pid == 0 else str(pid)
+    skirt = legs == 0
+    att("Pant", "Assets/Pant_" + n, pant_hips(n, hue, skirt), 136 if skirt else 116, 80 if skirt else 56, y=-26 if skirt else -12)
+    if legs == 2:
+        legs_of("Pant_L_", pid, hue, True)
+    if legs == 1 or pid in (64, 65):
+        legs_of("Pant_S_", pid, hue, False)
+
+
+def legs_of(prefix, n, hue, long_):
+    sprite = leg_art(prefix + str(n), hue, long_)
+    for side in ("L", "R"):
+        if long_:
+            att("PantLong_" + side, "Assets/%s%s" % (prefix, n), sprite, 44, 100, y=-48)
+        else:
+            att("PantShort_" + side, "Assets/%s%s" % (prefix, n), sprite, 44, 44, y=-20)
+
+
+def trousers(n, hue):
+    """Long trousers that a themed top or dress brings along ("Pant_n" and "Pant_L_n" of its own number)."""
+    att("Pant", "Assets/Pant_%d" % n, pant_hips(n, hue), 116, 56, y=-12)
+    legs_of("Pant_L_", n, hue, True)
+
+
+def shoe(pid, hue, kind="sneaker", m=True, f=True, **kw):
+    entry("Shoes", pid, masculine=m, feminine=f, **kw)
+    d = dk(hue)
+    if kind == "boot":
+        w, h, y = 70, 58, 12
+        body = (f'<path d="M10,52 L10,8 Q10,2 18,2 L40,2 Q46,2 46,8 L46,30 Q66,32 66,46 Q66,56 58,56 L14,56 Q10,56 10,52 Z" fill="{c(hue)}"/>'
+                f'<rect x="8" y="48" width="60" height="9" rx="4" fill="{d}"/><rect x="34" y="4" width="10" height="40" rx="5" fill="{d}" opacity="0.5"/>'
+                f'<rect x="12" y="10" width="32" height="6" rx="3" fill="{lt(hue)}"/>')
+    elif kind == "sandal":
+        w, h, y = 70, 40, 2
+        body = (f'<rect x="4" y="30" width="62" height="8" rx="4" fill="{d}"/><path d="M14,30 Q30,8 48,30" stroke="{c(hue)}" stroke-width="7" fill="none" stroke-linecap="round"/>'
+                f'<circle cx="31" cy="17" r="5" fill="{lt(hue)}"/>')
+    else:
+        w, h, y = 70, 40, 4
+        lace = f'<path d="M24,14 L36,20 M22,20 L34,26" stroke="{c("white")}" stroke-width="3" stroke-linecap="round"/>' if kind == "sneaker" else \
+            f'<circle cx="30" cy="18" r="4" fill="{c("white")}"/>'
+        body = (f'<path d="M6,34 Q4,10 26,8 Q40,8 44,18 Q66,20 66,32 Q66,38 58,38 L12,38 Q6,38 6,34 Z" fill="{c(hue)}"/>'
+                f'<path d="M44,18 Q66,20 66,32 Q66,38 58,38 L48,38 Z" fill="{d}" opacity="0.45"/><rect x="4" y="30" width="62" height="8" rx="4" fill="{d}"/>{lace}')
+    sprite = pic("Clothes/Shoes_%d" % pid, w, h, body)
+    att("Shoes_L", "Assets/Shoes_%d" % pid, sprite, w, h, x=-10, y=y, scaleX=-1)
+    att("Shoes_R", "Assets/Shoes_%d" % pid, sprite, w, h, x=10, y=y)
+
+
+def hat_art(key, kind, hue):
+    """A hat above the head: (picture, width, height, x, y)."""
+    d, l, base = dk(hue), lt(hue), c(hue)
+    if kind == "cap":
+        body = (f'<path d="M20,70 Q20,10 90,10 Q160,10 160,70 Z" fill="{base}"/><path d="M120,18 Q160,30 160,70 L130,70 Z" fill="{d}"/>'
+                f'<rect x="60" y="60" width="140" height="18" rx="9" fill="{d}"/><circle cx="90" cy="12" r="8" fill="{l}"/>')
+        return pic(key, 200, 80, body), 200, 80, 10, 168
+    if kind == "beanie":
+        body = (f'<path d="M16,80 Q16,6 100,6 Q184,6 184,80 Z" fill="{base}"/><rect x="10" y="66" width="180" height="24" rx="12" fill="{d}"/>'
+                f'<circle cx="100" cy="8" r="14" fill="{l}"/>' + "".join(f'<rect x="{x}" y="30" width="8" height="30" rx="4" fill="{l}" opacity="0.6"/>' for x in (50, 80, 110, 140)))
+        return pic(key, 200, 92, body), 200, 92, 0, 168
+    if kind == "sun":
+        body = (f'<ellipse cx="110" cy="74" rx="106" ry="18" fill="{d}"/><path d="M50,74 Q50,14 110,14 Q170,14 170,74 Z" fill="{base}"/>'
+                f'<rect x="50" y="56" width="120" height="14" fill="{c("red")}"/><path d="M66,40 Q74,24 90,20" stroke="{l}" stroke-width="6" fill="none" stroke-linecap="round"/>')
+        return pic(key, 220, 92, body), 220, 92, 0, 168
+    if kind == "flowers":
+        body = f'<rect x="20" y="50" width="160" height="22" rx="11" fill="{base}"/>' + "".join(
+            f'<circle cx="{x}" cy="52" r="14" fill="{c("yellow")}"/><circle cx="{x}" cy="52" r="6" fill="{c("orange")}"/>' for x in (50, 100, 150))
+        return pic(key, 200, 80, body), 200, 80, 0, 168
+    if kind == "crown":
+        body = (f'<path d="M30,76 L20,18 L62,46 L100,8 L138,46 L180,18 L170,76 Z" fill="{base}"/><path d="M100,8 L138,46 L180,18 L170,76 L100,76 Z" fill="{d}" opacity="0.4"/>'
+                f'<rect x="28" y="64" width="144" height="14" rx="7" fill="{d}"/><circle cx="100" cy="52" r="8" fill="{c("red")}"/><circle cx="60" cy="58" r="6" fill="{c("blue")}"/>'
+                f'<circle cx="140" cy="58" r="6" fill="{c("emerald")}"/>')
+        return pic(key, 200, 80, body), 200, 80, 0, 176
+    if kind == "bow":
+        body = (f'<path d="M100,40 Q60,0 40,20 Q26,44 40,62 Q60,80 100,40 Z" fill="{base}"/><path d="M100,40 Q140,0 160,20 Q174,44 160,62 Q140,80 100,40 Z" fill="{base}"/>'
+                f'<path d="M100,40 Q140,80 160,62 Q170,50 166,40 Z" fill="{d}" opacity="0.5"/><circle cx="100" cy="40" r="14" fill="{d}"/><circle cx="96" cy="36" r="4" fill="{l}"/>')
+        return pic(key, 200, 80, body), 200, 80, 40, 176
+    if kind == "cowboy":
+        body = (f'<path d="M4,70 Q100,96 196,70 Q190,86 100,90 Q10,86 4,70 Z" fill="{d}"/><path d="M50,74 Q44,10 80,14 Q100,30 120,14 Q156,10 150,74 Z" fill="{base}"/>'
+                f'<rect x="50" y="60" width="100" height="12" fill="{d}"/><path d="M64,44 Q68,28 80,24" stroke="{l}" stroke-width="6" fill="none" stroke-linecap="round"/>')
+        return pic(key, 200, 96, body), 200, 96, 0, 172
+    if kind == "beret":
+        body = (f'<ellipse cx="96" cy="46" rx="90" ry="34" fill="{base}"/><path d="M150,20 Q186,34 184,52 Q160,76 110,78 Z" fill="{d}" opacity="0.5"/>'
+                f'<rect x="94" y="2" width="8" height="16" rx="4" fill="{d}"/><rect x="24" y="62" width="150" height="14" rx="7" fill="{d}"/>')
+        return pic(key, 200, 84, body), 200, 84, 10, 172
+    if kind == "party":
+        body = (f'<path d="M100,4 L156,96 L44,96 Z" fill="{base}"/><path d="M100,4 L156,96 L112,96 Z" fill="{d}" opacity="0.4"/>'
+                + "".join(f'<circle cx="{x}" cy="{y}" r="6" fill="{l}"/>' for x, y in ((94, 40), (110, 64), (78, 80), (124, 86)))
+                + f'<circle cx="100" cy="6" r="10" fill="{c("yellow")}"/><rect x="40" y="90" width="120" height="10" rx="5" fill="{d}"/>')
+        return pic(key, 200, 104, body), 200, 104, 0, 196
+    if kind == "bunny":
+        body = (f'<path d="M60,90 Q30,10 56,4 Q80,10 76,90 Z" fill="{base}"/><path d="M124,90 Q120,10 144,4 Q170,10 140,90 Z" fill="{base}"/>'
+                f'<path d="M62,80 Q48,24 58,16 Q68,24 70,80 Z" fill="{c("pinkLight")}"/><path d="M130,80 Q132,24 142,16 Q152,24 138,80 Z" fill="{c("pinkLight")}"/>'
+                f'<rect x="30" y="84" width="140" height="14" rx="7" fill="{d}"/>')
+        return pic(key, 200, 100, body), 200, 100, 0, 196
+    if kind == "phones":
+        body = (f'<path d="M20,96 Q20,8 100,8 Q180,8 180,96" stroke="{base}" stroke-width="14" fill="none" stroke-linecap="round"/>'
+                f'<rect x="4" y="70" width="32" height="46" rx="14" fill="{d}"/><rect x="164" y="70" width="32" height="46" rx="14" fill="{d}"/>'
+                f'<rect x="10" y="76" width="12" height="30" rx="6" fill="{l}"/>')
+        return pic(key, 200, 120, body), 200, 120, 0, 150
+    if kind == "straw":
+        body = (f'<ellipse cx="110" cy="70" rx="108" ry="20" fill="{c("yellowDark")}"/><path d="M56,72 Q56,12 110,12 Q164,12 164,72 Z" fill="{c("yellow")}"/>'
+                f'<rect x="56" y="52" width="108" height="14" fill="{base}"/>' + "".join(f'<path d="M{x},22 L{x + 6},50" stroke="{c("yellowDark")}" stroke-width="3"/>' for x in (80, 104, 128)))
+        return pic(key, 220, 92, body), 220, 92, 0, 168
+    if kind == "bucket":
+        body = (f'<path d="M4,80 Q100,60 196,80 L186,92 Q100,76 14,92 Z" fill="{d}"/><path d="M36,74 Q34,14 100,12 Q166,14 164,74 Z" fill="{base}"/>'
+                f'<path d="M130,18 Q164,24 164,74 L136,74 Z" fill="{d}" opacity="0.45"/>' + motif("dots", hue, 40, -10))
+        return pic(key, 200, 96, body), 200, 96, 0, 166
+    if kind == "bobble":
+        body = (f'<path d="M22,96 Q22,24 100,24 Q178,24 178,96 Z" fill="{base}"/><rect x="14" y="82" width="172" height="26" rx="13" fill="{c("white")}"/>'
+                f'<circle cx="100" cy="22" r="20" fill="{c("white")}"/>' + motif("snow", hue, 40, 0) + f'<path d="M136,32 Q178,46 178,96 L146,96 Z" fill="{d}" opacity="0.4"/>')
+        return pic(key, 200, 110, body), 200, 110, 0, 172
+    if kind == "earmuffs":
+        body = (f'<path d="M22,92 Q22,12 100,12 Q178,12 178,92" stroke="{d}" stroke-width="10" fill="none" stroke-linecap="round"/>'
+                f'<circle cx="22" cy="100" r="26" fill="{base}"/><circle cx="178" cy="100" r="26" fill="{base}"/><circle cx="16" cy="94" r="8" fill="{l}"/>')
+        return pic(key, 204, 130, body), 204, 130, 0, 136
+    if kind == "fez":
+        body = (f'<path d="M26,100 L38,14 Q70,4 102,14 L114,100 Z" fill="{base}"/><path d="M84,10 Q102,10 102,14 L114,100 L92,100 Z" fill="{d}" opacity="0.5"/>'
+                f'<ellipse cx="70" cy="13" rx="32" ry="7" fill="{d}"/><path d="M70,12 Q92,30 96,64" stroke="{c("yellow")}" stroke-width="4" fill="none"/>'
+                f'<circle cx="96" cy="68" r="6" fill="{c("yellow")}"/>')
+        return pic(key, 140, 104, body), 140, 104, 0, 190
+    if kind == "crescentband":
+        body = (f'<rect x="14" y="44" width="172" height="24" rx="12" fill="{base}"/>'
+                f'<path d="M104,20 A26,26 0 1 0 104,72 A34,34 0 0 1 104,20 Z" fill="{c("white")}"/>'
+                f'<path d="M118,38 L121,46 L129,46 L123,51 L125,59 L118,54 L111,59 L113,51 L107,46 L115,46 Z" fill="{c("white")}"/>')
+        return pic(key, 200, 80, body), 200, 80, 0, 168
+    if kind == "helmet":
+        body = (f'<path d="M24,86 Q24,8 100,8 Q176,8 176,86 Z" fill="{base}"/><path d="M140,18 Q176,34 176,86 L150,86 Z" fill="{d}"/>'
+                f'<rect x="10" y="78" width="180" height="18" rx="9" fill="{d}"/><rect x="84" y="20" width="32" height="44" rx="8" fill="{c("yellow")}"/>'
+                f'<path d="M100,26 L100,58 M88,42 L112,42" stroke="{d}" stroke-width="5"/><path d="M44,60 Q48,34 66,24" stroke="{l}" stroke-width="7" fill="none" stroke-linecap="round"/>')
+        return pic(key, 200, 100, body), 200, 100, 0, 172
+    if kind == "mechcap":
+        body = (f'<path d="M26,72 Q26,12 96,12 Q166,12 166,72 Z" fill="{base}"/><path d="M126,20 Q166,32 166,72 L136,72 Z" fill="{d}"/>'
+                f'<rect x="4" y="62" width="130" height="16" rx="8" fill="{d}"/><circle cx="96" cy="40" r="12" fill="{c("white")}"/>'
+                f'<path d="M90,40 L102,40 M96,34 L96,46" stroke="{c("orange")}" stroke-width="4"/>')
+        return pic(key, 200, 80, body), 200, 80, -10, 168
+    raise ValueError(kind)
+
+
+def hat(pid, kind, hue, hide=False, static=False, back=None, **kw):
+    """A hat: on "Hat", or on "HatStatic" when static or Turkey-themed; back: the hue of its piece behind the head."""
+    entry("Hat", pid, hideHair=hide, isStatic=static, hasBack=back is not None, **kw)
+    sprite, w, h, x, y = hat_art("Clothes/Hat_%d" % pid, kind, hue)
+    slot = "HatStatic" if static or kw.get("theme") == 4 else "Hat"
+    att(slot, "Assets/Hat_%d" % pid, sprite, w, h, x=x, y=y)
+    if back is not None:
+        att("Hat_Back", "Assets/Hat_%db" % pid, pic("Clothes/Hat_%db" % pid, 210, 110, f'<path d="M10,20 Q105,0 200,20 L186,92 Q105,112 24,92 Z" fill="{dk(back)}"/>'
+            f'<path d="M40,30 Q105,18 170,30 L160,80 Q105,92 50,80 Z" fill="{c(back)}" opacity="0.6"/>'), 210, 110, y=118)
+
+
+def head_covering(name, hue, back):
+    """A themed piece's own head covering on "HatStatic" (framing the face), with its drape behind the head."""
+    d, l = dk(hue), lt(hue)
+    if back:
+        front = (f'<path d="M20,150 Q4,40 110,14 Q216,40 200,150 L186,200 Q170,150 172,120 Q176,60 110,56 Q44,60 48,120 Q50,150 34,200 Z" fill="{c(hue)}"/>'
+                 f'<path d="M150,30 Q210,60 200,150 L186,200 Q176,150 176,110 Z" fill="{d}" opacity="0.5"/>'
+                 f'<path d="M50,50 Q80,26 110,24" stroke="{l}" stroke-width="8" fill="none" stroke-linecap="round"/>'
+                 f'<path d="M36,196 Q50,150 48,120 Q44,60 110,56 Q176,60 172,120 Q170,150 184,196" stroke="{l}" stroke-width="7" fill="none" stroke-linecap="round"/>')
+        att("HatStatic", "Assets/" + name, pic("Clothes/" + name, 220, 210, front), 220, 210, y=115)
+        att("Hat_Back", "Assets/" + name + "b", pic("Clothes/" + name + "b", 240, 220, f'<path d="M30,20 Q120,-10 210,20 L236,200 Q120,232 4,200 Z" fill="{d}"/>'
+            f'<path d="M60,40 Q120,20 180,40 L196,180 Q120,200 44,180 Z" fill="{c(hue)}" opacity="0.5"/>'), 240, 220, y=40)
+    else:
+        cap = (f'<path d="M22,56 Q22,8 90,8 Q158,8 158,56 Z" fill="{c(hue)}"/><path d="M124,14 Q158,24 158,56 L132,56 Z" fill="{d}" opacity="0.5"/>'
+               + "".join(f'<circle cx="{x}" cy="{y}" r="4" fill="{l}"/>' for x, y in ((50, 36), (76, 24), (104, 24), (130, 36), (90, 44))) + f'<rect x="18" y="48" width="144" height="10" rx="5" fill="{d}"/>')
+        att("HatStatic", "Assets/" + name, pic("Clothes/" + name, 180, 60, cap), 180, 60, y=176)
+
+
+def decorations():
+    """The arm and body decorations of the summer pieces: water wings and a swim ring."""
+    wing = pic("Clothes/A_Decor_Wings", 52, 40, f'<rect x="2" y="4" width="48" height="32" rx="14" fill="{c("orange")}"/><rect x="2" y="16" width="48" height="8" fill="{c("yellow")}"/>'
+               f'<rect x="34" y="6" width="12" height="28" rx="6" fill="{c("orangeDark")}" opacity="0.5"/><circle cx="12" cy="10" r="3" fill="{c("orangeLight")}"/>')
+    for side in ("R", "L"):
+        att(side + "_A_Decor", "Assets/A_Decor_Wings", wing, 52, 40, y=-22)
+    ring = "".join(f'<path d="M{10 + i * 38},30 Q{29 + i * 38},{6 if i % 2 else 54} {48 + i * 38},30" stroke="{c("white") if i % 2 else c("red")}" stroke-width="22" fill="none"/>' for i in range(4))
+    att("B_Decor", "Assets/B_Decor_Ring", pic("Clothes/B_Decor_Ring", 180, 60, f'<rect x="4" y="10" width="172" height="40" rx="20" fill="{c("red")}"/>'
+        + "".join(f'<rect x="{28 + i * 44}" y="10" width="22" height="40" fill="{c("white")}"/>' for i in range(3))
+        + f'<rect x="4" y="34" width="172" height="16" rx="8" fill="{c("redDark")}" opacity="0.4"/><rect x="16" y="14" width="60" height="6" rx="3" fill="{c("redLight")}"/>'), 180, 60, y=10)
+    del ring
 
 
 def clothes():
+    from pawsley_art import star_path
+    # hats: nothing first, then the ordinary ones, the uniforms' and the themed ones
     entry("Hat", 0)
-    hats = {
-        1: ("red", f'<path d="M20,70 Q20,10 90,10 Q160,10 160,70 Z" fill="{c("red")}"/><path d="M120,18 Q160,30 160,70 L130,70 Z" fill="{c("redDark")}"/>'
-                   f'<rect x="60" y="60" width="140" height="18" rx="9" fill="{c("redDark")}"/><circle cx="90" cy="12" r="8" fill="{c("redLight")}"/>'),
-        2: ("blue", f'<path d="M16,80 Q16,6 100,6 Q184,6 184,80 Z" fill="{c("blue")}"/><rect x="10" y="66" width="180" height="24" rx="12" fill="{c("blueDark")}"/>'
-                    f'<circle cx="100" cy="8" r="14" fill="{c("blueLight")}"/>' + "".join(f'<rect x="{x}" y="30" width="8" height="30" rx="4" fill="{c("blueLight")}" opacity="0.6"/>' for x in (50, 80, 110, 140))),
-        3: ("yellow", f'<ellipse cx="110" cy="74" rx="106" ry="18" fill="{c("yellowDark")}"/><path d="M50,74 Q50,14 110,14 Q170,14 170,74 Z" fill="{c("yellow")}"/>'
-                      f'<rect x="50" y="56" width="120" height="14" fill="{c("red")}"/>'),
-        4: ("pink", f'<rect x="20" y="50" width="160" height="22" rx="11" fill="{c("pink")}"/>' + "".join(
-            f'<circle cx="{x}" cy="52" r="14" fill="{c("yellow")}"/><circle cx="{x}" cy="52" r="6" fill="{c("orange")}"/>' for x in (50, 100, 150))),
-    }
-    sizes = {1: (200, 80, 10), 2: (200, 92, 0), 3: (220, 92, 0), 4: (200, 80, 0)}
-    for i, (hue, body_) in hats.items():
-        entry("Hat", i, hideHair=i == 2)
-        w, h, dx = sizes[i]
-        att("Hat", "Assets/Hat_%d" % i, pic("Clothes/Hat_%d" % i, w, h, body_), w, h, x=dx, y=168)
+    for pid, kind, hue, hide in ((1, "cap", "red", False), (2, "beanie", "blue", True), (3, "sun", "yellow", False), (4, "flowers", "pink", False),
+                                 (5, "crown", "yellow", False), (6, "bow", "magenta", False), (7, "cowboy", "brown", False), (8, "beret", "purple", False),
+                                 (9, "party", "emerald", False), (10, "bunny", "white", False), (11, "phones", "blueDark", False), (12, "straw", "red", False),
+                                 (13, "cap", "green", False), (14, "beanie", "orange", True), (15, "bucket", "sky", False), (16, "cap", "purple", False)):
+        hat(pid, kind, hue, hide)
+    hat(17, "sun", "pink", static=True, back="pink")
+    hat(21, "helmet", "red", static=True, back="red", theme=3)
+    hat(30, "fez", "red", theme=4)
+    hat(31, "crescentband", "red", theme=4)
+    hat(32, "bobble", "blue", theme=1)
+    hat(33, "earmuffs", "pink", theme=1)
+    hat(34, "bobble", "red", hide=True, theme=1)
+    hat(56, "mechcap", "blue", theme=3)
     entry("Glasses", 0)
-    glasses = {1: (c("blueDark"), "circle", None), 2: (c("red"), "rect", None), 3: (INK, "circle", c("inkLight"))}
+    glasses = {1: (c("blueDark"), "circle", None), 2: (c("red"), "rect", None), 3: (INK, "circle", c("inkLight")), 4: (c("pink"), "heart", None),
+               5: (c("emeraldDark"), "rect", c("inkLight")), 6: (c("orange"), "star", None)}
     for i, (frame, shape, lens) in glasses.items():
         entry("Glasses", i)
         g = []
         for cx in (33, 97):
             if shape == "circle":
                 g.append(f'<circle cx="{cx}" cy="28" r="24" fill="{lens or c("skyLight")}" fill-opacity="{0.9 if lens else 0.35}" stroke="{frame}" stroke-width="6"/>')
+            elif shape == "heart":
+                g.append(f'<path d="M{cx},50 Q{cx - 30},30 {cx - 20},12 Q{cx - 8},2 {cx},16 Q{cx + 8},2 {cx + 20},12 Q{cx + 30},30 {cx},50 Z" fill="{c("pinkLight")}"'
+                         f' fill-opacity="0.6" stroke="{frame}" stroke-width="5" stroke-linejoin="round"/>')
+            elif shape == "star":
+                g.append(f'<path d="{star_path(cx, 28, 26, 13)}" fill="{c("yellowLight")}" fill-opacity="0.6" stroke="{frame}" stroke-width="5" stroke-linejoin="round"/>')
             else:
-                g.append(f'<rect x="{cx - 26}" y="8" width="52" height="40" rx="12" fill="{c("skyLight")}" fill-opacity="0.35" stroke="{frame}" stroke-width="6"/>')
+                g.append(f'<rect x="{cx - 26}" y="8" width="52" height="40" rx="12" fill="{lens or c("skyLight")}" fill-opacity="{0.9 if lens else 0.35}" stroke="{frame}" stroke-width="6"/>')
         g.append(f'<path d="M57,24 Q65,16 73,24" stroke="{frame}" stroke-width="6" fill="none"/>')
         att("Glasses", "Assets/Glasses_%d" % i, pic("Clothes/Glasses_%d" % i, 130, 56, "".join(g)), 130, 56, y=92)
-    entry("Top", 0)
-    for i, (hue, kind) in TOPS.items():
-        entry("Top", i, sleeve=1)
-        pattern, d = motif(kind, hue)
-        att("Top", "Assets/Top_%d" % i, pic("Clothes/Top_%d" % i, 120, 130, f'<path d="M14,30 Q14,8 40,6 Q60,22 80,6 Q106,8 106,30 L106,118 Q106,128 94,128 L26,128 Q14,128 14,118 Z" fill="{c(hue)}"/>'
-            f'<path d="M84,12 Q106,14 106,30 L106,118 Q106,128 94,128 L84,128 Z" fill="{d}" opacity="0.55"/>{pattern}'), 120, 130, y=66)
-        att("Sleeve_L", "Assets/Top_%d_sleeve" % i, pic("Clothes/Top_%d_Sleeve" % i, 42, 50, f'<rect x="2" y="2" width="38" height="46" rx="16" fill="{c(hue)}"/>'
-            f'<rect x="24" y="6" width="12" height="38" rx="6" fill="{d}" opacity="0.55"/>'), 42, 50, y=-14)
-        ATTACH.setdefault("Sleeve_R", {})["Assets/Top_%d_sleeve" % i] = dict(ATTACH["Sleeve_L"]["Assets/Top_%d_sleeve" % i])
+    # tops: 0 stands for none (the default top is shown); ordinary ones of both genders; 64 and 65 always short-sleeved
+    top(0, "green", "plain")
+    for pid, hue, kind, sleeve, neck, m, f in (
+            (1, "red", "stripes", 1, "round", True, True), (2, "blue", "star", 1, "round", True, False), (3, "yellow", "dots", 1, "round", False, True),
+            (4, "green", "plain", 1, "round", True, True), (5, "orange", "stripes", 2, "round", True, True), (6, "purple", "heart", 1, "v", False, True),
+            (7, "pink", "dots", 2, "round", False, True), (8, "emerald", "star", 1, "collar", True, False), (9, "blueDark", "pocket", 2, "collar", True, False),
+            (10, "magenta", "heart", 1, "round", False, True), (11, "sky", "plain", 2, "hood", True, True), (12, "green", "pocket", 1, "round", True, True),
+            (13, "red", "zip", 2, "hood", True, False), (14, "yellow", "flower", 1, "v", False, True), (15, "grey", "star", 2, "round", True, False),
+            (16, "purple", "stripes", 1, "collar", True, True), (17, "orange", "dots", 1, "round", True, True), (18, "blue", "zip", 2, "round", True, False),
+            (19, "pink", "flower", 2, "v", False, True), (20, "emerald", "heart", 1, "round", True, True), (21, "brown", "pocket", 2, "collar", True, False),
+            (22, "magenta", "stripes", 2, "round", False, True), (23, "yellow", "star", 1, "round", True, False), (24, "sky", "dots", 1, "v", False, True)):
+        top(pid, hue, kind, sleeve, neck, m, f, back=neck == "hood", stripes=kind == "stripes" and sleeve == 2)
+    top(25, "blue", "stripes", 2, "round", True, True, special="Stripe")
+    top(40, "red", "crescent", 1, "round", True, True, theme=4)
+    top(41, "red", "crescent", 2, "collar", True, True, theme=4)
+    top(43, "red", "reflect", 2, "collar", theme=3)
+    top(44, "orange", "reflect", 2, "collar", theme=3)
+    top(52, "red", "snow", 2, "round", True, True, theme=1)
+    top(53, "blueDark", "zip", 2, "hood", True, True, theme=1, back=True)
+    top(56, "blue", "overall", 2, "collar", theme=3)
+    top(57, "blueDark", "overall", 2, "collar", theme=3)
+    top(60, "orange", "sun", 1, "round", True, True, theme=5)
+    top(61, "sky", "stripes", 1, "v", True, True, theme=5)
+    top(62, "pink", "flower", 1, "round", False, True, theme=5)
+    top(64, "orange", "plain", 0, "tank", True, True, tags=["Summer"])
+    top(65, "emerald", "stripes", 0, "tank", True, True, tags=["Summer"])
+    # Ramadan tops bring their own head covering and trousers
+    top(70, "emerald", "embroid", 2, "collar", True, False, theme=2, hasDefaultHat=True, defaultHatName="Kufi_1", hasDefaultPants=True)
+    top(71, "purple", "embroid", 2, "round", False, True, theme=2, hasDefaultHat=True, defaultHatName="Hijab_1", defaultHatHasBack=True, hasDefaultPants=True)
+    trousers(70, "cream")
+    trousers(71, "purpleDark")
+    # full-body outfits: nothing first; 3 is the overall worn over the default top and bottom
     entry("FullBody", 0)
-    for i, hue in DRESSES.items():
-        entry("FullBody", i, masculine=False, sleeve=1)
-        d = P[hue + "Dark"] if hue + "Dark" in P else INK
-        l = P[hue + "Light"] if hue + "Light" in P else c("cream")
-        att("FullBody", "Assets/FullBody_%d" % i, pic("Clothes/FullBody_%d" % i, 170, 200, f'<path d="M52,20 Q52,6 70,6 Q85,20 100,6 Q118,6 118,20 L120,90 L164,186 Q166,196 154,196 L16,196 Q4,196 6,186 L50,90 Z" fill="{c(hue)}"/>'
-            f'<path d="M108,14 Q118,10 118,20 L120,90 L164,186 Q166,196 154,196 L124,196 Z" fill="{d}" opacity="0.5"/>'
-            f'<rect x="48" y="86" width="74" height="14" rx="7" fill="{d}"/>' + "".join(f'<circle cx="{x}" cy="{y}" r="7" fill="{l}"/>' for x, y in ((50, 150), (85, 170), (120, 146), (70, 124), (104, 118)))),
-            170, 200, y=-10)
-        att("Sleeve_L", "Assets/FullBody_%d_sleeve" % i, pic("Clothes/FullBody_%d_Sleeve" % i, 42, 50, f'<rect x="2" y="2" width="38" height="46" rx="16" fill="{c(hue)}"/>'), 42, 50, y=-14)
-        ATTACH.setdefault("Sleeve_R", {})["Assets/FullBody_%d_sleeve" % i] = dict(ATTACH["Sleeve_L"]["Assets/FullBody_%d_sleeve" % i])
-    entry("Bottom", 0)
-    for i, (hue, kind) in BOTTOMS.items():
-        entry("Bottom", i, masculine=kind != "skirt", feminine=True, legs=2 if kind == "long" else 1)
-        d = P[hue + "Dark"] if hue + "Dark" in P else INK
-        if kind == "skirt":
-            body_ = (f'<path d="M26,4 L104,4 L124,70 Q126,80 114,80 L16,80 Q4,80 6,70 Z" fill="{c(hue)}"/><path d="M80,4 L104,4 L124,70 Q126,80 114,80 L96,80 Z" fill="{d}" opacity="0.5"/>'
-                     f'<rect x="24" y="2" width="82" height="12" rx="6" fill="{d}"/>')
-            w, h, y = 130, 84, -30
-        else:
-            leg = 124 if kind == "long" else 60
-            body_ = (f'<rect x="14" y="2" width="102" height="34" rx="14" fill="{c(hue)}"/><rect x="14" y="16" width="46" height="{leg}" rx="14" fill="{c(hue)}"/>'
-                     f'<rect x="70" y="16" width="46" height="{leg}" rx="14" fill="{c(hue)}"/><rect x="96" y="16" width="20" height="{leg}" rx="10" fill="{d}" opacity="0.5"/>'
-                     f'<rect x="14" y="2" width="102" height="10" rx="5" fill="{d}"/>')
-            w, h = 130, leg + 20
-            y = -(h / 2) + 18
-        att("Bottom", "Assets/Bottom_%d" % i, pic("Clothes/Bottom_%d" % i, w, int(h), body_), w, int(h), y=y)
-    for i, hue in SHOES.items():
-        entry("Shoes", i)
-        d = P[hue + "Dark"] if hue + "Dark" in P else INK
-        sprite = pic("Clothes/Shoes_%d" % i, 70, 40, f'<path d="M6,34 Q4,10 26,8 Q40,8 44,18 Q66,20 66,32 Q66,38 58,38 L12,38 Q6,38 6,34 Z" fill="{c(hue)}"/>'
-                     f'<rect x="4" y="30" width="62" height="8" rx="4" fill="{d}"/><circle cx="30" cy="18" r="4" fill="{c("white")}"/>')
-        att("Shoe_L", "Assets/Shoes_%d" % i, sprite, 70, 40, x=-10, y=4, scaleX=-1)
-        att("Shoe_R", "Assets/Shoes_%d" % i, sprite, 70, 40, x=10, y=4)
+    for pid, hue, kind, sleeve, m in ((1, "pink", "dots", 1, False), (2, "yellow", "stripes", 1, False), (3, "blue", "overall", 0, True),
+                                      (4, "emerald", "dots", 2, False), (5, "purple", "flower", 1, False), (6, "red", "stripes", 0, False),
+                                      (7, "sky", "heart", 1, False), (8, "magenta", "dots", 2, False)):
+        dress(pid, hue, kind, sleeve, m=m)
+    dress(52, "blue", "snow", 2, m=True, theme=1)
+    dress(60, "yellow", "flower", 0, theme=5)
+    dress(61, "sky", "dots", 1, theme=5)
+    dress(62, "pink", "stripes", 0, theme=5, tags=["Summer"])
+    dress(63, "red", "dots", 0, m=True, theme=5, tags=["Summer"], hasArmlet=True, defaultArmletName="Wings", hasBuoy=True, defaultBuoyName="Ring")
+    dress(72, "emerald", "embroid", 2, theme=2, hasDefaultHat=True, defaultHatName="Hijab_1", defaultHatHasBack=True)
+    dress(73, "purple", "flower", 2, theme=2, hasDefaultHat=True, defaultHatName="Hijab_2", defaultHatHasBack=True, hasDefaultPants=True)
+    dress(74, "cream", "embroid", 2, m=True, f=False, theme=2, hasDefaultHat=True, defaultHatName="Kufi_1", hasDefaultPants=True)
+    trousers(73, "purpleDark")
+    trousers(74, "cream")
+    head_covering("Kufi_1", "cream", False)
+    head_covering("Hijab_1", "emerald", True)
+    head_covering("Hijab_2", "purple", True)
+    decorations()
+    # bottoms: 0 stands for none (the default bottom is shown); 64 and 65 always short
+    bottom(0, "blueDark", 1)
+    for pid, hue, legs, m in ((1, "blue", 2, True), (2, "brown", 1, True), (3, "blueDark", 2, True), (4, "red", 0, False), (5, "grey", 2, True),
+                              (6, "blueDark", 1, True), (7, "purple", 0, False), (8, "greenDark", 2, True), (9, "pink", 1, False), (11, "orange", 1, True),
+                              (12, "sky", 0, False), (13, "brownDark", 2, True), (14, "magenta", 2, False), (15, "emerald", 1, True), (16, "yellow", 0, False)):
+        bottom(pid, hue, legs, m=m)
+    bottom(43, "greyDark", 2, theme=3)
+    bottom(44, "brownDark", 2, theme=3)
+    bottom(52, "blueDark", 2, theme=1)
+    bottom(53, "brown", 2, theme=1)
+    bottom(56, "blue", 2, theme=3)
+    bottom(57, "blue", 2, theme=3)
+    bottom(64, "sky", 1, tags=["Summer"])
+    bottom(65, "yellow", 1, m=False, tags=["Summer"])
+    # shoes: the default pair is 3; 13 and 56 are the uniforms' boots; the "Summer" ones are sandals
+    for pid, hue, kind in ((0, "greyDark", "sneaker"), (1, "red", "sneaker"), (2, "blue", "sneaker"), (3, "orange", "sneaker"), (4, "pink", "shoe"),
+                           (5, "green", "sneaker"), (6, "purple", "shoe"), (7, "brown", "boot"), (8, "yellow", "sneaker"), (9, "magenta", "shoe")):
+        shoe(pid, hue, kind, m=kind != "shoe" or hue == "brown", f=True)
+    shoe(13, "greyDark", "boot", theme=3)
+    shoe(52, "blue", "boot", theme=1)
+    shoe(56, "brownDark", "boot", theme=3)
+    for pid, hue in ((60, "yellow"), (61, "sky"), (62, "pink")):
+        shoe(pid, hue, "sandal", tags=["Summer"])
 
 
 # ---- the skeleton -----------------------------------------------------------------------------------------
@@ -473,12 +860,18 @@ def resources():
     path = os.path.join(RESOURCES, "zubalo_outfits.json")
     rows = ",\n".join("  " + json.dumps(r, ensure_ascii=False) for r in OUTFITS)
     write_text(path, '{"Outfits": [\n' + rows + "\n]}\n")
+    # the first three characters of a new child: a boy, a girl, and one more of either look
     seed = [{"Id": 0, "SkinColor": 0, "HairColor": 1, "OutfitGlobalIds": [100002, 110015, 120005, 130006, 140008, 150001, 160000, 170002, 180000, 190001, 200002],
              "CharacterPreset": 0},
             {"Id": 1, "SkinColor": 3, "HairColor": 0, "OutfitGlobalIds": [100006, 110013, 120005, 130001, 140010, 150000, 160000, 170000, 180001, 190000, 200004],
+             "CharacterPreset": 0},
+            {"Id": 2, "SkinColor": 5, "HairColor": 3, "OutfitGlobalIds": [100013, 110013, 120003, 130008, 140019, 150004, 160004, 170007, 180000, 190009, 200005],
              "CharacterPreset": 0}]
     write_text(os.path.join(RESOURCES, "zubalo_skeletons.json"), json.dumps({"Skeletons": seed}, indent=1) + "\n")
-    randoms = [[170001, 190001, 200001], [170003, 190002, 200002], [170005, 190004, 200004], [170007, 190007, 200005], [180002, 200003], [170008, 190008, 200000]]
+    # whole outfits to dress a character in at once: top, bottom and shoes, or a dress and shoes
+    randoms = [[170001, 190001, 200001], [170003, 190004, 200004], [170005, 190002, 200005], [170007, 190007, 200006], [180002, 200003],
+               [170008, 190008, 200000], [170011, 190013, 200007], [170014, 190012, 200009], [180004, 200004], [170018, 190005, 200002],
+               [170020, 190015, 200008], [180007, 200001]]
     write_text(os.path.join(RESOURCES, "zubalo_randoms.txt"), "-".join(",".join(str(v) for v in r) for r in randoms))
 
 

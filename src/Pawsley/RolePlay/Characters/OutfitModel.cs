@@ -66,6 +66,12 @@ public static class OutfitManager
 {
     public static readonly ZubaloSkeletonModel.Part[] Parts = Enum.GetValues<ZubaloSkeletonModel.Part>();
 
+    /// <summary>The ids of wearing nothing: no hair, no hat, no glasses, no full-body outfit.</summary>
+    public const int NoHair = 100000, NoHat = 150000, NoGlasses = 160000, NoFullBody = 180000;
+
+    /// <summary>The default top and bottom, which the dressing rules fall back to.</summary>
+    public const int DefaultTop = 170004, DefaultBottom = 190006;
+
     private static IEnumerable<OutfitModel> Outfits => ZubaloData.OutfitData?.Outfits ?? Array.Empty<OutfitModel>();
 
     /// <summary>The catalogue entry of the id, or null.</summary>
@@ -80,6 +86,14 @@ public static class OutfitManager
         if (text.Length >= 2 && int.TryParse(text[..2] + "0001", NumberStyles.None, CultureInfo.InvariantCulture, out var fallback))
             found = FindByGlobalIdNullable(fallback);
         if (found == null) Debugger.Log("(OutfitManager) No outfit " + globalId + " in the catalogue", Debugger.LogType.WARNING);
+        return found;
+    }
+
+    /// <summary>The first entry of that name, or null (callers pass names of catalogue entries).</summary>
+    public static OutfitModel? FindByName(string name)
+    {
+        var found = Outfits.FirstOrDefault(o => o != null && o.name == name);
+        if (found == null) Debugger.Log("(OutfitManager) No outfit named " + name + " in the catalogue", Debugger.LogType.WARNING);
         return found;
     }
 
@@ -109,6 +123,23 @@ public static class OutfitManager
         }
         bool summer = IsSummer;
         c = c.Where(o => (masculine ? o.masculine : o.feminine) && o.theme == OutfitModel.OutfitTheme.None && (summer || !HasTag(o, "Summer"))).ToList();
+        return c.Count <= 1 ? c.FirstOrDefault() : c[Engine.Rand.Range(1, c.Count)];
+    }
+
+    /// <summary>One of the second to sixth ordinary entries of the gender by listing order (hat, glasses and dress: the first).</summary>
+    public static OutfitModel? PickRandomFirst5(ZubaloSkeletonModel.Part part, bool masculine)
+    {
+        var c = OfPart(part).Where(o => o.theme == OutfitModel.OutfitTheme.None).ToList();
+        if (part is ZubaloSkeletonModel.Part.Hat or ZubaloSkeletonModel.Part.Glasses or ZubaloSkeletonModel.Part.FullBody) return c.FirstOrDefault();
+        c = c.Where(o => masculine ? o.masculine : o.feminine).OrderBy(o => o.listingIndex).ToList();
+        return c.Count <= 1 ? c.FirstOrDefault() : c[Engine.Rand.Range(1, Math.Min(6, c.Count))];
+    }
+
+    /// <summary>The dressing booth's pick: any ordinary entry of the part and gender but the first ("Summer" ones only in summer).</summary>
+    public static OutfitModel? PickRandomIncludeAccessories(ZubaloSkeletonModel.Part part, bool masculine)
+    {
+        bool summer = IsSummer;
+        var c = OfPart(part).Where(o => o.theme == OutfitModel.OutfitTheme.None && (masculine ? o.masculine : o.feminine) && (summer || !HasTag(o, "Summer"))).ToList();
         return c.Count <= 1 ? c.FirstOrDefault() : c[Engine.Rand.Range(1, c.Count)];
     }
 

@@ -37,8 +37,6 @@ public partial class ZubaloCharacterSkeletonAnimation : IPointerDownHandler, IPo
     public const float PoffSeconds = 0.667f;
     public const float SitDelay = 0.33f;
 
-    /// <summary>The slots crying emotions fill; emptied whenever the emotion changes.</summary>
-    public static readonly string[] EmotionTearSlots = { "tearz6", "tearz2", "tearz5", "tearz3", "tearz4", "tearz", "Cry_2", "Cry_1" };
 
     /// <summary>The slots of the eating crumbs and drops, emptied after eating.</summary>
     public static readonly string[] EatParticleEffectSlots =
@@ -168,7 +166,7 @@ public partial class ZubaloCharacterSkeletonAnimation : IPointerDownHandler, IPo
 
     public void EmptyTearSlots()
     {
-        foreach (var s in EmotionTearSlots) SetSlot(s, null);
+        foreach (var s in ZubaloData.EmotionTearSlots) SetSlot(s, null);
     }
 
     public void ClearEatParticles()

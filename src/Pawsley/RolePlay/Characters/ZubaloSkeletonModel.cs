@@ -49,45 +49,122 @@ public class ZubaloSkeletonModel
             OutfitGlobalIds[(int)p] = pick?.globalId ?? ZubaloData.DefaultClothing[(int)p];
         }
     }
+
+    /// <summary>A new outfit from the dressing booth's stock (top, bottom and shoes; no dress).</summary>
+    public void RandomizeClothing(bool masculine) => RandomizeOutfitGlobalIdsInStore(masculine);
+
+    /// <summary>Top, bottom and shoes from the ordinary stock of the gender, and no full-body outfit; face, hair, hat and glasses stay.</summary>
+    public void RandomizeOutfitGlobalIdsInStore(bool masculine)
+    {
+        if (OutfitGlobalIds == null || OutfitGlobalIds.Length != PartCount) OutfitGlobalIds = (int[])ZubaloData.DefaultClothing.Clone();
+        OutfitGlobalIds[(int)Part.Top] = OutfitManager.PickRandomIncludeAccessories(Part.Top, masculine)?.globalId ?? ZubaloData.DefaultClothing[(int)Part.Top];
+        OutfitGlobalIds[(int)Part.FullBody] = OutfitManager.NoFullBody;
+        OutfitGlobalIds[(int)Part.Bottom] = OutfitManager.PickRandomIncludeAccessories(Part.Bottom, masculine)?.globalId ?? ZubaloData.DefaultClothing[(int)Part.Bottom];
+        OutfitGlobalIds[(int)Part.Shoes] = OutfitManager.PickRandomIncludeAccessories(Part.Shoes, masculine)?.globalId ?? ZubaloData.DefaultClothing[(int)Part.Shoes];
+    }
 }
 
-/// <summary>The child's saved characters, and their compact stored form [[Id, HairColor, SkinColor, [11 ids]], ...].</summary>
+/// <summary>
+/// The child's saved characters, and their compact stored form [[Id, HairColor, SkinColor, [11 ids]], ...].
+/// Stored characters come from synced data, so reading them checks each one and repairs what no character can wear.
+/// </summary>
 public class SkeletonData
 {
     public ZubaloSkeletonModel[] Skeletons;
 
+    /// <summary>What reading the stored form repaired, one line per character (empty when all was well).</summary>
+    public IReadOnlyList<string> Repairs { get; } = Array.Empty<string>();
+
     public SkeletonData(ZubaloSkeletonModel[] skeletons) => Skeletons = skeletons ?? Array.Empty<ZubaloSkeletonModel>();
 
-    /// <summary>Reads the compact form; an entry missing from a short list reads as 0.</summary>
+    /// <summary>
+    /// Reads the compact form and checks every character: an outfit id outside its part's range (a missing entry of a short
+    /// list included) becomes that part's default piece, a skin index outside 0..7 or a hair index outside 0..17 becomes 0,
+    /// and a negative or repeated id becomes the lowest id no other character has.
+    /// </summary>
     public SkeletonData(JSONNode? node)
     {
+        var repairs = new List<string>();
+        if (node is { IsString: true })
+        {
+            // An older form kept the list as the text of a string.
+            try { node = JSONNode.Parse(node.Value); }
+            catch (JSONParseException) { node = null; }
+            repairs.Add("(SkeletonData) The stored characters were text" + (node?.IsArray == true ? ": read as a list" : ": none could be read"));
+        }
+        else if (node != null && !node.IsAbsent && !node.IsNull && !node.IsArray)
+            repairs.Add("(SkeletonData) The stored characters are not a list: none could be read");
+        foreach (var line in repairs) Debugger.Log(line, Debugger.LogType.WARNING);
         int n = node?.AsArray?.Count ?? 0;
         Skeletons = new ZubaloSkeletonModel[n];
+        var notes = new List<string>[n];
         for (int i = 0; i < n; i++)
         {
             var e = node![i];
             var m = new ZubaloSkeletonModel { Id = Int(e, 0), HairColor = Int(e, 1), SkinColor = Int(e, 2) };
+            var fixes = notes[i] = new List<string>();
             var ids = e.Count > 3 ? e[3] : null;
-            for (int k = 0; k < ZubaloSkeletonModel.PartCount; k++) m.OutfitGlobalIds[k] = ids != null && k < ids.Count ? ids[k].AsInt : 0;
+            int given = ids?.AsArray?.Count ?? 0;
+            if (given != ZubaloSkeletonModel.PartCount) fixes.Add(given + " outfit ids");
+            for (int k = 0; k < ZubaloSkeletonModel.PartCount; k++)
+            {
+                int id = ids != null && k < given ? ids[k].AsInt : 0;
+                if (OutfitModel.PartOf(id) != k)
+                {
+                    if (k < given) fixes.Add(((ZubaloSkeletonModel.Part)k) + " " + id.ToString(CultureInfo.InvariantCulture));
+                    id = ZubaloData.DefaultClothing[k];
+                }
+                m.OutfitGlobalIds[k] = id;
+            }
+            if (m.SkinColor < 0 || m.SkinColor >= ZubaloData.HexSkinColors.Length) { fixes.Add("skin colour " + m.SkinColor); m.SkinColor = 0; }
+            if (m.HairColor < 0 || m.HairColor >= ZubaloData.HexHairColors.Length) { fixes.Add("hair colour " + m.HairColor); m.HairColor = 0; }
             Skeletons[i] = m;
         }
+        var taken = new HashSet<int>();
+        var keep = new bool[n];
+        for (int i = 0; i < n; i++) keep[i] = Skeletons[i].Id >= 0 && taken.Add(Skeletons[i].Id);
+        for (int i = 0; i < n; i++)
+        {
+            if (keep[i]) continue;
+            int free = 0;
+            while (taken.Contains(free)) free++;
+            taken.Add(free);
+            notes[i].Add("id " + Skeletons[i].Id.ToString(CultureInfo.InvariantCulture) + " -> " + free.ToString(CultureInfo.InvariantCulture));
+            Skeletons[i].Id = free;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (notes[i].Count == 0) continue;
+            var line = "(SkeletonData) Stored character " + Skeletons[i].Id.ToString(CultureInfo.InvariantCulture) + " repaired: " + string.Join(", ", notes[i]);
+            repairs.Add(line);
+            Debugger.Log(line, Debugger.LogType.WARNING);
+        }
+        Repairs = repairs;
     }
 
     private static int Int(JSONNode e, int i) => e != null && i < e.Count ? e[i].AsInt : 0;
 
-    /// <summary>Writes the compact form (no blanks), logs it and returns it parsed.</summary>
-    public JSONNode Parse()
+    /// <summary>The compact form as text: no blanks, hair colour before skin colour.</summary>
+    public string CompactText()
     {
         var sb = new StringBuilder("[");
         for (int i = 0; i < Skeletons.Length; i++)
         {
             var m = Skeletons[i];
-            var ids = "[" + string.Join(",", m.OutfitGlobalIds.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]";
+            var ids = new StringBuilder("[");
+            for (int k = 0; k < m.OutfitGlobalIds.Length; k++)
+                ids.Append(m.OutfitGlobalIds[k].ToString(CultureInfo.InvariantCulture)).Append(k < m.OutfitGlobalIds.Length - 1 ? "," : "]");
+            if (m.OutfitGlobalIds.Length == 0) ids.Append(']');
             sb.Append(string.Format(CultureInfo.InvariantCulture, "[{0},{1},{2},{3}]", m.Id, m.HairColor, m.SkinColor, ids));
             if (i < Skeletons.Length - 1) sb.Append(',');
         }
-        sb.Append(']');
-        var text = sb.ToString();
+        return sb.Append(']').ToString();
+    }
+
+    /// <summary>Writes the compact form, logs it and returns it parsed (a JSON array).</summary>
+    public JSONNode Parse()
+    {
+        var text = CompactText();
         Debugger.Log(text, Debugger.LogType.DEFAULT, "ffffff");
         return JSONNode.Parse(text);
     }

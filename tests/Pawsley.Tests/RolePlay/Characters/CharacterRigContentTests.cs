@@ -53,7 +53,7 @@ public class CharacterRigContentTests
             named.Add((look.StartsWith("Char", StringComparison.Ordinal) ? "Cheek" : "Hair", "Assets/" + look));
 
         var slots = ZubaloCharacterSkeletonAnimation.SkinSlotKeys.Concat(ZubaloCharacterSkeletonAnimation.FaceSlotKeys)
-            .Concat(ZubaloCharacterSkeletonAnimation.HairSlotKeys).Concat(ZubaloCharacterSkeletonAnimation.EmotionTearSlots)
+            .Concat(ZubaloCharacterSkeletonAnimation.HairSlotKeys).Concat(ZubaloData.EmotionTearSlots)
             .Concat(ZubaloCharacterSkeletonAnimation.EatParticleEffectSlots).Concat(RecordingRig.AllSlots).Distinct();
         var animations = Animations.Concat(ZubaloData.EmotionsFaceOnly.Skip(1).Select(e => "E_" + e));
 

@@ -159,7 +159,7 @@ public class WorldCharacterTests
         using var h = new HeadlessHost();
         var street = StreetFixture.OpenWithCharacters(h);
         var players = street.CharacterObjects.Where(c => c.IsPlayable).Select(c => c.CharacterId).ToList();
-        Assert.Equal(2, players.Count);
+        Assert.Equal(3, players.Count); // the three seed characters
         ZubaloSaveManager.CharacterSaveData.Single(r => r.CharacterId == players[0]).CurrentScene = Scene.Hairdresser;
 
         Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
