@@ -28,6 +28,7 @@ HINT_VOICES = ["SwipeScreen", "TapObject", "VisitHairsalon", "VisitPizzaStore", 
 GROUND = -300          # the scene's ground line (local y under the street's root)
 HALF = 8200            # the street runs from -HALF to HALF
 PX = 100               # a picture's pixels per template unit (visual objects are scaled by this)
+EMOJI_BAR_W = 900       # the emoji bar's length in picture pixels
 SHOP = 0.62            # the shop fronts' scale
 SHOP_BASE = GROUND + 60  # the shops stand on the pavement's back edge
 # each prop's scale
@@ -403,10 +404,11 @@ def buttons():
         f'<circle cx="60" cy="120" r="8" fill="{c("yellowLight")}"/><circle cx="144" cy="190" r="10" fill="{c("yellowLight")}"/>',
     ]))
     # the emoji button: the bar (a rounded strip that unrolls to the left) and the round smiley at its right end
-    svg(ART + "Buttons/EmojiBar", 800, 170, "\n".join([
-        f'<rect x="0" y="14" width="800" height="150" rx="75" fill="{c("orangeDark")}"/>',
-        f'<rect x="0" y="6" width="800" height="150" rx="75" fill="{c("cream")}"/>',
-        f'<rect x="30" y="20" width="700" height="14" rx="7" fill="{c("white")}"/>',
+    # (long enough for the twelve icons to stand clear of the smiley that covers its right end)
+    svg(ART + "Buttons/EmojiBar", EMOJI_BAR_W, 170, "\n".join([
+        f'<rect x="0" y="14" width="{EMOJI_BAR_W}" height="150" rx="75" fill="{c("orangeDark")}"/>',
+        f'<rect x="0" y="6" width="{EMOJI_BAR_W}" height="150" rx="75" fill="{c("cream")}"/>',
+        f'<rect x="30" y="20" width="{EMOJI_BAR_W - 100}" height="14" rx="7" fill="{c("white")}"/>',
     ]))
     svg(ART + "Buttons/Emoji", 180, 180, "\n".join([
         f'<circle cx="90" cy="96" r="84" fill="{c("orangeDark")}"/>',
@@ -542,7 +544,7 @@ def rigs(moods):
         {"body": {"body": att("Buttons/CharacterCreation", 180, 300)}}, {"Idle": anim(2.0, body=BREATHE)})
     keys["EmojiButton"] = rig("EmojiButton", [{"name": "bar", "parent": "root", "x": 825}, {"name": "face", "parent": "root", "x": 825}],
         [{"name": "bar", "bone": "bar", "attachment": "bar"}, {"name": "face", "bone": "face", "attachment": "face"}],
-        {"bar": {"bar": att("Buttons/EmojiBar", 800, 170, x=-400)}, "face": {"face": att("Buttons/Emoji", 180, 180)}},
+        {"bar": {"bar": att("Buttons/EmojiBar", EMOJI_BAR_W, 170, x=-EMOJI_BAR_W / 2)}, "face": {"face": att("Buttons/Emoji", 180, 180)}},
         {"Emoji_idle": anim(2.0, bar={"scale": [(0, 0, 1), (2.0, 0, 1)]}, face=BREATHE),
          "Bar_Acil": anim(0.5, bar={"scale": [(0, 0, 1), (0.4, 1.04, 1), (0.5, 1, 1)]}, face={"rotate": [(0, 0), (0.5, -360)]}),
          "Bar_Kapan": anim(0.4, bar={"scale": [(0, 1, 1), (0.4, 0, 1)]}, face={"rotate": [(0, -360), (0.4, 0)]})})
@@ -1001,7 +1003,11 @@ def main():
     template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], 0.75,
              extra=[{"type": "Pawsley.RolePlay.World.Object.UserInterface.ZubaloMotorButtonAnimator"}]), cat)
     template(TPL + "UI_CharacterCreationButton", button_template("UI_CharacterCreationButton", keys["CharacterCreationButton"], -0.6), cat)
-    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [0.45 + i * 0.6, 0.55],
+    # The icons, 0.6 apart, end a tenth of a unit left of the smiley, so that the last one is not hidden under it:
+    # the smiley's centre is 8.25 units right of the skeleton's, which stands 0.9 left of the button's centre, and
+    # the smiley is 1.8 units wide.
+    last_x = -0.9 + 8.25 - 0.9 - 0.1 - 0.3
+    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [round(last_x - (len(moods) - 1 - i) * 0.6, 3), 0.55],
               "components": [{"type": "Engine.UI.Image", "Sprite": ART + "Emotions/" + m, "RaycastTarget": True},
                              {"type": "Pawsley.RolePlay.World.Object.UserInterface.ZubaloWorldEmotionButton"}]} for i, m in enumerate(moods)]
     template(TPL + "UI_EmojiButton", {"name": "UI_EmojiButton", "rect": True, "sizeDelta": [1.8, 1.8], "pivot": [0, 0.5],

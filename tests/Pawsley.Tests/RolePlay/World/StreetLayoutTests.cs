@@ -236,6 +236,16 @@ public class StreetLayoutTests
         Assert.True(panel.IsOpen);
         Assert.All(panel.EmotionButtons, b => Assert.True(b.SceneObject.ActiveSelf));
         Assert.Equal((ZubaloWorldEmotionPanel.Emotion)11, panel.EmotionButtons[11].Emotion);
+        // Every icon stands whole on the unrolled bar, clear of the smiley at its right end (the button's rectangle).
+        h.Step();
+        var corners = new Vector3[4];
+        street.EmojiButton.RectTransform.GetWorldCorners(corners);
+        float smileyLeft = Engine.Rendering.Camera.Main!.WorldToScreenPoint(corners[0]).X;
+        foreach (var icon in panel.EmotionButtons)
+        {
+            var rect = h.ScreenRectOf(icon.Image!)!.Value;
+            Assert.True(rect.XMax < smileyLeft && rect.XMin > 0f, $"{icon.Emotion} spans {rect.XMin}..{rect.XMax}, the smiley begins at {smileyLeft}");
+        }
 
         // The motorbike coming rolls it up.
         street.ToggleMotorEnter(false);
