@@ -11,6 +11,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, INK, LANGUAGES, Catalog, face, star_path, write_art as svg  # noqa: E402
+from pawsley_art import ART as ART_ROOT, write_text  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 import world_props  # noqa: E402
 
@@ -29,6 +30,10 @@ GROUND = -300          # the scene's ground line (local y under the street's roo
 HALF = 8200            # the street runs from -HALF to HALF
 PX = 100               # a picture's pixels per template unit (visual objects are scaled by this)
 EMOJI_BAR_W = 900       # the emoji bar's length in picture pixels
+# The motorbike's riders stand on seats this high above the bike's origin, low enough that they sit in its tub
+# (its side drawn in front of them, above the riders' order 3020 and under the lane's front strip at 3027).
+MOTORBIKE_SEAT_Y = 0.85
+MOTORBIKE_SIDE_ORDER = 3024
 SHOP = 0.62            # the shop fronts' scale
 SHOP_BASE = GROUND + 60  # the shops stand on the pavement's back edge
 # each prop's scale
@@ -324,6 +329,16 @@ def motorbike():
         parts.append(f'<rect x="{x + 10}" y="86" width="50" height="10" rx="5" fill="{c("blue")}"/>')
         parts.append(f'<rect x="{x + 38}" y="118" width="14" height="20" fill="{c("greyDark")}"/>')
     svg(ART + "Motorbike/Body", w, h, "\n".join(parts))
+    # The side of the riders' tub, drawn in front of them: the riders sit in it, their legs behind it, as the
+    # drivers of the toy cars sit behind their doors. One rivet and a stripe break per seat (1.8 units apart).
+    # Sliced to the bike's length (its rounded ends kept), with a tiled row of rivets over it.
+    sw, sh = 200, 100
+    svg(ART + "Motorbike/Side", sw, sh, "\n".join([
+        f'<rect x="0" y="0" width="{sw}" height="{sh}" rx="40" fill="{c("red")}"/>',
+        f'<rect x="0" y="{sh - 34}" width="{sw}" height="34" rx="17" fill="{c("redDark")}"/>',
+        f'<rect x="30" y="12" width="{sw - 60}" height="12" rx="6" fill="{c("redLight")}" opacity="0.8"/>']))
+    write_text(os.path.join(ART_ROOT, ART + "Motorbike", "Side.json"), '{"border": [50, 0, 50, 0]}\n')
+    svg(ART + "Motorbike/SideRivets", 180, 100, f'<circle cx="90" cy="48" r="9" fill="{c("redDark")}"/><circle cx="87" cy="45" r="3" fill="{c("redLight")}"/>')
     svg(ART + "Motorbike/Wheel", 200, 200, "\n".join([
         f'<circle cx="100" cy="100" r="96" fill="{INK}"/>',
         f'<circle cx="100" cy="100" r="64" fill="{c("grey")}"/>',
@@ -762,7 +777,13 @@ def motorbike_template(keys):
                "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/Wheel", "SortingOrder": 3012},
                               {"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloCarWheel"}]} for i in range(10)]
     bike = {"name": "Motorbike", "rect": False, "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Motorbike"], "SortingOrder": 3010}],
-            "children": wheels + [{"name": "MotorbikeTransform", "rect": False, "position": [3.3, 1.45, 0]},
+            "children": wheels + [{"name": "MotorbikeTransform", "rect": False, "position": [3.3, MOTORBIKE_SEAT_Y, 0]},
+                                  {"name": "Side", "rect": False, "position": [23.55, 0.85, 0],
+                                   "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/Side", "SortingOrder": MOTORBIKE_SIDE_ORDER,
+                                                   "DrawMode": 1, "Size": {"x": 53, "y": 1}}],
+                                   "children": [{"name": "Rivets", "rect": False, "position": [0.9, 0, 0], "components": [
+                                       {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/SideRivets", "SortingOrder": MOTORBIKE_SIDE_ORDER + 1,
+                                        "DrawMode": 2, "Size": {"x": 52.2, "y": 1}}]}]},
                                   {"name": "Touch", "rect": True, "sizeDelta": [50, 3], "anchoredPosition": [19.6, 0.4],
                                    "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": False},
                                                   {"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloMotorObject", "Hash": guid("Motorbike"), "Category": CATEGORY["WorldMotorbike"],

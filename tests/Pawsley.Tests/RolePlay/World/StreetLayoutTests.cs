@@ -220,6 +220,39 @@ public class StreetLayoutTests
         Assert.True(street.IsMotorOnScreen);
     }
 
+    /// <summary>
+    /// The parked motorbike's riders sit in its tub: its side draws over them, hiding their legs, while their
+    /// heads and bodies show above it.
+    /// </summary>
+    [Fact]
+    public void TheMotorbikesRidersSitInItsTubWithTheirLegsBehindItsSide()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        street.ToggleMotorEnter(false);
+        Assert.True(h.RunUntil(() => street.IsMotorOnScreen, 3f));
+        h.Run(0.5f);
+        var motor = street.Motor!;
+        var side = motor.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true).Single(r => r.SceneObject.Name == "Side");
+        var sideTop = h.ScreenRectOf(side)!.Value.YMax;
+        var riders = motor.ZubaloSeatHandler.Seats.Select(s => s.OccupyingCharacter).OfType<ZubaloCharacterObject>().ToList();
+        Assert.NotEmpty(riders);
+        int seen = 0;
+        foreach (var rider in riders)
+        {
+            var rects = rider.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(false)
+                .Select(r => h.ScreenRectOf(r)).OfType<Engine.Rect>().ToList();
+            if (rects.Count == 0) continue; // off the screen
+            float bottom = rects.Min(r => r.YMin), top = rects.Max(r => r.YMax), height = top - bottom;
+            if (rects.Max(r => r.XMax) > h.Host.Options.ScreenWidth) continue;
+            seen++;
+            Assert.True(side.SortingOrder > rider.SortingOrder(), $"the side ({side.SortingOrder}) is not in front of {rider.VisualName} ({rider.SortingOrder()})");
+            Assert.True(bottom < sideTop - 0.2f * height, $"{rider.VisualName}'s legs ({bottom}..{top}) stand out of the tub, whose side ends at {sideTop}");
+            Assert.True(top - sideTop > 0.45f * height, $"{rider.VisualName} ({bottom}..{top}) sinks into the tub, whose side ends at {sideTop}");
+        }
+        Assert.True(seen > 2, "too few riders on the screen: " + seen);
+    }
+
     [Fact]
     public void TheEmojiButtonUnrollsTheBarAndARequestWhileItRollsOnlyMarksIt()
     {
