@@ -211,6 +211,21 @@ def shop(name, wall, roof, icon):
 
 
 def props():
+    # The stand an ice cream waits in on the pavement (world_props): a round foot with its shadow, a post and a
+    # cup the cone's tip sinks into; the cup's front is a picture of its own, drawn in front of the cone.
+    # Drawn at the ice cream's scale: the cup, 100 to 140 px above the foot, holds the cone's last 60 px.
+    svg(ART + "Props/ConeStand", 140, 150, "\n".join([
+        f'<ellipse cx="70" cy="142" rx="62" ry="8" fill="{c("sandDark")}" opacity="0.8"/>',
+        f'<rect x="20" y="124" width="100" height="18" rx="9" fill="{c("brownDark")}"/>',
+        f'<rect x="22" y="120" width="96" height="14" rx="7" fill="{c("brown")}"/>',
+        f'<rect x="60" y="40" width="20" height="86" rx="8" fill="{c("brown")}"/><rect x="72" y="40" width="8" height="86" rx="4" fill="{c("brownDark")}"/>',
+        f'<ellipse cx="70" cy="12" rx="34" ry="9" fill="{c("brownDark")}"/>',
+    ]))
+    svg(ART + "Props/ConeStandFront", 140, 150, "\n".join([
+        f'<path d="M36,12 Q70,24 104,12 L92,46 Q70,54 48,46 Z" fill="{c("pink")}"/>',
+        f'<path d="M80,20 Q94,17 104,12 L92,46 Q86,49 78,50 Z" fill="{c("pinkDark")}"/>',
+        f'<path d="M42,18 Q56,23 68,24" stroke="{c("pinkLight")}" stroke-width="5" stroke-linecap="round" fill="none"/>',
+    ]))
     svg(ART + "Bench", 360, 200, "\n".join([
         f'<ellipse cx="180" cy="190" rx="160" ry="10" fill="{c("sandDark")}" opacity="0.8"/>',
         f'<rect x="40" y="110" width="26" height="80" rx="10" fill="{c("greyDark")}"/><rect x="294" y="110" width="26" height="80" rx="10" fill="{c("greyDark")}"/>',

@@ -220,6 +220,30 @@ public class StreetLayoutTests
         Assert.True(street.IsMotorOnScreen);
     }
 
+    /// <summary>The street's ice creams wait in their stands: the cone's tip ends inside the stand's cup, whose
+    /// front draws over it, rather than balancing on the pavement.</summary>
+    [Fact]
+    public void EachIceCreamOnThePavementStandsInItsStandsCup()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        h.Step();
+        var creams = street.ZubaloGameObjects.Where(o => o.ObjectTransform?.SceneObject.Name.StartsWith("IceCream", StringComparison.Ordinal) == true).ToList();
+        Assert.Equal(2, creams.Count);
+        foreach (var cream in creams)
+        {
+            var name = cream.ObjectTransform!.SceneObject.Name;
+            var stand = street.ScenePrefab!.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true)
+                .Where(r => r.Transform.Parent?.SceneObject.Name == name + "Stand").ToDictionary(r => r.SceneObject.Name);
+            var front = stand["Front"];
+            Assert.True(front.SortingOrder > cream.SortingOrder() && stand["Back"].SortingOrder < cream.SortingOrder(), name + " is not between its stand's back and front");
+            // In the stand's picture the cup runs from 10 to 50 px under its 150 px top: the tip ends within it.
+            float k = front.Transform.LossyScale.Y / 100f, standTop = front.Transform.Position.Y + 75f * k;
+            float tip = cream.ObjectTransform.Position.Y - 110f * cream.ObjectTransform.LossyScale.Y / 100f; // the cone's tip, 110 px under the picture's centre
+            Assert.InRange(tip, standTop - 50f * k, standTop - 10f * k);
+        }
+    }
+
     /// <summary>
     /// The parked motorbike's riders sit in its tub: its side draws over them, hiding their legs, while their
     /// heads and bodies show above it.
