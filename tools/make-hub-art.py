@@ -405,11 +405,10 @@ art("NavBar/OpenButton", round_button("blue", g("M30,48 L60,76 L90,48", 'cream',
 art("NavBar/Background", svg(400, 203, f'<rect x="0" y="-40" width="400" height="243" rx="44" fill="{c("blueDark")}"/><rect x="0" y="-40" width="400" height="228" rx="44" fill="{c("cream")}"/>'
                                       f'<rect x="0" y="-40" width="400" height="60" fill="{c("cream")}"/>'))
 write(os.path.join(ART, "NavBar", "Background.json"), json.dumps({"border": [60, 60, 60, 60]}) + "\n")
-art("NavBar/Arm", svg(150, 230, f'<path d="M58,228 V120 q0,-16 16,-16 h6 q16,0 16,16 V228 Z" fill="{c("orange")}"/>'
-                                 f'<rect x="50" y="40" width="52" height="80" rx="24" fill="{c("sand")}"/><rect x="64" y="6" width="22" height="60" rx="11" fill="{c("sand")}"/>'
-                                 f'<rect x="84" y="60" width="22" height="40" rx="11" fill="{c("sandDark")}"/><rect x="44" y="64" width="20" height="34" rx="10" fill="{c("sandDark")}"/>'))
-write(os.path.join(RES, "NavBar", "Arm.json"), json.dumps({"name": "Arm", "rect": True, "sizeDelta": [150, 230], "components": [
-    {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Arm", "RaycastTarget": False}, {"type": "Pawsley.Hub.NavBar.View.NavBarArm"}]}, indent=1) + "\n")
+# The arm that points at the collapsed bar's open button is the guide hand the hints show everywhere else
+# ("Tutorial/Hand", its aspect kept), tilted so its finger points up and to the left at the button.
+write(os.path.join(RES, "NavBar", "Arm.json"), json.dumps({"name": "Arm", "rect": True, "sizeDelta": [177, 230], "rotation": [0, 0, 28], "components": [
+    {"type": "Engine.UI.Image", "Sprite": "Tutorial/Hand", "RaycastTarget": False}, {"type": "Pawsley.Hub.NavBar.View.NavBarArm"}]}, indent=1) + "\n")
 write(os.path.join(RES, "NavBar", "Grid.json"), json.dumps({"name": "Grid", "rect": True, "sizeDelta": [170, 170], "components": [
     {"type": "Engine.UI.Image", "Sprite": "Hub/NavBar/Grid"}]}, indent=1) + "\n")
 

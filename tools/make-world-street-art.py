@@ -11,6 +11,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, INK, LANGUAGES, Catalog, face, star_path, write_art as svg  # noqa: E402
+from pawsley_art import ART as ART_ROOT, write_text  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 import world_props  # noqa: E402
 
@@ -28,6 +29,11 @@ HINT_VOICES = ["SwipeScreen", "TapObject", "VisitHairsalon", "VisitPizzaStore", 
 GROUND = -300          # the scene's ground line (local y under the street's root)
 HALF = 8200            # the street runs from -HALF to HALF
 PX = 100               # a picture's pixels per template unit (visual objects are scaled by this)
+EMOJI_BAR_W = 900       # the emoji bar's length in picture pixels
+# The motorbike's riders stand on seats this high above the bike's origin, low enough that they sit in its tub
+# (its side drawn in front of them, above the riders' order 3020 and under the lane's front strip at 3027).
+MOTORBIKE_SEAT_Y = 0.85
+MOTORBIKE_SIDE_ORDER = 3024
 SHOP = 0.62            # the shop fronts' scale
 SHOP_BASE = GROUND + 60  # the shops stand on the pavement's back edge
 # each prop's scale
@@ -205,6 +211,21 @@ def shop(name, wall, roof, icon):
 
 
 def props():
+    # The stand an ice cream waits in on the pavement (world_props): a round foot with its shadow, a post and a
+    # cup the cone's tip sinks into; the cup's front is a picture of its own, drawn in front of the cone.
+    # Drawn at the ice cream's scale: the cup, 100 to 140 px above the foot, holds the cone's last 60 px.
+    svg(ART + "Props/ConeStand", 140, 150, "\n".join([
+        f'<ellipse cx="70" cy="142" rx="62" ry="8" fill="{c("sandDark")}" opacity="0.8"/>',
+        f'<rect x="20" y="124" width="100" height="18" rx="9" fill="{c("brownDark")}"/>',
+        f'<rect x="22" y="120" width="96" height="14" rx="7" fill="{c("brown")}"/>',
+        f'<rect x="60" y="40" width="20" height="86" rx="8" fill="{c("brown")}"/><rect x="72" y="40" width="8" height="86" rx="4" fill="{c("brownDark")}"/>',
+        f'<ellipse cx="70" cy="12" rx="34" ry="9" fill="{c("brownDark")}"/>',
+    ]))
+    svg(ART + "Props/ConeStandFront", 140, 150, "\n".join([
+        f'<path d="M36,12 Q70,24 104,12 L92,46 Q70,54 48,46 Z" fill="{c("pink")}"/>',
+        f'<path d="M80,20 Q94,17 104,12 L92,46 Q86,49 78,50 Z" fill="{c("pinkDark")}"/>',
+        f'<path d="M42,18 Q56,23 68,24" stroke="{c("pinkLight")}" stroke-width="5" stroke-linecap="round" fill="none"/>',
+    ]))
     svg(ART + "Bench", 360, 200, "\n".join([
         f'<ellipse cx="180" cy="190" rx="160" ry="10" fill="{c("sandDark")}" opacity="0.8"/>',
         f'<rect x="40" y="110" width="26" height="80" rx="10" fill="{c("greyDark")}"/><rect x="294" y="110" width="26" height="80" rx="10" fill="{c("greyDark")}"/>',
@@ -323,6 +344,16 @@ def motorbike():
         parts.append(f'<rect x="{x + 10}" y="86" width="50" height="10" rx="5" fill="{c("blue")}"/>')
         parts.append(f'<rect x="{x + 38}" y="118" width="14" height="20" fill="{c("greyDark")}"/>')
     svg(ART + "Motorbike/Body", w, h, "\n".join(parts))
+    # The side of the riders' tub, drawn in front of them: the riders sit in it, their legs behind it, as the
+    # drivers of the toy cars sit behind their doors. One rivet and a stripe break per seat (1.8 units apart).
+    # Sliced to the bike's length (its rounded ends kept), with a tiled row of rivets over it.
+    sw, sh = 200, 100
+    svg(ART + "Motorbike/Side", sw, sh, "\n".join([
+        f'<rect x="0" y="0" width="{sw}" height="{sh}" rx="40" fill="{c("red")}"/>',
+        f'<rect x="0" y="{sh - 34}" width="{sw}" height="34" rx="17" fill="{c("redDark")}"/>',
+        f'<rect x="30" y="12" width="{sw - 60}" height="12" rx="6" fill="{c("redLight")}" opacity="0.8"/>']))
+    write_text(os.path.join(ART_ROOT, ART + "Motorbike", "Side.json"), '{"border": [50, 0, 50, 0]}\n')
+    svg(ART + "Motorbike/SideRivets", 180, 100, f'<circle cx="90" cy="48" r="9" fill="{c("redDark")}"/><circle cx="87" cy="45" r="3" fill="{c("redLight")}"/>')
     svg(ART + "Motorbike/Wheel", 200, 200, "\n".join([
         f'<circle cx="100" cy="100" r="96" fill="{INK}"/>',
         f'<circle cx="100" cy="100" r="64" fill="{c("grey")}"/>',
@@ -403,10 +434,11 @@ def buttons():
         f'<circle cx="60" cy="120" r="8" fill="{c("yellowLight")}"/><circle cx="144" cy="190" r="10" fill="{c("yellowLight")}"/>',
     ]))
     # the emoji button: the bar (a rounded strip that unrolls to the left) and the round smiley at its right end
-    svg(ART + "Buttons/EmojiBar", 800, 170, "\n".join([
-        f'<rect x="0" y="14" width="800" height="150" rx="75" fill="{c("orangeDark")}"/>',
-        f'<rect x="0" y="6" width="800" height="150" rx="75" fill="{c("cream")}"/>',
-        f'<rect x="30" y="20" width="700" height="14" rx="7" fill="{c("white")}"/>',
+    # (long enough for the twelve icons to stand clear of the smiley that covers its right end)
+    svg(ART + "Buttons/EmojiBar", EMOJI_BAR_W, 170, "\n".join([
+        f'<rect x="0" y="14" width="{EMOJI_BAR_W}" height="150" rx="75" fill="{c("orangeDark")}"/>',
+        f'<rect x="0" y="6" width="{EMOJI_BAR_W}" height="150" rx="75" fill="{c("cream")}"/>',
+        f'<rect x="30" y="20" width="{EMOJI_BAR_W - 100}" height="14" rx="7" fill="{c("white")}"/>',
     ]))
     svg(ART + "Buttons/Emoji", 180, 180, "\n".join([
         f'<circle cx="90" cy="96" r="84" fill="{c("orangeDark")}"/>',
@@ -542,7 +574,7 @@ def rigs(moods):
         {"body": {"body": att("Buttons/CharacterCreation", 180, 300)}}, {"Idle": anim(2.0, body=BREATHE)})
     keys["EmojiButton"] = rig("EmojiButton", [{"name": "bar", "parent": "root", "x": 825}, {"name": "face", "parent": "root", "x": 825}],
         [{"name": "bar", "bone": "bar", "attachment": "bar"}, {"name": "face", "bone": "face", "attachment": "face"}],
-        {"bar": {"bar": att("Buttons/EmojiBar", 800, 170, x=-400)}, "face": {"face": att("Buttons/Emoji", 180, 180)}},
+        {"bar": {"bar": att("Buttons/EmojiBar", EMOJI_BAR_W, 170, x=-EMOJI_BAR_W / 2)}, "face": {"face": att("Buttons/Emoji", 180, 180)}},
         {"Emoji_idle": anim(2.0, bar={"scale": [(0, 0, 1), (2.0, 0, 1)]}, face=BREATHE),
          "Bar_Acil": anim(0.5, bar={"scale": [(0, 0, 1), (0.4, 1.04, 1), (0.5, 1, 1)]}, face={"rotate": [(0, 0), (0.5, -360)]}),
          "Bar_Kapan": anim(0.4, bar={"scale": [(0, 1, 1), (0.4, 0, 1)]}, face={"rotate": [(0, -360), (0.4, 0)]})})
@@ -760,7 +792,13 @@ def motorbike_template(keys):
                "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/Wheel", "SortingOrder": 3012},
                               {"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloCarWheel"}]} for i in range(10)]
     bike = {"name": "Motorbike", "rect": False, "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": keys["Motorbike"], "SortingOrder": 3010}],
-            "children": wheels + [{"name": "MotorbikeTransform", "rect": False, "position": [3.3, 1.45, 0]},
+            "children": wheels + [{"name": "MotorbikeTransform", "rect": False, "position": [3.3, MOTORBIKE_SEAT_Y, 0]},
+                                  {"name": "Side", "rect": False, "position": [23.55, 0.85, 0],
+                                   "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/Side", "SortingOrder": MOTORBIKE_SIDE_ORDER,
+                                                   "DrawMode": 1, "Size": {"x": 53, "y": 1}}],
+                                   "children": [{"name": "Rivets", "rect": False, "position": [0.9, 0, 0], "components": [
+                                       {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Motorbike/SideRivets", "SortingOrder": MOTORBIKE_SIDE_ORDER + 1,
+                                        "DrawMode": 2, "Size": {"x": 52.2, "y": 1}}]}]},
                                   {"name": "Touch", "rect": True, "sizeDelta": [50, 3], "anchoredPosition": [19.6, 0.4],
                                    "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": False},
                                                   {"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloMotorObject", "Hash": guid("Motorbike"), "Category": CATEGORY["WorldMotorbike"],
@@ -1001,7 +1039,11 @@ def main():
     template(TPL + "UI_MotorcycleButton", button_template("UI_MotorcycleButton", keys["MotorcycleButton"], 0.75,
              extra=[{"type": "Pawsley.RolePlay.World.Object.UserInterface.ZubaloMotorButtonAnimator"}]), cat)
     template(TPL + "UI_CharacterCreationButton", button_template("UI_CharacterCreationButton", keys["CharacterCreationButton"], -0.6), cat)
-    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [0.45 + i * 0.6, 0.55],
+    # The icons, 0.6 apart, end a tenth of a unit left of the smiley, so that the last one is not hidden under it:
+    # the smiley's centre is 8.25 units right of the skeleton's, which stands 0.9 left of the button's centre, and
+    # the smiley is 1.8 units wide.
+    last_x = -0.9 + 8.25 - 0.9 - 0.1 - 0.3
+    icons = [{"name": "Emotion_" + m, "rect": True, "sizeDelta": [0.6, 0.6], "anchoredPosition": [round(last_x - (len(moods) - 1 - i) * 0.6, 3), 0.55],
               "components": [{"type": "Engine.UI.Image", "Sprite": ART + "Emotions/" + m, "RaycastTarget": True},
                              {"type": "Pawsley.RolePlay.World.Object.UserInterface.ZubaloWorldEmotionButton"}]} for i, m in enumerate(moods)]
     template(TPL + "UI_EmojiButton", {"name": "UI_EmojiButton", "rect": True, "sizeDelta": [1.8, 1.8], "pivot": [0, 0.5],

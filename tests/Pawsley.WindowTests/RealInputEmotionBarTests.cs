@@ -6,7 +6,7 @@ namespace Pawsley.WindowTests;
 /// The street's emoji bar in the real window, by a real mouse drag: the motorbike brings its riders, the emoji
 /// button unrolls the bar, an icon dragged onto a rider's head sets that rider's face, an icon let go over the sky
 /// glides back, and the back button still leaves. Spots are screen pixels of a 1920 × 1080 screen: the bar's icons
-/// stand 55.2 px apart from (1124, 999), the riders' heads at y 756 from x 895 on, 151.2 px apart.
+/// stand 55.2 px apart from (1032, 999), the riders' heads at y 806 from x 895 on, 151.2 px apart.
 /// </summary>
 public class RealInputEmotionBarTests
 {
@@ -14,8 +14,8 @@ public class RealInputEmotionBarTests
 
     public RealInputEmotionBarTests(ITestOutputHelper output) { _output = output; }
 
-    private static (int X, int Y) Icon(int i) => ((int)MathF.Round(1124.2f + 55.2f * i), 999);
-    private static (int X, int Y) RiderHead(int i) => ((int)MathF.Round(895f + 151.2f * i), 756);
+    private static (int X, int Y) Icon(int i) => ((int)MathF.Round(1032.2f + 55.2f * i), 999);
+    private static (int X, int Y) RiderHead(int i) => ((int)MathF.Round(895f + 151.2f * i), 806);
 
     [DrivenFact]
     public void AnIconDraggedOntoARidersHeadSetsItsFaceAndOneLetGoOverTheSkyGoesBack()

@@ -6,6 +6,11 @@ GROUND = -300
 PX = 100
 AUDIO = "Audio/Zubalo/Street/"
 
+STAND = "Zubalo/Street/Props/ConeStand"
+# How far an ice cream in its stand stands above the pavement, in its picture's pixels: the cone's tip sinks
+# into the stand's cup (ConeStand in make-world-street-art.py) instead of balancing on the pavement.
+STAND_LIFT = 94
+
 # name, picture, x under the street's root, scale, picture size, disposable
 HOLDABLE = [
     ("IceCream0", "Learning/Words/IceCream", -7250, 0.55, (240, 240), True),
@@ -25,8 +30,20 @@ def _touch(name, size, kind, guid, **fields):
             "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": True}, comp]}
 
 
+def _stand(name, x, k, held_y):
+    """The stand an ice cream waits in: its foot on the pavement, its cup's front over the cone. A street object
+    at local y sorts at 2000 + its bottom offset (half a unit for the ice cream) - y (ZubaloGameObject.HeightOrder):
+    the cup's front goes one above the ice cream it holds, and under whatever stands in front on the pavement."""
+    held_order = int(round(2000.5 - held_y))
+    part = lambda n, sprite, order: {"name": n, "rect": False, "components": [
+        {"type": "Engine.Rendering.SpriteRenderer", "Sprite": sprite, "SortingOrder": order}]}
+    return {"name": name + "Stand", "rect": False, "position": [x, GROUND + 75 * k, 0], "scale": [PX * k, PX * k, 1],
+            "children": [part("Back", STAND, held_order - 1), part("Front", STAND + "Front", held_order + 1)]}
+
+
 def _holdable(name, sprite, x, k, size, disposable, guid):
-    return {"name": name, "rect": False, "position": [x, GROUND + size[1] / 2 * k, 0], "scale": [PX * k, PX * k, 1],
+    lift = STAND_LIFT * k if sprite.endswith("/IceCream") else 0
+    return {"name": name, "rect": False, "position": [x, GROUND + size[1] / 2 * k + lift, 0], "scale": [PX * k, PX * k, 1],
             "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": sprite, "SortingOrder": 2000}],
             "children": [_touch(name, size, "ZubaloCommonObject", guid, Category=4, Animation=4, IsDraggable=True,
                                 IsDisposable=disposable, HoldObjectFrom=2, TapSFXClipName="AClip_ZubaloWorld_Pop",
@@ -50,7 +67,10 @@ def street_props(children, guid):
                 comp["ShouldLoopSFX"] = False              # the tap's jingle, then the next soundtrack
                 comp["ShouldStopSFXOnStopAnimation"] = False
     for spec in HOLDABLE:
-        children.append(_holdable(*spec, guid))
+        held = _holdable(*spec, guid)
+        if spec[1].endswith("/IceCream"):
+            children.append(_stand(spec[0], spec[2], spec[3], held["position"][1]))
+        children.append(held)
     return children
 
 

@@ -220,6 +220,33 @@ public class ContentGridPageTests
 
     }
 
+    /// <summary>
+    /// A page of one or two rows is coloured down to the screen's bottom: along the bottom edge and halfway
+    /// between the last row's cards and it, what is drawn on top belongs to the last row (its band carried on),
+    /// not the bare page under the rows.
+    /// </summary>
+    [Theory]
+    [InlineData("puzzles", 1920, 1080)]
+    [InlineData("play", 1920, 1080)]
+    [InlineData("puzzles", 1280, 720)]
+    [InlineData("learning", 1920, 1080)]
+    public void APageOfFewRowsIsColouredDownToTheScreensBottom(string name, int width, int height)
+    {
+        using var h = new HeadlessHost(width, height);
+        var (_, page) = Pawsley.Tests.Games.GridGameFixture.OpenPage(h, name);
+        h.Run(1f);
+        var last = page.Rows[^1].RectTransform;
+        var cards = page.Rows[^1].Items!.Select(i => h.ScreenRectOf(i.ButtonImage)).OfType<Engine.Rect>().ToList();
+        Assert.NotEmpty(cards);
+        float cardsBottom = cards.Min(r => r.YMin);
+        foreach (var y in new[] { 2f, Math.Max(2f, cardsBottom / 2f) })
+            foreach (var x in new[] { 20f, width / 2f, width - 20f })
+            {
+                var top = h.TopmostObjectAt(x, y);
+                Assert.True(top != null && top.Transform.IsChildOf(last), $"{name} at ({x}, {y}) shows {top?.Name ?? "nothing"}, not the last row");
+            }
+    }
+
     [Fact]
     public void AsTheHomeScreenTheGridTakesTapsACardOpensItsPageAndTheBackKeyReturns()
     {

@@ -67,6 +67,9 @@ public class NavBarTests
         h.Run(0.4f);
         Assert.Equal(NavBarLayout.ArmStatus.OPEN, bar.Arm);
         Assert.True(bar.ArmObject!.ActiveSelf);
+        // The arm is the guide hand the hints show elsewhere, not a picture of its own.
+        var armSprite = bar.ArmObject.GetComponent<Engine.UI.Image>()!.Sprite;
+        Assert.Same(Engine.Art.GetSprite(Pawsley.Shell.Utilities.TutorialReminder.TutorialHandArt.HandSprite), armSprite);
         h.Run(1.2f);
         Assert.Equal(NavBarLayout.ArmStatus.IDLE, bar.Arm);
         h.Run(14f);

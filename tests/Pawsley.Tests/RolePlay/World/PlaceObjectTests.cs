@@ -199,13 +199,19 @@ public class PlaceObjectTests
     }
 
     [Fact]
-    public void TheJuicePressRunsThreeTimedStepsOneClickEach()
+    public void TheJuicePressRunsThreeTimedStepsOneClickEachAndShowsItsBarOnlyWhileOneRuns()
     {
         using var h = new HeadlessHost();
         var kitchen = KitchenFixture.Open(h);
         var press = KitchenFixture.Get<ZubaloDevJuicePress>(kitchen, "JuicePress");
         Assert.Equal(3, press.Queue.Count);
-        var fill = press.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true).Single(r => r.SceneObject.Name == "BarFill").Transform;
+        var bars = press.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true);
+        var fill = bars.Single(r => r.SceneObject.Name == "BarFill").Transform;
+        var frame = bars.Single(r => r.SceneObject.Name == "BarFrame").SceneObject;
+        bool Shown() => frame.ActiveInHierarchy && fill.SceneObject.ActiveInHierarchy;
+        h.Step();
+        Assert.False(frame.ActiveInHierarchy);
+        Assert.False(fill.SceneObject.ActiveInHierarchy);
 
         for (int step = 0; step < 3; step++)
         {
@@ -215,12 +221,15 @@ public class PlaceObjectTests
             h.Run(1f);
             Assert.InRange(press.Progress, 0.4f, 0.6f);
             Assert.InRange(fill.LocalScale.X, 0.4f, 0.6f);
+            Assert.True(Shown());
             h.Run(1.2f);
             Assert.Equal(0f, press.Progress);
+            Assert.False(frame.ActiveInHierarchy);
         }
         // Idle after the third.
         Assert.Equal(-1, press.Current);
         Assert.Equal(0f, fill.LocalScale.X);
+        Assert.False(Shown());
     }
 
     [Fact]

@@ -220,6 +220,63 @@ public class StreetLayoutTests
         Assert.True(street.IsMotorOnScreen);
     }
 
+    /// <summary>The street's ice creams wait in their stands: the cone's tip ends inside the stand's cup, whose
+    /// front draws over it, rather than balancing on the pavement.</summary>
+    [Fact]
+    public void EachIceCreamOnThePavementStandsInItsStandsCup()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        h.Step();
+        var creams = street.ZubaloGameObjects.Where(o => o.ObjectTransform?.SceneObject.Name.StartsWith("IceCream", StringComparison.Ordinal) == true).ToList();
+        Assert.Equal(2, creams.Count);
+        foreach (var cream in creams)
+        {
+            var name = cream.ObjectTransform!.SceneObject.Name;
+            var stand = street.ScenePrefab!.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true)
+                .Where(r => r.Transform.Parent?.SceneObject.Name == name + "Stand").ToDictionary(r => r.SceneObject.Name);
+            var front = stand["Front"];
+            Assert.True(front.SortingOrder > cream.SortingOrder() && stand["Back"].SortingOrder < cream.SortingOrder(), name + " is not between its stand's back and front");
+            // In the stand's picture the cup runs from 10 to 50 px under its 150 px top: the tip ends within it.
+            float k = front.Transform.LossyScale.Y / 100f, standTop = front.Transform.Position.Y + 75f * k;
+            float tip = cream.ObjectTransform.Position.Y - 110f * cream.ObjectTransform.LossyScale.Y / 100f; // the cone's tip, 110 px under the picture's centre
+            Assert.InRange(tip, standTop - 50f * k, standTop - 10f * k);
+        }
+    }
+
+    /// <summary>
+    /// The parked motorbike's riders sit in its tub: its side draws over them, hiding their legs, while their
+    /// heads and bodies show above it.
+    /// </summary>
+    [Fact]
+    public void TheMotorbikesRidersSitInItsTubWithTheirLegsBehindItsSide()
+    {
+        using var h = new HeadlessHost();
+        var street = StreetFixture.Open(h);
+        street.ToggleMotorEnter(false);
+        Assert.True(h.RunUntil(() => street.IsMotorOnScreen, 3f));
+        h.Run(0.5f);
+        var motor = street.Motor!;
+        var side = motor.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true).Single(r => r.SceneObject.Name == "Side");
+        var sideTop = h.ScreenRectOf(side)!.Value.YMax;
+        var riders = motor.ZubaloSeatHandler.Seats.Select(s => s.OccupyingCharacter).OfType<ZubaloCharacterObject>().ToList();
+        Assert.NotEmpty(riders);
+        int seen = 0;
+        foreach (var rider in riders)
+        {
+            var rects = rider.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(false)
+                .Select(r => h.ScreenRectOf(r)).OfType<Engine.Rect>().ToList();
+            if (rects.Count == 0) continue; // off the screen
+            float bottom = rects.Min(r => r.YMin), top = rects.Max(r => r.YMax), height = top - bottom;
+            if (rects.Max(r => r.XMax) > h.Host.Options.ScreenWidth) continue;
+            seen++;
+            Assert.True(side.SortingOrder > rider.SortingOrder(), $"the side ({side.SortingOrder}) is not in front of {rider.VisualName} ({rider.SortingOrder()})");
+            Assert.True(bottom < sideTop - 0.2f * height, $"{rider.VisualName}'s legs ({bottom}..{top}) stand out of the tub, whose side ends at {sideTop}");
+            Assert.True(top - sideTop > 0.45f * height, $"{rider.VisualName} ({bottom}..{top}) sinks into the tub, whose side ends at {sideTop}");
+        }
+        Assert.True(seen > 2, "too few riders on the screen: " + seen);
+    }
+
     [Fact]
     public void TheEmojiButtonUnrollsTheBarAndARequestWhileItRollsOnlyMarksIt()
     {
@@ -236,6 +293,16 @@ public class StreetLayoutTests
         Assert.True(panel.IsOpen);
         Assert.All(panel.EmotionButtons, b => Assert.True(b.SceneObject.ActiveSelf));
         Assert.Equal((ZubaloWorldEmotionPanel.Emotion)11, panel.EmotionButtons[11].Emotion);
+        // Every icon stands whole on the unrolled bar, clear of the smiley at its right end (the button's rectangle).
+        h.Step();
+        var corners = new Vector3[4];
+        street.EmojiButton.RectTransform.GetWorldCorners(corners);
+        float smileyLeft = Engine.Rendering.Camera.Main!.WorldToScreenPoint(corners[0]).X;
+        foreach (var icon in panel.EmotionButtons)
+        {
+            var rect = h.ScreenRectOf(icon.Image!)!.Value;
+            Assert.True(rect.XMax < smileyLeft && rect.XMin > 0f, $"{icon.Emotion} spans {rect.XMin}..{rect.XMax}, the smiley begins at {smileyLeft}");
+        }
 
         // The motorbike coming rolls it up.
         street.ToggleMotorEnter(false);

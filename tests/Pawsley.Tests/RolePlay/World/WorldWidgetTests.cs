@@ -42,7 +42,7 @@ public class WorldWidgetTests
         vomit.Drop(ch.SceneObject);
         Assert.Equal("E_Vomit", face.Emotion);
         Assert.Equal("E_Vomit", face.SkeletonAnimation!.Current(3)?.AnimationName);
-        Assert.Equal(vomit.InitialPosition, vomit.Transform.Position);
+        Assert.True(System.Numerics.Vector3.Distance(vomit.InitialPosition, vomit.Transform.Position) < 0.001f); // back at once (to float rounding)
 
         // The first icon on the head handle: "Revert" takes the character back to its track-0 animation.
         var head = ch.ObjectTransform!.SceneObject.GetComponentsInChildren<ZubaloCharacterHead>(true).FirstOrDefault();

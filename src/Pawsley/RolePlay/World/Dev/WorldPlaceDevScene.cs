@@ -240,7 +240,8 @@ public class ZubaloDevPlaceSceneManager : ZubaloSceneManager
 }
 
 /// <summary>The kitchen's juice press: three clicks run its three timed steps (wash, squeeze, pour), its bar
-/// following the running step's progress.</summary>
+/// following the running step's progress; the bar shows only while a step runs, so the idle press has no empty
+/// bar over it.</summary>
 public class ZubaloDevJuicePress : ZubaloGenericActionHandler
 {
     public static readonly string[] Steps = { "Wash", "Squeeze", "Pour" };
@@ -248,12 +249,15 @@ public class ZubaloDevJuicePress : ZubaloGenericActionHandler
     public const float BarWidth = 2.24f;
 
     [NoClone] private Transform? _fill;
+    [NoClone] private SceneObject? _frame;
 
     public override void Initialize(ZubaloSceneLayout layout)
     {
         base.Initialize(layout);
         foreach (var step in Steps) Enqueue(new ZubaloDevPressStep(this, layout as ZubaloAbstractLayout, step, StepSeconds));
-        _fill = ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).FirstOrDefault(r => r.SceneObject.Name == "BarFill")?.Transform;
+        var bars = ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true);
+        _fill = bars?.FirstOrDefault(r => r.SceneObject.Name == "BarFill")?.Transform;
+        _frame = bars?.FirstOrDefault(r => r.SceneObject.Name == "BarFrame")?.SceneObject;
         ShowProgress();
     }
 
@@ -263,10 +267,14 @@ public class ZubaloDevJuicePress : ZubaloGenericActionHandler
         ShowProgress();
     }
 
-    /// <summary>The bar's fill grows from its left end with <see cref="ZubaloGenericActionHandler.Progress"/>.</summary>
+    /// <summary>The bar's fill grows from its left end with <see cref="ZubaloGenericActionHandler.Progress"/>; frame
+    /// and fill are shown only while a timed step runs.</summary>
     public void ShowProgress()
     {
+        bool running = NeededTime > 0f;
+        if (_frame != null && EngineObject.IsAlive(_frame) && _frame.ActiveSelf != running) _frame.SetActive(running);
         if (_fill == null || !EngineObject.IsAlive(_fill)) return;
+        if (_fill.SceneObject.ActiveSelf != running) _fill.SceneObject.SetActive(running);
         float p = Progress;
         var at = _fill.LocalPosition;
         _fill.LocalScale = new Vector3(p, 1f, 1f);

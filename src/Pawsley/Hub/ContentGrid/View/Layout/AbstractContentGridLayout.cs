@@ -107,6 +107,7 @@ public abstract class AbstractContentGridLayout : AbstractBaseLayout
                 background.End();
             }
         }
+        FillToBottom();
         InitTutorial();
     }
 
@@ -199,6 +200,18 @@ public abstract class AbstractContentGridLayout : AbstractBaseLayout
         content.SizeDelta = new Vector2(_canvasSize.X, _contentHeight);
         _backgrounds.Add(row);
     }
+
+    /// <summary>On a page whose rows end above the screen's bottom, the last row's band carries on down to it.</summary>
+    private void FillToBottom()
+    {
+        if (_backgrounds.Count == 0) return;
+        _backgrounds[^1].ExtendBelow(BelowLastRow(_contentHeight, _canvasSize.Y, S));
+    }
+
+    /// <summary>The height left between the last row's bottom and the screen's bottom (0 when the rows reach it):
+    /// the last row ends a row gap above the content height, which starts 90·s under the page's top.</summary>
+    public static float BelowLastRow(float contentHeight, float screenHeight, float s) =>
+        Math.Max(0f, screenHeight - (RowTop * s + contentHeight - RowGap * s));
 
     /// <summary>A new row's y and the content height after it, for the content height before it.</summary>
     public static (float Y, float ContentHeight) NextRow(float contentHeight, float rowHeight, float s) =>

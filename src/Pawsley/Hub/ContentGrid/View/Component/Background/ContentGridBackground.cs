@@ -237,6 +237,48 @@ public class ContentGridBackground : AbstractUIElement
         return stars;
     }
 
+    /// <summary>The band's continuation under the row on a page whose rows end above the screen's bottom, or null.</summary>
+    public Image? BandBelow { get; private set; }
+
+    /// <summary>The colour of the band's bottom edge, which a continuation under it carries on: the band picture's
+    /// pixel at (10, 0) (its darker hills), or the band's own colour.</summary>
+    public Color BottomColour()
+    {
+        var sprite = _background.Sprite;
+        var texture = sprite?.Texture;
+        if (texture == null || !texture.IsReadable || texture.Width == 0 || texture.Height == 0) return _background.Color;
+        var c = texture.GetPixel(Math.Min(10, texture.Width - 1), 0);
+        return new Color(c.R, c.G, c.B, 1f);
+    }
+
+    /// <summary>
+    /// Carries the band on for <paramref name="height"/> canvas units under the row, in the colour of its bottom
+    /// edge with the row's stars over it, behind the cards, so that a page of few rows is coloured down to the
+    /// screen's bottom instead of ending on the bare page. The row keeps its size: the page does not scroll further.
+    /// </summary>
+    public void ExtendBelow(float height)
+    {
+        if (height <= 0f) return;
+        float c = CanvasScale.X;
+        var size = new Vector2(Size.X, height);
+        BandBelow ??= UIFactory.Image(_rectTransform, new UIFactory.ImageProperties { Name = "BandBelow", RaycastTarget = false });
+        BandBelow.Color = BottomColour();
+        BandBelow.RectTransform.SizeDelta = size;
+        BandBelow.RectTransform.AnchorMin = BandBelow.RectTransform.AnchorMax = BandBelow.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        BandBelow.RectTransform.AnchoredPosition = new Vector2(0f, -Size.Y / 2f - height / 2f);
+        BandBelow.RectTransform.SiblingIndex = 0;
+        var (_, k) = StarsFor(Size.Y, c, CanvasSize.X);
+        var stars = UIFactory.Image(BandBelow.RectTransform, new UIFactory.ImageProperties
+        {
+            Name = "Stars",
+            Sprite = UIContentHandler.Instance.GetObject<Sprite>(StarsSprite),
+            Size = new Vector2(size.X / k, height / k),
+            RaycastTarget = false,
+        });
+        stars.Type = ImageType.Tiled;
+        stars.RectTransform.LocalScale = new Vector3(k, k, 1f);
+    }
+
     /// <summary>Puts a card in the scroll for every visible card of the row, in one line.</summary>
     public virtual void Fill(JSONNode row)
     {
