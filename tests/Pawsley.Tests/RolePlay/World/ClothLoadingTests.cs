@@ -53,7 +53,7 @@ public class ClothLoadingTests
 
     private static Sprite? Look(ZubaloClothObject cloth) => cloth.ObjectTransform!.SceneObject.GetComponent<SpriteRenderer>()!.Sprite;
 
-    /// <summary>Every character of the street wears no hat, Glasses_1, Top_1, no full body, Bottom_1 and no shoes.</summary>
+    /// <summary>Every character of the street wears no hat, Glasses_1, Cloth_1, no full body, Pant_1 and no shoes.</summary>
     private static void DressEveryone(ZubaloSceneLayout street)
     {
         int[] worn = { 150000, 160001, 170001, 180000, 190001, 200000 };
@@ -93,31 +93,31 @@ public class ClothLoadingTests
         Assert.Empty(init.ClothKeysToLoad);
         Assert.False(AddressableContentManager.Instance.AssetCacheString.ContainsKey(Init.ClothesContainerKey));
 
-        // Glasses_3 has no reference in the container; Bottom_1 has one, but its data is not there.
-        var data = Ship(new[] { "Hat_2", "Top_1", "Glasses_1", "Bottom_1" }, new[] { "Hat_2", "Top_1", "Glasses_1" });
+        // Glasses_3 has no reference in the container; Pant_1 has one, but its data is not there.
+        var data = Ship(new[] { "Hat_2", "Cloth_1", "Glasses_1", "Pant_1" }, new[] { "Hat_2", "Cloth_1", "Glasses_1" });
         var before = Picture();
         var hat = Cloth(street, "Hat_2", true, before);
-        var top = Cloth(street, "Top_1", false, before);
+        var top = Cloth(street, "Cloth_1", false, before);
         var glasses = Cloth(street, "Glasses_3", true, before);
         DressEveryone(street);
         Repopulate(street);
 
         h.Run(0.9f);
-        Assert.Equal(new[] { "Hat_2", "Top_1", "Glasses_3", "Glasses_1", "Bottom_1" }, init.ClothKeysToLoad);
+        Assert.Equal(new[] { "Hat_2", "Cloth_1", "Glasses_3", "Glasses_1", "Pant_1" }, init.ClothKeysToLoad);
         Assert.True(init.ClothLoadComplete);
         Assert.Equal(2, init.MissingClothing);
         Assert.Same(data["Glasses_1"], init.GetCloth("Glasses_1"));
-        Assert.Null(init.GetCloth("Bottom_1"));
+        Assert.Null(init.GetCloth("Pant_1"));
         Assert.Null(init.GetCloth("Glasses_3"));
         Assert.All(new[] { hat, top, glasses }, c => Assert.Same(before, Look(c)));
 
         h.Run(0.3f);
         Assert.Same(data["Hat_2"].Folded, Look(hat));
-        Assert.Same(data["Top_1"].Default, Look(top));
+        Assert.Same(data["Cloth_1"].Default, Look(top));
         Assert.Same(before, Look(glasses));
         Assert.True(EngineObject.IsAlive(glasses), "a garment without data stays, as it was");
         Assert.Contains(log.Plain, l => l.StartsWith("(ZubaloDefaultSceneInitializer) No cloth reference for Glasses_3", StringComparison.Ordinal));
-        Assert.Contains(log.Plain, l => l.StartsWith("(ZubaloDefaultSceneInitializer) The cloth data of Bottom_1 did not load", StringComparison.Ordinal));
+        Assert.Contains(log.Plain, l => l.StartsWith("(ZubaloDefaultSceneInitializer) The cloth data of Pant_1 did not load", StringComparison.Ordinal));
         Assert.Contains(log.Plain, l => l.StartsWith("(ZubaloDefaultSceneInitializer) Cloth data loaded: 3 of 5, 2 missing", StringComparison.Ordinal));
 
         var held = Init.ClothReferences.ToList();
@@ -149,7 +149,7 @@ public class ClothLoadingTests
 
         Assert.True(init.ClothLoadComplete);
         Assert.Equal(init.ClothKeysToLoad.Count, init.MissingClothing);
-        Assert.Equal(new[] { "Hat_2", "Glasses_1", "Top_1", "Bottom_1" }, init.ClothKeysToLoad);
+        Assert.Equal(new[] { "Hat_2", "Glasses_1", "Cloth_1", "Pant_1" }, init.ClothKeysToLoad);
         Assert.Null(init.GetCloth("Hat_2"));
         Assert.Same(before, Look(hat));
         Assert.Empty(Init.ClothReferences);
@@ -164,19 +164,19 @@ public class ClothLoadingTests
         using (var h = new HeadlessHost())
         {
             var street = OpenStreet(h);
-            var shipped = new[] { "Hat_2", "Top_1", "Glasses_1", "Bottom_1" };
+            var shipped = new[] { "Hat_2", "Cloth_1", "Glasses_1", "Pant_1" };
             var data = Ship(shipped, shipped);
             h.Host.Assets.InjectDelay(DataPrefix + "Hat_2", 2f);
             var before = Picture();
             var hat = Cloth(street, "Hat_2", false, before);
-            var top = Cloth(street, "Top_1", false, before);
+            var top = Cloth(street, "Cloth_1", false, before);
             DressEveryone(street);
             var init = Repopulate(street);
 
             h.Run(1.3f);
             Assert.False(init.ClothLoadComplete);
             Assert.Same(before, Look(hat));
-            Assert.Same(data["Top_1"].Default, Look(top));
+            Assert.Same(data["Cloth_1"].Default, Look(top));
 
             Assert.True(h.RunUntil(() => init.ClothLoadComplete, 3f));
             Assert.Equal(0, init.MissingClothing);
