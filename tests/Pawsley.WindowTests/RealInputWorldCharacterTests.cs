@@ -14,8 +14,8 @@ public class RealInputWorldCharacterTests
 
     public RealInputWorldCharacterTests(ITestOutputHelper output) { _output = output; }
 
-    // The parked motorbike's first visible rider (its chest), the spacing of its seats, the first bench, the ball by it.
-    private const int RiderX = 893, RiderY = 780, Spacing = 151;
+    // The parked motorbike's first visible rider (its head, above the tub's side), the spacing of its seats, the first bench, the ball by it.
+    private const int RiderX = 893, RiderY = 806, Spacing = 151;
     private static readonly (int X, int Y) Bench = (1213, 545);
     private static readonly (int X, int Y) Ball = (1097, 565);
     private static readonly (int X, int Y) Sitter = (1210, 515);
