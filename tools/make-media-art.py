@@ -17,15 +17,15 @@ VO = "Audio/Media/"
 
 # Content name, hue, emblem, length in seconds, title per language (en, es, pt, tr, ar), file per language.
 YOGA = [
-    ("Yoga_Morning", "orange", "sun", 6,
+    ("Yoga_Morning", "orange", "sun", 4,
      ("Morning Stretch", "Estiramiento matinal", "Alongamento da manhã", "Sabah Esnemesi", "تمدد الصباح")),
-    ("Yoga_Animals", "green", "cat", 6,
+    ("Yoga_Animals", "green", "cat", 4,
      ("Animal Poses", "Posturas de animales", "Posturas de animais", "Hayvan Duruşları", "وضعيات الحيوانات")),
 ]
 SONG = [
-    ("Song_Alphabet", "purple", "abc", 6,
+    ("Song_Alphabet", "purple", "abc", 4,
      ("Alphabet Song", "Canción del abecedario", "Canção do alfabeto", "Alfabe Şarkısı", "أغنية الحروف")),
-    ("Song_Numbers", "blue", "123", 6,
+    ("Song_Numbers", "blue", "123", 4,
      ("Counting Song", "Canción de los números", "Canção dos números", "Sayı Şarkısı", "أغنية الأرقام")),
 ]
 # The one video that has no file in one language: coming soon there.
@@ -164,7 +164,7 @@ def video_container(items, kind_name, cat, key):
     for name, hue, kind, length, titles in items:
         files = {}
         for i, lang in enumerate(LANGUAGES_ORDER):
-            files[lang.upper()] = "" if SOON == (name, lang) else name + "_" + lang + ".mp4"
+            files[lang.upper()] = "" if SOON == (name, lang) else name + ".mp4"
         refs.append({
             "ContentName": name,
             "Title": localized(titles),

@@ -161,7 +161,7 @@ public class YogaSubState : AbstractMediaSubState<VideoReference>
 
 public class YogaState : AbstractMediaState<VideoReference>
 {
-    public YogaState() : base(UIBase.MEDIA_YOGA, MediaContent.YogaContainer, MediaContent.YogaList, "yoga video player") { }
+    public YogaState() : base(UIBase.MEDIA_YOGA, MediaContent.YogaContainer, MediaContent.YogaList, "yoga video player", typeof(Player.YogaLayout)) { }
 }
 
 public class SongSubState : AbstractMediaSubState<VideoReference>
@@ -171,5 +171,5 @@ public class SongSubState : AbstractMediaSubState<VideoReference>
 
 public class SongState : AbstractMediaState<VideoReference>
 {
-    public SongState() : base(UIBase.MEDIA_SONG, MediaContent.SongContainer, MediaContent.SongList, "song video player") { }
+    public SongState() : base(UIBase.MEDIA_SONG, MediaContent.SongContainer, MediaContent.SongList, "song video player", typeof(Player.SongLayout)) { }
 }

@@ -40,9 +40,12 @@ public class MediaListTests
         return Layout<T>()!;
     }
 
+    /// <summary>A tap on the middle of the rectangle.</summary>
     internal static void Tap(HeadlessHost h, RectTransform t)
     {
-        var at = RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(t), t.Position);
+        var r = t.Rect;
+        var middle = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(r.X + r.Width / 2f, r.Y + r.Height / 2f, 0f), t.LocalToWorldMatrix);
+        var at = RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(t), middle);
         h.Tap(at.X, at.Y);
     }
 
