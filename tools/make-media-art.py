@@ -194,6 +194,32 @@ def media_container(items, kind_name, type_name, cat, key):
     cat.add(key, rel, "data", "Pawsley.Media.AddresableMediaReferenceContainer_SO", labels=("game",))
 
 
+# Who made each item: the music's composer, the meditation's writer, voice and a few words (per language).
+CREDITS = {
+    "Music_Lullaby": {"Composer": "Pawsley Band"},
+    "Music_Happy": {"Composer": ""},
+    "Meditation_Breathe": {"Writer": "Ada Linden", "Vocal": "Pawsley Voice", "Description": (
+        "Breathe in slowly, and breathe out.", "Respira despacio, y suelta el aire.", "Respire devagar, e solte o ar.",
+        "Yavaşça nefes al ve ver.", "تنفس ببطء، ثم أخرج الهواء.")},
+    "Meditation_Sleepy": {"Writer": "Ada Linden", "Vocal": "", "Description": ("", "", "", "", "")},
+}
+
+
+def media_assets(items, kind, cat):
+    """One media asset per item and language: its clip (the same tune in every language for music, the spoken
+    meditation per language) and its credits."""
+    cls = "Pawsley.Media.Music_SO" if kind == "Music" else "Pawsley.Media.Meditation_SO"
+    for name, _, _, _ in items:
+        for i, lang in enumerate(LANGUAGES_ORDER):
+            credits = CREDITS[name]
+            doc = {"Clip": VO + ("Music/" + name if kind == "Music" else lang + "/" + name)}
+            for k, v in credits.items():
+                doc[k] = v[i] if isinstance(v, tuple) else v
+            rel = os.path.join("Media", "Assets", name + "_" + lang + ".json")
+            write_json(os.path.join(CONTENT, rel), doc)
+            cat.add("Media/" + name + "_" + lang, rel, "data", cls, labels=("mediaContent",))
+
+
 def media_key(name, lang):
     """The catalogue id of an item's media asset in a language (an asset reference is written as the id)."""
     from pawsley_art import guid
@@ -239,6 +265,8 @@ def main():
     video_container(SONG, "Song", cat, "SongReferenceContainer")
     media_container(MUSIC, "Music", "MUSIC", cat, "MusicReferenceContainer")
     media_container(MEDITATION, "Meditation", "MEDITATION", cat, "MeditationReferenceContainer")
+    media_assets(MUSIC, "Music", cat)
+    media_assets(MEDITATION, "Meditation", cat)
 
     for kind in ("Yoga", "Song"):
         container("UIContent_" + kind, {

@@ -39,10 +39,10 @@ public class AddresableMediaReferenceContainer_SO : GameReferenceContainer_SO<Ad
 }
 
 /// <summary>The base of every media asset.</summary>
-public class AbstractMedia_SO : DataAsset { }
+public abstract class AbstractMedia_SO : DataAsset { }
 
 /// <summary>A media asset with a sound to play.</summary>
-public class AbstractPlayableMedia_SO : AbstractMedia_SO
+public abstract class AbstractPlayableMedia_SO : AbstractMedia_SO
 {
     public AudioClip? Clip;
 }

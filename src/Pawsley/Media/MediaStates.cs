@@ -116,22 +116,22 @@ public abstract class AbstractMediaSubState<T> : AbstractSubCategoryState<T> whe
 
 public class MeditationSubCategoryState : AbstractMediaSubState<AddressableMediaReference>
 {
-    public MeditationSubCategoryState() : base(UIBase.MEDIA_MEDITATION_SUB, MediaContent.MeditationContainer, MediaContent.MeditationList, "meditation list") { }
+    public MeditationSubCategoryState() : base(UIBase.MEDIA_MEDITATION_SUB, MediaContent.MeditationContainer, MediaContent.MeditationList, "meditation list", typeof(View.MeditationSubCategoryLayout)) { }
 }
 
 public class MeditationState : AbstractMediaState<AddressableMediaReference>
 {
-    public MeditationState() : base(UIBase.MEDIA_MEDITATION, MediaContent.MeditationContainer, MediaContent.MeditationList, "meditation player") { }
+    public MeditationState() : base(UIBase.MEDIA_MEDITATION, MediaContent.MeditationContainer, MediaContent.MeditationList, "meditation player", typeof(Player.MeditationLayout)) { }
 }
 
 public class MusicSubCategoryState : AbstractMediaSubState<AddressableMediaReference>
 {
-    public MusicSubCategoryState() : base(UIBase.MEDIA_MUSIC_SUB, MediaContent.MusicContainer, MediaContent.MusicList, "music list") { }
+    public MusicSubCategoryState() : base(UIBase.MEDIA_MUSIC_SUB, MediaContent.MusicContainer, MediaContent.MusicList, "music list", typeof(View.MusicSubCategoryLayout)) { }
 }
 
 public class MusicState : AbstractMediaState<AddressableMediaReference>
 {
-    public MusicState() : base(UIBase.MEDIA_MUSIC, MediaContent.MusicContainer, MediaContent.MusicList, "music player") { }
+    public MusicState() : base(UIBase.MEDIA_MUSIC, MediaContent.MusicContainer, MediaContent.MusicList, "music player", typeof(Player.MusicLayout)) { }
 }
 
 public class TalesSubcategoryState : AbstractMediaSubState<AddressableMediaReference>
