@@ -183,14 +183,14 @@ public interface IMediaProgress
     int Progress { get; }
 }
 
-/// <summary>The progress of a content download of the content manager.</summary>
+/// <summary>The progress of a content download of the content manager; content with nothing to download is done.</summary>
 public sealed class ContentProgress : IMediaProgress
 {
     private readonly DownloadProgressData _data;
 
     public ContentProgress(DownloadProgressData data) { _data = data; }
 
-    public int Progress => _data.Progress;
+    public int Progress => _data.downloadHandle is { IsValid: true } h && h.GetDownloadStatus().TotalBytes == 0 ? 100 : _data.Progress;
 }
 
 /// <summary>
