@@ -39,6 +39,16 @@ MEDITATION = [
     ("Meditation_Sleepy", "blue", "cloud", ("Sleepy Cloud", "Nube dormilona", "Nuvem sonolenta", "Uykulu Bulut", "غيمة نعسانة")),
 ]
 
+# Tales and books: their lists and players come later; their references are here already.
+TALES = [
+    ("Tale_ThreeBears", "orange", "cat", ("The Three Bears", "Los tres osos", "Os três ursos", "Üç Ayı", "الدببة الثلاثة")),
+    ("Tale_LittleRedHood", "red", "leaf", ("Little Red Hood", "Caperucita Roja", "Chapeuzinho Vermelho", "Kırmızı Başlıklı Kız", "ليلى والذئب")),
+]
+BOOKS = [
+    ("Book_MyFirstDay", "blue", "sun", ("My First Day", "Mi primer día", "Meu primeiro dia", "İlk Günüm", "يومي الأول")),
+    ("Book_Colors", "green", "abc", ("Colors", "Colores", "Cores", "Renkler", "الألوان")),
+]
+
 CARD_W, CARD_H = 577, 724
 SMALL_W, SMALL_H = 355, 255
 FRAME_W, FRAME_H = 525, 700
@@ -261,10 +271,14 @@ def main():
     video_cards(SONG, "Song")
     item_cards(MUSIC, "Music")
     item_cards(MEDITATION, "Meditation")
+    item_cards(TALES, "Tales")
+    item_cards(BOOKS, "Books")
     video_container(YOGA, "Yoga", cat, "YogaReferenceContainer")
     video_container(SONG, "Song", cat, "SongReferenceContainer")
     media_container(MUSIC, "Music", "MUSIC", cat, "MusicReferenceContainer")
     media_container(MEDITATION, "Meditation", "MEDITATION", cat, "MeditationReferenceContainer")
+    media_container(TALES, "Tales", "TALES", cat, "TaleReferenceContainer")
+    media_container(BOOKS, "Books", "BOOK", cat, "BookReferenceContainer")
     media_assets(MUSIC, "Music", cat)
     media_assets(MEDITATION, "Meditation", cat)
 
@@ -285,7 +299,7 @@ def main():
             clips = {"welcome_%d" % n: "clip:" + VO + lang + "/" + kind + "_welcome_%d" % n for n in (1, 2, 3)}
             clips.update({"return_%d" % n: "clip:" + VO + lang + "/" + kind + "_return_%d" % n for n in (1, 2)})
             container("UIContent_" + kind + "VO_" + lang, clips, cat)
-    for kind in ("Music", "Meditation"):
+    for kind in ("Music", "Meditation", "Tales", "Books"):
         for lang in LANGUAGES:
             container("UIContent_" + kind + "VO_" + lang, {"intro": "clip:" + VO + lang + "/" + kind + "_intro"}, cat)
     container("UIContent_AbstractMediaSubCategoryLayout", {

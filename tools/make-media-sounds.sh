@@ -25,22 +25,27 @@ PY
 declare -A en=([welcome_1]="Let's move and stretch!" [welcome_2]="Pick a video to watch!" [welcome_3]="Ready? Choose one!"
   [return_1]="Welcome back! Great job!" [return_2]="You did it! Want another one?"
   [music]="Let's listen to some music." [meditation]="Time to relax. Pick a meditation."
+  [tales]="Which story shall we hear?" [books]="Pick a book to read together."
   [breathe]="Breathe in slowly. And breathe out. In, and out. Well done." [sleepy]="You are a soft little cloud. Float, and rest.")
 declare -A es=([welcome_1]="¡A moverse y estirarse!" [welcome_2]="¡Elige un video!" [welcome_3]="¿Listo? ¡Elige uno!"
   [return_1]="¡Bienvenido de nuevo! ¡Muy bien!" [return_2]="¡Lo lograste! ¿Quieres otro?"
   [music]="Vamos a escuchar música." [meditation]="Hora de relajarse. Elige una meditación."
+  [tales]="¿Qué cuento escuchamos?" [books]="Elige un libro para leer juntos."
   [breathe]="Respira despacio. Y suelta el aire. Dentro, y fuera. Muy bien." [sleepy]="Eres una nube suave. Flota, y descansa.")
 declare -A pt=([welcome_1]="Vamos nos mexer e alongar!" [welcome_2]="Escolha um vídeo!" [welcome_3]="Pronto? Escolha um!"
   [return_1]="Bem-vindo de volta! Muito bem!" [return_2]="Você conseguiu! Quer outro?"
   [music]="Vamos ouvir música." [meditation]="Hora de relaxar. Escolha uma meditação."
+  [tales]="Que história vamos ouvir?" [books]="Escolha um livro para lermos juntos."
   [breathe]="Respire devagar. E solte o ar. Dentro, e fora. Muito bem." [sleepy]="Você é uma nuvem macia. Flutue, e descanse.")
 declare -A tr=([welcome_1]="Haydi hareket edelim!" [welcome_2]="Bir video seç!" [welcome_3]="Hazır mısın? Birini seç!"
   [return_1]="Tekrar hoş geldin! Harikaydın!" [return_2]="Başardın! Bir tane daha ister misin?"
   [music]="Haydi biraz müzik dinleyelim." [meditation]="Rahatlama zamanı. Bir meditasyon seç."
+  [tales]="Hangi masalı dinleyelim?" [books]="Birlikte okumak için bir kitap seç."
   [breathe]="Yavaşça nefes al. Ve ver. Al, ve ver. Aferin." [sleepy]="Sen yumuşacık bir bulutsun. Süzül, ve dinlen.")
 declare -A ar=([welcome_1]="هيا نتحرك ونتمدد!" [welcome_2]="اختر فيديو لتشاهده!" [welcome_3]="هل أنت مستعد؟ اختر واحدا!"
   [return_1]="مرحبا بعودتك! أحسنت!" [return_2]="لقد فعلتها! هل تريد واحدا آخر؟"
   [music]="هيا نستمع إلى الموسيقى." [meditation]="حان وقت الاسترخاء. اختر تأملا."
+  [tales]="أي حكاية نسمع؟" [books]="اختر كتابا لنقرأه معا."
   [breathe]="تنفس ببطء. ثم أخرج الهواء. شهيق، وزفير. أحسنت." [sleepy]="أنت غيمة صغيرة ناعمة. اطفُ، واسترح.")
 
 for lang in "${LANGUAGES[@]}"; do
@@ -60,6 +65,8 @@ for lang in "${LANGUAGES[@]}"; do
   sox -n $R "$work/hum.wav" synth 12 sine 174.6 sine 220 vol 0.05 fade 1 12 2
   sox -m "$work/hum.wav" "$work/sleepy.wav" $R "$tmp/$lang/Meditation_Sleepy.wav" trim 0 12
   say "$lang" "${line[music]}" "$tmp/$lang/Music_intro.wav"
+  say "$lang" "${line[tales]}" "$tmp/$lang/Tales_intro.wav"
+  say "$lang" "${line[books]}" "$tmp/$lang/Books_intro.wav"
   say "$lang" "${line[meditation]}" "$tmp/$lang/Meditation_intro.wav"
   unset -n line
 done

@@ -28,7 +28,7 @@ public class MediaWindowTests
 /// <summary>
 /// The media lists and players by a real mouse from the content grid's videos page: the yoga list, a video downloaded
 /// from the local backend and watched to its end, back in the list with its coin, Escape out; the music list, an item
-/// and the player's back button. Screen points are for 1920 x 1080 (top-left origin).
+/// and the player's back button, then Escape. Screen points are for 1920 x 1080 (top-left origin).
 /// </summary>
 public class RealInputMediaTests
 {
@@ -84,7 +84,7 @@ public class RealInputMediaTests
     }
 
     [DrivenFact]
-    public void AMusicFromTheGridPlaysAndThePlayersBackButtonReturnsToItsList()
+    public void AMusicFromTheGridPlaysAndThePlayersBackButtonAndEscapeReturnToItsList()
     {
         using var app = DrivenApp.Start(Array.Empty<string>(), environment: Grid);
         app.WaitForHome();
@@ -102,6 +102,16 @@ public class RealInputMediaTests
         Thread.Sleep(1500);
         app.Window.Click(PlayerBack.X, PlayerBack.Y);
         mark = app.WaitForLog(@"CONTENT_END", 20, mark);
+        mark = app.WaitForState("MediaMusicSub", 20, mark);
+
+        // Again, and out with Escape: the device back key goes through the history.
+        mark = app.WaitForLog(@"\(SceneSwitcher\) Marking game completed", 20, mark);
+        Thread.Sleep(2000);
+        app.Window.Click(FirstMusicCard.X, FirstMusicCard.Y);
+        mark = app.WaitForState("MediaMusic", 20, mark);
+        mark = app.WaitForLog(@"CONTENT_START", 20, mark);
+        Thread.Sleep(1500);
+        app.Window.Key("Escape");
         app.WaitForState("MediaMusicSub", 20, mark);
         app.QuitCleanly();
     }
