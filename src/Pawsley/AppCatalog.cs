@@ -153,6 +153,7 @@ public static class AppCatalog
         MiniGames.Reflex.Dev.ReflexDevScenes.Register(host);
         MiniGames.Silhouette.LogicDevScenes.Register(host);
         MiniGames.Match2.Dev.Match2DevScenes.Register(host);
+        Pawsley.Media.Dev.MediaDevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

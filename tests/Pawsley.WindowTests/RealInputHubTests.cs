@@ -125,7 +125,6 @@ public class RealInputHubTests
 
         foreach (var (name, spot, line) in new[]
         {
-            ("videos", Videos, @"\(ContentGridState\) The link ""State->MediaSongSub"" is not followed: "),
             ("books", Books, @"\(ContentGridState\) The link ""State->MediaBookSub"" is not followed: "),
         })
         {
@@ -135,7 +134,7 @@ public class RealInputHubTests
             ways.Add(name + ": stays");
         }
 
-        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid"), ("role-play world", Zubalo, "ZubaloSub") })
+        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid"), ("videos", Videos, "MediaSongSub"), ("role-play world", Zubalo, "ZubaloSub") })
         {
             mark = TapBar(app, spot, $@"\(State Handler\) State setted: {state}\b");
             ways.Add(name + ": opens, back by " + GoBackToTheHub(app, hub, mark, name));

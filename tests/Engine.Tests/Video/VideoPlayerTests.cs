@@ -315,6 +315,33 @@ public class VideoPlayerTests
         Assert.True(player.Frame >= 4);
     }
 
+    [Fact]
+    public void AStretchedPictureShowsAllOfTheVideoOverARectangleOfAnotherShape()
+    {
+        using var h = new HeadlessHost();
+        var decoder = new FakeVideoDecoder();
+        VideoPlayer.DecoderFactory = () => decoder;
+        var file = Path.Combine(h.DataPath, "clip.mp4");
+        File.WriteAllBytes(file, new byte[] { 0 });
+        var player = VideoPlayer.Create();
+        var screen = SceneObject.CreateUI("Display");
+        screen.RectTransform!.SizeDelta = new System.Numerics.Vector2(1000, 1000);
+        var cropped = SceneObject.CreateUI("Cropped");
+        cropped.RectTransform!.SizeDelta = new System.Numerics.Vector2(1000, 1000);
+        var stretch = screen.AddComponent<VideoFillImage>();
+        stretch.Stretch = true;
+        stretch.Player = player;
+        var fill = cropped.AddComponent<VideoFillImage>();
+        fill.Player = player;
+
+        player.Open(file, autoStart: true);
+        h.Run(0.5f);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(0.5625f, fill.Image.UVRect.Width, 5);
+        Assert.Equal(new Rect(0, 0, 1, 1), stretch.Image.UVRect);
+        Assert.Same(player.Texture, stretch.Image.Texture);
+    }
+
     public static TheoryData<float, float, float, float, Rect> FillCases => new()
     {
         // video w, h, rect w, h -> UV rect

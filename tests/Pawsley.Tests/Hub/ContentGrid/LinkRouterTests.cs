@@ -175,7 +175,7 @@ public class LinkRouterTests
     // parents' page (refused before its gate).
     [Theory]
     [InlineData("State->MediaBookSub", "the state MediaBookSub is not built yet")]
-    [InlineData("State->MediaSongSub", "the state MediaSongSub is not built yet")]
+    [InlineData("State->MediaTalesSub", "the state MediaTalesSub is not built yet")]
     [InlineData("State->GameFamilySub,a", "the state GameFamilySub is not built yet")]
     [InlineData("State->SettingsMain", "the state SettingsMain is not built yet")]
     public void ALinkToAScreenNotBuiltYetLogsOneLineAndLeavesTheChildWhereTheyWere(string link, string why)

@@ -108,10 +108,20 @@ public class NavBarTests
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
     }
 
+    [Fact]
+    public void TheVideosButtonOpensTheSongList()
+    {
+        using var h = new HeadlessHost();
+        BootBar(h);
+        Assert.True(h.RunUntil(() => Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
+        var picture = SceneObject.Find("Icon2")!.GetComponentInChildren<Engine.UI.Image>()!;
+        h.Tap(h.ScreenRectOf(picture)!.Value.Center);
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MEDIA_SONG_SUB, 8f), "Stuck in " + StartupFixture.Current);
+    }
+
     // Buttons whose screens are not built yet, tapped: the bar speaks, logs one line, the hub stays as it was
     // and the bar answers again.
     [Theory]
-    [InlineData("Icon2", "(ContentGridState) The link \"State->MediaSongSub\" is not followed: the state MediaSongSub is not built yet")]
     [InlineData("Icon4", "(ContentGridState) The link \"State->MediaBookSub\" is not followed: the state MediaBookSub is not built yet")]
     [InlineData("ParentsButton", "(NavBarLayout) The parents' area does not open: there is no state AccountMain; the screen stays")]
     public void AButtonWhoseScreenIsNotBuiltLeavesTheHubAsItWas(string button, string line)
