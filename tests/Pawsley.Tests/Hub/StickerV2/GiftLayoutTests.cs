@@ -82,6 +82,34 @@ internal sealed class RecordingAlbumState : AbstractState
 
 public class GiftLayoutTests
 {
+    [Theory]
+    [InlineData(1f)]     // the star bar fills
+    [InlineData(9f)]     // the egg waits for taps
+    public void AGiftPopupLeftByItsBackKeyHalfWayCallsBackOnceAndBuildsNothingMore(float after)
+    {
+        using var h = new HeadlessHost();
+        var exceptions = new List<string>();
+        void Capture(string m, string _, LogType t) { if (t == LogType.Exception) lock (exceptions) exceptions.Add(m); }
+        Log.MessageReceivedThreaded += Capture;
+        try
+        {
+            var rig = new GiftRig(h, 8, 4);
+            int called = 0;
+            Assert.True(rig.Coin(() => called++));
+            var popup = rig.Popup();
+            h.Run(after);
+            Assert.Equal(0, called);
+            popup.CloseGiftAnimation();
+            h.Run(15f);
+            Assert.Equal(1, called);
+            Assert.Null(GiftLayout.Current);
+            Assert.Null(popup.Buttons);
+            Assert.Null(SceneObject.Find("stickerSpineObject"));
+        }
+        finally { Log.MessageReceivedThreaded -= Capture; }
+        lock (exceptions) Assert.True(exceptions.Count == 0, string.Join("\n", exceptions));
+    }
+
     [Fact]
     public void TheFourthStarAt20StickersOpensFillsAndClosesTheBarThenCallsBack()
     {
