@@ -82,6 +82,24 @@ internal sealed class RecordingAlbumState : AbstractState
 
 public class GiftLayoutTests
 {
+    [Fact]
+    public void APopupOpenedWhileTheGameHasPannedItsCameraShowsInTheMiddleOfWhatTheCameraSees()
+    {
+        using var h = new HeadlessHost();
+        var rig = new GiftRig(h, 8, 4);
+        var cam = Camera.Main!;
+        cam.Transform.Position = new Vector3(30f, -4f, -10f);
+        Assert.True(rig.Coin(null));
+        var popup = rig.Popup();
+        rig.WaitForEgg(popup);
+        var egg = cam.WorldToScreenPoint(popup.Egg!.Transform.Position);
+        Assert.InRange(egg.X, Screen.Width * 0.45f, Screen.Width * 0.55f);
+        Assert.InRange(egg.Y, Screen.Height * 0.3f, Screen.Height * 0.7f);
+        // the egg takes its taps where it is seen
+        for (int tap = 0; tap < 5; tap++) { h.Tap(egg.X, egg.Y); h.Run(0.3f); }
+        Assert.True(h.RunUntil(() => popup.EggHandler?.ClickCount == 5, 2f), "the egg took no taps where it shows");
+    }
+
     [Theory]
     [InlineData(1f)]     // the star bar fills
     [InlineData(9f)]     // the egg waits for taps

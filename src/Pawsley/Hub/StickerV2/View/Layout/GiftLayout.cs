@@ -55,6 +55,7 @@ public class GiftLayout : AbstractBaseLayout
         _addressablesKeys.Add(ContentKey);
         _addressablesKeys.Add(VOContentPrefix + (Persistency.User?.Settings?.Language ?? "en"));
         _historyActionType = HistoryHandler.HistoryActionType.SILENT;
+        _rectTransform.SceneObject.AddComponent<StayInCameraView>();
     }
 
     [EngineReset]
