@@ -62,6 +62,8 @@ public class RealInputReflexTests
         int mark = OpenTheGame(app);
         for (int i = 0; i < 3; i++) mark = CatchNext(app, mark);
         mark = app.WaitForLog(@"\(ReflexGameManager\) Level 0 won", 10, mark);
+        // The new child's first coin hatches an egg, which the child cracks and leaves by its continue button.
+        mark = RealInputRewardTests.CarryOnPastTheEgg(app, mark);
         mark = app.WaitForLog(@"\(ReflexGameManager\) The next shelf drops: difficulty 1", 40, mark);
         mark = CatchNext(app, mark);
 
