@@ -263,12 +263,23 @@ def page_background(i, page):
 
 def frames():
     for cover, hue in [("Green", "green"), ("Yellow", "yellow"), ("Purple", "purple"), ("Red", "red")]:
+        # the rim and its shade (offset down, away from the light) stay inside the box, rounded at all four corners
         svg("Album/" + cover + "Frame", 590, 432, "\n".join([
-            '<rect x="10" y="10" width="570" height="412" rx="40" fill="none" stroke="%s" stroke-width="26"/>' % P[hue + "Dark"],
-            '<rect x="10" y="6" width="570" height="408" rx="40" fill="none" stroke="%s" stroke-width="22"/>' % P[hue],
-            '<path d="M60,12 L260,12" stroke="%s" stroke-width="8" stroke-linecap="round" opacity="0.8"/>' % P[hue + "Light"],
+            '<rect x="14" y="17" width="562" height="402" rx="40" fill="none" stroke="%s" stroke-width="26"/>' % P[hue + "Dark"],
+            '<rect x="14" y="13" width="562" height="402" rx="40" fill="none" stroke="%s" stroke-width="22"/>' % P[hue],
+            '<path d="M64,13 L260,13" stroke="%s" stroke-width="8" stroke-linecap="round" opacity="0.8"/>' % P[hue + "Light"],
         ]))
-    svg("Album/GlowFrame", 630, 472, '<rect x="16" y="16" width="598" height="440" rx="56" fill="none" stroke="%s" stroke-width="30" opacity="0.75"/>' % P["yellowLight"])
+    # the halo of a page with new stickers, around its frame (590 × 432 in the middle): layered warm rings that
+    # fade outwards, with sparkles at the corners, so it reads as light and not as a second frame
+    gw, gh = 662, 504
+    ring = '<rect x="%.1f" y="%.1f" width="%.1f" height="%.1f" rx="%.1f" fill="none" stroke="%s" stroke-width="%d" opacity="%.2f"/>'
+    glow = [ring % (36 - d, 36 - d, 590 + 2 * d, 432 + 2 * d, 40 + d, P[hue], w, o)
+            for d, w, hue, o in [(24, 20, "yellowLight", 0.25), (15, 16, "yellowLight", 0.45), (7, 12, "yellow", 0.6)]]
+    sparkle = '<path d="%s" fill="%s"/><path d="%s" fill="%s" transform="translate(%d %d) scale(0.45) translate(%d %d)"/>'
+    for x, y, r in [(18, 18, 16), (gw - 18, 18, 13), (18, gh - 18, 13), (gw - 18, gh - 18, 16), (gw / 2, 10, 10), (gw / 2, gh - 10, 10)]:
+        d = star_path(x, y, r, r * 0.38, points=4, round_=0.25)
+        glow.append(sparkle % (d, P["yellow"], d, P["cream"], x, y, -x, -y))
+    svg("Album/GlowFrame", gw, gh, "\n".join(glow))
     svg("Album/PickerBackground", W, H, "\n".join([
         '<rect width="%d" height="%d" fill="%s"/>' % (W, H, P["purpleLight"]),
         "".join('<circle cx="%d" cy="%d" r="%d" fill="%s" opacity="0.45"/>' % ((k * 331) % W, (k * 173) % H, 20 + (k % 4) * 12, P["cream"]) for k in range(36)),

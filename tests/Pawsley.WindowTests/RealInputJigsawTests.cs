@@ -86,6 +86,8 @@ public class RealInputJigsawTests
             app.WaitForLog($@"\(JigsawPuzzleController\) Piece {k} placed", 15, before);
         }
         mark = app.WaitForLog(@"Toggling winscreen: True", 30, mark);
+        // The new child's first coin hatches an egg, which the child cracks and leaves by its continue button.
+        mark = RealInputRewardTests.CarryOnPastTheEgg(app, mark);
         mark = app.WaitForLog(@"\(JigsawGameController\) The game-end pop-up is open", 60, mark);
 
         // Escape on the board returns to the grid (the scene opened on the grid's card).

@@ -88,6 +88,8 @@ public class RealInputMatch2Tests
 
         // The win screen, the coin, and the next board of the same stage.
         mark = app.WaitForLog(@"Toggling winscreen: True", 20, mark);
+        // The new child's first coin hatches an egg, which the child cracks and leaves by its continue button.
+        mark = RealInputRewardTests.CarryOnPastTheEgg(app, mark);
         mark = app.WaitForLog(@"\(Match2GameController\) Board of Match2_Animals: 2 x 2 at stage 0", 40, mark);
 
         // Escape goes back to the decks; the back button then leaves for the hub.
@@ -161,6 +163,8 @@ public class RealInputMatch2Tests
 
         // The win screen and the coin, then the menu again; its back arrow goes back to the page, Escape home.
         mark = app.WaitForLog(@"Toggling winscreen: True", 20, mark);
+        // The new child's first coin hatches an egg, which the child cracks and leaves by its continue button.
+        mark = RealInputRewardTests.CarryOnPastTheEgg(app, mark);
         mark = app.WaitForLog(@"\(State Handler\) State setted: GameMatch2Sub", 40, mark);
         mark = app.WaitForLog(@"Layout closing at layer -> transitionLayout", 20, mark);
         app.Window.Click(100, 100);

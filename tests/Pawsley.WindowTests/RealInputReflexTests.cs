@@ -20,7 +20,7 @@ public class RealInputReflexTests
         (0x3D, 0xA5, 0xF4), (0x9A, 0x6A, 0xE0), (0xFF, 0x8D, 0xB6), (0x1F, 0xB5, 0x82),
     };
 
-    private static int OpenTheGame(DrivenApp app)
+    internal static int OpenTheGame(DrivenApp app)
     {
         int mark = app.Window.LogCount;
         app.Window.Click(ReflexCard.X, ReflexCard.Y);
@@ -29,7 +29,7 @@ public class RealInputReflexTests
     }
 
     /// <summary>Waits for the next character after <paramref name="from"/> and clicks it; returns the log's mark after the catch.</summary>
-    private static int CatchNext(DrivenApp app, int from, double seconds = 30)
+    internal static int CatchNext(DrivenApp app, int from, double seconds = 30)
     {
         int at = app.WaitForLog(PopLine.ToString(), seconds, from);
         var m = PopLine.Match(app.Window.Log[at]);
@@ -62,6 +62,8 @@ public class RealInputReflexTests
         int mark = OpenTheGame(app);
         for (int i = 0; i < 3; i++) mark = CatchNext(app, mark);
         mark = app.WaitForLog(@"\(ReflexGameManager\) Level 0 won", 10, mark);
+        // The new child's first coin hatches an egg, which the child cracks and leaves by its continue button.
+        mark = RealInputRewardTests.CarryOnPastTheEgg(app, mark);
         mark = app.WaitForLog(@"\(ReflexGameManager\) The next shelf drops: difficulty 1", 40, mark);
         mark = CatchNext(app, mark);
 

@@ -26,6 +26,11 @@ internal static class GridGameFixture
         Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<MainContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }
             && StartupFixture.AtHubOr(ContentGridState.CONTENT_GRID)(), 30f), "the grid did not open; in " + StartupFixture.Current);
         ui.Ready = true;
+        // A child past the eggs of its starter stickers: each coin of a game brings a star, whose bar closes by itself.
+        var gifts = Pawsley.Hub.StickerV2.GiftManager.Instance;
+        Assert.True(h.RunUntil(() => gifts.GetStickerCount() >= 5, 5f), "the child got no starter stickers");
+        Persistency.User!.CurrentProfile!.Progress.StickerCollectionV2 =
+            Pawsley.Framework.Json.JSONNode.Parse(Hub.StickerV2.GiftFixture.Records(Pawsley.Hub.StickerV2.GiftManager.StickerIDList.Take(8))).AsArray;
         Assert.True(ContentGridState.SetLink("Link->" + page, "", new[] { "main" }));
         Assert.True(h.RunUntil(() => ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT) is { Rows.Count: > 0 }, 15f), "the " + page + " page did not open");
         return (ui, ui.Layouts.GetLayout<SubContentGridLayout>(UIBase.GAME_LAYOUT)!);

@@ -56,6 +56,22 @@ public static class NeighbourHooks
         Run(() => start(scenario, null), "Onboarding scenario " + scenario);
     }
 
+    /// <summary>
+    /// A user who holds no child profile while no onboarding controller is connected gets a first one, with the
+    /// defaults the onboarding gives a child whose steps were skipped (the dummy name, age group 2, time limit 3),
+    /// made current and saved. Coins, stickers and reports all belong to a profile: without one the star bar
+    /// never moves and no egg hatches. With an onboarding controller its first scenario makes the profile.
+    /// </summary>
+    public static void GiveFirstProfileWithoutOnboarding()
+    {
+        var user = Data.Model.Persistent.Persistency.User;
+        if (user == null || user.Profiles.Count > 0 || View.PopupServices.HasOnboarding) return;
+        var profile = Data.Model.Persistent.UserData.UserProfile.Fast();
+        profile.Name = Data.Model.Persistent.Persistency.Localization?.Get("UI_OnboardingV8_Name_dummy") ?? "";
+        user.AddProfile(profile);
+        Debugger.Log("(NeighbourHooks) No onboarding is connected: the first child profile " + profile.Id + " is made with its defaults");
+    }
+
     /// <summary>Runs the hook, or logs that the service is not there; a failing hook is logged.</summary>
     internal static void Run(Action? hook, string what)
     {

@@ -115,7 +115,7 @@ public class LearningPassTests
         }
         finally { Log.MessageReceivedThreaded -= Capture; }
         // Nothing of the pass, the reward or the reload breaks on the way (the scene's teardown included).
-        lock (exceptions) Assert.Empty(exceptions);
+        lock (exceptions) Assert.True(exceptions.Count == 0, string.Join("\n", exceptions));
     }
 
     private static void PlayPass(HeadlessHost h, LearningGameManager manager, Type closing, Action? beforeCoin = null)
@@ -166,7 +166,7 @@ public class LearningPassTests
         Assert.True(h.RunUntil(() => coins == 1, 0.1f), "No coin 3.85 s after the win screen");
         Assert.Equal(WinscreenState.Idle, winAtCoin);
 
-        Assert.True(h.RunUntil(() => LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
+        Assert.True(h.RunUntil(() => Hub.StickerV2.GiftFixture.CarryOnPastTheEgg() && LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
             && LearningGameManager.Instance.CurrentData != null, 20f), "The scene did not reload");
         Assert.Equal(1, coins);
         var next = LearningGameManager.Instance!;
@@ -208,7 +208,7 @@ public class LearningPassTests
         var corners = new Vector3[4];
         back.GetWorldCorners(corners);
         h.Tap(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
-        Assert.True(h.RunUntil(() => LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
+        Assert.True(h.RunUntil(() => Hub.StickerV2.GiftFixture.CarryOnPastTheEgg() && LearningGameManager.Instance != null && !ReferenceEquals(LearningGameManager.Instance, manager)
             && LearningGameManager.Instance.CurrentData != null, 20f), "Back did not reload the game");
         var again = LearningGameManager.Instance!;
         Assert.Equal(0, again.CurrentPhase);

@@ -33,6 +33,6 @@ public class LetsCompareFromHubTests
             rig.WaitForQuestion(30f);
             rig.Tap(rig.Right);
         }
-        Assert.True(h.RunUntil(StartupFixture.AtHub, 25f), "the game did not return to the hub; in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => Pawsley.Tests.Hub.StickerV2.GiftFixture.CarryOnPastTheEgg() && StartupFixture.AtHub(), 25f), "the game did not return to the hub; in " + StartupFixture.Current);
     }
 }

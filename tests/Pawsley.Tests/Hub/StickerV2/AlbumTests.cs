@@ -84,6 +84,37 @@ public class AlbumTests
         Engine.UI.RectTransformUtility.WorldToScreenPoint(Engine.UI.RectTransformUtility.EventCameraOf(t), t.Position);
 
     [Fact]
+    public void APageWithNewStickersHasItsStarOnItsOwnFramesCornerAndAGlowBehindIt()
+    {
+        using var h = new HeadlessHost();
+        Persistency.Init();
+        var ui = StartupFixture.BootToHub(h);
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Backend", "lua", "remote_config.lua"));
+        Assert.True(Persistency.LuaRemoteConfig!.SetData(script));
+        // the new child's starters (0, 2, 7, 3, 23) are new on the first, second and fifth pages
+        Assert.True(h.RunUntil(() => GiftManager.Instance.GetStickerCount() == 5, 5f));
+        ui.States.SetState(nameof(GiftManager.StickerStates.STICKER_PAGE_SUB_STATE), new object[0]);
+        StickerPageSubLayout? Picker() => LayoutHandler.Instance?.GetLayout("gameLayout") as StickerPageSubLayout;
+        Assert.True(h.RunUntil(() => Picker()?.Items.Count > 0, 15f));
+        h.Run(2.5f); // the cards slide in
+
+        var items = Picker()!.Items;
+        Assert.Equal(new[] { 0, 1, 4 }, items.Where(i => i.NewStar != null).Select(i => i.Reference.ID));
+        foreach (var item in items.Take(2))
+        {
+            var t = item.RectTransform.Transform;
+            Engine.UI.Image Part(string name) => Enumerable.Range(0, t.ChildCount).Select(t.GetChild).Single(c => c.SceneObject.Name == name).SceneObject.GetComponent<Engine.UI.Image>()!;
+            var frame = h.ScreenRectOf(Part("Frame"))!.Value;
+            var glow = h.ScreenRectOf(Part("GlowFrame"))!.Value;
+            Assert.True(glow.Width > frame.Width && Vector2.Distance(glow.Center, frame.Center) < 0.5f, $"the glow {glow} does not surround the frame {frame}");
+            var star = ScreenOf(item.NewStar!.Transform);
+            // 50 canvas units in from the frame's top-left corner (a canvas unit is a pixel at 1920 x 1080)
+            Assert.InRange(star.X - frame.XMin, 45f, 55f);
+            Assert.InRange(frame.YMax - star.Y, 45f, 55f);
+        }
+    }
+
+    [Fact]
     public void TheBackKeyLeavesTheGateThePageAndThePickerAsTheirArrowsDoAndAHeldCardShowsItsPress()
     {
         using var h = new HeadlessHost();

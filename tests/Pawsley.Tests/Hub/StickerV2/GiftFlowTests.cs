@@ -53,6 +53,16 @@ internal static class GiftFixture
     public static List<int> Ids() => GiftManager.Instance.CollectionManager.GetStickers().Select(s => s.ID).ToList();
 
     public static int Coins => Persistency.User!.CurrentProfile!.Progress.CoinAmount;
+
+    /// <summary>
+    /// Goes on past a reward as a child who wants to play on: an egg, once it shows, is left with the popup's
+    /// back key (its callback runs); a star bar closes by itself. Always true, to be polled inside a wait.
+    /// </summary>
+    public static bool CarryOnPastTheEgg()
+    {
+        if (Pawsley.Hub.StickerV2.View.Layout.GiftLayout.Current is { Egg: not null } popup) popup.CloseGiftAnimation();
+        return true;
+    }
 }
 
 public class GiftFlowTests

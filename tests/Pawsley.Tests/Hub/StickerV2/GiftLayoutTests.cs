@@ -83,6 +83,52 @@ internal sealed class RecordingAlbumState : AbstractState
 public class GiftLayoutTests
 {
     [Fact]
+    public void APopupOpenedWhileTheGameHasPannedItsCameraShowsInTheMiddleOfWhatTheCameraSees()
+    {
+        using var h = new HeadlessHost();
+        var rig = new GiftRig(h, 8, 4);
+        var cam = Camera.Main!;
+        cam.Transform.Position = new Vector3(30f, -4f, -10f);
+        Assert.True(rig.Coin(null));
+        var popup = rig.Popup();
+        rig.WaitForEgg(popup);
+        var egg = cam.WorldToScreenPoint(popup.Egg!.Transform.Position);
+        Assert.InRange(egg.X, Screen.Width * 0.45f, Screen.Width * 0.55f);
+        Assert.InRange(egg.Y, Screen.Height * 0.3f, Screen.Height * 0.7f);
+        // the egg takes its taps where it is seen
+        for (int tap = 0; tap < 5; tap++) { h.Tap(egg.X, egg.Y); h.Run(0.3f); }
+        Assert.True(h.RunUntil(() => popup.EggHandler?.ClickCount == 5, 2f), "the egg took no taps where it shows");
+    }
+
+    [Theory]
+    [InlineData(1f)]     // the star bar fills
+    [InlineData(9f)]     // the egg waits for taps
+    public void AGiftPopupLeftByItsBackKeyHalfWayCallsBackOnceAndBuildsNothingMore(float after)
+    {
+        using var h = new HeadlessHost();
+        var exceptions = new List<string>();
+        void Capture(string m, string _, LogType t) { if (t == LogType.Exception) lock (exceptions) exceptions.Add(m); }
+        Log.MessageReceivedThreaded += Capture;
+        try
+        {
+            var rig = new GiftRig(h, 8, 4);
+            int called = 0;
+            Assert.True(rig.Coin(() => called++));
+            var popup = rig.Popup();
+            h.Run(after);
+            Assert.Equal(0, called);
+            popup.CloseGiftAnimation();
+            h.Run(15f);
+            Assert.Equal(1, called);
+            Assert.Null(GiftLayout.Current);
+            Assert.Null(popup.Buttons);
+            Assert.Null(SceneObject.Find("stickerSpineObject"));
+        }
+        finally { Log.MessageReceivedThreaded -= Capture; }
+        lock (exceptions) Assert.True(exceptions.Count == 0, string.Join("\n", exceptions));
+    }
+
+    [Fact]
     public void TheFourthStarAt20StickersOpensFillsAndClosesTheBarThenCallsBack()
     {
         using var h = new HeadlessHost();

@@ -40,12 +40,12 @@ public class ReflexFromGridTests
         // The first level: a first-time child is guided to the first catch.
         for (int level = 0; level < 2; level++)
         {
-            Assert.True(h.RunUntil(() => game.CurrentDifficultyIndex == level && !game.InTransition, 30f));
+            Assert.True(h.RunUntil(() => Hub.StickerV2.GiftFixture.CarryOnPastTheEgg() && game.CurrentDifficultyIndex == level && !game.InTransition, 30f));
             int required = game.CurrentDifficulty!.RequiredScore;
             for (int hit = 0; hit < required; hit++) rig.CatchNext(12f);
             Assert.True(game.InTransition);
         }
-        Assert.True(h.RunUntil(() => game.CurrentDifficultyIndex == 2, 40f), "the third shelf did not drop");
+        Assert.True(h.RunUntil(() => Hub.StickerV2.GiftFixture.CarryOnPastTheEgg() && game.CurrentDifficultyIndex == 2, 40f), "the third shelf did not drop");
         Assert.Equal("2", Persistency.Registry.Get("totalGame"));
 
         var back = h.Find(ReflexGameManager.BackButtonName)!.GetComponent<Engine.UI.Button>()!;

@@ -36,11 +36,13 @@ public class StickerSubCategoryItem : AbstractSubCategoryItem<StickerReference>
         var size = frame.RectTransform.SizeDelta;
         var glow = SceneObject.CreateUI("GlowFrame", _rectTransform);
         var glowImage = glow.AddComponent<Image>();
-        glowImage.Sprite = LayoutContent.Source.GetObject<Sprite>("GlowFrame");
+        var glowSprite = LayoutContent.Source.GetObject<Sprite>("GlowFrame");
+        glowImage.Sprite = glowSprite;
         glowImage.RaycastTarget = false;
-        glow.RectTransform!.SizeDelta = size + new Vector2(40, 40);
+        glow.RectTransform!.SizeDelta = glowSprite != null ? new Vector2(glowSprite.Rect.Width, glowSprite.Rect.Height) : size + new Vector2(40, 40);
         glow.Transform.SetAsFirstSibling();
-        var star = new SceneObject("newSpine", _rectTransform);
+        // The item's pivot is the grid's (its left edge): the star goes under the frame, on its top-left corner.
+        var star = new SceneObject("newSpine", frame.Transform);
         star.Transform.LocalPosition = new Vector3(50f - size.X / 2f, size.Y / 2f - 50f, 0f);
         NewStar = star.AddComponent<SkeletonAnimation>();
         NewStar.Initialize(LayoutContent.Source.GetObject<SkeletonData>("newSpine"));

@@ -55,6 +55,7 @@ public class GiftLayout : AbstractBaseLayout
         _addressablesKeys.Add(ContentKey);
         _addressablesKeys.Add(VOContentPrefix + (Persistency.User?.Settings?.Language ?? "en"));
         _historyActionType = HistoryHandler.HistoryActionType.SILENT;
+        _rectTransform.SceneObject.AddComponent<StayInCameraView>();
     }
 
     [EngineReset]
@@ -96,13 +97,35 @@ public class GiftLayout : AbstractBaseLayout
     public void StartStarAnimation(int nextStarCount, int oldStarCount, Action? onComplete)
     {
         TutorialController.Instance?.StopGuideDragging();
-        Coroutiner.StartCoroutine(StarRoutine(nextStarCount, oldStarCount, onComplete));
+        Coroutiner.StartCoroutine(WhileOpen(StarRoutine(nextStarCount, oldStarCount, onComplete)));
     }
 
     public void StartGiftAnimation(SkeletonData sticker, int oldStarCount, Action? onComplete)
     {
         TutorialController.Instance?.StopGuideDragging();
-        Coroutiner.StartCoroutine(GiftRoutine(sticker, oldStarCount, onComplete));
+        Coroutiner.StartCoroutine(WhileOpen(GiftRoutine(sticker, oldStarCount, onComplete)));
+    }
+
+    /// <summary>
+    /// Runs a routine of the popup, the routines it waits for included, step by step while the popup is open:
+    /// a popup closed half-way (its back key while the egg comes) leaves no step to touch what it destroyed.
+    /// </summary>
+    private IEnumerator WhileOpen(IEnumerator routine)
+    {
+        var steps = new Stack<IEnumerator>();
+        steps.Push(routine);
+        while (steps.Count > 0)
+        {
+            if (_leaving || IsClosed) yield break;
+            var top = steps.Peek();
+            if (!top.MoveNext())
+            {
+                steps.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested) steps.Push(nested);
+            else yield return top.Current;
+        }
     }
 
     /// <summary>The scene's own sound-effect managers (inactive ones too) and their voice-over sources.</summary>
@@ -116,8 +139,12 @@ public class GiftLayout : AbstractBaseLayout
         }
     }
 
+    // Set once the popup starts to close: its routines stop at their next step.
+    private bool _leaving;
+
     protected override IEnumerator Closing(bool instant, bool reverse)
     {
+        _leaving = true;
         SetSceneSounds(true);
         _idleHint = null;
         yield return base.Closing(instant, reverse);
@@ -151,6 +178,7 @@ public class GiftLayout : AbstractBaseLayout
 
     private void CloseLayer()
     {
+        _leaving = true;
         if (ReferenceEquals(_instance, this)) _instance = null;
         LayoutHandler.Instance?.CloseCurrent(Layer, false, null);
     }
@@ -158,7 +186,7 @@ public class GiftLayout : AbstractBaseLayout
     public void EggCracked()
     {
         Debugger.Log("EggCracked");
-        Coroutiner.StartCoroutine(ShowSticker());
+        Coroutiner.StartCoroutine(WhileOpen(ShowSticker()));
     }
 
     public void GiftAnimationStarting() => Debugger.Log("GiftAnimationStarting");

@@ -70,7 +70,11 @@ public class TrackvilleNewStickerNotifier : Behaviour
         if (playWelcome && welcome != null)
         {
             sounds.Play(welcome, vo);
-            Framework.Coroutine.Delayed.Call(welcome.Length + 1f, () => sounds.Play(newSticker, vo));
+            // A child who has left the hub by then hears the next screen's own greeting, not the hub's news.
+            Framework.Coroutine.Delayed.Call(welcome.Length + 1f, () =>
+            {
+                if (EngineObject.IsAlive(this)) sounds.Play(newSticker, vo);
+            });
         }
         else sounds.Play(newSticker, vo);
     }
