@@ -144,12 +144,13 @@ public sealed class TrailRenderer : Renderer
     public override void Emit(DrawEmitter emitter, Camera camera)
     {
         // The head follows the object between samples.
-        int n = _points.Count + 1;
+        var head = Transform.Position;
+        bool extra = _points.Count == 0 || Vector3.Distance(_points[^1].Position, head) > 1e-5f;
+        int n = _points.Count + (extra ? 1 : 0);
         if (n < 2) return;
         if (_vertices.Length < n * 2) _vertices = new DrawVertex[n * 2];
         if (_indices.Length < (n - 1) * 6) _indices = new int[(n - 1) * 6];
-        var head = Transform.Position;
-        Vector3 At(int i) => i == n - 1 ? head : _points[i].Position;
+        Vector3 At(int i) => extra && i == n - 1 ? head : _points[i].Position;
         for (int i = 0; i < n; i++)
         {
             var p = At(i);

@@ -320,4 +320,39 @@ public class TableTennisGameTests
         Assert.Equal(540f - left.SizeDelta.Y / 2f, left.AnchoredPosition.Y, 2);
         Assert.Equal(-540f + right.SizeDelta.Y / 2f, right.AnchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void TwoFingersInOneFrameDragBothRacketsAndTheScreenTurnsSeveralFingersOnWhileItIsOpen()
+    {
+        using var h = new HeadlessHost();
+        var rig = new TableTennisRig(h);
+        Input.MultiTouchEnabled = false;
+        var game = rig.Open(TableTennisRig.Reference(600f));
+        Assert.True(Input.MultiTouchEnabled);
+        Assert.True(h.RunUntil(() => game.Playing, 5f));
+        var left = game.Players[0].Racket!.RectTransform!;
+        var right = game.Players[1].Racket!.RectTransform!;
+        var a = PopupRig.PointOf(left);
+        var b = PopupRig.PointOf(right);
+        var input = h.Host.Input;
+        input.FeedPointerDown(0, a);
+        input.FeedPointerDown(1, b);
+        h.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            input.FeedPointerMove(0, a + new Vector2(0, 15 * i));
+            input.FeedPointerMove(1, b - new Vector2(0, 15 * i));
+            h.Step();
+        }
+        input.FeedPointerUp(0, a + new Vector2(0, 150));
+        input.FeedPointerUp(1, b - new Vector2(0, 150));
+        h.Step();
+        Assert.InRange(left.AnchoredPosition.Y, 120f, 151f);
+        Assert.InRange(right.AnchoredPosition.Y, -151f, -120f);
+
+        rig.Rig.Layouts.CloseCurrent("gameLayout", false, null);
+        h.Run(0.5f);
+        Assert.True(game.IsClosed);
+        Assert.False(Input.MultiTouchEnabled);
+    }
 }
