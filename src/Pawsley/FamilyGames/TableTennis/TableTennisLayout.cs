@@ -10,6 +10,7 @@ using Pawsley.Framework.Core.UI;
 using Pawsley.Framework.Core.UI.Component;
 using Pawsley.Framework.Coroutine;
 using Pawsley.Framework.Proxy;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Framework.Utilities.Enums;
 using Pawsley.Shell.Utilities.SoundController;
 using Color = Engine.Color;
@@ -298,6 +299,7 @@ public class TableTennisLayout : AbstractFamilyGameLayout
         if (_reference is { HasTimeLimit: true }) _timeLimitInSeconds = _reference.TimeLimitInSeconds;
         StartTrackedCoroutine(ref _timerCoroutine, GameTimeCoroutine());
         StartBallLoop();
+        Debugger.Log("(TableTennisLayout) Play starts: " + _timeLimitInSeconds + " s");
     }
 
     private IEnumerator GameTimeCoroutine()
@@ -371,6 +373,7 @@ public class TableTennisLayout : AbstractFamilyGameLayout
     private void OnGoalScored(int scorer, Vector2 position)
     {
         if (_endGameShown || !_gameTimerActive) return;
+        Debugger.Log("(TableTennisLayout) Goal for player " + scorer);
         ShowGoalEffect(position);
         Play("Goal");
         var player = scorer == 1 ? _player1 : _player2;
@@ -502,6 +505,7 @@ public class TableTennisLayout : AbstractFamilyGameLayout
         LandFlyingScores();
         EndBoard = new TableTennisEndGame(this, _players.Cast<FamilyGamePlayer>());
         EndBoard.ShowEndGame();
+        Debugger.Log("(TableTennisLayout) The end board shows " + (_player1?.Score ?? 0) + " : " + (_player2?.Score ?? 0));
     }
 
     protected override void HandleBackButtonPressed() => CleanupGameplay(true);
