@@ -285,8 +285,8 @@ def skeletons():
 
     skeleton("TobbinSpine", {
         "name": "TobbinSpine", "pixelsPerUnit": 100,
-        "bones": [{"name": "root"}, {"name": "dog", "parent": "root"}, {"name": "head", "parent": "dog", "y": 470},
-                  {"name": "SkorTahta_B", "parent": "dog", "y": 700}, {"name": "SkorTahta_K", "parent": "dog", "y": 150}],
+        "bones": [{"name": "root"}, {"name": "dog", "parent": "root", "y": -330}, {"name": "head", "parent": "dog", "y": 390},
+                  {"name": "SkorTahta_B", "parent": "dog", "y": 640}, {"name": "SkorTahta_K", "parent": "dog", "y": 150}],
         "slots": [{"name": "body", "bone": "dog", "attachment": "body"}, {"name": "boardK", "bone": "SkorTahta_K"},
                   {"name": "head", "bone": "head", "attachment": "happy"}, {"name": "boardB", "bone": "SkorTahta_B"}],
         "skins": {"Kopek1": dog_skin("Dog1"), "Kopek2": dog_skin("Dog2")},
