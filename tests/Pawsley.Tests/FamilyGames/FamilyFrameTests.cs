@@ -3,11 +3,59 @@ using Engine;
 using Engine.Testing;
 using Pawsley.FamilyGames.TableTennis;
 using Pawsley.FamilyGames.View;
+using Pawsley.Framework.Core.UI.Layout;
 
 namespace Pawsley.Tests.FamilyGames;
 
 public class FamilyFrameTests
 {
+    /// <summary>A game that records what the frame asks of it, and hides the back button while it builds.</summary>
+    private sealed class Probe : AbstractFamilyGameLayout
+    {
+        public static readonly List<string> Steps = new();
+
+        protected override void CreateGameUI()
+        {
+            Steps.Add("game built, back button " + (BackButton == null ? "missing" : "there"));
+            SetBackButtonVisible(false);
+        }
+
+        protected override void HandleBackButtonPressed() =>
+            Steps.Add("back hook, count screen " + (PlayerSelection == null ? "gone" : "shown") + ", its picture " +
+                      (SceneObject.Find("PlayerSelectionBackground") == null ? "gone" : "there"));
+
+        public void Back() => OnBackButton();
+    }
+
+    [Fact]
+    public void WithoutACountScreenTheGameBuildsBeforeTheBackButtonWhichThenTakesTheHiddenLook()
+    {
+        using var h = new HeadlessHost();
+        var rig = new TableTennisRig(h);
+        Probe.Steps.Clear();
+        var game = rig.Rig.Layouts.SwitchLayout<Probe>("gameLayout", LayoutSwitchType.FIRST_CLOSE_OLD, false, new object[] { TableTennisRig.Reference() })!;
+        h.Step();
+        Assert.Equal(new[] { "game built, back button missing" }, Probe.Steps);
+        Assert.False(game.BackButton!.RectTransform.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackOnTheCountScreenRemovesItBeforeTheGamesHook()
+    {
+        using var h = new HeadlessHost();
+        var rig = new TableTennisRig(h);
+        Probe.Steps.Clear();
+        var game = rig.Rig.Layouts.SwitchLayout<Probe>("gameLayout", LayoutSwitchType.FIRST_CLOSE_OLD, false,
+            new object[] { TableTennisRig.Reference(countScreen: true, min: 1, max: 4) })!;
+        h.Step();
+        Assert.NotNull(game.PlayerSelection);
+        Assert.Empty(Probe.Steps);
+        game.Back();
+        h.Step();
+        Assert.Equal(new[] { "back hook, count screen gone, its picture gone" }, Probe.Steps);
+        Assert.Null(SceneObject.Find("PlayerSelectionBackground"));
+    }
+
     [Theory]
     [InlineData(3, "+3")]
     [InlineData(-2, "-2")]
