@@ -40,6 +40,15 @@ public class FamilyGamesFromGridTests
     private static Vector2 ScreenOf(Transform t) =>
         RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(t), t.Position);
 
+    /// <summary>A height on the table after the bounces off the top and bottom edges.</summary>
+    private static float Fold(float y)
+    {
+        const float top = 540f - 44f;
+        float period = 4f * top;
+        float t = ((y + top) % period + period) % period;
+        return t <= 2f * top ? t - top : 3f * top - t;
+    }
+
     [Fact]
     public void TheCardOpensTheMenuWhoseTableTennisPlaysAGoalByKeysAndEscapeLeavesBackToTheMenu()
     {
@@ -58,13 +67,15 @@ public class FamilyGamesFromGridTests
         Assert.True(Input.MultiTouchEnabled);
         var game = Tennis()!;
 
-        // Player 2 keeps the racket away from the ball with the arrow keys; player 1 scores.
+        // Player 2 keeps the racket at the edge away from where the ball will cross; player 1 scores.
         var ball = game.Ball!;
         var keys = h.Host.Input;
         bool scored = h.RunUntil(() =>
         {
-            var racket = game.Players[1].Racket!.RectTransform!.AnchoredPosition.Y;
-            bool up = ball.Position.Y < racket;
+            var v = ball.Velocity;
+            var p = ball.Position;
+            float y = v.X > 0.01f ? Fold(p.Y + v.Y / v.X * (960f - p.X)) : p.Y;
+            bool up = y < 0f;
             keys.FeedKeyUp(up ? Key.Down : Key.Up);
             keys.FeedKeyDown(up ? Key.Up : Key.Down);
             return game.Players[0].Score == 1;
