@@ -264,6 +264,11 @@ def thumbnails():
       f'<circle cx="210" cy="190" r="30" fill="{c("orangeDark")}"/><circle cx="330" cy="190" r="30" fill="{c("orangeDark")}"/>')
     def pair(hue1, hue2, inner1, inner2):
         return shadow(336, 420, 230) + card(120, 130, 200, 270, hue1, inner1, -8) + card(352, 130, 200, 270, hue2, inner2, 8)
+    paddle = lambda x, y, s: (f'<g transform="translate({x} {y}) scale({s} {abs(s)})"><ellipse cx="0" cy="0" rx="46" ry="80" fill="{c("redDark")}"/>'
+                              f'<ellipse cx="-4" cy="-4" rx="44" ry="78" fill="{c("red")}"/><rect x="-16" y="70" width="32" height="80" rx="14" fill="{c("brown")}"/></g>')
+    T("FamilyGames", "blue", shadow(336, 430, 260) + f'<rect x="110" y="300" width="452" height="110" rx="26" fill="{c("blueDark")}"/><rect x="118" y="292" width="436" height="104" rx="22" fill="{c("blue")}"/>'
+      + f'<path d="M336 296 V392" stroke="{c("cream")}" stroke-width="8" stroke-dasharray="6 10"/>' + face(200, 200, 70, "orange") + face(472, 200, 70, "skin")
+      + paddle(120, 300, 0.8) + paddle(552, 300, -0.8) + f'<circle cx="336" cy="150" r="26" fill="{c("orange")}"/><circle cx="328" cy="142" r="8" fill="{c("orangeLight")}"/>')
     T("Match2", "blue", pair("pink", "pink", face(220, 260, 60, "yellow"), face(452, 260, 60, "yellow")))
     T("Match2_Animals", "pink", pair("green", "green", face(220, 260, 60, "orange") + f'<circle cx="180" cy="205" r="18" fill="{c("orangeDark")}"/><circle cx="260" cy="205" r="18" fill="{c("orangeDark")}"/>',
                                      face(452, 260, 60, "orange") + f'<circle cx="412" cy="205" r="18" fill="{c("orangeDark")}"/><circle cx="492" cy="205" r="18" fill="{c("orangeDark")}"/>'))

@@ -364,7 +364,7 @@ def wagon_template(name, sprite, size, width, scene, state, report):
                         {"type": "Pawsley.Hub.Trackville.View.Components.WagonInteraction", "AngularWidth": width,
                          "linkScene": scene, "linkState": state, "ReportName": report}]}]}
 
-templates = {"Train": wagon_template("Train", "Hub/Locomotive", (LOCO_W, LOCO_H), 12.0, "", "", "Train")}
+templates = {"Train": wagon_template("Train", "Hub/Locomotive", (LOCO_W, LOCO_H), 12.0, "", "GameFamilySub", "Train")}
 # The cab window (70 x 56 at x = w - 100, y = 54 of the picture): the driver behind it, the shutter over it.
 # The driver sits in the cab from the start; the parachute show makes it duck away and look out again.
 _cab = [round(LOCO_W - 100 + 35 - LOCO_W/2, 1), round(LOCO_H/2 - 54 - 28, 1)]

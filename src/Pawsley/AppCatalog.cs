@@ -80,7 +80,7 @@ public static class AppCatalog
         },
         new()
         {
-            Name = "FamilyGames", Kind = ActivityKind.Screen,
+            Name = "FamilyGames", Kind = ActivityKind.Screen, EntryState = UIBase.GAME_FAMILY_SUB,
             States = () => new AbstractStateList { new FamilyGameState(), new FamilyGameSubState() },
         },
         Media("Meditations", GameType.MEDITATIONS, UIBase.MEDIA_MEDITATION_SUB, () => new AbstractStateList { new MeditationSubCategoryState(), new MeditationState() }),
@@ -154,6 +154,7 @@ public static class AppCatalog
         MiniGames.Silhouette.LogicDevScenes.Register(host);
         MiniGames.Match2.Dev.Match2DevScenes.Register(host);
         Pawsley.Media.Dev.MediaDevScenes.Register(host);
+        FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

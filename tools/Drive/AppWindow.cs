@@ -184,6 +184,11 @@ public sealed partial class AppWindow : IDisposable
     /// <summary>Presses and releases a key by its X name (Escape, Return, F11, a...), with the pointer over the window.</summary>
     public void Key(string name) => Xdo($"key {name}");
 
+    /// <summary>Holds a key down until <see cref="KeyUp"/> (xdotool's key names).</summary>
+    public void KeyDown(string name) => Xdo($"keydown {name}");
+
+    public void KeyUp(string name) => Xdo($"keyup {name}");
+
     private static double Distance((int X, int Y) a, (int X, int Y) b) => Math.Sqrt(Math.Pow(a.X - b.X, 2) + Math.Pow(a.Y - b.Y, 2));
 
     private static (int, int) Along(IReadOnlyList<(int X, int Y)> path, double distance)

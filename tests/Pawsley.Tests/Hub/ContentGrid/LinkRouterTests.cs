@@ -171,12 +171,11 @@ public class LinkRouterTests
         Assert.Same(From, data[2]);
     }
 
-    // Registered stand-ins whose screens are not built yet: the media lists, the family games' list and a
+    // Registered stand-ins whose screens are not built yet: the media lists and a
     // parents' page (refused before its gate).
     [Theory]
     [InlineData("State->MediaBookSub", "the state MediaBookSub is not built yet")]
     [InlineData("State->MediaTalesSub", "the state MediaTalesSub is not built yet")]
-    [InlineData("State->GameFamilySub,a", "the state GameFamilySub is not built yet")]
     [InlineData("State->SettingsMain", "the state SettingsMain is not built yet")]
     public void ALinkToAScreenNotBuiltYetLogsOneLineAndLeavesTheChildWhereTheyWere(string link, string why)
     {

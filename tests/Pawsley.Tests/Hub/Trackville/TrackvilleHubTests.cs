@@ -49,7 +49,6 @@ public class TrackvilleHubTests
     [Theory]
     [InlineData("NoSuchScene", "NoSuchState", "(Trackville) The wagon stays: there is no state NoSuchState")]
     [InlineData("", UIBase.MEDIA_BOOK_SUB, "(Trackville) The wagon stays: the state MediaBookSub is not built yet")]
-    [InlineData("", UIBase.GAME_FAMILY_SUB, "(Trackville) The wagon stays: the state GameFamilySub is not built yet")]
     public void AWagonWithNothingItCanOpenSpeaksAndGivesRotationAndInputBackWithTheWorldInView(string scene, string state, string line)
     {
         using var h = new HeadlessHost();

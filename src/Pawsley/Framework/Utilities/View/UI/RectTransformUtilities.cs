@@ -20,4 +20,9 @@ public static class RectTransformUtilities
         bounds.SetMinMax(min, max);
         return bounds;
     }
+
+    /// <summary>
+    /// The box around the child's rectangle (and its descendants') in the root's local space, scale included.
+    /// </summary>
+    public static Bounds CalculateRelativeRectTransformBounds(Transform root, Transform child) => RectTransformBounds.Relative(root, child);
 }

@@ -1,0 +1,46 @@
+namespace Pawsley.WindowTests;
+
+/// <summary>
+/// Table tennis in the real window (1920 x 1080, screen points from the top left): the blue table with its ball,
+/// and both rackets moved at once, one by the keyboard and one by the mouse.
+/// </summary>
+public class RealInputTableTennisTests
+{
+    private static readonly (byte, byte, byte) TableBlue = (0x00, 0x8B, 0xFF);
+    private static readonly (byte, byte, byte) BallOrange = (0xFF, 0x9A, 0x2E);
+    private static readonly (byte, byte, byte) RacketRed = (0xF0, 0x54, 0x5C);
+    // The rackets' middles: 220 from the side edges; their red heads reach about 110 above the middle.
+    private const int LeftX = 220, RightX = 1700;
+
+    private static bool Any(Picture pic, (byte, byte, byte) colour, int x0, int x1, int y0, int y1, int step = 4)
+    {
+        for (int y = y0; y < y1; y += step)
+            for (int x = x0; x < x1; x += step)
+                if (Picture.Near(pic.AtScreen(x, y), colour, 14)) return true;
+        return false;
+    }
+
+    [WindowFact]
+    public void TheDevelopmentSceneShowsTheBlueTableAndTheBallInPlay()
+    {
+        var (run, pic) = AppRunner.Screenshot("table-tennis", "--scene", "Dev.TableTennis", "--frames", "330");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        Assert.True(Picture.Near(pic.AtScreen(600, 700), TableBlue, 10), $"no table blue at (600, 700): {pic.AtScreen(600, 700)}\n{run}");
+        Assert.True(Any(pic, BallOrange, 60, 1860, 280, 900), "no ball on the table\n" + run);
+        Assert.True(Any(pic, RacketRed, LeftX - 40, LeftX + 40, 400, 540) && Any(pic, RacketRed, RightX - 40, RightX + 40, 400, 540), "the rackets are not at the sides");
+    }
+
+    [DrivenFact]
+    public void WMovesTheLeftRacketUpWhileTheMouseDragsTheRightOneDown()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.TableTennis");
+        int mark = app.WaitForLog(@"\(TableTennisLayout\) Play starts", 60);
+        app.Window.KeyDown("w");
+        app.Window.Drag(RightX, 500, RightX, 1000, 1.0, 30);
+        var pic = app.WaitForPicture(p => Any(p, RacketRed, LeftX - 40, LeftX + 40, 40, 140) && Any(p, RacketRed, RightX - 40, RightX + 40, 840, 960),
+            "the left racket at the top and the right one at the bottom", 20);
+        app.Window.KeyUp("w");
+        Assert.False(Any(pic, RacketRed, LeftX - 40, LeftX + 40, 700, 1000), "the left racket stayed at the middle");
+        app.QuitCleanly();
+    }
+}
