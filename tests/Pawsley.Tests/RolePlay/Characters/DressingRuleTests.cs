@@ -43,7 +43,7 @@ public class DressingRuleTests
     private static (Part, int)[] I(params (Part, int)[] s) => s;
     private static readonly (string, string?)[] None = Array.Empty<(string, string?)>();
 
-    public static TheoryData<Case> Cases => new()
+    private static readonly Case[] AllCases =
     {
         new("a top numbered 0 is the default top, recorded as 170004", 170000, Ids(), None, false,
             S(("BodyCloth", "Assets/Cloth_4"), ("ShortArm_L", null), ("LongArm_L", null)), I((Part.Top, 170004))),
@@ -97,10 +97,14 @@ public class DressingRuleTests
             S(("BodyCloth", "Assets/Dress_2"), ("Pant", null), ("PantShort_L", null), ("BackCloth", null), ("ShortArm_L", "Assets/Cloth_D_2"), ("LongArm_L", null)), I()),
     };
 
+    // Cases go to the runner by name, so that each one is listed and run as a case of its own.
+    public static TheoryData<string> Cases => new(AllCases.Select(c => c.Name));
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachPickedEntryShowsEmptiesAndRecordsWhatItsRuleSays(Case c)
+    public void EachPickedEntryShowsEmptiesAndRecordsWhatItsRuleSays(string name)
     {
+        var c = AllCases.Single(k => k.Name == name);
         using var h = new HeadlessHost();
         UseCatalogue(Catalogue());
         var rig = new RecordingRig(c.Without);
