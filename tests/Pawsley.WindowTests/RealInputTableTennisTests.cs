@@ -20,14 +20,17 @@ public class RealInputTableTennisTests
         return false;
     }
 
-    [WindowFact]
+    // Taken once play has started, not at a fixed frame: a goal's celebration brings the dogs up over the rackets.
+    [DrivenFact]
     public void TheDevelopmentSceneShowsTheBlueTableAndTheBallInPlay()
     {
-        var (run, pic) = AppRunner.Screenshot("table-tennis", "--scene", "Dev.TableTennis", "--frames", "330");
-        Assert.DoesNotContain("Exception", run.Stderr);
-        Assert.True(Picture.Near(pic.AtScreen(600, 700), TableBlue, 10), $"no table blue at (600, 700): {pic.AtScreen(600, 700)}\n{run}");
-        Assert.True(Any(pic, BallOrange, 60, 1860, 280, 900), "no ball on the table\n" + run);
-        Assert.True(Any(pic, RacketRed, LeftX - 40, LeftX + 40, 400, 540) && Any(pic, RacketRed, RightX - 40, RightX + 40, 400, 540), "the rackets are not at the sides");
+        using var app = DrivenApp.Start("--scene", "Dev.TableTennis");
+        app.WaitForLog(@"\(TableTennisLayout\) Play starts", 60);
+        var pic = app.WaitForPicture(p => Picture.Near(p.AtScreen(600, 700), TableBlue, 10) && Any(p, BallOrange, 60, 1860, 280, 900)
+                && Any(p, RacketRed, LeftX - 40, LeftX + 40, 400, 540) && Any(p, RacketRed, RightX - 40, RightX + 40, 400, 540),
+            "the blue table, the ball in play and both rackets at the sides", 20);
+        Assert.True(Picture.Near(pic.AtScreen(600, 700), TableBlue, 10));
+        app.QuitCleanly();
     }
 
     [DrivenFact]

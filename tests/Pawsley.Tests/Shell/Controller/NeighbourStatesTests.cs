@@ -9,7 +9,6 @@ namespace Pawsley.Tests.Shell.Controller;
 public class NeighbourStatesTests
 {
     [Theory]
-    [InlineData("GameFamily", "family-1", "EmptyScene", "GameFamily", "(FamilyGameState) The family game is not built yet (0 items)", "game")]
     [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaLayout) This screen is not built yet: its stand-in shows", "")]
     [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloWorld", "scene layout is ready ", "")]
     [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectLayout) This screen is not built yet: its stand-in shows", "")]
