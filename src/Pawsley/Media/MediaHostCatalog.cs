@@ -50,7 +50,8 @@ public static class MediaHostCatalog
             if (!ReferenceEquals(_pending, h)) return;
             _pending = null;
             _taken = h.Status == AssetStatus.Succeeded;
-            if (!_taken) Debugger.Log("(MediaHostCatalog) The content host's catalog could not be taken in: " + h.Error, Debugger.LogType.WARNING);
+            if (_taken) Debugger.Log("(MediaHostCatalog) The content host's catalog is in: " + address);
+            else Debugger.Log("(MediaHostCatalog) The content host's catalog could not be taken in: " + h.Error, Debugger.LogType.WARNING);
             var waiting = Waiting.ToArray();
             Waiting.Clear();
             foreach (var callback in waiting) callback();
