@@ -2,8 +2,10 @@
 """Makes the media players' pictures and lists: the yoga and song list backgrounds and cards (with the small cards of
 the player's strip), the music and meditation cards, the shared badges (coming soon, duration, play icon, the card
 frame), the loader and player-bar pictures, the music logo, the reference containers of content/Content/Media/, the
+music and meditation assets in the content host's bundle catalog (content/Backend/static/prod/languageBundles/), the
 UI containers of the lists and players with their catalogue lines, and the labels the media screens show.
 Run: python3 tools/make-media-art.py"""
+import hashlib
 import json
 import os
 import sys
@@ -215,9 +217,14 @@ CREDITS = {
 }
 
 
-def media_assets(items, kind, cat):
-    """One media asset per item and language: its clip (the same tune in every language for music, the spoken
-    meditation per language) and its credits."""
+# The content host's bundle catalog (served under the remote configuration's cdnUrl + "/languageBundles"): the
+# music and meditation assets live there, one per item and language, and are downloaded before they load.
+BUNDLES = os.path.join(ROOT, "content", "Backend", "static", "prod", "languageBundles")
+
+
+def media_assets(items, kind, bundles):
+    """One media asset per item and language on the content host: its clip (the same tune in every language for
+    music, the spoken meditation per language; the sounds ship with the app) and its credits."""
     cls = "Pawsley.Media.Music_SO" if kind == "Music" else "Pawsley.Media.Meditation_SO"
     for name, _, _, _ in items:
         for i, lang in enumerate(LANGUAGES_ORDER):
@@ -225,9 +232,41 @@ def media_assets(items, kind, cat):
             doc = {"Clip": VO + ("Music/" + name if kind == "Music" else lang + "/" + name)}
             for k, v in credits.items():
                 doc[k] = v[i] if isinstance(v, tuple) else v
-            rel = os.path.join("Media", "Assets", name + "_" + lang + ".json")
-            write_json(os.path.join(CONTENT, rel), doc)
-            cat.add("Media/" + name + "_" + lang, rel, "data", cls, labels=("mediaContent",))
+            rel = "Media/" + name + "_" + lang + ".json"
+            path = os.path.join(BUNDLES, rel)
+            write_json(path, doc)
+            with open(path, "rb") as f:
+                data = f.read()
+            bundles["Media/" + name + "_" + lang] = {
+                "file": rel, "type": "data", "class": cls, "labels": ["mediaContent"],
+                "size": len(data), "remote": True, "guid": media_key(name, lang),
+                "hash": hashlib.sha256(data).hexdigest()[:16],
+            }
+
+
+def save_bundles(entries):
+    """Puts the media entries into the host's bundle catalog, keeping its other entries (the language texts)."""
+    path = os.path.join(BUNDLES, "catalog.json")
+    with open(path, encoding="utf-8") as f:
+        doc = json.load(f)
+    kept = {k: v for k, v in doc["entries"].items() if not k.startswith("Media/")}
+    doc["entries"] = {**kept, **entries}
+    write_json(path, doc, indent=2)
+
+
+def drop_local(keys):
+    """Removes the lines of keys that moved to the content host from content/Content/catalog.json."""
+    path = os.path.join(CONTENT, "catalog.json")
+    with open(path, encoding="utf-8") as f:
+        lines = f.read().split("\n")
+    kept = [line for line in lines if not (line.startswith('    "') and json.loads(line.split(":", 1)[0].strip()) in keys)]
+    close = max(i for i, line in enumerate(kept) if line.rstrip() == "  }")
+    if kept[close - 1].startswith('    "'):
+        kept[close - 1] = kept[close - 1].rstrip().rstrip(",")
+    with open(path, "w", encoding="utf-8", newline="") as f:
+        f.write("\n".join(kept))
+    with open(path, encoding="utf-8") as f:
+        json.load(f)  # still a document
 
 
 def media_key(name, lang):
@@ -279,8 +318,10 @@ def main():
     media_container(MEDITATION, "Meditation", "MEDITATION", cat, "MeditationReferenceContainer")
     media_container(TALES, "Tales", "TALES", cat, "TaleReferenceContainer")
     media_container(BOOKS, "Books", "BOOK", cat, "BookReferenceContainer")
-    media_assets(MUSIC, "Music", cat)
-    media_assets(MEDITATION, "Meditation", cat)
+    bundles = {}
+    media_assets(MUSIC, "Music", bundles)
+    media_assets(MEDITATION, "Meditation", bundles)
+    save_bundles(bundles)
 
     for kind in ("Yoga", "Song"):
         container("UIContent_" + kind, {
@@ -332,6 +373,7 @@ def main():
         "UI_Media_MusicLogo": "sprite:" + ART + "Music_Logo",
     }, cat)
     cat.save()
+    drop_local(set(bundles))
     write_labels()
 
 

@@ -28,7 +28,7 @@ public class MediaWindowTests
 /// <summary>
 /// The media lists and players by a real mouse from the content grid's videos page: the yoga list, a video downloaded
 /// from the local backend and watched to its end, back in the list with its coin, Escape out; the music list, an item
-/// and the player's back button, then Escape. Screen points are for 1920 x 1080 (top-left origin).
+/// fetched from the local backend's content host and the player's back button, then Escape. Screen points are for 1920 x 1080 (top-left origin).
 /// </summary>
 public class RealInputMediaTests
 {
@@ -98,6 +98,8 @@ public class RealInputMediaTests
         Thread.Sleep(2000);
         app.Window.Click(FirstMusicCard.X, FirstMusicCard.Y);
         mark = app.WaitForState("MediaMusic", 20, mark);
+        // The item comes from the local backend's content host: its bundle catalog is taken in first.
+        mark = app.WaitForLog(@"\(MediaHostCatalog\) The content host's catalog is in: http://\S+/static/prod/languageBundles", 20, mark);
         mark = app.WaitForLog(@"CONTENT_START", 20, mark);
         Thread.Sleep(1500);
         app.Window.Click(PlayerBack.X, PlayerBack.Y);

@@ -16,7 +16,7 @@ using Pawsley.Tests.Shell.Controller;
 
 namespace Pawsley.Tests.Media;
 
-/// <summary>The music and meditation players on the booted app with the shipped items.</summary>
+/// <summary>The music and meditation players on the booted app with the items of the shipped content host.</summary>
 public class AudioPlayerTests
 {
     private sealed class Rig
@@ -30,6 +30,7 @@ public class AudioPlayerTests
             H = h;
             StartupFixture.BootToHub(h);
             MediaListTests.RemoteListIs();
+            MediaHost.Serve(h);
             Analytics = new RecordingAnalytics().Install();
             NeighbourHooks.StartGiftAnimationIfEarned = (c, then) => { Coins += c; then?.Invoke(); return true; };
         }

@@ -120,9 +120,14 @@ public abstract class AbstractMediaLayout : AbstractGameLayout
                 OnDownload(AssetStatus.Failed);
                 return;
             }
-            AddressableContentManager.Instance.DownloadContent(asset, status => { if (!IsClosed) OnDownload(status); }, out var progress);
-            var shown = new ContentProgress(progress);
-            if (shown.Progress <= NearlyDone) ProgressBar(true, shown);
+            // The item's asset is listed by the content host's catalog, which is taken in first.
+            MediaHostCatalog.Ensure(() =>
+            {
+                if (IsClosed || !EngineObject.IsAlive(_rectTransform)) return;
+                AddressableContentManager.Instance.DownloadContent(asset, status => { if (!IsClosed) OnDownload(status); }, out var progress);
+                var shown = new ContentProgress(progress);
+                if (shown.Progress <= NearlyDone) ProgressBar(true, shown);
+            });
         });
         After(ReadyDelay, () => SceneSwitcher.Instance?.MarkCompleted(MediaContent.MediaWaitKey));
     }

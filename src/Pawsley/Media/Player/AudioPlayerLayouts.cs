@@ -73,11 +73,19 @@ public abstract class AbstractMediaSoundPlayerLayout : AbstractMediaPlayerLayout
             _pendingAsset = null;
             return;
         }
+        var asset = _pendingAsset;
         _pendingAsset = null;
         var media = handle.Status == AssetStatus.Succeeded ? handle.Result : null;
         if (media?.Clip == null)
         {
             Debugger.Log("(" + GetType().Name + ") The item's media did not load: nothing plays", Debugger.LogType.WARNING);
+            // A load asked for before the item came from the host fails: it is given back, so the play after
+            // the download loads the item afresh instead of the failed load again.
+            if (asset != null && _held > 0)
+            {
+                AddressableContentManager.Instance.UnloadContent(asset);
+                _held--;
+            }
             return;
         }
         _mediaContent = media;
