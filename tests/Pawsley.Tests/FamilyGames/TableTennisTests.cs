@@ -33,6 +33,12 @@ internal sealed class TableTennisRig
         LayoutContent.Source = Content;
     }
 
+    /// <summary>
+    /// A host whose screen is as wide as <paramref name="canvasScale"/> of the 16:9 reference at full height: the
+    /// canvas handler then fits the canvas to that width, and its scale is that share, as in a narrower window.
+    /// </summary>
+    public static HeadlessHost HostAtCanvasScale(float canvasScale) => new((int)MathF.Round(1920f * canvasScale), 1080);
+
     public static FamilyReference Reference(float limit = 60f, bool hasLimit = true, bool countScreen = false, int min = 2, int max = 2) => new()
     {
         ContentName = "Family_TableTennis", GameState = GameState.TABLETENNIS, AddressableFolder = "", TimeLimitInSeconds = limit,
