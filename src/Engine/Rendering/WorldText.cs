@@ -117,8 +117,13 @@ public sealed class WorldText : Renderer, ITextDisplay
         var s = Transform.LossyScale;
         float scale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         float k = perWorld * scale * UnitsPerFontSize;
-        k = MathF.Round(k * 16f) / 16f;
-        return k > 0 && float.IsFinite(k) ? Math.Min(k, 64f) : 1f;
+        if (!(k > 0f) || !float.IsFinite(k)) return 1f;
+        // Steps of 1/16 pixel keep small scale changes from re-rasterising; below one pixel per unit (a large font
+        // under a small scale) the steps are relative, so the text still shows at its size.
+        k = k >= 1f ? MathF.Round(k * 16f) / 16f : MathF.Pow(2f, MathF.Round(MathF.Log2(k) * 16f) / 16f);
+        // The cap bounds the texture: 64 pixels per unit at size 10 and above, the same em height below it
+        // (a small font under a large scale).
+        return Math.Min(k, 64f * Math.Max(1f, 10f / Math.Max(_fontSize, 0.01f)));
     }
 
     /// <summary>Renders (or reuses) the text's texture for a camera; null when there is nothing to draw.</summary>

@@ -137,6 +137,33 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void AnEntryThatGivesWayIsInterruptedAndEndedOnceAndAClearedOneOnlyEnds()
+    {
+        using var h = new HeadlessHost();
+        var s = Rig();
+        var calls = new List<string>();
+        void Watch(TrackEntry e, string name)
+        {
+            e.Start += _ => calls.Add(name + " start");
+            e.Complete += _ => calls.Add(name + " complete");
+            e.Interrupt += _ => calls.Add(name + " interrupt");
+            e.End += _ => calls.Add(name + " end");
+        }
+        Watch(s.SetAnimation(0, "jump", false)!, "jump");   // its start is raised inside the call
+        Watch(s.AddAnimation(0, "idle", true, 0f)!, "idle");
+        for (int i = 0; i < 10; i++) s.Update(0.1f);      // jump lasts 0.6 s; idle then plays on
+        // The outgoing entry ends once the incoming one has started (after its mix, none here).
+        Assert.Equal(new[] { "jump complete", "jump interrupt", "idle start", "jump end" },
+            calls.Where(c => c != "idle complete"));
+
+        calls.Clear();
+        s.ClearTrack(0);
+        s.Update(0.1f);
+        Assert.Equal(new[] { "idle end" }, calls);
+        Assert.Null(s.GetCurrent(0));
+    }
+
+    [Fact]
     public void QueuedWithAPositiveDelayStartsThatLongAfterThePreviousStarted()
     {
         using var h = new HeadlessHost();

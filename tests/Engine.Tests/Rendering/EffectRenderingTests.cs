@@ -156,4 +156,25 @@ public class EffectRenderingTests
         h.Step(3);
         Assert.Equal(2, text.RenderCount);
     }
+    [Theory]
+    // The same on-screen size three ways: a text of size 10 at scale 1, of 0.1 under a parent scaled 100 (a score
+    // under a scaled picture), of 1000 under a parent scaled 0.01 (a score on a canvas in world units).
+    [InlineData(1f, 10f)]
+    [InlineData(100f, 0.1f)]
+    [InlineData(0.01f, 1000f)]
+    public void AWorldTextUnderAScaledParentIsRasterisedAtTheSizeItShows(float parentScale, float fontSize)
+    {
+        using var h = new HeadlessHost(1600, 900);
+        MakeCamera();
+        var parent = new SceneObject("Scaled");
+        parent.Transform.LocalScale = new Vector3(parentScale);
+        var text = new SceneObject("Score", parent.Transform).AddComponent<WorldText>();
+        text.Text = "88";
+        text.FontSize = fontSize;
+        text.Size = new Vector2(20f, 5f) * fontSize / 10f;
+        h.Step();
+        // One em is 90 pixels on this view, however the scale is split between the text and its parent.
+        Assert.InRange(text.RenderFor(Camera.Main!)!.Texture.Height, 55, 110);
+        Assert.InRange(h.ScreenRectOf(text)!.Value.Height, 55f, 110f);
+    }
 }

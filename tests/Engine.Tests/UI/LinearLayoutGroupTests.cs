@@ -83,4 +83,28 @@ public class LinearLayoutGroupTests
         // Across the line each cell sits at the top.
         Assert.All(cells, c => Assert.Equal(-25f, c.AnchoredPosition.Y, 3));
     }
+    [Theory]
+    // A row of 1000 with three 100-wide cells, force-expanded but not sized by the row: each slot takes a third of
+    // the free room and the cell, keeping its size (its scale aside), sits in its slot's middle.
+    // padding, spacing: centre of the first cell (the middle one is always at 500)
+    [InlineData(100f, 80f, 100f + (800f - 160f) / 6f)]
+    [InlineData(0f, -35f, (1000f + 70f) / 6f)]
+    public void AnExpandedRowThatDoesNotSizeItsCellsCentresEachInAnEqualSlot(float padding, float spacing, float firstCentre)
+    {
+        using var h = new HeadlessHost();
+        var row = Rect(OverlayCanvas().Transform, "Row", 0, 0, 1000, 0).SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new Vector4(padding, padding, 0, 0);
+        row.Spacing = spacing;
+        row.ChildAlignment = new Vector2(0.5f, 0.5f);
+        row.ChildForceExpandWidth = true;
+        var cells = Enumerable.Range(0, 3).Select(i => Rect(row.Transform, "C" + i, 0, 0, 100, 50)).ToList();
+        foreach (var c in cells) c.LocalScale = new Vector3(0.9f);
+        h.Step();
+        Assert.All(cells, c => Assert.Equal(new Vector2(100, 50), c.Size));
+        Assert.Equal(firstCentre, cells[0].AnchoredPosition.X, 3);
+        Assert.Equal(500f, cells[1].AnchoredPosition.X, 3);
+        Assert.Equal(1000f - firstCentre, cells[2].AnchoredPosition.X, 3);
+        // A row with no height of its own holds its cells centred on its line.
+        Assert.All(cells, c => Assert.Equal(0f, c.AnchoredPosition.Y, 3));
+    }
 }

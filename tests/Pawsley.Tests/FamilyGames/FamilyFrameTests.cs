@@ -102,6 +102,44 @@ public class FamilyFrameTests
         Assert.False(Engine.EngineObject.IsAlive(screen.Background));
     }
 
+    [Theory]
+    [InlineData(1f, 80f, 100f)]
+    [InlineData(0.9f, -35f, 0f)]
+    public void TheCountRowTightensOnANarrowCanvas(float canvasScale, float spacing, float padding)
+    {
+        using var h = TableTennisRig.HostAtCanvasScale(canvasScale);
+        var rig = new TableTennisRig(h);
+        Assert.Equal(canvasScale, Pawsley.Framework.Core.UI.Canvas.CanvasHandler.Instance!.Scale.X, 4);
+        var game = rig.Open(TableTennisRig.Reference(600f, countScreen: true, min: 2, max: 4));
+        var screen = game.PlayerSelection!;
+        var row = screen.ButtonsRow!.SceneObject.GetComponent<Engine.UI.HorizontalLayoutGroup>()!;
+        Assert.Equal(spacing, row.Spacing);
+        Assert.Equal(new Vector4(padding, padding, 0f, 0f), row.Padding);
+        Assert.All(screen.Buttons, b => Assert.Equal(new Vector3(canvasScale), b.RectTransform.LocalScale));
+        // The picked count is still the button tapped, wherever the narrower canvas puts it.
+        rig.Rig.Tap(screen.Buttons[2]);
+        h.Step();
+        Assert.Equal(4, game.SelectedPlayerCount);
+    }
+
+    [Theory]
+    [InlineData(1f, true, 40f)]
+    [InlineData(0.9f, false, 40f)]
+    [InlineData(0.9f, true, 40f / 0.9f)]
+    public void ADragIsDividedByTheCanvasScaleOnlyWhenAsked(float canvasScale, bool useScale, float moved)
+    {
+        using var h = TableTennisRig.HostAtCanvasScale(canvasScale);
+        var rig = new TableTennisRig(h);
+        var game = rig.Open(TableTennisRig.Reference(600f));
+        Assert.True(h.RunUntil(() => game.Playing, 5f));
+        var racket = game.Players[0].Racket!;
+        Assert.Equal(0.75f * canvasScale, racket.RectTransform!.LocalScale.X, 4);
+        racket.UseScaleInDrag = useScale;
+        var start = racket.RectTransform.AnchoredPosition;
+        racket.Drag(new Vector2(0, -40));
+        Assert.Equal(start.Y + moved, racket.RectTransform.AnchoredPosition.Y, 3);
+    }
+
     [Fact]
     public void AReversedRangeShowsOnlyTheBackground()
     {

@@ -33,6 +33,12 @@ internal sealed class TableTennisRig
         LayoutContent.Source = Content;
     }
 
+    /// <summary>
+    /// A host whose screen is as wide as <paramref name="canvasScale"/> of the 16:9 reference at full height: the
+    /// canvas handler then fits the canvas to that width, and its scale is that share, as in a narrower window.
+    /// </summary>
+    public static HeadlessHost HostAtCanvasScale(float canvasScale) => new((int)MathF.Round(1920f * canvasScale), 1080);
+
     public static FamilyReference Reference(float limit = 60f, bool hasLimit = true, bool countScreen = false, int min = 2, int max = 2) => new()
     {
         ContentName = "Family_TableTennis", GameState = GameState.TABLETENNIS, AddressableFolder = "", TimeLimitInSeconds = limit,
@@ -209,6 +215,43 @@ public class TableTennisGameTests
         h.Run(5f);
         Assert.True(game.Playing);
         Assert.Equal(-1, game.ShownSeconds);
+    }
+
+    [Fact]
+    public void DrawingAndTappingFollowTheForegroundOrdersNotTheHierarchy()
+    {
+        using var h = new HeadlessHost();
+        var rig = new TableTennisRig(h);
+        var game = rig.Open(TableTennisRig.Reference(600f));
+        RunPastCountdown(h, game);
+        var racket = game.Players[0].Racket!;
+        var exit = game.ExitButton!.RectTransform;
+        // A drag puts the racket last among the table's children, after the exit button (50) and the ball (50).
+        racket.Drag(new Vector2(0, 10));
+        Assert.True(racket.RectTransform!.SiblingIndex > exit.SiblingIndex);
+        Assert.True(racket.RectTransform.SiblingIndex > game.Ball!.RectTransform!.SiblingIndex);
+        h.Step(5);
+
+        // Skeleton (table 10), world text (clock 25), canvas (racket 45), trail (49) and canvas (ball 50) in one order.
+        var table = SceneObject.Find("MasaSpine")!.GetComponent<Engine.Animation.SkeletonAnimation>()!;
+        var trail = game.Ball.Trail!.Renderer!;
+        var ballImage = game.Ball.RectTransform.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var candidates = new object[] { ballImage, trail, racket.Image!, game.TimeText!, table };
+        Assert.Equal(new object[] { table, game.TimeText!, racket.Image!, trail, ballImage }, h.DrawOrderOf(candidates));
+
+        // With the racket under the exit button, a tap there takes the exit button, drawn and hit on top.
+        racket.RectTransform.Position = exit.Position;
+        h.Step();
+        var point = PopupRig.PointOf(exit);
+        var hits = EventSystem.Current!.RaycastAll(point);
+        Assert.True(hits.Count >= 2, "the racket and the exit button overlap");
+        Assert.True(hits[0].Object!.Transform.IsChildOf(exit), "topmost hit: " + hits[0].Object!.Name);
+        Assert.Contains(hits, r => r.Object!.Transform.IsChildOf(racket.RectTransform));
+        Assert.True(h.DrawsBelow(racket.Image!, game.ExitButton.ButtonImage), "the racket is drawn under the exit button");
+        rig.Rig.Tap(exit);
+        h.Step();
+        Assert.Null(game.Ball);
+        Assert.False(game.Playing);
     }
 
     [Fact]
