@@ -126,15 +126,7 @@ public abstract class AbstractVideoLayout : AbstractMediaPlayerLayout
             Name = "Strip", Size = new Vector2(_canvasSize.X, StripHeight), Horizontal = true, Vertical = false,
         });
         _scroll.Transform.LocalPosition = new Vector3(0f, -_canvasSize.Y / 2f + StripHeight / 2f, 0f);
-        if (_scroll.Viewport != null) _scroll.Viewport.SizeDelta = Vector2.Zero;
-        if (_scroll.Content != null)
-        {
-            _scroll.Content.AnchorMin = _scroll.Content.AnchorMax = new Vector2(0f, 0.5f);
-            _scroll.Content.Pivot = new Vector2(0f, 0.5f);
-            _scroll.Content.AnchoredPosition = Vector2.Zero;
-        }
-        _scroll.Horizontal = true;
-        _scroll.Vertical = false;
+        _scroll.MakeHorizontalStrip();
         LoadReferences();
 
         _mediaPlayer = ComponentFactory(_rectTransform);

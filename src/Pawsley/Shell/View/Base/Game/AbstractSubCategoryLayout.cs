@@ -82,16 +82,8 @@ public abstract class AbstractSubCategoryLayout<TItem, TRef> : AbstractGameLayou
             Vertical = false,
         });
         _scroll.Transform.LocalPosition = Vector3.Zero;
-        if (_scroll.Viewport != null) _scroll.Viewport.SizeDelta = Vector2.Zero;
-        if (_scroll.Content != null)
-        {
-            // The grid's lines are placed from the view's vertical middle, where the content sits.
-            _scroll.Content.AnchorMin = _scroll.Content.AnchorMax = new Vector2(0f, 0.5f);
-            _scroll.Content.Pivot = new Vector2(0f, 0.5f);
-            _scroll.Content.AnchoredPosition = Vector2.Zero;
-        }
-        _scroll.Horizontal = true;
-        _scroll.Vertical = false;
+        // The grid's lines are placed from the view's vertical middle, where the content sits.
+        _scroll.MakeHorizontalStrip();
         CreateGrid();
     }
 

@@ -21,6 +21,23 @@ public static class ScrollRectExtention
     }
 
     /// <summary>
+    /// Makes the view a horizontal strip: the viewport fills the view and the content grows to the right from the
+    /// view's left edge, its vertical middle on the view's middle (where <see cref="Fill"/> places its lines).
+    /// </summary>
+    public static void MakeHorizontalStrip(this ScrollRect scroll)
+    {
+        if (scroll.Viewport != null) scroll.Viewport.SizeDelta = Vector2.Zero;
+        if (scroll.Content != null)
+        {
+            scroll.Content.AnchorMin = scroll.Content.AnchorMax = new Vector2(0f, 0.5f);
+            scroll.Content.Pivot = new Vector2(0f, 0.5f);
+            scroll.Content.AnchoredPosition = Vector2.Zero;
+        }
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+    }
+
+    /// <summary>
     /// Lays the elements out in lines of <see cref="ScrollFillProperties.LineCount"/>: on a horizontal view a line
     /// is a column, filled top to bottom, and the content grows to the right. With scale-to-fit a view lower
     /// than the grid shrinks every element to fit; a taller one adds its spare height to the top and bottom
