@@ -61,6 +61,20 @@ public sealed class CharacterSelectSlots
     /// <summary>A tap hits a slot strictly inside its box around the visual: x from -100 to 100, y from -200 to 300.</summary>
     public static bool TapHits(Vector2 local) => local.X > -100f && local.X < 100f && local.Y > -200f && local.Y < 300f;
 
+    public const float SlotSpacing = 265f;
+    public const float SlotSize = 100f;
+    public const float CentredSlotWidth = 450f;
+
+    /// <summary>The distance between slot centres on a screen of scale ratio <paramref name="r"/>: 265r + 100.</summary>
+    public static float MoveSize(float r) => SlotSpacing * r + SlotSize;
+
+    /// <summary>The row's x that centres a slot: half the row, less half a step, less a step per slot before it.</summary>
+    public float RowX(int slot, float r)
+    {
+        float move = MoveSize(r);
+        return move * Count / 2f - move / 2f - move * slot;
+    }
+
     /// <summary>The steps from the centred slot to a tapped one: none when it is already centred; no wrapping.</summary>
     public static (int Steps, bool Right) StepsTo(int current, int target) => (Math.Abs(target - current), target > current);
 }

@@ -138,4 +138,15 @@ public class CreationRuleTests
         Assert.Equal(new[] { false, false, true, false, false, true, false }, praise);
         Assert.Equal(1, f.OutfitPickedCounter);
     }
+
+    [Theory]
+    [InlineData("ar", 4)]
+    [InlineData("EN", 5)]
+    [InlineData("es", 6)]
+    [InlineData("Pt", 7)]
+    [InlineData("tr", 8)]
+    [InlineData("de", 5)]
+    [InlineData(null, 5)]
+    public void EachScreenLoadsTheContentEntryOfItsLanguage(string? language, int entry) =>
+        Assert.Equal(entry, CharacterCreationRules.LanguageEntry(language));
 }

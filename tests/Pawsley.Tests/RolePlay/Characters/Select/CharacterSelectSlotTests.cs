@@ -64,4 +64,15 @@ public class CharacterSelectSlotTests
     [InlineData(4, 4, 0, false)]
     public void ATapOnAnotherSlotStepsOncePerSlotOfDistance(int current, int target, int steps, bool right) =>
         Assert.Equal((steps, right), CharacterSelectSlots.StepsTo(current, target));
+
+    [Theory]
+    [InlineData(1f, 0, 365f * 4.5f)]
+    [InlineData(1f, 4, 365f * 0.5f)]
+    [InlineData(1f, 9, -365f * 4.5f)]
+    [InlineData(1.5f, 5, -497.5f * 0.5f)]
+    public void TheRowMovesSoThatTheCentredSlotSitsInTheMiddle(float r, int slot, float x)
+    {
+        var slots = new CharacterSelectSlots(Enumerable.Range(0, 9).ToArray()); // ten slots with the silhouette
+        Assert.Equal(x, slots.RowX(slot, r), 3);
+    }
 }
