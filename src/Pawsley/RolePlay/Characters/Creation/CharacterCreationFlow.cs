@@ -131,6 +131,62 @@ public sealed class CharacterCreationFlow
         _stage.PickCategory(CharacterCreationRules.SkinCategory);
     }
 
+    /// <summary>The change and pick counters of the hints.</summary>
+    public CreationFeedback Feedback { get; } = new();
+
+    /// <summary>Fires when a counted change starts the save button's pulse.</summary>
+    public event Action? PulseDue;
+
+    private void Counted()
+    {
+        if (Feedback.CountChange()) PulseDue?.Invoke();
+    }
+
+    /// <summary>A skin colour pick; ignored while blocked. Counts towards the pulse.</summary>
+    public bool SetSkinColor(int index)
+    {
+        if (!CanInteract || index < 0 || index >= ZubaloData.HexSkinColors.Length) return false;
+        Model.SkinColor = index;
+        Counted();
+        return true;
+    }
+
+    /// <summary>A hair colour pick; ignored while blocked. Never counts towards the pulse.</summary>
+    public bool SetHairColor(int index)
+    {
+        if (!CanInteract || index < 0 || index >= ZubaloData.HexHairColors.Length) return false;
+        Model.HairColor = index;
+        return true;
+    }
+
+    /// <summary>
+    /// An outfit pick; ignored while blocked. A top or a bottom takes the full-body outfit off first; then
+    /// <paramref name="dress"/> puts the outfit on (and writes it into the model). Counts towards the pulse.
+    /// </summary>
+    public bool SetOutfit(OutfitModel outfit, Action<OutfitModel> dress)
+    {
+        if (!CanInteract || outfit == null) return false;
+        if (outfit.part is ZubaloSkeletonModel.Part.Top or ZubaloSkeletonModel.Part.Bottom)
+            Model.OutfitGlobalIds[(int)ZubaloSkeletonModel.Part.FullBody] = OutfitManager.NoFullBody;
+        dress(outfit);
+        Counted();
+        Debugger.Log(outfit.part + " outfit set to " + outfit.name + ".");
+        return true;
+    }
+
+    /// <summary>A tap on a skin or outfit pick, blocked or not; true when it earns a praise line.</summary>
+    public bool CountPick() => Feedback.CountPick();
+
+    /// <summary>The check button: blocks and saves the character as the active one; false while blocked.</summary>
+    public bool Check()
+    {
+        if (!CanInteract) return false;
+        CanInteract = false;
+        Save();
+        Debugger.Log("Entering character interaction from character creation in Zubalo.");
+        return true;
+    }
+
     /// <summary>Stores the character as the active one (added when new, in its own place otherwise).</summary>
     public void Save() => ZubaloData.SaveSkeleton(Model, true);
 

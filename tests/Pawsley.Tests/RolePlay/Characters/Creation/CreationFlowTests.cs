@@ -108,4 +108,56 @@ public class CreationFlowTests
         Assert.False(flow.CanInteract);
         Assert.DoesNotContain(stage.Calls, c => c.What is "hide poof" or "category 0");
     }
+
+    [Fact]
+    public void ATopOrBottomTakesTheDressOffFirstAndOnlySkinAndOutfitChangesStartThePulse()
+    {
+        using var h = Child(1, "");
+        var worn = ZubaloData.LoadSkeleton(1)!;
+        worn.OutfitGlobalIds[8] = 180001;
+        var flow = new CharacterCreationFlow(new Stage());
+        int pulses = 0;
+        flow.PulseDue += () => { pulses++; flow.Feedback.TakeSaveHint(); };
+        var fullBodyWhenDressed = new List<int>();
+        void Dress(OutfitModel o)
+        {
+            fullBodyWhenDressed.Add(flow.Model.OutfitGlobalIds[8]);
+            flow.Model.OutfitGlobalIds[(int)o.part] = o.globalId;
+        }
+
+        Assert.True(flow.SetOutfit(new OutfitModel { name = "Cap", part = ZubaloSkeletonModel.Part.Hat, globalId = 150003 }, Dress));
+        Assert.True(flow.SetHairColor(5));
+        Assert.True(flow.SetHairColor(6));
+        Assert.True(flow.SetSkinColor(2));
+        Assert.Equal(0, pulses);
+        Assert.True(flow.SetOutfit(new OutfitModel { name = "Shirt", part = ZubaloSkeletonModel.Part.Top, globalId = 170009 }, Dress));
+        Assert.Equal(1, pulses);
+        Assert.True(flow.SetOutfit(new OutfitModel { name = "Jeans", part = ZubaloSkeletonModel.Part.Bottom, globalId = 190002 }, Dress));
+        Assert.Equal(1, pulses); // counted no more
+
+        Assert.Equal(new[] { 180001, 180000, 180000 }, fullBodyWhenDressed);
+        Assert.Equal((2, 6, 150003, 170009, 190002), (flow.Model.SkinColor, flow.Model.HairColor, flow.Model.OutfitGlobalIds[5], flow.Model.OutfitGlobalIds[7], flow.Model.OutfitGlobalIds[9]));
+
+        // Blocked by a random look: edits are ignored, taps on picks still count towards praise.
+        Assert.True(flow.RandomizeCharacter(out _));
+        Assert.False(flow.SetSkinColor(3));
+        Assert.False(flow.SetOutfit(new OutfitModel { part = ZubaloSkeletonModel.Part.Hat, globalId = 150001 }, Dress));
+        Assert.False(flow.Check());
+        Assert.Equal(new[] { false, false, true }, new[] { flow.CountPick(), flow.CountPick(), flow.CountPick() });
+    }
+
+    [Fact]
+    public void TheCheckButtonSavesANewCharacterUnderTheLowestFreeIdAsTheActiveOne()
+    {
+        using var h = Child(-1, "");
+        var flow = new CharacterCreationFlow(new Stage());
+        Routines.Start(flow.SilhouetteAnimation());
+        Assert.True(h.RunUntil(() => flow.CanInteract, 4f));
+        Assert.True(flow.SetSkinColor(6));
+        Assert.True(flow.Check());
+        Assert.False(flow.Check());
+        Assert.Equal(new[] { 0, 1, 2, 3 }, ZubaloData.Skeletons.Select(s => s.Id));
+        Assert.Equal((2, 6), (ZubaloData.ActiveSkeletonId, ZubaloData.LoadSkeleton(2)!.SkinColor));
+        Assert.Equal("", Persistency.Registry!.Get(CharacterCreationFlow.FirstKey)); // only back marks the first visit
+    }
 }
