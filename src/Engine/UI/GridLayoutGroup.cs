@@ -38,7 +38,7 @@ public sealed class GridLayoutGroup : Behaviour, ILayoutElement
         int n = 0;
         var t = SceneObject.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            if (t.GetChild(i).SceneObject.ActiveSelf && t.GetChild(i) is RectTransform) n++;
+            if (t.GetChild(i).SceneObject.ActiveSelf && t.GetChild(i) is RectTransform && !LayoutElement.Ignores(t.GetChild(i).SceneObject)) n++;
         return n;
     }
 
@@ -109,7 +109,7 @@ public sealed class GridLayoutGroup : Behaviour, ILayoutElement
         int k = 0;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            if (t.GetChild(i) is not RectTransform child || !child.SceneObject.ActiveSelf) continue;
+            if (t.GetChild(i) is not RectTransform child || !child.SceneObject.ActiveSelf || LayoutElement.Ignores(child.SceneObject)) continue;
             int col = k % columns, row = k / columns;
             k++;
             var corner = new Vector2(0f, 1f);

@@ -67,7 +67,7 @@ public abstract class LinearLayoutGroup : Behaviour, ILayoutElement
     {
         var t = SceneObject.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            if (t.GetChild(i) is RectTransform child && child.SceneObject.ActiveSelf) yield return child;
+            if (t.GetChild(i) is RectTransform child && child.SceneObject.ActiveSelf && !LayoutElement.Ignores(child.SceneObject)) yield return child;
     }
 
     private float PaddingAlong(bool alongX) => alongX ? Padding.X + Padding.Y : Padding.Z + Padding.W;

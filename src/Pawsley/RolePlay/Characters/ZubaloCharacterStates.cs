@@ -1,23 +1,56 @@
+using System.Collections;
+using Engine;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
 
 namespace Pawsley.RolePlay.Characters;
 
+/// <summary>
+/// A state of the character screens: it always asks for the world's scene "Zubalo" (no transition: the curtain covers
+/// it), also when that scene is already loaded, waits a second, then opens its screen on "menuButtons", closing the
+/// one there first. The back history returns to the state before it.
+/// </summary>
+public abstract class AbstractCharacterScreenState<TLayout> : AbstractZubaloState where TLayout : AbstractLayout, new()
+{
+    public const string SceneName = UIBase.ZUBALO_SCENE;
+    public const string Layer = "menuButtons";
+    public const float SettleSeconds = 1f;
+
+    protected AbstractCharacterScreenState(string name)
+        : base(name, false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        data ??= new object[0];
+        var switcher = SceneSwitcher.Instance;
+        if (switcher == null)
+            Debugger.Log("(" + GetType().Name + ") There is no scene switcher: the scene " + SceneName + " is not loaded", Debugger.LogType.ERROR);
+        else switcher.SwitchScene(SceneName, false);
+        yield return new WaitSeconds(SettleSeconds);
+        yield return base.Init(data);
+        LayoutHandler.Instance?.SwitchLayout<TLayout>(Layer, LayoutSwitchType.FIRST_CLOSE_OLD, false, data);
+    }
+}
+
 /// <summary>"ZubaloCharacterCreation": the character creation screen.</summary>
-public class CharacterCreationState : AbstractGenericZubaloState<CharacterCreationLayout>
+public class CharacterCreationState : AbstractCharacterScreenState<CharacterCreationLayout>
 {
     public CharacterCreationState() : base(UIBase.ZUBALO_CHARACTER_CREATION) { }
 }
 
 /// <summary>"ZubaloCharacterSelect": the character selection screen.</summary>
-public class CharacterSelectState : AbstractGenericZubaloState<CharacterSelectLayout>
+public class CharacterSelectState : AbstractCharacterScreenState<CharacterSelectLayout>
 {
     public CharacterSelectState() : base(UIBase.ZUBALO_CHARACTER_SELECT) { }
 }
 
 /// <summary>"ZubaloCharacterInteraction": the character interaction screen, for a scene (empty: the world's).</summary>
-public class CharacterInteractionState : AbstractGenericZubaloState<CharacterInteractionLayout>
+public class CharacterInteractionState : AbstractCharacterScreenState<CharacterInteractionLayout>
 {
     public CharacterInteractionState(string scene = "") : base(UIBase.ZUBALO_CHARACTER_INTERACTION)
     {

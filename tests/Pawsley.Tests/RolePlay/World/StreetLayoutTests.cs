@@ -372,8 +372,9 @@ public class StreetLayoutTests
         var select = Assert.Single(sink.Events, e => e.Name == "ZUBALO_INTERACTION" && e.Service == RecordingAnalytics.Product);
         Assert.Equal("Wand Button", (string?)select["From"]);
         Assert.False(street.EmojiButtonObj!.ActiveSelf);
-        Assert.True(h.RunUntil(() => states.Count > 0, 4f));
-        Assert.Equal((UIBase.ZUBALO_CHARACTER_SELECT, true), (states[0].Item1, states[0].Item2 - start is >= 2.5f and < 2.6f));
+        Assert.True(h.RunUntil(() => states.Count > 0, 5f));
+        // The curtain's 2.5 s, then the select state's own second in the world's scene.
+        Assert.Equal((UIBase.ZUBALO_CHARACTER_SELECT, true), (states[0].Item1, states[0].Item2 - start is >= 3.5f and < 3.6f));
     }
 
     private static Pawsley.Framework.Core.UI.Layout.AbstractLayout? LayoutOn() =>
