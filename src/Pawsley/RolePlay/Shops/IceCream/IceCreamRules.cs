@@ -27,6 +27,19 @@ public static class IceCreamRules
     /// <summary>The end lines in the layout's order; a verdict code picks among them.</summary>
     public static readonly string[] EndLines = { "Notr1", "Good1", "Good2", "Good3", "Good4" };
 
+    public const string Soundtrack = "ZubaloWorld_HairdresserSoundtrack";
+    public const string Welcome = "ZubaloWorld_Welcome_Ice";
+
+    public static readonly string[] ToppingLines = { "RandomTopping1", "RandomTopping2", "RandomTopping3", "RandomTopping4", "RandomTopping5" };
+    public static readonly string[] MachineReadyLines = { "MachineReady1", "MachineReady2", "MachineReady3" };
+
+    /// <summary>Every clip the shop takes from its voice-over pack: its lines, its hints' voices and its welcome.</summary>
+    public static readonly string[] VoiceKeys = EndLines.Concat(ToppingLines).Concat(MachineReadyLines).Concat(new[]
+    {
+        "StickMachineStart", "BowlMachineStart", "PlaceCone", "StickPickFlavors", "BowlPickFlavors", "ConePickFlavors",
+        "AddToppingTutorial", "DragToCustomer", Welcome,
+    }).ToArray();
+
     /// <summary>The voice-over entry of the shop's pack for a language (lower-cased first); any other language takes 55.</summary>
     public static int LanguageEntry(string? language) => (language ?? "").ToLowerInvariant() switch
     {

@@ -27,6 +27,14 @@ public static class PizzaRules
     public static readonly string[] ToppingLines = { "RandomTopping1", "RandomTopping2", "RandomTopping3", "RandomTopping4" };
     public static readonly string[] BoxLines = { "PizzaToBox1", "PizzaToBox2", "PizzaToBox3" };
 
+    public const string Soundtrack = "ZubaloWorld_HairdresserSoundtrack";
+    public const string Welcome = "ZubaloWorld_Welcome_Pizza";
+    public const string CookingLine = "PizzaCooking";
+
+    /// <summary>Every clip the shop takes from its voice-over pack: its lines, its hints' voices and its welcome.</summary>
+    public static readonly string[] VoiceKeys = CharacterLines.Concat(ToppingLines).Concat(BoxLines)
+        .Concat(new[] { "RollerTutorial", "ToppingTutorial", "PizzaReady", CookingLine, Welcome }).ToArray();
+
     /// <summary>The voice-over entry for a language (lower-cased first); any other language takes 29.</summary>
     public static int LanguageEntry(string? language) => (language ?? "").ToLowerInvariant() switch
     {

@@ -1,0 +1,44 @@
+using Engine;
+using Engine.Audio;
+using Engine.Testing;
+using Pawsley.Data.Misc;
+using Pawsley.RolePlay.Shops.IceCream;
+using Pawsley.RolePlay.Shops.Pizza;
+using Pawsley.RolePlay.World;
+
+namespace Pawsley.Tests.RolePlay.Shops;
+
+/// <summary>The shops' content as the world's content list names it: each language's pack speaks every line and hint the shop plays.</summary>
+public class ShopContentTests
+{
+    private static UIContentContainer Load(HeadlessHost h, string key)
+    {
+        UIContentContainer? c = null;
+        Assets.LoadAsync<UIContentContainer>(key).Completed += x => c = x.Result;
+        Assert.True(h.RunUntil(() => c != null, 5f), key);
+        return c!;
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    [InlineData("tr")]
+    [InlineData("ar")]
+    [InlineData("fr")]
+    public void EachLanguagesPackOfBothShopsSpeaksEveryClipTheShopPlaysAndTheirOwnContentHasTheSoundtrack(string language)
+    {
+        using var h = new HeadlessHost();
+        var so = Loader_SO.Load();
+        foreach (var (own, pack, keys, soundtrack) in new[]
+        {
+            (IceCreamRules.ContentIndex, IceCreamRules.LanguageEntry(language), IceCreamRules.VoiceKeys, IceCreamRules.Soundtrack),
+            (PizzaRules.ContentIndex, PizzaRules.LanguageEntry(language), PizzaRules.VoiceKeys, PizzaRules.Soundtrack),
+        })
+        {
+            var vo = Load(h, so.Entry(pack));
+            Assert.All(keys, k => Assert.True(vo.GetObject<AudioClip>(k) is { Length: > 0.3f }, so.Entry(pack) + ": " + k));
+            Assert.NotNull(Load(h, so.Entry(own)).GetObject<AudioClip>(soundtrack));
+        }
+    }
+}
