@@ -70,6 +70,9 @@ public static class PizzaRules
         return name + "Sprite" + (forPizza ? "Pizza" : "");
     }
 
+    /// <summary>The dough the start hint drags to the board: the fourth, or the last when fewer exist; -1 with none.</summary>
+    public static int StartHintDough(int doughs) => doughs <= 0 ? -1 : Math.Min(3, doughs - 1);
+
     /// <summary>The voice clip key of a hint; "" for one without a voice.</summary>
     public static string HintVoice(PizzaHint hint) => hint switch
     {
