@@ -236,7 +236,7 @@ def main():
     for i, lang in enumerate(order):
         names[10 + i] = STREET + "VO_" + lang
         names[39 + i] = STREET + "Texts_" + lang
-    # The ice-cream and pizza shops' own content and voice-over packs (tools/make-shop-content.py).
+    # The ice-cream and pizza shops' own content and voice-over packs (tools/make-shop-art.py).
     names[shop_voices.PIZZA_INDEX], names[shop_voices.ICE_CREAM_INDEX] = shop_voices.PIZZA_CONTENT, shop_voices.ICE_CREAM_CONTENT
     for i, lang in enumerate(shop_voices.LANGUAGE_ORDER):
         names[shop_voices.PIZZA_FIRST + i] = shop_voices.PIZZA_VO + lang

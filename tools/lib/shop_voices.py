@@ -1,5 +1,5 @@
 """The ice-cream and pizza shops' spoken lines: one table of texts (en, es, pt, tr, ar, the order of
-pawsley_art.VOICES) read by tools/make-shop-voices.py, which speaks them, and by tools/make-shop-content.py, which
+pawsley_art.VOICES) read by tools/make-shop-voices.py, which speaks them, and by tools/make-shop-art.py, which
 lists them in the shops' voice-over containers. The customers' verdict and topping lines are shared by both shops."""
 
 FOLDER = "Audio/Zubalo/Shops/VO/"   # under content/Resources; one folder per language

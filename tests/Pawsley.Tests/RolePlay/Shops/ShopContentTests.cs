@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
 using Engine.Testing;
 using Pawsley.Data.Misc;
 using Pawsley.RolePlay.Shops.IceCream;
@@ -40,5 +41,19 @@ public class ShopContentTests
             Assert.All(keys, k => Assert.True(vo.GetObject<AudioClip>(k) is { Length: > 0.3f }, so.Entry(pack) + ": " + k));
             Assert.NotNull(Load(h, so.Entry(own)).GetObject<AudioClip>(soundtrack));
         }
+    }
+
+    [Fact]
+    public void EveryToppingHasItsOrderBarAndPizzaPictureInThePizzaShopsContent()
+    {
+        using var h = new HeadlessHost();
+        var own = Load(h, Loader_SO.Load().Entry(PizzaRules.ContentIndex));
+        foreach (var type in Enum.GetValues<PizzaToppingType>())
+            foreach (bool forPizza in new[] { false, true })
+            {
+                var key = PizzaRules.SpriteKey(type, forPizza);
+                Assert.True(own.Contents.TryGetValue(key, out var sprite) && sprite is Sprite, key);
+                Assert.True(Art.Exists("Zubalo/Shops/Pizza/" + key.Replace("Sprite", "")), key);   // drawn, not a placeholder
+            }
     }
 }
