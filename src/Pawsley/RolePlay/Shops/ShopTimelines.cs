@@ -73,6 +73,57 @@ public static class ShopTimelines
         new TimedStep("burst", h.Burst, IceCream.IceCreamRules.ResetAfterHandOver),
         new TimedStep("customer leaves", h.CustomerLeaves, 0f),
     };
+
+    /// <summary>A bowl or stick machine making its product: 4.5 s of making, its tap sound, 0.5 s, then made.</summary>
+    public static TimedStep[] MachineMaking(Action start, Action sound, Action made) => new[]
+    {
+        new TimedStep("making", start, IceCream.IceCreamRules.MakingSeconds),
+        new TimedStep("sound", sound, IceCream.IceCreamRules.MadeSoundSeconds),
+        new TimedStep("made", made, 0f),
+    };
+
+    /// <summary>A stick being made: it waits 5 s in the machine, rises for 1 s, then can be dragged.</summary>
+    public static TimedStep[] StickRise(Action rise, Action ready) => new[]
+    {
+        new TimedStep("wait", () => { }, IceCream.IceCreamRules.StickRiseDelay),
+        new TimedStep("rise", rise, IceCream.IceCreamRules.StickRiseSeconds),
+        new TimedStep("ready", ready, 0f),
+    };
+
+    /// <summary>A machine's balls vanishing one by one, each at the interval their number gives.</summary>
+    public static TimedStep[] MachineEmptying(int balls, Action<int> vanish, Action done)
+    {
+        float interval = IceCream.IceCreamRules.EmptyingInterval(balls);
+        var steps = Enumerable.Range(0, balls).Select(i => new TimedStep("ball " + i, () => vanish(i), interval)).ToList();
+        steps.Add(new TimedStep("done", done, 0f));
+        return steps.ToArray();
+    }
+
+    /// <summary>
+    /// The ladle after it reached a dough: 1.6 s of pouring, then it flies back and cannot be dragged; its looks
+    /// step back to the first over the next 1.5 s; 1 s later it can be dragged again (4.1 s after the pour began).
+    /// </summary>
+    public static TimedStep[] LadlePour(Action flyBack, Action frontOrder, Action nextLook, Action lastLook, Action draggable) => new[]
+    {
+        new TimedStep("pouring", () => { }, 1.6f),
+        new TimedStep("fly back", flyBack, 0.8f),
+        new TimedStep("front order", frontOrder, 0.3f),
+        new TimedStep("next look", nextLook, 0.4f),
+        new TimedStep("last look", lastLook, 1f),
+        new TimedStep("draggable", draggable, 0f),
+    };
+
+    /// <summary>
+    /// The recycler's tap: each stand holding a product gets a poof and is emptied, 0.1 s apart; 2 s after the last
+    /// the recycler works again.
+    /// </summary>
+    public static TimedStep[] RecycleStands<TStand>(IEnumerable<TStand> occupied, Action<TStand> empty, Action idle)
+    {
+        var steps = occupied.Select(s => new TimedStep("stand", () => empty(s), 0.1f)).ToList();
+        steps.Add(new TimedStep("rest", () => { }, 2f));
+        steps.Add(new TimedStep("idle", idle, 0f));
+        return steps.ToArray();
+    }
 }
 
 /// <summary>What a shop's customer does in its leave-and-return cycle.</summary>

@@ -94,4 +94,55 @@ public class ShopTimelineTests
         Assert.InRange(r.At[nameof(r.Burst)] - t1, 1.99f, 2.05f);
         Assert.InRange(r.At[nameof(r.CustomerLeaves)] - r.At[nameof(r.Burst)], 2.49f, 2.55f);
     }
+
+    [Fact]
+    public void TheKitchensToolsKeepTheirTimes()
+    {
+        var (h, runner) = Start();
+        using var _ = h;
+        var at = new Dictionary<string, float>();
+        Action Mark(string name) => () => at[name] = Time.GameTime;
+        float t0 = Time.GameTime;
+        runner.StartRoutine(ShopTimelines.Run(ShopTimelines.MachineMaking(Mark("start"), Mark("sound"), Mark("made"))));
+        runner.StartRoutine(ShopTimelines.Run(ShopTimelines.StickRise(Mark("rise"), Mark("stick ready"))));
+        runner.StartRoutine(ShopTimelines.Run(ShopTimelines.LadlePour(Mark("fly back"), () => { }, () => { }, () => { }, Mark("ladle draggable"))));
+        h.Run(7f);
+        float Since(string n) => at[n] - t0;
+        Assert.InRange(Since("made"), 5f, 5.05f);
+        Assert.InRange(Since("stick ready"), 6f, 6.05f);
+        Assert.InRange(Since("fly back"), 1.6f, 1.65f);
+        Assert.InRange(Since("ladle draggable"), 4.1f, 4.15f);
+    }
+
+    [Theory]
+    [InlineData(1, 2f)]
+    [InlineData(2, 2f)]
+    [InlineData(6, 0.75f)]
+    public void AMachinesBallsVanishOneAtATimeAtTheirInterval(int balls, float interval)
+    {
+        var (h, runner) = Start();
+        using var _ = h;
+        var times = new List<float>();
+        float t0 = Time.GameTime;
+        runner.StartRoutine(ShopTimelines.Run(ShopTimelines.MachineEmptying(balls, _ => times.Add(Time.GameTime - t0), () => { })));
+        h.Run(6f);
+        Assert.Equal(balls, times.Count);
+        Assert.All(times.Select((t, i) => t - i * interval), d => Assert.InRange(d, -0.02f, 0.02f));
+    }
+
+    [Fact]
+    public void TheRecyclersTapEmptiesTheOccupiedStandsATenthApartAndRestsTwoSeconds()
+    {
+        var (h, runner) = Start();
+        using var _ = h;
+        var emptied = new List<(string, float)>();
+        float idle = -1f, t0 = Time.GameTime;
+        runner.StartRoutine(ShopTimelines.Run(ShopTimelines.RecycleStands(new[] { "left", "right", "middle" },
+            s => emptied.Add((s, Time.GameTime - t0)), () => idle = Time.GameTime - t0)));
+        h.Run(3f);
+        Assert.Equal(new[] { "left", "right", "middle" }, emptied.Select(e => e.Item1));
+        Assert.InRange(emptied[1].Item2 - emptied[0].Item2, 0.09f, 0.12f);
+        Assert.InRange(emptied[2].Item2 - emptied[1].Item2, 0.09f, 0.12f);
+        Assert.InRange(idle - emptied[2].Item2, 2.09f, 2.13f);
+    }
 }
