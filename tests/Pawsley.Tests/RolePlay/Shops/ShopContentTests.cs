@@ -56,4 +56,17 @@ public class ShopContentTests
                 Assert.True(Art.Exists("Zubalo/Shops/Pizza/" + key.Replace("Sprite", "")), key);   // drawn, not a placeholder
             }
     }
+
+    [Theory]
+    [InlineData("AR", "ZubaloContent_PizzaVO_ar", "ZubaloContent_IceCreamVO_ar")]
+    [InlineData("de", "ZubaloContent_PizzaVO_en", "ZubaloContent_IceCreamVO_ar")]
+    [InlineData("EN", "ZubaloContent_PizzaVO_en", "ZubaloContent_IceCreamVO_en")]
+    [InlineData("pt", "ZubaloContent_PizzaVO_pt", "ZubaloContent_IceCreamVO_pt")]
+    public void EachShopLoadsTheSharedContentItsOwnAndItsVoicePackForTheLanguage(string language, string pizzaPack, string icePack)
+    {
+        using var h = new HeadlessHost();
+        var so = Loader_SO.Load();
+        Assert.Equal(new[] { "ZubaloContent_Shared", "ZubaloContent_PizzaShop", pizzaPack }, PizzaRules.AssetsToLoad(so, language));
+        Assert.Equal(new[] { "ZubaloContent_Shared", "ZubaloContent_IceCreamShop", icePack }, IceCreamRules.AssetsToLoad(so, language));
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Pawsley.RolePlay.World;
 
 namespace Pawsley.RolePlay.Shops.IceCream;
 
@@ -49,6 +50,10 @@ public static class IceCreamRules
         "tr" => 59,
         _ => 55,
     };
+
+    /// <summary>The content the shop's screen loads: the world's shared content, the shop's own, its voice pack for the language.</summary>
+    public static string[] AssetsToLoad(Loader_SO loader, string? language) =>
+        new[] { loader.Entry(Loader_SO.SharedIndex), loader.Entry(ContentIndex), loader.Entry(LanguageEntry(language)) };
 
     /// <summary>A random product type of <see cref="SelectableTypes"/>.</summary>
     public static IceCreamObjectType RandomType() => SelectableTypes[Rand.Range(0, SelectableTypes.Length)];

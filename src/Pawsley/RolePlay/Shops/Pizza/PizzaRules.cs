@@ -1,4 +1,5 @@
 using Engine;
+using Pawsley.RolePlay.World;
 
 namespace Pawsley.RolePlay.Shops.Pizza;
 
@@ -44,6 +45,10 @@ public static class PizzaRules
         "tr" => 32,
         _ => 29,
     };
+
+    /// <summary>The content the shop's screen loads: the world's shared content, the shop's own, its voice pack for the language.</summary>
+    public static string[] AssetsToLoad(Loader_SO loader, string? language) =>
+        new[] { loader.Entry(Loader_SO.SharedIndex), loader.Entry(ContentIndex), loader.Entry(LanguageEntry(language)) };
 
     /// <summary>Five distinct orderable toppings: the eight shuffled by a fresh key each (the engine's seeded random), the first five kept.</summary>
     public static List<PizzaToppingType> RandomOrder() =>
