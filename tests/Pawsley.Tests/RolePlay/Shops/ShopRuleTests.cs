@@ -31,9 +31,15 @@ public class ShopRuleTests
         var copy = ShopRules.CustomerStartModel();
         Assert.Equal((saved.SkinColor, saved.HairColor), (copy.SkinColor, copy.HairColor));
         Assert.Equal(before, copy.OutfitGlobalIds);
-        copy.OutfitGlobalIds[7] = 123;
-        copy.HairColor = 99;
+        var looks = new HashSet<string>();
+        for (int i = 0; i < 10; i++)                        // every customer's new look, drawn on the copy
+        {
+            copy.Randomize();
+            looks.Add(string.Join(",", copy.OutfitGlobalIds));
+        }
+        Assert.True(looks.Count > 1);
         Assert.Equal(before, saved.OutfitGlobalIds);
+        Assert.Equal(before, ZubaloData.Skeletons.First().OutfitGlobalIds);
 
         foreach (var m in ZubaloData.Skeletons.ToList()) ZubaloData.DeleteSkeleton(m);
         Assert.Empty(ZubaloData.Skeletons);
