@@ -10,6 +10,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib
 from pawsley_art import P, INK, LANGUAGES, RESOURCES, Catalog, write_json, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 from pawsley_scene import Scene, image  # noqa: E402
+import shop_voices  # noqa: E402
 
 ART = "Zubalo/"
 SHARED = "ZubaloContent_Shared"
@@ -235,6 +236,11 @@ def main():
     for i, lang in enumerate(order):
         names[10 + i] = STREET + "VO_" + lang
         names[39 + i] = STREET + "Texts_" + lang
+    # The ice-cream and pizza shops' own content and voice-over packs (tools/make-shop-art.py).
+    names[shop_voices.PIZZA_INDEX], names[shop_voices.ICE_CREAM_INDEX] = shop_voices.PIZZA_CONTENT, shop_voices.ICE_CREAM_CONTENT
+    for i, lang in enumerate(shop_voices.LANGUAGE_ORDER):
+        names[shop_voices.PIZZA_FIRST + i] = shop_voices.PIZZA_VO + lang
+        names[shop_voices.ICE_CREAM_FIRST + i] = shop_voices.ICE_CREAM_VO + lang
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 
     scene = Scene()

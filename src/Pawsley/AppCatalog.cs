@@ -144,6 +144,7 @@ public static class AppCatalog
         Games.Dev.GameDevScenes.Register(host);
         RolePlay.World.Dev.WorldDevScenes.Register(host);
         RolePlay.World.Dev.WorldPlaceDevScene.Register(host);
+        RolePlay.Shops.Dev.ShopDevScenes.Register(host);
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);
         RolePlay.World.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);

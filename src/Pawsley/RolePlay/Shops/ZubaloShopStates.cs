@@ -1,17 +1,49 @@
+using System.Collections;
+using Engine;
+using Pawsley.Framework.Core.History;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
+using Pawsley.Shell.ScreenTransition;
 
 namespace Pawsley.RolePlay.Shops;
 
+/// <summary>
+/// A shop's state: it switches to the world's scene "Zubalo" every time, without a transition (the curtain covers
+/// it), even when that scene is the current one, so that each visit starts from a fresh scene; then waits a second
+/// and opens its layout on "menuButtons" (JUST_OPEN_NEW).
+/// </summary>
+public abstract class ZubaloShopState<TLayout> : AbstractZubaloState where TLayout : AbstractLayout, new()
+{
+    public const string SceneName = UIBase.ZUBALO_SCENE;
+    public const string Layer = AbstractGenericZubaloState<TLayout>.Layer;
+    public const float SettleSeconds = 1f;
+
+    protected ZubaloShopState(string name) : base(name, false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        data ??= new object[0];
+        var switcher = SceneSwitcher.Instance;
+        if (switcher == null) Debugger.Log("(" + GetType().Name + ") There is no scene switcher: the scene " + SceneName + " is not loaded", Debugger.LogType.ERROR);
+        else switcher.SwitchScene(SceneName, false);
+        yield return new WaitSeconds(SettleSeconds);
+        yield return base.Init(data);
+        LayoutHandler.Instance?.SwitchLayout<TLayout>(Layer, LayoutSwitchType.JUST_OPEN_NEW, false, data);
+    }
+}
+
 /// <summary>"ZubaloPizza": the pizza shop.</summary>
-public class ZubaloPizzaState : AbstractGenericZubaloState<ZubaloPizzaLayout>
+public class ZubaloPizzaState : ZubaloShopState<ZubaloPizzaLayout>
 {
     public ZubaloPizzaState() : base(UIBase.ZUBALO_PIZZA) { }
 }
 
 /// <summary>"ZubaloIceCream": the ice-cream shop.</summary>
-public class ZubaloIceCreamState : AbstractGenericZubaloState<ZubaloIceCreamLayout>
+public class ZubaloIceCreamState : ZubaloShopState<ZubaloIceCreamLayout>
 {
     public ZubaloIceCreamState() : base(UIBase.ZUBALO_ICE_CREAM) { }
 }
