@@ -63,6 +63,8 @@ public class ZubaloHospitalMiniGameController : Component
     [NoClone] public SceneObject? StarsEffect;
     [NoClone] public Renderer? StarsRenderer;
     [NoClone] public List<IHospitalCharacterHolder> HospitalSlottedObjects = new();
+    /// <summary>The characters the game picks from; the layout's character list when not set.</summary>
+    [NoClone] public Func<IEnumerable<ZubaloCharacterObject>>? CharacterSource;
     [NoClone] private ZubaloSceneLayout? _layout;
     [NoClone] private HospitalMiniGame? _game;
     [NoClone] private readonly Dictionary<ZubaloCharacterObject, Patient> _patients = new();
@@ -129,7 +131,8 @@ public class ZubaloHospitalMiniGameController : Component
         public Floor(ZubaloHospitalMiniGameController c) => _c = c;
 
         public IEnumerable<IHospitalPatient> Characters =>
-            (_c._layout?.CharacterObjects ?? new List<ZubaloCharacterObject>()).Where(EngineObject.IsAlive).Select(_c.PatientOf);
+            (_c.CharacterSource?.Invoke() ?? _c._layout?.CharacterObjects ?? Enumerable.Empty<ZubaloCharacterObject>())
+            .Where(EngineObject.IsAlive).Select(_c.PatientOf);
 
         public bool AnyMachineAnimating => _c.IsAnyHospitalSlottedObjectAnimated;
         public bool AquariumOnScreen => _c.AquariumMeshRenderer is { IsVisible: true };
