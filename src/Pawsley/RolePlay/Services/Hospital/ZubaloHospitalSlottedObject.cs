@@ -35,6 +35,12 @@ public class ZubaloHospitalBaseObject : ZubaloGenericObject
         return clip.Length;
     }
 
+    /// <summary>Plays a line without halting the game.</summary>
+    public void SpeakLine(string key)
+    {
+        if (!string.IsNullOrEmpty(key)) PlayVoiceover(key);
+    }
+
     /// <summary>Plays a line and halts the hospital game for its length.</summary>
     protected void SpeakHalting(string key)
     {
