@@ -17,7 +17,7 @@ public interface IHospitalCharacterHolder
 }
 
 /// <summary>The bubble over the patient of the shown need: the bubble and the machine's icon, drawn just above the patient.</summary>
-public class ZubaloHospitalMiniGameSpeechBubble : Component
+public class ZubaloHospitalMiniGameSpeechBubble : Behaviour
 {
     [NoClone] public SpriteRenderer? Main;
     [NoClone] public SpriteRenderer? Icon;
@@ -55,7 +55,7 @@ public class ZubaloHospitalMiniGameSpeechBubble : Component
 /// The hospital's game on its scene object: runs <see cref="HospitalMiniGame"/> on the layout's characters every frame,
 /// shows the bubble and the stars and speaks through the place's voice-over channel.
 /// </summary>
-public class ZubaloHospitalMiniGameController : Component
+public class ZubaloHospitalMiniGameController : Behaviour
 {
     public List<SpeechBubbleConstruct> SpeechBubbleConstructs = new();
     [NoClone] public ZubaloHospitalMiniGameSpeechBubble? SpeechBubble;
