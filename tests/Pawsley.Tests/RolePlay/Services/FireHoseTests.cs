@@ -53,3 +53,27 @@ public class FireHoseTests
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 }
+
+public class FireHoseObjectTests
+{
+    [Fact]
+    public void EachFrameTheBodyIsLaidInTheControllersSpaceFromTheBaseToWhereTheNozzleIsNow()
+    {
+        using var h = new Engine.Testing.HeadlessHost();
+        var hose = new Engine.SceneObject("Hose").AddComponent<ZubaloFireStationHose>();
+        var controller = new Engine.SceneObject("Body").Transform;
+        controller.Position = new Vector3(10, 0, 0);
+        hose.HoseController = controller;
+        hose.HoseStart = new Engine.SceneObject("Start").Transform;
+        hose.HoseStart.Position = new Vector3(10, -1, 0);
+        hose.HoseEnd = new Engine.SceneObject("End").Transform;
+        hose.HoseEnd.Position = new Vector3(4, 2, 0);
+        h.Step();
+        Assert.Equal(-3.96f, hose.Points[2].Position.X, 3);
+
+        hose.HoseEnd.Position = new Vector3(16, 2, 0);
+        h.Step();
+        Assert.Equal(3.96f, hose.Points[2].Position.X, 3);
+        Assert.Equal(new Vector3(6, 2, 0), hose.Points[0].Position);
+    }
+}
