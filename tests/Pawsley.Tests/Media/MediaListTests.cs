@@ -29,7 +29,10 @@ public class MediaListTests
             .Select(l => list.Length > 0 && l.TrimStart().StartsWith(list + " = entries(", StringComparison.Ordinal)
                 ? "  " + list + " = entries({ " + entries + " }" + (news.Length > 0 ? ", { " + news + " }" : "") + "),"
                 : l);
-        Assert.True(Persistency.LuaRemoteConfig!.SetData(string.Join("\n", script)));
+        // The sandbox's clock stands still: its time limit is wall time, which a loaded machine stretches past it
+        // for the whole shipped script (the limit has its own tests).
+        Persistency.LuaRemoteConfig!.RunClock = () => 0;
+        Assert.True(Persistency.LuaRemoteConfig.SetData(string.Join("\n", script)), Persistency.LuaRemoteConfig.LastError);
     }
 
     internal static T Open<T>(HeadlessHost h, string state) where T : AbstractLayout

@@ -15,26 +15,9 @@ namespace Pawsley.RolePlay.Characters;
 /// it), also when that scene is already loaded, waits a second, then opens its screen on "menuButtons", closing the
 /// one there first. The back history returns to the state before it.
 /// </summary>
-public abstract class AbstractCharacterScreenState<TLayout> : AbstractZubaloState where TLayout : AbstractLayout, new()
+public abstract class AbstractCharacterScreenState<TLayout> : AbstractGenericZubaloState<TLayout> where TLayout : AbstractLayout, new()
 {
-    public const string SceneName = UIBase.ZUBALO_SCENE;
-    public const string Layer = "menuButtons";
-    public const float SettleSeconds = 1f;
-
-    protected AbstractCharacterScreenState(string name)
-        : base(name, false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
-
-    public override IEnumerator Init(object[] data)
-    {
-        data ??= new object[0];
-        var switcher = SceneSwitcher.Instance;
-        if (switcher == null)
-            Debugger.Log("(" + GetType().Name + ") There is no scene switcher: the scene " + SceneName + " is not loaded", Debugger.LogType.ERROR);
-        else switcher.SwitchScene(SceneName, false);
-        yield return new WaitSeconds(SettleSeconds);
-        yield return base.Init(data);
-        LayoutHandler.Instance?.SwitchLayout<TLayout>(Layer, LayoutSwitchType.FIRST_CLOSE_OLD, false, data);
-    }
+    protected AbstractCharacterScreenState(string name) : base(name, everyVisit: true, open: LayoutSwitchType.FIRST_CLOSE_OLD) { }
 }
 
 /// <summary>"ZubaloCharacterCreation": the character creation screen.</summary>

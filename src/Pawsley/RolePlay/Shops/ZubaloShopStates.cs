@@ -16,24 +16,9 @@ namespace Pawsley.RolePlay.Shops;
 /// it), even when that scene is the current one, so that each visit starts from a fresh scene; then waits a second
 /// and opens its layout on "menuButtons" (JUST_OPEN_NEW).
 /// </summary>
-public abstract class ZubaloShopState<TLayout> : AbstractZubaloState where TLayout : AbstractLayout, new()
+public abstract class ZubaloShopState<TLayout> : AbstractGenericZubaloState<TLayout> where TLayout : AbstractLayout, new()
 {
-    public const string SceneName = UIBase.ZUBALO_SCENE;
-    public const string Layer = AbstractGenericZubaloState<TLayout>.Layer;
-    public const float SettleSeconds = 1f;
-
-    protected ZubaloShopState(string name) : base(name, false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
-
-    public override IEnumerator Init(object[] data)
-    {
-        data ??= new object[0];
-        var switcher = SceneSwitcher.Instance;
-        if (switcher == null) Debugger.Log("(" + GetType().Name + ") There is no scene switcher: the scene " + SceneName + " is not loaded", Debugger.LogType.ERROR);
-        else switcher.SwitchScene(SceneName, false);
-        yield return new WaitSeconds(SettleSeconds);
-        yield return base.Init(data);
-        LayoutHandler.Instance?.SwitchLayout<TLayout>(Layer, LayoutSwitchType.JUST_OPEN_NEW, false, data);
-    }
+    protected ZubaloShopState(string name) : base(name, everyVisit: true) { }
 }
 
 /// <summary>"ZubaloPizza": the pizza shop.</summary>

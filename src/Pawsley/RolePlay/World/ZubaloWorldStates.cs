@@ -31,7 +31,9 @@ public abstract class AbstractZubaloState : AbstractState
 
 /// <summary>
 /// A screen state of the role-play world: outside the world's scene "Zubalo" it switches there (no transition:
-/// the curtain covers it) and waits a second, then opens its layout on "menuButtons" (JUST_OPEN_NEW).
+/// the curtain covers it) and waits a second, then opens its layout on "menuButtons" (JUST_OPEN_NEW). A state made
+/// with <c>everyVisit</c> asks for the scene (and waits) also when it is the current one, so that each visit
+/// starts from a fresh scene, and may open its layout another way.
 /// </summary>
 public abstract class AbstractGenericZubaloState<TLayout> : AbstractZubaloState where TLayout : AbstractLayout, new()
 {
@@ -39,8 +41,15 @@ public abstract class AbstractGenericZubaloState<TLayout> : AbstractZubaloState 
     public const string Layer = "menuButtons";
     public const float SettleSeconds = 1f;
 
-    protected AbstractGenericZubaloState(string name)
-        : base(name, false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE) { }
+    private readonly bool _everyVisit;
+    private readonly LayoutSwitchType _open;
+
+    protected AbstractGenericZubaloState(string name, bool everyVisit = false, LayoutSwitchType open = LayoutSwitchType.JUST_OPEN_NEW)
+        : base(name, false, HistoryHandler.HistoryActionType.RETURN_TO_LAST_STATE)
+    {
+        _everyVisit = everyVisit;
+        _open = open;
+    }
 
     public override IEnumerator Init(object[] data)
     {
@@ -48,13 +57,13 @@ public abstract class AbstractGenericZubaloState<TLayout> : AbstractZubaloState 
         var switcher = SceneSwitcher.Instance;
         if (switcher == null)
             Debugger.Log("(" + GetType().Name + ") There is no scene switcher: the scene " + SceneName + " is not loaded", Debugger.LogType.ERROR);
-        else if (switcher.CurrentSceneName != SceneName)
+        else if (_everyVisit || switcher.CurrentSceneName != SceneName)
         {
             switcher.SwitchScene(SceneName, false);
             yield return new WaitSeconds(SettleSeconds);
         }
         yield return base.Init(data);
-        LayoutHandler.Instance?.SwitchLayout<TLayout>(Layer, LayoutSwitchType.JUST_OPEN_NEW, false, data);
+        LayoutHandler.Instance?.SwitchLayout<TLayout>(Layer, _open, false, data);
     }
 }
 
