@@ -73,6 +73,8 @@ public class RealInputJigsawTests
             pieces[I(1)] = ((I(2), 1080 - I(3)), (I(4), 1080 - I(5)));
         }
         Assert.Equal(4, pieces.Count);
+        // The tutorial frees its piece a little after the pieces are laid; on a loaded machine later still.
+        app.Window.WaitForLog(@"The tutorial frees piece \d+", TimeSpan.FromSeconds(10), started - 1);
         var first = Regex.Match(string.Join("\n", app.Window.Log), @"The tutorial frees piece (\d+)");
         int free = first.Success ? int.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture) : 3;
 
