@@ -103,7 +103,7 @@ public class ZubaloRepairShopCarObject : ZubaloGenericGizmoContainer, IRepairSho
                 var clean = dirt?.GetComponentInChildren<ZubaloRepairShopCarCleanliness>(true);
                 if (dirt != null && clean != null && SceneLayout != null)
                 {
-                    dirt.Transform.SetParent(ObjectTransform ?? Transform, false);
+                    dirt.Transform.SetParent(Transform, false);
                     dirt.Transform.LocalScale = Vector3.One;
                     Cleaniless = clean;
                     clean.Initialize(SceneLayout);
@@ -154,7 +154,7 @@ public class ZubaloRepairShopCarObject : ZubaloGenericGizmoContainer, IRepairSho
         var o = Stage.Create(key);
         var part = o?.GetComponentInChildren<T>(true);
         if (o == null || part == null || slot == null || SceneLayout == null) return null;
-        o.Transform.SetParent(slot.ObjectTransform ?? slot.Transform, false);
+        o.Transform.SetParent(slot.Transform, false);
         o.Transform.LocalScale = new Vector3(20f);
         part.Initialize(SceneLayout);
         if (part.Parent != slot) slot.AddChild(part, true);

@@ -453,10 +453,9 @@ public class ZubaloRepairShopWheelSlot : ZubaloRepairShopCarSlotObject
         var o = Stage.Create("Wheel");
         var wheel = o?.GetComponentInChildren<ZubaloRepairShopWheel>(true);
         if (o == null || wheel == null || SceneLayout == null) return null;
-        o.Transform.SetParent(ObjectTransform ?? Transform, false);
+        o.Transform.SetParent(Transform, false);
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalScale = new Vector3(20f);
-        wheel.Stage = Stage;
         wheel.Initialize(SceneLayout);
         if (!Childs.Contains(wheel)) AddChild(wheel, true);
         if (!SceneLayout.ZubaloGameObjects.Contains(wheel)) SceneLayout.ZubaloGameObjects.Add(wheel);
@@ -504,7 +503,7 @@ public class ZubaloRepairShopGlassCart : ZubaloGenericGizmoContainer
         var glass = o?.GetComponentInChildren<ZubaloRepairShopGlass>(true);
         if (o == null || glass == null) return;
         var at = Gizmos.Length > 0 && Gizmos[0] != null ? Gizmos[0].Position : Transform.Position;
-        o.Transform.SetParent(ObjectTransform ?? Transform, false);
+        o.Transform.SetParent(Transform, false);
         o.Transform.Position = at;
         o.Transform.LocalScale = new Vector3(20f);
         glass.Initialize(SceneLayout);
