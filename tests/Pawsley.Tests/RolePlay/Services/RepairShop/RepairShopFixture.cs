@@ -33,6 +33,7 @@ public sealed class RepairShopRoom : ZubaloAbstractLayout, IRepairShopStage
             "Wheel" => RepairShopObjects.Make<ZubaloRepairShopWheel>("Wheel").Transform.Parent!.SceneObject,
             "Cleaniless" => RepairShopObjects.Make<ZubaloRepairShopCarCleanliness>("Cleaniless").Transform.Parent!.SceneObject,
             "HoodDamage" => RepairShopObjects.Make<ZubaloRepairShopHoodDamage>("HoodDamage").Transform.Parent!.SceneObject,
+            "BucketBubble" => RepairShopObjects.Make<ZubaloRepairShopBucketBubble>("BucketBubble").Transform.Parent!.SceneObject,
             "Glass" => RepairShopObjects.Make<ZubaloRepairShopGlass>("Glass").Transform.Parent!.SceneObject,
             _ when key.StartsWith("Damage_", StringComparison.Ordinal) => RepairShopObjects.Make<ZubaloRepairShopCarDamage>(key).Transform.Parent!.SceneObject,
             _ => new SceneObject(key),
