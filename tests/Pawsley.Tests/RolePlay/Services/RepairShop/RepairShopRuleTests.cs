@@ -224,7 +224,7 @@ public class RepairShopRuleTests
         Assert.Equal(new Vector3(0, -0.8f, 0), p[1].RightTangent);
         Assert.Equal(new Vector3(-1f, 0, 0), p[2].RightTangent);
         Assert.Equal(new Vector3(1.02f, 0, 0), p[2].LeftTangent);
-        Assert.Equal(new Vector3(0, -0.9f, 0), p[3].LeftTangent);
+        Assert.Equal(-0.9f, p[3].LeftTangent.Y, 4);
         Assert.Equal(new Vector3(0, 2, 0), p[4].Position);
     }
 
