@@ -144,7 +144,6 @@ public class ZubaloRepairShopAutoMechanicButton : ZubaloRepairShopAbstractAction
         public override void Execute()
         {
             base.Execute();
-            _slot = _car != null ? SlotOf(_car) : null;
             _car = _queue.Car;
             _slot = _car != null ? SlotOf(_car) : null;
             _queue.Stage.Sound(_sound);
