@@ -273,4 +273,74 @@ public class RepairShopCarTests
         Assert.Contains("vo:Tyre_Exit", room.Heard);
         Assert.Contains("GlassEffect", room.Effects);
     }
+
+    [Fact]
+    public void ARackOfSpareWheelsRefillsItselfAndTheGlassCartKeepsASparePane()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.05f };
+        var room = new RepairShopRoom();
+        var rack = RepairShopObjects.Make<ZubaloRepairShopWheelSlot>("Rack");
+        rack.Policy = ZubaloRepairShopWheelSlot.SpawnPolicy.CONTINIOUS;
+        rack.Initialize(room);
+        h.Step(2);
+        var first = rack.Wheel!;
+        Assert.Matches("^tekerlek_", first.Skin);
+        rack.RemoveChild(first);
+        h.Step(2);
+        Assert.NotNull(rack.Wheel);
+        Assert.NotSame(first, rack.Wheel);
+        Assert.Equal(1, room.Poofs);
+
+        var cart = RepairShopObjects.Make<ZubaloRepairShopGlassCart>("GlassCart");
+        cart.Initialize(room);
+        h.Step(3);
+        Assert.Equal(2, cart.Childs.Count);
+        var spare = Assert.IsType<ZubaloRepairShopGlass>(cart.SpareGlass);
+        cart.RemoveChild(spare);
+        h.Step(2);
+        Assert.Equal(2, cart.Childs.Count);
+    }
+
+    [Fact]
+    public void ThePolishWorksOnlyOnADamageBeingFixed()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.05f };
+        var room = new RepairShopRoom();
+        var car = Car(h, room, Station.TYRE);
+        car.AddBodyProblem(4);
+        var hood = car.GetDamage(0)!;
+        var polish = RepairShopObjects.Make<ZubaloRepairShopPolish>("Polish");
+        polish.Initialize(room);
+        polish.OnContact(hood); // a damage no one works on: nothing
+        h.Run(1.6f);
+        Assert.Equal(0, hood.Status);
+        hood.Status = 1;
+        polish.OnContact(hood);
+        h.Run(1.3f);
+        Assert.Equal(1, hood.Status);
+        h.Run(0.2f);
+        Assert.Equal(2, hood.Status);
+        Assert.Equal("Idle", room.Playing(polish));
+    }
+
+    [Fact]
+    public void PartsShrinkUnderTheHoodOnlyInTheirSlots()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.05f };
+        var room = new RepairShopRoom();
+        var car = Car(h, room, Station.MECHANIC, 0);
+        var battery = car.Battery!;
+        var visual = battery.Transform.Parent!;
+        car.SetHoodStatus(ZubaloRepairShopCarObject.CarHoodStatus.CLOSE);
+        h.Run(0.4f);
+        Assert.True(visual.LocalScale.X < 0.1f);
+        car.SetHoodStatus(ZubaloRepairShopCarObject.CarHoodStatus.OPEN);
+        h.Run(0.4f);
+        Assert.Equal(20f, visual.LocalScale.X, 2);
+
+        car.BatterySlot!.RemoveChild(battery);
+        battery.Hidden = true;
+        h.Run(0.4f);
+        Assert.Equal(20f, visual.LocalScale.X, 2);
+    }
 }
