@@ -346,6 +346,13 @@ public class ZubaloRepairShopHose : ZubaloRepairShopCleanlinessContactObject
 
     public override void CreateBucketBubble() { }
 
+    /// <summary>The nozzle in front of its tap (the hose's own drawing lies behind the tap, in its renderer).</summary>
+    public override void RecursiveSort(int order)
+    {
+        int tap = HoseBase != null && EngineObject.IsAlive(HoseBase) ? HoseBase.SortingOrder() : order - 1;
+        base.RecursiveSort(tap + 1);
+    }
+
     public override void OnCleanlinessContact(ZubaloRepairShopCarCleanliness cleanliness)
     {
         cleanliness.CreateManualWater((ObjectTransform ?? Transform).Position);
