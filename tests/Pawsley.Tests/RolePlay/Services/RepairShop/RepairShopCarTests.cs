@@ -157,10 +157,17 @@ public class RepairShopCarTests
         var dent = car.GetDamage(2)!;
         var tool = RepairShopObjects.Make<ZubaloRepairShopCarTool>("Tool");
         tool.Initialize(room);
+        tool.ActionSfx = "RepairTool";
         tool.OnContiousContact(dent);
         Assert.Equal(4, dent.Status);
         Assert.Equal("Tap1", room.Playing(dent));
+        h.Step();
+        Assert.True(tool.Working);
+        Assert.Contains("sfx:RepairTool", room.Heard);
         h.Run(2.2f);
+        Assert.False(tool.Working);
+        Assert.True(room.SaidAny("vo:Manual_Repair_"));
+        Assert.Equal("Idle", room.Playing(tool));
         Assert.NotNull(car.GetDamage(2));
         h.Run(0.2f);
         Assert.Null(car.GetDamage(2));
