@@ -54,7 +54,7 @@ def cloud(cx, cy, s, fill=P["cream"], shade=P["tintShade"]):
     """One merged cloud of puffs with a flat base and a shade band along it."""
     d = ("M%s,%s a%s,%s 0 0 1 %s,-%s a%s,%s 0 0 1 %s,-%s a%s,%s 0 0 1 %s,%s a%s,%s 0 0 1 %s,%s Z"
          % (f(cx - 44 * s), f(cy), f(20 * s), f(20 * s), f(24 * s), f(18 * s), f(24 * s), f(24 * s), f(40 * s), f(8 * s),
-            f(22 * s), f(22 * s), f(32 * s), f(14 * s), f(16 * s), f(16 * s), f(-8 * s + 20 * s), f(12 * s)))
+            f(22 * s), f(22 * s), f(32 * s), f(14 * s), f(16 * s), f(16 * s), f(12 * s), f(12 * s)))
     return ('<path d="%s" fill="%s"/>' % (d, fill)
             + rrect(cx - 40 * s, cy - 6 * s, 92 * s, 7 * s, 3.5 * s, shade, ' opacity="0.7"'))
 
