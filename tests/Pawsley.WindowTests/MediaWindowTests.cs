@@ -8,7 +8,7 @@ public class MediaWindowTests
 {
     /// <summary>The background of the sample video "Yoga_Morning" (tools/make-media-videos.sh).</summary>
     private static readonly (byte, byte, byte) SampleYellow = (0xFF, 0xD2, 0x3F);
-    /// <summary>Its hill, lower left.</summary>
+    /// <summary>Its ground, along the bottom.</summary>
     private static readonly (byte, byte, byte) SampleHill = (0xFF, 0x9A, 0x2E);
 
     [WindowFact]
@@ -20,7 +20,7 @@ public class MediaWindowTests
         {
             ("the video's background, left", 150, 1079 - 540, SampleYellow),
             ("the video's background, right", 1800, 1079 - 700, SampleYellow),
-            ("the video's hill", 700, 40, SampleHill),
+            ("the video's ground", 700, 40, SampleHill),
         }, run.ToString(), 16);
     }
 }
