@@ -22,13 +22,13 @@ using Pawsley.Shell.Controller;
 namespace Pawsley.RolePlay.Services.Hospital;
 
 /// <summary>
-/// The hospital: a perspective place whose scene "ZubaloWorld_Hospital" holds the machines, beds, lift and props,
+/// The hospital: a perspective place whose scene "ZubaloWorld_HospitalScene" holds the machines, beds, lift and props,
 /// the staff and patients, and the scene manager with the hospital's game. It loads the world's content, the
 /// hospital's, its voice pack by language and its second pack; back returns to the street behind the curtain.
 /// </summary>
 public class ZubaloHospitalLayout : ZubaloAbstractLayout
 {
-    public const string Scene = "ZubaloWorld_Hospital";
+    public const string Scene = "ZubaloWorld_HospitalScene";
     public const string Soundtrack = "ZubaloWorld_HospitalSoundtrack";
     public const string Welcome = "ZubaloWorld_Welcome_Hospital";
     public const float CurtainSeconds = 0.25f;
