@@ -173,11 +173,11 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
         game.StarsEffect ??= Named(root, "Stars");
         game.StarsRenderer ??= game.StarsEffect?.GetComponentInChildren<Renderer>(true);
         var tank = root.GetComponentInChildren<ZubaloFishTank>(true);
-        game.AquariumMeshRenderer ??= tank?.ObjectTransform?.SceneObject.GetComponent<Renderer>();
+        game.AquariumMeshRenderer ??= tank != null ? Visual(tank).GetComponent<Renderer>() : null;
         foreach (var o in root.GetComponentsInChildren<ZubaloHospitalBaseObject>(true)) o.MiniGame = game;
         foreach (var m in root.GetComponentsInChildren<ZubaloHospitalSlottedObject>(true))
         {
-            var visual = (m.Transform.Parent ?? m.Transform).SceneObject;
+            var visual = Visual(m);
             m.AssignSpot ??= Named(visual, "Spot")?.Transform;
             switch (m)
             {
@@ -185,17 +185,16 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
                     mri.Pivot ??= Named(visual, "Pivot")?.Transform ?? mri.AssignSpot;
                     var button = visual.GetComponentInChildren<ZubaloMRButton>(true);
                     if (button != null) button.Mri = mri;
-                    mri.MRButtonRenderer ??= button?.ObjectTransform?.SceneObject.GetComponent<Renderer>();
+                    mri.MRButtonRenderer ??= button != null ? Visual(button).GetComponent<Renderer>() : null;
+                    mri.MROutRenderer ??= Named(visual, "MROut")?.GetComponent<Renderer>();
                     break;
                 case ZubaloRoentgen xray:
                     xray.Arm ??= visual.GetComponentInChildren<ZubaloRoentgenArm>(true);
                     if (xray.Arm != null)
                     {
                         xray.Arm.Roentgen = xray;
-                        var arm = (xray.Arm.Transform.Parent ?? xray.Arm.Transform).SceneObject;
                         xray.Arm.ArmPivot ??= Named(visual, "ArmPivot")?.Transform;
                         xray.Arm.SkeletonGraph ??= Named(visual, "Picture");
-                        _ = arm;
                     }
                     foreach (var b in visual.GetComponentsInChildren<ZubaloRoentgenButton>(true)) b.Roentgen = xray;
                     break;
@@ -207,20 +206,25 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
         }
         foreach (var lift in root.GetComponentsInChildren<ZubaloHospitalElevator>(true))
         {
-            var visual = (lift.Transform.Parent ?? lift.Transform).SceneObject;
+            var visual = Visual(lift);
             lift.AssignSpot ??= Named(visual, "Spot")?.Transform;
             lift.Inside ??= Named(visual, "Inside")?.GetComponent<SpriteRenderer>();
         }
         var holder = root.GetComponentInChildren<ZubaloBloodSampleTubeHolder>(true);
         if (holder != null)
         {
-            var hv = (holder.Transform.Parent ?? holder.Transform).SceneObject;
+            var hv = Visual(holder);
             if (holder.AvailableLocations.Length == 0)
                 holder.AvailableLocations = hv.GetComponentsInChildren<Transform>(true).Where(t => t.SceneObject.Name.StartsWith("Place", StringComparison.Ordinal)).ToArray();
             foreach (var tube in root.GetComponentsInChildren<ZubaloBloodSampleTube>(true)) tube.BloodSampleTubeHolder ??= holder;
         }
         foreach (var food in root.GetComponentsInChildren<ZubaloFishFood>(true)) food.Tank ??= tank;
+        foreach (var chair in root.GetComponentsInChildren<ZubaloHospitalWheelchair>(true))
+            chair.ChairObject ??= Visual(chair).GetComponentInChildren<ZubaloGenericChairObject>(true);
     }
+
+    /// <summary>The picture an object's touch rectangle stands on (its object transform once initialised).</summary>
+    private static SceneObject Visual(Component o) => (o.Transform.Parent ?? o.Transform).SceneObject;
 
     private static SceneObject? Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == name)?.SceneObject;
