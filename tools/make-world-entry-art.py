@@ -11,6 +11,7 @@ from pawsley_art import P, INK, LANGUAGES, RESOURCES, Catalog, write_json, write
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 from pawsley_scene import Scene, image  # noqa: E402
 import shop_voices  # noqa: E402
+import fire_station_voices  # noqa: E402
 import hospital_voices  # noqa: E402
 
 ART = "Zubalo/"
@@ -246,6 +247,10 @@ def main():
     names[hospital_voices.CONTENT_INDEX] = hospital_voices.CONTENT
     for i, lang in enumerate(hospital_voices.LANGUAGE_ORDER):
         names[hospital_voices.VO_FIRST + i] = hospital_voices.VO + lang
+    # The fire station's content and its voice-over packs (tools/make-fire-station-art.py).
+    names[fire_station_voices.CONTENT_INDEX] = fire_station_voices.CONTENT
+    for i, lang in enumerate(fire_station_voices.LANGUAGE_ORDER):
+        names[fire_station_voices.VO_FIRST + i] = fire_station_voices.VO + lang
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 
     scene = Scene()
