@@ -209,10 +209,13 @@ def scene_objects():
     ch.append(sprite("Bush", "Bush", (-2700, stand(220)), order=1030, children=[fire("Fire2", (0, 0.6))]))
     ch.append(sprite("Stove", "Stove", (-300, stand(300)), order=1030, children=[fire("Fire3", (0, 1.5))]))
     ch.append(sprite("Car", "Car", (4700, stand(260) - 40), order=1030, children=[fire("Fire4", (0.4, 1.3))]))
-    ch.append(sprite("TreeRight", "Tree", (5900, stand(700)), order=1030, children=[cat("Cat1", (-0.9, 1.0))]))
+    ch.append(sprite("TreeRight", "Tree", (5900, stand(700)), order=1030, children=[
+        touch("TreeRight", (420, 420), GENERIC, offset=(0, 120), Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName="AClip_ZubaloWorld_Rustle"),
+        cat("Cat1", (-0.9, 1.0))]))
     ch.append(sprite("HouseRight", "House", (6800, stand(620)), order=1020, children=[fire("Fire5", (-1.5, 0.2))]))
     # the station: the panel with its marks and arrows, the emergency button, the tools, the truck in the garage
     ch.append(sprite("Panel", "Panel", (700, 220), order=1040, children=[
+        touch("Panel", (340, 240), GENERIC, Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP),
         sprite("FireMarker", "FireMark", (-0.3, 0.1), order=1041, k=0.01, active=False),
         sprite("CatMarker", "CatMark", (-0.3, 0.1), order=1041, k=0.01, active=False),
         {"name": "LeftArrow", "rect": False, "position": [-3.0, 0, 0], "rotation": [0, 0, 180], "active": False, "components": [
@@ -231,6 +234,8 @@ def scene_objects():
         sprite("Truck", "Truck", (2900, stand(460)), order=2000, children=[
             touch("Truck", (940, 380), NS + "ZubaloFireStationTruckObject", offset=(0, -20), Category=CATEGORY["Container"], Animation=NONE, IsDraggable=True,
                   MovementMinX=-5500, MovementMaxX=6800, ShouldEnlargeOnDrag=False, TapSFXClipName="ZubaloWorld_Siren")])]})
+    # where the last two idle hints point: the middle of the hall
+    ch.append({"name": "TutorialEmpty", "rect": True, "sizeDelta": [2, 2], "anchoredPosition": [500, -100]})
     # the ambient animations, one shown at a time
     ch.append(sprite("AmbientBird", "Bird", (-3300, 330), order=1005, k=1.0, active=False))
     ch.append(sprite("AmbientSmoke", "Smoke", (-5030, 420), order=1005, k=1.0, active=False))

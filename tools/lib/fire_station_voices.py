@@ -29,4 +29,12 @@ LINES = {  # key: en, es, pt, tr, ar
     "FireBucketVO": ("A bucket of water!", "¡Un cubo de agua!", "Um balde de água!", "Bir kova su!", "دلو من الماء!"),
     "TubeVO": ("The fire extinguisher!", "¡El extintor!", "O extintor!", "Yangın söndürücü!", "طفاية الحريق!"),
     "FireTruckVO": ("Our big red fire truck!", "¡Nuestro gran camión rojo!", "Nosso grande caminhão vermelho!", "Büyük kırmızı itfaiye aracımız!", "سيارة الإطفاء الحمراء الكبيرة!"),
+    # the idle hints of the things the station draws (the panel, the truck, the right tree, the extinguisher) and of the hall
+    "Idle1": ("Look at the alarm panel! It tells us about emergencies.", "¡Mira el panel de alarma! Nos avisa de las emergencias.", "Olhe o painel de alarme! Ele avisa das emergências.", "Alarm paneline bak! Acil durumları bize o söyler.", "انظر إلى لوحة الإنذار! تخبرنا بحالات الطوارئ."),
+    "Idle3": ("Tap the alarm panel!", "¡Toca el panel de alarma!", "Toque no painel de alarme!", "Alarm paneline dokun!", "المس لوحة الإنذار!"),
+    "Idle5": ("Drive the fire truck!", "¡Conduce el camión de bomberos!", "Dirija o caminhão de bombeiros!", "İtfaiye aracını sür!", "قد سيارة الإطفاء!"),
+    "Idle6": ("Is someone up in that tree?", "¿Hay alguien en ese árbol?", "Tem alguém naquela árvore?", "O ağaçta biri mi var?", "هل هناك أحد فوق تلك الشجرة؟"),
+    "Idle13": ("Take the fire extinguisher!", "¡Toma el extintor!", "Pegue o extintor!", "Yangın söndürücüyü al!", "خذ طفاية الحريق!"),
+    "Idle14": ("Firefighters are always ready!", "¡Los bomberos siempre están listos!", "Os bombeiros estão sempre prontos!", "İtfaiyeciler her zaman hazırdır!", "الإطفائيون دائما مستعدون!"),
+    "Idle15": ("Let us get ready for the next emergency!", "¡Preparémonos para la próxima emergencia!", "Vamos nos preparar para a próxima emergência!", "Bir sonraki acil duruma hazırlanalım!", "لنستعد لحالة الطوارئ التالية!"),
 }

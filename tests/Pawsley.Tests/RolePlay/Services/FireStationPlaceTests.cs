@@ -37,6 +37,14 @@ public class FireStationPlaceTests
         Assert.All(screen.ScenePrefab!.GetComponentsInChildren<ZubaloFireStationExtinguisherObject>(true), t => Assert.Same(game, t.MiniGame));
         Assert.True(manager.RandomAnimations.Count >= 2);
         Assert.Contains(ZubaloSkeletonModel.ModelPreset.Fire1, screen.CharacterObjects.Select(c => c.SkeletonModel.CharacterPreset));
+        // The idle hints of what the station draws: the panel twice, the truck, the right tree (its own picture is the
+        // condition), the extinguisher, then the hall's middle twice; the emergency cycle pauses them.
+        var hints = manager.Reminder!.IdleReminders;
+        Assert.Equal(7, hints.Count);
+        var tree = hints[3];
+        Assert.Equal("TreeRight", tree.TutorialCondition?.ConditionObject?.Name);
+        Assert.Equal("Idle6", StreetObjectTests.Key(tree.AudioClip));
+        Assert.Same(manager.Reminder, game.Reminder);
 
         Assert.True(h.RunUntil(() => game.Emergencies!.EmergencyActive, FireStationEmergencies.FirstInterval + 10f), "no emergency came");
         Assert.Equal(MiniGameType.Cat, game.Emergencies!.SelectedType);

@@ -16,6 +16,7 @@ using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.RolePlay.World.Save;
 using Pawsley.RolePlay.World.Scene;
+using Pawsley.RolePlay.World.Tutorial;
 using Pawsley.Shell.Controller;
 
 namespace Pawsley.RolePlay.Services.FireStation;
@@ -198,6 +199,57 @@ public class ZubaloFireStationSceneManager : ZubaloSceneManager
     public void StopRandomAnimation()
     {
         foreach (var a in RandomAnimations) a.SetActive(false);
+    }
+
+    public const float HintSeconds = FireStationRules.IdleInterval;
+    public static readonly Vector3 HandScale = new(0.8f, 0.8f, 0.8f);
+    public const string TutorialEmpty = "TutorialEmpty";
+
+    /// <summary>
+    /// The things the fifteen idle hints point at, by the names of their pictures in the scene, in the hints' order
+    /// ("Idle1" to "Idle13"); the last two point at the scene's "TutorialEmpty". A thing the scene does not draw
+    /// leaves its hint out.
+    /// </summary>
+    public static readonly string[] HintTargets =
+    {
+        "Panel", "Bed", "Panel", "Cupboard", "Truck", "TreeRight", "Radio", "Helmet", "Lantern", "FoodCupboard", "ShelfLeft", "TruckLeft", "Extinguisher",
+    };
+
+    [NoClone] public ZubaloTutorialReminder? Reminder;
+
+    /// <summary>
+    /// The idle hints, built at once: a tap on each named thing while it is on screen, then two on the station's
+    /// middle, each with its clip; after 15 s without a touch the pointing hand shows the next one that applies.
+    /// </summary>
+    public override void InitializeTutorialSteps()
+    {
+        if (Layout == null) return;
+        var root = Layout.ScenePrefab ?? SceneObject;
+        var steps = new List<TutorialStep>();
+        for (int i = 0; i < HintTargets.Length; i++)
+        {
+            var picture = Named(root, HintTargets[i]);
+            var target = picture != null && picture.Transform.ChildCount > 0 ? FirstRect(picture) : null;
+            if (picture == null || target == null) continue;
+            steps.Add(TutorialStep.CreateStep(TutorialActionType.Tap, new List<RectTransform> { target }, Layout.Content<AudioClip>("Idle" + (i + 1)),
+                Vector3.Zero, new TutorialCondition(TutorialConditionType.IsVisible, picture)));
+        }
+        var empty = Named(root, TutorialEmpty)?.RectTransform;
+        if (empty != null)
+            for (int i = HintTargets.Length + 1; i <= HintTargets.Length + 2; i++)
+                steps.Add(TutorialStep.CreateStep(TutorialActionType.Tap, new List<RectTransform> { empty }, Layout.Content<AudioClip>("Idle" + i)));
+        Reminder ??= SceneObject.AddComponent<ZubaloTutorialReminder>();
+        Reminder.Init(steps, HintSeconds, Transform, HandScale, false);
+        if (MiniGame != null) MiniGame.Reminder = Reminder;
+        Debugger.Log("(ZubaloFireStationSceneManager) " + steps.Count + " idle hints");
+    }
+
+    /// <summary>The rectangle of a picture's first child that has one (its touch rectangle).</summary>
+    private static RectTransform? FirstRect(SceneObject picture)
+    {
+        for (int i = 0; i < picture.Transform.ChildCount; i++)
+            if (picture.Transform.GetChild(i) is RectTransform r) return r;
+        return null;
     }
 
     /// <summary>Every visit starts from the station's default firefighters, then the motorbike's riders.</summary>
