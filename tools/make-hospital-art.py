@@ -364,7 +364,7 @@ def scene_objects():
     kind, f = machine("MRI", NS + "ZubaloMRI", MachineId=MRI, IdleTapVoiceover="MRI_Idle", MachineNameVoiceover="MRI_Name",
                       FeedbackEnd=["MRI_End1", "MRI_End2"], ForceDisableRaycastOnContact=True)
     ch.append(sprite("MRI", "MRI", (1500, stand(460)), children=[
-        spot("Spot", (-140, 30)), spot("Pivot", (-140, 30)),
+        spot("Spot", (110, -100)), spot("Pivot", (110, -100)),
         part("MROut", "MRIFront", (170, 10), order=2002),
         sprite("MRButton", "MRIButton", (-3.4, 0.9), order=2003, k=0.01, children=[
             touch("MRButton", (110, 110), NS + "ZubaloMRButton", Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName="ZubaloWorld_Beep")]),
