@@ -400,8 +400,8 @@ def scene_objects():
         touch("TubeHolder", (240, 100), NS + "ZubaloBloodSampleTubeHolder", offset=(0, 0), Category=CATEGORY["Common"], Animation=NONE)]))
     # the game's bubble and stars, hidden until used
     ch.append({"name": "Bubble", "rect": False, "active": False, "scale": [PX, PX, 1], "components": [{"type": NS + "ZubaloHospitalMiniGameSpeechBubble"}],
-               "children": [sprite("BubbleMain", "Bubble", (0.8, 0.8), order=2001, k=0.007, layer="Foreground"),
-                            sprite("BubbleIcon", "Icon_Bed", (0.8, 0.87), order=2002, k=0.007, layer="Foreground")]})
+               "children": [sprite("BubbleMain", "Bubble", (0.2, 0.5), order=2001, k=0.007, layer="Foreground"),
+                            sprite("BubbleIcon", "Icon_Bed", (0.2, 0.57), order=2002, k=0.007, layer="Foreground")]})
     ch.append(sprite("Stars", "Stars", (0, 0), order=2500, k=1.0, active=False, layer="Foreground"))
     ch.append({"name": "NightLighting", "rect": True, "sizeDelta": [0, 0],
                "components": [{"type": "Pawsley.RolePlay.World.Lighting.ZubaloLightingManager", "V2": True, "ShadeColor": {"r": 0.07, "g": 0.08, "b": 0.26, "a": 0.78}}],
