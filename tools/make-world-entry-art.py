@@ -11,6 +11,8 @@ from pawsley_art import P, INK, LANGUAGES, RESOURCES, Catalog, write_json, write
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 from pawsley_scene import Scene, image  # noqa: E402
 import shop_voices  # noqa: E402
+import fire_station_voices  # noqa: E402
+import hospital_voices  # noqa: E402
 
 ART = "Zubalo/"
 SHARED = "ZubaloContent_Shared"
@@ -241,6 +243,14 @@ def main():
     for i, lang in enumerate(shop_voices.LANGUAGE_ORDER):
         names[shop_voices.PIZZA_FIRST + i] = shop_voices.PIZZA_VO + lang
         names[shop_voices.ICE_CREAM_FIRST + i] = shop_voices.ICE_CREAM_VO + lang
+    # The hospital's content and its voice-over packs (tools/make-hospital-art.py).
+    names[hospital_voices.CONTENT_INDEX] = hospital_voices.CONTENT
+    for i, lang in enumerate(hospital_voices.LANGUAGE_ORDER):
+        names[hospital_voices.VO_FIRST + i] = hospital_voices.VO + lang
+    # The fire station's content and its voice-over packs (tools/make-fire-station-art.py).
+    names[fire_station_voices.CONTENT_INDEX] = fire_station_voices.CONTENT
+    for i, lang in enumerate(fire_station_voices.LANGUAGE_ORDER):
+        names[fire_station_voices.VO_FIRST + i] = fire_station_voices.VO + lang
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 
     scene = Scene()

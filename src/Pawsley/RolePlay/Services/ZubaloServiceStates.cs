@@ -1,3 +1,5 @@
+using Pawsley.RolePlay.Services.FireStation;
+using Pawsley.RolePlay.Services.Hospital;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;

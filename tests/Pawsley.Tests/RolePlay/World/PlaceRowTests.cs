@@ -80,19 +80,19 @@ public class PlaceRowTests
         using var log = new LogSpy();
         StreetFixture.Open(h);
         BuiltIn.Register(PlaceLoader.PathOf("TestShop"), () => new TextAsset(TestShop, "TestShop"));
-        Activities.Install(RowsWith("Hospital", p => p with { Description = description }));
+        Activities.Install(RowsWith("Hairdresser", p => p with { Description = description }));
 
-        StateHandler.Instance!.SetState(UIBase.ZUBALO_HOSPITAL, new object[0]);
-        Assert.True(h.RunUntil(() => Screen is ZubaloHospitalLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
+        StateHandler.Instance!.SetState(UIBase.ZUBALO_HAIRDRESSER, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is ZubaloHairdresserLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
 
         var screen = Screen!;
-        Assert.Equal("Hospital", screen.Row?.Name);
+        Assert.Equal("Hairdresser", screen.Row?.Name);
         Assert.Equal(standIn, screen.IsStandIn);
         Assert.Equal(description ?? ActivityPlace.ComingSoon, screen.Shown);
         Assert.True(screen.Built?.Objects.ContainsKey(builtObject), "The screen did not build " + builtObject);
         Assert.Same(screen.Container, screen.Built!.Roots[0].Transform.Parent);
-        Assert.Equal(standIn ? 1 : 0, log.Count("(ZubaloHospitalLayout) This screen is not built yet: its stand-in shows"));
-        Assert.Equal(standIn ? 0 : 1, log.Count("(ZubaloHospitalLayout) The place Hospital is built from its description TestShop"));
+        Assert.Equal(standIn ? 1 : 0, log.Count("(ZubaloHairdresserLayout) This screen is not built yet: its stand-in shows"));
+        Assert.Equal(standIn ? 0 : 1, log.Count("(ZubaloHairdresserLayout) The place Hairdresser is built from its description TestShop"));
         var voice = SoundController.Instance?.VoiceOverSource?.Clip;
         Assert.Equal(standIn, voice != null && StreetObjectTests.Key(voice) == ZubaloComingSoonLayout.VoiceOver);
     }

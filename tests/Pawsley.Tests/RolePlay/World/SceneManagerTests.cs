@@ -210,6 +210,8 @@ public class SceneManagerTests
             // The development room is no place of the world: its records belong to none.
             ["Pawsley.RolePlay.World.Scene.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
+            ["Pawsley.RolePlay.Services.Hospital.ZubaloHospitalSceneManager"] = ZubaloSceneManager.Scene.Hospital,
+            ["Pawsley.RolePlay.Services.FireStation.ZubaloFireStationSceneManager"] = ZubaloSceneManager.Scene.FireStation,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))

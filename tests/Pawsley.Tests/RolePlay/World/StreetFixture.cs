@@ -11,7 +11,9 @@ namespace Pawsley.Tests.RolePlay.World;
 /// <summary>The booted app on the drawn street, entered by the world link.</summary>
 public static class StreetFixture
 {
-    public static ZubaloSceneLayout? Current => LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) as ZubaloSceneLayout;
+    /// <summary>The street on the world's screen layer; null there is none (a place of the world is no street).</summary>
+    public static ZubaloSceneLayout? Current =>
+        LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) is ZubaloSceneLayout s and not ZubaloAbstractLayout ? s : null;
 
     /// <summary>Boots to the hub, enters the world and waits until the street is drawn and ready.</summary>
     public static ZubaloSceneLayout Open(HeadlessHost h) => Open(h, false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Pawsley.RolePlay.Services.Hospital;
 using Pawsley.Data.Controller.Analytics;
 using Pawsley.Framework.Core.State;
 using Pawsley.RolePlay.Characters;

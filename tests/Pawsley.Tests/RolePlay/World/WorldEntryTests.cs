@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Pawsley.RolePlay.Services.Hospital;
 using Pawsley.Data.Controller.Analytics;
 using Pawsley.Framework.Core.State;
 using Pawsley.Framework.Core.UI.Layout;
@@ -144,16 +145,17 @@ public class WorldEntryTests
         ui.States.SetState(UIBase.ZUBALO_ENTER, new object[] { "test" });
         Assert.True(h.RunUntil(() => Shown<ZubaloSceneLayout>(), 10f));
 
-        // Already in the world's scene: no second of waiting.
+        // Already in the world's scene: no second of waiting (the hospital's own content still loads).
         ui.States.SetState(UIBase.ZUBALO_HOSPITAL, new object[0]);
-        Assert.True(h.RunUntil(() => On(ZubaloWorld.MenuButtons) is ZubaloHospitalLayout, 0.2f));
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.ZUBALO_HOSPITAL, 0.2f));
+        Assert.Equal(UIBase.ZUBALO_SCENE, SceneSwitcher.Instance!.CurrentSceneName);
         Assert.True(h.RunUntil(() => Shown<ZubaloHospitalLayout>(), 3f));
 
         // A place's back goes behind the curtain to the street.
         var place = (ZubaloHospitalLayout)On(ZubaloWorld.MenuButtons)!;
         place.Back();
         place.Back();
-        Assert.True(h.RunUntil(() => Shown<ZubaloSceneLayout>(), 4f));
+        Assert.True(h.RunUntil(() => On(ZubaloWorld.MenuButtons) is ZubaloSceneLayout { IsDrawn: true } and not ZubaloAbstractLayout, 4f));
         Assert.Equal(UIBase.ZUBALO_WORLD, StartupFixture.Current);
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Generic;
@@ -157,6 +158,8 @@ public class ZubaloFireStationMiniGame : Behaviour
 
         public void Raise(IEmergencySpot spot, bool rightArrow)
         {
+            Debugger.Log("(ZubaloFireStationMiniGame) A " + spot.Kind + " emergency at " + ((spot as ZubaloGenericObject)?.VisualName ?? "a spot")
+                         + ", the arrow " + (rightArrow ? "right" : "left"));
             _g.StopRandomAnimation?.Invoke();
             _g.Play(AnnounceClip, SoundController.AudioType.SFX);
             _g.PcPanel?.SetAnimation(0, "Tap", true);
@@ -180,6 +183,7 @@ public class ZubaloFireStationMiniGame : Behaviour
 
         public void Celebrate(MiniGameType kind)
         {
+            Debugger.Log("(ZubaloFireStationMiniGame) The " + kind + " emergency is over");
             bool cat = kind == MiniGameType.Cat;
             _g.Play(cat ? "CatSuccess" : "FireSuccess", SoundController.AudioType.SFX);
             _g.StartRoutine(Cheer());

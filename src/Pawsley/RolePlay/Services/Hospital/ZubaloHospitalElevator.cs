@@ -23,6 +23,12 @@ public class ZubaloHospitalElevator : ZubaloHospitalBaseObject, IHospitalCharact
     public string[] Voiceovers = Array.Empty<string>();
 
     public bool IsOccupied => OccupyingObject != null;
+
+    public bool CanTake(ZubaloCharacterObject character) => !IsOccupied && !IsAnimationPlaying;
+    public Transform? SlotSpot => AssignSpot;
+    public bool KeepsUntouchable => IsAnimationPlaying;
+    public void Take(ZubaloCharacterObject character) => AssignZubaloCharacterObject(character);
+    public void Release(ZubaloCharacterObject character) { if (OccupyingObject == character) Remove(); }
     bool IHospitalCharacterHolder.IsAnimationPlaying => IsAnimationPlaying;
 
     public override void Initialize(ZubaloSceneLayout layout)

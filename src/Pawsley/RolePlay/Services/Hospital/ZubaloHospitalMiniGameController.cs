@@ -10,7 +10,7 @@ using Pawsley.RolePlay.World.Object.Character;
 namespace Pawsley.RolePlay.Services.Hospital;
 
 /// <summary>A hospital object a character can be inside (a machine, a bed-type scanner, the elevator): no need is shown for it.</summary>
-public interface IHospitalCharacterHolder
+public interface IHospitalCharacterHolder : IZubaloCharacterSlot
 {
     /// <summary>A treatment or a ride is running.</summary>
     bool IsAnimationPlaying { get; }
@@ -110,7 +110,8 @@ public class ZubaloHospitalMiniGameController : Behaviour
         public ZubaloSkeletonModel.ModelPreset Preset => Character.SkeletonModel.CharacterPreset;
         public bool Exists => EngineObject.IsAlive(Character);
         public bool IsInMotorbike => Character.IsInMotorbike;
-        public bool IsInHospitalObject => Character.GetComponentInParent<IHospitalCharacterHolder>() != null
+        public bool IsInHospitalObject => Character.Slot is IHospitalCharacterHolder
+            || Character.GetComponentInParent<IHospitalCharacterHolder>() != null
             || (Character.ObjectTransform?.SceneObject.GetComponentInParent<IHospitalCharacterHolder>() != null);
         public bool IsOnScreen
         {

@@ -87,11 +87,18 @@ public class ZubaloHospitalSlottedObject : ZubaloHospitalBaseObject, IHospitalCh
     public bool ShouldForceRemoveOnComplete;
     public bool ShouldEnableShadow;
     public bool IsBloodSampleMachine;
+    public bool ForceDisableRaycastOnContact;
     [NoClone] public HospitalResults Results = new();
 
     public bool IsOccupied => OccupyingObject != null;
     bool IHospitalCharacterHolder.IsAnimationPlaying => IsAnimationPlaying;
     public int PickedRandomAnimation => Results.PickedRandomAnimation;
+
+    public virtual bool CanTake(ZubaloCharacterObject character) => !IsOccupied && IsAvailable && !IsAnimationPlaying;
+    public Transform? SlotSpot => AssignSpot;
+    public bool KeepsUntouchable => ForceDisableRaycastOnContact || (ShouldLockCharacterOnPlay && IsAnimationPlaying);
+    public void Take(ZubaloCharacterObject character) => AssignZubaloCharacterObject(character);
+    public void Release(ZubaloCharacterObject character) { if (OccupyingObject == character) Remove(); }
 
     public override void Initialize(ZubaloSceneLayout layout)
     {

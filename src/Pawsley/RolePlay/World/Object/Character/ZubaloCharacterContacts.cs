@@ -44,6 +44,7 @@ public partial class ZubaloCharacterObject
                 IndoorFloorDrop(); break;
             case ObjectCategory.CharacterHead: OnContactCharacter(other, "head"); break;
             case ObjectCategory.Bed: OnContactBed(other, false); break;
+            case ObjectCategory.HospitalSlotted: case ObjectCategory.HospitalElevator: OnContactSlot(other); break;
             default: Drop(false, 0); break;
         }
         ObjectTransform?.SetAsLastSibling();
@@ -144,6 +145,35 @@ public partial class ZubaloCharacterObject
         }
         Drop(false, 0);
     }
+
+    /// <summary>
+    /// Released on a machine or lift of a place: in when it takes the character now (and the motorbike stands),
+    /// jumping to its spot; otherwise the character drops to the floor.
+    /// </summary>
+    public virtual void OnContactSlot(ZubaloGameObject other)
+    {
+        var slot = other as IZubaloCharacterSlot ?? other.SceneObject.GetComponentInParent<IZubaloCharacterSlot>();
+        if (slot == null || !slot.CanTake(this) || SceneLayout is { IsMotorMoving: true })
+        {
+            Debugger.Log("(ZubaloCharacterObject) " + VisualName + " cannot get into " + other.VisualName);
+            IndoorFloorDrop();
+            return;
+        }
+        Untouchable();
+        _slot = slot;
+        var spot = slot.SlotSpot?.Position ?? other.Transform.Position;
+        slot.Take(this);
+        Debugger.Log("(ZubaloCharacterObject) " + VisualName + " gets into " + other.VisualName);
+        SeatJump(spot, () =>
+        {
+            if (_slot != slot) return;
+            if (ObjectTransform != null) ObjectTransform.Position = spot;
+            if (!slot.KeepsUntouchable) EnableRaycastTarget();
+        });
+    }
+
+    /// <summary>The machine or lift the character is in, or null.</summary>
+    public IZubaloCharacterSlot? Slot => _slot;
 
     public virtual void LieInBed(ZubaloSeat seat)
     {

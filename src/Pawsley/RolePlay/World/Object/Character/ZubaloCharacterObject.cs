@@ -49,6 +49,7 @@ public partial class ZubaloCharacterObject : ZubaloGameObject
     [NoClone] protected ZubaloSeat? _currentOccupiedSeat;
     [NoClone] public ZubaloBubblesEffect? ZubaloBubblesEffect;
     [NoClone] protected ZubaloBedObject? _zubaloBedObject;
+    [NoClone] protected IZubaloCharacterSlot? _slot;
     protected bool _isSitting;
     public bool IsLying;
     protected bool _isAttachedToBoneFollower;
@@ -231,6 +232,12 @@ public partial class ZubaloCharacterObject : ZubaloGameObject
         }
         _zubaloBedObject?.RemoveCharacter(this);
         _zubaloBedObject = null;
+        if (_slot != null)
+        {
+            var slot = _slot;
+            _slot = null;
+            slot.Release(this);
+        }
         _zubaloCharacterSkeletonAnimation?.SetAnimation(0, "Idle_drag", true);
         if (Rand.Value > 0.25f) PlaySound(Rand.Value < 0.5f ? HmmClip : OhClip);
         _zubaloCharacterSkeletonAnimation?.ToggleShadow(false);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine.Testing;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.Services.FireStation;
+using Pawsley.RolePlay.World;
+using Pawsley.Shell.Controller;
+using Pawsley.Tests.RolePlay.World;
+using Pawsley.Tests.Shell.Controller;
+
+namespace Pawsley.Tests.RolePlay.Services;
+
+/// <summary>The fire station as the world opens it: its scene and wiring, then its first emergency, a cat, rescued by dragging it.</summary>
+public class FireStationPlaceTests
+{
+    private static ZubaloFireStationLayout? Screen => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) as ZubaloFireStationLayout;
+
+    [Fact]
+    public void TheStationOpensAtItsHallWithItsSpotsHiddenAndItsFirstEmergencyACatThatADragRescues()
+    {
+        using var h = new HeadlessHost();
+        StreetFixture.Open(h);
+        StateHandler.Instance!.SetState(UIBase.ZUBALO_FIRE_STATION, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is { IsReady: true }, 10f), "Stuck in " + StartupFixture.Current);
+        var screen = Screen!;
+        Assert.Equal(FireStationRules.ContentPosition, screen.ContentHolder!.RectTransform.AnchoredPosition);
+        Assert.False(screen.IsUsingPerspectiveView);
+        h.Run(1f);
+
+        var manager = Assert.IsType<ZubaloFireStationSceneManager>(screen.ZubaloSceneManager);
+        var game = manager.MiniGame!;
+        Assert.True(game.FireObjects.Count >= 6);
+        Assert.NotEmpty(game.CatObjects);
+        Assert.All(new[] { game.FireAnimation, game.CatAnimation, game.LeftArrowObject, game.RightArrowObject }, Assert.NotNull);
+        Assert.All(game.FireObjects.Concat(game.CatObjects), s => Assert.False(s.ObjectTransform!.SceneObject.ActiveSelf, s.VisualName + " shows"));
+        Assert.All(screen.ScenePrefab!.GetComponentsInChildren<ZubaloFireStationExtinguisherObject>(true), t => Assert.Same(game, t.MiniGame));
+        Assert.True(manager.RandomAnimations.Count >= 2);
+        Assert.Contains(ZubaloSkeletonModel.ModelPreset.Fire1, screen.CharacterObjects.Select(c => c.SkeletonModel.CharacterPreset));
+        // The idle hints of what the station draws: the panel twice, the truck, the right tree (its own picture is the
+        // condition), the extinguisher, then the hall's middle twice; the emergency cycle pauses them.
+        var hints = manager.Reminder!.IdleReminders;
+        Assert.Equal(7, hints.Count);
+        var tree = hints[3];
+        Assert.Equal("TreeRight", tree.TutorialCondition?.ConditionObject?.Name);
+        Assert.Equal("Idle6", StreetObjectTests.Key(tree.AudioClip));
+        Assert.Same(manager.Reminder, game.Reminder);
+
+        Assert.True(h.RunUntil(() => game.Emergencies!.EmergencyActive, FireStationEmergencies.FirstInterval + 10f), "no emergency came");
+        Assert.Equal(MiniGameType.Cat, game.Emergencies!.SelectedType);
+        var cat = Assert.IsType<ZubaloFireStationAlarmReasonObject>(game.Emergencies.SelectedEmergencyObject);
+        Assert.True(cat.ObjectTransform!.SceneObject.ActiveSelf);
+        Assert.True(game.CatAnimation!.ActiveSelf);
+
+        // Water at a spot with no running fire puts nothing out; the cat let go after a drag is rescued.
+        Assert.False(game.TryPutOut(game.FireObjects[0]));
+        cat.ReleasedAfterDrag();
+        Assert.False(game.Emergencies.EmergencyActive);
+        Assert.DoesNotContain(cat, game.Emergencies.CatObjects);
+    }
+}

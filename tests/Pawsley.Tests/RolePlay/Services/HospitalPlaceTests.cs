@@ -1,0 +1,102 @@
+using Engine;
+using Engine.Testing;
+using Engine.Rendering;
+using Engine.UI;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.Services.Hospital;
+using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.Shell.Controller;
+using Pawsley.Tests.RolePlay.World;
+using Pawsley.Tests.Shell.Controller;
+
+namespace Pawsley.Tests.RolePlay.Services;
+
+/// <summary>The hospital as the world opens it: its scene, its wired machines, its people, and patients getting in and out.</summary>
+public class HospitalPlaceTests
+{
+    private static ZubaloHospitalLayout? Screen => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) as ZubaloHospitalLayout;
+
+    private static ZubaloHospitalLayout Open(HeadlessHost h)
+    {
+        StreetFixture.Open(h);
+        HospitalMiniGame.Halt(30f); // left by an earlier visit
+        StateHandler.Instance!.SetState(UIBase.ZUBALO_HOSPITAL, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is { IsReady: true }, 10f), "Stuck in " + StartupFixture.Current);
+        h.Run(1f); // the default people come a frame later, their limits half a second after
+        return Screen!;
+    }
+
+    [Fact]
+    public void TheHospitalShowsItsSceneWithEveryMachineWiredAndItsStaffAndPatientsKeptInside()
+    {
+        using var h = new HeadlessHost();
+        var screen = Open(h);
+
+        var manager = Assert.IsType<ZubaloHospitalSceneManager>(screen.ZubaloSceneManager);
+        Assert.Equal(Pawsley.RolePlay.World.Scene.ZubaloSceneManager.Scene.Hospital, manager.CurrentScene);
+        Assert.False(HospitalMiniGame.ForceHalt);
+        var game = manager.MiniGameController!;
+        Assert.NotNull(game.Game);
+        Assert.NotNull(game.SpeechBubble?.Main);
+        Assert.NotNull(game.SpeechBubble?.Icon);
+        Assert.NotNull(game.StarsEffect);
+        Assert.NotNull(game.AquariumMeshRenderer);
+        // Every need names a machine of the scene and an icon the hospital's content holds.
+        var machines = screen.ScenePrefab!.GetComponentsInChildren<ZubaloHospitalSlottedObject>(true);
+        Assert.All(game.SpeechBubbleConstructs, n =>
+        {
+            Assert.Contains(machines, m => m.MachineId == n.MachineId);
+            Assert.NotNull(screen.Content<Sprite>(n.Sprite));
+        });
+        Assert.All(machines, m => Assert.True(m.AssignSpot != null && m.MiniGame == game, m.VisualName + " is not wired"));
+        var mri = Assert.Single(machines.OfType<ZubaloMRI>());
+        Assert.NotNull(mri.Pivot);
+        var xray = Assert.Single(machines.OfType<ZubaloRoentgen>());
+        Assert.Same(xray, xray.Arm?.Roentgen);
+        Assert.NotNull(xray.Arm!.ArmPivot);
+        var blood = Assert.Single(machines.OfType<ZubaloBloodSampleMachine>());
+        Assert.NotNull(blood.Mouth);
+        var holder = screen.ScenePrefab.GetComponentInChildren<ZubaloBloodSampleTubeHolder>(true)!;
+        var tubes = screen.ScenePrefab.GetComponentsInChildren<ZubaloBloodSampleTube>(true);
+        Assert.True(holder.AvailableLocations.Length >= tubes.Length);
+        Assert.All(tubes, t => Assert.Same(holder, t.BloodSampleTubeHolder));
+        Assert.Equal(game.HospitalSlottedObjects.Count, machines.Length + 1); // and the lift
+
+        var presets = screen.CharacterObjects.Select(c => c.SkeletonModel.CharacterPreset).ToList();
+        foreach (var staff in new[] { ZubaloSkeletonModel.ModelPreset.Nurse, ZubaloSkeletonModel.ModelPreset.Doctor, ZubaloSkeletonModel.ModelPreset.HospitalReception })
+            Assert.Contains(staff, presets);
+        Assert.Contains(ZubaloSkeletonModel.ModelPreset.None, presets);
+        Assert.All(screen.CharacterObjects, c => Assert.True(c.UseHorizontalLimits && c.LimitLocalMinX == HospitalRules.LimitLocalMinX
+            && c.LimitLocalMaxX == HospitalRules.LimitLocalMaxX, c.VisualName + " is not kept inside"));
+    }
+
+    [Fact]
+    public void APatientDroppedOnAFreeMachineGetsInAndADraggedOutOneLeavesItWhileABusyMachineDropsTheNextToTheFloor()
+    {
+        using var h = new HeadlessHost();
+        var screen = Open(h);
+        var scale = screen.ScenePrefab!.GetComponentsInChildren<ZubaloHospitalSlottedObject>(true).First(m => m.VisualName == "Scale");
+        var patients = screen.CharacterObjects.Where(c => c.SkeletonModel.CharacterPreset == ZubaloSkeletonModel.ModelPreset.None && !c.IsInMotorbike).Take(2).ToList();
+        Assert.Equal(2, patients.Count);
+
+        patients[0].OnContact(scale);
+        Assert.Same(scale, patients[0].Slot);
+        Assert.Same(patients[0], scale.OccupyingObject);
+        Assert.True(screen.ZubaloSceneManager is ZubaloHospitalSceneManager { MiniGameController.IsAnyHospitalSlottedObjectAnimated: true });
+
+        patients[1].OnContact(scale);
+        Assert.Null(patients[1].Slot);
+        Assert.Same(patients[0], scale.OccupyingObject);
+
+        h.Run(5f); // the weighing is over
+        Assert.False(scale.IsAnimationPlaying);
+        patients[0].OnBeginDrag(new PointerEventData());
+        Assert.Null(patients[0].Slot);
+        Assert.Null(scale.OccupyingObject);
+        patients[0].OnEndDrag(new PointerEventData());
+    }
+}
