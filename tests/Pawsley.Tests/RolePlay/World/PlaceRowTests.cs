@@ -103,8 +103,8 @@ public class PlaceRowTests
         using var h = new HeadlessHost();
         var ui = StartupFixture.BootToHub(h);
 
-        ui.States.SetState(UIBase.ZUBALO_CHARACTER_SELECT, new object[0]);
-        Assert.True(h.RunUntil(() => Screen is CharacterSelectLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
+        ui.States.SetState(UIBase.ZUBALO_CHARACTER_INTERACTION, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is CharacterInteractionLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
         Assert.Null(Screen!.Row);
         Assert.True(Screen.Built?.Objects.ContainsKey("Scaffold"));
     }

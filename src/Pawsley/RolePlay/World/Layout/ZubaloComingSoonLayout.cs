@@ -89,5 +89,4 @@ public class ZubaloIceCreamLayout : ZubaloComingSoonLayout { public ZubaloIceCre
 public class ZubaloPizzaLayout : ZubaloComingSoonLayout { public ZubaloPizzaLayout() : base(false) { } }
 public class ZubaloRestaurantLayout : ZubaloComingSoonLayout { public ZubaloRestaurantLayout() : base(false) { } }
 public class CharacterCreationLayout : ZubaloComingSoonLayout { public CharacterCreationLayout() : base(false) { } }
-public class CharacterSelectLayout : ZubaloComingSoonLayout { public CharacterSelectLayout() : base(false) { } }
 public class CharacterInteractionLayout : ZubaloComingSoonLayout { public CharacterInteractionLayout() : base(false) { } }
