@@ -4,13 +4,16 @@
 character's skeleton, and the screens' content containers (select, creation, photo, and one voice pack per language)
 with their catalogue lines. Their places in the world's content list are tools/lib/character_screens.py's, written
 by tools/make-world-entry-art.py. Run: python3 tools/make-character-screens-art.py"""
+import json
 import os
+import re
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, Catalog, write_art as svg  # noqa: E402
+from pawsley_art import P, ART as ART_DIR, CONTENT, RESOURCES, Catalog, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_template as template  # noqa: E402
 import character_screens as cs  # noqa: E402
+import math  # noqa: E402
 
 ART = "Zubalo/CharacterScreens/"
 TPL = "UI/Templates/Zubalo/CharacterScreens/"
@@ -31,20 +34,16 @@ def pic(name, w, h, body):
 # ---- the select screen -------------------------------------------------------------------------------------
 
 def wall():
-    """One tile of the wallpaper: warm stripes with a row of little flowers and dots in the stripes' shade."""
-    w, h = 240, 410
+    """One tile of the wallpaper: warm stripes with little flowers and dots in the stripes' shade."""
+    w, h = 240, 205
     body = [f'<rect width="{w}" height="{h}" fill="{c("yellowLight")}"/>',
             f'<rect x="0" y="0" width="60" height="{h}" fill="{c("orangeLight")}" opacity="0.55"/>',
             f'<rect x="120" y="0" width="60" height="{h}" fill="{c("orangeLight")}" opacity="0.55"/>']
-    for x, y in ((90, 70), (210, 200), (90, 330)):
+    for x, y in ((90, 50), (210, 150)):
         petals = "".join(f'<ellipse cx="{x}" cy="{y - 14}" rx="9" ry="14" fill="{c("cream")}" transform="rotate({a} {x} {y})"/>' for a in range(0, 360, 72))
         body.append(petals + f'<circle cx="{x}" cy="{y}" r="8" fill="{c("orange")}"/>')
-    for x, y in ((30, 140), (150, 20), (150, 270), (30, 390)):
+    for x, y in ((30, 110), (150, 5), (150, 200)):
         body.append(f'<circle cx="{x}" cy="{y}" r="7" fill="{c("orange")}" opacity="0.45"/>')
-    # the picture rail along the bottom of the band
-    body.append(f'<rect x="0" y="{h - 34}" width="{w}" height="34" fill="{c("orange")}"/>')
-    body.append(f'<rect x="0" y="{h - 34}" width="{w}" height="10" fill="{c("orangeLight")}"/>')
-    body.append(f'<rect x="0" y="{h - 8}" width="{w}" height="8" fill="{c("orangeDark")}"/>')
     return pic("Wall", w, h, "\n".join(body))
 
 
@@ -82,7 +81,7 @@ def shadow():
     return pic("Shadow", 892, 82, f'<ellipse cx="446" cy="41" rx="440" ry="36" fill="{c("white")}"/>')
 
 
-def round_button(name, hue, inner, size=220):
+def round_button(name, hue, inner, size=220, shown=None):
     """A round button: a rim in the hue's dark partner, a face with a highlight crescent, and its sign on top."""
     r = size / 2
     body = [
@@ -92,7 +91,9 @@ def round_button(name, hue, inner, size=220):
         f'stroke-width="16" stroke-linecap="round" opacity="0.8"/>',
         inner,
     ]
-    return pic(name, size, size, "\n".join(body))
+    shown = shown or size
+    svg(ART + name, shown, shown, "\n".join(body), view=(0, 0, size, size))
+    return ART + name
 
 
 def plus_sign(cx, cy, s, fill="white", rim="greenDark"):
@@ -146,6 +147,152 @@ def character_object(name, order):
         {"type": "Pawsley.RolePlay.Characters.ZubaloCharacterSkeletonAnimation"}], "children": [shadow_obj]}
 
 
+# ---- the creation screen -----------------------------------------------------------------------------------
+
+PARTS = ["Hair", "Eye", "Ear", "Nose", "Mouth", "Hat", "Glasses", "Cloth", "FullBody", "Pant", "Shoes"]
+SKINS = ["FACDBA", "FACDBA", "954E30", "954E30", "FFF196", "FFF196", "C9924E", "C9924E"]
+
+
+def embedded(sprite, x, y, size):
+    """The body of a character picture (content/Art/<sprite>.svg) fitted into a size x size box at (x, y)."""
+    with open(os.path.join(ART_DIR, sprite + ".svg"), encoding="utf-8") as f:
+        text = f.read()
+    w, h = (float(v) for v in re.search(r'width="([\d.]+)" height="([\d.]+)"', text).groups())
+    body = text[text.index(">", text.index("<svg")) + 1:text.rindex("</svg>")]
+    k = size / max(w, h)
+    return f'<g transform="translate({x + (size - w * k) / 2:.1f} {y + (size - h * k) / 2:.1f}) scale({k:.3f})">{body}</g>'
+
+
+def tile(hue, size=176, inner=""):
+    """A rounded tile with a rim, a lower shade band and a highlight, its picture on top."""
+    return "\n".join([
+        f'<rect x="6" y="10" width="{size - 12}" height="{size - 12}" rx="34" fill="{c(hue + "Dark")}"/>',
+        f'<rect x="6" y="4" width="{size - 12}" height="{size - 14}" rx="34" fill="{c(hue)}" stroke="{c(hue + "Dark")}" stroke-width="8"/>',
+        f'<path d="M28,{size * 0.36:.0f} Q30,24 {size * 0.4:.0f},22" fill="none" stroke="{c("white")}" stroke-width="10" stroke-linecap="round" opacity="0.45"/>',
+        inner])
+
+
+def category_art(sample):
+    """The category buttons: a cream tile per part showing one of its pieces, the skin and seasonal ones drawn."""
+    head = embedded("Zubalo/Character/Body/Head", 38, 34, 100)
+    pic("Button_Skin", 176, 176, tile("cream" if "creamDark" in P else "sand", inner=head))
+    for part in PARTS:
+        sprite = sample.get(part)
+        inner = embedded(sprite, 30, 28, 116) if sprite else ""
+        pic("Button_" + part, 176, 176, tile("sand", inner=inner))
+    pic("Button_Ramadan", 176, 176, tile("purple", inner=
+        f'<path d="M104,40 A50,50 0 1 0 120,128 A40,40 0 1 1 104,40 Z" fill="{c("yellow")}" stroke="{c("yellowDark")}" stroke-width="6"/>'
+        f'<path d="{star(116, 70, 16)}" fill="{c("yellowLight")}"/>'))
+    pic("Button_Christmas", 176, 176, tile("green", inner=
+        f'<path d="M88,30 L130,96 L108,96 L138,138 L38,138 L68,96 L46,96 Z" fill="{c("greenDark")}" stroke="{c("emeraldDark")}" stroke-width="6" stroke-linejoin="round"/>'
+        f'<rect x="80" y="138" width="16" height="18" rx="4" fill="{c("brown")}"/><path d="{star(88, 30, 16)}" fill="{c("yellow")}"/>'
+        f'<circle cx="70" cy="118" r="7" fill="{c("red")}"/><circle cx="106" cy="110" r="7" fill="{c("yellow")}"/>'))
+    pic("Button_Summer", 176, 176, tile("blue", inner=
+        "".join(f'<path d="M88,88 L{88 + 62 * math.cos(a * math.pi / 4):.1f},{88 + 62 * math.sin(a * math.pi / 4):.1f}" stroke="{c("yellowLight")}" stroke-width="10" stroke-linecap="round"/>' for a in range(8))
+        + f'<circle cx="88" cy="88" r="36" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="6"/>'))
+
+
+def controls_art():
+    pic("PartBg", 242, 242, "\n".join([
+        f'<rect x="8" y="14" width="226" height="222" rx="40" fill="{c("emeraldDark")}" opacity="0.35"/>',
+        f'<rect x="8" y="8" width="226" height="222" rx="40" fill="{c("cream")}" stroke="{c("emeraldLight")}" stroke-width="8"/>',
+        f'<path d="M34,70 Q36,34 74,30" fill="none" stroke="{c("white")}" stroke-width="10" stroke-linecap="round"/>']))
+    pic("SelectionBoxCategory", 176, 176, f'<rect x="4" y="4" width="168" height="168" rx="40" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="8"/>')
+    pic("SelectionBoxOutfit", 242, 242, f'<rect x="5" y="5" width="232" height="232" rx="44" fill="{c("yellowLight")}" stroke="{c("orange")}" stroke-width="10"/>')
+    pic("Button_Color", 120, 120, "\n".join([
+        f'<circle cx="60" cy="64" r="54" fill="{c("grey")}"/>',
+        f'<circle cx="60" cy="58" r="52" fill="{c("white")}" stroke="{c("tintLine")}" stroke-width="6"/>',
+        f'<path d="M30,50 Q34,30 56,26" fill="none" stroke="{c("white")}" stroke-width="8" stroke-linecap="round"/>']))
+    round_button("ButtonUp", "orange", f'<g transform="rotate(-90 80 80)">{arrow_sign(80, 80, 44, True, "orangeDark")}</g>', 160)
+    round_button("ButtonDown", "orange", f'<g transform="rotate(90 80 80)">{arrow_sign(80, 80, 44, True, "orangeDark")}</g>', 160)
+    dots = "".join(f'<circle cx="{x}" cy="{y}" r="11" fill="{c("ink")}"/>' for x, y in ((86, 86), (134, 134), (134, 86), (86, 134), (110, 110)))
+    round_button("ButtonRandomize", "purple", f'<rect x="66" y="66" width="88" height="88" rx="20" fill="{c("white")}" stroke="{c("purpleDark")}" stroke-width="8" '
+                 f'transform="rotate(12 110 110)"/><g transform="rotate(12 110 110)">{dots}</g>', 220, shown=160)
+    round_button("ButtonCheck", "green", f'<path d="M70,124 L104,158 L170,84" fill="none" stroke="{c("white")}" stroke-width="30" stroke-linecap="round" '
+                 'stroke-linejoin="round"/>', 240)
+    # the column's soft edge: bands of the column's shade, thinning towards the middle
+    pic("GradientShadow", 200, 200, "".join(
+        f'<rect x="0" y="{i * 20}" width="200" height="20" fill="{c("emeraldDark")}" opacity="{0.05 + 0.05 * i:.2f}"/>' for i in range(10)))
+    # the puff: one merged cloud with a shade band
+    pic("Poof", 300, 220, "\n".join([
+        f'<path d="M60,190 C10,190 0,130 44,116 C30,60 100,40 126,78 C140,20 230,24 232,88 C290,84 300,170 246,190 Z" fill="{c("white")}" stroke="{c("grey")}" stroke-width="8"/>',
+        f'<path d="M60,190 C40,190 26,176 26,164 C80,176 200,176 272,160 C268,178 258,190 246,190 Z" fill="{c("grey")}" opacity="0.6"/>',
+        f'<circle cx="40" cy="40" r="12" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5"/>',
+        f'<circle cx="270" cy="40" r="9" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5"/>']))
+
+
+def attachments():
+    with open(os.path.join(CONTENT, "Skeletons", RIG + ".json"), encoding="utf-8") as f:
+        skins = json.load(f)["skins"]["default"]
+    found = {}
+    for slot in ("Hair", "Eye", "Ear_L", "Nose", "Mouth", "Hat", "Glasses", "BodyCloth", "Pant", "Shoes_R"):
+        for name, a in skins.get(slot, {}).items():
+            found.setdefault(name, a)
+    return found
+
+
+def sprite_of(row, found):
+    """The picture of an outfit row: its attachment, a dress for a full-body outfit, the plain top for top 0."""
+    name = row["name"]
+    for key in ("Assets/" + name, "Assets/" + name.replace("FullBody_", "Dress_"), "Assets/Cloth_4" if name == "Cloth_0" else ""):
+        if key in found:
+            return found[key]
+    return None
+
+
+def icon_image(name, sprite, size, colour=None, pos=(0, 0)):
+    comp = {"type": "Engine.UI.Image", "Sprite": sprite, "PreserveAspect": True, "RaycastTarget": False}
+    if colour:
+        comp["Color"] = colour
+    return {"name": name, "rect": True, "sizeDelta": list(size), "anchoredPosition": list(pos), "components": [comp]}
+
+
+def rgba(hex_):
+    return {"r": round(int(hex_[0:2], 16) / 255, 4), "g": round(int(hex_[2:4], 16) / 255, 4), "b": round(int(hex_[4:6], 16) / 255, 4), "a": 1}
+
+
+def pick_icons(cat):
+    """The pick icons: a head per skin colour, a small head under each hair style (children "Head" and "Hair"), and
+    each other piece on its own, all templates in the creation screen's container."""
+    with open(os.path.join(RESOURCES, "zubalo_outfits.json"), encoding="utf-8") as f:
+        rows = json.load(f)["Outfits"]
+    found = attachments()
+    head = "Zubalo/Character/Body/Head"
+    icons = {}
+    for i, hex_ in enumerate(SKINS):
+        key = "Zubalo_Skin_%d" % (i + 1)
+        template(TPL + "Icons/" + key, {"name": key, "rect": True, "sizeDelta": [1.1, 1.1],
+                                         "children": [icon_image("Head", head, (0.9, 0.85), rgba(hex_))]}, cat)
+        icons[key] = "template:" + TPL + "Icons/" + key
+    sample = {}
+    for row in rows:
+        part = PARTS[row["part"]]
+        a = sprite_of(row, found)
+        key = "Zubalo_" + row["name"]
+        if part == "Hair":
+            children = [icon_image("Head", head, (180, 170), pos=(0, -30))]
+            if a:
+                children.append(icon_image("Hair", a["sprite"], (a["width"], a["height"]), pos=(a["x"], a["y"] - 92 - 30)))
+            data = {"name": key, "rect": True, "sizeDelta": [242, 242], "children": children}
+        else:
+            if not a:
+                continue
+            w, h = a["width"], a["height"]
+            k = 0.9 / max(w, h)
+            colour = rgba(SKINS[0]) if part == "Ear" else None
+            data = {"name": key, "rect": True, "sizeDelta": [1.1, 1.1], "children": [icon_image("Picture", a["sprite"], (w * k, h * k), colour)]}
+        if a and part not in sample and row["partId"] != 0:
+            sample[part] = a["sprite"]
+        template(TPL + "Icons/" + key, data, cat)
+        icons[key] = "template:" + TPL + "Icons/" + key
+    return icons, sample
+
+
+def poof_object():
+    return {"name": "Zubalo_Poof", "rect": True, "sizeDelta": [1.2, 0.88], "components": [
+        {"type": "Engine.UI.Image", "Sprite": ART + "Poof", "RaycastTarget": False}]}
+
+
 # ---- containers ----------------------------------------------------------------------------------------------
 
 def main():
@@ -172,7 +319,22 @@ def main():
     select.update(characters)
     select.update(sounds)
     container(cs.SELECT, dict(sorted(select.items())), cat)
-    container(cs.CREATION, dict(sorted({**characters, **sounds}.items())), cat)
+    icons, sample = pick_icons(cat)
+    category_art(sample)
+    controls_art()
+    template(TPL + "Zubalo_Poof", poof_object(), cat)
+    creation = {"UI_Zubalo_" + n: "sprite:" + ART + n for n in
+                ["PartBg", "SelectionBoxCategory", "SelectionBoxOutfit", "Button_Skin", "Button_Ramadan", "Button_Christmas", "Button_Summer",
+                 "Button_Color", "ButtonUp", "ButtonDown", "ButtonRandomize", "ButtonCheck"] + ["Button_" + p for p in PARTS]}
+    creation["UI_Zubalo_CharacterCreationWall"] = "sprite:" + ART + "Wall"
+    creation["GradientShadow"] = "sprite:" + ART + "GradientShadow"
+    creation["Zubalo_Poof"] = "template:" + TPL + "Zubalo_Poof"
+    creation["AClip_ZubaloWorld_Button_PushCategory"] = "clip:" + STREET_AUDIO + "AClip_ZubaloWorld_Pick"
+    creation["AClip_ZubaloWorld_Button_PushIcon"] = "clip:" + STREET_AUDIO + "AClip_ZubaloWorld_Pop"
+    creation["AClip_ZubaloWorld_Button_Save"] = "clip:" + STREET_AUDIO + "AClip_ZubaloWorld_Ding"
+    creation["AClip_ZubaloWorld_Transition_Randomize"] = "clip:" + STREET_AUDIO + "AClip_ZubaloWorld_PoofEffect"
+    creation.update(icons)
+    container(cs.CREATION, dict(sorted({**characters, **sounds, **creation}.items())), cat)
     container(cs.PHOTO, dict(sorted({**characters, **sounds}.items())), cat)
     for lang in cs.LANGUAGE_ORDER:
         container(cs.VO + lang, {k: "clip:" + cs.FOLDER + lang + "/" + k for k in sorted(cs.LINES)}, cat)
