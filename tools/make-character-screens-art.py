@@ -11,7 +11,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, ART as ART_DIR, CONTENT, RESOURCES, Catalog, write_art as svg  # noqa: E402
-from pawsley_art import write_container as container, write_template as template  # noqa: E402
+from pawsley_art import write_container as container, write_template as template, write_skeleton as skeleton  # noqa: E402
 import character_screens as cs  # noqa: E402
 import math  # noqa: E402
 
@@ -142,9 +142,13 @@ def character_object(name, order):
     """A character visual on the character's skeleton with its ground shadow, scaled by the screen that shows it."""
     shadow_obj = {"name": "Shadow", "rect": False, "position": [0, 0.02, 0], "scale": [1, 1, 1],
                   "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": "Zubalo/Character/Shadow", "SortingOrder": order - 1}]}
+    head = {"name": "Head", "rect": False, "components": [{"type": "Engine.Animation.BoneFollower", "BoneName": "head"}]}
+    area = {"name": "Area", "rect": True, "sizeDelta": [1.8, 4.4], "anchoredPosition": [0, 2.2], "active": False, "components": [
+        {"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": True},
+        {"type": "Pawsley.RolePlay.World.Object.Widgets.ZubaloCharacterArea"}]}
     return {"name": name, "rect": False, "components": [
         {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": RIG, "AnimationName": "Idle", "SortingOrder": order},
-        {"type": "Pawsley.RolePlay.Characters.ZubaloCharacterSkeletonAnimation"}], "children": [shadow_obj]}
+        {"type": "Pawsley.RolePlay.Characters.ZubaloCharacterSkeletonAnimation"}], "children": [shadow_obj, head, area]}
 
 
 # ---- the creation screen -----------------------------------------------------------------------------------
@@ -293,6 +297,93 @@ def poof_object():
         {"type": "Engine.UI.Image", "Sprite": ART + "Poof", "RaycastTarget": False}]}
 
 
+# ---- the photo screen -------------------------------------------------------------------------------------
+
+def camera_sign(cx, cy):
+    return "\n".join([
+        f'<rect x="{cx - 62}" y="{cy - 34}" width="124" height="84" rx="18" fill="{c("inkLight")}" stroke="{c("ink")}" stroke-width="6"/>',
+        f'<rect x="{cx - 30}" y="{cy - 50}" width="44" height="22" rx="8" fill="{c("inkLight")}" stroke="{c("ink")}" stroke-width="6"/>',
+        f'<circle cx="{cx}" cy="{cy + 8}" r="28" fill="{c("skyMid")}" stroke="{c("white")}" stroke-width="8"/>',
+        f'<circle cx="{cx - 8}" cy="{cy}" r="8" fill="{c("white")}"/>',
+        f'<circle cx="{cx + 44}" cy="{cy - 18}" r="7" fill="{c("yellow")}"/>'])
+
+
+def buildings():
+    """A tile of town houses behind the street: two blocks with windows, roofs and a shade side."""
+    w, h = 480, 640
+    body = []
+    for x, bw, top, hue in ((10, 220, 170, "orangeLight"), (250, 220, 90, "pinkLight")):
+        body.append(f'<rect x="{x}" y="{top}" width="{bw}" height="{h - top}" rx="14" fill="{c(hue)}"/>')
+        body.append(f'<rect x="{x + bw * 0.75:.0f}" y="{top}" width="{bw * 0.25:.0f}" height="{h - top}" fill="{c("sandDark")}" opacity="0.35"/>')
+        body.append(f'<rect x="{x - 10}" y="{top - 20}" width="{bw + 20}" height="34" rx="12" fill="{c("redLight") if hue == "orangeLight" else c("purpleLight")}"/>')
+        for row in range((h - top - 60) // 120):
+            for col in range(2):
+                wx, wy = x + 36 + col * 96, top + 50 + row * 120
+                body.append(f'<rect x="{wx}" y="{wy}" width="56" height="72" rx="14" fill="{c("skyLight")}" stroke="{c("cream")}" stroke-width="8"/>')
+    return pic("Buildings", w, h, "\n".join(body))
+
+
+def photo_art():
+    round_button("ButtonPhoto", "red", camera_sign(110, 114), 220, shown=170)
+    buildings()
+    pic("SidewalkSeperator", 16, 40, f'<rect width="16" height="40" rx="4" fill="{c("greyDark")}"/>')
+    pic("OilStain", 240, 74, "\n".join([
+        f'<rect width="240" height="74" fill="{c("grey")}"/>',
+        f'<rect y="0" width="240" height="14" fill="{c("white")}" opacity="0.6"/>',
+        f'<rect y="60" width="240" height="14" fill="{c("greyDark")}"/>']))
+    # the photo frame: a white card with a wide window and a tape strip, drawn around the posed character
+    pic("PhotoFrame", 360, 440, "\n".join([
+        f'<path d="M10,10 H350 V430 H10 Z M34,34 V350 H326 V34 Z" fill="{c("white")}" fill-rule="evenodd" stroke="{c("grey")}" stroke-width="6"/>',
+        f'<rect x="10" y="350" width="340" height="80" fill="{c("cream")}"/>',
+        f'<rect x="130" y="-4" width="100" height="34" rx="6" fill="{c("yellowLight")}" opacity="0.9" transform="rotate(-4 180 12)"/>',
+        f'<path d="{star(70, 392, 18)}" fill="{c("yellow")}"/><path d="{star(290, 392, 18)}" fill="{c("pink")}"/>']))
+    anims = {
+        "Foto_Giris": {"duration": 1.0, "bones": {"Kart": {
+            "scale": [{"time": 0, "x": 0.2, "y": 0.2}, {"time": 0.6, "x": 2.2, "y": 2.2}, {"time": 1.0, "x": 2, "y": 2}],
+            "rotate": [{"time": 0, "angle": -30}, {"time": 0.6, "angle": 16}, {"time": 1.0, "angle": 12}]}}},
+        "Foto_Idle": {"duration": 1.0, "bones": {"Kart": {
+            "scale": [{"time": 0, "x": 2, "y": 2}, {"time": 0.5, "x": 2.03, "y": 2.03}, {"time": 1.0, "x": 2, "y": 2}],
+            "rotate": [{"time": 0, "angle": 12}, {"time": 1.0, "angle": 12}]}}},
+        "Foto_Son": {"duration": 0.6, "bones": {"Kart": {
+            "scale": [{"time": 0, "x": 2, "y": 2}, {"time": 0.2, "x": 2.2, "y": 2.2}, {"time": 0.6, "x": 2, "y": 2}],
+            "rotate": [{"time": 0, "angle": 12}, {"time": 0.6, "angle": 0}]}}},
+    }
+    skeleton("Zubalo/CharacterScreens/PhotoAnim", {
+        "name": "PhotoAnim", "pixelsPerUnit": 1,
+        "bones": [{"name": "root"}, {"name": "Kart", "parent": "root"}],
+        "slots": [{"name": "Card", "bone": "Kart", "attachment": "Card"}],
+        "skins": {"default": {"Card": {"Card": {"sprite": ART + "PhotoFrame", "y": 40, "width": 360, "height": 440}}}},
+        "animations": anims})
+
+
+def photo_objects(cat):
+    template(TPL + "UI_Zubalo_PhotoAnim", {"name": "UI_Zubalo_PhotoAnim", "rect": True, "sizeDelta": [720, 880], "components": [
+        {"type": "Engine.Animation.SkeletonGraphic", "SkeletonDataKey": "Zubalo/CharacterScreens/PhotoAnim", "RaycastTarget": False}]}, cat)
+    for i, (w, h) in enumerate(((300, 150), (220, 110)), start=1):
+        key = "UI_Zubalo_Cloud%02d" % i
+        template(TPL + key, {"name": key, "rect": True, "sizeDelta": [w, h], "components": [
+            {"type": "Engine.UI.Image", "Sprite": "Zubalo/Street/Cloud" if i == 1 else "Zubalo/Street/CloudSmall", "PreserveAspect": True,
+             "RaycastTarget": False}]}, cat)
+    return {
+        "UI_Zubalo_ButtonPhoto": "sprite:" + ART + "ButtonPhoto",
+        "UI_Zubalo_Sky": "sprite:Zubalo/Street/Sky",
+        "UI_Zubalo_Buildings": "sprite:" + ART + "Buildings",
+        "UI_Zubalo_Trees": "sprite:Zubalo/Street/Tree",
+        "UI_Zubalo_Prop1": "sprite:Zubalo/Street/Bush",
+        "UI_Zubalo_Prop2": "sprite:Zubalo/Street/Lamp",
+        "UI_Zubalo_Prop3": "sprite:Zubalo/Street/Bench",
+        "UI_Zubalo_Asphalt": "sprite:Zubalo/Street/Road",
+        "UI_Zubalo_SidewalkSeperator": "sprite:" + ART + "SidewalkSeperator",
+        "UI_Zubalo_OilStain": "sprite:" + ART + "OilStain",
+        "UI_Zubalo_PhotoAnim": "template:" + TPL + "UI_Zubalo_PhotoAnim",
+        "UI_Zubalo_Cloud01": "template:" + TPL + "UI_Zubalo_Cloud01",
+        "UI_Zubalo_Cloud02": "template:" + TPL + "UI_Zubalo_Cloud02",
+        "UI_EmojiButton": "template:UI/Templates/Zubalo/Street/UI_EmojiButton",
+        "AClip_ZubaloWorld_Button_PushCamera": "clip:" + STREET_AUDIO + "AClip_ZubaloWorld_Ding",
+        "AClip_ZubaloWorld_ChildrenCheer": "clip:Audio/Zubalo/fx/Transition_CheerLoop",
+    }
+
+
 # ---- containers ----------------------------------------------------------------------------------------------
 
 def main():
@@ -335,7 +426,8 @@ def main():
     creation["AClip_ZubaloWorld_Transition_Randomize"] = "clip:" + STREET_AUDIO + "AClip_ZubaloWorld_PoofEffect"
     creation.update(icons)
     container(cs.CREATION, dict(sorted({**characters, **sounds, **creation}.items())), cat)
-    container(cs.PHOTO, dict(sorted({**characters, **sounds}.items())), cat)
+    photo_art()
+    container(cs.PHOTO, dict(sorted({**characters, **sounds, **photo_objects(cat)}.items())), cat)
     for lang in cs.LANGUAGE_ORDER:
         container(cs.VO + lang, {k: "clip:" + cs.FOLDER + lang + "/" + k for k in sorted(cs.LINES)}, cat)
     cat.save()

@@ -5,6 +5,7 @@ using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.Characters.Creation;
+using Pawsley.RolePlay.Characters.Photo;
 using Pawsley.RolePlay.Characters.Select;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;

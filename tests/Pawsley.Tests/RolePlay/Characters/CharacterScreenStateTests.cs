@@ -3,6 +3,7 @@ using Engine.Testing;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Data;
 using Pawsley.RolePlay.Characters.Creation;
+using Pawsley.RolePlay.Characters.Photo;
 using Pawsley.RolePlay.Characters.Select;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
