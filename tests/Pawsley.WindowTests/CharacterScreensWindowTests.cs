@@ -22,3 +22,37 @@ public class CharacterScreensWindowTests
         Assert.True(Picture.Near(cheek, FirstSeedSkin, 8), $"the first character's cheek shows {cheek}\n{run}");
     }
 }
+
+/// <summary>The character screens driven by real X events, from select through the editor and the photo and back.</summary>
+public class RealInputCharacterScreensTests
+{
+    // Screen pixels from the top left on 1920 x 1080.
+    private static readonly (int X, int Y) AddButton = (1732, 903), ThirdSkin = (1739, 161), Check = (480, 944), Camera = (1824, 100), Back = (127, 92);
+
+    [DrivenFact]
+    public void ANewCharacterIsMadeSavedAndPhotographedAndBackLeadsToTheEditorAndTheSelectScreenWithIt()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.WorldCharacterSelect");
+        int mark = app.WaitForLog(@"Zubalo character select layout draw complete\.", 120);
+
+        app.Window.Click(AddButton.X, AddButton.Y);
+        mark = app.WaitForLog(@"Zubalo character creation layout draw complete\.", 20, mark);
+        mark = app.WaitForLog(@"\(CharacterCreationLayout\) The new character 3 is ready to edit", 10, mark);
+        app.Window.Click(ThirdSkin.X, ThirdSkin.Y);
+        mark = app.WaitForLog(@"Skin color set to 954E30\.", 10, mark);
+
+        app.Window.Click(Check.X, Check.Y);
+        mark = app.WaitForLog(@"Entering character interaction from character creation in Zubalo\.", 10, mark);
+        mark = app.WaitForLog(@"Zubalo character interaction layout draw complete\.", 20, mark);
+        app.Window.Click(Camera.X, Camera.Y);
+        mark = app.WaitForLog(@"Character interaction photo saved to gallery\.", 20, mark);
+        mark = app.WaitForLog(@"\(CharacterInteractionLayout\) The photo is done", 10, mark);
+
+        app.Window.Click(Back.X, Back.Y);
+        mark = app.WaitForLog(@"Zubalo character creation layout draw complete\.", 20, mark);
+        app.Window.Key("Escape");
+        mark = app.WaitForLog(@"Skeleton id :3 is loaded", 20, mark);
+        app.WaitForLog(@"Zubalo character select layout draw complete\.", 20, mark);
+        app.QuitCleanly();
+    }
+}

@@ -238,6 +238,7 @@ public class CharacterCreationLayout : ZubaloLayout, ICreationStage
     {
         yield return Flow!.SilhouetteAnimation();
         CanInteract = Flow.CanInteract;
+        Debugger.Log("(CharacterCreationLayout) The new character " + Flow.Model.Id + " is ready to edit");
     }
 
     private Image Picture(string name, Sprite? sprite, Vector2 size)

@@ -269,6 +269,7 @@ public class CharacterInteractionLayout : ZubaloLayout, IPhotoStage
         _characterObject.Transform.LocalPosition = position;
         if (_photoAnimObj != null) _photoAnimObj.Transform.LocalPosition = _photoAnimInitialPos;
         _visual?.SetAnimation(ZubaloCharacterSkeletonAnimation.BodyTrack, ZubaloCharacterSkeletonAnimation.IdleAnimation, true);
+        Debugger.Log("(CharacterInteractionLayout) The photo is done: the character stands again");
     }
 
     // ---- leaving -------------------------------------------------------------------------------------------
