@@ -64,6 +64,7 @@ public class CharacterInteractionLayout : ZubaloLayout, IPhotoStage
     public override void Draw()
     {
         float w = _canvasSize.X, h = _canvasSize.Y, r = R;
+        CharacterSelectLayout.EnsureOutfits();
         var bg = SceneObject.CreateUI("Background", _container).AddComponent<Image>();
         bg.Color = CharacterSelectLayout.BackgroundColor;
         bg.RaycastTarget = false;

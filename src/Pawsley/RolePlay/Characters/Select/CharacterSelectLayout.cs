@@ -115,6 +115,7 @@ public class CharacterSelectLayout : ZubaloLayout
     {
         float w = _canvasSize.X, h = _canvasSize.Y, r = R;
         SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack, true);
+        EnsureOutfits();
         ZubaloData.LoadSkeletons();
         var models = ZubaloData.Skeletons;
         Slots = new CharacterSelectSlots(models.Select(m => m.Id).ToList());
@@ -189,6 +190,13 @@ public class CharacterSelectLayout : ZubaloLayout
         _touch = _container.SceneObject.AddComponent<CharacterSelectTouch>();
         _touch.Step = MoveToPosition;
         _touch.Tap = OnTap;
+    }
+
+    /// <summary>The outfit catalogue and random looks, read once when a screen opens before the world read them.</summary>
+    public static void EnsureOutfits()
+    {
+        if (ZubaloData.OutfitData == null) ZubaloData.LoadOutfits();
+        if (ZubaloData.RandomOutfits.Count == 0) ZubaloData.LoadRandomOutfits();
     }
 
     private Image Picture(string name, Sprite? sprite, Vector2 size)
