@@ -229,7 +229,7 @@ def attachments():
     with open(os.path.join(CONTENT, "Skeletons", RIG + ".json"), encoding="utf-8") as f:
         skins = json.load(f)["skins"]["default"]
     found = {}
-    for slot in ("Hair", "Eye", "Ear_L", "Nose", "Mouth", "Hat", "Glasses", "BodyCloth", "Pant", "Shoes_R"):
+    for slot in ("Hair", "HairBack", "Eye", "Ear_L", "Nose", "Mouth", "Hat", "Glasses", "BodyCloth", "Pant", "Shoes_R"):
         for name, a in skins.get(slot, {}).items():
             found.setdefault(name, a)
     return found
@@ -265,8 +265,15 @@ def pick_icons(cat):
     icons = {}
     for i, hex_ in enumerate(SKINS):
         key = "Zubalo_Skin_%d" % (i + 1)
-        template(TPL + "Icons/" + key, {"name": key, "rect": True, "sizeDelta": [1.1, 1.1],
-                                         "children": [icon_image("Head", head, (0.9, 0.85), rgba(hex_))]}, cat)
+        face = "Zubalo/Character/Face/"
+        ear_r = icon_image("EarRight", face + "Ear_0", (0.25, 0.3), rgba(hex_), (0.42, -0.02))
+        ear_r["scale"] = [-1, 1, 1]
+        template(TPL + "Icons/" + key, {"name": key, "rect": True, "sizeDelta": [1.1, 1.1], "children": [
+            icon_image("EarLeft", face + "Ear_0", (0.25, 0.3), rgba(hex_), (-0.42, -0.02)), ear_r,
+            icon_image("Head", head, (0.9, 0.85), rgba(hex_)),
+            icon_image("Eyes", face + "Eye_0", (0.65, 0.25)),
+            icon_image("Nose", face + "Nose_0", (0.2, 0.15), rgba(hex_), (0, -0.11)),
+            icon_image("Mouth", face + "Mouth_0", (0.4, 0.2), None, (0, -0.24))]}, cat)
         icons[key] = "template:" + TPL + "Icons/" + key
     sample = {}
     for row in rows:
@@ -274,7 +281,12 @@ def pick_icons(cat):
         a = sprite_of(row, found)
         key = "Zubalo_" + row["name"]
         if part == "Hair":
-            children = [icon_image("Head", head, (180, 170), pos=(0, -30))]
+            a = a or found.get("Assets/" + row["name"] + "_1")
+            back = found.get("Assets/" + row["name"] + "_2")
+            face = "Zubalo/Character/Face/"
+            children = [icon_image("HairBack", back["sprite"], (back["width"], back["height"]), pos=(back["x"], back["y"] - 92 - 30))] if back else []
+            children += [icon_image("Head", head, (180, 170), pos=(0, -30)), icon_image("Eyes", face + "Eye_0", (130, 50), pos=(0, -30)),
+                        icon_image("Mouth", face + "Mouth_0", (80, 40), pos=(0, -78))]
             if a:
                 children.append(icon_image("Hair", a["sprite"], (a["width"], a["height"]), pos=(a["x"], a["y"] - 92 - 30)))
             data = {"name": key, "rect": True, "sizeDelta": [242, 242], "children": children}
