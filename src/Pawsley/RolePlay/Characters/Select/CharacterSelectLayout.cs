@@ -164,7 +164,10 @@ public class CharacterSelectLayout : ZubaloLayout
         _editButton.RectTransform.SizeDelta = new Vector2(400f, 700f);
         _editButton.ButtonImage.Color = new Color(1f, 1f, 1f, 0f);
         _editButton.RectTransform.AnchoredPosition = Vector2.Zero;
-        _editButton.RegisterCallback(AbstractButton.InteractionType.CLICK, () => EnterCharacterCreation(ZubaloData.ActiveSkeletonId));
+        _editButton.RegisterCallback(AbstractButton.InteractionType.CLICK, () =>
+        {
+            if (!EndsASwipe()) EnterCharacterCreation(ZubaloData.ActiveSkeletonId);
+        });
 
         _divider.RectTransform.AnchoredPosition = new Vector2(0f, 0.102f * h);
         _wall.RectTransform.AnchoredPosition = new Vector2(0f, 0.31f * h);
@@ -286,10 +289,14 @@ public class CharacterSelectLayout : ZubaloLayout
         button.RectTransform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         button.RegisterCallback(AbstractButton.InteractionType.CLICK, () =>
         {
+            if (EndsASwipe()) return;
             PlayEffect(SwitchSound);
             MoveToPosition(slot);
         });
     }
+
+    /// <summary>True when the release that clicks a button on the row ends a swipe: the swipe steps, the button does nothing.</summary>
+    private bool EndsASwipe() => _touch != null && CharacterSelectSlots.IsSwipe(Input.MousePosition.X - _touch.startTouchPosition.X);
 
     /// <summary>The row of slots: each visual small in its own slot, the first centring on the silhouette or the middle.</summary>
     public void DrawSelectionCanvas(IReadOnlyList<Transform> visuals)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Pawsley.Framework.Core.UI.Component;
@@ -61,6 +62,22 @@ public class CharacterSelectLayoutTests
         screen.MoveToPosition(false);
         Assert.Equal(3, screen.PositionIndex);
         Assert.Equal(2, ZubaloData.ActiveSkeletonId);
+    }
+
+    [Fact]
+    public void ASwipeAcrossTheCentredOneStepsWithoutOpeningTheEditorWhileATapOnItOpensIt()
+    {
+        using var h = new HeadlessHost();
+        var screen = Open(h, 0, out _);
+        // Screen pixels from the lower left: a drag of 260 px to the left over the chair.
+        h.Drag(new Vector2(1060f, 630f), new Vector2(800f, 630f));
+        h.Run(0.5f);
+        Assert.Equal(2, screen.PositionIndex);
+        Assert.True(screen.CanInteract);
+
+        h.Tap(960f, 630f);
+        Assert.False(screen.CanInteract);
+        Assert.Equal(1, ZubaloData.ActiveSkeletonId);
     }
 
     [Fact]
