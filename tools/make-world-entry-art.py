@@ -13,6 +13,7 @@ from pawsley_scene import Scene, image  # noqa: E402
 import shop_voices  # noqa: E402
 import fire_station_voices  # noqa: E402
 import hospital_voices  # noqa: E402
+import character_screens  # noqa: E402
 
 ART = "Zubalo/"
 SHARED = "ZubaloContent_Shared"
@@ -231,13 +232,19 @@ def main():
     # The street's containers (ZubaloContent_Street and its voice-overs) are written by make-world-street-art.py.
     cat.save()
 
-    # The world's content list: 0 shared, 9 the street, 10-14 and 39-43 per language, 67 the loader's.
+    # The world's content list: 0 shared, 1-8 the character screens, 9 the street, 10-14 and 39-43 per language, 67 the loader's.
     names = ["ZubaloContent_Place%02d" % i for i in range(84)]
     names[0], names[9], names[67] = SHARED, STREET, LOADER
     order = ("ar", "en", "es", "pt", "tr")
     for i, lang in enumerate(order):
         names[10 + i] = STREET + "VO_" + lang
         names[39 + i] = STREET + "Texts_" + lang
+    # The character screens' content (1 select, 2 creation, 3 photo) and voice packs (4-8; tools/make-character-screens-art.py).
+    names[character_screens.SELECT_INDEX] = character_screens.SELECT
+    names[character_screens.CREATION_INDEX] = character_screens.CREATION
+    names[character_screens.PHOTO_INDEX] = character_screens.PHOTO
+    for i, lang in enumerate(character_screens.LANGUAGE_ORDER):
+        names[character_screens.VO_FIRST + i] = character_screens.VO + lang
     # The ice-cream and pizza shops' own content and voice-over packs (tools/make-shop-art.py).
     names[shop_voices.PIZZA_INDEX], names[shop_voices.ICE_CREAM_INDEX] = shop_voices.PIZZA_CONTENT, shop_voices.ICE_CREAM_CONTENT
     for i, lang in enumerate(shop_voices.LANGUAGE_ORDER):

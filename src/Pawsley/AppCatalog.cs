@@ -149,6 +149,7 @@ public static class AppCatalog
         RolePlay.Services.FireStation.FireStationDevScene.Register(host);
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);
+        RolePlay.Characters.Dev.CharacterSelectDevScene.Register(host);
         RolePlay.World.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);
         MiniGames.Jigsaw.Dev.JigsawDevScenes.Register(host);
         MiniGames.PathTrace.PathTraceDevScene.Register(host);

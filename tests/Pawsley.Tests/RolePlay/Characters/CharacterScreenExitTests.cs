@@ -4,6 +4,7 @@ using Pawsley.Framework.Core.History;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Data;
 using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.Characters.Select;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;

@@ -2,6 +2,9 @@ using Engine;
 using Engine.Testing;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Data;
+using Pawsley.RolePlay.Characters.Creation;
+using Pawsley.RolePlay.Characters.Photo;
+using Pawsley.RolePlay.Characters.Select;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
@@ -35,7 +38,7 @@ public class CharacterScreenStateTests
         float opened = Time.GameTime;
 
         Assert.Equal(UIBase.ZUBALO_SCENE, Assert.Single(loads).Scene);
-        Assert.InRange(opened - start, 1f, 1.3f); // the second, then the street closes first
+        Assert.InRange(opened - start, 1f, 1.35f); // the second, then the street closes first and the screen's content loads
         Assert.True(street.IsClosed);
         Assert.Equal(state, StartupFixture.Current);
     }

@@ -103,8 +103,9 @@ public class PlaceRowTests
         using var h = new HeadlessHost();
         var ui = StartupFixture.BootToHub(h);
 
-        ui.States.SetState(UIBase.ZUBALO_CHARACTER_SELECT, new object[0]);
-        Assert.True(h.RunUntil(() => Screen is CharacterSelectLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
+        ui.States.RegisterState(new NoPlaceState());
+        ui.States.SetState(NoPlaceState.Name, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is NoPlaceLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
         Assert.Null(Screen!.Row);
         Assert.True(Screen.Built?.Objects.ContainsKey("Scaffold"));
     }
@@ -130,4 +131,17 @@ public class PlaceRowTests
         Assert.Null(Activities.PlaceByDoor(0));
         Assert.Contains("(Activities) The row Elsewhere is left out: " + (state == null ? why : "another row has the " + why), log.Plain);
     }
+}
+
+/// <summary>A world screen that is no catalogue place and has no screen of its own yet.</summary>
+public class NoPlaceLayout : ZubaloComingSoonLayout
+{
+    public NoPlaceLayout() : base(false) { }
+}
+
+public class NoPlaceState : AbstractGenericZubaloState<NoPlaceLayout>
+{
+    public const string Name = "ZubaloTestNoPlace";
+
+    public NoPlaceState() : base(Name) { }
 }
