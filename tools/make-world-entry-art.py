@@ -11,6 +11,7 @@ from pawsley_art import P, INK, LANGUAGES, RESOURCES, Catalog, write_json, write
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 from pawsley_scene import Scene, image  # noqa: E402
 import shop_voices  # noqa: E402
+import dressup_content  # noqa: E402
 
 ART = "Zubalo/"
 SHARED = "ZubaloContent_Shared"
@@ -241,6 +242,8 @@ def main():
     for i, lang in enumerate(shop_voices.LANGUAGE_ORDER):
         names[shop_voices.PIZZA_FIRST + i] = shop_voices.PIZZA_VO + lang
         names[shop_voices.ICE_CREAM_FIRST + i] = shop_voices.ICE_CREAM_VO + lang
+    # The boutique's content, voice-over and hint packs (tools/make-boutique-art.py).
+    dressup_content.loader_names(names)
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 
     scene = Scene()

@@ -147,6 +147,7 @@ public static class AppCatalog
         RolePlay.Shops.Dev.ShopDevScenes.Register(host);
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);
+        RolePlay.Characters.Boutique.Dev.BoutiqueDevScene.Register(host);
         RolePlay.World.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);
         MiniGames.Jigsaw.Dev.JigsawDevScenes.Register(host);
         MiniGames.PathTrace.PathTraceDevScene.Register(host);

@@ -4,6 +4,7 @@ using Pawsley.Framework.Core.History;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.Characters.Boutique;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.ScreenTransition;

@@ -44,6 +44,10 @@ public partial class ZubaloCharacterObject
                 IndoorFloorDrop(); break;
             case ObjectCategory.CharacterHead: OnContactCharacter(other, "head"); break;
             case ObjectCategory.Bed: OnContactBed(other, false); break;
+            case ObjectCategory.ClothRandomizer:
+                if (other is Characters.Boutique.ZubaloClothRandomizerObject booth) booth.Enter(this);
+                else Drop(false, 0);
+                break;
             default: Drop(false, 0); break;
         }
         ObjectTransform?.SetAsLastSibling();
