@@ -138,6 +138,7 @@ public class ClothLoadingTests
         using var log = new LogSpy();
         var street = OpenStreet(h);
         if (containerShipped) Ship(Array.Empty<string>(), new[] { "Hat_2" }, hasReferenceContainer: false);
+        else h.Host.Assets.InjectFailure(Init.ClothesContainerKey); // the shipped container does not load
         var before = Picture();
         var hat = Cloth(street, "Hat_2", false, before);
         DressEveryone(street);

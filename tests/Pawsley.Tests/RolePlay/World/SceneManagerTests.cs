@@ -210,6 +210,7 @@ public class SceneManagerTests
             // The development room is no place of the world: its records belong to none.
             ["Pawsley.RolePlay.World.Scene.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
+            ["Pawsley.RolePlay.Characters.Boutique.ZubaloBoutiqueSceneManager"] = ZubaloSceneManager.Scene.Boutique,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
