@@ -242,7 +242,7 @@ def main():
     for i, lang in enumerate(shop_voices.LANGUAGE_ORDER):
         names[shop_voices.PIZZA_FIRST + i] = shop_voices.PIZZA_VO + lang
         names[shop_voices.ICE_CREAM_FIRST + i] = shop_voices.ICE_CREAM_VO + lang
-    # The boutique's content, voice-over and hint packs (tools/make-boutique-art.py).
+    # The dress-up places' content, voice-over and hint packs (tools/make-boutique-art.py, tools/make-hairdresser-art.py).
     dressup_content.loader_names(names)
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 

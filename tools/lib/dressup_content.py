@@ -1,7 +1,15 @@
 """The dress-up places' content names in the world's content list (content/Resources/ZubaloLoaderSO.json):
-the boutique's own content at 21, its voice-overs at 22-26 and its idle hints at 45-49 (ar, en, es, pt, tr)."""
+the hairdresser's own content at 15, its voice-overs at 16-20 and its idle hints at 50-54; the boutique's own
+content at 21, its voice-overs at 22-26 and its idle hints at 45-49 (each per language: ar, en, es, pt, tr)."""
 
 LANGUAGE_ORDER = ("ar", "en", "es", "pt", "tr")
+
+HAIRDRESSER_INDEX = 15
+HAIRDRESSER_CONTENT = "ZubaloContent_Hairdresser"
+HAIRDRESSER_VO_FIRST = 16
+HAIRDRESSER_VO = "ZubaloContent_HairdresserVO_"
+HAIRDRESSER_HINTS_FIRST = 50
+HAIRDRESSER_HINTS = "ZubaloContent_HairdresserHints_"
 
 BOUTIQUE_INDEX = 21
 BOUTIQUE_CONTENT = "ZubaloContent_Boutique"
@@ -12,8 +20,11 @@ BOUTIQUE_HINTS = "ZubaloContent_BoutiqueHints_"
 
 
 def loader_names(names):
-    """Puts the boutique's entries into the world's content list."""
+    """Puts the hairdresser's and the boutique's entries into the world's content list."""
+    names[HAIRDRESSER_INDEX] = HAIRDRESSER_CONTENT
     names[BOUTIQUE_INDEX] = BOUTIQUE_CONTENT
     for i, lang in enumerate(LANGUAGE_ORDER):
+        names[HAIRDRESSER_VO_FIRST + i] = HAIRDRESSER_VO + lang
+        names[HAIRDRESSER_HINTS_FIRST + i] = HAIRDRESSER_HINTS + lang
         names[BOUTIQUE_VO_FIRST + i] = BOUTIQUE_VO + lang
         names[BOUTIQUE_HINTS_FIRST + i] = BOUTIQUE_HINTS + lang

@@ -5,6 +5,7 @@ using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.Characters.Boutique;
+using Pawsley.RolePlay.Characters.Hairdresser;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.ScreenTransition;

@@ -80,7 +80,6 @@ public class ZubaloComingSoonLayout : ZubaloLayout
 // Each place's screen until the place is built.
 public class ZubaloConstructionSiteLayout : ZubaloComingSoonLayout { public ZubaloConstructionSiteLayout() : base(false) { } }
 public class ZubaloFireStationLayout : ZubaloComingSoonLayout { public ZubaloFireStationLayout() : base(false) { } }
-public class ZubaloHairdresserLayout : ZubaloComingSoonLayout { public ZubaloHairdresserLayout() : base(false) { } }
 public class ZubaloHospitalLayout : ZubaloComingSoonLayout { public ZubaloHospitalLayout() : base(false) { } }
 public class ZubaloRepairShopLayout : ZubaloComingSoonLayout { public ZubaloRepairShopLayout() : base(false) { } }
 public class ZubaloSuperMarketLayout : ZubaloComingSoonLayout { public ZubaloSuperMarketLayout() : base(false) { } }
