@@ -414,9 +414,8 @@ def main():
                      "ZubaloWorld_ClothChange": street + "AClip_ZubaloWorld_Pop",
                      "ZubaloWorld_Randomizer": street + "AClip_ZubaloWorld_PoofEffect"})
     container(dressup_content.BOUTIQUE_CONTENT, contents, cat)
-    for lang in dressup_content.LANGUAGE_ORDER:
-        container(dressup_content.BOUTIQUE_VO + lang, {}, cat)
-        container(dressup_content.BOUTIQUE_HINTS + lang, {}, cat)
+    dressup_content.voice_containers(container, cat, dressup_content.BOUTIQUE_VO, dressup_content.BOUTIQUE_HINTS, "ZubaloWorld_Welcome_Boutique",
+                                     ("PickClothes", "PickHats", "PickGlasses", "PickShoes", "ChangingRoom"))
     # one cloth data asset per outfit, the reference container by outfit name, and the clothes container
     refs = {}
     for name, (open_key, folded_key) in sorted(looks.items()):

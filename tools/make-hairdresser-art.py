@@ -222,18 +222,20 @@ def scene(keys, icon_keys):
     top = GROUND + 110
     children = [sprite_obj("Wall", ART + "Wall", (0, GROUND + 400), 1000, tiled=(2 * HALF / PX, 8.0)),
                 sprite_obj("Floor", ART + "Floor", (0, GROUND - 190), 1010, tiled=(2 * HALF / PX, 4.0))]
-    # the washing chair under its shower
+    # the washing chair under its shower, the styling chair before the machine (each chair is held by what works on
+    # it, so the hints that wait for someone seated find its seat)
     seat = {"name": "Seat", "rect": False, "position": [0, -0.55, 0], "components": [{"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloSeat", "SeatIndex": 0}]}
-    children.append(sprite_obj("WashChair", ART + "WashChair", (-1100, GROUND + 70), 1600, k=0.55, children=[seat,
-        touch("WashChair", (260, 200), "Pawsley.RolePlay.World.Object.Vehicle.ZubaloChairObject", Category=3)]))
-    children.append(sprite_obj("Shower", ART + "Shower", (-1050, GROUND + 330), 1620, k=0.6, children=[
+    wash = sprite_obj("WashChair", ART + "WashChair", (-50 / 60, -260 / 60), 1600, children=[seat,
+        touch("WashChair", (260, 200), "Pawsley.RolePlay.World.Object.Vehicle.ZubaloChairObject", Category=3)])
+    wash["scale"] = [0.55 / 0.6, 0.55 / 0.6, 1]
+    children.append(sprite_obj("Shower", ART + "Shower", (-1050, GROUND + 330), 1620, k=0.6, children=[wash,
         touch("Shower", (160, 280), HS + "ZubaloShowerObject", Category=4, Chair="WashChair", TapSFXClipName="AClip_ZubaloWorld_Ding")]))
-    # the styling chair before the machine and its arrows
     seat2 = {"name": "Seat", "rect": False, "position": [0, -0.75, 0], "components": [{"type": "Pawsley.RolePlay.World.Object.Vehicle.ZubaloSeat", "SeatIndex": 0}]}
-    children.append(sprite_obj("StyleChair", ART + "StyleChair", (-250, GROUND + 75), 1600, k=0.5, children=[seat2,
-        touch("StyleChair", (220, 300), "Pawsley.RolePlay.World.Object.Vehicle.ZubaloChairObject", Category=3)]))
+    style = sprite_obj("StyleChair", ART + "StyleChair", (-400 / 60, -115 / 60), 1600, children=[seat2,
+        touch("StyleChair", (220, 300), "Pawsley.RolePlay.World.Object.Vehicle.ZubaloChairObject", Category=3)])
+    style["scale"] = [0.5 / 0.6, 0.5 / 0.6, 1]
     holder = {"name": "HairstyleHolder", "rect": False, "position": [0, 0.85, 0]}
-    machine = skel_obj("Machine", keys["Machine"], (150, GROUND + 190), 1590, "Idle", k=0.6, children=[holder,
+    machine = skel_obj("Machine", keys["Machine"], (150, GROUND + 190), 1590, "Idle", k=0.6, children=[holder, style,
         touch("Machine", (260, 240), HS + "ZubaloHairStylingObject", offset=(0, 70), Category=4, Chair="StyleChair", HairstyleIcons=["HairIcon_%d" % i for i in range(len(icon_keys))],
               TapSFXClipName="AClip_ZubaloWorld_Ding", Effect1SFXClipName="ZubaloWorld_MachineRun", ActionSFXClipName="AClip_ZubaloWorld_PoofEffect")])
     children.append(machine)
@@ -276,9 +278,8 @@ def main():
     contents.update({"ZubaloWorld_HairdresserSoundtrack": street + "ZubaloWorld_HairdresserSoundtrack",
                      "ZubaloWorld_MachineRun": street + "AClip_ZubaloWorld_Ding"})
     container(dressup_content.HAIRDRESSER_CONTENT, contents, cat)
-    for lang in dressup_content.LANGUAGE_ORDER:
-        container(dressup_content.HAIRDRESSER_VO + lang, {}, cat)
-        container(dressup_content.HAIRDRESSER_HINTS + lang, {}, cat)
+    dressup_content.voice_containers(container, cat, dressup_content.HAIRDRESSER_VO, dressup_content.HAIRDRESSER_HINTS, "ZubaloWorld_Welcome_Hairdresser",
+                                     ("TapMachine", "TapShowerHead", "DragShampoo", "DragDryer", "DragComb", "DragColor"))
     cat.save()
 
 

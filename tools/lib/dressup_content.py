@@ -28,3 +28,18 @@ def loader_names(names):
         names[HAIRDRESSER_HINTS_FIRST + i] = HAIRDRESSER_HINTS + lang
         names[BOUTIQUE_VO_FIRST + i] = BOUTIQUE_VO + lang
         names[BOUTIQUE_HINTS_FIRST + i] = BOUTIQUE_HINTS + lang
+
+
+SHARED_HINTS = ("SwipeScreen", "TapObject", "TapMotorcycleIcon", "DragCharacter", "TapCreateCharacter")
+FEEDBACK = tuple("Feedback%d" % i for i in range(1, 6))
+
+
+def voice_containers(container, catalog, vo, hints, welcome, own_hints):
+    """A place's voice-over container per language (its welcome and the five praise lines, make-dressup-voices.sh)
+    and its hint container (its own hint lines and the street's shared ones)."""
+    for lang in LANGUAGE_ORDER:
+        own = "clip:Audio/Zubalo/DressUp/VO/" + lang + "/"
+        container(vo + lang, {k: own + k for k in (welcome,) + FEEDBACK}, catalog)
+        lines = {k: own + k for k in own_hints}
+        lines.update({k: "clip:Audio/Zubalo/VO/" + lang + "/" + k for k in SHARED_HINTS})
+        container(hints + lang, lines, catalog)

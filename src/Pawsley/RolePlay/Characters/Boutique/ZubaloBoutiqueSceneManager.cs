@@ -35,9 +35,15 @@ public class ZubaloBoutiqueSceneManager : ZubaloSceneManager
     [NoClone] public List<ZubaloClothRandomizerObject> Randomizers = new();
     [NoClone] private List<ZubaloClothingPair> _tempHats = new(), _tempGlasses = new(), _tempTops = new(), _tempBottoms = new(), _tempDresses = new(), _tempShoes = new();
     public int FeedbackFrequency = FirstFeedback;
+    [NoClone] public List<World.Tutorial.TutorialStep> steps = new();
+    [NoClone] public World.Tutorial.ZubaloTutorialReminder? ZubaloTutorialReminder;
+
+    private bool _stocked;
 
     public override void Initialize(ZubaloSceneLayout layout)
     {
+        _stocked = false;
+        steps.Clear();
         if (Hats.Count + Glasses.Count + Top.Count + Bottom.Count + Dress.Count + Shoes.Count == 0) ReadPairs(layout);
         CleanLists();
         FeedbackFrequency = FirstFeedback;
@@ -54,8 +60,37 @@ public class ZubaloBoutiqueSceneManager : ZubaloSceneManager
         Randomizers = root.GetComponentsInChildren<ZubaloClothRandomizerObject>(false).ToList();
         Debugger.Log("(ZubaloBoutiqueSceneManager) " + Randomizers.Count + " dressing booths, " + ZubaloClothingObjects.Count + " garments");
         AssignRandomClothes();
+        _stocked = true;
         foreach (var c in layout.CharacterObjects) GiveHandles(c);
         StartRoutine(EnableSwipe());
+        InitializeTutorialSteps();
+    }
+
+    /// <summary>The boutique's ten idle hints in order, built once the layout is ready (tried again every half second until then).</summary>
+    public override void InitializeTutorialSteps()
+    {
+        if (Layout == null || IsDestroyed || !_stocked) return;
+        if (!Layout.IsReady)
+        {
+            Delayed.Call(DressUpHints.RetrySeconds, InitializeTutorialSteps);
+            return;
+        }
+        var layout = Layout;
+        var characters = layout.CharacterObjects.Cast<ZubaloGameObject>().ToList();
+        IEnumerable<ZubaloGameObject> Of(params Clothing[] kinds) => ZubaloClothingObjects.Where(g => kinds.Contains(g.ClothingType));
+        var clothes = DressUpHints.Visible();
+        var booths = DressUpHints.Visible();
+        steps.Add(DressUpHints.Swipe(layout));
+        steps.Add(DressUpHints.DragOnto(layout, Of(Clothing.Top, Clothing.Bottom), characters, "PickClothes", clothes));
+        steps.Add(DressUpHints.DragOnto(layout, Of(Clothing.Hat), characters, "PickHats", clothes));
+        steps.Add(DressUpHints.DragOnto(layout, Of(Clothing.Glasses), characters, "PickGlasses", clothes));
+        steps.Add(DressUpHints.DragOnto(layout, Of(Clothing.Shoes), characters, "PickShoes", clothes));
+        steps.Add(DressUpHints.DragOnto(layout, characters, Randomizers, "ChangingRoom", booths));
+        steps.Add(DressUpHints.TapObjects(layout, booths));
+        steps.AddRange(DressUpHints.Closing(layout));
+        ZubaloTutorialReminder ??= SceneObject.AddComponent<World.Tutorial.ZubaloTutorialReminder>();
+        ZubaloTutorialReminder.Init(steps, DressUpHints.HintSeconds, Transform, DressUpHints.HandScale, false);
+        Debugger.Log("(ZubaloBoutiqueSceneManager) " + steps.Count + " idle hints");
     }
 
     /// <summary>The pair lists of the boutique's content: a text per kind, each line "open look key|folded look key|themed".</summary>

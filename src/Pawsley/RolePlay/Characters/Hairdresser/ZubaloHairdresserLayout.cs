@@ -14,6 +14,7 @@ using Pawsley.RolePlay.World.Lighting;
 using Pawsley.RolePlay.World.Object.Character;
 using Pawsley.RolePlay.World.Save;
 using Pawsley.RolePlay.World.Scene;
+using Pawsley.RolePlay.World.Tutorial;
 
 namespace Pawsley.RolePlay.Characters.Hairdresser;
 
@@ -141,6 +142,8 @@ public class ZubaloHairdresserSceneManager : ZubaloSceneManager
     public const int FirstFeedback = 3;
 
     public int FeedbackFrequency = FirstFeedback;
+    [NoClone] public List<TutorialStep> Steps = new();
+    [NoClone] public ZubaloTutorialReminder? ZubaloTutorialReminder;
 
     public override void Initialize(ZubaloSceneLayout layout)
     {
@@ -149,6 +152,36 @@ public class ZubaloHairdresserSceneManager : ZubaloSceneManager
         CurrentScene = Scene.Hairdresser;
         foreach (var c in layout.CharacterObjects) OpenHead(c);
         Debugger.Log("(ZubaloHairdresserSceneManager) The salon is ready with " + layout.ZubaloGameObjects.OfType<ZubaloHairdresserObject>().Count() + " tools");
+    }
+
+    /// <summary>The salon's eleven idle hints in order, built once the layout is ready (tried again every half second until then).</summary>
+    public override void InitializeTutorialSteps()
+    {
+        if (Layout == null || IsDestroyed) return;
+        if (!Layout.IsReady)
+        {
+            Delayed.Call(DressUpHints.RetrySeconds, InitializeTutorialSteps);
+            return;
+        }
+        var layout = Layout;
+        var o = layout.ZubaloGameObjects;
+        var characters = layout.CharacterObjects.Cast<World.Object.Core.ZubaloGameObject>().ToList();
+        var tools = DressUpHints.Visible();
+        Steps = new List<TutorialStep>
+        {
+            DressUpHints.Swipe(layout),
+            DressUpHints.TapObjects(layout, DressUpHints.Visible()),
+            DressUpHints.BulkTap(layout, o.OfType<ZubaloHairStylingObject>(), "TapMachine", System.Numerics.Vector3.Zero, new TutorialCondition(TutorialConditionType.IsChairOccupied, null)),
+            DressUpHints.BulkTap(layout, o.OfType<ZubaloShowerObject>(), "TapShowerHead", DressUpHints.TurnRight, new TutorialCondition(TutorialConditionType.IsChairOccupied, null)),
+            DressUpHints.DragOnto(layout, o.OfType<ZubaloShampooObject>(), characters, "DragShampoo", tools),
+            DressUpHints.DragOnto(layout, o.OfType<ZubaloHairDryerObject>(), characters, "DragDryer", tools),
+            DressUpHints.DragOnto(layout, o.OfType<ZubaloHairBrushObject>(), characters, "DragComb", tools),
+            DressUpHints.DragOnto(layout, o.OfType<ZubaloHairDyeObject>(), characters, "DragColor", tools),
+        };
+        Steps.AddRange(DressUpHints.Closing(layout));
+        ZubaloTutorialReminder ??= SceneObject.AddComponent<ZubaloTutorialReminder>();
+        ZubaloTutorialReminder.Init(Steps, DressUpHints.HintSeconds, Transform, DressUpHints.HandScale, false);
+        Debugger.Log("(ZubaloHairdresserSceneManager) " + Steps.Count + " idle hints");
     }
 
     /// <summary>Counts a tool action; true when it is praised (the first of a visit, then every third).</summary>
