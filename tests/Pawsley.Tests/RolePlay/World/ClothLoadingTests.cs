@@ -124,7 +124,7 @@ public class ClothLoadingTests
         Assert.Equal(4, held.Count);
         Assert.All(held.Take(3), r => Assert.True(AddressableContentManager.Instance.AssetCache.ContainsKey(r)));
         street.Back();
-        Assert.True(h.RunUntil(() => StreetFixture.Current == null && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => StreetFixture.Left && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
         Assert.Empty(Init.ClothReferences);
         Assert.All(held, r => Assert.False(AddressableContentManager.Instance.AssetCache.ContainsKey(r)));
     }

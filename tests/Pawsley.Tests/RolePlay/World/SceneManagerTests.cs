@@ -211,6 +211,7 @@ public class SceneManagerTests
             ["Pawsley.RolePlay.World.Scene.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.Characters.Boutique.ZubaloBoutiqueSceneManager"] = ZubaloSceneManager.Scene.Boutique,
+            ["Pawsley.RolePlay.Characters.Hairdresser.ZubaloHairdresserSceneManager"] = ZubaloSceneManager.Scene.Hairdresser,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
