@@ -338,8 +338,8 @@ def window(name, x):
 def booth(name, x, key):
     curtain = {"name": "Door", "rect": False, "position": [0, -0.38, 0],
                "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": key, "SortingOrder": 2400, "AnimationName": "Idle"}]}
-    spot = {"name": "Spot", "rect": False, "position": [0, -1.78, 0]}
-    return sprite_obj(name, ART + "Booth", (x, GROUND + 80), 1600, k=0.45, children=[curtain, spot,
+    spot = {"name": "Spot", "rect": False, "position": [0, -1.85, 0]}
+    return sprite_obj(name, ART + "Booth", (x, GROUND + 115), 1600, k=0.62, children=[curtain, spot,
         touch(name, (300, 380), BQ + "ZubaloClothRandomizerObject", Category=29, offset=(0, 0), TapSFXClipName="AClip_ZubaloWorld_Ding")])
 
 

@@ -121,9 +121,19 @@ public class ZubaloClothRandomizerObject : ZubaloCommonObject
         DoorSkeleton ??= all.Where(t => t.SceneObject.Name == "Door").Select(t => ZubaloSkeleton.On(t.SceneObject)).FirstOrDefault(s => s != null);
     }
 
-    public void AssignZubaloCharacterObject(ZubaloCharacterObject character) => _occupyingObject = character;
+    private bool _settled;
 
-    public void Remove() => _occupyingObject = null;
+    public void AssignZubaloCharacterObject(ZubaloCharacterObject character)
+    {
+        _occupyingObject = character;
+        _settled = false;
+    }
+
+    public void Remove()
+    {
+        _occupyingObject = null;
+        _settled = false;
+    }
 
     /// <summary>
     /// A character released on the booth: it takes the free booth (a jump onto the spot, then it stands there
@@ -148,14 +158,15 @@ public class ZubaloClothRandomizerObject : ZubaloCommonObject
             SceneLayout?.ZubaloSceneViewSlider?.EnableSwipeBehavior();
             character.EnableRaycastTarget();
             character.IsDragging = false;
+            _settled = ReferenceEquals(_occupyingObject, character);
             Debugger.Log("(ZubaloClothRandomizerObject) " + character.VisualName + " stands in " + VisualName);
         });
     }
 
     protected override void Update()
     {
-        // A character dragged out again leaves the booth.
-        if (_occupyingObject != null && (!EngineObject.IsAlive(_occupyingObject) || _occupyingObject.IsDragging && !IsAnimationPlaying)) Remove();
+        // A character dragged out again, once it stood inside, leaves the booth.
+        if (_occupyingObject != null && (!EngineObject.IsAlive(_occupyingObject) || _settled && _occupyingObject.IsDragging && !IsAnimationPlaying)) Remove();
     }
 
     public override void OnPointerUp(PointerEventData e)

@@ -188,6 +188,23 @@ public class BoutiqueTests
     }
 
     [Fact]
+    public void ACharacterDroppedIntoABoothStaysItsOccupantUntilItIsDraggedOutAgain()
+    {
+        using var h = new HeadlessHost();
+        var boutique = BoutiqueFixture.Open(h);
+        var booth = BoutiqueFixture.Manager(boutique).Randomizers[1];
+        var c = BoutiqueFixture.Standing(boutique);
+        c.IsDragging = true; // released over the booth: the drag is not over until the character lands inside
+        booth.Enter(c);
+        h.Run(1f);
+        Assert.Same(c, booth.OccupyingObject);
+        Assert.False(c.IsDragging);
+        c.OnBeginDrag(new PointerEventData { Position = new Vector2(500, 500) });
+        h.Step();
+        Assert.Null(booth.OccupyingObject);
+    }
+
+    [Fact]
     public void AWindowTurnsSeeThroughOnTheFirstTapAndFrostedOnTheSecond()
     {
         using var h = new HeadlessHost();
