@@ -14,6 +14,7 @@ import shop_voices  # noqa: E402
 import fire_station_voices  # noqa: E402
 import hospital_voices  # noqa: E402
 import character_screens  # noqa: E402
+import dressup_content  # noqa: E402
 
 ART = "Zubalo/"
 SHARED = "ZubaloContent_Shared"
@@ -258,6 +259,8 @@ def main():
     names[fire_station_voices.CONTENT_INDEX] = fire_station_voices.CONTENT
     for i, lang in enumerate(fire_station_voices.LANGUAGE_ORDER):
         names[fire_station_voices.VO_FIRST + i] = fire_station_voices.VO + lang
+    # The dress-up places' content, voice-over and hint packs (tools/make-boutique-art.py, tools/make-hairdresser-art.py).
+    dressup_content.loader_names(names)
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 
     scene = Scene()

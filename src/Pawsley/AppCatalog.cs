@@ -150,6 +150,8 @@ public static class AppCatalog
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterSelectDevScene.Register(host);
+        RolePlay.Characters.Boutique.Dev.BoutiqueDevScene.Register(host);
+        RolePlay.Characters.Hairdresser.Dev.HairdresserDevScene.Register(host);
         RolePlay.World.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);
         MiniGames.Jigsaw.Dev.JigsawDevScenes.Register(host);
         MiniGames.PathTrace.PathTraceDevScene.Register(host);

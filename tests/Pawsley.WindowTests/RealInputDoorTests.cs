@@ -2,7 +2,7 @@ namespace Pawsley.WindowTests;
 
 /// <summary>
 /// A building's door in the real window: the street is swiped a little, a click on the hairdresser's door enters
-/// the place (its stand-in for now), the stand-in's back button comes back, and the street shows the door where it
+/// the hairdresser, its back button comes back, and the street shows the door where it
 /// was left; a building under construction far along the street answers a click with its scene, once however
 /// often it is clicked, and the street stays. Spots are screen pixels (top-left origin) at 1920 × 1080.
 /// </summary>
@@ -57,7 +57,7 @@ public class RealInputDoorTests
         app.Window.Click(at, y);
         mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped Door_Hairdresser", 10, mark);
         mark = app.WaitForLog(@"last visited position set at \(", 10, mark);
-        mark = app.WaitForLog(@"\(ZubaloHairdresserLayout\) This screen is not built yet", 20, mark);
+        mark = app.WaitForLog(@"\(ZubaloHairdresserSceneManager\) The salon is ready", 20, mark);
         app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
 
         app.Window.Click(BackX, BackY);

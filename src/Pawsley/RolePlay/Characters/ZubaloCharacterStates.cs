@@ -7,6 +7,8 @@ using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.Characters.Creation;
 using Pawsley.RolePlay.Characters.Photo;
 using Pawsley.RolePlay.Characters.Select;
+using Pawsley.RolePlay.Characters.Boutique;
+using Pawsley.RolePlay.Characters.Hairdresser;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.ScreenTransition;

@@ -1,6 +1,7 @@
 using Engine.Testing;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.RolePlay.Characters;
+using Pawsley.RolePlay.Characters.Boutique;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Door;
@@ -67,7 +68,7 @@ public class BuildingDoorTests
         Assert.Equal(x, ZubaloData.LastVisitedPosition);
         Assert.Single(log.Plain, l => l.StartsWith("last visited position set at (", StringComparison.Ordinal));
         Assert.True(h.RunUntil(() => LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) is ZubaloBoutiqueLayout { CanInteract: true }, 15f),
-            "the boutique's stand-in did not open");
+            "the boutique did not open");
 
         ((ZubaloBoutiqueLayout)LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons)!).Back();
         Assert.True(h.RunUntil(() => StreetFixture.Current is { IsReady: true } s && !ReferenceEquals(s, street), 15f), "the street did not reopen");

@@ -124,7 +124,7 @@ public class ClothLoadingTests
         Assert.Equal(4, held.Count);
         Assert.All(held.Take(3), r => Assert.True(AddressableContentManager.Instance.AssetCache.ContainsKey(r)));
         street.Back();
-        Assert.True(h.RunUntil(() => StreetFixture.Current == null && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => StreetFixture.Left && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
         Assert.Empty(Init.ClothReferences);
         Assert.All(held, r => Assert.False(AddressableContentManager.Instance.AssetCache.ContainsKey(r)));
     }
@@ -138,6 +138,7 @@ public class ClothLoadingTests
         using var log = new LogSpy();
         var street = OpenStreet(h);
         if (containerShipped) Ship(Array.Empty<string>(), new[] { "Hat_2" }, hasReferenceContainer: false);
+        else h.Host.Assets.InjectFailure(Init.ClothesContainerKey); // the shipped container does not load
         var before = Picture();
         var hat = Cloth(street, "Hat_2", false, before);
         DressEveryone(street);

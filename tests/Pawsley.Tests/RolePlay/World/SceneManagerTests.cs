@@ -212,6 +212,8 @@ public class SceneManagerTests
             ["Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.Services.Hospital.ZubaloHospitalSceneManager"] = ZubaloSceneManager.Scene.Hospital,
             ["Pawsley.RolePlay.Services.FireStation.ZubaloFireStationSceneManager"] = ZubaloSceneManager.Scene.FireStation,
+            ["Pawsley.RolePlay.Characters.Boutique.ZubaloBoutiqueSceneManager"] = ZubaloSceneManager.Scene.Boutique,
+            ["Pawsley.RolePlay.Characters.Hairdresser.ZubaloHairdresserSceneManager"] = ZubaloSceneManager.Scene.Hairdresser,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))

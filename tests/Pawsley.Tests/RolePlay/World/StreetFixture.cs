@@ -15,6 +15,9 @@ public static class StreetFixture
     public static ZubaloSceneLayout? Current =>
         LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) is ZubaloSceneLayout s and not ZubaloAbstractLayout ? s : null;
 
+    /// <summary>True once the street's screen is gone (a place's screen may stand in its layer instead).</summary>
+    public static bool Left => Current?.ZubaloSceneManager is not Pawsley.RolePlay.World.Scene.ZubaloWorldSceneManager;
+
     /// <summary>Boots to the hub, enters the world and waits until the street is drawn and ready.</summary>
     public static ZubaloSceneLayout Open(HeadlessHost h) => Open(h, false);
 
@@ -35,7 +38,7 @@ public static class StreetFixture
     public static ZubaloSceneLayout Reopen(HeadlessHost h)
     {
         Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-        Assert.True(h.RunUntil(() => Current is { IsReady: true }, 12f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => Current is { IsReady: true, ZubaloSceneManager: Pawsley.RolePlay.World.Scene.ZubaloWorldSceneManager }, 12f), "Stuck in " + StartupFixture.Current);
         return Current!;
     }
 }

@@ -95,7 +95,7 @@ public class StreetHintTests
         var street = StreetFixture.Open(h);
         Hints(h, street);
         Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
-        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f));
+        Assert.True(h.RunUntil(() => StreetFixture.Left, 12f));
         street = StreetFixture.Reopen(h);
         var manager = Hints(h, street);
         var reminder = manager.ZubaloTutorialReminder!;

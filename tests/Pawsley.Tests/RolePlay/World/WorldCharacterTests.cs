@@ -135,7 +135,7 @@ public class WorldCharacterTests
 
         var first = street;
         Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
-        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => StreetFixture.Left, 12f), "Stuck in " + StartupFixture.Current);
         street = StreetFixture.Reopen(h);
         Assert.NotSame(first, street);
 
@@ -163,7 +163,7 @@ public class WorldCharacterTests
         ZubaloSaveManager.CharacterSaveData.Single(r => r.CharacterId == players[0]).CurrentScene = Scene.Hairdresser;
 
         Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
-        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => StreetFixture.Left, 12f), "Stuck in " + StartupFixture.Current);
         street = StreetFixture.Reopen(h);
 
         Assert.Null(street.FindByCharacterId(players[0]));
@@ -283,7 +283,7 @@ public class SaveRecordTests
         Assert.InRange(record.LastMovementTime, 0.001f, landedAt);
 
         Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_HAIRDRESSER, new object[0]);
-        Assert.True(h.RunUntil(() => StreetFixture.Current == null, 12f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => StreetFixture.Left, 12f), "Stuck in " + StartupFixture.Current);
         street = StreetFixture.Reopen(h);
 
         var back = street.FindByCharacterId(id)!;
@@ -327,7 +327,7 @@ public class PresetTests
 
         // Leaving the world and coming back: a fresh population with fresh ids.
         street.Back();
-        Assert.True(h.RunUntil(() => StreetFixture.Current == null && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
+        Assert.True(h.RunUntil(() => StreetFixture.Left && !(StartupFixture.Current ?? "").StartsWith("Zubalo", StringComparison.Ordinal), 12f), "Stuck in " + StartupFixture.Current);
         Assert.False(ZubaloSaveManager.IsAvailableForLoad);
         Pawsley.Framework.Utilities.Data.GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
         Pawsley.Framework.Core.State.StateHandler.Instance!.SetState(Pawsley.Shell.Controller.UIBase.ZUBALO_ENTER, new object[] { "test" });

@@ -78,9 +78,7 @@ public class ZubaloComingSoonLayout : ZubaloLayout
 }
 
 // Each place's screen until the place is built.
-public class ZubaloBoutiqueLayout : ZubaloComingSoonLayout { public ZubaloBoutiqueLayout() : base(false) { } }
 public class ZubaloConstructionSiteLayout : ZubaloComingSoonLayout { public ZubaloConstructionSiteLayout() : base(false) { } }
-public class ZubaloHairdresserLayout : ZubaloComingSoonLayout { public ZubaloHairdresserLayout() : base(false) { } }
 public class ZubaloRepairShopLayout : ZubaloComingSoonLayout { public ZubaloRepairShopLayout() : base(false) { } }
 public class ZubaloSuperMarketLayout : ZubaloComingSoonLayout { public ZubaloSuperMarketLayout() : base(false) { } }
 public class ZubaloIceCreamLayout : ZubaloComingSoonLayout { public ZubaloIceCreamLayout() : base(false) { } }

@@ -45,6 +45,10 @@ public partial class ZubaloCharacterObject
             case ObjectCategory.CharacterHead: OnContactCharacter(other, "head"); break;
             case ObjectCategory.Bed: OnContactBed(other, false); break;
             case ObjectCategory.HospitalSlotted: case ObjectCategory.HospitalElevator: OnContactSlot(other); break;
+            case ObjectCategory.ClothRandomizer:
+                if (other is Characters.Boutique.ZubaloClothRandomizerObject booth) booth.Enter(this);
+                else Drop(false, 0);
+                break;
             default: Drop(false, 0); break;
         }
         ObjectTransform?.SetAsLastSibling();
