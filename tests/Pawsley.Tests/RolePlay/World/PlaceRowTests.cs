@@ -27,12 +27,6 @@ public class PlaceRowTests
     private static ZubaloComingSoonLayout? Screen => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) as ZubaloComingSoonLayout;
 
     /// <summary>The shipped rows with the place <paramref name="name"/>'s data changed.</summary>
-    private static IEnumerable<Activity> RowsWith(string name, Func<ActivityPlace, ActivityPlace> change) =>
-        Pawsley.AppCatalog.Rows().Select(r => r.Name != name ? r : new Activity
-        {
-            Name = r.Name, Kind = r.Kind, EntryState = r.EntryState, States = r.States, Place = change(r.Place!),
-        });
-
     [Fact]
     public void EveryPlaceRowOpensItsRegisteredStateAndShowsADescriptionThatReads()
     {
@@ -80,19 +74,25 @@ public class PlaceRowTests
         using var log = new LogSpy();
         StreetFixture.Open(h);
         BuiltIn.Register(PlaceLoader.PathOf("TestShop"), () => new TextAsset(TestShop, "TestShop"));
-        Activities.Install(RowsWith("Hairdresser", p => p with { Description = description }));
+        var hairdresser = Pawsley.AppCatalog.Rows().Single(r => r.Name == "Hairdresser");
+        Activities.Install(Pawsley.AppCatalog.Rows().Append(new Activity
+        {
+            Name = "TestPlace", Kind = hairdresser.Kind, EntryState = TestPlaceState.Name,
+            Place = new ActivityPlace { Description = description },
+        }));
+        StateHandler.Instance!.RegisterState(new TestPlaceState());
 
-        StateHandler.Instance!.SetState(UIBase.ZUBALO_HAIRDRESSER, new object[0]);
-        Assert.True(h.RunUntil(() => Screen is ZubaloHairdresserLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
+        StateHandler.Instance!.SetState(TestPlaceState.Name, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is TestPlaceLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
 
         var screen = Screen!;
-        Assert.Equal("Hairdresser", screen.Row?.Name);
+        Assert.Equal("TestPlace", screen.Row?.Name);
         Assert.Equal(standIn, screen.IsStandIn);
         Assert.Equal(description ?? ActivityPlace.ComingSoon, screen.Shown);
         Assert.True(screen.Built?.Objects.ContainsKey(builtObject), "The screen did not build " + builtObject);
         Assert.Same(screen.Container, screen.Built!.Roots[0].Transform.Parent);
-        Assert.Equal(standIn ? 1 : 0, log.Count("(ZubaloHairdresserLayout) This screen is not built yet: its stand-in shows"));
-        Assert.Equal(standIn ? 0 : 1, log.Count("(ZubaloHairdresserLayout) The place Hairdresser is built from its description TestShop"));
+        Assert.Equal(standIn ? 1 : 0, log.Count("(TestPlaceLayout) This screen is not built yet: its stand-in shows"));
+        Assert.Equal(standIn ? 0 : 1, log.Count("(TestPlaceLayout) The place TestPlace is built from its description TestShop"));
         var voice = SoundController.Instance?.VoiceOverSource?.Clip;
         Assert.Equal(standIn, voice != null && StreetObjectTests.Key(voice) == ZubaloComingSoonLayout.VoiceOver);
     }
@@ -144,4 +144,17 @@ public class NoPlaceState : AbstractGenericZubaloState<NoPlaceLayout>
     public const string Name = "ZubaloTestNoPlace";
 
     public NoPlaceState() : base(Name) { }
+}
+
+/// <summary>A catalogue place whose screen is the shared stand-in unless its row names a description.</summary>
+public class TestPlaceLayout : ZubaloComingSoonLayout
+{
+    public TestPlaceLayout() : base(false) { }
+}
+
+public class TestPlaceState : AbstractGenericZubaloState<TestPlaceLayout>
+{
+    public const string Name = "ZubaloTestPlace";
+
+    public TestPlaceState() : base(Name) { }
 }
