@@ -421,7 +421,7 @@ def station(i, keys):
         touch(name + "Lever", (140, 260), lever_cls, offset=(0, 120), Category=39, Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
     button_cls = NS + {0: "ZubaloRepairShopAutoMechanicButton", 1: "ZubaloRepairShopAutoWashButton", 2: "ZubaloRepairShopAutoBodyRepairButton",
                        3: "ZubaloRepairShopAutoTyreChangeButton"}[kind]
-    screen = skel(name + "Screen", keys["Screen"], (x + 600, FLOOR + 160), "idle_araba", order=1600, children=[
+    screen = skel(name + "Screen", keys["Screen"], (x + 470, FLOOR + 160), "idle_araba", order=1600, children=[
         sprite("Pole", ART + "ScreenPole", (0, -2.0), k=0.01, order=1590),
         {"name": "LoadBar", "rect": False, "position": [-1.1, 0.45, 0], "scale": [1, 1, 1], "components": [
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "LoadBarFrame", "SortingOrder": 1601}], "children": [
@@ -439,8 +439,8 @@ def station(i, keys):
                 touch(n, (10, 10), GENERIC, raycast=False, Category=39, Animation=4)]))
         out.append(skel("Closure", keys["Closure"], (x, FLOOR + 590), "Idle", order=1460, children=[
             touch("Closure", (10, 10), GENERIC, raycast=False, Category=39, Animation=4)]))
-        out.append(tool("Sponge", "Sponge", (150, 100), NS + "ZubaloRepairShopSponge", (x - 420, FLOOR - 320)))
-        out.append(tool("Bucket", "Bucket", (170, 170), NS + "ZubaloRepairShopBucket", (x + 420, FLOOR - 300)))
+        out.append(tool("Sponge", "Sponge", (150, 100), NS + "ZubaloRepairShopSponge", (x - 420, FLOOR - 190)))
+        out.append(tool("Bucket", "Bucket", (170, 170), NS + "ZubaloRepairShopBucket", (x + 420, FLOOR - 190)))
         out.append(sprite("HoseTap", ART + "HoseTap", (x + 820, FLOOR + 40), order=1300))
     if kind in (0, 2, 3):
         arm_x = x + (330 if kind != 2 else -330)
@@ -450,13 +450,13 @@ def station(i, keys):
         out[-1]["scale"] = [PX, -PX, 1]
     if kind == 0:
         out.append(sprite("RepairStand", ART + "RepairStand", (x - 360, FLOOR - 10), order=1350))
-        out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 330)))
-        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 340)))
+        out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190)))
+        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190)))
     if kind == 2:
         out.append(sprite("ColorMachine", ART + "ColorMachine", (x + 400, FLOOR + 60), order=1350))
         out.append(sprite("GlassCart", ART + "GlassCart", (x - 720, FLOOR - 60), order=1350))
-        out.append(tool("SprayGun", "SprayGun", (180, 150), NS + "ZubaloRepairShopSpray", (x + 420, FLOOR - 320)))
-        out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 380, FLOOR - 320)))
+        out.append(tool("SprayGun", "SprayGun", (180, 150), NS + "ZubaloRepairShopSpray", (x + 420, FLOOR - 190)))
+        out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 380, FLOOR - 190)))
     if kind == 3:
         out.append(sprite("TyreMachine", ART + "TyreMachine", (x - 330, FLOOR + 20), order=1350))
         out.append(sprite("WheelRack", ART + "WheelRack", (x + 380, FLOOR - 10), order=1350))
@@ -498,10 +498,11 @@ def car_template(n, keys):
 
 
 def effect(name, art, w, h, kind=None, k=CREATED_K):
-    o = {"name": name, "rect": False, "scale": [k * PX, k * PX, 1], "components": [{"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + art, "SortingOrder": 2150}]}
+    """An effect a station puts on a car: its root takes the station's scale, its picture hangs under it."""
+    pic = sprite(name + "Picture", ART + art, (0, 0), k=k, order=2150)
     if kind:
-        o["children"] = [touch(name, (w, h), kind, raycast=False, Category=39, Animation=4)]
-    return o
+        pic["children"] = [touch(name, (w, h), kind, raycast=False, Category=39, Animation=4)]
+    return {"name": name, "rect": False, "children": [pic]}
 
 
 def part(name, art, w, h, kind):
