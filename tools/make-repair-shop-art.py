@@ -32,6 +32,9 @@ CAR_W, CAR_H = 560, 250
 GARAGE_SCALE = 1.0
 # What a station creates on a car is scaled by 20 under the car's own picture scale: its pictures take 1/20.
 CREATED_K = 0.0005
+BUBBLE_SPACE = 0.035
+# Soap, water and shine are scaled by 10 to 30 in that space: their pictures take about 1/70.
+SOAP_K = 0.0143
 CAR_COLOURS = ["red", "blue", "yellow", "emerald"]
 INK = P["ink"]
 
@@ -482,7 +485,10 @@ GIZMO_AT = [(0, 120), (0, 140), (0, 160), (200, 170), (-180, 110), (-40, 100), (
 def car_template(n, keys):
     """A car as its station creates it: the skeleton (its body tinted at run time) with the car object's touch, the
     eight gizmos in their order, the wheel and part slots and the glass cracks."""
-    kids = [point(g, x, y) for g, (x, y) in zip(GIZMOS, GIZMO_AT)]
+    # dirt, water and shine sit in the soap's space, where the car's body spans 150 units
+    space = {"name": "BubbleSpace", "rect": False, "position": [0, 1.4, 0], "scale": [BUBBLE_SPACE, BUBBLE_SPACE, 1],
+             "children": [point(g, 0, 0) for g in GIZMOS[:3]]}
+    kids = [space] + [point(g, x, y) for g, (x, y) in zip(GIZMOS[3:], GIZMO_AT[3:])]
     for slot, kind, x, y in (("EngineSlot", "ZubaloRepairShopCarSlotObject", 210, 150), ("BatterySlot", "ZubaloRepairShopCarSlotObject", 130, 150),
                              ("FrontWheelSlot", "ZubaloRepairShopWheelSlot", 150, 36), ("RearWheelSlot", "ZubaloRepairShopWheelSlot", -140, 36)):
         kids.append({"name": slot, "rect": False, "position": [x / PX, y / PX, 0], "children": [
@@ -525,12 +531,12 @@ def main():
     extras = {
         "Cleaniless": {"name": "Cleaniless", "rect": False, "children": [touch("Cleaniless", (CAR_W, CAR_H), NS + "ZubaloRepairShopCarCleanliness", raycast=False,
                                                                               Category=39, Animation=4)]},
-        "DirtEffect": {"name": "DirtEffect", "rect": False, "children": [sprite("Dirt", ART + "Dirt", (0, 0), k=CREATED_K, order=2150)]},
-        "BubbleEffect": effect("BubbleEffect", "Bubble", 80, 80),
-        "BucketBubble": effect("BucketBubble", "Bubble", 80, 80),
-        "WaterEffect": effect("WaterEffect", "Drop", 40, 56),
-        "WaterEffect2": effect("WaterEffect2", "Drop", 40, 56),
-        "ShineEffect": effect("ShineEffect", "Shine", 120, 120),
+        "DirtEffect": {"name": "DirtEffect", "rect": False, "children": [sprite("Dirt", ART + "Dirt", (0, -0.15), k=SOAP_K, order=2150)]},
+        "BubbleEffect": effect("BubbleEffect", "Bubble", 80, 80, k=SOAP_K),
+        "BucketBubble": effect("BucketBubble", "Bubble", 80, 80, k=SOAP_K),
+        "WaterEffect": effect("WaterEffect", "Drop", 40, 56, k=SOAP_K),
+        "WaterEffect2": effect("WaterEffect2", "Drop", 40, 56, k=SOAP_K),
+        "ShineEffect": effect("ShineEffect", "Shine", 120, 120, k=SOAP_K),
         "EngineSmokeEffect": effect("EngineSmokeEffect", "Smoke", 120, 100),
         "Engine": part("Engine", "Engine", 200, 150, NS + "ZubaloRepairShopEngine"),
         "Battery": part("Battery", "Battery", 140, 110, NS + "ZubaloRepairShopBattery"),
