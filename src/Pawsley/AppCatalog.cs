@@ -147,6 +147,7 @@ public static class AppCatalog
         RolePlay.Shops.Dev.ShopDevScenes.Register(host);
         RolePlay.Services.Hospital.HospitalDevScene.Register(host);
         RolePlay.Services.FireStation.FireStationDevScene.Register(host);
+        RolePlay.Services.RepairShop.Dev.RepairShopDevScene.Register(host);
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterSelectDevScene.Register(host);

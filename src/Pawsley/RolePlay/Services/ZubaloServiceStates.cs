@@ -19,7 +19,7 @@ public class ZubaloHospitalState : AbstractGenericZubaloState<ZubaloHospitalLayo
 }
 
 /// <summary>"ZubaloRepairShop": the repair shop.</summary>
-public class ZubaloRepairShopState : AbstractGenericZubaloState<ZubaloRepairShopLayout>
+public class ZubaloRepairShopState : AbstractGenericZubaloState<RepairShop.ZubaloRepairShopLayout>
 {
     public ZubaloRepairShopState() : base(UIBase.ZUBALO_REPAIR_SHOP) { }
 }

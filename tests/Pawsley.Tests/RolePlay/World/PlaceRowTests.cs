@@ -26,7 +26,6 @@ public class PlaceRowTests
 
     private static ZubaloComingSoonLayout? Screen => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) as ZubaloComingSoonLayout;
 
-    /// <summary>The shipped rows with the place <paramref name="name"/>'s data changed.</summary>
     [Fact]
     public void EveryPlaceRowOpensItsRegisteredStateAndShowsADescriptionThatReads()
     {

@@ -75,8 +75,10 @@ public class ZubaloRepairShopCarObject : ZubaloGenericGizmoContainer, IRepairSho
         visual.SetParent(parent, false);
         visual.Position = parent.Position;
         visual.LocalScale = new Vector3(20f);
+        RepairShopLinks.LinkCar(car);
         car.Initialize(layout);
-        if (!layout.ZubaloGameObjects.Contains(car)) layout.ZubaloGameObjects.Add(car);
+        // A new list: the scene manager may be walking the old one while the stations create their first cars.
+        if (!layout.ZubaloGameObjects.Contains(car)) layout.ZubaloGameObjects = new List<World.Object.Core.ZubaloGameObject>(layout.ZubaloGameObjects) { car };
         Delayed.Call(ProblemsDelay, () => { if (EngineObject.IsAlive(car)) car.PrepareProblems(holderType, Rand.Range(0, 3)); });
         return car;
     }

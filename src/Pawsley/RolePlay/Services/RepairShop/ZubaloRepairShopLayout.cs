@@ -38,7 +38,8 @@ public class ZubaloRepairShopLayout : ZubaloAbstractLayout, IRepairShopStage
     {
         _stage = new LayoutStage(this);
         ZubaloData.activeSkeletonId = -1;
-        AssetsToLoad.AddRange(RepairShopRules.AssetsToLoad(Persistency.User?.Settings?.Language));
+        // The shop's bundles come before the street's: the street's spoken place names share the scene's key.
+        AssetsToLoad.InsertRange(0, RepairShopRules.AssetsToLoad(Persistency.User?.Settings?.Language));
         HasBackButton = false;
         ShouldUpdateSortOrdersOnInitialize = false;
         IsUsingPerspectiveView = true;
@@ -156,6 +157,9 @@ public class ZubaloRepairShopSceneManager : ZubaloSceneManager, IZubaloTouchMimi
 
     public override void Initialize(ZubaloSceneLayout layout)
     {
+        var root = layout.ScenePrefab ?? SceneObject;
+        int whole = RepairShopLinks.LinkScene(root.Transform);
+        Debugger.Log("(ZubaloRepairShopSceneManager) " + whole + " stations linked");
         base.Initialize(layout);
         CurrentScene = Scene.RepairShop;
     }

@@ -1,0 +1,67 @@
+using Engine;
+using Engine.Animation;
+using Engine.Testing;
+using Pawsley.Data.Misc;
+using Pawsley.RolePlay.Services.RepairShop;
+
+namespace Pawsley.Tests.RolePlay.Services.RepairShop;
+
+/// <summary>The shop's drawn content: its scene links four whole stations, its cars carry what the stations use, and its skeletons have every name the stations play.</summary>
+public class RepairShopContentTests
+{
+    private static UIContentContainer Place(HeadlessHost h)
+    {
+        UIContentContainer? place = null;
+        Assets.LoadAsync<UIContentContainer>(RepairShopRules.PlaceAssets).Completed += x => place = x.Result;
+        Assert.True(h.RunUntil(() => place != null, 5f));
+        return place!;
+    }
+
+    [Fact]
+    public void TheSceneHasTheShopsSceneManagerAndFourWholeStations()
+    {
+        using var h = new HeadlessHost();
+        var template = Place(h).GetObject<SceneObject>(RepairShopRules.SceneName);
+        Assert.NotNull(template);
+        var scene = EngineObject.Instantiate(template!);
+        Assert.NotNull(scene.GetComponentInChildren<ZubaloRepairShopSceneManager>(true));
+        Assert.Equal(4, RepairShopLinks.LinkScene(scene.Transform));
+        var holders = scene.GetComponentsInChildren<ZubaloRepairShopCarHolder>(true);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, holders.Select(x => (int)x.HolderType).OrderBy(x => x));
+        Assert.All(holders, x => Assert.Single(x.Gizmos));
+    }
+
+    [Theory]
+    [InlineData("Araba_1")]
+    [InlineData("Araba_4")]
+    public void ACarHasItsEightGizmosSlotsAndCracks(string key)
+    {
+        using var h = new HeadlessHost();
+        var o = Place(h).GetObject<SceneObject>(key);
+        var car = o?.GetComponentInChildren<ZubaloRepairShopCarObject>(true);
+        Assert.NotNull(car);
+        RepairShopLinks.LinkCar(car!);
+        Assert.Equal(8, car!.Gizmos.Length);
+        Assert.NotNull(car.EngineSlot);
+        Assert.NotNull(car.BatterySlot);
+        Assert.NotNull(car.FrontWheelSlot);
+        Assert.NotNull(car.RearWheelSlot);
+        Assert.Equal(2, car.GlassCracks.Length);
+    }
+
+    [Fact]
+    public void TheSkeletonsHaveTheNamesTheStationsPlay()
+    {
+        using var h = new HeadlessHost();
+        var screen = new[] { "idle_motor", "idle_yag", "idle_aku", "idle_araba", "idle_kopukleme", "idle_yikama", "idle_kurutma", "idle_kaput",
+            "idle_tamir", "idle_cam", "idle_boya", "idle_lastik", "KumSaat", "check_icon" };
+        Assert.Empty(SkeletonValidator.Check("Zubalo/RepairShop/Screen", animations: screen));
+        var arm = new[] { "Motor_Cikar", "Motor_Tamir", "Motor_Tak", "Yag_Degisim", "Aku_Cikar", "Aku_Tamir", "Aku_Tak", "Tap" }
+            .Concat(Enumerable.Range(1, 10).Select(i => "Tap" + i)).ToArray();
+        Assert.Empty(SkeletonValidator.Check("Zubalo/RepairShop/Arm", animations: arm, bones: new[] { "hand" }));
+        Assert.Empty(SkeletonValidator.Check("Zubalo/RepairShop/Car", animations: new[] { "idle", "arac_sallanma", "arac_sallanma2", "arac_sallanma3" }));
+        Assert.Empty(SkeletonValidator.Check("Zubalo/RepairShop/Wheel", skins: Enumerable.Range(0, 18).Select(RepairShopRules.WheelSkin).ToArray()));
+        Assert.Empty(SkeletonValidator.Check("Zubalo/RepairShop/Platform", animations: new[] { "Tap", "Tap2" }));
+        Assert.Empty(SkeletonValidator.Check("Zubalo/RepairShop/Lift", animations: new[] { "Tap", "Tap2" }));
+    }
+}
