@@ -87,7 +87,6 @@ public class ZubaloRepairShopLayout : ZubaloComingSoonLayout { public ZubaloRepa
 public class ZubaloSuperMarketLayout : ZubaloComingSoonLayout { public ZubaloSuperMarketLayout() : base(false) { } }
 public class ZubaloIceCreamLayout : ZubaloComingSoonLayout { public ZubaloIceCreamLayout() : base(false) { } }
 public class ZubaloPizzaLayout : ZubaloComingSoonLayout { public ZubaloPizzaLayout() : base(false) { } }
-public class ZubaloRestaurantLayout : ZubaloComingSoonLayout { public ZubaloRestaurantLayout() : base(false) { } }
 public class CharacterCreationLayout : ZubaloComingSoonLayout { public CharacterCreationLayout() : base(false) { } }
 public class CharacterSelectLayout : ZubaloComingSoonLayout { public CharacterSelectLayout() : base(false) { } }
 public class CharacterInteractionLayout : ZubaloComingSoonLayout { public CharacterInteractionLayout() : base(false) { } }
