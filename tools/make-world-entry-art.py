@@ -241,6 +241,10 @@ def main():
     for i, lang in enumerate(shop_voices.LANGUAGE_ORDER):
         names[shop_voices.PIZZA_FIRST + i] = shop_voices.PIZZA_VO + lang
         names[shop_voices.ICE_CREAM_FIRST + i] = shop_voices.ICE_CREAM_VO + lang
+    # The restaurant's content and its voice-over packs (tools/make-restaurant-art.py): 60, then 61-65 ar, en, es, pt, tr.
+    names[60] = "ZubaloContent_Restaurant"
+    for i, lang in enumerate(order):
+        names[61 + i] = "ZubaloContent_RestaurantVO_" + lang
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 
     scene = Scene()

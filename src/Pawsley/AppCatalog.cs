@@ -145,6 +145,7 @@ public static class AppCatalog
         RolePlay.World.Dev.WorldDevScenes.Register(host);
         RolePlay.World.Dev.WorldPlaceDevScene.Register(host);
         RolePlay.Shops.Dev.ShopDevScenes.Register(host);
+        RolePlay.Shops.Restaurant.RestaurantDevScene.Register(host);
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);
         RolePlay.World.Utilities.PixelCollider.Dev.PixelColliderDevScene.Register(host);

@@ -212,6 +212,8 @@ public class ZubaloRestaurantChangeEdibleButton : ZubaloGameObject
     public const float SelectSeconds = 0.25f, BusySeconds = 0.75f;
 
     public EdibleType type;
+    /// <summary>The category as content sets it (a template's "type" names the component).</summary>
+    public EdibleType Kind { get => type; set => type = value; }
     [NoClone] public ZubaloRestaurantCookMachineObject? machine;
     [NoClone] private Engine.Audio.AudioClip? _vO;
     [NoClone] private bool _isPushed;
