@@ -421,6 +421,7 @@ def machine(keys):
     hatch = skel("MachinePart", keys["Hatch"], (0, 2.45), k=0.01, order=2005)
     hatch["scale"] = [1, 1, 1]
     creatings = empty("CreatingsParent", (0, -1.9))
+    creatings["scale"] = [0.65, 0.65, 1]   # the dishes come out at the room's plate size
     return sprite("CookMachine", ART + "Machine", (-1700, FLOOR + 260), order=1950, children=[
         screen_plate, food_image, hatch, creatings,
         touch("CookMachine", (420, 470), NS + "ZubaloRestaurantCookMachineObject", offset=(0, 0), Category=28, Animation=4,

@@ -239,8 +239,11 @@ public class ZubaloRestaurantTablePartObject : ZubaloGenericObject
         base.Initialize(layout);
         if (SeatObject == null && SeatChair.Length > 0)
         {
-            var chair = layout.ScenePrefab?.GetComponentsInChildren<ZubaloGenericChairObject>(true).FirstOrDefault(c => c.VisualName == SeatChair);
-            SeatObject = chair?.ObjectTransform?.SceneObject.GetComponentsInChildren<ZubaloSeat>(true).OrderBy(s => s.SeatIndex).FirstOrDefault();
+            // The chairs may not be set up yet: their visual is the touch area's parent.
+            var chair = layout.ScenePrefab?.GetComponentsInChildren<ZubaloGenericChairObject>(true)
+                .FirstOrDefault(c => (c.Transform.Parent ?? c.Transform).SceneObject.Name == SeatChair);
+            var visual = chair == null ? null : chair.Transform.Parent ?? chair.Transform;
+            SeatObject = visual?.SceneObject.GetComponentsInChildren<ZubaloSeat>(true).OrderBy(s => s.SeatIndex).FirstOrDefault();
         }
         StartRoutine(EatingLoop());
     }
