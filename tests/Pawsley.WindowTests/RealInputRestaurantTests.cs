@@ -42,6 +42,7 @@ public class RealInputRestaurantTests
         mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
 
         app.Window.Click(ArrowX, ArrowY);
+        mark = app.WaitForLog(@"\(ZubaloRestaurantCookMachineObject\) Chosen: Meat", 10, mark);
         app.Window.Click(CookX, CookY);
         mark = app.WaitForLog(@"\(ZubaloRestaurantCookMachineObject\) A plate: Meat", 10, mark);
         mark = app.WaitForLog(@"\(ZubaloRestaurantCookMachineObject\) MealReady", 10, mark);

@@ -109,7 +109,16 @@ public class ZubaloRestaurantCookMachineObject : ZubaloGenericObject
             default: _selectedDessertType = (Dessert)RestaurantMenu.Step((int)_selectedDessertType, count, next); break;
         }
         SetUI();
+        Debugger.Log("(ZubaloRestaurantCookMachineObject) Chosen: " + SelectedName);
     }
+
+    /// <summary>The chosen item's name in the current category.</summary>
+    public string SelectedName => _selectedEdibleType switch
+    {
+        EdibleType.Food => _selectedFoodType.ToString(),
+        EdibleType.Beverage => _selectedDrinkType.ToString(),
+        _ => _selectedDessertType.ToString(),
+    };
 
     /// <summary>Whether an item still waits on the machine.</summary>
     public bool HasWaitingItem => CreatingsParent != null && CreatingsParent.ChildCount > 0;
