@@ -23,7 +23,7 @@ public class ZubaloRepairShopState : AbstractGenericZubaloState<ZubaloRepairShop
 }
 
 /// <summary>"ZubaloConstructionSite": the construction site.</summary>
-public class ZubaloConstructionSiteState : AbstractGenericZubaloState<ZubaloConstructionSiteLayout>
+public class ZubaloConstructionSiteState : AbstractGenericZubaloState<ConstructionSite.ZubaloConstructionSiteLayout>
 {
     public ZubaloConstructionSiteState() : base(UIBase.ZUBALO_CONSTRUCTION_SITE) { }
 }

@@ -79,7 +79,6 @@ public class ZubaloComingSoonLayout : ZubaloLayout
 
 // Each place's screen until the place is built.
 public class ZubaloBoutiqueLayout : ZubaloComingSoonLayout { public ZubaloBoutiqueLayout() : base(false) { } }
-public class ZubaloConstructionSiteLayout : ZubaloComingSoonLayout { public ZubaloConstructionSiteLayout() : base(false) { } }
 public class ZubaloFireStationLayout : ZubaloComingSoonLayout { public ZubaloFireStationLayout() : base(false) { } }
 public class ZubaloHairdresserLayout : ZubaloComingSoonLayout { public ZubaloHairdresserLayout() : base(false) { } }
 public class ZubaloHospitalLayout : ZubaloComingSoonLayout { public ZubaloHospitalLayout() : base(false) { } }
