@@ -242,6 +242,11 @@ def main():
         names[shop_voices.PIZZA_FIRST + i] = shop_voices.PIZZA_VO + lang
         names[shop_voices.ICE_CREAM_FIRST + i] = shop_voices.ICE_CREAM_VO + lang
     # The restaurant's content and its voice-over packs (tools/make-restaurant-art.py): 60, then 61-65 ar, en, es, pt, tr.
+    # The construction site's content (tools/make-construction-site-art.py) at 79, and the voice-over packs it shares
+    # with the supermarket at 34-38 (ar, en, es, pt, tr).
+    names[79] = "ZubaloContent_ConstructionSite"
+    for i, lang in enumerate(order):
+        names[34 + i] = "ZubaloContent_PlaceVO_" + lang
     names[60] = "ZubaloContent_Restaurant"
     for i, lang in enumerate(order):
         names[61 + i] = "ZubaloContent_RestaurantVO_" + lang
