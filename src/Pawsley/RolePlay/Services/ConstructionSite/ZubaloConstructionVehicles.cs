@@ -128,6 +128,7 @@ public class ZubaloConstructionTruckButtonObject : ZubaloGenericObject
         SkeletonAnimation?.SetAnimation(0, "Tap", false);
         SecondaryAnimationObject?.SetAnimation(0, "Tap", false);
         StartRoutine(Rest());
+        Debugger.Log("(ZubaloConstructionTruckButtonObject) The truck works");
     }
 
     private IEnumerator Rest()
