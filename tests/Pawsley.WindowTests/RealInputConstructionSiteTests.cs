@@ -8,7 +8,6 @@ namespace Pawsley.WindowTests;
 public class RealInputConstructionSiteTests
 {
     private static readonly (byte, byte, byte) BedBlue = (0x3D, 0xA5, 0xF4);
-    private static readonly (byte, byte, byte) GroundOrange = (0xFF, 0x99, 0x33);
 
     [WindowFact]
     public void TheSiteShowsTheTruckBeforeTheBuildingOnTheDugGround()
