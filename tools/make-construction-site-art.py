@@ -168,9 +168,9 @@ def vehicle(name, art, x, size, wheels, kind="ZubaloConstructionVehicleObject", 
     w, h = size
     k = 0.9
     parts = [skel("Wheel%d" % i, RIG + "Wheel", (wx / PX, (wy - h / 2) / PX), order=2002) for i, (wx, wy) in enumerate(wheels)]
-    parts += extra or []
     parts.append(touch(name, (w, h), NS + kind, Category=4, Animation=4, IsDraggable=True, LockYAxis=True,
                        TapSFXClipName="AClip_ZubaloWorld_Ding", DragSFXClipName="ZubaloWorld_ObjectStartDrag"))
+    parts += extra or []   # after the vehicle's own touch area, so the truck's button takes the taps over it
     return sprite(name, ART + art, (x, GROUND + h * k / 2), k=k, children=parts)
 
 
