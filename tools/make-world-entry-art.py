@@ -245,6 +245,7 @@ def main():
     # The construction site's content (tools/make-construction-site-art.py) at 79, and the voice-over packs it shares
     # with the supermarket at 34-38 (ar, en, es, pt, tr).
     names[79] = "ZubaloContent_ConstructionSite"
+    names[33] = "ZubaloContent_SuperMarket"   # tools/make-supermarket-art.py
     for i, lang in enumerate(order):
         names[34 + i] = "ZubaloContent_PlaceVO_" + lang
     names[60] = "ZubaloContent_Restaurant"

@@ -146,6 +146,7 @@ public static class AppCatalog
         RolePlay.World.Dev.WorldPlaceDevScene.Register(host);
         RolePlay.Shops.Dev.ShopDevScenes.Register(host);
         RolePlay.Shops.Restaurant.RestaurantDevScene.Register(host);
+        RolePlay.Shops.SuperMarket.SuperMarketDevScene.Register(host);
         RolePlay.Services.ConstructionSite.ConstructionSiteDevScene.Register(host);
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);

@@ -7,6 +7,7 @@ using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.Shops.Restaurant;
+using Pawsley.RolePlay.Shops.SuperMarket;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.ScreenTransition;
 

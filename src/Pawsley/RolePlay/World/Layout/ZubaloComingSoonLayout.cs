@@ -83,7 +83,6 @@ public class ZubaloFireStationLayout : ZubaloComingSoonLayout { public ZubaloFir
 public class ZubaloHairdresserLayout : ZubaloComingSoonLayout { public ZubaloHairdresserLayout() : base(false) { } }
 public class ZubaloHospitalLayout : ZubaloComingSoonLayout { public ZubaloHospitalLayout() : base(false) { } }
 public class ZubaloRepairShopLayout : ZubaloComingSoonLayout { public ZubaloRepairShopLayout() : base(false) { } }
-public class ZubaloSuperMarketLayout : ZubaloComingSoonLayout { public ZubaloSuperMarketLayout() : base(false) { } }
 public class ZubaloIceCreamLayout : ZubaloComingSoonLayout { public ZubaloIceCreamLayout() : base(false) { } }
 public class ZubaloPizzaLayout : ZubaloComingSoonLayout { public ZubaloPizzaLayout() : base(false) { } }
 public class CharacterCreationLayout : ZubaloComingSoonLayout { public CharacterCreationLayout() : base(false) { } }
