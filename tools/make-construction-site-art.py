@@ -3,7 +3,7 @@
 the dug ground, a building in scaffolding, a crane, cones and barriers, the excavator, the bulldozer, the dump truck
 with its bed, their wheels and the truck's button), the skeletons of the wheels, the truck's bed and its button
 (content/Content/Skeletons/Zubalo/ConstructionSite), the scene template "ZubaloWorld_ConstructionSite" (its
-vehicles under "VehicleParent") the site's container and the voice-over packs it shares with the supermarket (empty), with their catalogue lines.
+vehicles under "VehicleParent") the site's container and the voice-over packs it shares with the supermarket (the lines of tools/lib/place_voices.py), with their catalogue lines.
 Run: python3 tools/make-construction-site-art.py"""
 import hashlib
 import os
@@ -12,6 +12,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, LANGUAGES, Catalog, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
+import place_voices  # noqa: E402
 
 ART = "Zubalo/ConstructionSite/"
 RIG = "Zubalo/ConstructionSite/"
@@ -210,9 +211,9 @@ def main():
     cat = Catalog()
     template(TPL + "ZubaloWorld_ConstructionSite", site_template(keys), cat)
     container(CONTENT, {"ZubaloWorld_ConstructionSite": "template:" + TPL + "ZubaloWorld_ConstructionSite"}, cat)
-    # the voice-over packs the site shares with the supermarket (entries 34-38), empty for now
+    # the voice-over packs the site shares with the supermarket (entries 34-38)
     for lang in LANGUAGES:
-        container(VO + lang, {}, cat)
+        container(VO + lang, place_voices.contents(place_voices.PLACES, lang), cat)
     cat.save()
 
 

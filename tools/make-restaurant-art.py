@@ -5,7 +5,8 @@ plates, the window, the milkshake machine, the plate, its three bite masks, the 
 dirty plate), the skeletons of the hatch, buttons, sink, foam and milkshake machine (content/Content/Skeletons/Zubalo/
 Restaurant), the scene template "ZubaloWorld_Restaurant", the plate template "PlateTemplate", the restaurant's
 customer template "ZubaloWorld_RestaurantCharacterObject" (the world character whose touch is a restaurant customer)
-and the restaurant's containers with their catalogue lines. Its voice-over packs are written empty here.
+and the restaurant's containers with their catalogue lines; its voice-over packs list the lines of tools/lib/place_voices.py
+(spoken by tools/make-place-voices.py).
 Run: python3 tools/make-restaurant-art.py"""
 import copy
 import hashlib
@@ -16,6 +17,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, LANGUAGES, Catalog, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
+import place_voices  # noqa: E402
 
 ART = "Zubalo/Restaurant/"
 RIG = "Zubalo/Restaurant/"
@@ -513,9 +515,11 @@ def main():
             contents[lower(n) + "Sprite"] = "sprite:" + ART + kind + "/" + n
     contents["dirtySprite"] = "sprite:" + ART + "Dirty"
     contents["orderBubbleSprite"] = "sprite:" + ART + "OrderBubble"
+    # the restaurant's music is the world's own tune
+    contents["ZubaloWorld_Soundtrack"] = "clip:Audio/Zubalo/Street/ZubaloWorld_WorldSoundtrack"
     container(CONTENT, contents, cat)
     for lang in LANGUAGES:
-        container(VO + lang, {}, cat)
+        container(VO + lang, place_voices.contents(place_voices.RESTAURANT, lang), cat)
     cat.save()
 
 
