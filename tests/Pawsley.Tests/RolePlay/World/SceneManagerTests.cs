@@ -210,6 +210,9 @@ public class SceneManagerTests
             // The development room is no place of the world: its records belong to none.
             ["Pawsley.RolePlay.World.Scene.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
+            ["Pawsley.RolePlay.Shops.Restaurant.ZubaloRestaurantSceneManager"] = ZubaloSceneManager.Scene.Restaurant,
+            ["Pawsley.RolePlay.Shops.SuperMarket.ZubaloSuperMarketSceneManager"] = ZubaloSceneManager.Scene.SuperMarket,
+            ["Pawsley.RolePlay.Services.ConstructionSite.ZubaloConstructionSiteSceneManager"] = ZubaloSceneManager.Scene.ConstructionSite,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
