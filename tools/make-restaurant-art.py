@@ -482,7 +482,7 @@ def room_template(keys):
         children.append(table(i, x))
         children.append(chair(2 * i, x - 360))
         children.append(chair(2 * i + 1, x + 360))
-    children.append(sprite("Counter", ART + "Counter", (-500, FLOOR + 130), k=0.8, order=1900, children=[
+    children.append(sprite("Counter", ART + "Counter", (2720, FLOOR + 130), k=0.8, order=1900, children=[
         touch("Counter", (700, 220), GENERIC, offset=(0, 20), Snap=1, DropAllowed=True, Category=13, Animation=4)]))
     shake = skel("MilkShakeMachine", keys["MilkShake"], (0, 1.3), order=1910, k=0.01)
     shake["scale"] = [1, 1, 1]
@@ -494,8 +494,8 @@ def room_template(keys):
                      "children": [{"name": "Overlay", "rect": True, "sizeDelta": [1920, 1080],
                                    "components": [{"type": "Engine.UI.RawImage", "RaycastTarget": False}]}]})
     guests = {"type": "Pawsley.RolePlay.World.Save.ZubaloDefaultSceneInitializer", "ZubaloNpcInitializers": [
-        {"GenericChair": "Chair1", "LocalPosition": {"x": TABLES[0] + 360, "y": FLOOR, "z": 0}},
-        {"GenericChair": "Chair4", "LocalPosition": {"x": TABLES[2] - 360, "y": FLOOR, "z": 0}}]}
+        {"LocalPosition": {"x": (TABLES[0] + TABLES[1]) // 2, "y": FLOOR - 80, "z": 0}},
+        {"LocalPosition": {"x": (TABLES[1] + TABLES[2]) // 2, "y": FLOOR - 80, "z": 0}}]}
     return {"name": "ZubaloWorld_Restaurant", "rect": True, "sizeDelta": [ROOM_W, ROOM_H],
             "components": [{"type": NS + "ZubaloRestaurantSceneManager", "CurrentScene": 7}, guests], "children": children}
 

@@ -23,6 +23,8 @@ public class ZubaloRestaurantCharacterObject : ZubaloCharacterObject
     public const int SeatSortOffset = 3;
     public static readonly Vector3 DrinkBubblePosition = new(0f, 0.6f, 0f);
     public const float DrinkBubbleScale = 3f, PlateBubbleScale = 2.3f;
+    /// <summary>Where the order shows for a character template without its own bubble: over the head.</summary>
+    public const float BubbleHeight = 3.4f;
 
     [NoClone] private Routine? _orderRoutine;
     [NoClone] private EdibleType _selectedEdibleType;
@@ -46,21 +48,11 @@ public class ZubaloRestaurantCharacterObject : ZubaloCharacterObject
         OrderBar ??= ObjectTransform?.SceneObject.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == "OrderBar");
         if (OrderBar == null && ObjectTransform != null)
         {
-            // A character template without its own bubble gets one over its head.
+            // A character template without its own bubble shows its order over its head.
             var bar = new SceneObject("OrderBar");
             bar.Transform.SetParent(Head ?? ObjectTransform, false);
-            bar.Transform.LocalPosition = new Vector3(0f, Head != null ? 2.2f : 7f, 0f);
+            bar.Transform.LocalPosition = new Vector3(0f, Head != null ? BubbleHeight : 7f, 0f);
             OrderBar = bar.Transform;
-            var bubble = layout.Content<Sprite>(ZubaloRestaurantLayout.BubbleSpriteKey);
-            if (bubble != null)
-            {
-                var back = new SceneObject("Bubble");
-                back.Transform.SetParent(bar.Transform, false);
-                var r = back.AddComponent<SpriteRenderer>();
-                r.Sprite = bubble;
-                r.SortingLayerName = ZubaloGenericObject.ForegroundLayer;
-                r.SortingOrder = 2990;
-            }
         }
         OrderBar?.SceneObject.SetActive(false);
     }

@@ -239,8 +239,8 @@ public class RestaurantTests
     {
         using var h = new HeadlessHost();
         var r = Open(h);
-        SeatOne(h, r, "Chair2");
-        var part = r.Objects.OfType<ZubaloRestaurantTablePartObject>().Single(p => p.SeatChair == "Chair2");
+        SeatOne(h, r, "Chair1");
+        var part = r.Objects.OfType<ZubaloRestaurantTablePartObject>().Single(p => p.SeatChair == "Chair1");
         var first = r.CreatePlate()!;
         var second = r.CreatePlate()!;
         first.SetDessertPlate(Dessert.Cake);
