@@ -163,6 +163,36 @@ public class RestaurantTests
     }
 
     [Fact]
+    public void AMachineDrinkKeepsTheOrderAPlateFromTheHandRestartsItAndADirtyPlateIsNotEaten()
+    {
+        using var h = new HeadlessHost();
+        var r = Open(h);
+        var (customer, _) = SeatOne(h, r, "Chair0");
+        Assert.True(h.RunUntil(() => customer.HasOrder, 6.5f));
+        var mouth = customer.ObjectTransform!.SceneObject.GetComponentInChildren<Pawsley.RolePlay.World.Object.Character.ZubaloCharacterMouth>(true)!;
+        mouth.Character ??= customer;
+
+        var m = One<ZubaloRestaurantCookMachineObject>(r);
+        m.ChangeFoodType(EdibleType.Beverage);
+        Assert.True(m.StartBake());
+        h.Run(2.9f);
+        m.LastCreated!.OnContact(mouth);              // a plain edible: eaten, the order stays
+        Assert.True(customer.HasOrder);
+
+        var plate = r.CreatePlate()!;
+        plate.SetFoodPlate(Food.Hotdog);
+        plate.OnContact(mouth);                        // eaten from the hand: dirty, and a new wait begins
+        Assert.Equal(PlateStatus.Dirty, plate.CurrentStatus);
+        Assert.True(plate.IsDirty);
+        Assert.False(customer.HasOrder);
+        Assert.True(customer.IsWaitingToOrder);
+
+        plate.OnContact(mouth);                        // a dirty plate only falls
+        Assert.Equal(PlateStatus.Dirty, plate.CurrentStatus);
+        Assert.True(EngineObject.IsAlive(plate));
+    }
+
+    [Fact]
     public void AFullChairDropsTheCustomerToTheFloor()
     {
         using var h = new HeadlessHost();
