@@ -261,6 +261,16 @@ def main():
         names[fire_station_voices.VO_FIRST + i] = fire_station_voices.VO + lang
     # The dress-up places' content, voice-over and hint packs (tools/make-boutique-art.py, tools/make-hairdresser-art.py).
     dressup_content.loader_names(names)
+    # The restaurant's content and its voice-over packs (tools/make-restaurant-art.py): 60, then 61-65 ar, en, es, pt, tr.
+    # The construction site's content (tools/make-construction-site-art.py) at 79, and the voice-over packs it shares
+    # with the supermarket at 34-38 (ar, en, es, pt, tr).
+    names[79] = "ZubaloContent_ConstructionSite"
+    names[33] = "ZubaloContent_SuperMarket"   # tools/make-supermarket-art.py
+    for i, lang in enumerate(order):
+        names[34 + i] = "ZubaloContent_PlaceVO_" + lang
+    names[60] = "ZubaloContent_Restaurant"
+    for i, lang in enumerate(order):
+        names[61 + i] = "ZubaloContent_RestaurantVO_" + lang
     write_json(os.path.join(RESOURCES, "ZubaloLoaderSO.json"), {"ContentNames": names})
 
     scene = Scene()

@@ -148,6 +148,9 @@ public static class AppCatalog
         RolePlay.Services.Hospital.HospitalDevScene.Register(host);
         RolePlay.Services.FireStation.FireStationDevScene.Register(host);
         RolePlay.Services.RepairShop.Dev.RepairShopDevScene.Register(host);
+        RolePlay.Shops.Restaurant.RestaurantDevScene.Register(host);
+        RolePlay.Shops.SuperMarket.SuperMarketDevScene.Register(host);
+        RolePlay.Services.ConstructionSite.ConstructionSiteDevScene.Register(host);
         RolePlay.World.Dev.NightRoomDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterDevScene.Register(host);
         RolePlay.Characters.Dev.CharacterSelectDevScene.Register(host);

@@ -602,7 +602,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         ref readonly var a = ref cmds[i];
         ref readonly var b = ref cmds[j];
         return a.Kind == b.Kind && ReferenceEquals(_gpu[i], _gpu[j]) && ReferenceEquals(_samplers[i], _samplers[j]) && _opaque[i] == _opaque[j]
-            && a.Blend == b.Blend && a.StencilRef == b.StencilRef && a.Effect == b.Effect
+            && a.Blend == b.Blend && a.StencilRef == b.StencilRef && a.StencilOutside == b.StencilOutside && a.Effect == b.Effect
             && a.HasScissor == b.HasScissor && (!a.HasScissor || a.Scissor.Equals(b.Scissor));
     }
 
@@ -634,7 +634,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 BlendMode.Opaque => BlendState.Opaque,
                 _ => BlendState.AlphaBlend,
             };
-            _device.DepthStencilState = StencilState(DrawCommandKind.Triangles, cmd.StencilRef);
+            _device.DepthStencilState = StencilState(DrawCommandKind.Triangles, cmd.StencilRef, cmd.StencilOutside);
             _basic.Texture = gpu;
             effect = _basic;
         }
@@ -653,10 +653,10 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         DrawCalls++;
     }
 
-    private DepthStencilState StencilState(DrawCommandKind kind, int reference)
+    private DepthStencilState StencilState(DrawCommandKind kind, int reference, bool outside = false)
     {
         if (kind == DrawCommandKind.Triangles && reference <= 0) return _noStencil;
-        int key = (int)kind << 16 | (reference & 0xFFFF);
+        int key = (outside ? 1 << 24 : 0) | (int)kind << 16 | (reference & 0xFFFF);
         if (_stencilStates.TryGetValue(key, out var s)) return s;
         s = new DepthStencilState
         {
@@ -668,7 +668,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             StencilFunction = CompareFunction.Equal,
             StencilFail = StencilOperation.Keep,
             StencilDepthBufferFail = StencilOperation.Keep,
-            ReferenceStencil = kind == DrawCommandKind.StencilPush ? reference - 1 : reference,
+            ReferenceStencil = kind == DrawCommandKind.StencilPush || outside ? reference - 1 : reference,
             StencilPass = kind switch
             {
                 DrawCommandKind.StencilPush => StencilOperation.Increment,

@@ -39,6 +39,11 @@ public struct DrawCommand
     public int IndexCount;
     /// <summary>Stencil value the pixels must equal; 0 means no stencil test.</summary>
     public int StencilRef;
+    /// <summary>
+    /// For triangles with a <see cref="StencilRef"/> above 0: draw outside the innermost mask instead, where the
+    /// stencil equals StencilRef-1 (inside the masks around it but not inside the last one pushed).
+    /// </summary>
+    public bool StencilOutside;
     /// <summary>True when <see cref="Scissor"/> clips the draw.</summary>
     public bool HasScissor;
     /// <summary>Clip rectangle in target pixels, origin lower left.</summary>
@@ -149,6 +154,8 @@ public sealed class DrawEmitter
 {
     public DrawList List { get; }
     public int StencilRef { get; set; }
+    /// <summary>Triangles draw outside the innermost mask (see <see cref="DrawCommand.StencilOutside"/>).</summary>
+    public bool StencilOutside { get; set; }
     public bool HasScissor { get; set; }
     public RectInt Scissor { get; set; }
     /// <summary>Multiplied into every emitted colour (canvas group alpha and the like).</summary>
@@ -156,7 +163,7 @@ public sealed class DrawEmitter
 
     public DrawEmitter(DrawList list) { List = list; }
 
-    public void ResetState() { StencilRef = 0; HasScissor = false; Scissor = default; AlphaMultiplier = 1f; }
+    public void ResetState() { StencilRef = 0; StencilOutside = false; HasScissor = false; Scissor = default; AlphaMultiplier = 1f; }
 
     private ref DrawCommand CommandFor(DrawCommandKind kind, Texture? texture, BlendMode blend, string? effect, object? owner)
     {
@@ -166,13 +173,13 @@ public sealed class DrawEmitter
         {
             ref var last = ref l.Commands[l.CommandCount - 1];
             if (last.Kind == kind && ReferenceEquals(last.Texture, texture) && last.Blend == blend && last.Effect == effect
-                && last.StencilRef == StencilRef && last.HasScissor == HasScissor && (!HasScissor || last.Scissor.Equals(Scissor))
+                && last.StencilRef == StencilRef && last.StencilOutside == StencilOutside && last.HasScissor == HasScissor && (!HasScissor || last.Scissor.Equals(Scissor))
                 && ReferenceEquals(last.Owner, owner) && last.IndexStart + last.IndexCount == l.IndexCount)
                 return ref last;
         }
         ref var c = ref l.AddCommand();
         c.Kind = kind; c.Texture = texture; c.IndexStart = l.IndexCount; c.IndexCount = 0;
-        c.StencilRef = StencilRef; c.HasScissor = HasScissor; c.Scissor = Scissor; c.Blend = blend; c.Effect = effect; c.Owner = owner;
+        c.StencilRef = StencilRef; c.StencilOutside = kind == DrawCommandKind.Triangles && StencilOutside; c.HasScissor = HasScissor; c.Scissor = Scissor; c.Blend = blend; c.Effect = effect; c.Owner = owner;
         return ref c;
     }
 
@@ -363,16 +370,19 @@ public static class DrawListTools
             {
                 var c = list.Commands[i];
                 int r = Math.Clamp(c.StencilRef, 0, 255);
-                if (c.HasScissor && !Contains(c.Scissor, screen)) { if (c.Kind == DrawCommandKind.StencilPush && r > 0) inside[r] = false; continue; }
+                // A clipped shape writes nothing there, as on the GPU.
+                if (c.HasScissor && !Contains(c.Scissor, screen)) continue;
                 switch (c.Kind)
                 {
+                    // Pushes at one level add up (the shapes' union); a pop takes its shape away again.
                     case DrawCommandKind.StencilPush:
-                        if (r > 0) inside[r] = inside[r - 1] && Covers(list, pass, c, screen, false);
+                        if (r > 0 && !inside[r] && inside[r - 1] && Covers(list, pass, c, screen, false)) inside[r] = true;
                         break;
                     case DrawCommandKind.StencilPop:
+                        if (r > 0 && inside[r] && Covers(list, pass, c, screen, false)) inside[r] = false;
                         break;
                     default:
-                        if (r > 0 && !inside[r]) break;
+                        if (r > 0 && (c.StencilOutside ? !inside[r - 1] || inside[r] : !inside[r])) break;
                         draw(pass, c);
                         break;
                 }

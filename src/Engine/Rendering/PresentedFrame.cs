@@ -36,7 +36,7 @@ public sealed class PresentedFrame
             ref readonly var a = ref commands[i];
             ref readonly var b = ref lastCommands[i];
             if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.IndexStart != b.IndexStart || a.IndexCount != b.IndexCount
-                || a.StencilRef != b.StencilRef || a.HasScissor != b.HasScissor || (a.HasScissor && !a.Scissor.Equals(b.Scissor))
+                || a.StencilRef != b.StencilRef || a.StencilOutside != b.StencilOutside || a.HasScissor != b.HasScissor || (a.HasScissor && !a.Scissor.Equals(b.Scissor))
                 || a.Blend != b.Blend || !string.Equals(a.Effect, b.Effect, StringComparison.Ordinal)) return false;
             if (a.Texture != null && a.Texture.Version != _versions[i]) return false;
         }
@@ -126,7 +126,7 @@ public sealed class PresentedFrame
 
     private static bool SameCommand(DrawList list, DrawList last, in DrawCommand a, in DrawCommand b, int lastVersion)
     {
-        if (!ReferenceEquals(a.Texture, b.Texture) || a.StencilRef != b.StencilRef || a.HasScissor != b.HasScissor
+        if (!ReferenceEquals(a.Texture, b.Texture) || a.StencilRef != b.StencilRef || a.StencilOutside != b.StencilOutside || a.HasScissor != b.HasScissor
             || (a.HasScissor && !a.Scissor.Equals(b.Scissor)) || a.Blend != b.Blend
             || !string.Equals(a.Effect, b.Effect, StringComparison.Ordinal)) return false;
         if (a.Texture != null && a.Texture.Version != lastVersion) return false;

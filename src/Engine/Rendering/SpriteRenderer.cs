@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 
 public enum SpriteDrawMode { Simple, Sliced, Tiled }
 
-/// <summary>How a renderer reacts to sprite masks (kept for content; masks of this kind are not drawn yet).</summary>
+/// <summary>How a sprite renderer reacts to the <see cref="SpriteMask"/>s of its scope.</summary>
 public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask }
 
 /// <summary>
@@ -70,8 +70,13 @@ public sealed partial class SpriteRenderer : Renderer
 
     public override void Emit(DrawEmitter emitter, Camera camera)
     {
-        var s = Sprite;
-        if (s == null || Color.A <= 0f) return;
+        if (Sprite == null || Color.A <= 0f) return;
+        if (!EmitMasked(emitter, camera)) EmitPicture(emitter, camera);
+    }
+
+    private void EmitPicture(DrawEmitter emitter, Camera camera)
+    {
+        var s = Sprite!;
         var m = DrawMatrix;
         var rect = LocalRect;
         if (EmitLook(emitter, s, m, rect)) return;

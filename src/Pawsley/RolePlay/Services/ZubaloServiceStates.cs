@@ -25,7 +25,7 @@ public class ZubaloRepairShopState : AbstractGenericZubaloState<RepairShop.Zubal
 }
 
 /// <summary>"ZubaloConstructionSite": the construction site.</summary>
-public class ZubaloConstructionSiteState : AbstractGenericZubaloState<ZubaloConstructionSiteLayout>
+public class ZubaloConstructionSiteState : AbstractGenericZubaloState<ConstructionSite.ZubaloConstructionSiteLayout>
 {
     public ZubaloConstructionSiteState() : base(UIBase.ZUBALO_CONSTRUCTION_SITE) { }
 }

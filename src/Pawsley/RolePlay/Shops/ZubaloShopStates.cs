@@ -6,6 +6,8 @@ using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.Shops.Restaurant;
+using Pawsley.RolePlay.Shops.SuperMarket;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.ScreenTransition;
 

@@ -87,8 +87,8 @@ public class UIContentHandlerTests
 
         Assert.Same(first, H.GetObject<Sprite>("Icon"));
         Assert.Same(second, H.GetObject<Sprite>("Only"));
-        // The first holder of a key answers even when its asset is of another kind.
-        Assert.Null(H.GetObject<string>("Count"));
+        // A key held as another kind by an earlier container is looked up further: a clip and a template may share a name.
+        Assert.Equal("three", H.GetObject<string>("Count"));
         Assert.Null(H.GetObject<Sprite>("Nowhere"));
         Assert.Contains("(UIContentHandler) Nowhere is null", log.Plain);
 

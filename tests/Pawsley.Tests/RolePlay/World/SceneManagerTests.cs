@@ -214,6 +214,9 @@ public class SceneManagerTests
             ["Pawsley.RolePlay.Services.FireStation.ZubaloFireStationSceneManager"] = ZubaloSceneManager.Scene.FireStation,
             ["Pawsley.RolePlay.Characters.Boutique.ZubaloBoutiqueSceneManager"] = ZubaloSceneManager.Scene.Boutique,
             ["Pawsley.RolePlay.Characters.Hairdresser.ZubaloHairdresserSceneManager"] = ZubaloSceneManager.Scene.Hairdresser,
+            ["Pawsley.RolePlay.Shops.Restaurant.ZubaloRestaurantSceneManager"] = ZubaloSceneManager.Scene.Restaurant,
+            ["Pawsley.RolePlay.Shops.SuperMarket.ZubaloSuperMarketSceneManager"] = ZubaloSceneManager.Scene.SuperMarket,
+            ["Pawsley.RolePlay.Services.ConstructionSite.ZubaloConstructionSiteSceneManager"] = ZubaloSceneManager.Scene.ConstructionSite,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))

@@ -244,8 +244,9 @@ public class UIContentHandler
     // ---- look-up -----------------------------------------------------------------------------------
 
     /// <summary>
-    /// The asset under the key in the first loaded container (in load order) that holds the key, when it is of
-    /// kind T. A template comes back as a new copy the caller owns; every other asset is the shared one.
+    /// The asset under the key in the first loaded container (in load order) that holds the key as kind T (a clip
+    /// and a template may share a name in two containers). A template comes back as a new copy the caller owns;
+    /// every other asset is the shared one.
     /// </summary>
     public T? GetObject<T>(string key)
     {
@@ -260,7 +261,7 @@ public class UIContentHandler
                     if (template == null) return default;
                     return (T)(object)EngineObject.Instantiate(template);
                 }
-                return asset is T found ? found : default;
+                if (asset is T found) return found;
             }
         }
         Debugger.Log("(UIContentHandler) " + key + " is null");

@@ -78,8 +78,5 @@ public class ZubaloComingSoonLayout : ZubaloLayout
 }
 
 // Each place's screen until the place is built.
-public class ZubaloConstructionSiteLayout : ZubaloComingSoonLayout { public ZubaloConstructionSiteLayout() : base(false) { } }
-public class ZubaloSuperMarketLayout : ZubaloComingSoonLayout { public ZubaloSuperMarketLayout() : base(false) { } }
 public class ZubaloIceCreamLayout : ZubaloComingSoonLayout { public ZubaloIceCreamLayout() : base(false) { } }
 public class ZubaloPizzaLayout : ZubaloComingSoonLayout { public ZubaloPizzaLayout() : base(false) { } }
-public class ZubaloRestaurantLayout : ZubaloComingSoonLayout { public ZubaloRestaurantLayout() : base(false) { } }

@@ -87,13 +87,16 @@ public class ZubaloSceneManager : Behaviour
     public virtual void LoadCharacters() { }
 
     /// <summary>A new character from the template, under this manager; null (and a log line) when the template is not loaded.</summary>
+    /// <summary>The content template the place's characters are made from (a place whose characters behave their own way names its own).</summary>
+    protected virtual string CharacterTemplateKey => ZubaloCharacterObject.TemplateKey;
+
     protected ZubaloCharacterObject? CreateCharacter()
     {
-        var o = Layout?.Content<SceneObject>(ZubaloCharacterObject.TemplateKey);
+        var o = Layout?.Content<SceneObject>(CharacterTemplateKey);
         var character = o?.GetComponentInChildren<ZubaloCharacterObject>(true);
         if (o == null || character == null)
         {
-            Debugger.Log("(ZubaloSceneManager) The template " + ZubaloCharacterObject.TemplateKey + " is not loaded: no character", Debugger.LogType.ERROR);
+            Debugger.Log("(ZubaloSceneManager) The template " + CharacterTemplateKey + " is not loaded: no character", Debugger.LogType.ERROR);
             if (o != null) EngineObject.Destroy(o);
             return null;
         }
