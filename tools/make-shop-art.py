@@ -8,8 +8,9 @@ of tools/lib/shop_voices.py, spoken by tools/make-shop-voices.py), with their ca
 list names the containers (tools/make-world-entry-art.py). Usage: tools/make-shop-art.py"""
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, LANGUAGES, Catalog, write_art, write_container  # noqa: E402
+from pawsley_art import P, LANGUAGES, Catalog, write_art, write_container, write_template  # noqa: E402
 import shop_voices as sv  # noqa: E402
+import ice_cream_shop  # noqa: E402
 
 ART = "Zubalo/Shops/Pizza/"
 SOUNDTRACK = {"ZubaloWorld_HairdresserSoundtrack": "clip:Audio/Zubalo/Street/ZubaloWorld_HairdresserSoundtrack"}
@@ -69,7 +70,11 @@ def main():
     for name in TOPPINGS:
         sprites[name + "Sprite"] = "sprite:" + ART + name
         sprites[name + "SpritePizza"] = "sprite:" + ART + name + "Pizza"
-    for name, keys, vo, own in ((sv.ICE_CREAM_CONTENT, sv.ICE_CREAM, sv.ICE_CREAM_VO, {}), (sv.PIZZA_CONTENT, sv.PIZZA, sv.PIZZA_VO, sprites)):
+    # the ice-cream shop's room and templates, and the world's effects it plays (the street's poof and stars)
+    ice = ice_cream_shop.write(write_template, cat)
+    ice["Poof"] = "template:UI/Templates/Zubalo/Street/Poof"
+    ice["ZubaloWorld_StarsEffect"] = "template:UI/Templates/Zubalo/Street/ZubaloWorld_StarsEffect"
+    for name, keys, vo, own in ((sv.ICE_CREAM_CONTENT, sv.ICE_CREAM, sv.ICE_CREAM_VO, ice), (sv.PIZZA_CONTENT, sv.PIZZA, sv.PIZZA_VO, sprites)):
         write_container(name, {**SOUNDTRACK, **own}, cat)
         for lang in LANGUAGES:
             write_container(vo + lang, {k: "clip:" + sv.FOLDER + lang + "/" + k for k in keys}, cat)
