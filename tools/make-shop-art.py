@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Makes the ice-cream and pizza shops' art and containers: the pizza toppings' pictures (content/Art/Zubalo/Shops/
+"""Makes the ice-cream and pizza shops' art and containers: the ice-cream shop's room, objects and templates
+(tools/lib/ice_cream_shop.py), the pizza toppings' pictures (content/Art/Zubalo/Shops/
 Pizza: each topping's order-bar icon "<Topping>" on a white badge and its piece on the pizza "<Topping>Pizza"),
 each shop's own content ("ZubaloContent_IceCreamShop", "ZubaloContent_PizzaShop": the soundtrack they share with
 the hairdresser, the pizza's eighteen topping sprites "<Topping>Sprite" and "<Topping>SpritePizza") and its

@@ -66,6 +66,7 @@ public class ZubaloIceCreamContainerObject : ZubaloIceCreamObject
         {
             if (!EngineObject.IsAlive(ball)) return;
             ball.SetSortingOrderTo(SortingOrder() + 2 * count + 1);
+            Debugger.Log("(" + GetType().Name + ") A " + ball.BallColor + " ball landed on " + VisualName + ", " + count + " now");
             _sceneLayout?.PlayStarsIce(t);
             OnBallLanded(ball);
         });

@@ -101,6 +101,7 @@ public class ZubaloIceCreamProductObject : ZubaloIceCreamContainerObject
         {
             SetValidPosition();
             _stand = stand;
+            Debugger.Log("(ZubaloIceCreamProductObject) The " + OType + " stands on " + stand.VisualName);
             SetSortingOrderTo(LandedOrder);
             Drop(false, 0);
             if (this is ZubaloIceCreamConeObject) _sceneLayout?.SceneManager?.HintBallTo(this, "ConePickFlavors");
@@ -250,6 +251,7 @@ public class ZubaloIceCreamConeObject : ZubaloIceCreamProductObject
     public override bool AddSauce(SauceType kind)
     {
         if (BallStack.Count == 0 || !base.AddSauce(kind)) return false;
+        Debugger.Log("(ZubaloIceCreamConeObject) " + kind + " sauce on the cone");
         _sauceSkeleton = Topping(IceCreamProduct.ConeSauceTemplate(kind), 3);
         return true;
     }
@@ -257,6 +259,7 @@ public class ZubaloIceCreamConeObject : ZubaloIceCreamProductObject
     public override bool AddSprinkle(SauceType kind)
     {
         if (BallStack.Count == 0 || !base.AddSprinkle(kind)) return false;
+        Debugger.Log("(ZubaloIceCreamConeObject) " + kind + " on the cone");
         _sprinkleSkeleton = Topping(IceCreamProduct.SprinkleName(kind), 5);
         return true;
     }
