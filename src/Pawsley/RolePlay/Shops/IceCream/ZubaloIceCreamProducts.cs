@@ -130,6 +130,8 @@ public class ZubaloIceCreamProductObject : ZubaloIceCreamContainerObject
         var hand = customer.LeftHand ?? customer.ObjectTransform;
         customer.TakeProduct(this);
         ObjectTransform.SetParent(hand, true);
+        // A product in the hand stands on no stand any more.
+        _stand?.RemoveObject();
         _stand = _tempStand = null;
         IsDraggable = false;
         DisableRaycastTarget();
