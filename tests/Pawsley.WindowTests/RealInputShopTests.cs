@@ -2,8 +2,7 @@ namespace Pawsley.WindowTests;
 
 /// <summary>
 /// The ice-cream and pizza shops in the real window: entered by their world links, each reloads the world's scene
-/// behind the curtain, opens its screen (the pizza shop's still the stand-in), and its back button, clicked,
-/// reaches the street.
+/// behind the curtain, opens its screen, and its back button, clicked, reaches the street.
 /// Spots are screen pixels (top-left origin) at 1920 × 1080.
 /// </summary>
 public class RealInputShopTests
@@ -12,7 +11,7 @@ public class RealInputShopTests
 
     [DrivenTheory]
     [InlineData("Dev.WorldIceCream", "ZubaloIceCream", @"\(ZubaloIceCreamLayout\) The ice-cream shop is open")]
-    [InlineData("Dev.WorldPizza", "ZubaloPizza", @"\(ZubaloPizzaLayout\) This screen is not built yet")]
+    [InlineData("Dev.WorldPizza", "ZubaloPizza", @"\(ZubaloPizzaLayout\) The pizza shop is open")]
     public void AShopOpensOnAFreshWorldSceneAndItsBackButtonReachesTheStreet(string scene, string state, string opened)
     {
         using var app = DrivenApp.Start("--scene", scene);

@@ -331,6 +331,8 @@ def customer_template(character):
     t["name"] = "ZubaloWorld_IceCreamCustomer"
     visual = t["children"][0]
     for child in visual["children"]:
+        if child["name"] == "Shadow":
+            child["active"] = False       # it stands behind the counter
         if child["name"] in ("LeftHand", "RightHand", "Head"):
             child["children"] = [g for g in child.get("children", []) if g["name"] not in ("Touch", "MouthTouch")]
         if child["name"] == "Touch":

@@ -6,6 +6,7 @@ using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.Shops.IceCream;
+using Pawsley.RolePlay.Shops.Pizza;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.ScreenTransition;

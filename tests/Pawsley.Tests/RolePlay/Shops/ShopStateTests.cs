@@ -3,6 +3,7 @@ using Engine.Testing;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Data;
 using Pawsley.RolePlay.Shops.IceCream;
+using Pawsley.RolePlay.Shops.Pizza;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;

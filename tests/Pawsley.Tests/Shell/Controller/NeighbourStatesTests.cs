@@ -9,7 +9,6 @@ namespace Pawsley.Tests.Shell.Controller;
 public class NeighbourStatesTests
 {
     [Theory]
-    [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaLayout) This screen is not built yet: its stand-in shows", "")]
     [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloWorld", "scene layout is ready ", "")]
     [InlineData("ZubaloCharacterSelect", "", "Zubalo", "ZubaloCharacterSelect", "(CharacterSelectLayout) This screen is not built yet: its stand-in shows", "")]
     public void AStateEntersItsSceneBehindTheCurtainAndLogsItsMissingScreen(

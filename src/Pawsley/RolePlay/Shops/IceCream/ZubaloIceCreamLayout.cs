@@ -26,91 +26,25 @@ using Color = Engine.Color;
 namespace Pawsley.RolePlay.Shops.IceCream;
 
 /// <summary>
-/// The ice-cream shop's screen: a fixed counter with one customer and the shop's objects, no motorbike, no
-/// scrolling and nothing saved. It loads the world's shared content, the shop's own and its voices in the user's
-/// language, draws the room "ZubaloWorld_IceCreamShop" in a content holder that shrinks on a square screen, and
-/// plays the shared shop soundtrack with its welcome. Back closes behind the curtain and returns through the history.
+/// The ice-cream shop's screen: the room "ZubaloWorld_IceCreamShop" on the shops' screen base, its voices and its
+/// stars over a landed ball.
 /// </summary>
-public class ZubaloIceCreamLayout : ZubaloSceneLayout
+public class ZubaloIceCreamLayout : ZubaloShopLayout
 {
     public const string Room = "ZubaloWorld_IceCreamShop";
-    public const float ShopScaling = 1.2f;
-    public const float CurtainSeconds = 0.25f;
     public const string SauceBrownSprite = "Zubalo/Shops/IceCream/BallSauceBrown";
     public const string SaucePinkSprite = "Zubalo/Shops/IceCream/BallSaucePink";
 
-    private readonly Loader_SO _loader;
+    public ZubaloIceCreamLayout() : base(Room, IceCreamRules.AssetsToLoad) { }
 
-    public ZubaloIceCreamLayout()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        _loader = Loader_SO.Load();
-        AssetsToLoad = IceCreamRules.AssetsToLoad(_loader, Persistency.User?.Settings?.Language).Where(k => !string.IsNullOrEmpty(k)).ToList();
-        HasBackButton = true;
-        ShouldUpdateSortOrdersOnInitialize = false;
-        ScenePrefabName = Room;
-        WorldScaling = ShopScaling;
-        Bounds = Vector2.Zero;
-    }
+    protected override string ShopName => "IceCream";
+    protected override string OpenName => "ice-cream shop";
+    protected override AnalyticsHandler.AnalyticScreen Screen => AnalyticsHandler.AnalyticScreen.ZUBALO_ICECREAM;
+    protected override string Soundtrack => IceCreamRules.Soundtrack;
+    protected override string Welcome => IceCreamRules.Welcome;
 
     /// <summary>The shop's scene manager once drawn.</summary>
     public ZubaloIceCreamSceneManager? SceneManager { get; private set; }
-
-    /// <summary>The shops' own square rule (see <see cref="ShopRules.IsSquare"/>).</summary>
-    public bool IsSquareScreen => ShopRules.IsSquare(_scaleRatio.X);
-
-    public override void Draw()
-    {
-        MoveSkeletonsBack();
-        DrawBackButton();
-        IsSquareAspect = IsSquareScreen;
-        var holder = SceneObject.CreateUI("ContentHolder", _container);
-        ContentHolder = holder.AddComponent<Image>();
-        ContentHolder.Color = new Color(1f, 1f, 1f, 0f);
-        ContentHolder.RaycastTarget = false;
-        ContentHolder.RectTransform.SizeDelta = new Vector2(HolderWidth, HolderHeight);
-        var (scale, offset) = ShopRules.ContentHolder(_scaleRatio.X, MotorbikeOffset, MotorbikeSquareOffset);
-        holder.Transform.LocalScale *= scale;
-        ContentHolder.RectTransform.AnchoredPosition = new Vector2(0f, offset);
-        holder.AddComponent<SceneCameraRaycaster>();
-        ContentHolderInitialPosition = holder.Transform.Position;
-
-        ScenePrefab = Content<SceneObject>(Room);
-        if (ScenePrefab == null)
-            Debugger.Log("(ZubaloIceCreamLayout) The shop's room " + Room + " is not in the loaded content: the counter stays empty", Debugger.LogType.ERROR);
-        else
-        {
-            ScenePrefab.Transform.SetParent(holder.Transform, false);
-            ScenePrefab.Transform.LocalPosition = Vector3.Zero;
-            ScenePrefab.Transform.LocalScale = new Vector3(WorldScaling, WorldScaling, WorldScaling);
-            InitializeSceneManager();
-        }
-        SortButtons();
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_PAGE_VIEW,
-            new Dictionary<string, object?> { ["page"] = AnalyticsHandler.AnalyticScreen.ZUBALO_ICECREAM.ToString() });
-        PlaySounds();
-        IsReady = true;
-        Debugger.Log("(ZubaloIceCreamLayout) The ice-cream shop is open");
-    }
-
-    /// <summary>The world's back button, as every world screen has it.</summary>
-    private void DrawBackButton()
-    {
-        var at = new Vector3(BackLeft - _canvasSize.X / 2f, _canvasSize.Y / 2f - BackTop, 0f);
-        BackButtonObj = GetObject<SceneObject>(BackButtonKey);
-        if (BackButtonObj != null)
-        {
-            BackButtonObj.Transform.SetParent(_container, false);
-            float s = 100f * _scaleRatio.X;
-            BackButtonObj.Transform.LocalScale = new Vector3(s, s, s);
-            BackButtonObj.Transform.LocalPosition = at;
-        }
-        BackButton = new ImageButton(_container, (Engine.Rendering.Sprite?)null, BackMargin);
-        BackButton.RectTransform.SceneObject.Name = "BackButton";
-        BackButton.RectTransform.LocalPosition = at;
-        BackButton.RegisterCallback(AbstractButton.InteractionType.CLICK, Back);
-        BackKeyButton.Mark(BackButton);
-    }
 
     public override void InitializeSceneManager()
     {
@@ -123,19 +57,6 @@ public class ZubaloIceCreamLayout : ZubaloSceneLayout
             return;
         }
         manager.Initialize(this);
-    }
-
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(IceCreamRules.Soundtrack), SoundController.AudioType.Soundtrack, true);
-        PlayVoice(IceCreamRules.Welcome);
-    }
-
-    /// <summary>A line of the shop's voice pack on the voice-over channel; a missing one plays nothing.</summary>
-    public void PlayVoice(string key)
-    {
-        var clip = Content<AudioClip>(key);
-        if (clip != null) SoundController.Instance?.Play(clip, SoundController.AudioType.Voiceover);
     }
 
     public void PlayRandomToppingVO() => PlayVoice(IceCreamRules.ToppingLines[Rand.Range(0, IceCreamRules.ToppingLines.Length)]);
@@ -162,33 +83,6 @@ public class ZubaloIceCreamLayout : ZubaloSceneLayout
     }
 
     public static Color StackColorToColor(StackColor color) => IceCreamColors.Of(color);
-
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "IceCream",
-        });
-        Debugger.Log("(ZubaloIceCreamLayout) Back to the street");
-        Coroutiner.StartCoroutine(BackSequence());
-    }
-
-    private IEnumerator BackSequence()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        MoveRenderersBehindTransition();
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(0.5f);
-        LayoutHandler.Instance?.CloseCurrent(ZubaloWorld.MenuButtons, false, null);
-        yield return new WaitSeconds(2f);
-        var history = HistoryHandler.Instance;
-        if (history != null && history.HasBack()) history.Back();
-        else StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
 }
 
 /// <summary>
@@ -251,6 +145,8 @@ public class ZubaloIceCreamSceneManager : ZubaloSceneManager
         var visual = IceCreamCharacter.ZubaloCharacterSkeletonAnimation;
         if (visual?.Skeleton is { } sk) sk.SortingOrder = CustomerOrder;
         IceCreamCharacter.IsDraggable = false;
+        // Its shadow would fall on the counter in front of it.
+        IceCreamCharacter.ZubaloCharacterSkeletonAnimation?.Shadow?.SetActive(false);
         layout.CharacterObjects.Add(IceCreamCharacter);
     }
 

@@ -85,7 +85,6 @@ public class ZubaloHairdresserLayout : ZubaloComingSoonLayout { public ZubaloHai
 public class ZubaloHospitalLayout : ZubaloComingSoonLayout { public ZubaloHospitalLayout() : base(false) { } }
 public class ZubaloRepairShopLayout : ZubaloComingSoonLayout { public ZubaloRepairShopLayout() : base(false) { } }
 public class ZubaloSuperMarketLayout : ZubaloComingSoonLayout { public ZubaloSuperMarketLayout() : base(false) { } }
-public class ZubaloPizzaLayout : ZubaloComingSoonLayout { public ZubaloPizzaLayout() : base(false) { } }
 public class ZubaloRestaurantLayout : ZubaloComingSoonLayout { public ZubaloRestaurantLayout() : base(false) { } }
 public class CharacterCreationLayout : ZubaloComingSoonLayout { public CharacterCreationLayout() : base(false) { } }
 public class CharacterSelectLayout : ZubaloComingSoonLayout { public CharacterSelectLayout() : base(false) { } }
