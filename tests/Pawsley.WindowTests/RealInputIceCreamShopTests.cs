@@ -14,15 +14,15 @@ public class RealInputIceCreamShopTests
     private static (int X, int Y) FromRoom(float x, float y) =>
         ((int)MathF.Round(960f + x * 1.2f), (int)MathF.Round(540f - (60f + y * 1.2f)));
 
-    private static (int X, int Y) Tub(int i) => FromRoom(-700f + 200f * i, -320f);
-    private static readonly (int X, int Y) Cone = FromRoom(-700f, -20f);
-    private static readonly (int X, int Y) StandTop = FromRoom(-530f, -60f);
-    private static readonly (int X, int Y) OnCone = FromRoom(-530f, 0f);
+    private static (int X, int Y) Tub(int i) => FromRoom(-658f + 188f * i, -320f);
+    private static readonly (int X, int Y) Cone = FromRoom(-665f, -20f);
+    private static readonly (int X, int Y) StandTop = FromRoom(-505f, -60f);
+    private static readonly (int X, int Y) OnCone = FromRoom(-505f, 0f);
     private static readonly (int X, int Y) SauceBrown = FromRoom(-565f, 220f);
     private static readonly (int X, int Y) Customer = FromRoom(-85f, 60f);
     // The cream of the blue tub and of the red one, left of their middles.
-    private static readonly (int X, int Y) BlueCream = FromRoom(-730f, -318f);
-    private static readonly (int X, int Y) RedCream = FromRoom(-530f, -318f);
+    private static readonly (int X, int Y) BlueCream = FromRoom(-688f, -318f);
+    private static readonly (int X, int Y) RedCream = FromRoom(-500f, -318f);
 
     private static bool IsBlue((byte R, byte G, byte B) c) => c.B > 180 && c.R < 140 && c.G < 80;
     private static bool IsRed((byte R, byte G, byte B) c) => c.R > 200 && c.G < 60 && c.B < 130;

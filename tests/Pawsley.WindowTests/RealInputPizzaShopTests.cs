@@ -14,15 +14,15 @@ public class RealInputPizzaShopTests
     private static (int X, int Y) FromRoom(float x, float y) =>
         ((int)MathF.Round(960f + x * 1.2f), (int)MathF.Round(540f - (60f + y * 1.2f)));
 
-    private static (int X, int Y) Topping(int i) => FromRoom(-720f + 180f * i, -330f);
-    private static readonly (int X, int Y) LastDough = FromRoom(-420f, -122f);
+    private static (int X, int Y) Topping(int i) => FromRoom(-680f + 170f * i, -330f);
+    private static readonly (int X, int Y) LastDough = FromRoom(-405f, -122f);
     private static readonly (int X, int Y) Board = FromRoom(-200f, -125f);
     private static readonly (int X, int Y) OnBoard = FromRoom(-220f, -55f);
     private static readonly (int X, int Y) Roller = FromRoom(-200f, 60f);
     private static readonly (int X, int Y) Ladle = FromRoom(150f, 20f);
-    private static readonly (int X, int Y) Oven = FromRoom(590f, 55f);
+    private static readonly (int X, int Y) Oven = FromRoom(555f, 55f);
     // The oven's red front below its mouth, and the wall's cream.
-    private static readonly (int X, int Y) OvenFront = FromRoom(520f, -80f);
+    private static readonly (int X, int Y) OvenFront = FromRoom(485f, -80f);
 
     private static bool IsRed((byte R, byte G, byte B) c) => c.R > 180 && c.G < 110 && c.B < 110;
 

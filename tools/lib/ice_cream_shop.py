@@ -92,8 +92,11 @@ def room():
     parts.append(f'<rect x="20" y="{top + 60}" width="{w - 40}" height="60" rx="20" fill="{c("white")}" opacity="0.35"/>')
     parts.append(f'<rect x="0" y="{h - 60}" width="{w}" height="60" fill="{c("blueDark")}"/>')
     parts.append("".join(f'<circle cx="{x}" cy="{h - 30}" r="10" fill="{c("blueLight")}"/>' for x in range(80, w, 160)))
-    write_art(ART + "Wall", w, top + 20, "\n".join(parts), view=(0, 0, w, top + 20))
-    write_art(ART + "Counter", w, h - top + 30, "\n".join(parts), view=(0, top - 30, w, h - top + 30))
+    # beyond the room, 100 above and below, for square screens where the room shrinks into the middle
+    parts.insert(1, f'<rect x="0" y="-100" width="{w}" height="110" fill="{c("magentaDark")}"/>')
+    parts.append(f'<rect x="0" y="{h - 10}" width="{w}" height="110" fill="{c("blueDark")}"/>')
+    write_art(ART + "Wall", w, top + 120, "\n".join(parts), view=(0, -100, w, top + 120))
+    write_art(ART + "Counter", w, h - top + 130, "\n".join(parts), view=(0, top - 30, w, h - top + 130))
 
 
 def objects():
@@ -266,33 +269,33 @@ def on_counter(h, k=1.0):
 
 
 def shop_template():
-    wall_h = 500 - COUNTER_TOP + 20       # the pictures' heights (see room())
-    counter_h = 500 + COUNTER_TOP + 30
-    children = [sprite("Wall", "Wall", (0, 500 - wall_h / 2), order=100),
-                sprite("Counter", "Counter", (0, -500 + counter_h / 2), order=170)]
+    wall_h = 500 - COUNTER_TOP + 120      # the pictures' heights (see room())
+    counter_h = 500 + COUNTER_TOP + 130
+    children = [sprite("Wall", "Wall", (0, 600 - wall_h / 2), order=100),
+                sprite("Counter", "Counter", (0, -600 + counter_h / 2), order=170)]
     # the eight tubs in the freezer, each with its hidden ball
     for i in range(FLAVOURS):
-        x = -700 + 200 * i
-        children.append(sprite("Tub%d" % i, "Tub", (x, TUB_Y - 40), order=180))
-        cream = sprite("Cream%d" % i, "TubCream", (x, TUB_Y + 8), k=0.95, order=179)
+        x = -658 + 188 * i
+        children.append(sprite("Tub%d" % i, "Tub", (x, TUB_Y - 40), k=0.95, order=180))
+        cream = sprite("Cream%d" % i, "TubCream", (x, TUB_Y + 8), k=0.9, order=179)
         cream["components"][0]["Color"] = FLAVOUR_COLORS[i]
         children.append(cream)
         ball = sprite("Ball%d" % i, "Ball", (x, TUB_Y + 20), order=2998, children=[part("Shine", "BallShine", (0, 0), order=2999),
-                      touch("Ball%d" % i, (170, 130), "ZubaloIceCreamBallObject", offset=(0, -10), OType=1, SColor=i, IsDraggable=True,
+                      touch("Ball%d" % i, (160, 130), "ZubaloIceCreamBallObject", offset=(0, -10), OType=1, SColor=i, IsDraggable=True,
                             TapSFXClipName="AClip_ZubaloWorld_Pop", DragSFXClipName="AClip_ZubaloWorld_Pop")])
         children.append(ball)
     # the cone dispenser and the first cone in its mouth (hidden until dragged out)
-    children.append(sprite("ConeDispenser", "ConeDispenser", (-700, on_counter(300)), order=160))
+    children.append(sprite("ConeDispenser", "ConeDispenser", (-665, on_counter(300)), order=160))
     cone = cone_template()
-    cone.update({"name": "Cone", "position": [-700, on_counter(160) + 60, 0], "scale": [PX, PX, 1]})
+    cone.update({"name": "Cone", "position": [-665, on_counter(160) + 60, 0], "scale": [PX, PX, 1]})
     children.append(cone)
     # two stands
-    for i, x in enumerate((-530, -370)):
+    for i, x in enumerate((-505, -355)):
         children.append(sprite("Stand%d" % i, "Stand", (x, on_counter(70)), order=1400, children=[
             touch("Stand%d" % i, (160, 110), "ZubaloIceCreamStandObject", offset=(0, 30), OType=9)]))
     # the bowl machine with its bowl, the stick machine with its stick
-    for name, x, kind, otype, source in (("BowlMachine", 250, "ZubaloIceCreamBowlMachineObject", 5, True),
-                                         ("StickMachine", 500, "ZubaloIceCreamStickMachineObject", 3, False)):
+    for name, x, kind, otype, source in (("BowlMachine", 215, "ZubaloIceCreamBowlMachineObject", 5, True),
+                                         ("StickMachine", 445, "ZubaloIceCreamStickMachineObject", 3, False)):
         machine_children = [part("Button", "MachineButton", (0.95, 1.45), 0.8, order=1402),
                             touch(name, (240, 320), kind, offset=(0, 0), OType=otype, StackStartPosition={"x": 0, "y": 1.1, "z": 0},
                                   ActionSFXClipName="AClip_ZubaloWorld_Ding", TapSFXClipName="AClip_ZubaloWorld_Pop")]
@@ -303,13 +306,13 @@ def shop_template():
                                      "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": False}]})
         children.append(sprite(name, name, (x, on_counter(360)), order=1400, children=machine_children))
     bowl = bowl_template()
-    bowl.update({"name": "Bowl", "position": [250, on_counter(110) - 2, 0], "scale": [PX, PX, 1]})
+    bowl.update({"name": "Bowl", "position": [215, on_counter(110) - 2, 0], "scale": [PX, PX, 1]})
     children.append(bowl)
     stick = stick_template()
-    stick.update({"name": "Stick", "position": [500, on_counter(110) - 10, 0], "scale": [PX * 0.9, PX * 0.9, 1]})
+    stick.update({"name": "Stick", "position": [445, on_counter(110) - 10, 0], "scale": [PX * 0.9, PX * 0.9, 1]})
     children.append(stick)
     # the recycler
-    children.append(sprite("Recycler", "Recycler", (700, on_counter(250)), order=1400, children=[
+    children.append(sprite("Recycler", "Recycler", (660, on_counter(250)), order=1400, children=[
         touch("Recycler", (180, 250), "ZubaloIceCreamRecyclerObject", OType=8, ActionSFXClipName="AClip_ZubaloWorld_PoofEffect",
               TapSFXClipName="AClip_ZubaloWorld_Pop")]))
     # the sauces and sprinkles on the shelf

@@ -53,8 +53,11 @@ def room():
     parts.append(f'<rect x="20" y="{top + 60}" width="{w - 40}" height="250" rx="20" fill="{c("cream")}" stroke="{c("brownDark")}" stroke-width="6"/>')
     parts.append(f'<rect x="20" y="{top + 60}" width="{w - 40}" height="50" rx="20" fill="{c("white")}" opacity="0.4"/>')
     parts.append(f'<rect x="0" y="{h - 60}" width="{w}" height="60" fill="{c("brownDark")}"/>')
-    write_art(ART + "Wall", w, top + 20, "\n".join(parts), view=(0, 0, w, top + 20))
-    write_art(ART + "Counter", w, h - top + 30, "\n".join(parts), view=(0, top - 30, w, h - top + 30))
+    # beyond the room, 100 above and below, for square screens where the room shrinks into the middle
+    parts.insert(1, f'<rect x="0" y="-100" width="{w}" height="110" fill="{c("redDark")}"/>')
+    parts.append(f'<rect x="0" y="{h - 10}" width="{w}" height="110" fill="{c("brownDark")}"/>')
+    write_art(ART + "Wall", w, top + 120, "\n".join(parts), view=(0, -100, w, top + 120))
+    write_art(ART + "Counter", w, h - top + 130, "\n".join(parts), view=(0, top - 30, w, h - top + 130))
 
 
 def objects():
@@ -144,12 +147,12 @@ def on_counter(h, k=1.0):
 
 
 def shop_template():
-    wall_h = 500 - COUNTER_TOP + 20
-    counter_h = 500 + COUNTER_TOP + 30
-    children = [sprite("Wall", "Wall", (0, 500 - wall_h / 2), order=100), sprite("Counter", "Counter", (0, -500 + counter_h / 2), order=170)]
+    wall_h = 500 - COUNTER_TOP + 120
+    counter_h = 500 + COUNTER_TOP + 130
+    children = [sprite("Wall", "Wall", (0, 600 - wall_h / 2), order=100), sprite("Counter", "Counter", (0, -600 + counter_h / 2), order=170)]
     # the topping bowls in the display, each with its piece shown while dragged
     for i, name in enumerate(TOPPINGS):
-        x = -720 + 180 * i
+        x = -680 + 170 * i
         children.append(sprite("Bowl" + name, "ToppingBowl", (x, -360), order=180))
         children.append(sprite("Heap" + name, name + "Pizza", (x, -318), k=1.6, order=181))
         children.append(sprite(name, name + "Pizza", (x, -300), k=1.3, order=2998, children=[
@@ -157,7 +160,7 @@ def shop_template():
                   ActionSFXClipName="AClip_ZubaloWorld_Pop")]))
     # the doughs on the counter's left
     for i in range(DOUGHS):
-        x = -720 + 100 * i
+        x = -690 + 95 * i
         dough = sprite("Dough%d" % i, "DoughBall", (x, on_counter(110, 0.7)), k=0.7, order=1500 + i, children=[
             part("Flat", "DoughFlat", (0, -0.1), 1.4, order=1500, active=False),
             part("TomatoSauce", "TomatoSauce", (0, -0.1), 1.4, order=1501, active=False),
@@ -173,13 +176,13 @@ def shop_template():
     children.append(sprite("SaucePot", "SaucePot", (120, on_counter(140)), order=1400))
     children.append(sprite("Ladle", "Ladle", (150, on_counter(140) + 110), order=1401, children=[
         touch("Ladle", (90, 230), "ZubaloPizzaLadleObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop")]))
-    children.append(sprite("Recycler", "Recycler", (320, on_counter(220)), order=1400, children=[
+    children.append(sprite("Recycler", "Recycler", (300, on_counter(220)), order=1400, children=[
         touch("Recycler", (170, 220), "ZubaloPizzaRecyclerObject", ActionSFXClipName="AClip_ZubaloWorld_PoofEffect",
               TapSFXClipName="AClip_ZubaloWorld_Pop")]))
-    children.append(sprite("Oven", "Oven", (590, on_counter(430)), order=1400, children=[
+    children.append(sprite("Oven", "Oven", (555, on_counter(430)), order=1400, children=[
         touch("Oven", (340, 380), "ZubaloPizzaMachineObject", ActionSFXClipName="AClip_ZubaloWorld_Ding"),
         {"name": "OvenMouth", "rect": False, "position": [0, -0.2, 0]}]))
-    children.append(sprite("Box", "BoxOpen", (590, on_counter(260)), order=2600, active=False, children=[
+    children.append(sprite("Box", "BoxOpen", (555, on_counter(260)), order=2600, active=False, children=[
         part("Closed", "BoxClosed", (0, -0.65), 1.0, order=2602, active=False)]))
     children.append(sprite("Confetti", "Star", (0, 0), k=1.0, order=2990, active=False))
     return {"name": "ZubaloWorld_PizzaShop", "rect": True, "sizeDelta": [ROOM[0], ROOM[1]],
