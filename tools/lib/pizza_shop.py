@@ -186,7 +186,7 @@ def shop_template():
         part("Closed", "BoxClosed", (0, -0.65), 1.0, order=2602, active=False)]))
     children.append(sprite("Confetti", "Star", (0, 0), k=1.0, order=2990, active=False))
     return {"name": "ZubaloWorld_PizzaShop", "rect": True, "sizeDelta": [ROOM[0], ROOM[1]],
-            "components": [{"type": NS + "ZubaloPizzaSceneManager", "CurrentScene": 4}], "children": children}
+            "components": [{"type": NS + "ZubaloPizzaSceneManager", "CurrentScene": 2}], "children": children}
 
 
 def customer_template(character):

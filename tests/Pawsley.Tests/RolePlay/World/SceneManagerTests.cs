@@ -210,6 +210,9 @@ public class SceneManagerTests
             // The development room is no place of the world: its records belong to none.
             ["Pawsley.RolePlay.World.Scene.ZubaloSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.World.Dev.ZubaloDevPlaceSceneManager"] = ZubaloSceneManager.Scene.None,
+            // The shops keep nothing; the pizza shop is a scene of its own.
+            ["Pawsley.RolePlay.Shops.IceCream.ZubaloIceCreamSceneManager"] = ZubaloSceneManager.Scene.None,
+            ["Pawsley.RolePlay.Shops.Pizza.ZubaloPizzaSceneManager"] = ZubaloSceneManager.Scene.PizzaShop,
         };
         int found = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
