@@ -158,6 +158,25 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         SetSortingOrderTo(2000);
     }
 
+    /// <summary>Held near the recycler, the recycler opens; taken away again, it closes (once each way).</summary>
+    public override void OnDrag(PointerEventData e)
+    {
+        base.OnDrag(e);
+        var recycler = Manager?.Recycler;
+        if (!IsDraggable || recycler?.ObjectTransform == null || ObjectTransform == null) return;
+        var d = ObjectTransform.Position - recycler.ObjectTransform.Position;
+        if (_proximity.Update(d.X, d.Y) is { } look) recycler.Look(look);
+    }
+
+    public override void OnEndDrag(PointerEventData e)
+    {
+        if (_proximity.IsNear) Manager?.Recycler?.Look(RecyclerProximity.AwayAnimation);
+        _proximity.Clear();
+        base.OnEndDrag(e);
+    }
+
+    [NoClone] private readonly RecyclerProximity _proximity = new();
+
     public override void OnPointerUp(PointerEventData e) { }
 
     public override void SetSortingOrderTo(int order)
@@ -462,6 +481,19 @@ public class ZubaloPizzaRecyclerObject : ZubaloPizzaObject
         yield return new WaitSeconds(PizzaRules.RecycleSeconds);
         if (EngineObject.IsAlive(dough)) dough.ResetDough();
     }
+
+    /// <summary>Opens ("Tap1") for a dough held near it, closes ("Tap") when it is taken away: its lid lifts and settles.</summary>
+    public void Look(string animation)
+    {
+        var t = ObjectTransform;
+        if (t == null) return;
+        t.KillTweens();
+        _baseScale ??= t.LocalScale;
+        t.TweenScale(animation == RecyclerProximity.CloseAnimation ? _baseScale.Value * 1.12f : _baseScale.Value, 0.25f).SetTarget(t);
+        Debugger.Log("(ZubaloPizzaRecyclerObject) " + animation);
+    }
+
+    [NoClone] private Vector3? _baseScale;
 
     public void Swallow()
     {

@@ -288,6 +288,8 @@ public class ZubaloPizzaSceneManager : ZubaloSceneManager
 
     public ZubaloTutorialReminder? Reminder => _hints?.Reminder;
 
+    public ZubaloPizzaRecyclerObject? Recycler => (Layout?.ScenePrefab ?? SceneObject).GetComponentInChildren<ZubaloPizzaRecyclerObject>(false);
+
     public ZubaloPizzaDoughObject? ActiveDoughObject => Doughs.FirstOrDefault(d => d.Dough != null && d.Dough.IsActive);
 
     public override void Initialize(ZubaloSceneLayout layout)
