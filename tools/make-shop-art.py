@@ -1,5 +1,7 @@
 #!/usr/bin/env python3
-"""Makes the ice-cream and pizza shops' art and containers: the pizza toppings' pictures (content/Art/Zubalo/Shops/
+"""Makes the ice-cream and pizza shops' art and containers: the ice-cream shop's room, objects and templates
+(tools/lib/ice_cream_shop.py), the pizza shop's kitchen, objects and templates (tools/lib/pizza_shop.py), the pizza
+toppings' pictures (content/Art/Zubalo/Shops/
 Pizza: each topping's order-bar icon "<Topping>" on a white badge and its piece on the pizza "<Topping>Pizza"),
 each shop's own content ("ZubaloContent_IceCreamShop", "ZubaloContent_PizzaShop": the soundtrack they share with
 the hairdresser, the pizza's eighteen topping sprites "<Topping>Sprite" and "<Topping>SpritePizza") and its
@@ -8,8 +10,10 @@ of tools/lib/shop_voices.py, spoken by tools/make-shop-voices.py), with their ca
 list names the containers (tools/make-world-entry-art.py). Usage: tools/make-shop-art.py"""
 import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, LANGUAGES, Catalog, write_art, write_container  # noqa: E402
+from pawsley_art import P, LANGUAGES, Catalog, write_art, write_container, write_template  # noqa: E402
 import shop_voices as sv  # noqa: E402
+import ice_cream_shop  # noqa: E402
+import pizza_shop  # noqa: E402
 
 ART = "Zubalo/Shops/Pizza/"
 SOUNDTRACK = {"ZubaloWorld_HairdresserSoundtrack": "clip:Audio/Zubalo/Street/ZubaloWorld_HairdresserSoundtrack"}
@@ -69,7 +73,15 @@ def main():
     for name in TOPPINGS:
         sprites[name + "Sprite"] = "sprite:" + ART + name
         sprites[name + "SpritePizza"] = "sprite:" + ART + name + "Pizza"
-    for name, keys, vo, own in ((sv.ICE_CREAM_CONTENT, sv.ICE_CREAM, sv.ICE_CREAM_VO, {}), (sv.PIZZA_CONTENT, sv.PIZZA, sv.PIZZA_VO, sprites)):
+    # the ice-cream shop's room and templates, and the world's effects it plays (the street's poof and stars)
+    ice = ice_cream_shop.write(write_template, cat)
+    ice["Poof"] = "template:UI/Templates/Zubalo/Street/Poof"
+    ice["ZubaloWorld_StarsEffect"] = "template:UI/Templates/Zubalo/Street/ZubaloWorld_StarsEffect"
+    # the pizza shop's kitchen and customer, with the same effects
+    sprites.update(pizza_shop.write(write_template, cat, ice_cream_shop.world_character_template()))
+    sprites["Poof"] = ice["Poof"]
+    sprites["ZubaloWorld_StarsEffect"] = ice["ZubaloWorld_StarsEffect"]
+    for name, keys, vo, own in ((sv.ICE_CREAM_CONTENT, sv.ICE_CREAM, sv.ICE_CREAM_VO, ice), (sv.PIZZA_CONTENT, sv.PIZZA, sv.PIZZA_VO, sprites)):
         write_container(name, {**SOUNDTRACK, **own}, cat)
         for lang in LANGUAGES:
             write_container(vo + lang, {k: "clip:" + sv.FOLDER + lang + "/" + k for k in keys}, cat)

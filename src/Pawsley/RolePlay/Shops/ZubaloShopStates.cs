@@ -5,6 +5,8 @@ using Pawsley.Framework.Core.State;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.Shops.IceCream;
+using Pawsley.RolePlay.Shops.Pizza;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.Shops.Restaurant;
 using Pawsley.RolePlay.Shops.SuperMarket;

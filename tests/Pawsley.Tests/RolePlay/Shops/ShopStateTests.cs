@@ -2,6 +2,9 @@ using Engine;
 using Engine.Testing;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Utilities.Data;
+using Pawsley.RolePlay.Shops;
+using Pawsley.RolePlay.Shops.IceCream;
+using Pawsley.RolePlay.Shops.Pizza;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
@@ -38,7 +41,7 @@ public class ShopStateTests
 
         // Its back still reaches the street on the reloaded scene.
         ((ZubaloLayout)OnMenuButtons!).Back();
-        Assert.True(h.RunUntil(() => OnMenuButtons is ZubaloSceneLayout { IsDrawn: true }, 6f));
+        Assert.True(h.RunUntil(() => OnMenuButtons is ZubaloSceneLayout { IsDrawn: true } and not ZubaloShopLayout, 8f));
         Assert.Equal(UIBase.ZUBALO_WORLD, StartupFixture.Current);
     }
 }

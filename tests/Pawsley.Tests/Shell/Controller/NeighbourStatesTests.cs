@@ -9,7 +9,6 @@ namespace Pawsley.Tests.Shell.Controller;
 public class NeighbourStatesTests
 {
     [Theory]
-    [InlineData("ZubaloPizza", "", "Zubalo", "ZubaloPizza", "(ZubaloPizzaLayout) This screen is not built yet: its stand-in shows", "")]
     [InlineData("ZubaloEnter", "", "Zubalo", "ZubaloWorld", "scene layout is ready ", "")]
     public void AStateEntersItsSceneBehindTheCurtainAndLogsItsMissingScreen(
         string state, string argument, string scene, string endState, string line, string waitKey)

@@ -77,6 +77,3 @@ public class ZubaloComingSoonLayout : ZubaloLayout
     }
 }
 
-// Each place's screen until the place is built.
-public class ZubaloIceCreamLayout : ZubaloComingSoonLayout { public ZubaloIceCreamLayout() : base(false) { } }
-public class ZubaloPizzaLayout : ZubaloComingSoonLayout { public ZubaloPizzaLayout() : base(false) { } }

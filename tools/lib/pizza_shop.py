@@ -1,0 +1,220 @@
+"""The pizza shop's pictures and templates, written by tools/make-shop-art.py: the kitchen (a tiled wall with its
+shelf, the wooden counter with its display of topping bowls), the doughs and their looks (ball, rolled, sauce,
+cheese), the board, the rolling pin, the sauce pot and ladle, the oven, the pizza box, the recycler and the order
+bubble, and the templates: the kitchen "ZubaloWorld_PizzaShop" with the scene data of every object and the customer
+"ZubaloWorld_PizzaCustomer" (the world character with a bubble of five toppings). The topping pieces are the
+pictures of Zubalo/Shops/Pizza (tools/make-shop-art.py)."""
+import copy
+import hashlib
+
+from pawsley_art import P, write_art
+
+ART = "Zubalo/Shops/Pizza/"
+TPL = "UI/Templates/Zubalo/Shops/Pizza/"
+PX = 100
+NS = "Pawsley.RolePlay.Shops.Pizza."
+ROOM = (1600, 1000)
+COUNTER_TOP = -150
+TOPPINGS = ("Sweetcorn", "Salami", "Tomatoes", "Cheese", "GreenPepper", "Sausage", "Mushroom", "Olive", "RedPepper")
+DOUGHS = 4
+
+
+def c(name):
+    return P[name]
+
+
+def guid(name):
+    return hashlib.md5(("ZubaloWorld_PizzaShop/" + name).encode("utf-8")).hexdigest()
+
+
+def room():
+    w, h = ROOM
+    top = 500 - COUNTER_TOP
+    parts = [f'<rect x="0" y="0" width="{w}" height="{h}" fill="{c("cream")}"/>']
+    for y in range(0, top, 60):
+        for x in range(-30 if (y // 60) % 2 else 0, w, 120):
+            parts.append(f'<rect x="{x + 4}" y="{y + 4}" width="112" height="52" rx="8" fill="{c("sand")}" opacity="0.6"/>')
+    parts.append(f'<rect x="0" y="0" width="{w}" height="60" fill="{c("redDark")}"/>')
+    parts.append("".join(f'<path d="M{x},60 Q{x + 50},110 {x + 100},60 Z" fill="{c("red") if (x // 100) % 2 else c("white")}" '
+                         f'stroke="{c("redDark")}" stroke-width="3"/>' for x in range(0, w, 100)))
+    # a shelf with jars, and a round window
+    parts.append(f'<rect x="980" y="200" width="520" height="28" rx="10" fill="{c("brown")}" stroke="{c("brownDark")}" stroke-width="4"/>')
+    for i, col in enumerate(("green", "orange", "yellow", "redLight")):
+        x = 1010 + i * 125
+        parts.append(f'<rect x="{x}" y="110" width="80" height="92" rx="18" fill="{c(col)}" stroke="{c("inkLight")}" stroke-width="4" opacity="0.9"/>'
+                     f'<rect x="{x + 6}" y="100" width="68" height="20" rx="8" fill="{c("brownDark")}"/>')
+    parts.append(f'<circle cx="300" cy="230" r="120" fill="{c("skyLight")}" stroke="{c("brownDark")}" stroke-width="14"/>'
+                 f'<path d="M300,110 L300,350 M180,230 L420,230" stroke="{c("brownDark")}" stroke-width="10"/>'
+                 f'<path d="M230,160 Q250,140 280,135" stroke="{c("white")}" stroke-width="10" stroke-linecap="round" fill="none"/>')
+    # the wooden counter and its display of bowls
+    parts.append(f'<rect x="0" y="{top - 10}" width="{w}" height="{h - top + 10}" fill="{c("brown")}"/>')
+    parts.append("".join(f'<rect x="{x}" y="{top + 30}" width="16" height="{h - top - 30}" fill="{c("brownDark")}" opacity="0.35"/>' for x in range(90, w, 200)))
+    parts.append(f'<rect x="0" y="{top - 24}" width="{w}" height="40" rx="12" fill="{c("orangeLight")}" stroke="{c("brownDark")}" stroke-width="5"/>')
+    parts.append(f'<rect x="20" y="{top + 60}" width="{w - 40}" height="250" rx="20" fill="{c("cream")}" stroke="{c("brownDark")}" stroke-width="6"/>')
+    parts.append(f'<rect x="20" y="{top + 60}" width="{w - 40}" height="50" rx="20" fill="{c("white")}" opacity="0.4"/>')
+    parts.append(f'<rect x="0" y="{h - 60}" width="{w}" height="60" fill="{c("brownDark")}"/>')
+    # beyond the room, 100 above and below, for square screens where the room shrinks into the middle
+    parts.insert(1, f'<rect x="0" y="-100" width="{w}" height="110" fill="{c("redDark")}"/>')
+    parts.append(f'<rect x="0" y="{h - 10}" width="{w}" height="110" fill="{c("brownDark")}"/>')
+    write_art(ART + "Wall", w, top + 120, "\n".join(parts), view=(0, -100, w, top + 120))
+    write_art(ART + "Counter", w, h - top + 130, "\n".join(parts), view=(0, top - 30, w, h - top + 130))
+
+
+def objects():
+    write_art(ART + "DoughBall", 150, 110, f'<ellipse cx="75" cy="96" rx="66" ry="12" fill="{c("brownDark")}" opacity="0.3"/>'
+              f'<path d="M10,90 Q6,20 75,16 Q144,20 140,90 Q75,108 10,90 Z" fill="{c("cream")}" stroke="{c("sandDark")}" stroke-width="5"/>'
+              f'<path d="M96,26 Q136,36 138,88 Q120,96 104,96 Q126,60 96,26 Z" fill="{c("sand")}"/>'
+              f'<ellipse cx="52" cy="44" rx="18" ry="9" fill="{c("white")}" opacity="0.8"/>')
+    write_art(ART + "DoughFlat", 300, 170, f'<ellipse cx="150" cy="88" rx="146" ry="78" fill="{c("sand")}" stroke="{c("sandDark")}" stroke-width="6"/>'
+              f'<ellipse cx="150" cy="84" rx="124" ry="62" fill="#FFFFFF" opacity="0.35"/>')
+    write_art(ART + "TomatoSauce", 300, 170, f'<path d="M40,84 Q30,30 150,26 Q270,28 262,84 Q268,140 150,144 Q32,140 40,84 Z" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="5"/>'
+              f'<ellipse cx="110" cy="60" rx="30" ry="10" fill="{c("redLight")}" opacity="0.7"/>')
+    write_art(ART + "CheeseLayer", 300, 170, "".join([
+        f'<path d="M46,84 Q40,36 150,32 Q262,36 256,84 Q262,134 150,138 Q40,134 46,84 Z" fill="{c("yellow")}" opacity="0.85" stroke="{c("yellowDark")}" stroke-width="4"/>',
+        "".join(f'<ellipse cx="{x}" cy="{y}" rx="12" ry="7" fill="{c("yellowDark")}" opacity="0.6"/>' for x, y in ((90, 70), (160, 56), (210, 96), (120, 112), (190, 124))),
+    ]))
+    write_art(ART + "Board", 380, 90, f'<rect x="20" y="10" width="340" height="70" rx="35" fill="{c("orange")}" stroke="{c("brownDark")}" stroke-width="6"/>'
+              f'<rect x="300" y="30" width="76" height="30" rx="15" fill="{c("orangeDark")}" stroke="{c("brownDark")}" stroke-width="5"/>'
+              f'<path d="M60,30 L260,30" stroke="{c("orangeLight")}" stroke-width="8" stroke-linecap="round"/>')
+    write_art(ART + "Roller", 320, 70, f'<rect x="0" y="26" width="60" height="20" rx="10" fill="{c("brownDark")}"/><rect x="260" y="26" width="60" height="20" rx="10" fill="{c("brownDark")}"/>'
+              f'<rect x="50" y="6" width="220" height="58" rx="29" fill="{c("sand")}" stroke="{c("sandDark")}" stroke-width="5"/>'
+              f'<path d="M76,22 L240,22" stroke="{c("white")}" stroke-width="8" stroke-linecap="round" opacity="0.7"/>')
+    write_art(ART + "SaucePot", 180, 140, f'<path d="M10,30 L170,30 L156,132 L24,132 Z" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="6" stroke-linejoin="round"/>'
+              f'<ellipse cx="90" cy="30" rx="80" ry="18" fill="{c("redDark")}" stroke="{c("greyDark")}" stroke-width="6"/>'
+              f'<ellipse cx="70" cy="26" rx="24" ry="6" fill="{c("redLight")}" opacity="0.7"/>'
+              f'<path d="M110,40 L150,40 L140,126 L116,126 Z" fill="{c("greyDark")}" opacity="0.3"/>')
+    write_art(ART + "Ladle", 90, 230, f'<rect x="38" y="0" width="16" height="170" rx="8" fill="{c("greyDark")}"/>'
+              f'<path d="M6,160 Q46,140 84,160 Q84,222 46,226 Q6,222 6,160 Z" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>'
+              f'<ellipse cx="46" cy="166" rx="32" ry="10" fill="{c("red")}"/>')
+    write_art(ART + "Oven", 380, 430, "".join([
+        f'<rect x="10" y="30" width="360" height="390" rx="40" fill="{c("redDark")}" stroke="{c("ink")}" stroke-width="6" opacity="0.95"/>',
+        f'<path d="M30,40 Q190,-20 350,40 Z" fill="{c("red")}" stroke="{c("ink")}" stroke-width="5"/>',
+        f'<rect x="150" y="0" width="80" height="40" rx="10" fill="{c("greyDark")}"/>',
+        f'<path d="M60,300 L60,190 Q190,100 320,190 L320,300 Z" fill="{c("ink")}"/>',
+        f'<path d="M90,300 L90,210 Q190,140 290,210 L290,300 Z" fill="{c("orange")}" opacity="0.7"/>',
+        "".join(f'<path d="M{x},300 Q{x + 15},250 {x + 30},300 Z" fill="{c("yellow")}"/>' for x in (110, 160, 210, 250)),
+        "".join(f'<rect x="{x}" y="{y}" width="70" height="34" rx="6" fill="{c("red")}" opacity="0.55"/>' for x, y in ((40, 330), (120, 330), (200, 330), (280, 330), (80, 372), (160, 372), (240, 372))),
+        f'<rect x="40" y="296" width="300" height="20" rx="8" fill="{c("greyDark")}"/>',
+    ]))
+    write_art(ART + "BoxOpen", 300, 260, f'<path d="M20,130 L40,20 L260,20 L280,130 Z" fill="{c("sandDark")}" stroke="{c("brownDark")}" stroke-width="5"/>'
+              f'<rect x="10" y="130" width="280" height="120" rx="10" fill="{c("sand")}" stroke="{c("brownDark")}" stroke-width="5"/>'
+              f'<rect x="30" y="140" width="240" height="90" rx="8" fill="{c("cream")}"/>')
+    write_art(ART + "BoxClosed", 300, 120, f'<rect x="10" y="10" width="280" height="100" rx="12" fill="{c("sand")}" stroke="{c("brownDark")}" stroke-width="5"/>'
+              f'<rect x="10" y="10" width="280" height="26" rx="10" fill="{c("sandDark")}"/>'
+              f'<circle cx="150" cy="70" r="28" fill="{c("red")}"/><path d="M130,72 L150,50 L170,72 Z" fill="{c("yellow")}"/>')
+    write_art(ART + "ToppingBowl", 160, 90, f'<path d="M6,16 L154,16 Q146,86 80,88 Q14,86 6,16 Z" fill="{c("blueLight")}" stroke="{c("blueDark")}" stroke-width="5"/>'
+              f'<rect x="0" y="6" width="160" height="20" rx="10" fill="{c("white")}" stroke="{c("blueDark")}" stroke-width="5"/>')
+    write_art(ART + "Recycler", 170, 220, "".join([
+        f'<path d="M18,44 L152,44 L138,216 L32,216 Z" fill="{c("green")}" stroke="{c("greenDark")}" stroke-width="6" stroke-linejoin="round"/>',
+        f'<rect x="6" y="20" width="158" height="32" rx="14" fill="{c("greenLight")}" stroke="{c("greenDark")}" stroke-width="6"/>',
+        f'<path d="M66,130 L85,100 L104,130 M85,100 L85,170" stroke="{c("white")}" stroke-width="10" stroke-linecap="round" stroke-linejoin="round" fill="none"/>',
+    ]))
+    write_art(ART + "Bubble", 420, 200, f'<path d="M36,10 L384,10 Q410,10 410,36 L410,150 Q410,176 384,176 L90,176 L40,198 L54,176 L36,176 Q10,176 10,150 L10,36 Q10,10 36,10 Z" '
+              f'fill="{c("white")}" stroke="{c("inkLight")}" stroke-width="6" stroke-linejoin="round"/>')
+    write_art(ART + "Star", 120, 120, f'<path d="M60,4 L74,44 L116,46 L82,72 L94,114 L60,90 L26,114 L38,72 L4,46 L46,44 Z" fill="{c("yellow")}" '
+              f'stroke="{c("orange")}" stroke-width="6" stroke-linejoin="round"/>')
+
+
+def renderer(sprite, order):
+    return {"type": "Engine.Rendering.SpriteRenderer", "Sprite": sprite, "SortingOrder": order}
+
+
+def sprite(name, key, pos, k=1.0, order=1500, children=None, active=True):
+    o = {"name": name, "rect": False, "position": [pos[0], pos[1], 0], "scale": [PX * k, PX * k, 1], "components": [renderer(ART + key, order)]}
+    if not active:
+        o["active"] = False
+    if children:
+        o["children"] = children
+    return o
+
+
+def part(name, key, pos, k=1.0, order=1501, active=True, full_key=False):
+    o = {"name": name, "rect": False, "position": [pos[0], pos[1], 0], "scale": [k, k, 1], "components": [renderer(key if full_key else ART + key, order)]}
+    if not active:
+        o["active"] = False
+    return o
+
+
+def touch(name, size, kind, offset=(0, 0), **fields):
+    comp = {"type": NS + kind, "Hash": guid(name), "Animation": 4}
+    comp.update(fields)
+    return {"name": "Touch", "rect": True, "sizeDelta": [size[0] / PX, size[1] / PX], "anchoredPosition": [offset[0] / PX, offset[1] / PX],
+            "components": [{"type": "Engine.UI.Image", "Color": {"r": 1, "g": 1, "b": 1, "a": 0}, "RaycastTarget": True}, comp]}
+
+
+def on_counter(h, k=1.0):
+    return COUNTER_TOP + h * k / 2 - 10
+
+
+def shop_template():
+    wall_h = 500 - COUNTER_TOP + 120
+    counter_h = 500 + COUNTER_TOP + 130
+    children = [sprite("Wall", "Wall", (0, 600 - wall_h / 2), order=100), sprite("Counter", "Counter", (0, -600 + counter_h / 2), order=170)]
+    # the topping bowls in the display, each with its piece shown while dragged
+    for i, name in enumerate(TOPPINGS):
+        x = -680 + 170 * i
+        children.append(sprite("Bowl" + name, "ToppingBowl", (x, -360), order=180))
+        children.append(sprite("Heap" + name, name + "Pizza", (x, -318), k=1.6, order=181))
+        children.append(sprite(name, name + "Pizza", (x, -300), k=1.3, order=2998, children=[
+            touch(name, (150, 130), "ZubaloPizzaToppingObject", offset=(0, -30), Type=i, IsDraggable=True,
+                  ActionSFXClipName="AClip_ZubaloWorld_Pop")]))
+    # the doughs on the counter's left
+    for i in range(DOUGHS):
+        x = -690 + 95 * i
+        dough = sprite("Dough%d" % i, "DoughBall", (x, on_counter(110, 0.7)), k=0.7, order=1500 + i, children=[
+            part("Flat", "DoughFlat", (0, -0.1), 1.4, order=1500, active=False),
+            part("TomatoSauce", "TomatoSauce", (0, -0.1), 1.4, order=1501, active=False),
+            {"name": "Slots", "rect": False, "position": [0, -0.1, 0], "scale": [1.4, 1.4, 1]},
+            part("CheeseLayer", "CheeseLayer", (0, -0.1), 1.4, order=1502, active=False),
+            touch("Dough%d" % i, (150, 110), "ZubaloPizzaDoughObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop")])
+        children.append(dough)
+    children.append(sprite("Board", "Board", (-200, on_counter(90) - 10), order=1400, children=[
+        touch("Board", (380, 90), "ZubaloPizzaBoardObject"),
+        {"name": "BoardPosition", "rect": False, "position": [-0.2, 0.7, 0]}]))
+    children.append(sprite("Roller", "Roller", (-200, 60), order=1450, children=[
+        touch("Roller", (320, 80), "ZubaloPizzaRollerObject", TapSFXClipName="AClip_ZubaloWorld_Pop")]))
+    children.append(sprite("SaucePot", "SaucePot", (120, on_counter(140)), order=1400))
+    children.append(sprite("Ladle", "Ladle", (150, on_counter(140) + 110), order=1401, children=[
+        touch("Ladle", (90, 230), "ZubaloPizzaLadleObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop")]))
+    children.append(sprite("Recycler", "Recycler", (300, on_counter(220)), order=1400, children=[
+        touch("Recycler", (170, 220), "ZubaloPizzaRecyclerObject", ActionSFXClipName="AClip_ZubaloWorld_PoofEffect",
+              TapSFXClipName="AClip_ZubaloWorld_Pop")]))
+    children.append(sprite("Oven", "Oven", (555, on_counter(430)), order=1400, children=[
+        touch("Oven", (340, 380), "ZubaloPizzaMachineObject", ActionSFXClipName="AClip_ZubaloWorld_Ding"),
+        {"name": "OvenMouth", "rect": False, "position": [0, -0.2, 0]}]))
+    children.append(sprite("Box", "BoxOpen", (555, on_counter(260)), order=2600, active=False, children=[
+        part("Closed", "BoxClosed", (0, -0.65), 1.0, order=2602, active=False)]))
+    children.append(sprite("Confetti", "Star", (0, 0), k=1.0, order=2990, active=False))
+    return {"name": "ZubaloWorld_PizzaShop", "rect": True, "sizeDelta": [ROOM[0], ROOM[1]],
+            "components": [{"type": NS + "ZubaloPizzaSceneManager", "CurrentScene": 2}], "children": children}
+
+
+def customer_template(character):
+    t = copy.deepcopy(character)
+    t["name"] = "ZubaloWorld_PizzaCustomer"
+    visual = t["children"][0]
+    for child in visual["children"]:
+        if child["name"] == "Shadow":
+            child["active"] = False       # it stands behind the counter
+        if child["name"] in ("LeftHand", "RightHand", "Head"):
+            child["children"] = [g for g in child.get("children", []) if g["name"] not in ("Touch", "MouthTouch")]
+        if child["name"] == "Touch":
+            child["anchoredPosition"], child["sizeDelta"] = [0, 3.0], [2.3, 3.3]
+            child["components"][-1] = {"type": NS + "ZubaloPizzaCharacterObject", "Category": 2, "IsDraggable": False, "Animation": 4,
+                                       "TapSFXClipName": "ZubaloWorld_Hmm", "ActionSFXClipName": "ZubaloWorld_Wee", "DragSFXClipName": "ZubaloWorld_Oh"}
+    icons = [part("Topping%d" % i, "Sweetcorn", (-1.6 + 0.8 * i, 0.07), 0.55, order=3012) for i in range(5)]
+    t["children"].append({"name": "OrderBar", "rect": False, "position": [330, 470, 0], "scale": [PX, PX, 1], "active": False,
+                          "components": [renderer(ART + "Bubble", 3010)], "children": icons})
+    return t
+
+
+def write(write_template, catalog, character):
+    """Writes the pictures and templates; returns the shop container's entries."""
+    room()
+    objects()
+    templates = {"ZubaloWorld_PizzaShop": shop_template(), "ZubaloWorld_PizzaCustomer": customer_template(character)}
+    entries = {}
+    for key, data in templates.items():
+        write_template(TPL + key, data, catalog)
+        entries[key] = "template:" + TPL + key
+    return entries
