@@ -76,4 +76,3 @@ public class ZubaloComingSoonLayout : ZubaloLayout
         StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
     }
 }
-
