@@ -217,6 +217,7 @@ public class SceneManagerTests
             ["Pawsley.RolePlay.Shops.Restaurant.ZubaloRestaurantSceneManager"] = ZubaloSceneManager.Scene.Restaurant,
             ["Pawsley.RolePlay.Shops.SuperMarket.ZubaloSuperMarketSceneManager"] = ZubaloSceneManager.Scene.SuperMarket,
             ["Pawsley.RolePlay.Services.ConstructionSite.ZubaloConstructionSiteSceneManager"] = ZubaloSceneManager.Scene.ConstructionSite,
+            ["Pawsley.RolePlay.Services.RepairShop.ZubaloRepairShopSceneManager"] = ZubaloSceneManager.Scene.RepairShop,
             // The shops keep nothing; the pizza shop is a scene of its own.
             ["Pawsley.RolePlay.Shops.IceCream.ZubaloIceCreamSceneManager"] = ZubaloSceneManager.Scene.None,
             ["Pawsley.RolePlay.Shops.Pizza.ZubaloPizzaSceneManager"] = ZubaloSceneManager.Scene.PizzaShop,
