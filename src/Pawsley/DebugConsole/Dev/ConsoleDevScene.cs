@@ -10,7 +10,7 @@ using Color = Engine.Color;
 namespace Pawsley.DebugConsole.Dev;
 
 /// <summary>
-/// "Dev.Console": the app's data and layers with the developer console opened over them (the run needs the console
+/// "Dev.Console": the app's data and layers with the developer console opened over them, its log column open (the run needs the console
 /// switched on, "--dev-console"; without it the scene says so in the log and shows nothing but its background).
 /// </summary>
 public static class ConsoleDevScene
@@ -45,5 +45,7 @@ public class ConsoleDevApp : ApplicationCore
     {
         yield return null;
         Listener?.OpenDebugWindow();
+        // The log column beside the main column shows the console's deeper rows at once.
+        Listener?.Window?.Menu.GetColumn<Console.Column.MainConsoleColumn>(0).OnLog();
     }
 }

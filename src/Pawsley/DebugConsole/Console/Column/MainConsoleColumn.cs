@@ -32,11 +32,11 @@ public class MainConsoleColumn : AbstractConsoleColumn
 
     public void OnFps() => Menu?.Open<FpsConsoleColumn>(Index, 1, null);
 
-    public void OnUser() { }
+    public void OnUser() => Menu?.Open<UserConsoleColumn>(Index, 2, null);
 
     public void OnContentGrid() { }
 
-    public void OnLog() { }
+    public void OnLog() => Menu?.Open<Log.LogConsoleColumn>(Index, 4, null);
 
     /// <summary>Closes the game, settings-button and console layers, then enters the family-games menu.</summary>
     public void OnFamilyGame()
