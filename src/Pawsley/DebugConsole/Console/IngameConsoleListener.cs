@@ -20,10 +20,13 @@ public class IngameConsoleListener : Behaviour
     public BorderGesture Gesture => _gesture;
     public IngameConsole? Window => _debugWindow;
 
-    /// <summary>Adds the listener on its own kept object when the run has the console; otherwise nothing.</summary>
+    /// <summary>Adds the listener on its own kept object when the run has the console (once a run); otherwise nothing.</summary>
     public static IngameConsoleListener? AttachIfEnabled()
     {
         if (!ConsoleSettings.DevConsole) return null;
+        // The start-up scene may be built again in a run: the kept listener goes on watching.
+        var existing = SceneObject.FindAll<IngameConsoleListener>();
+        if (existing.Count > 0) return existing[0];
         var o = new SceneObject(ObjectName);
         SceneObject.MarkPersistent(o);
         return o.AddComponent<IngameConsoleListener>();
