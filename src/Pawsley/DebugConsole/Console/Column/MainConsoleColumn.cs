@@ -34,7 +34,7 @@ public class MainConsoleColumn : AbstractConsoleColumn
 
     public void OnUser() => Menu?.Open<UserConsoleColumn>(Index, 2, null);
 
-    public void OnContentGrid() { }
+    public void OnContentGrid() => Menu?.Open<Content.Grid.ContentGridColumn>(Index, 3, null);
 
     public void OnLog() => Menu?.Open<Log.LogConsoleColumn>(Index, 4, null);
 
