@@ -8,7 +8,7 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: pawsley [--data-dir DIR] [--size WxH] [--fullscreen] [--frames N] [--screenshot FILE] [--no-audio] [--scene NAME]\n" +
         "               [--api local|URL] [--lang CODE] [--timeline FILE] [--verbose]\n" +
-        "               [--full-redraw] [--check-partial-redraw] [--full-rate]\n" +
+        "               [--full-redraw] [--check-partial-redraw] [--full-rate] [--dev-console]\n" +
         "  --data-dir DIR     keep the app's saved data in DIR (default: $XDG_DATA_HOME/pawsley)\n" +
         "  --size WxH         window size in pixels (default 1920x1080, shrunk to fit the monitor)\n" +
         "  --fullscreen       start full screen (F11 toggles)\n" +
@@ -22,6 +22,7 @@ public sealed class LaunchOptions
         "  --full-redraw      draw every frame whole (by default only the parts that changed, when the window keeps its back buffer)\n" +
         "  --check-partial-redraw  draw each frame that is drawn in part whole too and log whether they are the same (slow; tests)\n" +
         "  --full-rate        step every frame at 60 Hz, also when only ambient motion plays without input\n" +
+        "  --dev-console      make the developer console: tracing the screen border with the mouse button held, or F12, opens it\n" +
         "  --verbose          print every log line to standard error (warnings and errors only without it)";
 
     public const string LocalApi = "local";
@@ -49,6 +50,8 @@ public sealed class LaunchOptions
     public bool FullRate { get; private set; }
     /// <summary>Every log line goes to standard error (--verbose), not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
+    /// <summary>The run has the developer console (--dev-console).</summary>
+    public bool DevConsole { get; private set; }
     /// <summary>Where the run's start-up marks go (--timeline), or null.</summary>
     public string? TimelinePath { get; private set; }
 
@@ -142,11 +145,12 @@ public sealed class LaunchOptions
                 case "--full-redraw": options.PartialRedraw = false; break;
                 case "--check-partial-redraw": options.CheckPartialRedraw = true; break;
                 case "--full-rate": options.FullRate = true; break;
+                case "--dev-console": options.DevConsole = true; break;
                 default:
                     error = $"unknown option '{args[i]}'";
                     return false;
             }
-            if (inline != null && arg is "--fullscreen" or "--no-audio" or "--help" or "--verbose" or "--full-redraw" or "--check-partial-redraw" or "--full-rate")
+            if (inline != null && arg is "--fullscreen" or "--no-audio" or "--help" or "--verbose" or "--full-redraw" or "--check-partial-redraw" or "--full-rate" or "--dev-console")
             {
                 error = $"{arg} takes no value";
                 return false;

@@ -124,6 +124,7 @@ public static class Program
         timeline.Mark("host");
         AppRoot.RegisterScenes(host);
         DevScenes.Register(host);
+        if (o.DevConsole) Pawsley.DebugConsole.ConsoleSettings.DevConsole = true;
         if (o.Scene != null && !host.Scenes.IsRegistered(o.Scene)) return host;
         if (o.Language != null) AppRoot.SetDeviceLanguage(host, o.Language);
         var offline = new AppRootOptions { ApiUrl = o.LocalBackend ? "" : o.Api };

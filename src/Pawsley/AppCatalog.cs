@@ -165,6 +165,7 @@ public static class AppCatalog
         MiniGames.Match2.Dev.Match2DevScenes.Register(host);
         Pawsley.Media.Dev.MediaDevScenes.Register(host);
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
+        DebugConsole.Dev.ConsoleDevScene.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

@@ -178,6 +178,8 @@ public static class AppRoot
         ShellSounds.Attach(app, ui.SoundsMixer);
         app.AddComponent<SceneSwitcher>();
         SceneObject.MarkPersistent(app);
+        // Only a run with the developer console watches for its gesture.
+        DebugConsole.Console.IngameConsoleListener.AttachIfEnabled();
     }
 
     [EngineReset]
