@@ -147,7 +147,32 @@ public sealed class OnBoardingController
         CurrentState++;
         var step = _states[CurrentState];
         Debugger.Log("(OnBoardingController) State Started -> " + step);
-        StateHandler.Instance?.SetState(step.ToString(), new object[0]);
+        var machine = StateHandler.Instance;
+        // A step the app has no screen for is passed over where it stands: entering it would leave the screen
+        // shown (and drop a home screen whose scene is still loading) for nothing.
+        if (machine != null && machine.IsRegistered(step.ToString()) && machine.GetState(step.ToString()) is OnBoardingPassState)
+        {
+            Debugger.Log("(OnBoardingController) The step " + step + " is not built yet: passing on");
+            Next();
+            return;
+        }
+        if (step == OnBoardingState.END)
+        {
+            EnterEnd();
+            return;
+        }
+        machine?.SetState(step.ToString(), new object[0]);
+    }
+
+    /// <summary>
+    /// Leaves onboarding through its end step: entered as a state from an onboarding screen; with no onboarding
+    /// screen shown (a later start whose steps showed nothing) its hand-over runs where the app stands.
+    /// </summary>
+    private static void EnterEnd()
+    {
+        var machine = StateHandler.Instance;
+        if (machine?.CurrentState() is AbstractOnBoardingState) machine.SetState(OnBoardingState.END.ToString(), new object[0]);
+        else OnBoardingEndState.HandOver(false);
     }
 
     public void End()
@@ -180,7 +205,7 @@ public sealed class OnBoardingController
                 if (UIBase.Instance is { Ready: false })
                 {
                     Debugger.Log("(OnBoardingController) Onboarding ended without its end step: leaving through it", Debugger.LogType.WARNING);
-                    StateHandler.Instance?.SetState(OnBoardingState.END.ToString(), new object[0]);
+                    EnterEnd();
                 }
                 break;
         }

@@ -22,13 +22,14 @@ internal static class StartupFixture
 {
     /// <summary>
     /// Boots the app and steps until the start-up component has started (its states and layers are set). Unless
-    /// <paramref name="firstStart"/>, the data are those of an install that has been through its first onboarding,
-    /// so the hub is not covered by the welcome screen.
+    /// <paramref name="firstStart"/>, or the test put its own onboarding entry in place, the data are those of an
+    /// install that has been through its first onboarding, so the hub is not covered by the welcome screen.
     /// </summary>
     public static UIBase Boot(HeadlessHost h, bool firstStart = false)
     {
         // The start-up is tested here, not the sync: "Default" goes straight on to the train world.
         StateTable.CreateSyncState = () => new ImmediateSyncState();
+        firstStart |= Pawsley.Shell.View.PopupServices.HasOnboarding;
         AppRoot.Boot(h.Host);
         Assert.True(h.RunUntil(() => UIBase.Instance != null && StateHandler.Instance?.IsRegistered(UIBase.SYNC) == true, 1f));
         if (!firstStart)

@@ -14,7 +14,9 @@ public abstract class AbstractOnBoardingState : AbstractState, IOutsidePlayTime
         HistoryHandler.HistoryActionType historyActionType = HistoryHandler.HistoryActionType.FLUSH)
         : base(name, allowReinit, historyActionType) { }
 
-    protected AbstractOnBoardingState(OnBoardingController.OnBoardingState step) : this(step.ToString()) => Step = step;
+    protected AbstractOnBoardingState(OnBoardingController.OnBoardingState step,
+        HistoryHandler.HistoryActionType historyActionType = HistoryHandler.HistoryActionType.FLUSH)
+        : this(step.ToString(), true, historyActionType) => Step = step;
 
     public OnBoardingController.OnBoardingState Step { get; }
 

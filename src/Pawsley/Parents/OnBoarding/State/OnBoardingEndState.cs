@@ -14,9 +14,20 @@ namespace Pawsley.Parents.OnBoarding.State;
 /// </summary>
 public sealed class OnBoardingEndState : AbstractOnBoardingState
 {
-    public OnBoardingEndState() : base(OnBoardingController.OnBoardingState.END) { }
+    // Silent: on a later start the home screen it hands back to keeps its place at the root of the back history.
+    public OnBoardingEndState() : base(OnBoardingController.OnBoardingState.END, Framework.Core.History.HistoryHandler.HistoryActionType.SILENT) { }
 
     public override IEnumerator Init(object[] data)
+    {
+        HandOver(true);
+        return base.Init(data);
+    }
+
+    /// <summary>
+    /// The hand-over. <paramref name="entered"/>: this step is the current state, so on a later start the home
+    /// screen's state is made current again (without initialising it); otherwise the home state never left.
+    /// </summary>
+    public static void HandOver(bool entered)
     {
         var layouts = LayoutHandler.Instance;
         if (layouts != null)
@@ -32,9 +43,11 @@ public sealed class OnBoardingEndState : AbstractOnBoardingState
         UIBase.Instance?.RaiseProfileChange();
         var machine = StateHandler.Instance;
         if (first) machine?.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
-        else if (MainNavigationState.ReadRoute() == MainNavigationState.TrackvilleRoute) machine?.InjectState(UIBase.TRACKVILLE);
-        else machine?.InjectState(UIBase.CONTENT_GRID);
+        else if (entered)
+        {
+            if (MainNavigationState.ReadRoute() == MainNavigationState.TrackvilleRoute) machine?.InjectState(UIBase.TRACKVILLE);
+            else machine?.InjectState(UIBase.CONTENT_GRID);
+        }
         if (settings != null) settings.FirstInit = false;
-        return base.Init(data);
     }
 }

@@ -115,7 +115,8 @@ public sealed class OnBoardingChildSelectState<T> : AbstractGenericOnBoardingSta
 /// </summary>
 public sealed class OnBoardingPassState : AbstractOnBoardingState
 {
-    public OnBoardingPassState(Step step) : base(step) { }
+    // Silent: passing over a missing step leaves the back history as it was.
+    public OnBoardingPassState(Step step) : base(step, Framework.Core.History.HistoryHandler.HistoryActionType.SILENT) { }
 
     public override IEnumerator Init(object[] data)
     {
