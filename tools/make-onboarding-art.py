@@ -130,7 +130,11 @@ def logo():
              '<circle cx="76" cy="74" r="30" fill="%s"/>' % P["orange"]]
     for dx, dy in [(-30, -38), (-8, -52), (18, -50), (38, -34)]:
         parts.append('<circle cx="%d" cy="%d" r="12" fill="%s"/>' % (76 + dx * 0.9, 74 + dy * 0.7, P["orangeDark"]))
-    parts.append('<text x="300" y="96" font-family="DejaVu Sans" font-weight="bold" font-size="68" fill="%s" text-anchor="middle">Pawsley</text>' % P["violet"])
+    # the name's mark: a row of rounded letter-like blocks in the app's colours
+    for i, hue in enumerate(["violet", "orange", "green", "blue", "pink", "yellow", "purple"]):
+        x = 140 + i * 50
+        parts.append('<rect x="%d" y="%d" width="40" height="%d" rx="14" fill="%s"/>' % (x, 44 + (i % 2) * 8, 60 - (i % 2) * 8, P[hue]))
+        parts.append('<rect x="%d" y="%d" width="12" height="18" rx="6" fill="%s" opacity="0.5"/>' % (x + 8, 52 + (i % 2) * 8, P["white"]))
     svg(OB + "logo", 520, 150, "\n".join(parts))
 
 
@@ -142,7 +146,7 @@ BADGE_WORDS = {
 
 
 def badge(prefix, lang):
-    """A laurel badge: two leafy branches round an emblem, the words of the language under it."""
+    """A laurel badge: two leafy branches round an emblem, on a ribbon in the language's colours."""
     w, h = 340, 230
     parts = []
     for side in (-1, 1):
@@ -154,13 +158,17 @@ def badge(prefix, lang):
         emblem = ('<path d="M170,60 c-22,-18 -54,0 -44,30 c6,22 26,36 44,28 c18,8 38,-6 44,-28 c10,-30 -22,-48 -44,-30 Z" fill="%s"/>'
                   '<path d="M170,60 q4,-18 16,-26" stroke="%s" stroke-width="6" fill="none" stroke-linecap="round"/>' % (P["red"], P["brown"]))
     elif prefix == "5m_":
-        emblem = '<text x="170" y="112" font-family="DejaVu Sans" font-weight="bold" font-size="50" fill="%s" text-anchor="middle">5M+</text>' % P["white"]
+        emblem = "".join('<circle cx="%d" cy="%d" r="%d" fill="%s"/><rect x="%d" y="%d" width="%d" height="%d" rx="%d" fill="%s"/>'
+                         % (cx, 70 + dy, r, P["skin"], cx - r, 70 + dy + r, 2 * r, 2 * r, r, P[hue])
+                         for cx, dy, r, hue in [(140, 8, 13, "orange"), (200, 8, 13, "blue"), (170, -4, 16, "green")])
     else:
         emblem = '<path d="%s" fill="%s"/>' % (star_path(170, 86, 40, 18, round_=0.2), P["yellow"])
     parts.insert(0, '<circle cx="170" cy="90" r="62" fill="%s"/>' % P["violetDark"])
     parts.append(emblem)
-    parts.append('<text x="170" y="206" font-family="DejaVu Sans" font-weight="bold" font-size="26" fill="%s" text-anchor="middle">%s</text>'
-                 % (P["white"], BADGE_WORDS[prefix][lang]))
+    # the ribbon under the laurel, in the language's colours
+    hue = FLAGS[lang][0][0]
+    parts.append('<path d="M70,180 L270,180 L255,200 L270,220 L70,220 L85,200 Z" fill="%s"/>' % P[hue + "Dark"])
+    parts.append('<rect x="90" y="176" width="160" height="40" rx="10" fill="%s"/>' % P[hue])
     svg(OB + prefix + lang, w, h, "\n".join(parts))
 
 
@@ -171,12 +179,12 @@ FLAGS = {
 
 
 def flag(lang):
-    """A round flag-coloured token with the language's letters (not a country flag: a language is not a country)."""
+    """A round token in the language's colours (not a country's flag: a language is not a country)."""
     parts = ['<circle cx="40" cy="42" r="36" fill="%s"/>' % INK]
     for hue, a, b in FLAGS[lang]:
         parts.append('<clipPath id="c%s%d"><circle cx="40" cy="38" r="36"/></clipPath>' % (hue, int(a * 100)))
         parts.append('<rect x="0" y="%.0f" width="80" height="%.0f" fill="%s" clip-path="url(#c%s%d)"/>' % (2 + 72 * a, 72 * (b - a), P[hue], hue, int(a * 100)))
-    parts.append('<text x="40" y="50" font-family="DejaVu Sans" font-weight="bold" font-size="26" fill="%s" text-anchor="middle">%s</text>' % (P["white"], lang.upper()))
+    parts.append('<ellipse cx="28" cy="22" rx="10" ry="6" fill="%s" opacity="0.45"/>' % P["white"])
     svg(OB + "language_" + lang, 80, 80, "\n".join(parts))
 
 
