@@ -288,7 +288,7 @@ LABELS = {
     "UI_OnboardingV8_Welcome_header_1": ("Welcome to Pawsley!", "¡Bienvenido a Pawsley!", "Bem-vindo ao Pawsley!", "Pawsley'e hoş geldin!", "!Pawsley مرحبًا بك في"),
     "UI_OnboardingV8_Welcome_header_2": ("Let's play and learn together!", "¡Juguemos y aprendamos juntos!", "Vamos brincar e aprender juntos!", "Haydi birlikte oynayıp öğrenelim!", "!هيا نلعب ونتعلم معًا"),
     "UI_OnboardingV8_Welcome_button": ("Create a new account", "Crear una cuenta nueva", "Criar uma conta nova", "Yeni hesap oluştur", "إنشاء حساب جديد"),
-    "UI_OnboardingV8_Welcome_login": ("Already have an account? Log in", "¿Ya tienes una cuenta? <u>Inicia sesión</u>", "Já tem uma conta? <u>Entrar</u>", "Zaten hesabın var mı? <u>Giriş yap</u>", "لديك حساب؟ <u>تسجيل الدخول</u>"),
+    "UI_OnboardingV8_Welcome_login": ("Already have an account? Log in", "¿Ya tienes una cuenta? Inicia sesión", "Já tem uma conta? Entrar", "Zaten hesabın var mı? Giriş yap", "لديك حساب؟ تسجيل الدخول"),
     "UI_OnboardingV8_General_skip": ("Skip", "Omitir", "Pular", "Geç", "تخطي"),
     "UI_PopupV8_Connection_header": ("No connection", "Sin conexión", "Sem conexão", "Bağlantı yok", "لا يوجد اتصال"),
     "UI_PopupV8_Connection_description": ("Please check your internet connection and try again.", "Revisa tu conexión a internet y vuelve a intentarlo.", "Verifique sua conexão com a internet e tente de novo.", "Lütfen internet bağlantını kontrol edip tekrar dene.", "يرجى التحقق من اتصالك بالإنترنت والمحاولة مرة أخرى."),

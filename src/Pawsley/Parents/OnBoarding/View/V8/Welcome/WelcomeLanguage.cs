@@ -27,6 +27,7 @@ public class WelcomeLanguageButton : ImageButton
         _rectTransform.SceneObject.Name = "LanguageButton";
         _buttonImage.Color = new Engine.Color(1f, 1f, 1f, 0f);
         _rectTransform.SizeDelta = Size = new Vector2(260f, 100f);
+        _buttonImage.RectTransform.SizeDelta = new Vector2(260f, 100f);
         _flag = UIFactory.Image(_rectTransform, new UIFactory.ImageProperties { Name = "Flag", Size = new Vector2(75f, 75f), RaycastTarget = false });
         _flag.RectTransform.LocalPosition = new Vector3(-85f, 0f, 0f);
         _code = OnBoardingV8UI.Text(_rectTransform, "Code", "", 35, "FFFFFF", new Vector2(100f, 100f));
