@@ -156,6 +156,7 @@ public static class AppCatalog
         MiniGames.Match2.Dev.Match2DevScenes.Register(host);
         Pawsley.Media.Dev.MediaDevScenes.Register(host);
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
+        Parents.Dev.ParentsDevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

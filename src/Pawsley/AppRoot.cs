@@ -99,6 +99,7 @@ public static class AppRoot
         Hub.StickerV2.GiftHooks.Install();
         Media.MediaServices.Install();
         Parents.OnBoarding.OnBoardingController.Install();
+        Parents.Controller.MenuPageState.Install();
         NeighbourHooks.ChangeHubVoiceLanguage ??= () =>
         {
             if (LayoutHandler.Instance?.GetLayout(UIBase.GAME_LAYOUT) is Hub.Trackville.View.Layout.TrackvilleLayout hub) hub.ChangeVOLanguage();

@@ -58,3 +58,25 @@ public class StartupTests
         pic.AssertSpots(spots, run.ToString());
     }
 }
+
+public class ParentsRowsTests
+{
+    /// <summary>The side menu's blue and its profile panel's darker blue.</summary>
+    internal static readonly (byte, byte, byte) PanelBlue = (39, 117, 213);
+    internal static readonly (byte, byte, byte) ProfileBlue = (15, 92, 186);
+
+    [WindowFact]
+    public void TheRowsSceneShowsTheSideMenuBesideAPageOfRows()
+    {
+        var (run, pic) = AppRunner.Screenshot("parents-rows", "--scene", "Dev.ParentsRows", "--frames", "150", "--size", "960x540");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        var spots = new (string, int, int, (byte, byte, byte))[]
+        {
+            ("the side menu's blue", 20, 500, PanelBlue),
+            ("the profile panel", 20, 40, ProfileBlue),
+            ("the page's white", 600, 260, (255, 255, 255)),
+            ("the header bar", 600, 8, (238, 238, 238)),
+        }.Select(s => (s.Item1 + $" at ({s.Item2}, {s.Item3})", s.Item2, 539 - s.Item3, s.Item4));
+        pic.AssertSpots(spots, run.ToString());
+    }
+}
