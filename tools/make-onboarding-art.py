@@ -138,11 +138,7 @@ def logo():
     svg(OB + "logo", 520, 150, "\n".join(parts))
 
 
-BADGE_WORDS = {
-    "teacherAproved_": {"en": "Teacher approved", "es": "Aprobado por docentes", "pt": "Aprovado por professores", "tr": "Öğretmen onaylı", "ar": "معتمد من المعلمين"},
-    "5m_": {"en": "5M+ families", "es": "5M+ familias", "pt": "5M+ famílias", "tr": "5M+ aile", "ar": "+5M عائلة"},
-    "awardWinning_": {"en": "Award winning", "es": "Premiado", "pt": "Premiado", "tr": "Ödüllü", "ar": "حائز على جوائز"},
-}
+BADGES = ("teacherAproved_", "5m_", "awardWinning_")  # the three quality badges, one picture per language
 
 
 def badge(prefix, lang):
@@ -341,7 +337,7 @@ def main():
     family_photo(OB + "main_image", 1000, 1080, "skyMid", "greenPale")
     logo()
     for lang in LANGUAGES:
-        for prefix in BADGE_WORDS:
+        for prefix in BADGES:
             badge(prefix, lang)
         flag(lang)
     popups()
@@ -351,13 +347,15 @@ def main():
         "progress_shadow", "progress_indicator", "left_shadow", "wave", "default_image", "logo", "language_arrow",
         "input_background"]}
     for lang in LANGUAGES:
-        for prefix in BADGE_WORDS:
+        for prefix in BADGES:
             onboarding[prefix + lang] = "sprite:" + OB + prefix + lang
         onboarding["language_" + lang] = "sprite:" + OB + "language_" + lang
     container("UIContent_OnboardingV8", onboarding, cat)
     for lang in LANGUAGES:
+        # the welcome's greeting and the skip popup's question (the popup opens over an onboarding screen)
         container("UIContent_OnboardingV8_VO_" + lang, {
-            "VO_Onboarding_Welcome": "clip:" + VO_AUDIO + lang + "/VO_Onboarding_Welcome"}, cat)
+            "VO_Onboarding_Welcome": "clip:" + VO_AUDIO + lang + "/VO_Onboarding_Welcome",
+            "VO_Onboarding_Skip": "clip:" + VO_AUDIO + lang + "/VO_Onboarding_Skip"}, cat)
     container("UIContent_PopupV8", {
         "popup_background": "sprite:" + OB + "popup_background", "CloseButton": "sprite:" + OB + "CloseButton",
         "panda_connection": "sprite:" + OB + "panda_connection", "purpleButton": "sprite:" + OB + "purpleButton",
