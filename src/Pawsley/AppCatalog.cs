@@ -166,6 +166,7 @@ public static class AppCatalog
         Pawsley.Media.Dev.MediaDevScenes.Register(host);
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
         DebugConsole.Dev.ConsoleDevScene.Register(host);
+        Parents.Dev.ParentsDevScenes.Register(host);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

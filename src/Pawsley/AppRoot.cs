@@ -98,6 +98,12 @@ public static class AppRoot
         Hub.Trackville.HubSceneSwitch.Install();
         Hub.StickerV2.GiftHooks.Install();
         Media.MediaServices.Install();
+        Parents.OnBoarding.OnBoardingController.Install();
+        Parents.Controller.MenuPageState.Install();
+        NeighbourHooks.ChangeHubVoiceLanguage ??= () =>
+        {
+            if (LayoutHandler.Instance?.GetLayout(UIBase.GAME_LAYOUT) is Hub.Trackville.View.Layout.TrackvilleLayout hub) hub.ChangeVOLanguage();
+        };
         SyncShell.LanguagePacks ??= () => LanguagePackManager.Instance;
         SyncShell.OpenOpeningPopup ??= OpeningPopup.Show;
         SyncShell.Push ??= on =>

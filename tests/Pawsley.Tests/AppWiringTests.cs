@@ -33,7 +33,6 @@ public class AppWiringTests
     /// <summary>Hooks that may keep a stand-in that only writes a log line, and why.</summary>
     private static readonly Dictionary<string, string> MayStayPlaceholder = new()
     {
-        ["PopupServices.StartScenario"] = "no onboarding controller yet: a scenario is logged and not started",
         ["AnalyticsHandler.ProductAnalytics"] = "the desktop has no analytics service: its events are logged",
         ["AnalyticsHandler.PlatformAnalytics"] = "the desktop has no analytics service: its events are logged",
         ["AnalyticsHandler.Attribution"] = "the desktop has no attribution service: its events are logged",

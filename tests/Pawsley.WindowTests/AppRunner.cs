@@ -58,12 +58,27 @@ public static class AppRunner
 
     public static bool CanOpenWindow => HasDisplay || VirtualScreen != null;
 
-    /// <summary>Runs the executable with these arguments and waits for it to exit.</summary>
-    public static AppRun Run(IEnumerable<string> args, bool window = true, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// A new data folder. Unless <paramref name="firstStart"/>, it is that of an install whose first start has run
+    /// its onboarding, so the app opens on its home screen rather than on the welcome screen.
+    /// </summary>
+    public static string NewDataDir(string prefix, bool firstStart = false)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N")[..10]);
+        if (!firstStart)
+        {
+            Directory.CreateDirectory(Path.Combine(dataDir, "data"));
+            File.WriteAllText(Path.Combine(dataDir, "data", "registry.txt"), "{\"firstInit\":\"False\"}");
+        }
+        return dataDir;
+    }
+
+    /// <summary>Runs the executable with these arguments and waits for it to exit (<paramref name="firstStart"/>: on a fresh data folder).</summary>
+    public static AppRun Run(IEnumerable<string> args, bool window = true, IReadOnlyDictionary<string, string>? environment = null, bool firstStart = false)
     {
         var exe = Executable;
         Assert.True(File.Exists(exe), $"The executable is not built: {exe}");
-        var dataDir = Path.Combine(Path.GetTempPath(), "pawsley-wt-" + Guid.NewGuid().ToString("N")[..10]);
+        var dataDir = NewDataDir("pawsley-wt-", firstStart);
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var all = new List<string>(args) { "--data-dir", dataDir, "--no-audio" };
         if (window && VirtualScreen is { } xvfb)
@@ -112,12 +127,16 @@ public static class AppRunner
     public static (AppRun Run, Picture Picture) Screenshot(string name, params string[] args) => Screenshot(name, null, args);
 
     /// <summary>The same with extra environment variables for the executable (and the backend it starts).</summary>
-    public static (AppRun Run, Picture Picture) Screenshot(string name, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static (AppRun Run, Picture Picture) Screenshot(string name, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Screenshot(name, environment, false, args);
+
+    /// <summary>The same, on a fresh data folder when <paramref name="firstStart"/> (a first start shows the welcome screen).</summary>
+    public static (AppRun Run, Picture Picture) Screenshot(string name, IReadOnlyDictionary<string, string>? environment, bool firstStart, params string[] args)
     {
         var png = TempPng(name);
         try
         {
-            var run = Run(args.Concat(new[] { "--screenshot", png }), true, environment);
+            var run = Run(args.Concat(new[] { "--screenshot", png }), true, environment, firstStart);
             Assert.True(run.ExitCode == 0, run.ToString());
             return (run, Picture.Load(png));
         }

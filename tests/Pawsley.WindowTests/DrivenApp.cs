@@ -29,13 +29,24 @@ public sealed class DrivenApp : IDisposable
         var env = new Dictionary<string, string> { ["LP_NUM_THREADS"] = AppRunner.RendererThreads };
         if (environment != null)
             foreach (var (name, value) in environment) env[name] = value;
-        try { return new DrivenApp(screen, AppWindow.Start(AppRunner.Executable, screen, args, env)); }
+        // Unless the test names its own data folder, the install has run its first onboarding: the app opens home.
+        var list = args.ToList();
+        string? own = null;
+        if (!list.Contains("--data-dir"))
+        {
+            own = AppRunner.NewDataDir("pawsley-drive-");
+            list.AddRange(new[] { "--data-dir", own });
+        }
+        try { return new DrivenApp(screen, AppWindow.Start(AppRunner.Executable, screen, list, env)) { _ownData = own }; }
         catch
         {
             screen.Dispose();
+            if (own != null) try { Directory.Delete(own, true); } catch (IOException) { }
             throw;
         }
     }
+
+    private string? _ownData;
 
     public static DrivenApp Start(params string[] args) => Start(args, 1920, 1080);
 
@@ -99,6 +110,7 @@ public sealed class DrivenApp : IDisposable
     {
         Window.Dispose();
         _screen.Dispose();
+        if (_ownData != null) try { Directory.Delete(_ownData, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
 

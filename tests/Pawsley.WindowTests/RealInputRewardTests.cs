@@ -106,7 +106,7 @@ public class RealInputRewardTests
     public void AFreshInstallsFirstWonLevelHatchesAnEggWhoseStickerIsDraggedOntoItsAlbumPage()
     {
         using var app = DrivenApp.Start(Array.Empty<string>(), environment: new Dictionary<string, string> { ["PAWSLEY_MAIN_NAVIGATION_ROUTE"] = "ContentGrid" });
-        int mark = app.WaitForLog(@"\(NeighbourHooks\) No onboarding is connected: the first child profile \w+ is made", 120);
+        int mark = app.WaitForLog(@"\(NeighbourHooks\) The user has no child yet: the placeholder profile \w+ is made", 120);
         app.WaitForHome();
         RealInputContentGridTests.WaitForMainPage(app, mark);
 

@@ -274,8 +274,11 @@ public static class Input
     public static bool GetKey(Key k) => S?.GetKey(k) ?? false;
     public static bool GetKeyDown(Key k) => S?.GetKeyDown(k) ?? false;
     public static bool GetKeyUp(Key k) => S?.GetKeyUp(k) ?? false;
-    /// <summary>The device back key (Escape) went down this frame.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>
+    /// The device back key went down this frame: Escape, or Backspace while no text field has the focus (in a
+    /// field Backspace deletes a character).
+    /// </summary>
+    public static bool BackPressed => GetKeyDown(Key.Escape) || (GetKeyDown(Key.Backspace) && !Engine.UI.InputField.AnyFocused);
     public static bool GetMouseButton(int b) => S?.GetMouseButton(b) ?? false;
     public static bool GetMouseButtonDown(int b) => S?.GetMouseButtonDown(b) ?? false;
     public static bool GetMouseButtonUp(int b) => S?.GetMouseButtonUp(b) ?? false;

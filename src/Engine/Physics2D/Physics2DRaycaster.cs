@@ -8,7 +8,8 @@ namespace Engine;
 /// camera. The screen point becomes a ray through the camera; each collider is tested where the ray
 /// meets the collider's z plane, with its world scale and rotation. Hits carry the camera's depth and the
 /// sorting of the renderer on the collider's object (its layer rank and order; Default and 0 without one),
-/// then its hierarchy order, so they merge with UI hits in drawing order (topmost first).
+/// then its hierarchy order, so they merge with UI hits in drawing order (topmost first). Colliders on the
+/// objects of a canvas are left to the canvas's <see cref="Engine.UI.GraphicRaycaster"/>.
 /// </summary>
 public class Physics2DRaycaster : Behaviour, IRaycaster
 {
@@ -70,6 +71,8 @@ public class Physics2DRaycaster : Behaviour, IRaycaster
             if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             var obj = c.SceneObject;
             if ((mask & (1 << obj.Layer)) == 0) continue;
+            // A collider on a canvas lives in the canvas's space: its canvas's raycaster tests it.
+            if (obj.RectTransform != null && obj.GetComponentInParent<Engine.UI.Canvas>() != null) continue;
 
             float t = (c.WorldZ - origin.Z) / dir.Z;
             if (t < 0f || t > maxDistance) continue;

@@ -8,6 +8,9 @@ namespace Engine.UI;
 /// whose rectangle contains the point, clipped by the masks above them, transparent ones included. Nested canvases
 /// without override sorting are part of this canvas; override-sorting ones need their own raycaster.
 /// Hits carry the canvas's sorting key and the graphic's hierarchy order so that they order as drawn.
+/// A 2D collider on an object of the canvas is a target too, over its own shape where the pointer meets the
+/// object's plane: a panel that catches touches for the world beneath gets them ahead of every camera's
+/// colliders, as the canvas draws over the world.
 /// </summary>
 public sealed class GraphicRaycaster : Behaviour, IRaycaster
 {
@@ -99,6 +102,21 @@ public sealed class GraphicRaycaster : Behaviour, IRaycaster
                     SortingLayerRank = _rank, SortingOrder = _order, Depth = o.HierarchyOrderField,
                     WorldPosition = Vector3.Transform(local, world), ScreenPosition = _screen, Index = _results.Count,
                 });
+            }
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Collider2D c || !c.EnabledField || c.DestroyPending) continue;
+                var world = rt.LocalToWorldMatrix;
+                if (!RectTransformUtility.RayToLocal(world, _origin, _direction, out var local, out var dist)) continue;
+                var hit = Vector3.Transform(local, world);
+                if (!c.Contains(new Vector2(hit.X, hit.Y))) continue;
+                _results!.Add(new RaycastResult
+                {
+                    Object = o, Module = this, Distance = dist, CameraDepth = _cameraDepth,
+                    SortingLayerRank = _rank, SortingOrder = _order, Depth = o.HierarchyOrderField,
+                    WorldPosition = hit, ScreenPosition = _screen, Index = _results.Count,
+                });
+                break;
             }
         }
         var children = t.ChildList;

@@ -50,6 +50,28 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void BackspaceIsTheBackKeyOnlyWhileNoTextFieldHasTheFocus()
+    {
+        using var h = new HeadlessHost();
+        var seen = new List<bool>();
+        h.Host.AddHook(FramePhase.Update, () => seen.Add(In.BackPressed));
+        var canvas = Engine.SceneObject.CreateUI("canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var field = Engine.SceneObject.CreateUI("field", canvas.Transform).AddComponent<Engine.UI.InputField>();
+        h.Step();
+
+        seen.Clear();
+        h.TestInput.PressKey(Key.Backspace);
+        Assert.Equal(new[] { true, false }, seen);
+        field.Activate();
+        h.Step();
+        seen.Clear();
+        h.TestInput.PressKey(Key.Backspace);
+        h.TestInput.PressBack();
+        Assert.Equal(new[] { false, false, true, false }, seen);
+    }
+
+    [Fact]
     public void TheMouseIsTouchZeroWhileItsButtonIsHeld()
     {
         using var h = new HeadlessHost();

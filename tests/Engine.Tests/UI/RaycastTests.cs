@@ -117,4 +117,29 @@ public class RaycastTests
         EngineObject.DestroyImmediate(popup.SceneObject.GetComponent<GraphicRaycaster>());
         Assert.Equal(new[] { "overlay later sibling", "overlay low", "world image" }, HitNames(h, 960, 540));
     }
+
+    [Fact]
+    public void AColliderOnACanvasCatchesThePointerAheadOfTheWorldBeneath()
+    {
+        using var h = new HeadlessHost();
+        var camObject = new SceneObject("cam");
+        camObject.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObject.AddComponent<Camera>();
+        camObject.AddComponent<Physics2DRaycaster>();
+        var wagon = new SceneObject("wagon");
+        wagon.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        // A panel 400 wide at the left whose collider spans the whole 1920 x 1080 screen, without any graphic.
+        var overlay = OverlayCanvas();
+        var panel = Rect(overlay.Transform, "panel", 200 - 960, 0, 400, 1080);
+        var box = panel.SceneObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(1920, 1080);
+        box.Offset = new Vector2(960 - 200, 0);
+        h.Step();
+
+        Assert.Equal(new[] { "panel", "wagon" }, HitNames(h, 960, 540));
+        Assert.Equal(new[] { "panel" }, HitNames(h, 1800, 100));
+        // The canvas's collider is not seen through the camera, and without it the world takes the pointer.
+        box.Enabled = false;
+        Assert.Equal(new[] { "wagon" }, HitNames(h, 960, 540));
+    }
 }

@@ -44,6 +44,9 @@ public static class NeighbourHooks
     /// <summary>Adds the hub camera's transform tracker to the scene switcher's object.</summary>
     public static Action<SceneObject>? AttachHubCameraTracker { get; set; }
 
+    /// <summary>Makes the hub layout on "gameLayout", when one is open, take the voice-overs of the current language.</summary>
+    public static Action? ChangeHubVoiceLanguage { get; set; }
+
     /// <summary>
     /// Starts WELCOME on the first start of the app (user setting FirstInit), DEFAULT otherwise, with no profile
     /// and no return state, through the onboarding entry the popups use as well.
@@ -56,20 +59,24 @@ public static class NeighbourHooks
         Run(() => start(scenario, null), "Onboarding scenario " + scenario);
     }
 
+    /// <summary>Registry key of the id of the placeholder child a fresh install gets (empty once onboarding replaced it).</summary>
+    public const string PlaceholderProfileKey = "placeholderProfile";
+
     /// <summary>
-    /// A user who holds no child profile while no onboarding controller is connected gets a first one, with the
-    /// defaults the onboarding gives a child whose steps were skipped (the dummy name, age group 2, time limit 3),
-    /// made current and saved. Coins, stickers and reports all belong to a profile: without one the star bar
-    /// never moves and no egg hatches. With an onboarding controller its first scenario makes the profile.
+    /// A user who holds no child profile gets a placeholder one at start-up, with the defaults the onboarding gives a
+    /// child whose steps were skipped (the dummy name, age group 2, time limit 3), made current and saved; its id is
+    /// kept under <see cref="PlaceholderProfileKey"/>. Coins, stickers and reports all belong to a profile: without
+    /// one the star bar never moves and no egg hatches. The onboarding puts the child it builds in its place.
     /// </summary>
-    public static void GiveFirstProfileWithoutOnboarding()
+    public static void GiveFirstProfile()
     {
         var user = Data.Model.Persistent.Persistency.User;
-        if (user == null || user.Profiles.Count > 0 || View.PopupServices.HasOnboarding) return;
+        if (user == null || user.Profiles.Count > 0) return;
         var profile = Data.Model.Persistent.UserData.UserProfile.Fast();
         profile.Name = Data.Model.Persistent.Persistency.Localization?.Get("UI_OnboardingV8_Name_dummy") ?? "";
         user.AddProfile(profile);
-        Debugger.Log("(NeighbourHooks) No onboarding is connected: the first child profile " + profile.Id + " is made with its defaults");
+        Data.Model.Persistent.Persistency.Registry?.Set(PlaceholderProfileKey, profile.Id);
+        Debugger.Log("(NeighbourHooks) The user has no child yet: the placeholder profile " + profile.Id + " is made with its defaults");
     }
 
     /// <summary>Runs the hook, or logs that the service is not there; a failing hook is logged.</summary>
@@ -97,5 +104,6 @@ public static class NeighbourHooks
         InitReviewPrompt = InitReview;
         WaitLogConnection = null;
         AttachHubCameraTracker = null;
+        ChangeHubVoiceLanguage = null;
     }
 }

@@ -26,6 +26,15 @@ public static class StateTable
     /// <summary>Makes the state "Default", the start-up sync (tests of the start-up put a stand-in here).</summary>
     public static Func<AbstractState> CreateSyncState { get; set; } = () => new App_SyncState();
 
+    /// <summary>
+    /// Makes a parents' page state (name, side-menu button, header label, document): the parents' area puts its
+    /// page states here; without it a page is a stand-in that links refuse.
+    /// </summary>
+    public static Func<string, int, string, string, AbstractMenuState> CreateMenuState { get; set; } = Pending;
+
+    private static AbstractMenuState Pending(string name, int button, string header, string document) =>
+        new PendingMenuState(name, button, header, document);
+
     /// <summary>A new state for every registration, in order (99 of them with the app's catalogue installed).</summary>
     public static List<AbstractState> Create()
     {
@@ -37,7 +46,7 @@ public static class StateTable
         };
         void Menu(int button, params string[] names)
         {
-            foreach (var name in names) list.Add(new PendingMenuState(name, button));
+            foreach (var name in names) list.Add(CreateMenuState(name, button, "", ""));
         }
         Menu(0, UIBase.MENU_SETTINGS_MAIL, UIBase.MENU_SETTINGS_MAIL_EDIT, UIBase.MENU_SETTINGS_MAIL_VERIFY);
         Menu(1, UIBase.MENU_PROFILES_MAIN, UIBase.MENU_PROFILES_EDIT, UIBase.MENU_PROFILES_EDIT_NAME, UIBase.MENU_PROFILES_EDIT_AVATAR,
@@ -46,16 +55,16 @@ public static class StateTable
         Menu(2, UIBase.MENU_REPORT_MAIN, UIBase.MENU_REPORT_ERROR, UIBase.MENU_REPORT_PERFORMANCE_ADVICE, UIBase.MENU_REPORT_PERFORMANCE_DETAIL,
             UIBase.MENU_REPORT_PERFORMANCE_GENERAL, UIBase.MENU_REPORT_PERFORMANCE_MONTHS, UIBase.MENU_REPORT_TIME, UIBase.MENU_REPORT_TIME_DETAIL);
         Menu(4, UIBase.MENU_HELP_MAIN);
-        list.Add(new PendingMenuState(UIBase.MENU_HELP_ABOUT, 4, "UI_Help_About", "about"));
+        list.Add(CreateMenuState(UIBase.MENU_HELP_ABOUT, 4, "UI_Help_About", "about"));
         Menu(4, UIBase.MENU_HELP_GAMES_MAIN);
         foreach (var type in Enum.GetValues<GameType>())
         {
             if (type == GameType.ZUBALO) continue;
             var key = Definitions.GetGameNameKey(type);
-            list.Add(new PendingMenuState(key, 4, "UI_Games_Name_" + key, key));
+            list.Add(CreateMenuState(key, 4, "UI_Games_Name_" + key, key));
         }
         Menu(4, UIBase.MENU_HELP_TNC);
-        foreach (var (name, header, document) in HelpDocuments) list.Add(new PendingMenuState(name, 4, header, document));
+        foreach (var (name, header, document) in HelpDocuments) list.Add(CreateMenuState(name, 4, header, document));
         Menu(4, UIBase.MENU_HELP_TICKET);
         // Every game, place and media screen brings its own states.
         list.AddRange(Activities.CreateStates());
@@ -78,5 +87,9 @@ public static class StateTable
     };
 
     [Engine.EngineReset]
-    internal static void ResetSyncState() => CreateSyncState = () => new App_SyncState();
+    internal static void ResetSyncState()
+    {
+        CreateSyncState = () => new App_SyncState();
+        CreateMenuState = Pending;
+    }
 }

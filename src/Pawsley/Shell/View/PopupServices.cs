@@ -38,6 +38,12 @@ public static class PopupServices
     /// <summary>True when an onboarding controller is connected (its scenarios then start the play-time timer at their end).</summary>
     public static bool HasOnboarding => !Equals(StartScenario, (Action<string, string?>)NoScenario);
 
+    /// <summary>
+    /// Offers a guest an account before the parents' area (origin of the offer, callback with the choice: 0 create
+    /// an account, 1 go on without one). Without the offer's popup the guest goes on.
+    /// </summary>
+    public static Action<string, Action<int>> OfferAccount { get; set; } = NoOffer;
+
     /// <summary>The app's page in the store (a setting).</summary>
     public static string StorePageUrl { get; set; } = "https://pawsley.app/store";
 
@@ -73,6 +79,12 @@ public static class PopupServices
         else Debugger.Log("(PopupServices) Push messages " + (on ? "on" : "off") + ": no push switch is connected", Debugger.LogType.WARNING);
     }
 
+    private static void NoOffer(string origin, Action<int> choice)
+    {
+        Debugger.Log("(PopupServices) No create-account offer is connected: going on without an account", Debugger.LogType.WARNING);
+        choice(1);
+    }
+
     private static void NoScenario(string scenario, string? returnState) =>
         Debugger.Log("(PopupServices) No onboarding controller is connected: scenario " + scenario + " not started", Debugger.LogType.WARNING);
 
@@ -97,6 +109,7 @@ public static class PopupServices
         OpenParentalGate = OpenGateLayout;
         SetPush = SyncShellPush;
         StartScenario = NoScenario;
+        OfferAccount = NoOffer;
         StorePageUrl = "https://pawsley.app/store";
         StoreRatingLink = "https://pawsley.app/store/rate?id=";
     }

@@ -188,6 +188,9 @@ public class ContentGridPageTests
         var fun = f.Page!.Rows[1];
         var card = fun.Node!["items"][0];
         var voice = GameSoundController.Instance.GetSource(GameSoundController.AudioType.Voiceover)!;
+        // The run's onboarding (it reports its start) hands the app over first.
+        Assert.True(h.RunUntil(() => f.UI.Ready, 2f));
+        f.Analytics.Clear();
 
         f.UI.Ready = false;
         fun.OnItem(card);

@@ -171,17 +171,14 @@ public class LinkRouterTests
         Assert.Same(From, data[2]);
     }
 
-    // Registered stand-ins whose screens are not built yet: the media lists and a
-    // parents' page (refused before its gate).
+    // Registered stand-ins whose screens are not built yet: the media lists.
     [Theory]
     [InlineData("State->MediaBookSub", "the state MediaBookSub is not built yet")]
     [InlineData("State->MediaTalesSub", "the state MediaTalesSub is not built yet")]
-    [InlineData("State->SettingsMain", "the state SettingsMain is not built yet")]
     public void ALinkToAScreenNotBuiltYetLogsOneLineAndLeavesTheChildWhereTheyWere(string link, string why)
     {
         using var h = new HeadlessHost();
         var f = new RouterFixture(h);
-        Assert.IsType<PendingMenuState>(f.UI.States.GetState(UIBase.MENU_SETTINGS_MAIN));
         using var log = new Pawsley.Tests.Framework.LogSpy();
         var before = StartupFixture.Current;
 

@@ -123,7 +123,6 @@ public class NavBarTests
     // and the bar answers again.
     [Theory]
     [InlineData("Icon4", "(ContentGridState) The link \"State->MediaBookSub\" is not followed: the state MediaBookSub is not built yet")]
-    [InlineData("ParentsButton", "(NavBarLayout) The parents' area does not open: there is no state AccountMain; the screen stays")]
     public void AButtonWhoseScreenIsNotBuiltLeavesTheHubAsItWas(string button, string line)
     {
         using var h = new HeadlessHost();

@@ -7,14 +7,14 @@ using Pawsley.Shell.View;
 
 namespace Pawsley.Tests.Shell.Controller;
 
-/// <summary>Without an onboarding, a user with no child gets one at start-up; a child already there, or an onboarding that will make one, leaves the user as it is.</summary>
+/// <summary>A user with no child gets a placeholder one at start-up (the onboarding puts its own child in its place); a child already there leaves the user as it is.</summary>
 public class FirstProfileTests
 {
     [Theory]
     [InlineData(false, false, 1)]
     [InlineData(false, true, 1)]
-    [InlineData(true, false, 0)]
-    public void AUserWithoutAChildGetsOneOnlyWhenNoOnboardingWillMakeIt(bool onboarding, bool hasChild, int children)
+    [InlineData(true, false, 1)]
+    public void AUserWithoutAChildGetsAPlaceholderOneWithOrWithoutOnboarding(bool onboarding, bool hasChild, int children)
     {
         using var h = new HeadlessHost();
         Persistency.Init();
@@ -22,7 +22,7 @@ public class FirstProfileTests
         if (hasChild) user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"child001\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
         if (onboarding) PopupServices.StartScenario = (_, _) => { };
 
-        NeighbourHooks.GiveFirstProfileWithoutOnboarding();
+        NeighbourHooks.GiveFirstProfile();
 
         Assert.Equal(children, user.Profiles.Count);
         if (children == 0) return;
@@ -31,6 +31,7 @@ public class FirstProfileTests
         if (hasChild)
         {
             Assert.Equal("child001", child.Id);
+            Assert.False(Persistency.Registry!.Contains(NeighbourHooks.PlaceholderProfileKey));
             return;
         }
         // the defaults of a child whose onboarding steps were skipped
@@ -38,5 +39,6 @@ public class FirstProfileTests
         Assert.Equal((2, 3), (child.AgeGroup, child.TimeLimit));
         Assert.Equal(Persistency.Localization!.Get("UI_OnboardingV8_Name_dummy"), child.Name);
         Assert.True(user.Settings!.NeedUpdate);
+        Assert.Equal(child.Id, Persistency.Registry!.Get(NeighbourHooks.PlaceholderProfileKey));
     }
 }

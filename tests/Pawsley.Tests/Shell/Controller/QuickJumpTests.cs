@@ -39,8 +39,6 @@ public class QuickJumpTests
     [InlineData("wagon/Media", "there is no state MediaCategory")]
     [InlineData("wagon/Sports", "there is no wagon Sports")]
     [InlineData("stickers/1", "its kind is unknown")]
-    [InlineData("menu/Settings", "the state SettingsMain is not built yet")]
-    [InlineData("menu/Help/x", "the state HelpMain is not built yet")]
     [InlineData("game/TALES", "the state MediaTalesSub is not built yet")]
     public void ALinkThatNamesNothingThereAnswersFalseWithALogLineAndChangesNothing(string link, string why)
     {

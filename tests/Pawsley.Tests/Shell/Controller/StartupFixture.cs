@@ -20,13 +20,23 @@ public sealed class ProbeLayout : AbstractLayout
 /// <summary>The real app booted on a headless host.</summary>
 internal static class StartupFixture
 {
-    /// <summary>Boots the app and steps until the start-up component has started (its states and layers are set).</summary>
-    public static UIBase Boot(HeadlessHost h)
+    /// <summary>
+    /// Boots the app and steps until the start-up component has started (its states and layers are set). Unless
+    /// <paramref name="firstStart"/>, or the test put its own onboarding entry in place, the data are those of an
+    /// install that has been through its first onboarding, so the hub is not covered by the welcome screen.
+    /// </summary>
+    public static UIBase Boot(HeadlessHost h, bool firstStart = false)
     {
         // The start-up is tested here, not the sync: "Default" goes straight on to the train world.
         StateTable.CreateSyncState = () => new ImmediateSyncState();
+        firstStart |= Pawsley.Shell.View.PopupServices.HasOnboarding;
         AppRoot.Boot(h.Host);
         Assert.True(h.RunUntil(() => UIBase.Instance != null && StateHandler.Instance?.IsRegistered(UIBase.SYNC) == true, 1f));
+        if (!firstStart)
+        {
+            Assert.NotNull(Pawsley.Data.Model.Persistent.Persistency.Registry);
+            Pawsley.Data.Model.Persistent.Persistency.Registry!.Set("firstInit", false);
+        }
         return UIBase.Instance!;
     }
 

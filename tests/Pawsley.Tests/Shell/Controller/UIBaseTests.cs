@@ -47,11 +47,11 @@ public class UIBaseTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
 
         // The parents' pages keep their side-menu button and, for help pages, the header and document.
-        var about = (PendingMenuState)states.GetState("HelpAbout")!;
+        var about = (AbstractMenuState)states.GetState("HelpAbout")!;
         Assert.Equal((4, "UI_Help_About", "about"), (about.MenuButton, about.Header, about.Document));
-        var reflex = (PendingMenuState)states.GetState("reflex")!;
+        var reflex = (AbstractMenuState)states.GetState("reflex")!;
         Assert.Equal((4, "UI_Games_Name_reflex", "reflex"), (reflex.MenuButton, reflex.Header, reflex.Document));
-        Assert.Equal(2, ((PendingMenuState)states.GetState("ReportTime")!).MenuButton);
+        Assert.Equal(2, ((AbstractMenuState)states.GetState("ReportTime")!).MenuButton);
         Assert.False(states.IsRegistered("zubalo"));
 
         var first = states.GetState(UIBase.MAIN_NAVIGATION);

@@ -399,6 +399,9 @@ public class NavBarLayout : AbstractBaseLayout
         });
     }
 
+    /// <summary>The onboarding scenario that creates an account.</summary>
+    public const string CreateAccountScenario = "ACCOUNT_CREATE";
+
     public void OnParents()
     {
         if (NotReady()) return;
@@ -417,7 +420,7 @@ public class NavBarLayout : AbstractBaseLayout
                 _invoker.Lock = false;
                 return;
             }
-            if (UIBase.WhyNotEnterable(ContentGridState.AccountMain) is { } why)
+            if (UIBase.WhyNotEnterable(UIBase.MENU_SETTINGS_MAIL) is { } why)
             {
                 StayFor("The parents' area", why);
                 return;
@@ -425,14 +428,15 @@ public class NavBarLayout : AbstractBaseLayout
             ContentGridState.Unload();
             if (Persistency.User?.IsDummy != true)
             {
-                StateHandler.Instance?.SetState(ContentGridState.AccountMain, new object[0]);
+                StateHandler.Instance?.SetState(UIBase.MENU_SETTINGS_MAIL, new object[0]);
                 return;
             }
-            // A guest: the create-account offer stands in as "skip" until its popup exists.
-            var app = UIBase.Instance;
-            if (app != null) app.Ready = false;
-            Delayed.Call(1f, () => { if (UIBase.Instance != null) UIBase.Instance.Ready = true; });
-            StateHandler.Instance?.SetState(ContentGridState.AccountMain, new object[0]);
+            // A guest is offered an account first: creating one starts its scenario, going on enters the area.
+            PopupServices.OfferAccount("Navbar", choice =>
+            {
+                if (choice == 0) PopupServices.StartScenario(CreateAccountScenario, UIBase.MAIN_NAVIGATION);
+                else StateHandler.Instance?.SetState(UIBase.MENU_SETTINGS_MAIL, new object[0]);
+            });
         }));
     }
 

@@ -62,7 +62,7 @@ public class App_TrackvilleInitState : AbstractState
         layouts = LayoutHandler.Instance;
         if (layouts != null && layouts.GetLayout(UIBase.POPUP_0) != null) layouts.CloseCurrent(UIBase.POPUP_0, false, null);
         Listen();
-        NeighbourHooks.GiveFirstProfileWithoutOnboarding();
+        NeighbourHooks.GiveFirstProfile();
         NeighbourHooks.Run(NeighbourHooks.InitializeGifts, "Gift flow");
         StateHandler.Instance?.SetState(UIBase.MAIN_NAVIGATION, new object[0]);
         NeighbourHooks.Run(NeighbourHooks.InitReviewPrompt, "Review prompt");

@@ -33,12 +33,7 @@ public sealed class PendingMenuState : AbstractMenuState
         Document = document;
     }
 
-    /// <summary>Account 0, Profiles 1, Report 2, Settings 3, Help 4.</summary>
-    public int MenuButton { get; }
-
     public override bool IsBuilt => false;
-    public string Header { get; }
-    public string Document { get; }
 
     public override IEnumerator Init(object[] data)
     {

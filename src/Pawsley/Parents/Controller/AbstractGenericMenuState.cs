@@ -1,0 +1,69 @@
+using System.Collections;
+using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Parents.View;
+using Pawsley.Shell.Controller;
+
+namespace Pawsley.Parents.Controller;
+
+/// <summary>
+/// A parents' page state: it opens the side menu (or re-initialises the open one with its section), waits 0.5 s and
+/// opens its page <typeparamref name="T"/> on "menuLayout" with the state's arguments. It never closes its page: the
+/// next page replaces it. Asked for while it is current, it does nothing.
+/// </summary>
+public abstract class AbstractGenericMenuState<T> : AbstractMenuState where T : AbstractMenuSubLayout
+{
+    public const float PageDelay = 0.5f;
+
+    protected int _menuButtonIndex;
+    protected T? _layout;
+
+    protected AbstractGenericMenuState(string name, int button, string header = "", string document = "") : base(name)
+    {
+        _menuButtonIndex = button;
+        MenuButton = button;
+        Header = header;
+        Document = document;
+    }
+
+    public T? Layout => _layout;
+
+    public override IEnumerator Init(object[] data)
+    {
+        var layouts = LayoutHandler.Instance;
+        if (layouts?.GetLayout(UIBase.MENU_BUTTONS) is Menu menu) menu.Init(new object[] { _menuButtonIndex });
+        else layouts?.SwitchLayout(typeof(Menu), UIBase.MENU_BUTTONS, LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { _menuButtonIndex });
+        yield return new Engine.WaitSeconds(PageDelay);
+        _layout = LayoutHandler.Instance?.SwitchLayout(typeof(T), UIBase.MENU_LAYOUT, LayoutSwitchType.SAME_TIME, false, data ?? new object[0]) as T;
+        yield return base.Init(data ?? new object[0]);
+    }
+}
+
+/// <summary>A page state of the area whose page is not built yet: the side menu and the page's header over no rows.</summary>
+public sealed class MenuPageState : AbstractGenericMenuState<EmptyMenuPage>
+{
+    public MenuPageState(string name, int button, string header = "", string document = "") : base(name, button, header, document) { }
+
+    /// <summary>Puts the area's page states in the shell's table and its create-account offer in the popups' services.</summary>
+    public static void Install()
+    {
+        StateTable.CreateMenuState = (name, button, header, document) => new MenuPageState(name, button, header, document);
+        Shell.View.PopupServices.OfferAccount = OfferAccount;
+    }
+
+    /// <summary>Opens the create-account offer on "popup1"; its answer closes it and goes to the caller.</summary>
+    public static void OfferAccount(string origin, Action<int> choice)
+    {
+        var popup = LayoutHandler.Instance?.SwitchLayout(typeof(OnBoarding.View.V8.Popup.CreateAccountPopupV8), UIBase.POPUP_1,
+            LayoutSwitchType.FIRST_CLOSE_OLD, false, new object[] { origin }) as OnBoarding.View.V8.Popup.CreateAccountPopupV8;
+        if (popup == null)
+        {
+            choice(1);
+            return;
+        }
+        popup.OnOption.AddListener(option =>
+        {
+            LayoutHandler.Instance?.CloseCurrent(UIBase.POPUP_1, false, null);
+            choice(option);
+        });
+    }
+}

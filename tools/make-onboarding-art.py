@@ -1,0 +1,382 @@
+#!/usr/bin/env python3
+"""Draws the onboarding's and the parents' area's pictures (content/Art/Onboarding, content/Art/ParentsMenu):
+the welcome screen's photo, wave, logo, badges and flags per language, the buttons, progress bar and kid-safe
+badge of the onboarding frame, the popups' panel, close button and mascot, the create-account offer's photo,
+icons and certificates, and the side menu's avatars, ring, tick, arrows, switch and buttons. Writes their UI
+containers with their catalogue lines, and the screens' labels in five languages into the localization documents.
+Run: python3 tools/make-onboarding-art.py"""
+import json
+import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
+from pawsley_art import P, INK, LANGUAGES, ROOT, Catalog, write_art as svg, write_json, star_path, face  # noqa: E402
+from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
+
+OB = "Onboarding/"
+MENU = "ParentsMenu/"
+VO_AUDIO = "Audio/Onboarding/"
+
+
+def sliced(key, w, h, border):
+    """The sidecar of a sliced picture: its border (left, bottom, right, top) in its own units."""
+    write_json(os.path.join(ART_DIR, key + ".json"), {"border": border}, indent=None)
+
+
+def pill(key, w, h, body, rim, shine=True):
+    """A rounded button with a darker lip under it and a soft highlight band, sliced at its round ends."""
+    r = h / 2 - 4
+    parts = ['<rect x="2" y="8" width="%d" height="%d" rx="%.1f" fill="%s"/>' % (w - 4, h - 10, r, rim),
+             '<rect x="2" y="2" width="%d" height="%d" rx="%.1f" fill="%s"/>' % (w - 4, h - 12, r, body)]
+    if shine:
+        parts.append('<rect x="%d" y="10" width="%d" height="%d" rx="%.1f" fill="%s" opacity="0.35"/>'
+                     % (r, w - 2 * r, (h - 12) * 0.28, (h - 12) * 0.14, P["white"]))
+    svg(key, w, h, "\n".join(parts))
+    b = int(h / 2)
+    sliced(key, w, h, [b, b, b, b])
+
+
+def round_button(key, size, body, rim, glyph):
+    c = size / 2
+    svg(key, size, size, "\n".join([
+        '<circle cx="%.1f" cy="%.1f" r="%.1f" fill="%s"/>' % (c, c + 4, c - 6, rim),
+        '<circle cx="%.1f" cy="%.1f" r="%.1f" fill="%s"/>' % (c, c, c - 6, body),
+        '<ellipse cx="%.1f" cy="%.1f" rx="%.1f" ry="%.1f" fill="%s" opacity="0.3"/>' % (c - c * 0.3, c - c * 0.4, c * 0.28, c * 0.16, P["white"]),
+        glyph]))
+
+
+def arrow_glyph(c, colour, left=True, w=10):
+    s = -1 if left else 1
+    return ('<path d="M%.1f,%.1f L%.1f,%.1f L%.1f,%.1f" fill="none" stroke="%s" stroke-width="%d" stroke-linecap="round" stroke-linejoin="round"/>'
+            % (c - s * c * 0.12, c - c * 0.32, c + s * c * 0.22, c, c - s * c * 0.12, c + c * 0.32, colour, w))
+
+
+def cross_glyph(c, colour, w=10):
+    d = c * 0.3
+    return ('<path d="M%.1f,%.1f L%.1f,%.1f M%.1f,%.1f L%.1f,%.1f" stroke="%s" stroke-width="%d" stroke-linecap="round"/>'
+            % (c - d, c - d, c + d, c + d, c + d, c - d, c - d, c + d, colour, w))
+
+
+def tick_glyph(cx, cy, r, colour, w):
+    return ('<path d="M%.1f,%.1f L%.1f,%.1f L%.1f,%.1f" fill="none" stroke="%s" stroke-width="%.1f" stroke-linecap="round" stroke-linejoin="round"/>'
+            % (cx - r * 0.5, cy, cx - r * 0.1, cy + r * 0.4, cx + r * 0.55, cy - r * 0.4, colour, w))
+
+
+# ---- the onboarding frame ------------------------------------------------------------------------------------
+
+def frame():
+    round_button(OB + "back_button", 120, P["violetLight"], P["violetDark"], arrow_glyph(60, P["white"]))
+    pill(OB + "defaultButton", 700, 125, P["violetDark"], INK)
+    pill(OB + "disabledButton", 700, 125, P["violetLight"], P["violetDark"], shine=False)
+    pill(OB + "greenButton", 800, 120, P["green"], P["greenDark"])
+    pill(OB + "purpleButton", 400, 90, P["purple"], P["purpleDark"])
+    pill(OB + "progress_track", 200, 50, P["violetDark"], P["violetDark"], shine=False)
+    svg(OB + "progress_dot", 24, 9, '<circle cx="12" cy="4.5" r="4" fill="%s" opacity="0.6"/>' % P["violetLight"])
+    pill(OB + "progress_shadow", 200, 100, P["violetLight"], P["violetLight"], shine=False)
+    pill(OB + "progress_indicator", 200, 100, P["yellow"], P["yellowDark"])
+    # The kid-safe badge: a shield with a tick.
+    svg(OB + "kidSafe", 110, 130, "\n".join([
+        '<path d="M55,6 L102,22 Q104,92 55,124 Q6,92 8,22 Z" fill="%s"/>' % P["greenDark"],
+        '<path d="M55,14 L94,27 Q95,86 55,114 Q15,86 16,27 Z" fill="%s"/>' % P["green"],
+        '<path d="M55,14 L55,114 Q15,86 16,27 Z" fill="%s" opacity="0.25"/>' % P["greenLight"],
+        tick_glyph(55, 62, 30, P["white"], 12)]))
+    # The photo's shadow along the bottom: three bands of ink, darker downwards.
+    svg(OB + "left_shadow", 400, 360, "\n".join(
+        '<rect x="0" y="%d" width="400" height="%d" fill="%s" opacity="%.2f"/>' % (120 * i, 360 - 120 * i, INK, 0.12)
+        for i in range(3)))
+    sliced(OB + "left_shadow", 400, 360, [20, 0, 20, 0])
+    # The wave between the photo and the violet panel: a tall band whose left edge rolls.
+    h, w = 1600, 300
+    d = "M%d,0 " % (w * 0.55)
+    for i in range(8):
+        y0, y1 = h * i / 8, h * (i + 1) / 8
+        d += "Q%.0f,%.0f %.0f,%.0f " % (w * (0.15 if i % 2 == 0 else 0.8), (y0 + y1) / 2, w * 0.5, y1)
+    svg(OB + "wave", w, h, "\n".join([
+        '<path d="%s L%d,%d L%d,0 Z" fill="%s" opacity="0.55" transform="translate(-24 0)"/>' % (d, w, h, w, P["violetLight"]),
+        '<path d="%s L%d,%d L%d,0 Z" fill="%s"/>' % (d, w, h, w, P["violet"])]))
+    svg(OB + "language_arrow", 28, 18, '<path d="M4,4 L14,14 L24,4" fill="none" stroke="%s" stroke-width="5" stroke-linecap="round" stroke-linejoin="round"/>' % P["white"])
+    pill(OB + "input_background", 450, 120, P["white"], P["violetLight"], shine=False)
+
+
+def family_photo(key, w, h, sky, hill):
+    """A sunny park scene: a child and a parent in the grass under a sun, a tree and clouds."""
+    parts = ['<rect width="%d" height="%d" fill="%s"/>' % (w, h, P[sky]),
+             '<circle cx="%d" cy="%d" r="90" fill="%s"/>' % (w * 0.2, h * 0.18, P["yellowLight"]),
+             '<circle cx="%d" cy="%d" r="64" fill="%s"/>' % (w * 0.2, h * 0.18, P["yellow"])]
+    for cx, cy, s in [(w * 0.55, h * 0.12, 1.0), (w * 0.82, h * 0.25, 0.8)]:
+        parts.append('<g transform="translate(%.0f %.0f) scale(%.2f)"><path d="M-90,20 c-40,0 -46,-52 -8,-60 c6,-42 70,-52 92,-14 c28,-34 92,-20 92,28 c40,2 42,46 4,46 Z" fill="%s"/></g>' % (cx, cy, s, P["cream"]))
+    parts += ['<path d="M0,%d Q%d,%d %d,%d L%d,%d L0,%d Z" fill="%s"/>' % (h * 0.62, w * 0.5, h * 0.5, w, h * 0.64, w, h, h, P[hill + "Dark"]),
+              '<path d="M0,%d Q%d,%d %d,%d L%d,%d L0,%d Z" fill="%s"/>' % (h * 0.68, w * 0.45, h * 0.58, w, h * 0.72, w, h, h, P[hill])]
+    # the tree
+    parts += ['<rect x="%d" y="%d" width="40" height="220" rx="16" fill="%s"/>' % (w * 0.78, h * 0.42, P["brown"]),
+              '<circle cx="%d" cy="%d" r="130" fill="%s"/>' % (w * 0.78 + 20, h * 0.38, P["greenDark"]),
+              '<circle cx="%d" cy="%d" r="112" fill="%s"/>' % (w * 0.78 + 8, h * 0.36, P["green"])]
+    # a parent and a child, drawn as rounded bodies with faces
+    for cx, top, scale, shirt in [(w * 0.36, h * 0.38, 1.25, "orange"), (w * 0.56, h * 0.5, 0.85, "blue")]:
+        s = scale
+        parts += ['<rect x="%.0f" y="%.0f" width="%.0f" height="%.0f" rx="%.0f" fill="%s"/>' % (cx - 70 * s, top + 110 * s, 140 * s, 220 * s, 60 * s, P[shirt + "Dark"]),
+                  '<rect x="%.0f" y="%.0f" width="%.0f" height="%.0f" rx="%.0f" fill="%s"/>' % (cx - 64 * s, top + 110 * s, 128 * s, 210 * s, 56 * s, P[shirt]),
+                  '<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx, top + 50 * s, 78 * s, P["skinDark"]),
+                  '<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx, top + 46 * s, 74 * s, P["skin"]),
+                  '<path d="M%.0f,%.0f Q%.0f,%.0f %.0f,%.0f Q%.0f,%.0f %.0f,%.0f Z" fill="%s"/>' % (cx - 76 * s, top + 40 * s, cx, top - 70 * s, cx + 76 * s, top + 40 * s, cx, top - 10 * s, cx - 76 * s, top + 40 * s, P["brownDark"]),
+                  face(cx, top + 56 * s, 1.3 * s)]
+    svg(key, w, h, "\n".join(parts))
+
+
+def logo():
+    """The app's name on a rounded cream plate with a paw."""
+    parts = ['<rect x="6" y="14" width="508" height="130" rx="60" fill="%s"/>' % P["violetDark"],
+             '<rect x="6" y="6" width="508" height="126" rx="60" fill="%s"/>' % P["cream"],
+             '<circle cx="76" cy="74" r="30" fill="%s"/>' % P["orange"]]
+    for dx, dy in [(-30, -38), (-8, -52), (18, -50), (38, -34)]:
+        parts.append('<circle cx="%d" cy="%d" r="12" fill="%s"/>' % (76 + dx * 0.9, 74 + dy * 0.7, P["orangeDark"]))
+    # the name's mark: a row of rounded letter-like blocks in the app's colours
+    for i, hue in enumerate(["violet", "orange", "green", "blue", "pink", "yellow", "purple"]):
+        x = 140 + i * 50
+        parts.append('<rect x="%d" y="%d" width="40" height="%d" rx="14" fill="%s"/>' % (x, 44 + (i % 2) * 8, 60 - (i % 2) * 8, P[hue]))
+        parts.append('<rect x="%d" y="%d" width="12" height="18" rx="6" fill="%s" opacity="0.5"/>' % (x + 8, 52 + (i % 2) * 8, P["white"]))
+    svg(OB + "logo", 520, 150, "\n".join(parts))
+
+
+BADGES = ("teacherAproved_", "5m_", "awardWinning_")  # the three quality badges, one picture per language
+
+
+def badge(prefix, lang):
+    """A laurel badge: two leafy branches round an emblem, on a ribbon in the language's colours."""
+    w, h = 340, 230
+    parts = []
+    for side in (-1, 1):
+        for i in range(5):
+            y = 150 - i * 24
+            x = 170 + side * (70 + i * 6 - (i * i) * 2)
+            parts.append('<ellipse cx="%d" cy="%d" rx="11" ry="22" fill="%s" transform="rotate(%d %d %d)"/>' % (x, y, P["yellow"], side * (30 + i * 12), x, y))
+    if prefix == "teacherAproved_":
+        emblem = ('<path d="M170,60 c-22,-18 -54,0 -44,30 c6,22 26,36 44,28 c18,8 38,-6 44,-28 c10,-30 -22,-48 -44,-30 Z" fill="%s"/>'
+                  '<path d="M170,60 q4,-18 16,-26" stroke="%s" stroke-width="6" fill="none" stroke-linecap="round"/>' % (P["red"], P["brown"]))
+    elif prefix == "5m_":
+        emblem = "".join('<circle cx="%d" cy="%d" r="%d" fill="%s"/><rect x="%d" y="%d" width="%d" height="%d" rx="%d" fill="%s"/>'
+                         % (cx, 70 + dy, r, P["skin"], cx - r, 70 + dy + r, 2 * r, 2 * r, r, P[hue])
+                         for cx, dy, r, hue in [(140, 8, 13, "orange"), (200, 8, 13, "blue"), (170, -4, 16, "green")])
+    else:
+        emblem = '<path d="%s" fill="%s"/>' % (star_path(170, 86, 40, 18, round_=0.2), P["yellow"])
+    parts.insert(0, '<circle cx="170" cy="90" r="62" fill="%s"/>' % P["violetDark"])
+    parts.append(emblem)
+    # the ribbon under the laurel, in the language's colours
+    hue = FLAGS[lang][0][0]
+    parts.append('<path d="M70,180 L270,180 L255,200 L270,220 L70,220 L85,200 Z" fill="%s"/>' % P[hue + "Dark"])
+    parts.append('<rect x="90" y="176" width="160" height="40" rx="10" fill="%s"/>' % P[hue])
+    svg(OB + prefix + lang, w, h, "\n".join(parts))
+
+
+FLAGS = {
+    "en": [("blue", 0, 1)], "es": [("red", 0, 0.25), ("yellow", 0.25, 0.75), ("red", 0.75, 1)],
+    "pt": [("green", 0, 1)], "tr": [("red", 0, 1)], "ar": [("emerald", 0, 1)],
+}
+
+
+def flag(lang):
+    """A round token in the language's colours (not a country's flag: a language is not a country)."""
+    parts = ['<circle cx="40" cy="42" r="36" fill="%s"/>' % INK]
+    for hue, a, b in FLAGS[lang]:
+        parts.append('<clipPath id="c%s%d"><circle cx="40" cy="38" r="36"/></clipPath>' % (hue, int(a * 100)))
+        parts.append('<rect x="0" y="%.0f" width="80" height="%.0f" fill="%s" clip-path="url(#c%s%d)"/>' % (2 + 72 * a, 72 * (b - a), P[hue], hue, int(a * 100)))
+    parts.append('<ellipse cx="28" cy="22" rx="10" ry="6" fill="%s" opacity="0.45"/>' % P["white"])
+    svg(OB + "language_" + lang, 80, 80, "\n".join(parts))
+
+
+# ---- popups --------------------------------------------------------------------------------------------------
+
+def popups():
+    svg(OB + "popup_background", 240, 240, "\n".join([
+        '<rect x="4" y="14" width="232" height="222" rx="56" fill="%s"/>' % P["violetLight"],
+        '<rect x="4" y="4" width="232" height="222" rx="56" fill="%s"/>' % P["white"]]))
+    sliced(OB + "popup_background", 240, 240, [70, 70, 70, 70])
+    round_button(OB + "CloseButton", 110, P["white"], P["grey"], cross_glyph(55, P["violet"]))
+    # The mascot: a puppy holding an unplugged cable.
+    parts = ['<ellipse cx="200" cy="330" rx="130" ry="20" fill="%s" opacity="0.3"/>' % P["violetLight"],
+             '<rect x="110" y="170" width="180" height="160" rx="80" fill="%s"/>' % P["sandDark"],
+             '<rect x="118" y="170" width="164" height="150" rx="74" fill="%s"/>' % P["sand"],
+             '<ellipse cx="110" cy="110" rx="40" ry="70" fill="%s" transform="rotate(20 110 110)"/>' % P["brown"],
+             '<ellipse cx="290" cy="110" rx="40" ry="70" fill="%s" transform="rotate(-20 290 110)"/>' % P["brown"],
+             '<circle cx="200" cy="120" r="96" fill="%s"/>' % P["sandDark"],
+             '<circle cx="200" cy="116" r="92" fill="%s"/>' % P["sand"],
+             '<ellipse cx="200" cy="150" rx="44" ry="32" fill="%s"/>' % P["cream"],
+             '<ellipse cx="200" cy="136" rx="14" ry="10" fill="%s"/>' % INK,
+             face(200, 110, 1.3, "open"),
+             '<path d="M40,300 Q80,240 120,270" fill="none" stroke="%s" stroke-width="10" stroke-linecap="round"/>' % P["greyDark"],
+             '<rect x="20" y="290" width="40" height="30" rx="8" fill="%s"/>' % P["grey"],
+             '<path d="M360,300 Q320,240 280,270" fill="none" stroke="%s" stroke-width="10" stroke-linecap="round"/>' % P["greyDark"],
+             '<rect x="340" y="290" width="40" height="30" rx="8" fill="%s"/>' % P["grey"],
+             '<path d="M180,20 l12,20 l-14,6 l14,24" fill="none" stroke="%s" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>' % P["yellowDark"]]
+    svg(OB + "panda_connection", 400, 350, "\n".join(parts))
+    for n, (hue, glyph) in enumerate([("orange", "star"), ("blue", "chart"), ("green", "lock"), ("pink", "heart")]):
+        parts = ['<circle cx="30" cy="30" r="28" fill="%s"/>' % P[hue + "Dark"], '<circle cx="30" cy="28" r="26" fill="%s"/>' % P[hue]]
+        if glyph == "star":
+            parts.append('<path d="%s" fill="%s"/>' % (star_path(30, 29, 15, 7, round_=0.2), P["white"]))
+        elif glyph == "chart":
+            parts.append(''.join('<rect x="%d" y="%d" width="7" height="%d" rx="3" fill="%s"/>' % (16 + i * 10, 38 - hgt, hgt, P["white"]) for i, hgt in enumerate([10, 18, 24])))
+        elif glyph == "lock":
+            parts.append('<rect x="19" y="27" width="22" height="16" rx="4" fill="%s"/><path d="M23,27 v-5 a7,7 0 0 1 14,0 v5" fill="none" stroke="%s" stroke-width="4"/>' % (P["white"], P["white"]))
+        else:
+            parts.append('<path d="M30,42 c-16,-10 -16,-24 -6,-24 c4,0 6,3 6,5 c0,-2 2,-5 6,-5 c10,0 10,14 -6,24 Z" fill="%s"/>' % P["white"])
+        svg(OB + "icon_" + str(n), 60, 60, "\n".join(parts))
+    certificates = []
+    for i, hue in enumerate(["yellow", "blue", "green"]):
+        x = 20 + i * 150
+        certificates += ['<circle cx="%d" cy="70" r="58" fill="%s"/>' % (x + 60, P[hue + "Dark"]),
+                         '<circle cx="%d" cy="66" r="54" fill="%s"/>' % (x + 60, P[hue]),
+                         '<path d="%s" fill="%s"/>' % (star_path(x + 60, 66, 26, 12, round_=0.2), P["white"]),
+                         '<path d="M%d,116 l-14,40 l14,-8 l14,8 l-14,-40 Z" fill="%s"/>' % (x + 60, P[hue + "Dark"])]
+    svg(OB + "certificates", 480, 170, "\n".join(certificates))
+
+
+# ---- the parents' side menu ----------------------------------------------------------------------------------
+
+ANIMALS = [("orange", "cat"), ("brown", "dog"), ("grey", "bunny"), ("yellow", "lion"), ("pink", "pig"), ("blue", "bear"),
+           ("green", "frog"), ("purple", "owl"), ("red", "fox"), ("emerald", "turtle"), ("magenta", "monkey")]
+
+
+def avatar(n, hue, kind):
+    """A round avatar: a coloured disc with an animal's face and its ears."""
+    dark, light = P.get(hue + "Dark", INK), P.get(hue + "Light", P["cream"])
+    parts = ['<circle cx="100" cy="104" r="92" fill="%s"/>' % dark, '<circle cx="100" cy="100" r="90" fill="%s"/>' % light]
+    ear = P[hue] if hue in P else P["orange"]
+    if kind in ("cat", "fox", "lion", "owl"):
+        parts += ['<path d="M52,70 L62,22 L92,56 Z" fill="%s"/>' % ear, '<path d="M148,70 L138,22 L108,56 Z" fill="%s"/>' % ear]
+    elif kind in ("bunny",):
+        parts += ['<ellipse cx="74" cy="40" rx="16" ry="40" fill="%s"/>' % ear, '<ellipse cx="126" cy="40" rx="16" ry="40" fill="%s"/>' % ear]
+    elif kind in ("dog",):
+        parts += ['<ellipse cx="50" cy="92" rx="20" ry="40" fill="%s"/>' % P["brownDark"], '<ellipse cx="150" cy="92" rx="20" ry="40" fill="%s"/>' % P["brownDark"]]
+    else:
+        parts += ['<circle cx="58" cy="52" r="22" fill="%s"/>' % ear, '<circle cx="142" cy="52" r="22" fill="%s"/>' % ear]
+    parts += ['<circle cx="100" cy="104" r="62" fill="%s"/>' % ear,
+              '<ellipse cx="100" cy="128" rx="34" ry="24" fill="%s"/>' % P["cream"],
+              '<ellipse cx="100" cy="118" rx="9" ry="6" fill="%s"/>' % INK,
+              face(100, 98, 1.0)]
+    svg(MENU + "UI_Initial_Avatar_Avatar_" + str(n), 200, 200, "\n".join(parts))
+
+
+def menu():
+    for n, (hue, kind) in enumerate(ANIMALS):
+        avatar(n, hue, kind)
+    svg(MENU + "UI_Initial_Avatar_Ring", 220, 220, '<circle cx="110" cy="110" r="102" fill="none" stroke="%s" stroke-width="12"/>' % P["menuBlue"])
+    svg(MENU + "UI_Initial_Avatar_Tick", 56, 56, '<circle cx="28" cy="28" r="26" fill="%s"/>%s' % (P["menuBlue"], tick_glyph(28, 28, 16, P["white"], 6)))
+    round_button(MENU + "UI_Settings_CloseButton", 90, P["menuBlue"], P["menuBlueDark"], cross_glyph(45, P["white"], 8))
+    round_button(MENU + "UI_Settings_BackButton", 90, P["menuBlue"], P["menuBlueDark"], arrow_glyph(45, P["white"], True, 8))
+    svg(MENU + "UI_Settings_Arrow", 30, 44, '<path d="M6,6 L24,22 L6,38" fill="none" stroke="%s" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>' % P["white"])
+    svg(MENU + "UI_Settings_Tick", 44, 36, tick_glyph(22, 18, 22, P["white"], 7))
+    svg(MENU + "UI_Settings_OnOffBackground", 124, 62, '<rect x="2" y="2" width="120" height="58" rx="29" fill="%s"/>' % P["white"])
+    svg(MENU + "UI_Settings_OnOffButton", 54, 54, '<circle cx="27" cy="29" r="24" fill="%s"/><circle cx="27" cy="27" r="24" fill="%s"/>' % (P["grey"], P["white"]))
+    pill(MENU + "SP_Menu_Button", 670, 140, P["menuBlue"], P["menuBlueDark"])
+    svg(MENU + "UI_Menu_NoConnection", 300, 240, "\n".join([
+        '<path d="M150,200 m-110,-90 a156,156 0 0 1 220,0" fill="none" stroke="%s" stroke-width="22" stroke-linecap="round"/>' % P["grey"],
+        '<path d="M150,200 m-70,-50 a100,100 0 0 1 140,0" fill="none" stroke="%s" stroke-width="22" stroke-linecap="round"/>' % P["grey"],
+        '<circle cx="150" cy="196" r="18" fill="%s"/>' % P["greyDark"],
+        '<path d="M60,40 L240,220" stroke="%s" stroke-width="18" stroke-linecap="round"/>' % P["red"]]))
+    svg(MENU + "UI_Menu_Profiles_add", 200, 200, "\n".join([
+        '<circle cx="100" cy="104" r="92" fill="%s"/>' % P["menuBlueDark"], '<circle cx="100" cy="100" r="90" fill="%s"/>' % P["menuBlueLight"],
+        '<path d="M100,60 L100,140 M60,100 L140,100" stroke="%s" stroke-width="18" stroke-linecap="round"/>' % P["white"]]))
+
+
+# ---- labels --------------------------------------------------------------------------------------------------
+
+LABELS = {
+    "UI_OnboardingV8_Welcome_header_1": ("Welcome to Pawsley!", "¡Bienvenido a Pawsley!", "Bem-vindo ao Pawsley!", "Pawsley'e hoş geldin!", "!Pawsley مرحبًا بك في"),
+    "UI_OnboardingV8_Welcome_header_2": ("Let's play and learn together!", "¡Juguemos y aprendamos juntos!", "Vamos brincar e aprender juntos!", "Haydi birlikte oynayıp öğrenelim!", "!هيا نلعب ونتعلم معًا"),
+    "UI_OnboardingV8_Welcome_button": ("Create a new account", "Crear una cuenta nueva", "Criar uma conta nova", "Yeni hesap oluştur", "إنشاء حساب جديد"),
+    "UI_OnboardingV8_Welcome_login": ("Already have an account? Log in", "¿Ya tienes una cuenta? Inicia sesión", "Já tem uma conta? Entrar", "Zaten hesabın var mı? Giriş yap", "لديك حساب؟ تسجيل الدخول"),
+    "UI_OnboardingV8_General_skip": ("Skip", "Omitir", "Pular", "Geç", "تخطي"),
+    "UI_PopupV8_Connection_header": ("No connection", "Sin conexión", "Sem conexão", "Bağlantı yok", "لا يوجد اتصال"),
+    "UI_PopupV8_Connection_description": ("Please check your internet connection and try again.", "Revisa tu conexión a internet y vuelve a intentarlo.", "Verifique sua conexão com a internet e tente de novo.", "Lütfen internet bağlantını kontrol edip tekrar dene.", "يرجى التحقق من اتصالك بالإنترنت والمحاولة مرة أخرى."),
+    "UI_PopupV8_Connection_button": ("OK", "Aceptar", "OK", "Tamam", "حسنًا"),
+    "UI_PopupV8_Skip_header": ("Skip these questions? Your answers help us choose the right games.", "¿Omitir estas preguntas? Tus respuestas nos ayudan a elegir los juegos.", "Pular estas perguntas? Suas respostas nos ajudam a escolher os jogos.", "Bu soruları geçmek ister misin? Cevapların doğru oyunları seçmemize yardım eder.", "تخطي هذه الأسئلة؟ إجاباتك تساعدنا في اختيار الألعاب المناسبة."),
+    "UI_PopupV8_Skip_skip_button": ("Skip", "Omitir", "Pular", "Geç", "تخطي"),
+    "UI_PopupV8_Skip_back_button": ("Go on answering", "Seguir respondiendo", "Continuar respondendo", "Cevaplamaya devam et", "متابعة الإجابة"),
+    "UI_PopupV8_Register_MailFound_header": ("This e-mail already has an account. Log in with it?", "Este correo ya tiene una cuenta. ¿Iniciar sesión?", "Este e-mail já tem uma conta. Entrar com ele?", "Bu e-postanın zaten bir hesabı var. Onunla giriş yapılsın mı?", "هذا البريد لديه حساب بالفعل. تسجيل الدخول به؟"),
+    "UI_PopupV8_Register_MailFound_no_button": ("No", "No", "Não", "Hayır", "لا"),
+    "UI_PopupV8_Register_MailFound_yes_button": ("Yes", "Sí", "Sim", "Evet", "نعم"),
+    "UI_PopupV8_CreateAccount_header": ("Create your free account", "Crea tu cuenta gratis", "Crie sua conta grátis", "Ücretsiz hesabını oluştur", "أنشئ حسابك المجاني"),
+    "UI_PopupV8_CreateAccount_vignette_0": ("Keep your child's progress safe", "Guarda el progreso de tu hijo", "Guarde o progresso do seu filho", "Çocuğunun ilerlemesini sakla", "احفظ تقدم طفلك"),
+    "UI_PopupV8_CreateAccount_vignette_1": ("See weekly learning reports", "Mira informes semanales", "Veja relatórios semanais", "Haftalık raporları gör", "شاهد التقارير الأسبوعية"),
+    "UI_PopupV8_CreateAccount_vignette_2": ("Set a daily play time", "Fija un tiempo de juego diario", "Defina um tempo diário de jogo", "Günlük oyun süresi belirle", "حدد وقت اللعب اليومي"),
+    "UI_PopupV8_CreateAccount_vignette_3": ("Add profiles for every child", "Añade un perfil por cada niño", "Adicione perfis para cada criança", "Her çocuk için profil ekle", "أضف ملفًا لكل طفل"),
+    "UI_PopupV8_CreateAccount_button": ("Create an account", "Crear una cuenta", "Criar uma conta", "Hesap oluştur", "إنشاء حساب"),
+    "UI_PopupV8_CreateAccount_footer": ("Go on without an account", "Seguir sin cuenta", "Continuar sem conta", "Hesapsız devam et", "المتابعة بدون حساب"),
+    "UI_Menu_Account": ("Account", "Cuenta", "Conta", "Hesap", "الحساب"),
+    "UI_Menu_Profiles": ("Profiles", "Perfiles", "Perfis", "Profiller", "الملفات"),
+    "UI_Menu_Report": ("Reports", "Informes", "Relatórios", "Raporlar", "التقارير"),
+    "UI_Menu_Settings": ("Settings", "Ajustes", "Configurações", "Ayarlar", "الإعدادات"),
+    "UI_Menu_Help": ("Help", "Ayuda", "Ajuda", "Yardım", "المساعدة"),
+    "UI_Menu_Profiles_Main_add": ("Add", "Añadir", "Adicionar", "Ekle", "إضافة"),
+    "UI_Menu_Rows_Header": ("Rows of $name's pages", "Filas de las páginas de $name", "Linhas das páginas de $name", "$name sayfalarının satırları", "صفوف صفحات $name"),
+    "UI_Menu_Rows_Label": ("A row", "Una fila", "Uma linha", "Bir satır", "صف"),
+    "UI_Menu_Rows_Context": ("Value", "Valor", "Valor", "Değer", "القيمة"),
+    "UI_Menu_Rows_Placeholder": ("Type here", "Escribe aquí", "Digite aqui", "Buraya yaz", "اكتب هنا"),
+    "UI_Menu_Rows_Save": ("Save", "Guardar", "Salvar", "Kaydet", "حفظ"),
+    "UI_Menu_Page_Empty": ("This page is on its way.", "Esta página llegará pronto.", "Esta página chega em breve.", "Bu sayfa yakında geliyor.", "هذه الصفحة قادمة قريبًا."),
+}
+LANG_ORDER = ("en", "es", "pt", "tr", "ar")
+
+
+def write_labels():
+    for i, lang in enumerate(LANG_ORDER):
+        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
+        with open(path, encoding="utf-8") as f:
+            doc = json.load(f)
+        for k, texts in LABELS.items():
+            doc[k] = texts[i]
+        with open(path, "w", encoding="utf-8") as f:
+            json.dump(doc, f, ensure_ascii=False, indent=2)
+            f.write("\n")
+
+
+def main():
+    cat = Catalog()
+    frame()
+    family_photo(OB + "default_image", 1000, 1080, "sky", "green")
+    family_photo(OB + "main_image", 1000, 1080, "skyMid", "greenPale")
+    logo()
+    for lang in LANGUAGES:
+        for prefix in BADGES:
+            badge(prefix, lang)
+        flag(lang)
+    popups()
+    menu()
+    onboarding = {k: "sprite:" + OB + k for k in [
+        "back_button", "defaultButton", "disabledButton", "greenButton", "kidSafe", "progress_track", "progress_dot",
+        "progress_shadow", "progress_indicator", "left_shadow", "wave", "default_image", "logo", "language_arrow",
+        "input_background"]}
+    for lang in LANGUAGES:
+        for prefix in BADGES:
+            onboarding[prefix + lang] = "sprite:" + OB + prefix + lang
+        onboarding["language_" + lang] = "sprite:" + OB + "language_" + lang
+    container("UIContent_OnboardingV8", onboarding, cat)
+    for lang in LANGUAGES:
+        # the welcome's greeting and the skip popup's question (the popup opens over an onboarding screen)
+        container("UIContent_OnboardingV8_VO_" + lang, {
+            "VO_Onboarding_Welcome": "clip:" + VO_AUDIO + lang + "/VO_Onboarding_Welcome",
+            "VO_Onboarding_Skip": "clip:" + VO_AUDIO + lang + "/VO_Onboarding_Skip"}, cat)
+    container("UIContent_PopupV8", {
+        "popup_background": "sprite:" + OB + "popup_background", "CloseButton": "sprite:" + OB + "CloseButton",
+        "panda_connection": "sprite:" + OB + "panda_connection", "purpleButton": "sprite:" + OB + "purpleButton",
+        "greenButton": "sprite:" + OB + "greenButton"}, cat)
+    create = {"main_image": "sprite:" + OB + "main_image", "wave": "sprite:" + OB + "wave",
+              "defaultButton": "sprite:" + OB + "defaultButton", "disabledButton": "sprite:" + OB + "disabledButton",
+              "certificates": "sprite:" + OB + "certificates", "CloseButton": "sprite:" + OB + "CloseButton",
+              "left_shadow": "sprite:" + OB + "left_shadow"}
+    for n in range(4):
+        create["icon_" + str(n)] = "sprite:" + OB + "icon_" + str(n)
+    container("UIContent_CreateAccountPopup", create, cat)
+    menu_content = {"UI_Initial_Avatar_Avatar_" + str(n): "sprite:" + MENU + "UI_Initial_Avatar_Avatar_" + str(n) for n in range(11)}
+    for k in ["UI_Initial_Avatar_Ring", "UI_Initial_Avatar_Tick", "UI_Settings_CloseButton", "UI_Settings_BackButton",
+              "UI_Settings_Arrow", "UI_Settings_Tick", "UI_Settings_OnOffBackground", "UI_Settings_OnOffButton",
+              "SP_Menu_Button", "UI_Menu_NoConnection", "UI_Menu_Profiles_add"]:
+        menu_content[k] = "sprite:" + MENU + k
+    container("UIContent_Menu", menu_content, cat)
+    cat.save()
+    write_labels()
+    print("onboarding and parents' menu pictures, containers and labels written")
+
+
+if __name__ == "__main__":
+    main()
