@@ -17,7 +17,7 @@ namespace Pawsley.DebugConsole.Cascade.Cell;
 public abstract class AbstractCascadeCell : AbstractButton
 {
     public const float TickWidth = 15, TickHeight = 25;
-    public const string TickSprite = "UI_Settings_Arrow";
+    public const string TickSprite = "Console/UI_Settings_Arrow";
     /// <summary>The row's card, sliced to any size.</summary>
     public const string PanelSprite = "Console_Cell";
     public static readonly Color DefaultTickColor = CoreColor.FromHex("efefef");
