@@ -421,7 +421,7 @@ def main():
     for name, (open_key, folded_key) in sorted(looks.items()):
         rel = DATA + name + ".json"
         write_json(os.path.join(CONTENT, rel), {"Default": open_key, "Folded": folded_key})
-        cat.add(DATA + name, rel, "data", "Pawsley.RolePlay.World.Object.Cloth.ZubaloClothScriptableObject", labels=("game",))
+        cat.add(DATA + name, rel, "data", "Pawsley.RolePlay.World.Object.Cloth.ZubaloClothAsset", labels=("game",))
         refs[name] = DATA + name
     write_json(os.path.join(CONTENT, DATA + "ClothesSOContainer.json"), {"Contents": refs})
     cat.add(DATA + "ClothesSOContainer", DATA + "ClothesSOContainer.json", "data", "Pawsley.Data.Addressables.UIAssetReferenceContainer", labels=("game",))

@@ -9,6 +9,9 @@ namespace Pawsley.WindowTests;
 public class RealInputBoutiqueTests
 {
     private const int BackX = 127, BackY = 92;
+    /// <summary>The boutique's door on the street: template x -5740 on the doors' row (holder at y 60, doors at template y -128.4, 1.25 canvas units each).</summary>
+    private const float BoutiqueDoorX = -5740f;
+    private const int StreetDoorY = 540 - (int)(60 - 128.4f * 1.25f);
     /// <summary>The first window's pane and a stretch of wall beside it, as the boutique opens at its left end.</summary>
     private const int PaneX = 330, PaneY = 220, WallX = 760, WallY = 250;
     /// <summary>After one swipe to the left: the dress on the rail's second hanger and the neighbour standing below the rail's right end.</summary>
@@ -27,10 +30,36 @@ public class RealInputBoutiqueTests
     }
 
     [DrivenFact]
-    public void AWindowClearsADressGoesOnFromTheRailAndBackReachesTheStreet()
+    public void TheStreetDoorLeadsInAWindowClearsADressGoesOnAndBackReachesTheStreet()
     {
-        using var app = DrivenApp.Start("--scene", "Dev.WorldBoutique");
-        int mark = app.WaitForState("ZubaloBoutique", 120);
+        using var app = DrivenApp.Start("--scene", "Dev.World");
+        int mark = app.WaitForLog(@"scene layout is ready", 120);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+
+        // Swipe along the street until the boutique's door stands well inside the screen; each swipe's log names where the street goes.
+        int doorX = 960 + (int)(8950f + BoutiqueDoorX * 1.25f);
+        float perPixel = 0f;
+        for (int i = 0; i < 30 && (doorX < 300 || doorX > 1600); i++)
+        {
+            int length = perPixel <= 0f ? 1200 : (int)Math.Clamp(MathF.Abs(doorX - 960) / perPixel, 80, 1300);
+            var (from, to) = doorX > 960 ? (1440, 1440 - length) : (300, 300 + length);
+            mark = app.Window.LogCount;
+            app.Window.Drag(from, 216, to, 216, seconds: 0.6, moves: 16);
+            mark = app.WaitForLog(@"\(ZubaloSceneViewSlider\) Swiped to x -?\d+", 10, mark);
+            var line = app.Window.Log[mark];
+            float target = float.Parse(System.Text.RegularExpressions.Regex.Match(line, @"Swiped to x (-?\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            int next = 960 + (int)(target + BoutiqueDoorX * 1.25f);
+            if (perPixel <= 0f) perPixel = MathF.Abs(doorX - next) / length;
+            doorX = next;
+        }
+        Assert.InRange(doorX, 300, 1600);
+        int x = doorX;
+        app.WaitForPicture(p => !Picture.Near(p.AtScreen(x, StreetDoorY), (0x8F, 0xCB, 0xF2), 10), "the street at rest by the boutique", 10);
+
+        mark = app.Window.LogCount;
+        app.Window.Click(doorX, StreetDoorY);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped Door_Boutique", 10, mark);
+        mark = app.WaitForState("ZubaloBoutique", 60, mark);
         mark = app.WaitForLog(@"\(ZubaloBoutiqueSceneManager\) 2 dressing booths", 30, mark);
         mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
         Thread.Sleep(2500); // scrolling comes back 2 s after the set-up

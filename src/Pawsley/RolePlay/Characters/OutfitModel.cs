@@ -1,5 +1,10 @@
 using System.Globalization;
+using Engine;
 using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.Characters.Boutique;
+using Pawsley.RolePlay.World.Layout;
+using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Cloth;
 
 namespace Pawsley.RolePlay.Characters;
 
@@ -144,4 +149,50 @@ public static class OutfitManager
     }
 
     private static OutfitModel? At(List<OutfitModel> c, int i) => c.Count == 0 ? null : c[Math.Min(i, c.Count - 1)];
+
+    /// <summary>
+    /// Outside the boutique: the worn hat becomes a loose cloth object under the finger (order 2999, scale 35, a
+    /// fire-station hat 52.954) and the character's hat id becomes none. False when the place has no cloth data for it.
+    /// </summary>
+    public static bool ForceSpawn(ZubaloCharacterObject character, int globalId, ZubaloSceneLayout layout, PointerEventData e)
+    {
+        var entry = FindByGlobalIdNullable(globalId);
+        var cloth = entry == null ? null : layout.ZubaloSceneManager?.ZubaloDefaultSceneInitializer?.GetCloth(entry.name);
+        var visual = character.ZubaloCharacterSkeletonAnimation;
+        if (entry == null || cloth == null || visual == null || layout.ScenePrefab == null)
+        {
+            Debugger.Log("(ZubaloCharacterHead) No cloth data for the hat " + globalId + ": it stays on", Debugger.LogType.WARNING);
+            return false;
+        }
+        var holder = new SceneObject("Spawned " + entry.name, layout.ScenePrefab.Transform);
+        float scale = entry.theme == OutfitModel.OutfitTheme.FireStation ? ZubaloCharacterPieceHandle.FireStationHatScale : ZubaloCharacterPieceHandle.LooseHatScale;
+        holder.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, scale);
+        holder.Transform.Position = character.Head?.Position ?? character.Transform.Position;
+        if (entry.isStatic)
+        {
+            visual.SetSlot(SkeletonDresser.HatStaticSlot, null);
+            visual.SetSlot(SkeletonDresser.HatBackSlot, null);
+        }
+        holder.AddComponent<Engine.Rendering.SpriteRenderer>();
+        var touch = SceneObject.CreateUI("Touch", holder.Transform);
+        var image = touch.AddComponent<Engine.UI.Image>();
+        image.Color = new Color(0f, 0f, 0f, 0f);
+        image.RectTransform.SizeDelta = new System.Numerics.Vector2(2.24f, 2.24f);
+        image.RaycastTarget = true;
+        var loose = touch.AddComponent<ZubaloClothObject>();
+        loose.ClothKey = entry.name;
+        loose.Initialize(layout);
+        loose.AssignCloth();
+        loose.SetSortingOrderTo(ZubaloCharacterPieceHandle.LooseHatOrder);
+        layout.ZubaloGameObjects.Add(loose);
+        layout.ZubaloSceneViewSlider?.DisableSwipeBehavior();
+        loose.OnPointerDown(e);
+        loose.OnBeginDrag(e);
+        loose.SetSortingOrderTo(ZubaloCharacterPieceHandle.LooseHatOrder);
+        e.PointerDrag = touch;
+        visual.OutfitGlobalIds[(int)ZubaloSkeletonModel.Part.Hat] = BoutiqueRules.NoHat;
+        var none = OutfitManager.FindByGlobalIdNullable(BoutiqueRules.NoHat);
+        if (none != null) visual.Attach(none, ZubaloSkeletonModel.Part.Hat);
+        return true;
+    }
 }

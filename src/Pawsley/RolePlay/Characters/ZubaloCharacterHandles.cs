@@ -142,7 +142,7 @@ public class ZubaloCharacterHead : ZubaloCharacterPieceHandle
             if (hat != BoutiqueRules.NoHat && Character != null && SceneLayout != null)
             {
                 Debugger.Log("Spawned hat.");
-                if (!ForceSpawn(Character, hat, SceneLayout, e)) DragInstead(owner, e);
+                if (!OutfitManager.ForceSpawn(Character, hat, SceneLayout, e)) DragInstead(owner, e);
             }
             else
             {
@@ -163,52 +163,6 @@ public class ZubaloCharacterHead : ZubaloCharacterPieceHandle
         var none = OutfitManager.FindByGlobalIdNullable(BoutiqueRules.NoHat);
         if (none != null) visual.Attach(none, Part.Hat);
         DragInstead(garment, e);
-    }
-
-    /// <summary>
-    /// Outside the boutique: the worn hat becomes a loose cloth object under the finger (order 2999, scale 35, a
-    /// fire-station hat 52.954) and the character's hat id becomes none. False when the place has no cloth data for it.
-    /// </summary>
-    public static bool ForceSpawn(ZubaloCharacterObject character, int globalId, ZubaloSceneLayout layout, PointerEventData e)
-    {
-        var entry = OutfitManager.FindByGlobalIdNullable(globalId);
-        var cloth = entry == null ? null : layout.ZubaloSceneManager?.ZubaloDefaultSceneInitializer?.GetCloth(entry.name);
-        var visual = character.ZubaloCharacterSkeletonAnimation;
-        if (entry == null || cloth == null || visual == null || layout.ScenePrefab == null)
-        {
-            Debugger.Log("(ZubaloCharacterHead) No cloth data for the hat " + globalId + ": it stays on", Debugger.LogType.WARNING);
-            return false;
-        }
-        var holder = new SceneObject("Spawned " + entry.name, layout.ScenePrefab.Transform);
-        float scale = entry.theme == OutfitModel.OutfitTheme.FireStation ? FireStationHatScale : LooseHatScale;
-        holder.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, scale);
-        holder.Transform.Position = character.Head?.Position ?? character.Transform.Position;
-        if (entry.isStatic)
-        {
-            visual.SetSlot(SkeletonDresser.HatStaticSlot, null);
-            visual.SetSlot(SkeletonDresser.HatBackSlot, null);
-        }
-        holder.AddComponent<Engine.Rendering.SpriteRenderer>();
-        var touch = SceneObject.CreateUI("Touch", holder.Transform);
-        var image = touch.AddComponent<Engine.UI.Image>();
-        image.Color = new Color(0f, 0f, 0f, 0f);
-        image.RectTransform.SizeDelta = new System.Numerics.Vector2(2.24f, 2.24f);
-        image.RaycastTarget = true;
-        var loose = touch.AddComponent<ZubaloClothObject>();
-        loose.ClothKey = entry.name;
-        loose.Initialize(layout);
-        loose.AssignCloth();
-        loose.SetSortingOrderTo(LooseHatOrder);
-        layout.ZubaloGameObjects.Add(loose);
-        layout.ZubaloSceneViewSlider?.DisableSwipeBehavior();
-        loose.OnPointerDown(e);
-        loose.OnBeginDrag(e);
-        loose.SetSortingOrderTo(LooseHatOrder);
-        e.PointerDrag = touch;
-        visual.OutfitGlobalIds[(int)Part.Hat] = BoutiqueRules.NoHat;
-        var none = OutfitManager.FindByGlobalIdNullable(BoutiqueRules.NoHat);
-        if (none != null) visual.Attach(none, Part.Hat);
-        return true;
     }
 }
 

@@ -25,9 +25,9 @@ public class ClothLoadingTests
     /// Ships the clothes container with a reference for each of <paramref name="referenced"/> and cloth data for each of
     /// <paramref name="withData"/>; <paramref name="hasReferenceContainer"/> false leaves the reference container out of it.
     /// </summary>
-    private static Dictionary<string, ZubaloClothScriptableObject> Ship(string[] referenced, string[] withData, bool hasReferenceContainer = true)
+    private static Dictionary<string, ZubaloClothAsset> Ship(string[] referenced, string[] withData, bool hasReferenceContainer = true)
     {
-        var data = withData.ToDictionary(k => k, k => new ZubaloClothScriptableObject { Name = k, Default = Picture(), Folded = Picture() });
+        var data = withData.ToDictionary(k => k, k => new ZubaloClothAsset { Name = k, Default = Picture(), Folded = Picture() });
         foreach (var (key, cloth) in data) Assets.Register(DataPrefix + key, () => cloth);
         var references = new UIAssetReferenceContainer();
         foreach (var key in referenced) references.Contents[key] = new AssetRef(DataPrefix + key);

@@ -112,7 +112,7 @@ public class ZubaloDefaultSceneInitializer : Behaviour
     public const float AssignClothSeconds = 1f;
 
     public List<ZubaloNPCInitializer> ZubaloNpcInitializers = new();
-    [NoClone] private Dictionary<string, ZubaloClothScriptableObject> _clothes = new(StringComparer.Ordinal);
+    [NoClone] private Dictionary<string, ZubaloClothAsset> _clothes = new(StringComparer.Ordinal);
     [NoClone] private ZubaloSceneLayout? _layout;
     [NoClone] private List<string> _clothKeysToLoad = new();
     /// <summary>Every cloth reference loaded so far, in any scene, until <see cref="ClearReferences"/> gives them back.</summary>
@@ -147,7 +147,7 @@ public class ZubaloDefaultSceneInitializer : Behaviour
     }
 
     /// <summary>The loaded cloth data of that outfit name, or null while it is not loaded.</summary>
-    public ZubaloClothScriptableObject? GetCloth(string key) =>
+    public ZubaloClothAsset? GetCloth(string key) =>
         key != null && _clothes.TryGetValue(key, out var cloth) ? cloth : null;
 
     public IEnumerator WaitForScene(ZubaloSceneLayout layout)
@@ -236,16 +236,16 @@ public class ZubaloDefaultSceneInitializer : Behaviour
                 continue;
             }
             _clothReferences.Add(reference);
-            AddressableContentManager.Instance.LoadContent<ZubaloClothScriptableObject>(reference, ClothGroup, h => OnLoadClothScriptableObject(run, key, h));
+            AddressableContentManager.Instance.LoadContent<ZubaloClothAsset>(reference, ClothGroup, h => OnLoadClothAsset(run, key, h));
         }
     }
 
-    private void OnLoadClothScriptableObject(int run, string key, AssetHandle<ZubaloClothScriptableObject> handle)
+    private void OnLoadClothAsset(int run, string key, AssetHandle<ZubaloClothAsset> handle)
     {
         // The content manager answers a reference that is already on its way at once: wait for the load itself.
         if (!handle.IsDone)
         {
-            handle.Completed += h => OnLoadClothScriptableObject(run, key, h);
+            handle.Completed += h => OnLoadClothAsset(run, key, h);
             return;
         }
         if (!EngineObject.IsAlive(this) || run != _clothLoadRun) return;
