@@ -214,6 +214,8 @@ def controls_art():
                  f'transform="rotate(12 110 110)"/><g transform="rotate(12 110 110)">{dots}</g>', 220, shown=160)
     round_button("ButtonCheck", "green", f'<path d="M70,124 L104,158 L170,84" fill="none" stroke="{c("white")}" stroke-width="30" stroke-linecap="round" '
                  'stroke-linejoin="round"/>', 240)
+    # the editor's and photo screen's back button: a teal round button with an arrow pointing back
+    round_button("Back", "emerald", arrow_sign(114, 110, 62, False, "emeraldDark"), 220, shown=140)
     # the column's soft edge: bands of the column's shade, thinning towards the middle
     pic("GradientShadow", 200, 200, "".join(
         f'<rect x="0" y="{i * 20}" width="200" height="20" fill="{c("emeraldDark")}" opacity="{0.05 + 0.05 * i:.2f}"/>' for i in range(10)))
@@ -378,6 +380,7 @@ def photo_objects(cat):
              "RaycastTarget": False}]}, cat)
     return {
         "UI_Zubalo_ButtonPhoto": "sprite:" + ART + "ButtonPhoto",
+        "UI_Zubalo_Back": "sprite:" + ART + "Back",
         "UI_Zubalo_Sky": "sprite:Zubalo/Street/Sky",
         "UI_Zubalo_Buildings": "sprite:" + ART + "Buildings",
         "UI_Zubalo_Trees": "sprite:Zubalo/Street/Tree",
@@ -428,7 +431,7 @@ def main():
     template(TPL + "Zubalo_Poof", poof_object(), cat)
     creation = {"UI_Zubalo_" + n: "sprite:" + ART + n for n in
                 ["PartBg", "SelectionBoxCategory", "SelectionBoxOutfit", "Button_Skin", "Button_Ramadan", "Button_Christmas", "Button_Summer",
-                 "Button_Color", "ButtonUp", "ButtonDown", "ButtonRandomize", "ButtonCheck"] + ["Button_" + p for p in PARTS]}
+                 "Button_Color", "ButtonUp", "ButtonDown", "ButtonRandomize", "ButtonCheck", "Back"] + ["Button_" + p for p in PARTS]}
     creation["UI_Zubalo_CharacterCreationWall"] = "sprite:" + ART + "Wall"
     creation["GradientShadow"] = "sprite:" + ART + "GradientShadow"
     creation["Zubalo_Poof"] = "template:" + TPL + "Zubalo_Poof"

@@ -94,6 +94,7 @@ public class CharacterInteractionLayout : ZubaloLayout, IPhotoStage
         }
 
         base.Draw();
+        CharacterCreationLayout.UseScreenBackSprite(this, Content<Sprite>(CharacterCreationLayout.BackSprite));
 
         var stand = CharacterPhotoFlow.StandAt(IsSquareAspect);
         _characterObject = Content<SceneObject>(CharacterCreationLayout.SkeletonKey);

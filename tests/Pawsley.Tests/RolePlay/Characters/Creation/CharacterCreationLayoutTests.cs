@@ -5,6 +5,7 @@ using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.Characters.Creation;
 using Pawsley.RolePlay.Characters.Photo;
 using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
 
@@ -116,4 +117,19 @@ public class CharacterCreationLayoutTests
     }
 
     private static string Hex(Color c) => ((int)MathF.Round(c.R * 255)).ToString("X2") + ((int)MathF.Round(c.G * 255)).ToString("X2") + ((int)MathF.Round(c.B * 255)).ToString("X2");
+    [Theory]
+    [InlineData(UIBase.ZUBALO_CHARACTER_CREATION)]
+    [InlineData(UIBase.ZUBALO_CHARACTER_INTERACTION)]
+    public void TheEditorAndThePhotoScreenPutTheirOwnFaceOnTheBackButton(string state)
+    {
+        using var h = new HeadlessHost();
+        var ui = StartupFixture.BootToHub(h);
+        ZubaloData.LoadSkeletons();
+        ZubaloData.SetActiveSkeletonId(1);
+        ui.States.SetState(state, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is ZubaloLayout { IsDrawn: true } and (CharacterCreationLayout or CharacterInteractionLayout), 10f),
+            "Stuck in " + StartupFixture.Current);
+        var face = ((ZubaloLayout)Screen!).BackButtonObj!.GetComponent<Engine.UI.Image>()!.Sprite!.Name;
+        Assert.Equal("Back", face); // the world's own face is "ButtonBack"
+    }
 }
