@@ -257,6 +257,27 @@ def rgba(hex_):
     return {"r": round(int(hex_[0:2], 16) / 255, 4), "g": round(int(hex_[2:4], 16) / 255, 4), "b": round(int(hex_[4:6], 16) / 255, 4), "a": 1}
 
 
+HAIR_TILE_INNER = 222  # a hair icon's room inside its 242 tile's rim
+
+
+def fit_inside(children, room):
+    """Shrinks and centres a picture made of centred children when it is larger than room × room (long hair hangs far
+    below the head), so no part of it spills past the tile; smaller pictures stay as drawn."""
+    boxes = [(ch["anchoredPosition"][0], ch["anchoredPosition"][1], ch["sizeDelta"][0], ch["sizeDelta"][1]) for ch in children]
+    left = min(x - w / 2 for x, _, w, _ in boxes)
+    right = max(x + w / 2 for x, _, w, _ in boxes)
+    bottom = min(y - h / 2 for _, y, _, h in boxes)
+    top = max(y + h / 2 for _, y, _, h in boxes)
+    if right - left <= room and top - bottom <= room and left >= -room / 2 and right <= room / 2 and bottom >= -room / 2 and top <= room / 2:
+        return
+    k = min(1.0, room / (right - left), room / (top - bottom))
+    cx, cy = (left + right) / 2, (top + bottom) / 2
+    for ch in children:
+        x, y = ch["anchoredPosition"]
+        ch["anchoredPosition"] = [round((x - cx) * k, 2), round((y - cy) * k, 2)]
+        ch["sizeDelta"] = [round(ch["sizeDelta"][0] * k, 2), round(ch["sizeDelta"][1] * k, 2)]
+
+
 def pick_icons(cat):
     """The pick icons: a head per skin colour, a small head under each hair style (children "Head" and "Hair"), and
     each other piece on its own, all templates in the creation screen's container."""
@@ -291,6 +312,7 @@ def pick_icons(cat):
                         icon_image("Mouth", face + "Mouth_0", (80, 40), pos=(0, -78))]
             if a:
                 children.append(icon_image("Hair", a["sprite"], (a["width"], a["height"]), pos=(a["x"], a["y"] - 92 - 30)))
+            fit_inside(children, HAIR_TILE_INNER)
             data = {"name": key, "rect": True, "sizeDelta": [242, 242], "children": children}
         else:
             if not a:
