@@ -214,6 +214,8 @@ def controls_art():
                  f'transform="rotate(12 110 110)"/><g transform="rotate(12 110 110)">{dots}</g>', 220, shown=160)
     round_button("ButtonCheck", "green", f'<path d="M70,124 L104,158 L170,84" fill="none" stroke="{c("white")}" stroke-width="30" stroke-linecap="round" '
                  'stroke-linejoin="round"/>', 240)
+    # the editor's and photo screen's back button: a teal round button with an arrow pointing back
+    round_button("Back", "emerald", arrow_sign(114, 110, 62, False, "emeraldDark"), 220, shown=140)
     # the column's soft edge: bands of the column's shade, thinning towards the middle
     pic("GradientShadow", 200, 200, "".join(
         f'<rect x="0" y="{i * 20}" width="200" height="20" fill="{c("emeraldDark")}" opacity="{0.05 + 0.05 * i:.2f}"/>' for i in range(10)))
@@ -255,6 +257,27 @@ def rgba(hex_):
     return {"r": round(int(hex_[0:2], 16) / 255, 4), "g": round(int(hex_[2:4], 16) / 255, 4), "b": round(int(hex_[4:6], 16) / 255, 4), "a": 1}
 
 
+HAIR_TILE_INNER = 222  # a hair icon's room inside its 242 tile's rim
+
+
+def fit_inside(children, room):
+    """Shrinks and centres a picture made of centred children when it is larger than room × room (long hair hangs far
+    below the head), so no part of it spills past the tile; smaller pictures stay as drawn."""
+    boxes = [(ch["anchoredPosition"][0], ch["anchoredPosition"][1], ch["sizeDelta"][0], ch["sizeDelta"][1]) for ch in children]
+    left = min(x - w / 2 for x, _, w, _ in boxes)
+    right = max(x + w / 2 for x, _, w, _ in boxes)
+    bottom = min(y - h / 2 for _, y, _, h in boxes)
+    top = max(y + h / 2 for _, y, _, h in boxes)
+    if right - left <= room and top - bottom <= room and left >= -room / 2 and right <= room / 2 and bottom >= -room / 2 and top <= room / 2:
+        return
+    k = min(1.0, room / (right - left), room / (top - bottom))
+    cx, cy = (left + right) / 2, (top + bottom) / 2
+    for ch in children:
+        x, y = ch["anchoredPosition"]
+        ch["anchoredPosition"] = [round((x - cx) * k, 2), round((y - cy) * k, 2)]
+        ch["sizeDelta"] = [round(ch["sizeDelta"][0] * k, 2), round(ch["sizeDelta"][1] * k, 2)]
+
+
 def pick_icons(cat):
     """The pick icons: a head per skin colour, a small head under each hair style (children "Head" and "Hair"), and
     each other piece on its own, all templates in the creation screen's container."""
@@ -289,6 +312,7 @@ def pick_icons(cat):
                         icon_image("Mouth", face + "Mouth_0", (80, 40), pos=(0, -78))]
             if a:
                 children.append(icon_image("Hair", a["sprite"], (a["width"], a["height"]), pos=(a["x"], a["y"] - 92 - 30)))
+            fit_inside(children, HAIR_TILE_INNER)
             data = {"name": key, "rect": True, "sizeDelta": [242, 242], "children": children}
         else:
             if not a:
@@ -378,6 +402,7 @@ def photo_objects(cat):
              "RaycastTarget": False}]}, cat)
     return {
         "UI_Zubalo_ButtonPhoto": "sprite:" + ART + "ButtonPhoto",
+        "UI_Zubalo_Back": "sprite:" + ART + "Back",
         "UI_Zubalo_Sky": "sprite:Zubalo/Street/Sky",
         "UI_Zubalo_Buildings": "sprite:" + ART + "Buildings",
         "UI_Zubalo_Trees": "sprite:Zubalo/Street/Tree",
@@ -428,7 +453,7 @@ def main():
     template(TPL + "Zubalo_Poof", poof_object(), cat)
     creation = {"UI_Zubalo_" + n: "sprite:" + ART + n for n in
                 ["PartBg", "SelectionBoxCategory", "SelectionBoxOutfit", "Button_Skin", "Button_Ramadan", "Button_Christmas", "Button_Summer",
-                 "Button_Color", "ButtonUp", "ButtonDown", "ButtonRandomize", "ButtonCheck"] + ["Button_" + p for p in PARTS]}
+                 "Button_Color", "ButtonUp", "ButtonDown", "ButtonRandomize", "ButtonCheck", "Back"] + ["Button_" + p for p in PARTS]}
     creation["UI_Zubalo_CharacterCreationWall"] = "sprite:" + ART + "Wall"
     creation["GradientShadow"] = "sprite:" + ART + "GradientShadow"
     creation["Zubalo_Poof"] = "template:" + TPL + "Zubalo_Poof"

@@ -221,12 +221,24 @@ public class CharacterCreationLayout : ZubaloLayout, ICreationStage
         }
 
         base.Draw();
+        UseScreenBackSprite(this, Content<Sprite>(BackSprite));
         Debugger.Log("Zubalo character creation layout draw complete.");
         InitializeTutorial();
         _outfitCategoryScrollView.Content.SizeDelta = new Vector2(_outfitCategoryScrollView.Content.SizeDelta.X,
             Rules.ColumnHeight(_outfitCategoryScrollView.Content.ChildCount - 1));
         AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_PAGE_VIEW,
             new Dictionary<string, object?> { ["page"] = AnalyticsHandler.AnalyticScreen.ZUBALO_CHARACTER_CREATION.ToString() });
+    }
+
+    /// <summary>The editor's and the photo screen's own back button face, put on the world's back button object.</summary>
+    public const string BackSprite = "UI_Zubalo_Back";
+
+    /// <summary>Puts <see cref="BackSprite"/> on the screen's back button object; a missing sprite keeps the world's face.</summary>
+    public static void UseScreenBackSprite(ZubaloLayout screen, Sprite? sprite)
+    {
+        var image = screen.BackButtonObj is { } obj && EngineObject.IsAlive(obj) ? obj.GetComponent<Image>() : null;
+        if (image != null && sprite != null) image.Sprite = sprite;
+        else Debugger.Log("(" + screen.GetType().Name + ") No " + BackSprite + " for the back button", Debugger.LogType.WARNING);
     }
 
     private IEnumerator SilhouetteNextFrame(ZubaloCharacterSkeletonAnimation visual)

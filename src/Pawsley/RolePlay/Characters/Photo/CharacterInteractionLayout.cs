@@ -94,6 +94,7 @@ public class CharacterInteractionLayout : ZubaloLayout, IPhotoStage
         }
 
         base.Draw();
+        CharacterCreationLayout.UseScreenBackSprite(this, Content<Sprite>(CharacterCreationLayout.BackSprite));
 
         var stand = CharacterPhotoFlow.StandAt(IsSquareAspect);
         _characterObject = Content<SceneObject>(CharacterCreationLayout.SkeletonKey);
@@ -238,6 +239,11 @@ public class CharacterInteractionLayout : ZubaloLayout, IPhotoStage
     public void Pose(Vector3 position, float tilt, Vector3 followerScale)
     {
         if (_characterObject == null || _visual == null) return;
+        // A drag or the glide after one must not carry the character out of the frame: both stop here and the
+        // character takes no drag until the photo is done.
+        Tweens.Kill(_characterObject.Transform);
+        if (_visual.Dragging) _visual.PinToGround();
+        _visual.DisableDrag();
         _visual.ToggleShadow(false);
         var bone = Frame?.Skeleton?.FindBone(FrameBone);
         if (bone != null)
@@ -270,6 +276,7 @@ public class CharacterInteractionLayout : ZubaloLayout, IPhotoStage
         _characterObject.Transform.LocalPosition = position;
         if (_photoAnimObj != null) _photoAnimObj.Transform.LocalPosition = _photoAnimInitialPos;
         _visual?.SetAnimation(ZubaloCharacterSkeletonAnimation.BodyTrack, ZubaloCharacterSkeletonAnimation.IdleAnimation, true);
+        _visual?.EnableDrag();
         Debugger.Log("(CharacterInteractionLayout) The photo is done: the character stands again");
     }
 

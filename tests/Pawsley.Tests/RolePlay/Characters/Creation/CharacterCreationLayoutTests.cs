@@ -5,6 +5,7 @@ using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.Characters.Creation;
 using Pawsley.RolePlay.Characters.Photo;
 using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
 using Pawsley.Tests.Shell.Controller;
 
@@ -115,5 +116,62 @@ public class CharacterCreationLayoutTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void ACharacterDraggedWhenThePhotoStartsIsPosedInTheFrameTakesNoDragDuringItAndCanBeDraggedAgainAfter()
+    {
+        using var h = new HeadlessHost();
+        var folder = Path.Combine(Path.GetTempPath(), "pawsley-photo-drag-" + Guid.NewGuid().ToString("N"));
+        var ui = StartupFixture.BootToHub(h);
+        Gallery.PicturesFolder = folder;
+        ZubaloData.LoadSkeletons();
+        ZubaloData.SetActiveSkeletonId(2);
+        ui.States.SetState(UIBase.ZUBALO_CHARACTER_INTERACTION, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is CharacterInteractionLayout { IsDrawn: true }, 10f), "Stuck in " + StartupFixture.Current);
+        var screen = (CharacterInteractionLayout)Screen!;
+        var v = screen._visual!;
+        var character = screen._characterObject!.Transform;
+        float cx = Engine.Screen.Width / 2f, cy = Engine.Screen.Height / 2f;
+        PointerEventData At(float x, float y) => new() { Position = new(x, y), PressPosition = new(x, y) };
+
+        v.OnPointerDown(At(cx, cy));
+        v.OnDrag(At(Engine.Screen.Width * 5f, cy)); // far past the edge: held inside the screen
+        Assert.True(v.Dragging);
+        Assert.Equal(screen.CanvasSize.X / 2f - ZubaloCharacterSkeletonAnimation.DragEdge, character.LocalPosition.X, 1);
+
+        screen.TakePhoto(); // a second finger on the camera while the first still drags
+        h.Step(3);
+        Assert.False(v.Dragging);
+        Assert.False(v.DragEnabled);
+        Assert.Equal(CharacterPhotoFlow.PosePosition, character.LocalPosition);
+        v.OnDrag(At(0f, 0f));
+        v.OnPointerUp(At(0f, 0f));
+        h.Step(60); // no glide back to the ground either
+        Assert.Equal(CharacterPhotoFlow.PosePosition, character.LocalPosition);
+
+        Assert.True(h.RunUntil(() => !screen.Flow!.Busy, 10f));
+        Assert.True(screen.LastPhotoSaved);
+        Assert.True(v.DragEnabled);
+        v.OnPointerDown(At(cx, cy));
+        v.OnDrag(At(cx - 300f, cy));
+        Assert.True(v.Dragging);
+        v.OnPointerUp(At(cx - 300f, cy));
+        Directory.Delete(folder, true);
+    }
+
     private static string Hex(Color c) => ((int)MathF.Round(c.R * 255)).ToString("X2") + ((int)MathF.Round(c.G * 255)).ToString("X2") + ((int)MathF.Round(c.B * 255)).ToString("X2");
+    [Theory]
+    [InlineData(UIBase.ZUBALO_CHARACTER_CREATION)]
+    [InlineData(UIBase.ZUBALO_CHARACTER_INTERACTION)]
+    public void TheEditorAndThePhotoScreenPutTheirOwnFaceOnTheBackButton(string state)
+    {
+        using var h = new HeadlessHost();
+        var ui = StartupFixture.BootToHub(h);
+        ZubaloData.LoadSkeletons();
+        ZubaloData.SetActiveSkeletonId(1);
+        ui.States.SetState(state, new object[0]);
+        Assert.True(h.RunUntil(() => Screen is ZubaloLayout { IsDrawn: true } and (CharacterCreationLayout or CharacterInteractionLayout), 10f),
+            "Stuck in " + StartupFixture.Current);
+        var face = ((ZubaloLayout)Screen!).BackButtonObj!.GetComponent<Engine.UI.Image>()!.Sprite!.Name;
+        Assert.Equal("Back", face); // the world's own face is "ButtonBack"
+    }
 }
