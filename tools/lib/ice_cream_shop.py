@@ -37,9 +37,9 @@ def ball_body(cx, cy, r):
     """A scoop drawn white with grey shading, for tinting: a wavy rim at its foot, a light patch up left."""
     rim = " ".join(f"Q{cx - r + (i + 0.5) * r / 3:.1f},{cy + r * 0.78 + (10 if i % 2 else -2)} {cx - r + (i + 1) * r / 3:.1f},{cy + r * 0.7:.1f}"
                    for i in range(6))
-    return (f'<path d="M{cx - r},{cy + r * 0.7:.1f} A{r},{r} 0 1 1 {cx + r},{cy + r * 0.7:.1f} {rim} Z" fill="#FFFFFF" stroke="#C9C9C9" stroke-width="4"/>'
+    return (f'<path d="M{cx - r},{cy + r * 0.7:.1f} A{r},{r} 0 1 1 {cx + r},{cy + r * 0.7:.1f} {rim} Z" fill="#FFFFFF" stroke="#C4C4C4" stroke-width="4"/>'
             f'<path d="M{cx + r * 0.2:.1f},{cy - r * 0.9:.1f} A{r},{r} 0 0 1 {cx + r},{cy + r * 0.5:.1f} L{cx + r * 0.75:.1f},{cy + r * 0.55:.1f} '
-            f'A{r * 0.85:.1f},{r * 0.85:.1f} 0 0 0 {cx + r * 0.1:.1f},{cy - r * 0.7:.1f} Z" fill="#D8D8D8"/>')
+            f'A{r * 0.85:.1f},{r * 0.85:.1f} 0 0 0 {cx + r * 0.1:.1f},{cy - r * 0.7:.1f} Z" fill="#D0D0D0"/>')
 
 
 def shine(cx, cy, r):
@@ -105,8 +105,8 @@ def objects():
     write_art(ART + "Tub", 180, 90, f'<path d="M6,10 L174,10 L160,86 L20,86 Z" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5" stroke-linejoin="round"/>'
               f'<rect x="0" y="0" width="180" height="22" rx="10" fill="{c("white")}" stroke="{c("greyDark")}" stroke-width="5"/>'
               f'<path d="M110,24 L168,24 L156,82 L116,82 Z" fill="{c("greyDark")}" opacity="0.35"/>')
-    write_art(ART + "TubCream", 170, 80, f'<path d="M6,78 Q0,30 40,24 Q60,0 90,14 Q120,0 140,24 Q172,30 164,78 Z" fill="#FFFFFF" stroke="#C9C9C9" stroke-width="4"/>'
-              f'<path d="M96,20 Q120,8 138,28 Q160,36 158,76 L120,76 Q130,40 96,20 Z" fill="#D8D8D8"/>')
+    write_art(ART + "TubCream", 170, 80, f'<path d="M6,78 Q0,30 40,24 Q60,0 90,14 Q120,0 140,24 Q172,30 164,78 Z" fill="#FFFFFF" stroke="#C4C4C4" stroke-width="4"/>'
+              f'<path d="M96,20 Q120,8 138,28 Q160,36 158,76 L120,76 Q130,40 96,20 Z" fill="#D0D0D0"/>')
     write_art(ART + "Cone", 100, 160, cone_body(100, 160))
     write_art(ART + "ConeDispenser", 170, 300, "".join([
         f'<rect x="10" y="250" width="150" height="46" rx="14" fill="{c("purple")}" stroke="{c("purpleDark")}" stroke-width="5"/>',
@@ -131,10 +131,10 @@ def objects():
               f'<path d="M130,12 L196,10 Q190,100 100,106 Q150,80 130,12 Z" fill="{c("blue")}" opacity="0.45"/>'
               f'<rect x="0" y="0" width="200" height="22" rx="11" fill="{c("white")}" stroke="{c("blueDark")}" stroke-width="5"/>'
               f'<path d="M40,50 Q60,70 90,70" stroke="{c("white")}" stroke-width="7" stroke-linecap="round" fill="none" opacity="0.7"/>')
-    write_art(ART + "StickBody", 110, 200, f'<path d="M8,190 L8,50 Q8,4 55,4 Q102,4 102,50 L102,190 Z" fill="#FFFFFF" stroke="#C9C9C9" stroke-width="5"/>'
-              f'<path d="M70,10 Q102,20 102,50 L102,190 L78,190 Z" fill="#D8D8D8"/>')
-    write_art(ART + "StickBand", 110, 50, f'<rect x="8" y="0" width="94" height="50" fill="#FFFFFF"/><rect x="78" y="0" width="24" height="50" fill="#D8D8D8"/>'
-              f'<path d="M8,46 Q30,54 55,46 Q80,38 102,46" stroke="#C9C9C9" stroke-width="4" fill="none"/>')
+    write_art(ART + "StickBody", 110, 200, f'<path d="M8,190 L8,50 Q8,4 55,4 Q102,4 102,50 L102,190 Z" fill="#FFFFFF" stroke="#C4C4C4" stroke-width="5"/>'
+              f'<path d="M70,10 Q102,20 102,50 L102,190 L78,190 Z" fill="#D0D0D0"/>')
+    write_art(ART + "StickBand", 110, 50, f'<rect x="8" y="0" width="94" height="50" fill="#FFFFFF"/><rect x="78" y="0" width="24" height="50" fill="#D0D0D0"/>'
+              f'<path d="M8,46 Q30,54 55,46 Q80,38 102,46" stroke="#C4C4C4" stroke-width="4" fill="none"/>')
     write_art(ART + "StickWood", 40, 110, f'<rect x="6" y="0" width="28" height="106" rx="13" fill="{c("sand")}" stroke="{c("sandDark")}" stroke-width="4"/>'
               f'<rect x="12" y="6" width="6" height="80" rx="3" fill="{c("white")}" opacity="0.5"/>')
     for name, col, dark in (("SauceBrown", "brown", "brownDark"), ("SaucePink", "pink", "pinkDark")):

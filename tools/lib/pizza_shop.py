@@ -111,7 +111,7 @@ def objects():
     ]))
     write_art(ART + "Bubble", 420, 200, f'<path d="M36,10 L384,10 Q410,10 410,36 L410,150 Q410,176 384,176 L90,176 L40,198 L54,176 L36,176 Q10,176 10,150 L10,36 Q10,10 36,10 Z" '
               f'fill="{c("white")}" stroke="{c("inkLight")}" stroke-width="6" stroke-linejoin="round"/>')
-    write_art(ART + "Star", 120, 120, f'<path d="M60,4 L74,44 L116,46 L82,72 L94,114 L60,90 L26,114 L38,72 L4,46 L46,44 Z" fill="{c("yellow")}" '
+    write_art(ART + "StarBurst", 120, 120, f'<path d="M60,4 L74,44 L116,46 L82,72 L94,114 L60,90 L26,114 L38,72 L4,46 L46,44 Z" fill="{c("yellow")}" '
               f'stroke="{c("orange")}" stroke-width="6" stroke-linejoin="round"/>')
 
 
@@ -184,7 +184,7 @@ def shop_template():
         {"name": "OvenMouth", "rect": False, "position": [0, -0.2, 0]}]))
     children.append(sprite("Box", "BoxOpen", (555, on_counter(260)), order=2600, active=False, children=[
         part("Closed", "BoxClosed", (0, -0.65), 1.0, order=2602, active=False)]))
-    children.append(sprite("Confetti", "Star", (0, 0), k=1.0, order=2990, active=False))
+    children.append(sprite("Confetti", "StarBurst", (0, 0), k=1.0, order=2990, active=False))
     return {"name": "ZubaloWorld_PizzaShop", "rect": True, "sizeDelta": [ROOM[0], ROOM[1]],
             "components": [{"type": NS + "ZubaloPizzaSceneManager", "CurrentScene": 2}], "children": children}
 
