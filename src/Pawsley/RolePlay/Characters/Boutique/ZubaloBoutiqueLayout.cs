@@ -118,11 +118,7 @@ public class ZubaloBoutiqueLayout : ZubaloSceneLayout
     {
         if (!CanInteract) return;
         CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "Boutique",
-        });
+        PushBackFromPlace("Boutique");
         ZubaloLightingManager.Instance?.CloseLightSystem();
         Coroutiner.StartCoroutine(BackToWorld(this));
     }

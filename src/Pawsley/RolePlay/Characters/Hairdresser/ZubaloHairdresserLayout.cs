@@ -117,11 +117,7 @@ public class ZubaloHairdresserLayout : ZubaloSceneLayout
     {
         if (!CanInteract) return;
         CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "Hairdresser",
-        });
+        PushBackFromPlace("Hairdresser");
         ZubaloLightingManager.Instance?.CloseLightSystem();
         Coroutiner.StartCoroutine(ZubaloBoutiqueLayout.BackToWorld(this));
     }

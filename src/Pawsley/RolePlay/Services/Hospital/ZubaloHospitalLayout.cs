@@ -99,28 +99,7 @@ public class ZubaloHospitalLayout : ZubaloAbstractLayout
         SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
     }
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "Hospital",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloHospitalLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private static IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(BackSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("Hospital", nameof(ZubaloHospitalLayout), CurtainSeconds, BackSeconds, hideRoom: false);
 }
 
 /// <summary>One need of the hospital's game as the scene lists it: the spoken line, the machine's icon and its kind.</summary>

@@ -108,28 +108,7 @@ public class ZubaloRepairShopLayout : ZubaloAbstractLayout, IRepairShopStage
         else Delayed.Call(plan.AlternateDelay, () => { if (!IsClosed) Voice(plan.Alternate); });
     }
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "RepairShop",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloRepairShopLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private static IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(CloseSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("RepairShop", nameof(ZubaloRepairShopLayout), CurtainSeconds, CloseSeconds, hideRoom: false);
 
     // ---- the stage -----------------------------------------------------------------------------------
 

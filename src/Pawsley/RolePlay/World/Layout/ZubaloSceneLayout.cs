@@ -532,6 +532,16 @@ public class ZubaloSceneLayout : ZubaloLayout
         StateHandler.Instance?.SetState(UIBase.ZUBALO_CHARACTER_SELECT, new object[0]);
     }
 
+    /// <summary>Tells the analytics that the child leaves the place <paramref name="from"/> for the street.</summary>
+    protected static void PushBackFromPlace(string from)
+    {
+        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
+        {
+            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
+            ["from"] = from,
+        });
+    }
+
     /// <summary>Leaves the world, once.</summary>
     public override void Back()
     {
