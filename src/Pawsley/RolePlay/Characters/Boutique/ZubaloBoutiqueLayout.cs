@@ -104,13 +104,7 @@ public class ZubaloBoutiqueLayout : ZubaloSceneLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloBoutiqueSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloBoutiqueLayout) The boutique has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloBoutiqueSceneManager>("(ZubaloBoutiqueLayout) The boutique has no scene manager: its objects stay still");
     }
 
     /// <summary>Leaves once: behind the curtain, then back through the history.</summary>

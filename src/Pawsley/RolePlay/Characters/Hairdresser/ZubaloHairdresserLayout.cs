@@ -104,13 +104,7 @@ public class ZubaloHairdresserLayout : ZubaloSceneLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloHairdresserSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloHairdresserLayout) The salon has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloHairdresserSceneManager>("(ZubaloHairdresserLayout) The salon has no scene manager: its objects stay still");
     }
 
     public override void Back()

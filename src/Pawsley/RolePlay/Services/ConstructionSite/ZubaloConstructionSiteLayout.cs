@@ -99,13 +99,7 @@ public class ZubaloConstructionSiteLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloConstructionSiteSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloConstructionSiteLayout) The site has no scene manager: its vehicles stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloConstructionSiteSceneManager>("(ZubaloConstructionSiteLayout) The site has no scene manager: its vehicles stay still");
     }
 
     public override void PlaySounds()

@@ -75,13 +75,7 @@ public class ZubaloFireStationLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloFireStationSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloFireStationLayout) The station has no scene manager: no emergencies", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloFireStationSceneManager>("(ZubaloFireStationLayout) The station has no scene manager: no emergencies") == null) return;
         SetUpLights(atNight: false);
     }
 

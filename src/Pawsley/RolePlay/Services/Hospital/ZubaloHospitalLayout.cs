@@ -81,13 +81,7 @@ public class ZubaloHospitalLayout : ZubaloAbstractLayout
     public override void InitializeSceneManager()
     {
         Debugger.Log("initializing scene manager");
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloHospitalSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloHospitalLayout) The hospital has no scene manager: its machines stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloHospitalSceneManager>("(ZubaloHospitalLayout) The hospital has no scene manager: its machines stay still") == null) return;
         SetUpLights(atNight: false);
     }
 

@@ -82,13 +82,7 @@ public class ZubaloRepairShopLayout : ZubaloAbstractLayout, IRepairShopStage
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloRepairShopSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloRepairShopLayout) The repair shop has no scene manager: its stations stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloRepairShopSceneManager>("(ZubaloRepairShopLayout) The repair shop has no scene manager: its stations stay still");
     }
 
     /// <summary>The soundtrack, then the welcome of this entry (the full one on the run's first).</summary>

@@ -131,13 +131,7 @@ public class ZubaloRestaurantLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloRestaurantSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloRestaurantLayout) The room has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloRestaurantSceneManager>("(ZubaloRestaurantLayout) The room has no scene manager: its objects stay still");
     }
 
     public override void PlaySounds()

@@ -92,13 +92,7 @@ public class ZubaloSuperMarketLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloSuperMarketSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloSuperMarketLayout) The shop has no scene manager: its goods stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloSuperMarketSceneManager>("(ZubaloSuperMarketLayout) The shop has no scene manager: its goods stay still");
     }
 
     public override void PlaySounds()

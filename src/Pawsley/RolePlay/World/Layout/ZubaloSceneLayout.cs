@@ -354,15 +354,26 @@ public class ZubaloSceneLayout : ZubaloLayout
         ContentHolder.RectTransform.AnchoredPosition = new Vector2(x, RestOffset);
     }
 
+    /// <summary>
+    /// Finds the room's scene manager of type <typeparamref name="T"/>, makes it the layout's and initializes it; a room
+    /// without one logs <paramref name="missing"/> as an error and gives null.
+    /// </summary>
+    protected T? FindAndInitializeSceneManager<T>(string missing) where T : ZubaloSceneManager
+    {
+        var manager = ScenePrefab?.GetComponentInChildren<T>(true);
+        ZubaloSceneManager = manager;
+        if (manager == null)
+        {
+            Debugger.Log(missing, Debugger.LogType.ERROR);
+            return null;
+        }
+        manager.Initialize(this);
+        return manager;
+    }
+
     public virtual void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloWorldSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloSceneLayout) The street has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloWorldSceneManager>("(ZubaloSceneLayout) The street has no scene manager: its objects stay still") == null) return;
         RestoreLastVisited(false);
     }
 
