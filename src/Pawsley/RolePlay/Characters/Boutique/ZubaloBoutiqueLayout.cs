@@ -95,12 +95,7 @@ public class ZubaloBoutiqueLayout : ZubaloSceneLayout
             new Dictionary<string, object?> { ["page"] = AnalyticsHandler.AnalyticScreen.ZUBALO_BOUTIQUE.ToString() });
     }
 
-    public override void PlaySounds()
-    {
-        var sound = SoundController.Instance;
-        sound?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        sound?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void InitializeSceneManager()
     {

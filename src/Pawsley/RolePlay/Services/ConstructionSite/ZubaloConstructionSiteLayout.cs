@@ -102,11 +102,7 @@ public class ZubaloConstructionSiteLayout : ZubaloAbstractLayout
         FindAndInitializeSceneManager<ZubaloConstructionSiteSceneManager>("(ZubaloConstructionSiteLayout) The site has no scene manager: its vehicles stay still");
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void Back() => BackToStreet("ConstructionSite", nameof(ZubaloConstructionSiteLayout), CurtainSeconds, CurtainSeconds, hideRoom: true);
 }

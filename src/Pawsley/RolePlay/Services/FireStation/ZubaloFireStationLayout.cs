@@ -79,11 +79,7 @@ public class ZubaloFireStationLayout : ZubaloAbstractLayout
         SetUpLights(atNight: false);
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void Back() => BackToStreet("FireStation", nameof(ZubaloFireStationLayout), CurtainSeconds, BackSeconds, hideRoom: false);
 }

@@ -87,11 +87,7 @@ public class ZubaloHospitalLayout : ZubaloAbstractLayout
 
     protected override bool IsInHospitalMachine(ZubaloCharacterObject character) => character.Slot is IHospitalCharacterHolder;
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void Back() => BackToStreet("Hospital", nameof(ZubaloHospitalLayout), CurtainSeconds, BackSeconds, hideRoom: false);
 }

@@ -134,11 +134,7 @@ public class ZubaloRestaurantLayout : ZubaloAbstractLayout
         FindAndInitializeSceneManager<ZubaloRestaurantSceneManager>("(ZubaloRestaurantLayout) The room has no scene manager: its objects stay still");
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void Back() => BackToStreet("Restaurant", nameof(ZubaloRestaurantLayout), CurtainSeconds, CurtainSeconds, hideRoom: true);
 }

@@ -95,11 +95,7 @@ public class ZubaloSuperMarketLayout : ZubaloAbstractLayout
         FindAndInitializeSceneManager<ZubaloSuperMarketSceneManager>("(ZubaloSuperMarketLayout) The shop has no scene manager: its goods stay still");
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void Back() => BackToStreet("SuperMarket", nameof(ZubaloSuperMarketLayout), CurtainSeconds, CurtainSeconds, hideRoom: true);
 }

@@ -377,6 +377,13 @@ public class ZubaloSceneLayout : ZubaloLayout
         RestoreLastVisited(false);
     }
 
+    /// <summary>A place's sounds on entry: its <paramref name="soundtrack"/>, then its <paramref name="welcome"/>.</summary>
+    protected void PlaySoundtrackAndWelcome(string soundtrack, string welcome)
+    {
+        SoundController.Instance?.Play(Content<AudioClip>(soundtrack), SoundController.AudioType.Soundtrack);
+        SoundController.Instance?.Play(Content<AudioClip>(welcome), SoundController.AudioType.Voiceover);
+    }
+
     public virtual void PlaySounds()
     {
         var sound = SoundController.Instance;
