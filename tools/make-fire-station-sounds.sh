@@ -7,22 +7,11 @@ ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$ROOT"
 source tools/lib/sounds.sh
 out=content/Resources/Audio/Zubalo
-tmp=$(mktemp -d); work=$(mktemp -d); trap 'rm -rf "$tmp" "$work"' EXIT
+sound_scratch
 F="$tmp/FireStation"; mkdir -p "$F"
-R="-r 22050 -c 1 -b 16"
 
 # the soundtrack: a brisk march over a bass, each note its own beat
-beat=$(echo "scale=4; 60/126" | bc); parts=(); i=0
-for n in G4 C5 E5 G5 E5 C5 D5 F5 A5 F5 D5 B4 C5 E5 G5 -; do
-  if [ "$n" = "-" ]; then sox -n $R "$work/m$i.wav" trim 0 "$beat"
-  else sox -n $R "$work/m$i.wav" synth "$beat" square "$n" fade q 0.005 "$beat" 0.08 vol 0.3; fi
-  parts+=("$work/m$i.wav"); i=$((i+1))
-done
-sox "${parts[@]}" $R "$work/melody.wav"
-bb=$(echo "scale=4; $beat*4" | bc); parts=(); i=0
-for n in C3 F2 G2 C3; do sox -n $R "$work/b$i.wav" synth "$bb" triangle "$n" fade q 0.01 "$bb" 0.3 vol 0.35; parts+=("$work/b$i.wav"); i=$((i+1)); done
-sox "${parts[@]}" $R "$work/bass.wav"
-sox -m "$work/melody.wav" "$work/bass.wav" $R "$F/ZubaloWorld_Soundtrack.wav" norm -6
+loop_soundtrack 126 square 0.005 0.08 0.3 "G4 C5 E5 G5 E5 C5 D5 F5 A5 F5 D5 B4 C5 E5 G5 -" 0.01 0.35 "C3 F2 G2 C3" "$F/ZubaloWorld_Soundtrack.wav"
 
 # the sirens: a two-tone announcement and a short wail for the truck and the button
 sox -n $R "$work/hi.wav" synth 0.35 sine 960 vol 0.5; sox -n $R "$work/lo.wav" synth 0.35 sine 720 vol 0.5

@@ -7,22 +7,11 @@ ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$ROOT"
 source tools/lib/sounds.sh
 out=content/Resources/Audio/Zubalo
-tmp=$(mktemp -d); work=$(mktemp -d); trap 'rm -rf "$tmp" "$work"' EXIT
+sound_scratch
 H="$tmp/Hospital"; mkdir -p "$H"
-R="-r 22050 -c 1 -b 16"
 
 # the soundtrack: a calm melody over a soft bass, each note its own beat
-beat=$(echo "scale=4; 60/96" | bc); parts=(); i=0
-for n in E5 G5 C6 G5 A5 C6 E6 C6 D6 B5 G5 B5 C6 G5 E5 -; do
-  if [ "$n" = "-" ]; then sox -n $R "$work/m$i.wav" trim 0 "$beat"
-  else sox -n $R "$work/m$i.wav" synth "$beat" sine "$n" fade q 0.01 "$beat" 0.1 vol 0.45; fi
-  parts+=("$work/m$i.wav"); i=$((i+1))
-done
-sox "${parts[@]}" $R "$work/melody.wav"
-bb=$(echo "scale=4; $beat*4" | bc); parts=(); i=0
-for n in C3 A2 G2 C3; do sox -n $R "$work/b$i.wav" synth "$bb" triangle "$n" fade q 0.02 "$bb" 0.3 vol 0.3; parts+=("$work/b$i.wav"); i=$((i+1)); done
-sox "${parts[@]}" $R "$work/bass.wav"
-sox -m "$work/melody.wav" "$work/bass.wav" $R "$H/ZubaloWorld_HospitalSoundtrack.wav" norm -6
+loop_soundtrack 96 sine 0.01 0.1 0.45 "E5 G5 C6 G5 A5 C6 E6 C6 D6 B5 G5 B5 C6 G5 E5 -" 0.02 0.3 "C3 A2 G2 C3" "$H/ZubaloWorld_HospitalSoundtrack.wav"
 
 # a clap: a few short noise bursts
 sox -n $R "$work/c.wav" synth 0.06 whitenoise bandpass 1500 800 fade q 0 0.06 0.05 vol 0.8 pad 0 0.09

@@ -19,3 +19,29 @@ say() {
   espeak-ng -v "${VOICE[$1]}" -s 140 -w "$work/raw.wav" "$2"
   sox "$work/raw.wav" $R "$3"
 }
+
+# sound_scratch: the scratch folders $tmp (the finished WAV files, laid out as under the output folder) and $work
+# (their parts), both taken away on exit, and the sox format R of every sound (22050 Hz, mono, 16 bits).
+sound_scratch() {
+  tmp=$(mktemp -d); work=$(mktemp -d); trap 'rm -rf "$tmp" "$work"' EXIT
+  R="-r 22050 -c 1 -b 16"
+}
+
+# loop_soundtrack BPM WAVE FADE_IN FADE_OUT VOL "MELODY" BASS_FADE_IN BASS_VOL "BASS" FILE: a seamless loop of the
+# melody's notes (one a beat at BPM, "-" a rest, each a WAVE note with its fades and volume) over the bass's
+# triangle notes (four beats each), mixed into FILE at -6 dB, through the scratch folder $work.
+loop_soundtrack() {
+  local bpm="$1" wave="$2" fin="$3" fout="$4" vol="$5" melody="$6" bfin="$7" bvol="$8" bass="$9" file="${10}"
+  local beat bb n i parts
+  beat=$(echo "scale=4; 60/$bpm" | bc); parts=(); i=0
+  for n in $melody; do
+    if [ "$n" = "-" ]; then sox -n $R "$work/m$i.wav" trim 0 "$beat"
+    else sox -n $R "$work/m$i.wav" synth "$beat" "$wave" "$n" fade q "$fin" "$beat" "$fout" vol "$vol"; fi
+    parts+=("$work/m$i.wav"); i=$((i+1))
+  done
+  sox "${parts[@]}" $R "$work/melody.wav"
+  bb=$(echo "scale=4; $beat*4" | bc); parts=(); i=0
+  for n in $bass; do sox -n $R "$work/b$i.wav" synth "$bb" triangle "$n" fade q "$bfin" "$bb" 0.3 vol "$bvol"; parts+=("$work/b$i.wav"); i=$((i+1)); done
+  sox "${parts[@]}" $R "$work/bass.wav"
+  sox -m "$work/melody.wav" "$work/bass.wav" $R "$file" norm -6
+}

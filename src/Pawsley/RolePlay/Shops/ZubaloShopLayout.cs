@@ -130,11 +130,7 @@ public abstract class ZubaloShopLayout : ZubaloSceneLayout
     {
         if (!CanInteract) return;
         CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = ShopName,
-        });
+        PushBackFromPlace(ShopName);
         Debugger.Log("(" + GetType().Name + ") Back to the street");
         Coroutiner.StartCoroutine(BackSequence());
     }

@@ -95,22 +95,11 @@ public class ZubaloBoutiqueLayout : ZubaloSceneLayout
             new Dictionary<string, object?> { ["page"] = AnalyticsHandler.AnalyticScreen.ZUBALO_BOUTIQUE.ToString() });
     }
 
-    public override void PlaySounds()
-    {
-        var sound = SoundController.Instance;
-        sound?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        sound?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloBoutiqueSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloBoutiqueLayout) The boutique has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloBoutiqueSceneManager>("(ZubaloBoutiqueLayout) The boutique has no scene manager: its objects stay still");
     }
 
     /// <summary>Leaves once: behind the curtain, then back through the history.</summary>
@@ -118,11 +107,7 @@ public class ZubaloBoutiqueLayout : ZubaloSceneLayout
     {
         if (!CanInteract) return;
         CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "Boutique",
-        });
+        PushBackFromPlace("Boutique");
         ZubaloLightingManager.Instance?.CloseLightSystem();
         Coroutiner.StartCoroutine(BackToWorld(this));
     }

@@ -95,33 +95,18 @@ public class ZubaloHairdresserLayout : ZubaloSceneLayout
             new Dictionary<string, object?> { ["page"] = AnalyticsHandler.AnalyticScreen.ZUBALO_HAIRDRESSER.ToString() });
     }
 
-    public override void PlaySounds()
-    {
-        var sound = SoundController.Instance;
-        sound?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        sound?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloHairdresserSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloHairdresserLayout) The salon has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloHairdresserSceneManager>("(ZubaloHairdresserLayout) The salon has no scene manager: its objects stay still");
     }
 
     public override void Back()
     {
         if (!CanInteract) return;
         CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "Hairdresser",
-        });
+        PushBackFromPlace("Hairdresser");
         ZubaloLightingManager.Instance?.CloseLightSystem();
         Coroutiner.StartCoroutine(ZubaloBoutiqueLayout.BackToWorld(this));
     }

@@ -1,13 +1,8 @@
 using System.Collections;
 using Engine;
-using Pawsley.Framework.Core.UI.Layout;
-using Pawsley.Framework.Utilities.Data;
-using Pawsley.Framework.Utilities.Debug;
-using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Dev;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.Shell.Controller;
-using Color = Engine.Color;
 
 namespace Pawsley.RolePlay.Services.ConstructionSite;
 
@@ -17,8 +12,7 @@ public static class ConstructionSiteDevScene
 {
     public const string SceneName = "Dev.WorldConstructionSite";
 
-    public static void Register(EngineHost host) =>
-        host.Scenes.Register(SceneName, _ => WorldDevScenes.BuildApp<ConstructionSiteDevApp>(new Color(0.55f, 0.78f, 0.93f)));
+    public static void Register(EngineHost host) => WorldDevScenes.Register<ConstructionSiteDevApp>(host, SceneName);
 }
 
 public class ConstructionSiteDevApp : WorldDevAppBase
@@ -34,20 +28,11 @@ public class ConstructionSiteDevApp : WorldDevAppBase
 
     private IEnumerator Enter()
     {
-        yield return null;
-        GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
-        States.SetState(UIBase.ZUBALO_ENTER, new object[] { ConstructionSiteDevScene.SceneName });
-        float waited = 0f;
-        while (!(LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) is ZubaloSceneLayout { IsReady: true } street && street is not ZubaloConstructionSiteLayout))
-        {
-            waited += Time.DeltaTime;
-            if (waited > StreetSeconds)
-            {
-                Debugger.Log("(ConstructionSiteDevApp) The street did not open: the site is not entered", Debugger.LogType.ERROR);
-                yield break;
-            }
-            yield return null;
-        }
+        yield return EnterByLink("World", ConstructionSiteDevScene.SceneName);
+        bool open = false;
+        yield return WaitForStreet<ZubaloConstructionSiteLayout>(StreetSeconds, "(ConstructionSiteDevApp) The street did not open: the site is not entered",
+            _ => open = true);
+        if (!open) yield break;
         ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
         yield return new WaitSeconds(CurtainSeconds);
         States.SetState(UIBase.ZUBALO_CONSTRUCTION_SITE, new object[0]);

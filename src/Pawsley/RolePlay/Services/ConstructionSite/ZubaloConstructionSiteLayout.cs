@@ -99,46 +99,12 @@ public class ZubaloConstructionSiteLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloConstructionSiteSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloConstructionSiteLayout) The site has no scene manager: its vehicles stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloConstructionSiteSceneManager>("(ZubaloConstructionSiteLayout) The site has no scene manager: its vehicles stay still");
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "ConstructionSite",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloConstructionSiteLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        MoveRenderersBehindTransition();
-        MoveButtonsBack();
-        if (Motor != null) Motor.SceneObject.SetActive(false);
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(CurtainSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("ConstructionSite", nameof(ZubaloConstructionSiteLayout), CurtainSeconds, CurtainSeconds, hideRoom: true);
 }
 
 /// <summary>The site's manager: its objects, every saved character (new ones on the motorbike, those last on the

@@ -75,44 +75,13 @@ public class ZubaloFireStationLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloFireStationSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloFireStationLayout) The station has no scene manager: no emergencies", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloFireStationSceneManager>("(ZubaloFireStationLayout) The station has no scene manager: no emergencies") == null) return;
         SetUpLights(atNight: false);
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "FireStation",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloFireStationLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private static IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(BackSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("FireStation", nameof(ZubaloFireStationLayout), CurtainSeconds, BackSeconds, hideRoom: false);
 }
 
 /// <summary>

@@ -81,46 +81,15 @@ public class ZubaloHospitalLayout : ZubaloAbstractLayout
     public override void InitializeSceneManager()
     {
         Debugger.Log("initializing scene manager");
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloHospitalSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloHospitalLayout) The hospital has no scene manager: its machines stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloHospitalSceneManager>("(ZubaloHospitalLayout) The hospital has no scene manager: its machines stay still") == null) return;
         SetUpLights(atNight: false);
     }
 
     protected override bool IsInHospitalMachine(ZubaloCharacterObject character) => character.Slot is IHospitalCharacterHolder;
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "Hospital",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloHospitalLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private static IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(BackSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("Hospital", nameof(ZubaloHospitalLayout), CurtainSeconds, BackSeconds, hideRoom: false);
 }
 
 /// <summary>One need of the hospital's game as the scene lists it: the spoken line, the machine's icon and its kind.</summary>

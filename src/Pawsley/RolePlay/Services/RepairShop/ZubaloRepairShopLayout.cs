@@ -82,13 +82,7 @@ public class ZubaloRepairShopLayout : ZubaloAbstractLayout, IRepairShopStage
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloRepairShopSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloRepairShopLayout) The repair shop has no scene manager: its stations stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloRepairShopSceneManager>("(ZubaloRepairShopLayout) The repair shop has no scene manager: its stations stay still");
     }
 
     /// <summary>The soundtrack, then the welcome of this entry (the full one on the run's first).</summary>
@@ -108,28 +102,7 @@ public class ZubaloRepairShopLayout : ZubaloAbstractLayout, IRepairShopStage
         else Delayed.Call(plan.AlternateDelay, () => { if (!IsClosed) Voice(plan.Alternate); });
     }
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "RepairShop",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloRepairShopLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private static IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(CloseSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("RepairShop", nameof(ZubaloRepairShopLayout), CurtainSeconds, CloseSeconds, hideRoom: false);
 
     // ---- the stage -----------------------------------------------------------------------------------
 

@@ -1,10 +1,5 @@
-using System.Collections;
 using Engine;
-using Pawsley.Framework.Utilities.Data;
 using Pawsley.RolePlay.World.Dev;
-using Pawsley.RolePlay.World.Layout;
-using Pawsley.Shell.Controller;
-using Color = Engine.Color;
 
 namespace Pawsley.RolePlay.Shops.Dev;
 
@@ -17,42 +12,12 @@ public static class ShopDevScenes
     public const string IceCreamScene = "Dev.WorldIceCream";
     public const string PizzaScene = "Dev.WorldPizza";
 
+    public const string IceCreamLink = "IceCreamShop";
+    public const string PizzaLink = "PizzaMaker";
+
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(IceCreamScene, _ => WorldDevScenes.BuildApp<IceCreamDevApp>(new Color(0.55f, 0.78f, 0.93f)));
-        host.Scenes.Register(PizzaScene, _ => WorldDevScenes.BuildApp<PizzaDevApp>(new Color(0.55f, 0.78f, 0.93f)));
+        WorldDevScenes.RegisterByLink(host, IceCreamScene, IceCreamLink);
+        WorldDevScenes.RegisterByLink(host, PizzaScene, PizzaLink);
     }
-}
-
-/// <summary>A shop's development application: data, layers, the catalogue's states, a fresh profile, then the world by its link.</summary>
-public abstract class ShopDevAppBase : WorldDevAppBase
-{
-    protected abstract string Link { get; }
-    protected abstract string SceneName { get; }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        StartWorldServices(false);
-        StartRoutine(Enter());
-    }
-
-    private IEnumerator Enter()
-    {
-        yield return null;
-        GlobalData.Set(ZubaloLoaderLayout.LinkKey, Link);
-        States.SetState(UIBase.ZUBALO_ENTER, new object[] { SceneName });
-    }
-}
-
-public class IceCreamDevApp : ShopDevAppBase
-{
-    protected override string Link => "IceCreamShop";
-    protected override string SceneName => ShopDevScenes.IceCreamScene;
-}
-
-public class PizzaDevApp : ShopDevAppBase
-{
-    protected override string Link => "PizzaMaker";
-    protected override string SceneName => ShopDevScenes.PizzaScene;
 }

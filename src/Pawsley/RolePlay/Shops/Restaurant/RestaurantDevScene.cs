@@ -1,7 +1,5 @@
 using Engine;
-using Pawsley.RolePlay.Shops.Dev;
 using Pawsley.RolePlay.World.Dev;
-using Color = Engine.Color;
 
 namespace Pawsley.RolePlay.Shops.Restaurant;
 
@@ -11,12 +9,7 @@ public static class RestaurantDevScene
 {
     public const string SceneName = "Dev.WorldRestaurant";
 
-    public static void Register(EngineHost host) =>
-        host.Scenes.Register(SceneName, _ => WorldDevScenes.BuildApp<RestaurantDevApp>(new Color(0.55f, 0.78f, 0.93f)));
-}
+    public const string Link = "Restaurant";
 
-public class RestaurantDevApp : ShopDevAppBase
-{
-    protected override string Link => "Restaurant";
-    protected override string SceneName => RestaurantDevScene.SceneName;
+    public static void Register(EngineHost host) => WorldDevScenes.RegisterByLink(host, SceneName, Link);
 }

@@ -131,44 +131,10 @@ public class ZubaloRestaurantLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloRestaurantSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloRestaurantLayout) The room has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloRestaurantSceneManager>("(ZubaloRestaurantLayout) The room has no scene manager: its objects stay still");
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "Restaurant",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloRestaurantLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        MoveRenderersBehindTransition();
-        MoveButtonsBack();
-        if (Motor != null) Motor.SceneObject.SetActive(false);
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(CurtainSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("Restaurant", nameof(ZubaloRestaurantLayout), CurtainSeconds, CurtainSeconds, hideRoom: true);
 }

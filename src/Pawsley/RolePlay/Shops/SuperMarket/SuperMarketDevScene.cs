@@ -1,7 +1,5 @@
 using Engine;
-using Pawsley.RolePlay.Shops.Dev;
 using Pawsley.RolePlay.World.Dev;
-using Color = Engine.Color;
 
 namespace Pawsley.RolePlay.Shops.SuperMarket;
 
@@ -11,12 +9,7 @@ public static class SuperMarketDevScene
 {
     public const string SceneName = "Dev.WorldSuperMarket";
 
-    public static void Register(EngineHost host) =>
-        host.Scenes.Register(SceneName, _ => WorldDevScenes.BuildApp<SuperMarketDevApp>(new Color(0.55f, 0.78f, 0.93f)));
-}
+    public const string Link = "GroceryStore";
 
-public class SuperMarketDevApp : ShopDevAppBase
-{
-    protected override string Link => "GroceryStore";
-    protected override string SceneName => SuperMarketDevScene.SceneName;
+    public static void Register(EngineHost host) => WorldDevScenes.RegisterByLink(host, SceneName, Link);
 }

@@ -92,46 +92,12 @@ public class ZubaloSuperMarketLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloSuperMarketSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloSuperMarketLayout) The shop has no scene manager: its goods stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        FindAndInitializeSceneManager<ZubaloSuperMarketSceneManager>("(ZubaloSuperMarketLayout) The shop has no scene manager: its goods stay still");
     }
 
-    public override void PlaySounds()
-    {
-        SoundController.Instance?.Play(Content<AudioClip>(Soundtrack), SoundController.AudioType.Soundtrack);
-        SoundController.Instance?.Play(Content<AudioClip>(Welcome), SoundController.AudioType.Voiceover);
-    }
+    public override void PlaySounds() => PlaySoundtrackAndWelcome(Soundtrack, Welcome);
 
-    public override void Back()
-    {
-        if (!CanInteract) return;
-        CanInteract = false;
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
-        {
-            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
-            ["from"] = "SuperMarket",
-        });
-        ZubaloLightingManager.Instance?.CloseLightSystem();
-        Debugger.Log("(ZubaloSuperMarketLayout) Back to the street");
-        Coroutiner.StartCoroutine(ToStreet());
-    }
-
-    private IEnumerator ToStreet()
-    {
-        ZubaloData.activeSkeletonId = -1;
-        MoveRenderersBehindTransition();
-        MoveButtonsBack();
-        if (Motor != null) Motor.SceneObject.SetActive(false);
-        SoundController.Instance?.Clear();
-        ZubaloTransitionLayout.Instance?.TransitionIn(CurtainSeconds);
-        yield return new WaitSeconds(CurtainSeconds);
-        StateHandler.Instance?.SetState(UIBase.ZUBALO_WORLD, new object[0]);
-    }
+    public override void Back() => BackToStreet("SuperMarket", nameof(ZubaloSuperMarketLayout), CurtainSeconds, CurtainSeconds, hideRoom: true);
 }
 
 /// <summary>The shop's manager: its goods, every saved character (new ones on the motorbike, those last on the

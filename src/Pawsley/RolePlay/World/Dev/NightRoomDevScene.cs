@@ -78,13 +78,7 @@ public class NightRoomLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(NightRoomLayout) The room has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloSceneManager>("(NightRoomLayout) The room has no scene manager: its objects stay still") == null) return;
         SetUpLights(atNight: true);
     }
 

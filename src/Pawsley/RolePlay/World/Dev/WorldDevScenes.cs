@@ -24,7 +24,26 @@ public static class WorldDevScenes
 
     public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
 
-    public static WorldDevApp Build() => BuildApp<WorldDevApp>(new Color(0.55f, 0.78f, 0.93f));
+    /// <summary>The sky colour behind every world development scene.</summary>
+    public static readonly Color Sky = new(0.55f, 0.78f, 0.93f);
+
+    public static WorldDevApp Build() => BuildApp<WorldDevApp>(Sky);
+
+    /// <summary>Registers the world development scene <paramref name="sceneName"/> on its own application <typeparamref name="T"/>.</summary>
+    public static void Register<T>(EngineHost host, string sceneName) where T : WorldDevAppBase, new() =>
+        host.Scenes.Register(sceneName, _ => BuildApp<T>(Sky));
+
+    /// <summary>
+    /// Registers a place's development scene <paramref name="sceneName"/>: the world entered on a fresh profile by
+    /// the place's world <paramref name="link"/>, as the content grid does, so the place opens without the hub.
+    /// </summary>
+    public static void RegisterByLink(EngineHost host, string sceneName, string link) =>
+        host.Scenes.Register(sceneName, _ =>
+        {
+            var app = BuildApp<WorldLinkDevApp>(Sky);
+            app.SceneName = sceneName;
+            app.Link = link;
+        });
 
     /// <summary>
     /// A world development scene's application object on its own canvas with a scene switcher, kept (with its
@@ -54,6 +73,50 @@ public abstract class WorldDevAppBase : ApplicationCore
         if (user == null || (onlyWithoutProfiles && user.Profiles.Count > 0)) return;
         var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
         user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+    }
+
+    /// <summary>A frame after the start, enters the world by <paramref name="link"/> for the scene <paramref name="sceneName"/>.</summary>
+    protected IEnumerator EnterByLink(string link, string sceneName)
+    {
+        yield return null;
+        GlobalData.Set(ZubaloLoaderLayout.LinkKey, link);
+        States.SetState(UIBase.ZUBALO_ENTER, new object[] { sceneName });
+    }
+
+    /// <summary>
+    /// Waits for the street to stand ready (a place <typeparamref name="TPlace"/> is not the street), then hands it to
+    /// <paramref name="enter"/>; after <paramref name="seconds"/> without it, logs <paramref name="notOpened"/> and gives up.
+    /// </summary>
+    protected static IEnumerator WaitForStreet<TPlace>(float seconds, string notOpened, System.Action<ZubaloSceneLayout> enter)
+        where TPlace : ZubaloSceneLayout
+    {
+        float waited = 0f;
+        ZubaloSceneLayout? street;
+        while ((street = Framework.Core.UI.Layout.LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) as ZubaloSceneLayout) is not { IsReady: true } || street is TPlace)
+        {
+            waited += Time.DeltaTime;
+            if (waited > seconds)
+            {
+                Framework.Utilities.Debug.Debugger.Log(notOpened, Framework.Utilities.Debug.Debugger.LogType.ERROR);
+                yield break;
+            }
+            yield return null;
+        }
+        enter(street);
+    }
+}
+
+/// <summary>A place's development application: data, layers, the catalogue's states, a fresh profile, then the world by the place's link.</summary>
+public class WorldLinkDevApp : WorldDevAppBase
+{
+    public string SceneName = "";
+    public string Link = "";
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartWorldServices(false);
+        StartRoutine(EnterByLink(Link, SceneName));
     }
 }
 

@@ -134,13 +134,7 @@ public class ZubaloDevPlaceLayout : ZubaloAbstractLayout
 
     public override void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloDevPlaceSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloDevPlaceLayout) The room has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloDevPlaceSceneManager>("(ZubaloDevPlaceLayout) The room has no scene manager: its objects stay still") == null) return;
         SetUpLights(atNight: false);
         SetUpHints();
         Debugger.Log("(ZubaloDevPlaceLayout) The kitchen is ready with " + Objects.Count + " stackable objects");

@@ -111,6 +111,37 @@ public abstract class ZubaloAbstractLayout : ZubaloSceneLayout
         return own;
     }
 
+    /// <summary>
+    /// Leaves the place <paramref name="from"/> for the street, once: the analytics hear of it, the night lights
+    /// close, the log tells of it under the place's layout <paramref name="layout"/>, the curtain falls over <paramref name="curtainSeconds"/> and after <paramref name="waitSeconds"/> the
+    /// street opens. With <paramref name="hideRoom"/> the room's renderers go behind the curtain, the buttons back
+    /// and the motorbike away first.
+    /// </summary>
+    protected void BackToStreet(string from, string layout, float curtainSeconds, float waitSeconds, bool hideRoom)
+    {
+        if (!CanInteract) return;
+        CanInteract = false;
+        PushBackFromPlace(from);
+        ZubaloLightingManager.Instance?.CloseLightSystem();
+        Debugger.Log("(" + layout + ") Back to the street");
+        Framework.Coroutine.Coroutiner.StartCoroutine(ToStreet(curtainSeconds, waitSeconds, hideRoom));
+    }
+
+    private IEnumerator ToStreet(float curtainSeconds, float waitSeconds, bool hideRoom)
+    {
+        ZubaloData.activeSkeletonId = -1;
+        if (hideRoom)
+        {
+            MoveRenderersBehindTransition();
+            MoveButtonsBack();
+            if (Motor != null) Motor.SceneObject.SetActive(false);
+        }
+        Audio.SoundController.Instance?.Clear();
+        ZubaloTransitionLayout.Instance?.TransitionIn(curtainSeconds);
+        yield return new WaitSeconds(waitSeconds);
+        Framework.Core.State.StateHandler.Instance?.SetState(Shell.Controller.UIBase.ZUBALO_WORLD, new object[0]);
+    }
+
     protected override IEnumerator Closing(bool instant, bool reverse)
     {
         var lights = ZubaloLightingManager.Instance;

@@ -354,16 +354,34 @@ public class ZubaloSceneLayout : ZubaloLayout
         ContentHolder.RectTransform.AnchoredPosition = new Vector2(x, RestOffset);
     }
 
+    /// <summary>
+    /// Finds the room's scene manager of type <typeparamref name="T"/>, makes it the layout's and initializes it; a room
+    /// without one logs <paramref name="missing"/> as an error and gives null.
+    /// </summary>
+    protected T? FindAndInitializeSceneManager<T>(string missing) where T : ZubaloSceneManager
+    {
+        var manager = ScenePrefab?.GetComponentInChildren<T>(true);
+        ZubaloSceneManager = manager;
+        if (manager == null)
+        {
+            Debugger.Log(missing, Debugger.LogType.ERROR);
+            return null;
+        }
+        manager.Initialize(this);
+        return manager;
+    }
+
     public virtual void InitializeSceneManager()
     {
-        ZubaloSceneManager = ScenePrefab?.GetComponentInChildren<ZubaloWorldSceneManager>(true);
-        if (ZubaloSceneManager == null)
-        {
-            Debugger.Log("(ZubaloSceneLayout) The street has no scene manager: its objects stay still", Debugger.LogType.ERROR);
-            return;
-        }
-        ZubaloSceneManager.Initialize(this);
+        if (FindAndInitializeSceneManager<ZubaloWorldSceneManager>("(ZubaloSceneLayout) The street has no scene manager: its objects stay still") == null) return;
         RestoreLastVisited(false);
+    }
+
+    /// <summary>A place's sounds on entry: its <paramref name="soundtrack"/>, then its <paramref name="welcome"/>.</summary>
+    protected void PlaySoundtrackAndWelcome(string soundtrack, string welcome)
+    {
+        SoundController.Instance?.Play(Content<AudioClip>(soundtrack), SoundController.AudioType.Soundtrack);
+        SoundController.Instance?.Play(Content<AudioClip>(welcome), SoundController.AudioType.Voiceover);
     }
 
     public virtual void PlaySounds()
@@ -530,6 +548,16 @@ public class ZubaloSceneLayout : ZubaloLayout
         LayoutHandler.Instance?.CloseCurrent(ZubaloWorld.MenuButtons, false, null);
         yield return new WaitSeconds(2f);
         StateHandler.Instance?.SetState(UIBase.ZUBALO_CHARACTER_SELECT, new object[0]);
+    }
+
+    /// <summary>Tells the analytics that the child leaves the place <paramref name="from"/> for the street.</summary>
+    protected static void PushBackFromPlace(string from)
+    {
+        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.ZUBALO_INTERACTION, new Dictionary<string, object?>
+        {
+            ["Zubalo interaction"] = AnalyticsHandler.AnalyticInteraction.ZUBALO_BACK.ToString(),
+            ["from"] = from,
+        });
     }
 
     /// <summary>Leaves the world, once.</summary>

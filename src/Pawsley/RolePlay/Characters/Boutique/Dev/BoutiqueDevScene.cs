@@ -1,13 +1,7 @@
 using System.Collections;
 using Engine;
-using Pawsley.Framework.Core.UI.Layout;
-using Pawsley.Framework.Utilities.Data;
-using Pawsley.Framework.Utilities.Debug;
-using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Dev;
 using Pawsley.RolePlay.World.Layout;
-using Pawsley.Shell.Controller;
-using Color = Engine.Color;
 
 namespace Pawsley.RolePlay.Characters.Boutique.Dev;
 
@@ -19,7 +13,7 @@ public static class BoutiqueDevScene
 {
     public const string SceneName = "Dev.WorldBoutique";
 
-    public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => WorldDevScenes.BuildApp<BoutiqueDevApp>(new Color(0.55f, 0.78f, 0.93f)));
+    public static void Register(EngineHost host) => WorldDevScenes.Register<BoutiqueDevApp>(host, SceneName);
 }
 
 /// <summary>The boutique's development application: data, layers, the catalogue's states, a fresh profile, the street, then the boutique's door.</summary>
@@ -36,21 +30,8 @@ public class BoutiqueDevApp : WorldDevAppBase
 
     private IEnumerator Enter()
     {
-        yield return null;
-        GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
-        States.SetState(UIBase.ZUBALO_ENTER, new object[] { BoutiqueDevScene.SceneName });
-        float waited = 0f;
-        ZubaloSceneLayout? street = null;
-        while ((street = LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) as ZubaloSceneLayout) is not { IsReady: true } || street is ZubaloBoutiqueLayout)
-        {
-            waited += Time.DeltaTime;
-            if (waited > StreetSeconds)
-            {
-                Debugger.Log("(BoutiqueDevApp) The street did not open: the boutique is not entered", Debugger.LogType.ERROR);
-                yield break;
-            }
-            yield return null;
-        }
-        street.EnterBuilding(ZubaloSceneLayout.SceneType.Boutique);
+        yield return EnterByLink("World", BoutiqueDevScene.SceneName);
+        yield return WaitForStreet<ZubaloBoutiqueLayout>(StreetSeconds, "(BoutiqueDevApp) The street did not open: the boutique is not entered",
+            street => street.EnterBuilding(ZubaloSceneLayout.SceneType.Boutique));
     }
 }

@@ -1,14 +1,8 @@
 using System.Collections;
 using Engine;
-using Pawsley.Framework.Core.UI.Layout;
-using Pawsley.Framework.Utilities.Data;
-using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.Characters.Hairdresser;
-using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Dev;
 using Pawsley.RolePlay.World.Layout;
-using Pawsley.Shell.Controller;
-using Color = Engine.Color;
 
 namespace Pawsley.RolePlay.Characters.Hairdresser.Dev;
 
@@ -20,7 +14,7 @@ public static class HairdresserDevScene
 {
     public const string SceneName = "Dev.WorldHairdresser";
 
-    public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => WorldDevScenes.BuildApp<HairdresserDevApp>(new Color(0.55f, 0.78f, 0.93f)));
+    public static void Register(EngineHost host) => WorldDevScenes.Register<HairdresserDevApp>(host, SceneName);
 }
 
 /// <summary>The hairdresser's development application: data, layers, the catalogue's states, a fresh profile, the street, then the hairdresser's door.</summary>
@@ -37,21 +31,8 @@ public class HairdresserDevApp : WorldDevAppBase
 
     private IEnumerator Enter()
     {
-        yield return null;
-        GlobalData.Set(ZubaloLoaderLayout.LinkKey, "World");
-        States.SetState(UIBase.ZUBALO_ENTER, new object[] { HairdresserDevScene.SceneName });
-        float waited = 0f;
-        ZubaloSceneLayout? street = null;
-        while ((street = LayoutHandler.Instance?.GetLayout(ZubaloWorld.MenuButtons) as ZubaloSceneLayout) is not { IsReady: true } || street is ZubaloHairdresserLayout)
-        {
-            waited += Time.DeltaTime;
-            if (waited > StreetSeconds)
-            {
-                Debugger.Log("(HairdresserDevApp) The street did not open: the salon is not entered", Debugger.LogType.ERROR);
-                yield break;
-            }
-            yield return null;
-        }
-        street.EnterBuilding(ZubaloSceneLayout.SceneType.Hairdresser);
+        yield return EnterByLink("World", HairdresserDevScene.SceneName);
+        yield return WaitForStreet<ZubaloHairdresserLayout>(StreetSeconds, "(HairdresserDevApp) The street did not open: the salon is not entered",
+            street => street.EnterBuilding(ZubaloSceneLayout.SceneType.Hairdresser));
     }
 }
