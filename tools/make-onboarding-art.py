@@ -111,16 +111,46 @@ def family_photo(key, w, h, sky, hill):
     parts += ['<rect x="%d" y="%d" width="40" height="220" rx="16" fill="%s"/>' % (w * 0.78, h * 0.42, P["brown"]),
               '<circle cx="%d" cy="%d" r="130" fill="%s"/>' % (w * 0.78 + 20, h * 0.38, P["greenDark"]),
               '<circle cx="%d" cy="%d" r="112" fill="%s"/>' % (w * 0.78 + 8, h * 0.36, P["green"])]
-    # a parent and a child, drawn as rounded bodies with faces
-    for cx, top, scale, shirt in [(w * 0.36, h * 0.38, 1.25, "orange"), (w * 0.56, h * 0.5, 0.85, "blue")]:
-        s = scale
-        parts += ['<rect x="%.0f" y="%.0f" width="%.0f" height="%.0f" rx="%.0f" fill="%s"/>' % (cx - 70 * s, top + 110 * s, 140 * s, 220 * s, 60 * s, P[shirt + "Dark"]),
-                  '<rect x="%.0f" y="%.0f" width="%.0f" height="%.0f" rx="%.0f" fill="%s"/>' % (cx - 64 * s, top + 110 * s, 128 * s, 210 * s, 56 * s, P[shirt]),
-                  '<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx, top + 50 * s, 78 * s, P["skinDark"]),
-                  '<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx, top + 46 * s, 74 * s, P["skin"]),
-                  '<path d="M%.0f,%.0f Q%.0f,%.0f %.0f,%.0f Q%.0f,%.0f %.0f,%.0f Z" fill="%s"/>' % (cx - 76 * s, top + 40 * s, cx, top - 70 * s, cx + 76 * s, top + 40 * s, cx, top - 10 * s, cx - 76 * s, top + 40 * s, P["brownDark"]),
-                  face(cx, top + 56 * s, 1.3 * s)]
+    # a parent and a child holding hands, standing on the grass
+    parent, child = (w * 0.34, h * 0.36, 1.25, "orange", "purple"), (w * 0.58, h * 0.5, 0.85, "blue", "red")
+    for cx, top, s, shirt, trousers in (parent, child):
+        parts.append(person(cx, top, s, shirt, trousers, P[hill + "Dark"], reach=1 if cx == parent[0] else -1))
     svg(key, w, h, "\n".join(parts))
+
+
+def person(cx, top, s, shirt, trousers, ground, reach):
+    """A standing figure (big head, small limbs) in the flat style: shade on the side away from the light, shoes,
+    an arm reaching sideways (reach 1 right, -1 left) to hold a hand, the other arm hanging."""
+    def pt(x, y):
+        return "%.0f,%.0f" % (cx + x * s, top + y * s)
+    g = ['<ellipse cx="%.0f" cy="%.0f" rx="%.0f" ry="%.0f" fill="%s" opacity="0.6"/>' % (cx, top + 418 * s, 92 * s, 16 * s, ground)]
+    # legs and shoes
+    for x in (-30, 30):
+        g.append('<rect x="%.0f" y="%.0f" width="%.0f" height="%.0f" rx="%.0f" fill="%s"/>' % (cx + (x - 20) * s, top + 300 * s, 40 * s, 110 * s, 18 * s, P[trousers + "Dark" if x > 0 else trousers]))
+        g.append('<path d="M%s Q%s %s L%s Z" fill="%s"/>' % (pt(x - 26, 418), pt(x - 26, 392), pt(x + 6, 394), pt(x + 30, 418), P["brownDark"]))
+    # the hanging arm, behind the body
+    g.append('<path d="M%s Q%s %s" fill="none" stroke="%s" stroke-width="%.0f" stroke-linecap="round"/>' % (pt(-54 * reach, 170), pt(-84 * reach, 230), pt(-78 * reach, 290), P[shirt + "Dark"], 30 * s))
+    g.append('<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx - 78 * reach * s, top + 298 * s, 17 * s, P["skinDark"]))
+    # the body: base, shade on the right, a collar and two buttons
+    g.append('<path d="M%s Q%s %s Q%s %s L%s Q%s %s L%s Q%s %s Z" fill="%s"/>' % (pt(-58, 176), pt(-66, 128), pt(0, 126), pt(66, 128), pt(58, 176), pt(62, 300), pt(62, 318), pt(44, 318), pt(-44, 318), pt(-62, 318), pt(-62, 300), P[shirt]))
+    g.append('<path d="M%s Q%s %s Q%s %s L%s Q%s %s L%s Q%s %s Z" fill="%s"/>' % (pt(22, 128), pt(66, 130), pt(58, 176), pt(62, 300), pt(62, 318), pt(44, 318), pt(14, 318), pt(14, 318), pt(36, 220), pt(30, 150), pt(22, 128), P[shirt + "Dark"]))
+    g.append('<path d="M%s Q%s %s" fill="none" stroke="%s" stroke-width="%.0f" stroke-linecap="round"/>' % (pt(-24, 132), pt(0, 162), pt(24, 132), P["cream"], 9 * s))
+    for y in (196, 240):
+        g.append('<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx, top + y * s, 6 * s, P[shirt + "Dark"]))
+    # the reaching arm, in front
+    g.append('<path d="M%s Q%s %s" fill="none" stroke="%s" stroke-width="%.0f" stroke-linecap="round"/>' % (pt(52 * reach, 168), pt(96 * reach, 210), pt(120 * reach, 262), P[shirt], 30 * s))
+    g.append('<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx + 124 * reach * s, top + 270 * s, 18 * s, P["skin"]))
+    # the head: neck, ears, face with its shade, hair with a shine
+    g.append('<rect x="%.0f" y="%.0f" width="%.0f" height="%.0f" rx="%.0f" fill="%s"/>' % (cx - 18 * s, top + 100 * s, 36 * s, 36 * s, 12 * s, P["skinDark"]))
+    for x in (-74, 74):
+        g.append('<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx + x * s, top + 58 * s, 16 * s, P["skinDark"]))
+    g.append('<circle cx="%.0f" cy="%.0f" r="%.0f" fill="%s"/>' % (cx, top + 50 * s, 76 * s, P["skin"]))
+    g.append('<path d="M%s A%.0f,%.0f 0 0 1 %s Q%s %s Z" fill="%s" opacity="0.45"/>' % (pt(40, -14), 76 * s, 76 * s, pt(18, 122), pt(70, 70), pt(40, -14), P["skinDark"]))
+    g.append('<path d="M%s Q%s %s Q%s %s Q%s %s Q%s %s Z" fill="%s"/>' % (pt(-80, 48), pt(-84, -34), pt(0, -34), pt(84, -34), pt(80, 48), pt(54, 0), pt(6, 6), pt(-40, 2), pt(-80, 48), P["brownDark"]))
+    g.append('<path d="M%s Q%s %s" fill="none" stroke="%s" stroke-width="%.0f" stroke-linecap="round" opacity="0.5"/>' % (pt(-44, -14), pt(-14, -26), pt(14, -24), P["brown"], 8 * s))
+    g.append(face(cx, top + 60 * s, 1.3 * s))
+    return "\n".join(g)
+
 
 
 def logo():
