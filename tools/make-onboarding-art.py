@@ -80,9 +80,9 @@ def frame():
         '<path d="M55,14 L94,27 Q95,86 55,114 Q15,86 16,27 Z" fill="%s"/>' % P["green"],
         '<path d="M55,14 L55,114 Q15,86 16,27 Z" fill="%s" opacity="0.25"/>' % P["greenLight"],
         tick_glyph(55, 62, 30, P["white"], 12)]))
-    # The photo's shadow along the bottom: three bands of ink, darker downwards.
+    # The photo's shadow along the bottom edge: three thin bands of ink, darker downwards, below the people's feet.
     svg(OB + "left_shadow", 400, 360, "\n".join(
-        '<rect x="0" y="%d" width="400" height="%d" fill="%s" opacity="%.2f"/>' % (120 * i, 360 - 120 * i, INK, 0.12)
+        '<rect x="0" y="%d" width="400" height="%d" fill="%s" opacity="%.2f"/>' % (270 + 30 * i, 90 - 30 * i, INK, 0.08)
         for i in range(3)))
     sliced(OB + "left_shadow", 400, 360, [20, 0, 20, 0])
     # The wave between the photo and the violet panel: a tall band whose left edge rolls.
