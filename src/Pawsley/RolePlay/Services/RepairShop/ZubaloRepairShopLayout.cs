@@ -38,8 +38,7 @@ public class ZubaloRepairShopLayout : ZubaloAbstractLayout, IRepairShopStage
     {
         _stage = new LayoutStage(this);
         ZubaloData.activeSkeletonId = -1;
-        // The shop's bundles come before the street's: the street's spoken place names share the scene's key.
-        AssetsToLoad.InsertRange(0, RepairShopRules.AssetsToLoad(Persistency.User?.Settings?.Language));
+        AssetsToLoad.AddRange(RepairShopRules.AssetsToLoad(Persistency.User?.Settings?.Language));
         HasBackButton = false;
         ShouldUpdateSortOrdersOnInitialize = false;
         IsUsingPerspectiveView = true;

@@ -40,7 +40,7 @@ public class RepairShopPlaceTests
         using var h = new HeadlessHost();
         using var log = new LogSpy();
         var shop = new Shop();
-        Assert.Equal(RepairShopRules.AssetsToLoad("en"), shop.AssetsToLoad.Take(3));
+        Assert.Equal(RepairShopRules.AssetsToLoad("en"), shop.AssetsToLoad.TakeLast(3));
         Assert.False(shop.HasBackButton);
         shop.Back();
         shop.Back();
