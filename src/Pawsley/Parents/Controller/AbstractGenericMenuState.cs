@@ -43,10 +43,15 @@ public sealed class MenuPageState : AbstractGenericMenuState<EmptyMenuPage>
 {
     public MenuPageState(string name, int button, string header = "", string document = "") : base(name, button, header, document) { }
 
-    /// <summary>Puts the area's page states in the shell's table and its create-account offer in the popups' services.</summary>
+    /// <summary>
+    /// Puts the area's page states in the shell's table and its create-account offer in the popups' services. A page
+    /// that has its own state is a row of <see cref="MenuPages"/>; every other page is a generic page state.
+    /// </summary>
     public static void Install()
     {
-        StateTable.CreateMenuState = (name, button, header, document) => new MenuPageState(name, button, header, document);
+        var pages = new MenuPages();
+        StateTable.CreateMenuState = (name, button, header, document) =>
+            pages.Create(name, button, header, document) ?? new MenuPageState(name, button, header, document);
         Shell.View.PopupServices.OfferAccount = OfferAccount;
     }
 
