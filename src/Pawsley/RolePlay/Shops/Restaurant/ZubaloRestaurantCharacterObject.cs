@@ -25,6 +25,8 @@ public class ZubaloRestaurantCharacterObject : ZubaloCharacterObject
     public const float DrinkBubbleScale = 3f, PlateBubbleScale = 2.3f;
     /// <summary>Where the order shows for a character template without its own bubble: over the head.</summary>
     public const float BubbleHeight = 3.4f;
+    /// <summary>The order bubble's backdrop and, above it, the ordered dish or drink.</summary>
+    public const int BubbleSortingOrder = 2990, OrderSortingOrder = 2995;
 
     [NoClone] private Routine? _orderRoutine;
     [NoClone] private EdibleType _selectedEdibleType;
@@ -48,11 +50,21 @@ public class ZubaloRestaurantCharacterObject : ZubaloCharacterObject
         OrderBar ??= ObjectTransform?.SceneObject.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == "OrderBar");
         if (OrderBar == null && ObjectTransform != null)
         {
-            // A character template without its own bubble shows its order over its head.
+            // A character template without its own bubble gets one over its head.
             var bar = new SceneObject("OrderBar");
             bar.Transform.SetParent(Head ?? ObjectTransform, false);
             bar.Transform.LocalPosition = new Vector3(0f, Head != null ? BubbleHeight : 7f, 0f);
             OrderBar = bar.Transform;
+            var bubble = layout.Content<Sprite>(ZubaloRestaurantLayout.BubbleSpriteKey);
+            if (bubble != null)
+            {
+                var back = new SceneObject("Bubble");
+                back.Transform.SetParent(bar.Transform, false);
+                var r = back.AddComponent<SpriteRenderer>();
+                r.Sprite = bubble;
+                r.SortingLayerName = ZubaloGenericObject.ForegroundLayer;
+                r.SortingOrder = BubbleSortingOrder;
+            }
         }
         OrderBar?.SceneObject.SetActive(false);
     }
@@ -165,7 +177,7 @@ public class ZubaloRestaurantCharacterObject : ZubaloCharacterObject
             var r = o.AddComponent<SpriteRenderer>();
             r.Sprite = restaurant?.GetSpriteByDrinkType(_selectedDrinkType);
             r.SortingLayerName = ZubaloGenericObject.ForegroundLayer;
-            r.SortingOrder = 2995;
+            r.SortingOrder = OrderSortingOrder;
             return;
         }
         var plate = restaurant?.CreatePlate();
@@ -177,10 +189,16 @@ public class ZubaloRestaurantCharacterObject : ZubaloCharacterObject
         visual.LocalPosition = Vector3.Zero;
         if (_selectedEdibleType == EdibleType.Dessert) plate.SetDessertPlate(_selectedDessertType);
         else plate.SetFoodPlate(_selectedFoodType);
+        // The plate sorts as one group: the group itself goes above the bubble, not only its pictures.
         foreach (var r in visual.SceneObject.GetComponentsInChildren<Renderer>(true))
         {
             r.SortingLayerName = ZubaloGenericObject.ForegroundLayer;
-            r.SortingOrder = 2995;
+            r.SortingOrder = OrderSortingOrder;
+        }
+        foreach (var g in visual.SceneObject.GetComponentsInChildren<SortingGroup>(true))
+        {
+            g.SortingLayerName = ZubaloGenericObject.ForegroundLayer;
+            g.SortingOrder = OrderSortingOrder;
         }
         // The bubble holds a picture only: the plate's behaviour and touch area go.
         plate.DisableRaycastTarget();

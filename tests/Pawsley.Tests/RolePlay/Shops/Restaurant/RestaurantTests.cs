@@ -155,6 +155,12 @@ public class RestaurantTests
         Assert.False(customer.HasOrder);
         Assert.True(h.RunUntil(() => customer.HasOrder, 3.2f));
         Assert.True(customer.OrderBar!.ChildCount > 0);
+        h.Run(0.1f);
+        // The ordered dish draws over the bubble's white backdrop, every piece of it.
+        var bubble = customer.OrderBar.SceneObject.GetComponentsInChildren<SpriteRenderer>(true).Single(x => x.SceneObject.Name == "Bubble");
+        var dish = customer.OrderBar.SceneObject.GetComponentsInChildren<Renderer>(true).Where(x => x != bubble && x.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(dish);
+        Assert.All(dish, x => Assert.True(h.Host.DrawList.FirstDrawIndex(x) > h.Host.DrawList.FirstDrawIndex(bubble), x.SceneObject.Name));
 
         MotorbikeQueueTests.Lift(customer);
         Assert.False(customer.HasOrder);
