@@ -62,6 +62,23 @@ public sealed class DrivenApp : IDisposable
     public int WaitForState(string state, double seconds = 60, int from = 0) =>
         WaitForLog($@"\(State Handler\) State setted: {System.Text.RegularExpressions.Regex.Escape(state)}\b", seconds, from);
 
+    /// <summary>
+    /// Clicks at (x, y) until the app enters <paramref name="state"/>, up to <paramref name="tries"/> clicks
+    /// <paramref name="seconds"/> apart: for a list whose items answer only once they have slid in, which a loaded
+    /// machine may take longer to do.
+    /// </summary>
+    public int ClickUntilState(int x, int y, string state, int from, int tries = 3, double seconds = 8)
+    {
+        var pattern = $@"\(State Handler\) State setted: {System.Text.RegularExpressions.Regex.Escape(state)}\b";
+        for (int i = 1; ; i++)
+        {
+            Window.Click(x, y);
+            int at = Window.WaitForLog(pattern, TimeSpan.FromSeconds(seconds), from);
+            if (at >= 0) return at;
+            Assert.True(i < tries, $"No state {state} after {tries} clicks at ({x}, {y}).\n{Tail()}");
+        }
+    }
+
     /// <summary>The app's first start as a new user, waited for until its home screen is up.</summary>
     public void WaitForHome(double seconds = 120) => WaitForState("MainNavigation", seconds);
 

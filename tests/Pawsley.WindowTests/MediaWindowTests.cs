@@ -96,8 +96,7 @@ public class RealInputMediaTests
         mark = app.WaitForState("MediaMusicSub", 20, mark);
         mark = app.WaitForLog(@"\(SceneSwitcher\) Marking game completed", 20, mark);
         Thread.Sleep(2000);
-        app.Window.Click(FirstMusicCard.X, FirstMusicCard.Y);
-        mark = app.WaitForState("MediaMusic", 20, mark);
+        mark = app.ClickUntilState(FirstMusicCard.X, FirstMusicCard.Y, "MediaMusic", mark);
         // The item comes from the local backend's content host: its bundle catalog is taken in first.
         mark = app.WaitForLog(@"\(MediaHostCatalog\) The content host's catalog is in: http://\S+/static/prod/languageBundles", 20, mark);
         mark = app.WaitForLog(@"CONTENT_START", 20, mark);
@@ -109,8 +108,7 @@ public class RealInputMediaTests
         // Again, and out with Escape: the device back key goes through the history.
         mark = app.WaitForLog(@"\(SceneSwitcher\) Marking game completed", 20, mark);
         Thread.Sleep(2000);
-        app.Window.Click(FirstMusicCard.X, FirstMusicCard.Y);
-        mark = app.WaitForState("MediaMusic", 20, mark);
+        mark = app.ClickUntilState(FirstMusicCard.X, FirstMusicCard.Y, "MediaMusic", mark);
         mark = app.WaitForLog(@"CONTENT_START", 20, mark);
         Thread.Sleep(1500);
         app.Window.Key("Escape");
