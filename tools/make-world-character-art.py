@@ -817,7 +817,7 @@ def character_template():
             shadow,
             follower("LeftHand", "handL", [rect("Touch", (0.5, 0.5), (0, 0), [{"type": "Pawsley.RolePlay.Characters.ZubaloCharacterHand", "HandType": 0, "Animation": 4}])]),
             follower("RightHand", "handR", [rect("Touch", (0.5, 0.5), (0, 0), [{"type": "Pawsley.RolePlay.Characters.ZubaloCharacterHand", "HandType": 1, "Animation": 4}])]),
-            follower("Head", "head", [rect("Touch", (1.6, 1.5), (0, 0.9), [{"type": "Pawsley.RolePlay.Characters.ZubaloCharacterHead", "Animation": 4}], raycast=False),
+            follower("Head", "head", [rect("Touch", (1.6, 1.5), (0, 0.9), [{"type": "Pawsley.RolePlay.Characters.ZubaloCharacterHead", "Animation": 4}]),
                                       rect("MouthTouch", (0.5, 0.3), (0, 0.44), [{"type": "Pawsley.RolePlay.World.Object.Character.ZubaloCharacterMouth", "Animation": 4}]),
                                       {"name": "MouthSlot", "rect": False, "position": [0, 0.44, 0]},
                                       {"name": "GlassesSlot", "rect": False, "position": [0, 0.92, 0], "active": False}]),

@@ -127,4 +127,32 @@ public class ClothObjectTests
         Assert.Contains(loose, street.ZubaloGameObjects);
         Assert.True(loose.IsDragging);
     }
+
+    [Fact]
+    public void APointerDraggedFromAHatWearersHeadInTheStreetPullsTheHatOffAndFromItsBodyMovesTheCharacter()
+    {
+        using var h = new HeadlessHost();
+        var (street, c) = StreetWithDressedCharacter(h, 150002, 160000, 170010, 180000, 190003, 200001);
+        Cloth(street, "Cloth_1");
+        LoadClothes(h, street);
+        c.ObjectTransform!.LocalPosition = new Vector3(-7160f, c.ObjectTransform.LocalPosition.Y, 0f);
+        c.ObjectTransform.SetAsLastSibling();
+        h.Run(0.3f);
+        var cam = Camera.Main!;
+        var head = c.ZubaloCharacterSkeletonAnimation!.SceneObject.GetComponentInChildren<ZubaloCharacterHead>(true)!;
+        var at = cam.WorldToScreenPoint(head.Transform.Position);
+        var press = new Vector2(at.X, at.Y);
+        Assert.Same(head.SceneObject, EventSystem.Current!.RaycastAll(press).First().Object);
+
+        h.TestInput.Drag(new[] { press, press + new Vector2(4, 4), press + new Vector2(160, 120) }, 10);
+        Assert.Equal(150000, c.ZubaloCharacterSkeletonAnimation.OutfitGlobalIds[(int)Part.Hat]);
+        Assert.Contains(street.ZubaloGameObjects.OfType<ZubaloClothObject>(), o => o.ClothKey == "Hat_2");
+
+        // Without a hat the same drag takes the character.
+        var before = c.ObjectTransform.Position;
+        at = cam.WorldToScreenPoint(head.Transform.Position);
+        press = new Vector2(at.X, at.Y);
+        h.TestInput.Drag(new[] { press, press + new Vector2(4, 4), press + new Vector2(160, 0) }, 10);
+        Assert.True(c.ObjectTransform.Position.X - before.X > 0.5f, "the character did not follow the drag");
+    }
 }

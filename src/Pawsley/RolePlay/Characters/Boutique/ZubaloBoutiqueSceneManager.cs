@@ -265,16 +265,14 @@ public class ZubaloBoutiqueSceneManager : ZubaloSceneManager
             if (r.CurrentScene == Scene.OnMotorbike || (r.CurrentScene == Scene.Boutique && !onlyMotorbike)) LoadNonPlayableCharacter(r);
     }
 
-    /// <summary>In the boutique a drag from a character's head or eyes takes the hat or glasses off: both handles take touches.</summary>
+    /// <summary>
+    /// In the boutique a drag from a character's eyes takes the glasses off, so its characters get an eyes handle (the
+    /// head handle takes touches in every place: outside the boutique a hat pulled off becomes a loose cloth).
+    /// </summary>
     public static void GiveHandles(ZubaloCharacterObject c)
     {
         var visual = c.ZubaloCharacterSkeletonAnimation;
         if (visual == null || !EngineObject.IsAlive(visual)) return;
-        foreach (var head in visual.SceneObject.GetComponentsInChildren<ZubaloCharacterHead>(true))
-        {
-            var image = head.SceneObject.GetComponent<Engine.UI.Image>();
-            if (image != null) image.RaycastTarget = true;
-        }
         var slot = c.GlassesSlot;
         if (slot == null || slot.GetComponentInChildren<ZubaloCharacterEyes>(true) != null || c.SceneLayout == null) return;
         var touch = SceneObject.CreateUI("EyesTouch", slot.Transform);
