@@ -147,16 +147,13 @@ public class GrabItFirstLayout : AbstractFamilyGameLayout
         _timerSpine = CreateSpine("TimerSpine", "ScoreSpine", 30, _background!.RectTransform);
         var t = _timerSpine.Transform;
         t.LocalScale = new Vector3(GrabItFirstPlayer.SkeletonScale * S);
-        _isTenSecondWarningActive = false;
-        if (_timerSpine.AnimationState != null)
-        {
-            _timerSpine.SetAnimation(0, "Sure_gelis", false);
-            _timerSpine.Update(0f);
-            _timerSpine.Apply();
-        }
+        // Measured in the setup pose: the entrance starts small.
+        if (_timerSpine.Skeleton != null) _timerSpine.Apply();
         float areaScale = MathF.Abs(_background.RectTransform.LossyScale.Y);
         float e = _timerSpine.Skeleton != null && areaScale > 0.0001f ? _timerSpine.Bounds.Extents.Y / areaScale : 0f;
         t.LocalPosition = new Vector3(0f, _canvasSize.Y / 2f - e, 0f);
+        _isTenSecondWarningActive = false;
+        if (_timerSpine.AnimationState != null) _timerSpine.SetAnimation(0, "Sure_gelis", false);
 
         var o = new SceneObject("TimerText", t);
         o.Layer = Layers.NameToLayer(SortingLayer);
@@ -385,10 +382,8 @@ public class GrabItFirstLayout : AbstractFamilyGameLayout
         Stop(ref _turnTimerCoroutine);
         Delayed.Call(NextBaitDelay, () => { if (StillPlaying) SpawnNewBait(); });
         player.PlayClickAnimation(true);
-        Debugger.Log("(GrabItFirstLayout) Player " + player.PlayerId + " grabs " + CurrentBaitSkin + " (" + FamilyGameScore(score) + ")");
+        Debugger.Log("(GrabItFirstLayout) Player " + player.PlayerId + " grabs " + CurrentBaitSkin + " (" + ScoreText(score) + ")");
     }
-
-    private static string FamilyGameScore(int score) => ScoreText(score);
 
     private void ShowScoreText(int score, GrabItFirstPlayer player)
     {

@@ -124,6 +124,9 @@ public class GrabItFirstPlayer : FamilyGameClickAreaPlayer
         var score = _layout.CreateSpine(string.Format("Player{0}ScoreSpine", PlayerId), "ScoreSpine", 35, area);
         ScoreSpineAnimation = score;
         score.Transform.LocalScale = new Vector3(SkeletonScale * _canvasScaleFactor);
+        // Measured in the setup pose: the entrance starts small.
+        if (score.Skeleton != null) score.Apply();
+        float half = score.Skeleton != null ? score.Bounds.Extents.Y : 0f;
         if (score.AnimationState != null)
         {
             score.SetAnimation(0, "Skor_gelis", false);
@@ -143,15 +146,15 @@ public class GrabItFirstPlayer : FamilyGameClickAreaPlayer
         text.SortingOrder = 36;
         text.Text = Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _scoreText = text;
-        PlaceScoreDisplay(score, canvas.Y / 2f);
+        PlaceScoreDisplay(score, half, canvas.Y / 2f);
         if (score.GetBoneWorldPosition(ScoreBone) is { } bone) textObject.Transform.Position = bone;
     }
 
     /// <summary>At the quarter's outer edge: the upper players' display turned half round so they read it upright.</summary>
-    private void PlaceScoreDisplay(SkeletonAnimation score, float areaHeight)
+    private void PlaceScoreDisplay(SkeletonAnimation score, float halfHeight, float areaHeight)
     {
         float areaScale = MathF.Abs(HitArea?.RectTransform.LossyScale.Y ?? 1f);
-        float c = score.Skeleton != null && areaScale > 0.0001f ? score.Bounds.Extents.Y / areaScale : 0f;
+        float c = areaScale > 0.0001f ? halfHeight / areaScale : 0f;
         bool upper = PlayerId is 1 or 4;
         score.Transform.LocalPosition = new Vector3(0f, upper ? areaHeight / 2f - c : c - areaHeight / 2f, 0f);
         score.Transform.LocalRotation = upper ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity;
