@@ -318,6 +318,7 @@ public class GrabItFirstLayout : AbstractFamilyGameLayout
             bait.Transform.TweenScale(_baitScale, 0.3f);
         }
         CurrentBaitScore = BaitValue(skin);
+        Debugger.Log("(GrabItFirstLayout) A bait comes up: " + skin);
     }
 
     /// <summary>The points a bait is worth: the digit of a fish, -1 for the fish bone, -2 for the crab.</summary>
