@@ -391,25 +391,27 @@ def skeletons():
         "skins": cats, "animations": anims})
 
     # The end board's cat stands on the root (its feet), holding its score board.
-    ends = {"default": {"body": {}, "head": {}, "board": {"board": att("ScorePlate", 300, 180)}}}
+    ends = {"default": {"body": {}, "head": {}, "board": {"board": att("ClockPlate", 300, 180)}}}  # dark, for the white score
     anims = {}
     for cat in CATS:
         ends["default"]["body"][cat] = att(f"{cat}_Stand", 440, 560, 0, 280)
         for mood in ("happy", "sad"):
             ends["default"]["head"][f"{cat}_{mood}"] = att(f"{cat}_Head_{mood}", 320, 300)
-        anims[cat + "_Gelis"] = {"duration": 0.6, "bones": {"body": {"translate": [k(0, x=0, y=-500), k(0.35, x=0, y=60), k(0.6, x=0, y=0)],
-                                                                     "scale": [k(0.35, x=0.92, y=1.08), k(0.6, x=1, y=1)]}},
+        # The entrances squash and stretch in place: the score is written on the board a tenth of a second in.
+        anims[cat + "_Gelis"] = {"duration": 0.6, "bones": {"body": {"scale": [k(0, x=1.08, y=0.9), k(0.25, x=0.95, y=1.08), k(0.45, x=1.02, y=0.98), k(0.6, x=1, y=1)]},
+                                                             "head": {"translate": [k(0, x=0, y=-30), k(0.25, x=0, y=40), k(0.6, x=0, y=0)]}},
                                  "slots": shown(body=cat, head=f"{cat}_happy", board="board")}
         anims[cat + "_Idle"] = {"duration": 2.4, "bones": {
-            "body": {"translate": [k(0, x=0, y=0), k(0.3, x=0, y=90), k(0.6, x=0, y=0), k(0.9, x=0, y=90), k(1.2, x=0, y=0), k(2.4, x=0, y=0)],
-                     "scale": [k(0, x=1, y=1), k(0.6, x=1.06, y=0.94), k(0.7, x=1, y=1), k(1.2, x=1.06, y=0.94), k(1.3, x=1, y=1)]},
-            "head": {"rotate": [k(0, angle=0), k(0.6, angle=10), k(1.2, angle=-10), k(1.8, angle=6), k(2.4, angle=0)]}},
+            # the board keeps its place (the score is written there once); the cat bounces around it
+            "body": {"scale": [k(0, x=1, y=1), k(0.3, x=1.05, y=0.95), k(0.6, x=0.98, y=1.03), k(0.9, x=1.05, y=0.95), k(1.2, x=1, y=1)]},
+            "head": {"rotate": [k(0, angle=0), k(0.6, angle=10), k(1.2, angle=-10), k(1.8, angle=6), k(2.4, angle=0)],
+                     "translate": [k(0, x=0, y=0), k(0.3, x=0, y=50), k(0.6, x=0, y=0), k(0.9, x=0, y=50), k(1.2, x=0, y=0)]}},
             "slots": shown(body=cat, head=f"{cat}_happy", board="board")}
-        anims[cat + "_Uzgun_Gelis"] = {"duration": 0.6, "bones": {"body": {"translate": [k(0, x=0, y=-500), k(0.6, x=0, y=0)]},
-                                                                   "head": {"rotate": [k(0, angle=0), k(0.6, angle=-10)]}},
+        anims[cat + "_Uzgun_Gelis"] = {"duration": 0.6, "bones": {"body": {"scale": [k(0, x=1.04, y=0.95), k(0.6, x=1, y=1)]},
+                                                                   "head": {"rotate": [k(0, angle=0), k(0.6, angle=-10)], "translate": [k(0, x=0, y=0), k(0.6, x=0, y=-14)]}},
                                        "slots": shown(body=cat, head=f"{cat}_sad", board="board")}
         anims[cat + "_Uzgun_Idle"] = {"duration": 2.4, "bones": {
-            "head": {"rotate": [k(0, angle=-10), k(1.2, angle=-16), k(2.4, angle=-10)], "translate": [k(0, x=0, y=0), k(1.2, x=0, y=-14), k(2.4, x=0, y=0)]},
+            "head": {"rotate": [k(0, angle=-10), k(1.2, angle=-16), k(2.4, angle=-10)], "translate": [k(0, x=0, y=-14), k(1.2, x=0, y=-24), k(2.4, x=0, y=-14)]},
             "body": {"scale": [k(0, x=1, y=1), k(1.2, x=1.03, y=0.97), k(2.4, x=1, y=1)]}},
             "slots": shown(body=cat, head=f"{cat}_sad", board="board")}
     skeleton("EndGamePlayerSpine", {
