@@ -3,7 +3,7 @@
 (content/Content/Skeletons/FamilyGames: the table "MasaSpine" with its clock and score bones s1 to s3, the dogs
 "TobbinSpine" with their skins Kopek1 and Kopek2, the countdown, the goal and hit effects and the end board's
 turning background), the reference container "FamilyGameReferenceContainer", the UI containers of the menu, of
-table tennis and of grab-it-first's count screen, their catalogue lines, and the menu's titles and the grid
+and of table tennis (grab-it-first's is tools/make-grab-it-first-art.py), their catalogue lines, and the menu's titles and the grid
 card's name in the app's five languages (content/Backend/localization). Flat two-tone style, every colour from
 content/Art/palette.json, light from the top left. The sounds come from tools/make-family-games-sounds.sh.
 
@@ -342,7 +342,7 @@ def data():
         {"ContentName": "Family_GrabItFirst", "Title": TITLES["Family_GrabItFirst"], "Thumbnail": "FamilyGames/Card_GrabItFirst", "IsNew": False,
          "AddressableFolder": "UIContent_FamilyGrabItFirst", "GameState": 0, "HasPlayerSelection": True, "MinPlayers": 1, "MaxPlayers": 4,
          "PlayerSelectionBackgroundSprite": "FamilyGames/MenuBackground",
-         "PlayerSelectionSprites": [f"FamilyGames/GrabItFirst/Players{n}" for n in range(1, 5)],
+         "PlayerSelectionSprites": [f"FamilyGames/GrabItFirst/Players{n}" for n in range(1, 5)], "PlayerSelectionSpine": "PlayerSelectionSpine",
          "HasTimeLimit": True, "TimeLimitInSeconds": 60, "HasTurnTimeLimit": True, "TurnTimeLimitInSeconds": 5},
     ]
     rel = "FamilyGames/FamilyGameReferenceContainer.json"
@@ -358,7 +358,6 @@ def data():
         "BackgroundSpine": "skeleton:FamilyGames/BackgroundSpine",
         "Intro": CLIPS + "Intro", "AmbientLoop": CLIPS + "AmbientLoop", "Hit": CLIPS + "Hit", "Goal": CLIPS + "Goal",
         "Countdown": CLIPS + "Countdown", "Cheer": CLIPS + "Cheer"}, catalog, indent=2)
-    write_container("UIContent_FamilyGrabItFirst", {"background": "sprite:FamilyGames/GameBackground", "UI_BackButton": "sprite:Icons/Back"}, catalog, indent=2)
     catalog.save()
 
 

@@ -39,6 +39,7 @@ public sealed partial class InputSystem
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
+    private readonly List<Key> _downOrder = new();
     private readonly System.Text.StringBuilder _text = new();
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _pointerPos = new();
@@ -101,7 +102,7 @@ public sealed partial class InputSystem
     {
         _frame.Clear();
         lock (_gate) { _frame.AddRange(_incoming); _incoming.Clear(); }
-        _down.Clear(); _up.Clear(); _text.Clear(); _framePointer.Clear();
+        _down.Clear(); _up.Clear(); _downOrder.Clear(); _text.Clear(); _framePointer.Clear();
         MouseScrollDelta = Vector2.Zero;
 
         // Touches: ended ones leave, the rest become stationary until moved.
@@ -142,7 +143,11 @@ public sealed partial class InputSystem
             switch (s.Kind)
             {
                 case SampleKind.KeyDown:
-                    if (_held.Add(s.Key)) _down.Add(s.Key);
+                    if (_held.Add(s.Key))
+                    {
+                        _down.Add(s.Key);
+                        _downOrder.Add(s.Key);
+                    }
                     break;
                 case SampleKind.KeyUp:
                     if (_held.Remove(s.Key)) _up.Add(s.Key);
@@ -229,6 +234,8 @@ public sealed partial class InputSystem
 
     public bool GetKey(Key k) => _held.Contains(k);
     public bool GetKeyDown(Key k) => _down.Contains(k);
+    /// <summary>The keys that went down this frame, in the order they were pressed (several players' taps on one keyboard).</summary>
+    public IReadOnlyList<Key> KeysDown => _downOrder;
     public bool GetKeyUp(Key k) => _up.Contains(k);
 
     /// <summary>Mouse button 0 (left), 1 (right), 2 (middle).</summary>
@@ -274,6 +281,8 @@ public static class Input
     public static bool GetKey(Key k) => S?.GetKey(k) ?? false;
     public static bool GetKeyDown(Key k) => S?.GetKeyDown(k) ?? false;
     public static bool GetKeyUp(Key k) => S?.GetKeyUp(k) ?? false;
+    /// <summary>The keys that went down this frame, in the order they were pressed.</summary>
+    public static IReadOnlyList<Key> KeysDown => S?.KeysDown ?? Array.Empty<Key>();
     /// <summary>
     /// The device back key went down this frame: Escape, or Backspace while no text field has the focus (in a
     /// field Backspace deletes a character).

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Pawsley.Data.Addressables;
 using Pawsley.Data.Model.Game.Reference;
+using Pawsley.FamilyGames.GrabItFirst;
 using Pawsley.FamilyGames.TableTennis;
 using Pawsley.FamilyGames.View;
 using Pawsley.Framework.Core.History;
@@ -178,10 +179,11 @@ public class TableTennisState : AbstractFamilyGameState
         LayoutHandler.Instance?.SwitchLayout<TableTennisLayout>(UIBase.GAME_LAYOUT, LayoutSwitchType.FIRST_CLOSE_OLD, false, data);
 }
 
-/// <summary>"GRABITFIRST": grab-it-first, whose screen is not in this build: it says so and frees the scene's wait.</summary>
+/// <summary>"GRABITFIRST": the grab-it-first screen.</summary>
 public class GrabItFirstState : AbstractFamilyGameState
 {
     public GrabItFirstState() : base(nameof(GameState.GRABITFIRST)) { }
 
-    protected override void OpenScreen(object[] data) => ScreenNotBuilt("grab-it-first screen", data.Length);
+    protected override void OpenScreen(object[] data) =>
+        LayoutHandler.Instance?.SwitchLayout<GrabItFirstLayout>(UIBase.GAME_LAYOUT, LayoutSwitchType.FIRST_CLOSE_OLD, false, data);
 }

@@ -383,6 +383,34 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void FourTapsFedIntoOneFrameAreFourClicksInDeliveryOrder()
+    {
+        var (h, rc) = Setup();
+        using var _ = h;
+        var areas = new[] { new Rect(0, 540, 960, 540), new Rect(960, 0, 960, 540), new Rect(0, 0, 960, 540), new Rect(960, 540, 960, 540) };
+        var names = new[] { "tl", "br", "bl", "tr" };
+        for (int i = 0; i < 4; i++)
+        {
+            var o = Fx.Obj(names[i]);
+            o.With<Clickable>(names[i]);
+            rc.Add(o, areas[i]);
+        }
+        var input = h.Host.Input;
+        // Whole taps (press and lift) of four fingers, all fed before one frame, in this order.
+        var order = new[] { 2, 0, 3, 1 };
+        foreach (var i in order) input.FeedPointerDown(i, areas[i].Center);
+        foreach (var i in order) input.FeedPointerUp(i, areas[i].Center);
+        h.Step();
+        Assert.Equal(order.Select(i => names[i] + ".Down"), Recorder.Events);
+        Recorder.Events.Clear();
+        h.Step();
+        Assert.Equal(order.SelectMany(i => new[] { names[i] + ".Up", names[i] + ".Click" }), Recorder.Events);
+        Recorder.Events.Clear();
+        h.Step();
+        Assert.Empty(Recorder.Events);
+    }
+
+    [Fact]
     public void WithMultiTouchOffOnlyTheFirstFingerIsSeen()
     {
         var (h, rc) = Setup();

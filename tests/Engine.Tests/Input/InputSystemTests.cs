@@ -36,6 +36,22 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void KeysPressedInOneFrameAreListedInPressOrderForThatFrameOnly()
+    {
+        using var h = new HeadlessHost();
+        var input = h.Host.Input;
+        input.FeedKeyDown(Key.P);
+        input.FeedKeyDown(Key.Q);
+        input.FeedKeyDown(Key.Z);
+        input.FeedKeyDown(Key.M);
+        input.FeedKeyDown(Key.Q); // already held: no second press
+        h.Step();
+        Assert.Equal(new[] { Key.P, Key.Q, Key.Z, Key.M }, In.KeysDown);
+        h.Step();
+        Assert.Empty(In.KeysDown);
+    }
+
+    [Fact]
     public void EscapeIsTheBackKeyAndTextAndWheelLastOneFrame()
     {
         using var h = new HeadlessHost();

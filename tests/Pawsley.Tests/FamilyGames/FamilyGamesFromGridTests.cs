@@ -4,6 +4,7 @@ using Engine.Testing;
 using Engine.UI;
 using Pawsley.Data.Model.Persistent;
 using Pawsley.FamilyGames;
+using Pawsley.FamilyGames.GrabItFirst;
 using Pawsley.FamilyGames.TableTennis;
 using Pawsley.FamilyGames.View;
 using Pawsley.Framework.Core.State;
@@ -25,6 +26,7 @@ public class FamilyGamesFromGridTests
 
     private static FamilyGameSubLayout? Menu() => LayoutHandler.Instance?.GetLayout<FamilyGameSubLayout>(UIBase.GAME_LAYOUT);
     private static TableTennisLayout? Tennis() => LayoutHandler.Instance?.GetLayout<TableTennisLayout>(UIBase.GAME_LAYOUT);
+    private static GrabItFirstLayout? Grab() => LayoutHandler.Instance?.GetLayout<GrabItFirstLayout>(UIBase.GAME_LAYOUT);
 
     private static FamilyGameSubLayout OpenMenu(HeadlessHost h, string? script = null)
     {
@@ -123,14 +125,24 @@ public class FamilyGamesFromGridTests
     }
 
     [Fact]
-    public void GrabItFirstSaysItsScreenIsMissingAndFreesTheScene()
+    public void GrabItFirstsCardOpensTheCountScreenFourPlayersGetFourCatsAndEscapeLeavesBackToTheMenu()
     {
         using var h = new HeadlessHost();
         var menu = OpenMenu(h);
-        using var log = new Pawsley.Tests.Framework.LogSpy();
         h.Tap(ScreenOf(menu.Items[1].RectTransform));
-        Assert.True(h.RunUntil(() => StartupFixture.Current == nameof(GameState.GRABITFIRST) && SceneSwitcher.Instance!.GetWaitListLength() == 0, 25f),
-            "in " + StartupFixture.Current);
-        Assert.Contains(log.Messages, m => m.Contains("(GrabItFirstState) The grab-it-first screen is not built yet"));
+        Assert.True(h.RunUntil(() => Grab()?.PlayerSelection != null && SceneSwitcher.Instance!.GetWaitListLength() == 0, 25f),
+            "the count screen did not open; in " + StartupFixture.Current);
+        var screen = Grab()!.PlayerSelection!;
+        Assert.Equal(4, screen.Buttons.Count);
+        h.Run(0.5f);
+        h.Tap(ScreenOf(screen.Buttons[3].RectTransform));
+        var game = Grab()!;
+        Assert.Equal(4, game.Players.Count);
+        Assert.Equal(4, game.Players.Count(p => p.CatSpineAnimation?.Skeleton != null));
+        Assert.True(h.RunUntil(() => game.RoundActive, 6f), "no bait came up");
+
+        h.PressBack();
+        Assert.True(h.RunUntil(() => Menu() != null && Grab() == null && StartupFixture.Current == UIBase.GAME_FAMILY_SUB, 20f),
+            "Escape did not lead back to the menu; in " + StartupFixture.Current);
     }
 }

@@ -175,8 +175,11 @@ public abstract class FamilyGameClickAreaPlayer : FamilyGamePlayer
 
     public virtual void TriggerClick()
     {
-        if (IsActive) OnPlayerClicked?.Invoke(this);
+        if (IsActive) RaiseClicked();
     }
+
+    /// <summary>Tells the listeners that this player tapped.</summary>
+    protected void RaiseClicked() => OnPlayerClicked?.Invoke(this);
 }
 
 /// <summary>An empty base for a player's touch area.</summary>

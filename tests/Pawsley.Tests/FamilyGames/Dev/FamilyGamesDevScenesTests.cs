@@ -4,6 +4,7 @@ using Engine.Testing;
 using Engine.UI;
 using Pawsley.FamilyGames;
 using Pawsley.FamilyGames.Dev;
+using Pawsley.FamilyGames.GrabItFirst;
 using Pawsley.FamilyGames.TableTennis;
 using Pawsley.FamilyGames.View;
 using Pawsley.Framework.Core.UI.Layout;
@@ -67,5 +68,36 @@ public class FamilyGamesDevScenesTests
         Assert.Contains(log.Messages, m => m.Contains("(TableTennisLayout) Play starts: " + seconds + " s"));
         AssertBackLeadsToTheMenu(h);
         Assert.DoesNotContain(log.Messages, m => m.Contains("There is no state"));
+    }
+
+    private static GrabItFirstLayout? Grab() => LayoutHandler.Instance?.GetLayout<GrabItFirstLayout>(UIBase.GAME_LAYOUT);
+
+    [Fact]
+    public void GrabItFirstsSceneChoosesFourPlayersOverTheMenuWhichBackReturnsTo()
+    {
+        using var h = new HeadlessHost();
+        using var log = new LogSpy();
+        Open(h, FamilyGamesDevScenes.GrabItFirstScene);
+        Assert.True(h.RunUntil(() => Grab() is { RoundActive: true }, 30f), "grab-it-first did not start; in " + StartupFixture.Current);
+        Assert.Equal(4, Grab()!.Players.Count);
+        Assert.Contains(log.Messages, m => m.Contains("(GrabItFirstLayout) The game starts: 4 players, 60 s"));
+        h.PressBack();
+        Assert.True(h.RunUntil(() => Menu() is { Items.Count: > 0 } && Grab() == null && StartupFixture.Current == UIBase.GAME_FAMILY_SUB, 20f),
+            "back did not lead to the menu; in " + StartupFixture.Current);
+    }
+
+    [Fact]
+    public void TheShortGrabItFirstsCardPlaysEightSecondsToItsBoard()
+    {
+        using var h = new HeadlessHost();
+        Open(h, FamilyGamesDevScenes.GrabItFirstEndScene);
+        Assert.True(h.RunUntil(() => Menu() is { Items.Count: > 0 } && StartupFixture.Current == UIBase.GAME_FAMILY_SUB, 25f), "no menu; in " + StartupFixture.Current);
+        h.Run(1f);
+        h.Tap(ScreenOf(Menu()!.Items.First(i => i.Reference.GameState == GameState.GRABITFIRST).RectTransform));
+        Assert.True(h.RunUntil(() => Grab()?.PlayerSelection != null, 25f), "no count screen; in " + StartupFixture.Current);
+        var game = Grab()!;
+        game.PlayerSelection!.HandlePlayerCountSelected(2);
+        Assert.True(h.RunUntil(() => game.RoundActive, 6f));
+        Assert.True(h.RunUntil(() => game.EndBoard != null, FamilyGamesDevScenes.ShortGrabTime + 1f), "no board after the short game");
     }
 }
