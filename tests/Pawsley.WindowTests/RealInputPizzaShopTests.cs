@@ -21,6 +21,7 @@ public class RealInputPizzaShopTests
     private static readonly (int X, int Y) Roller = FromRoom(-200f, 60f);
     private static readonly (int X, int Y) Ladle = FromRoom(150f, 20f);
     private static readonly (int X, int Y) Oven = FromRoom(555f, 55f);
+    private static readonly (int X, int Y) Pepper = FromRoom(-40f, 278f);
     // The oven's red front below its mouth, and the wall's cream.
     private static readonly (int X, int Y) OvenFront = FromRoom(485f, -80f);
 
@@ -48,6 +49,8 @@ public class RealInputPizzaShopTests
         mark = app.WaitForLog(@"\(ZubaloPizzaDoughObject\) Dough3 is rolled", 5, mark);
         app.Window.Drag(Ladle.X, Ladle.Y, OnBoard.X, OnBoard.Y, 1.0);
         mark = app.WaitForLog(@"\(ZubaloPizzaDoughObject\) Sauce on Dough3", 5, mark);
+        app.Window.Drag(new[] { (Pepper.X, Pepper.Y), (OnBoard.X, OnBoard.Y - 120), (OnBoard.X + 10, OnBoard.Y - 110), (OnBoard.X, OnBoard.Y - 120) }, seconds: 1.5);
+        mark = app.WaitForLog(@"\(ZubaloPizzaSpiceObject\) SpicePepper sprinkles over Dough3", 5, mark);
         int n = 0;
         foreach (var (i, name) in new[] { (0, "Sweetcorn"), (1, "Salami"), (2, "Tomatoes") })
         {

@@ -86,6 +86,24 @@ def objects():
     write_art(ART + "Ladle", 90, 230, f'<rect x="38" y="0" width="16" height="170" rx="8" fill="{c("greyDark")}"/>'
               f'<path d="M6,160 Q46,140 84,160 Q84,222 46,226 Q6,222 6,160 Z" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>'
               f'<ellipse cx="46" cy="166" rx="32" ry="10" fill="{c("red")}"/>')
+    # the spice shakers and the little wall shelf they stand on
+    write_art(ART + "SpiceShelf", 240, 60, f'<rect x="4" y="6" width="232" height="22" rx="8" fill="{c("brown")}" stroke="{c("brownDark")}" stroke-width="5"/>'
+              f'<path d="M40,28 L40,46 Q40,56 56,56 L70,56" stroke="{c("brownDark")}" stroke-width="8" fill="none" stroke-linecap="round"/>'
+              f'<path d="M200,28 L200,46 Q200,56 184,56 L170,56" stroke="{c("brownDark")}" stroke-width="8" fill="none" stroke-linecap="round"/>'
+              f'<path d="M20,14 L220,14" stroke="{c("orangeLight")}" stroke-width="5" stroke-linecap="round" opacity="0.6"/>')
+    for name, lid, fill, fleck in (("Pepper", "red", "inkLight", "ink"), ("Oregano", "green", "greenLight", "greenDark")):
+        flecks = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{c(fleck)}"/>' for x, y, r in
+                         ((22, 78, 4), (40, 92, 3), (52, 74, 4), (30, 106, 3), (48, 112, 4), (20, 96, 3), (36, 70, 3)))
+        write_art(ART + "Shaker" + name, 80, 140, "".join([
+            f'<ellipse cx="40" cy="134" rx="32" ry="5" fill="{c("brownDark")}" opacity="0.25"/>',
+            f'<rect x="8" y="44" width="64" height="90" rx="18" fill="{c("white")}" stroke="{c("inkLight")}" stroke-width="5" opacity="0.95"/>',
+            f'<path d="M12,66 L68,66 L68,112 Q68,130 50,130 L30,130 Q12,130 12,112 Z" fill="{c(fill)}" opacity="0.9"/>',
+            flecks,
+            f'<rect x="10" y="18" width="60" height="30" rx="10" fill="{c(lid)}" stroke="{c(lid + "Dark")}" stroke-width="5"/>',
+            f'<path d="M18,8 Q40,-4 62,8 L62,20 L18,20 Z" fill="{c(lid)}" stroke="{c(lid + "Dark")}" stroke-width="5" stroke-linejoin="round"/>',
+            "".join(f'<circle cx="{x}" cy="10" r="2.5" fill="{c(lid + "Dark")}"/>' for x in (30, 40, 50)),
+            f'<rect x="20" y="52" width="10" height="60" rx="5" fill="{c("white")}" opacity="0.6"/>',
+        ]))
     write_art(ART + "Oven", 380, 430, "".join([
         f'<rect x="10" y="30" width="360" height="390" rx="40" fill="{c("redDark")}" stroke="{c("ink")}" stroke-width="6" opacity="0.95"/>',
         f'<path d="M30,40 Q190,-20 350,40 Z" fill="{c("red")}" stroke="{c("ink")}" stroke-width="5"/>',
@@ -176,6 +194,12 @@ def shop_template():
     children.append(sprite("SaucePot", "SaucePot", (120, on_counter(140)), order=1400))
     children.append(sprite("Ladle", "Ladle", (150, on_counter(140) + 110), order=1401, children=[
         touch("Ladle", (90, 230), "ZubaloPizzaLadleObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop")]))
+    # two spice shakers on a little shelf above the sauce pot: held over a rolled dough they sprinkle
+    children.append(sprite("SpiceShelf", "SpiceShelf", (10, 190), order=1380))
+    for i, name in enumerate(("Pepper", "Oregano")):
+        children.append(sprite("Spice" + name, "Shaker" + name, (-40 + 100 * i, 278), order=1390 + i, children=[
+            touch("Spice" + name, (80, 140), "ZubaloPizzaSpiceObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop",
+                  ActionSFXClipName="AClip_ZubaloWorld_Rustle")]))
     children.append(sprite("Recycler", "Recycler", (300, on_counter(220)), order=1400, children=[
         touch("Recycler", (170, 220), "ZubaloPizzaRecyclerObject", ActionSFXClipName="AClip_ZubaloWorld_PoofEffect",
               TapSFXClipName="AClip_ZubaloWorld_Pop")]))

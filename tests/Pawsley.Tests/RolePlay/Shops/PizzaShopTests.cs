@@ -75,6 +75,56 @@ public class PizzaShopTests
     }
 
     [Fact]
+    public void ASpiceSprinklesOnlyOverARolledDoughChangesNothingAndLetGoStopsAtOnceAndFliesHomeLater()
+    {
+        using var h = new HeadlessHost();
+        var shop = Open(h);
+        var manager = shop.SceneManager!;
+        var spices = shop.ScenePrefab!.GetComponentsInChildren<ZubaloPizzaSpiceObject>(false);
+        Assert.Equal(2, spices.Length);
+        var spice = spices[0];
+        var e = new PointerEventData { Position = new Vector2(300, 300) };
+        void HoldOver(ZubaloPizzaDoughObject d)
+        {
+            spice.ObjectTransform!.Position = d.ObjectTransform!.Position + new Vector3(0.5f, 1f, 0f);
+            spice.CheckForPizzaContact();
+        }
+
+        var dough = manager.Doughs[0];
+        dough.OnContact(One<ZubaloPizzaBoardObject>(shop));
+        h.Run(0.6f);
+        spice.OnPointerDown(e);
+        spice.OnBeginDrag(e);
+        HoldOver(dough);                         // only on the board, not rolled: nothing
+        Assert.False(spice.IsSpilling);
+        spice.OnEndDrag(e);
+        h.Run(1.2f);
+
+        Tap(One<ZubaloPizzaRollerObject>(shop));
+        h.Run(0.2f);
+        var toppings = dough.Dough!.Toppings.Count;
+        spice.OnPointerDown(e);
+        spice.OnBeginDrag(e);
+        HoldOver(dough);
+        Assert.True(spice.IsSpilling);
+        h.Run(1.5f);
+        Assert.False(spice.IsSpilling);          // 0.2 + 1 + 0.2 s
+        Assert.Equal(PizzaStatus.RolledDough, dough.Dough.Status);
+        Assert.Equal(toppings, dough.Dough.Toppings.Count);
+
+        spice.CheckForPizzaContact();            // the latch clears on the next update, then a new sprinkle starts
+        HoldOver(dough);
+        Assert.True(spice.IsSpilling);
+        var held = spice.ObjectTransform!.Position;
+        spice.OnEndDrag(e);
+        Assert.False(spice.IsSpilling);
+        h.Run(0.25f);
+        Assert.True(Vector3.Distance(held, spice.ObjectTransform.Position) < 1e-3f);
+        h.Run(1.4f);
+        Assert.True(Vector3.Distance(spice.FirstPosition, spice.ObjectTransform.Position) < 1e-3f);
+    }
+
+    [Fact]
     public void TheRollerRestsAndTheOvenRefusesAnUnrolledDough()
     {
         using var h = new HeadlessHost();

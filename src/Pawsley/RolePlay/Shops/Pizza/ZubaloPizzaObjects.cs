@@ -383,6 +383,134 @@ public class ZubaloPizzaRollerObject : ZubaloPizzaObject
     }
 }
 
+/// <summary>
+/// A spice shaker: held over a rolled or topped dough it sprinkles (stars on the dough, a shake and its sound) and
+/// changes nothing on the pizza. Let go while sprinkling, it stops at once and flies home 0.3 s later.
+/// </summary>
+public class ZubaloPizzaSpiceObject : ZubaloPizzaObject
+{
+    public const float Reach = 3f;
+    public const float StartSeconds = 0.2f, SprinkleSeconds = 1f, EndSeconds = 0.2f, ReleaseSeconds = 0.3f;
+    /// <summary>How far the shaker tips while it sprinkles (degrees): the pictures' stand-in for its action animation.</summary>
+    public const float TiltDegrees = 150f;
+
+    public bool HasAnimation = true;
+    public string IdleAnimationName = "Idle";
+    public string ActionAnimationName = "Tap";
+    public bool ShouldLoopActionAnimation;
+    public bool ShouldSetEmptyAnimationOnIdle;
+
+    [NoClone] private bool _pizzaTrigged;
+    [NoClone] private ZubaloPizzaDoughObject? _activeDough;
+    [NoClone] private Routine? _sprinkle;
+
+    public bool IsSpilling { get; private set; }
+
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        IsHoldable = false;
+    }
+
+    public override void OnBeginDrag(PointerEventData e)
+    {
+        base.OnBeginDrag(e);
+        _activeDough = Manager?.ActiveDoughObject;
+    }
+
+    public override void OnDrag(PointerEventData e)
+    {
+        if (!IsDraggable) return;
+        base.OnDrag(e);
+        if (_activeDough != null) CheckForPizzaContact();
+    }
+
+    public override void OnPointerUp(PointerEventData e) { }
+
+    public override void OnContact(ZubaloGameObject other) { }
+
+    /// <summary>Over the remembered dough (within 3 units in x and y) a sprinkle starts when none runs; off it, the latch clears.</summary>
+    public void CheckForPizzaContact()
+    {
+        var dough = _activeDough;
+        if (dough?.ObjectTransform == null || ObjectTransform == null) return;
+        var d = ObjectTransform.Position - dough.ObjectTransform.Position;
+        if (!_pizzaTrigged && MathF.Sqrt(d.X * d.X + d.Y * d.Y) < Reach)
+        {
+            if (dough.Dough?.Status is PizzaStatus.RolledDough or PizzaStatus.Full)
+            {
+                _pizzaTrigged = true;
+                _sprinkle = StartRoutine(PlayActionAnimation());
+            }
+        }
+        else if (_pizzaTrigged) _pizzaTrigged = false;
+    }
+
+    public IEnumerator PlayActionAnimation()
+    {
+        if (IsSpilling) yield break;
+        IsSpilling = true;
+        _pizzaTrigged = true;
+        Debugger.Log("(ZubaloPizzaSpiceObject) " + VisualName + " sprinkles over " + (_activeDough?.VisualName ?? "nothing"));
+        if (!HasAnimation)
+        {
+            yield return new WaitSeconds(StartSeconds);
+            IsSpilling = false;
+            yield break;
+        }
+        if (_activeDough?.ObjectTransform != null) _sceneLayout?.PlayStars(_activeDough.ObjectTransform);
+        Tilt(true);
+        yield return new WaitSeconds(StartSeconds);
+        PlayActionSFX();
+        yield return new WaitSeconds(SprinkleSeconds);
+        yield return new WaitSeconds(EndSeconds);
+        IsSpilling = false;
+    }
+
+    public void StopSpilling()
+    {
+        if (_sprinkle != null) StopRoutine(_sprinkle);
+        _sprinkle = null;
+        _pizzaTrigged = false;
+        IsSpilling = false;
+        if (HasAnimation) Tilt(false);
+    }
+
+    public override void OnEndDrag(PointerEventData e)
+    {
+        if (!IsSpilling)
+        {
+            EndDrag(e);
+            return;
+        }
+        StopSpilling();
+        StartRoutine(DelayedEndDrag(e));
+    }
+
+    private IEnumerator DelayedEndDrag(PointerEventData e)
+    {
+        yield return new WaitSeconds(ReleaseSeconds);
+        EndDrag(e);
+    }
+
+    private void EndDrag(PointerEventData e)
+    {
+        base.OnEndDrag(e);
+        _activeDough = null;
+        Drop(false, 0);
+    }
+
+    /// <summary>Tipped over the dough and shaken while it sprinkles; upright again at rest.</summary>
+    private void Tilt(bool sprinkling)
+    {
+        var t = ObjectTransform;
+        if (t == null) return;
+        t.KillTweens(true);
+        t.TweenRotate(new Vector3(0f, 0f, sprinkling ? TiltDegrees : 0f), 0.2f).SetTarget(t);
+        if (sprinkling) t.TweenPunchScale(t.LocalScale * 0.08f, StartSeconds + SprinkleSeconds, 10).SetTarget(t);
+    }
+}
+
 /// <summary>The sauce ladle: dropped on a rolled dough it pours sauce a second later, and cannot be taken again until 4.1 s after.</summary>
 public class ZubaloPizzaLadleObject : ZubaloPizzaObject
 {
