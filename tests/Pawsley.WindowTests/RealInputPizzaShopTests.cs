@@ -21,7 +21,7 @@ public class RealInputPizzaShopTests
     private static readonly (int X, int Y) Roller = FromRoom(-200f, 60f);
     private static readonly (int X, int Y) Ladle = FromRoom(150f, 20f);
     private static readonly (int X, int Y) Oven = FromRoom(555f, 55f);
-    private static readonly (int X, int Y) Pepper = FromRoom(-40f, 278f);
+    private static readonly (int X, int Y) Pepper = FromRoom(228f, 198f);
     // The oven's red front below its mouth, and the wall's cream.
     private static readonly (int X, int Y) OvenFront = FromRoom(485f, -80f);
 

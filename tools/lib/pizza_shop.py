@@ -83,9 +83,16 @@ def objects():
               f'<ellipse cx="90" cy="30" rx="80" ry="18" fill="{c("redDark")}" stroke="{c("greyDark")}" stroke-width="6"/>'
               f'<ellipse cx="70" cy="26" rx="24" ry="6" fill="{c("redLight")}" opacity="0.7"/>'
               f'<path d="M110,40 L150,40 L140,126 L116,126 Z" fill="{c("greyDark")}" opacity="0.3"/>')
+    # the ladle and its three looks drawn over it: full of sauce, pouring, and empty (the bare ladle)
     write_art(ART + "Ladle", 90, 230, f'<rect x="38" y="0" width="16" height="170" rx="8" fill="{c("greyDark")}"/>'
               f'<path d="M6,160 Q46,140 84,160 Q84,222 46,226 Q6,222 6,160 Z" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>'
-              f'<ellipse cx="46" cy="166" rx="32" ry="10" fill="{c("red")}"/>')
+              f'<ellipse cx="46" cy="166" rx="30" ry="8" fill="{c("greyDark")}" opacity="0.45"/>'
+              f'<path d="M18,176 Q22,210 46,216" stroke="{c("white")}" stroke-width="5" fill="none" stroke-linecap="round" opacity="0.5"/>')
+    write_art(ART + "LadleFull", 90, 230, f'<ellipse cx="46" cy="166" rx="32" ry="10" fill="{c("red")}"/>'
+              f'<ellipse cx="36" cy="163" rx="10" ry="3" fill="{c("redLight")}" opacity="0.8"/>')
+    write_art(ART + "LadlePouring", 90, 230, f'<path d="M16,168 Q46,158 80,168 Q62,174 46,174 Q28,174 16,168 Z" fill="{c("red")}"/>'
+              f'<path d="M80,166 Q92,180 86,226 L78,226 Q82,184 72,170 Z" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="2"/>'
+              f'<circle cx="84" cy="214" r="5" fill="{c("redDark")}"/>')
     # the spice shakers and the little wall shelf they stand on
     write_art(ART + "SpiceShelf", 240, 60, f'<rect x="4" y="6" width="232" height="22" rx="8" fill="{c("brown")}" stroke="{c("brownDark")}" stroke-width="5"/>'
               f'<path d="M40,28 L40,46 Q40,56 56,56 L70,56" stroke="{c("brownDark")}" stroke-width="8" fill="none" stroke-linecap="round"/>'
@@ -193,11 +200,15 @@ def shop_template():
         touch("Roller", (320, 80), "ZubaloPizzaRollerObject", TapSFXClipName="AClip_ZubaloWorld_Pop")]))
     children.append(sprite("SaucePot", "SaucePot", (120, on_counter(140)), order=1400))
     children.append(sprite("Ladle", "Ladle", (150, on_counter(140) + 110), order=1401, children=[
-        touch("Ladle", (90, 230), "ZubaloPizzaLadleObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop")]))
-    # two spice shakers on a little shelf above the sauce pot: held over a rolled dough they sprinkle
-    children.append(sprite("SpiceShelf", "SpiceShelf", (10, 190), order=1380))
+        part("Full", "LadleFull", (0, 0), order=1402),
+        part("Pouring", "LadlePouring", (0, 0), order=1402, active=True),
+        touch("Ladle", (90, 230), "ZubaloPizzaLadleObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop",
+              ActionSFXClipName="AClip_ZubaloWorld_Fountain")]))
+    # two spice shakers on a little shelf above the recycler, clear of the customer's order bubble: held over a rolled
+    # dough they sprinkle
+    children.append(sprite("SpiceShelf", "SpiceShelf", (272, 110), k=0.85, order=1380))
     for i, name in enumerate(("Pepper", "Oregano")):
-        children.append(sprite("Spice" + name, "Shaker" + name, (-40 + 100 * i, 278), order=1390 + i, children=[
+        children.append(sprite("Spice" + name, "Shaker" + name, (228 + 90 * i, 198), order=1390 + i, children=[
             touch("Spice" + name, (80, 140), "ZubaloPizzaSpiceObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop",
                   ActionSFXClipName="AClip_ZubaloWorld_Rustle")]))
     children.append(sprite("Recycler", "Recycler", (300, on_counter(220)), order=1400, children=[

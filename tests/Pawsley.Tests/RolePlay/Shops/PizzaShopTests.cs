@@ -125,6 +125,43 @@ public class PizzaShopTests
     }
 
     [Fact]
+    public void TheLadleGoesOverTheDoughPoursFliesHomeAndComesRoundToItsFullLookAgain()
+    {
+        using var h = new HeadlessHost();
+        var shop = Open(h);
+        var ladle = One<ZubaloPizzaLadleObject>(shop);
+        bool Shown(string look) => ladle.ObjectTransform!.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true)
+            .Single(r => r.SceneObject.Name == look).Enabled;
+        Assert.Equal(0, ladle.Look);
+        Assert.True(Shown("Full"));
+        Assert.False(Shown("Pouring"));
+
+        var dough = shop.SceneManager!.Doughs[0];
+        dough.OnContact(One<ZubaloPizzaBoardObject>(shop));
+        h.Run(0.6f);
+        Tap(One<ZubaloPizzaRollerObject>(shop));
+        h.Run(0.1f);
+        ladle.OnContact(dough);
+        h.Run(0.55f);                                  // over the dough, one unit up, pouring
+        Assert.True(Vector3.Distance(dough.ObjectTransform!.Position + new Vector3(0f, 1f, 0f), ladle.ObjectTransform!.Position) < 1e-3f);
+        Assert.Equal(1, ladle.Look);
+        Assert.True(Shown("Pouring"));
+        Assert.False(Shown("Full"));
+        h.Run(1.6f);                                   // flying home, not to be taken, above the dough
+        Assert.False(ladle.IsDraggable);
+        Assert.Equal(ZubaloPizzaLadleObject.FlyBackOrder, ladle.SortingOrder());
+        h.Run(1.15f);
+        Assert.Equal(2, ladle.Look);                   // empty
+        Assert.False(Shown("Full") || Shown("Pouring"));
+        h.Run(0.4f);
+        Assert.Equal(0, ladle.Look);                   // full again
+        Assert.False(ladle.IsDraggable);
+        h.Run(1.05f);
+        Assert.True(ladle.IsDraggable);
+        Assert.True(dough.Dough!.SauceShown);
+    }
+
+    [Fact]
     public void TheRollerRestsAndTheOvenRefusesAnUnrolledDough()
     {
         using var h = new HeadlessHost();

@@ -511,30 +511,77 @@ public class ZubaloPizzaSpiceObject : ZubaloPizzaObject
     }
 }
 
-/// <summary>The sauce ladle: dropped on a rolled dough it pours sauce a second later, and cannot be taken again until 4.1 s after.</summary>
+/// <summary>
+/// The sauce ladle: dropped on a rolled dough it goes over it, tips and pours (the sauce shows a second after the
+/// drop), flies home and cannot be taken again until 4.1 s after. Its three looks (full, pouring, empty) come round
+/// to the full one again after each pour.
+/// </summary>
 public class ZubaloPizzaLadleObject : ZubaloPizzaObject
 {
     public const float SauceDelay = 1f;
+    public const float ReachSeconds = 0.5f;
+    public const int FlyBackOrder = 2001;
+    public static readonly string[] Looks = { "Full", "Pouring", "Empty" };
+
+    private int _initialSortingOrder;
+    [NoClone] private int _look;
+
+    /// <summary>Which of <see cref="Looks"/> shows now.</summary>
+    public int Look => _look;
+
+    public override void Initialize(ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        _initialSortingOrder = SortingOrder();
+        ShowLook(0);
+    }
 
     public override void OnPointerUp(PointerEventData e) { }
 
+    /// <summary>The looks are drawn just above the ladle wherever it sorts.</summary>
+    public override void SetSortingOrderTo(int order)
+    {
+        base.SetSortingOrderTo(order);
+        foreach (var look in Looks)
+            if (Part(look) is { } r) r.SortingOrder = order + 1;
+    }
+
     public override void OnContact(ZubaloGameObject other)
     {
-        if (other is ZubaloPizzaDoughObject { Dough.Status: PizzaStatus.RolledDough or PizzaStatus.Full } dough && ObjectTransform != null)
+        if (other is ZubaloPizzaDoughObject { Dough.Status: PizzaStatus.RolledDough or PizzaStatus.Full } dough
+            && ObjectTransform != null && dough.ObjectTransform != null)
         {
             var t = ObjectTransform;
             t.KillTweens();
-            t.TweenRotate(new Vector3(0f, 0f, 40f), 0.3f).SetTarget(t);
-            StartRoutine(ShopTimelines.Run(ShopTimelines.LadlePour(
-                flyBack: () => { IsDraggable = false; Drop(false, 0); t.TweenRotate(Vector3.Zero, 0.3f).SetTarget(t); },
-                frontOrder: () => { },
-                nextLook: () => { },
-                lastLook: () => { },
-                draggable: () => IsDraggable = true)));
             StartRoutine(SauceLater(dough));
+            t.TweenMove(dough.ObjectTransform.Position + new Vector3(0f, 1f, 0f), ReachSeconds).SetTarget(t).OnComplete(() =>
+            {
+                t.TweenRotate(new Vector3(0f, 0f, 40f), 0.3f).SetTarget(t);
+                ShowLook(_look + 1);
+                PlayActionSFX();
+                StartRoutine(ShopTimelines.Run(ShopTimelines.LadlePour(
+                    flyBack: () =>
+                    {
+                        Drop(false, 0);
+                        IsDraggable = false;
+                        SetSortingOrderTo(FlyBackOrder);
+                        t.TweenRotate(Vector3.Zero, 0.3f).SetTarget(t);
+                    },
+                    frontOrder: () => { IsDraggable = false; SetSortingOrderTo(_initialSortingOrder); },
+                    nextLook: () => ShowLook(_look + 1),
+                    lastLook: () => { SetSortingOrderTo(_initialSortingOrder); ShowLook(_look + 1); },
+                    draggable: () => IsDraggable = true)));
+            });
             return;
         }
         Drop(false, 0);
+    }
+
+    /// <summary>Shows look <paramref name="index"/> (wrapping round the three): the child picture of that name, the others hidden.</summary>
+    private void ShowLook(int index)
+    {
+        _look = ((index % Looks.Length) + Looks.Length) % Looks.Length;
+        for (int i = 0; i < Looks.Length; i++) Show(Part(Looks[i]), i == _look);
     }
 
     private static IEnumerator SauceLater(ZubaloPizzaDoughObject dough)
