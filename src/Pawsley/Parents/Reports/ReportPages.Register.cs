@@ -3,6 +3,7 @@ using Pawsley.Data.Controller.Net;
 using Pawsley.Data.Model.Persistent;
 using Pawsley.Framework.Core.State;
 using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
 using Pawsley.Framework.Json;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Parents.Controller;
@@ -53,6 +54,9 @@ public sealed class Menu_ReportMainState : AbstractGenericMenuState<Report_Main>
         _layout?.OpenEvent.AddListener(OnPageOpen);
     }
 
+    /// <summary>How many frames a reply waits for its wait popup to show before it gives up closing it.</summary>
+    public const int BlockerWaitFrames = 600;
+
     private void OnPageOpen()
     {
         _layout?.OpenEvent.RemoveListener(OnPageOpen);
@@ -61,14 +65,35 @@ public sealed class Menu_ReportMainState : AbstractGenericMenuState<Report_Main>
         Connection.ReportUpload(OnUploaded, OnUploadError);
     }
 
+    /// <summary>
+    /// Closes the wait popup. A reply can come before the popup is on its layer (a busy layer queues it), so this
+    /// waits for it to be there; another popup in its place is left alone.
+    /// </summary>
+    private static void CloseBlocker() => Coroutiner.StartCoroutine(CloseWhenShown());
+
+    private static IEnumerator CloseWhenShown()
+    {
+        for (int frame = 0; frame < BlockerWaitFrames; frame++)
+        {
+            var layouts = LayoutHandler.Instance;
+            if (layouts == null) yield break;
+            if (layouts.GetLayout(UIBase.POPUP_2) is BlockerLayout { IsClosed: false, IsClosing: false })
+            {
+                layouts.CloseCurrent(UIBase.POPUP_2, false, null);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
     private static void OnUploaded(JSONNode reply)
     {
-        LayoutHandler.Instance?.CloseCurrent(UIBase.POPUP_2, false, null);
         if (reply == null || !reply.HasKey("status") || !reply["status"].AsBool)
         {
             OnUploadError(Connection.ErrorType.CUSTOM_ERROR, "the reply holds no true status");
             return;
         }
+        CloseBlocker();
         Persistency.Reports?.Ratings?.Init(reply["data"]);
         if (ReportRows.IsGuest) ReportRows.OfferAccount();
     }
@@ -76,7 +101,7 @@ public sealed class Menu_ReportMainState : AbstractGenericMenuState<Report_Main>
     private static void OnUploadError(Connection.ErrorType type, string text)
     {
         Debugger.Log("(Reports) The reports did not go up (" + type + "): " + text, Debugger.LogType.WARNING);
-        LayoutHandler.Instance?.CloseCurrent(UIBase.POPUP_2, false, null);
+        CloseBlocker();
         StateHandler.Instance?.SetState(UIBase.MENU_REPORT_ERROR, new object[0]);
     }
 }
