@@ -177,7 +177,7 @@ public class Report_Time : Report_BaseSubLayout
 }
 
 /// <summary>Shared by the two detail pages: the category and the header rule run a moment after the page is built.</summary>
-internal static class DetailHeader
+public static class DetailHeader
 {
     public const float Delay = 0.1f;
 
