@@ -135,6 +135,9 @@ public static class AppCatalog
         },
     };
 
+    /// <summary>The development scenes that talk to a backend: the desktop starts the local one for them as for the app.</summary>
+    public static readonly string[] DevScenesWithBackend = { Parents.Reports.Dev.ReportsDevScene.Scene };
+
     /// <summary>Each part's development scenes (started with "--scene Dev.NAME"), registered by its own class.</summary>
     public static void RegisterDevScenes(Engine.EngineHost host)
     {
@@ -167,6 +170,7 @@ public static class AppCatalog
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
         DebugConsole.Dev.ConsoleDevScene.Register(host);
         Parents.Dev.ParentsDevScenes.Register(host);
+        Parents.Reports.Dev.ReportsDevScene.Backend = () => (AppRoot.Options.ApiUrl, AppRoot.Options.RemoteConfigToken, AppRoot.Options.UploadToken);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>
