@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Draws the parents' report pictures (content/Art/ParentsMenu/UI_Performance_*): the radar's web, the month chart's
-grid card, the legend's pentagon and dot, the pie's disc, the bar's track and the advice page's picture, and writes
+grid card, the legend's pentagon and dot, the pie's disc with its rim, the bar's track and the advice page's picture, and writes
 the report pages' labels (page headers, bars, months, the categories' names and descriptions and the advice texts
 with their placeholders) in five languages into the localization documents. The pictures that the app tints are
 drawn white with a light-grey shade, so that the tint gives each category's colour its own shade. The side menu's
@@ -80,11 +80,10 @@ def tinted_pieces():
         '<circle cx="20" cy="21" r="18" fill="%s"/>' % P["tintHairShade"],
         '<circle cx="20" cy="19" r="17" fill="%s"/>' % P["white"],
         '<ellipse cx="14" cy="13" rx="5" ry="3" fill="%s" opacity="0.9"/>' % P["white"]]))
-    # The disc: a white face with a light shade crescent on the lower right, away from the light.
+    # The disc: a white face inside a light-grey rim, the same all round (each slice is the disc turned).
     svg(MENU + "UI_Performance_PieGraphBackground", 800, 800, "\n".join([
-        '<circle cx="400" cy="400" r="396" fill="%s"/>' % P["tintHairShade"],
-        '<circle cx="392" cy="392" r="384" fill="%s"/>' % P["white"],
-        '<path d="M610,240 A260,260 0 0 1 420,660" fill="none" stroke="%s" stroke-width="18" stroke-linecap="round" opacity="0.8"/>' % P["tintShade"]]))
+        '<circle cx="400" cy="400" r="398" fill="%s"/>' % P["tintHairShade"],
+        '<circle cx="400" cy="400" r="384" fill="%s"/>' % P["white"]]))
     svg(MENU + "UI_Performance_BarBackground", 200, 72, "\n".join([
         '<rect x="0" y="4" width="200" height="68" rx="34" fill="%s"/>' % P["tintShade"],
         '<rect x="0" y="0" width="200" height="66" rx="33" fill="%s"/>' % P["white"]]))
@@ -117,7 +116,7 @@ def advice_picture():
         '<path d="M310,34 C260,34 236,72 236,106 C236,136 254,152 266,168 C274,178 276,190 276,198 L344,198 C344,190 346,178 354,168 C366,152 384,136 384,106 C384,72 360,34 310,34 Z" fill="%s" stroke="%s" stroke-width="5" stroke-linejoin="round"/>' % (P["yellow"], P["yellowDark"]),
         '<path d="M346,60 C366,74 372,96 368,118 C360,104 350,80 332,66 Z" fill="%s"/>' % P["yellowDark"],
         '<ellipse cx="282" cy="84" rx="16" ry="24" fill="%s" opacity="0.85" transform="rotate(-25 282 84)"/>' % P["white"],
-        '<path d="M292,170 Q310,140 328,170" fill="none" stroke="%s" stroke-width="6" stroke-linecap="round"/>' % P["orangeDark"],
+        '<path d="M292,176 L298,150 L310,168 L322,150 L328,176" fill="none" stroke="%s" stroke-width="6" stroke-linecap="round" stroke-linejoin="round"/>' % P["orangeDark"],
         '<rect x="278" y="198" width="64" height="16" rx="8" fill="%s"/>' % P["greyDark"],
         '<rect x="282" y="214" width="56" height="14" rx="7" fill="%s"/>' % P["grey"],
     ]
