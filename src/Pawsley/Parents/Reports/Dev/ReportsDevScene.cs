@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text;
 using Engine;
@@ -21,7 +22,7 @@ namespace Pawsley.Parents.Reports.Dev;
 /// <summary>
 /// "Dev.ParentsReports": the report section on the app's states against the backend. The scene signs in as the
 /// install's account (the sync's account and user steps), writes six months of fixture game reports for a child
-/// and opens "ReportMain", which uploads them and shows the ratings the backend answers.
+/// and opens "ReportMain", which uploads them; with the ratings the backend answers it goes on to the radar.
 /// </summary>
 public static class ReportsDevScene
 {
@@ -98,5 +99,18 @@ public class ReportsDevApp : ApplicationCore
         if (!ok) Debugger.Log("(ReportsDevApp) The sign-in failed; the reports page shows the connection error", Debugger.LogType.WARNING);
         if (Persistency.User is { } user) user.Email = ReportsDevScene.ParentMail;
         StateHandler.Instance?.SetState(UIBase.MENU_REPORT_MAIN, new object[0]);
+        StartRoutine(OpenRadar());
+    }
+
+    /// <summary>Once the answer filled the ratings, shows the radar (back returns to the section's first page).</summary>
+    private static IEnumerator OpenRadar()
+    {
+        for (float waited = 0f; Persistency.Reports?.Ratings?.Initialized != true; waited += Time.DeltaTime)
+        {
+            if (waited > 30f || StateHandler.Instance?.CurrentState()?.Type == UIBase.MENU_REPORT_ERROR) yield break;
+            yield return null;
+        }
+        yield return new WaitSeconds(1f);
+        StateHandler.Instance?.SetState(UIBase.MENU_REPORT_PERFORMANCE_GENERAL, new object[0]);
     }
 }
