@@ -170,7 +170,6 @@ public static class AppCatalog
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
         DebugConsole.Dev.ConsoleDevScene.Register(host);
         Parents.Dev.ParentsDevScenes.Register(host);
-        Parents.Reports.Dev.ReportsDevScene.Backend = () => (AppRoot.Options.ApiUrl, AppRoot.Options.RemoteConfigToken, AppRoot.Options.UploadToken);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

@@ -9,9 +9,12 @@ using Pawsley.Data.Model.Persistent;
 using Pawsley.Data.Model.Persistent.UserData;
 using Pawsley.Framework.Core;
 using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Events;
 using Pawsley.Framework.Json;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Parents.Dev;
+using Pawsley.Parents.View;
 using Pawsley.Shell.Controller;
 using Pawsley.Shell.Dev;
 using static Pawsley.Data.Model.Definitions;
@@ -88,6 +91,9 @@ public class ReportsDevApp : ApplicationCore
             user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"devkid03\",\"fullName\":\"Mia\",\"avatar\":4,\"categories\":[],\"progress\":{}}")));
         var profile = user.CurrentProfile?.Id ?? "";
         Persistency.Reports?.AppendBuffer(ReportsDevScene.FixtureLines(profile, Clock.UtcNow));
+        // The scene has no hub: leaving the area comes back to the reports.
+        GlobalEvents.AddEventListener(AbstractMenuSubLayout.ExitEvent, () =>
+            Delayed.Call(1f, () => StateHandler.Instance?.SetState(UIBase.MENU_REPORT_MAIN, new object[0])));
         var sync = SyncPhaseController.Instance;
         sync.OnSyncComplete.AddListener(OnSignedIn);
         sync.Init(false, new[] { SyncPhaseController.SyncPhase.AUTH, SyncPhaseController.SyncPhase.USER });
