@@ -63,6 +63,8 @@ public class ReportPagesTests
         }
 
         public AbstractLayout? Layer(string layer) => LayoutHandler.Instance!.GetLayout(layer);
+
+        public void Label(string key, string text) => Persistency.Localization!.AddInput(Persistency.User!.Settings!.Language, key, text, true);
     }
 
     [Fact]
@@ -159,5 +161,34 @@ public class ReportPagesTests
         rig.Enter<Report_Time>(UIBase.MENU_REPORT_TIME, () => rig.Layer(UIBase.MENU_LAYOUT) is Report_Time { Rows.Count: > 0 });
         Assert.IsType<PerformanceSubRow>(((Report_Time)rig.Layer(UIBase.MENU_LAYOUT)!).Rows.Single());
         Assert.Contains(rig.Analytics.Events, e => e.Name.EndsWith("REPORT_TIME", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADetailPageEmptiesTheBarsOfGamesPlayedFewerThanTenTimesAndSaysSo()
+    {
+        using var h = new HeadlessHost();
+        var rig = new Rig(h);
+        var games = GetGamesByReportCategory(GameCategory.PROBLEM_SOLVING)!;
+        var records = games.Select((g, i) => new ReportFixture.Game(g, i == 0 ? 9 : 10, 60f, 40f + i));
+        rig.Http.Route = _ => FakeHttp.Reply.Ok("{\"status\":true,\"data\":" + ReportFixture.Data(ReportFixture.Same(70), ReportFixture.Same(600), records) + "}");
+        rig.Enter<Report_Main>(UIBase.MENU_REPORT_MAIN, () => Persistency.Reports!.Ratings.Initialized);
+        rig.Label("UI_Report_Detail_Description", "Fewer than ten plays");
+        rig.Label("UI_Report_problem_solving", "Problems");
+
+        var page = (Report_PerformanceDetail)LayoutHandler.Instance!.SwitchLayout(typeof(Report_PerformanceDetail), UIBase.MENU_LAYOUT,
+            LayoutSwitchType.SAME_TIME, false, new object[] { GameCategory.PROBLEM_SOLVING })!;
+        var bars = page.Rows.OfType<BarSubRow>().ToList();
+        Assert.Equal(1 + games.Length, bars.Count);
+        Assert.Equal(70f / 100f * bars[0].Width + 1f, bars[0].Fill.RectTransform.SizeDelta.X, 2);
+        Assert.Equal(1f, bars[1].Fill.RectTransform.SizeDelta.X, 2);
+        Assert.EndsWith("<b> 0 </b>", bars[1].Text.Text);
+        Assert.EndsWith("<b> 41 </b>", bars[2].Text.Text);
+        var description = Persistency.Localization!.Get("UI_Report_Detail_Description");
+        Assert.Equal("Fewer than ten plays", description);
+        Assert.Contains(page.Rows.OfType<TextSubRow>(), t => t.Text == description);
+
+        // The header names the category once the page header is there.
+        h.Run(0.2f);
+        Assert.StartsWith("Problems ", page.Header.Text);
     }
 }
