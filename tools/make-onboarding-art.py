@@ -400,7 +400,10 @@ def main():
     menu_content = {"UI_Initial_Avatar_Avatar_" + str(n): "sprite:" + MENU + "UI_Initial_Avatar_Avatar_" + str(n) for n in range(11)}
     for k in ["UI_Initial_Avatar_Ring", "UI_Initial_Avatar_Tick", "UI_Settings_CloseButton", "UI_Settings_BackButton",
               "UI_Settings_Arrow", "UI_Settings_Tick", "UI_Settings_OnOffBackground", "UI_Settings_OnOffButton",
-              "SP_Menu_Button", "UI_Menu_NoConnection", "UI_Menu_Profiles_add"]:
+              "SP_Menu_Button", "UI_Menu_NoConnection", "UI_Menu_Profiles_add",
+              # the report pages' pictures (make-report-art.py)
+              "UI_Performance_Advices", "UI_Performance_Background", "UI_Performance_Background2", "UI_Performance_Polygon",
+              "UI_Performance_PieGraphBackground", "UI_Performance_LineGraphButton", "UI_Performance_BarBackground"]:
         menu_content[k] = "sprite:" + MENU + k
     container("UIContent_Menu", menu_content, cat)
     cat.save()

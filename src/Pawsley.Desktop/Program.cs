@@ -114,8 +114,9 @@ public static class Program
             ScreenHeight = o.Height,
             Timeline = timeline,
         });
-        // The development scenes draw fixed pictures and need no backend.
-        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
+        // The development scenes draw fixed pictures and need no backend, except those that say they do.
+        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal)
+                   || Array.IndexOf(Pawsley.AppCatalog.DevScenesWithBackend, o.Scene) >= 0;
         var data = Path.Combine(PlatformServices.DataPathFor(hostOptions), "backend");
         var content = Path.Combine(AppContext.BaseDirectory, "content", "Backend");
         var child = app && o.LocalBackend && File.Exists(BackendProcess.Executable) ? new ChildBackend(data, content, timeline) : null;

@@ -135,6 +135,9 @@ public static class AppCatalog
         },
     };
 
+    /// <summary>The development scenes that talk to a backend: the desktop starts the local one for them as for the app.</summary>
+    public static readonly string[] DevScenesWithBackend = { Parents.Reports.Dev.ReportsDevScene.Scene };
+
     /// <summary>Each part's development scenes (started with "--scene Dev.NAME"), registered by its own class.</summary>
     public static void RegisterDevScenes(Engine.EngineHost host)
     {

@@ -100,6 +100,7 @@ public static class AppRoot
         Media.MediaServices.Install();
         Parents.OnBoarding.OnBoardingController.Install();
         Parents.Controller.MenuPageState.Install();
+        Parents.Reports.Dev.ReportsDevScene.Backend = () => (Options.ApiUrl, Options.RemoteConfigToken, Options.UploadToken);
         NeighbourHooks.ChangeHubVoiceLanguage ??= () =>
         {
             if (LayoutHandler.Instance?.GetLayout(UIBase.GAME_LAYOUT) is Hub.Trackville.View.Layout.TrackvilleLayout hub) hub.ChangeVOLanguage();

@@ -20,7 +20,11 @@ public static class ParentsDevScenes
 {
     public const string RowsScene = "Dev.ParentsRows";
 
-    public static void Register(EngineHost host) => host.Scenes.Register(RowsScene, _ => DemoScene.Build<ParentsRowsApp>(Color.White, 5.399f));
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(RowsScene, _ => DemoScene.Build<ParentsRowsApp>(Color.White, 5.399f));
+        Reports.Dev.ReportsDevScene.Register(host);
+    }
 }
 
 /// <summary>Data with two children, the side menu on "menuButtons" (Profiles shown) and the rows page on "menuLayout".</summary>
@@ -42,7 +46,7 @@ public class ParentsRowsApp : ApplicationCore
     }
 
     /// <summary>Without a sync, the labels come from the localization documents the local backend serves.</summary>
-    private static void LoadBundledLabels()
+    internal static void LoadBundledLabels()
     {
         var localization = Persistency.Localization;
         var root = EngineHost.Current?.Options.ContentPath;

@@ -206,13 +206,25 @@ public static class Connection
         RequestHandler(Api + "me", null, null, FileType.POST_JSON, Json(body), false);
     }
 
-    /// <summary>POST "reports/" {"profile", "reports": [the reports file]}; the reply holds the ratings.</summary>
+    /// <summary>
+    /// POST "reports/" {"profile", "reports": [the reports]}; the reply holds the ratings. The reports go up from
+    /// the reports' snapshot (<see cref="Model.Persistent.Report.Reports.TakeSnapshot"/>), which a reply with a true
+    /// "status" deletes and anything else keeps for the next try.
+    /// </summary>
     public static void ReportUpload(Action<JSONNode>? callback, Action<ErrorType, string>? errorCallback)
     {
         var profile = Persistency.User?.CurrentProfile?.Id ?? "";
-        var body = "{\"profile\":" + new JSONString(profile) + ",\"reports\":[" + ReportsText() + "]}";
-        RequestHandler(Api + "reports/", callback, errorCallback, FileType.POST_JSON, new Dictionary<string, string> { ["json"] = body }, false);
+        var reports = Persistency.Reports;
+        var text = reports != null ? Lines(reports.TakeSnapshot()) : ReportsText();
+        var body = "{\"profile\":" + new JSONString(profile) + ",\"reports\":[" + text + "]}";
+        RequestHandler(Api + "reports/", reply =>
+        {
+            if (reply != null && reply.HasKey("status") && reply["status"].AsBool) reports?.DeleteSnapshot();
+            callback?.Invoke(reply!);
+        }, errorCallback, FileType.POST_JSON, new Dictionary<string, string> { ["json"] = body }, false);
     }
+
+    private static string Lines(string text) => text.Length > 0 && text[0] == ',' ? text.Substring(1) : text;
 
     /// <summary>POST the signed-upload service for an upload address ("signed_url"); the address is never logged.</summary>
     public static void GetUploadUrl(string contentName, string mail, Action<JSONNode>? callback, Action<ErrorType, string>? errorCallback)

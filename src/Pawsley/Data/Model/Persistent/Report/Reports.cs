@@ -42,6 +42,56 @@ public class Reports : LazyTextFileWriter
         Start();
     }
 
+    /// <summary>The file of the lines on their way to the backend.</summary>
+    public const string SnapshotName = "reports.upload.txt";
+
+    public string SnapshotPath => Path.Combine(Path.GetDirectoryName(_path) ?? "", SnapshotName);
+
+    /// <summary>
+    /// Moves every line of the reports file (pending ones too) behind the lines a failed upload left in the
+    /// snapshot, and gives the snapshot's text: what an upload sends. Lines finished later go to the reports file
+    /// as before. A line is never lost: it is in the snapshot before it leaves the file.
+    /// </summary>
+    public string TakeSnapshot()
+    {
+        var snapshot = SnapshotPath;
+        WithFileHeld(() =>
+        {
+            try
+            {
+                var lines = File.Exists(_path) ? File.ReadAllText(_path) : "";
+                if (lines.Length == 0) return;
+                using (var fs = new FileStream(snapshot, FileMode.Append, FileAccess.Write, FileShare.Read))
+                {
+                    var bytes = new System.Text.UTF8Encoding(false).GetBytes(lines);
+                    fs.Write(bytes, 0, bytes.Length);
+                    fs.Flush(true);
+                }
+                using (new FileStream(_path, FileMode.Truncate, FileAccess.Write, FileShare.ReadWrite)) { }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debugger.Log("(Reports) The reports can't be moved for the upload: " + e.Message, Debugger.LogType.WARNING);
+            }
+        });
+        try { return File.Exists(snapshot) ? File.ReadAllText(snapshot) : ""; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.Log("(Reports) The upload's reports can't be read: " + e.Message, Debugger.LogType.WARNING);
+            return "";
+        }
+    }
+
+    /// <summary>Drops the snapshot once the backend has taken its lines.</summary>
+    public void DeleteSnapshot()
+    {
+        try { if (File.Exists(SnapshotPath)) File.Delete(SnapshotPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debugger.Log("(Reports) The sent reports can't be removed: " + e.Message, Debugger.LogType.WARNING);
+        }
+    }
+
     /// <summary>Opens the report of a game that starts (dropping one in progress) and sends the start events.</summary>
     public void CreateReport(GameType type, int difficulty, int stage)
     {

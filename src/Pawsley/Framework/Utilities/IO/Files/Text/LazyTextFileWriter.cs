@@ -108,6 +108,16 @@ public class LazyTextFileWriter : LazyWorker
     /// <summary>Runs one pass now, on the calling thread.</summary>
     internal void FlushNow() => Worker();
 
+    /// <summary>
+    /// Writes out what is pending, then runs <paramref name="action"/> holding the writer's lock, so that no pass
+    /// touches the file meanwhile (text handed over later waits for the next pass).
+    /// </summary>
+    protected void WithFileHeld(Action action)
+    {
+        Worker();
+        lock (_lock) action();
+    }
+
     /// <summary>Appends the pending text to the end of the file (made when missing).</summary>
     protected virtual void Append()
     {
