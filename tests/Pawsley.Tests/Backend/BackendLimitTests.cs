@@ -118,7 +118,7 @@ public class BackendLimitTests
             await Send(f, HttpMethod.Put, "upload/pocomo/logs/" + uid + "/log.txt?expires=9999999999&sig=forged", "x", type: "text/plain");
             await Send(f, HttpMethod.Post, "auth/register", BackendFixture.UserDocument(f.Secrets.Keys.First(k => BackendFixture.IsGuest(k))));
         }
-        // auth/verify is limited by the stranger's own budget, not the owner's.
+        // auth/verify is limited per address and per client: the owner signs in, gets and proves a PIN whatever the stranger asked.
         for (int i = 0; i < 10; i++) await Send(f, HttpMethod.Post, "auth/verify", "{\"email\":\"" + victim + "\"}");
 
         // The owner signs in with its secret, is mailed a PIN and proves it, and uploads its log.
