@@ -94,12 +94,12 @@ internal sealed class MailFlowFixture : IAsyncDisposable
     }
 
     /// <summary>The onboarding's English labels as the backend serves them, so that the screens' errors have their texts.</summary>
-    public static void AddLabels()
+    public static void AddLabels(string language = "en")
     {
-        var doc = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(ContentFolder, "localization", "en.json")))!.AsObject();
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(ContentFolder, "localization", language + ".json")))!.AsObject();
         foreach (var (key, value) in doc)
             if ((key.StartsWith("UI_OnboardingV8_") || key.StartsWith("UI_PopupV8_")) && value is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<string>(out var text))
-                Persistency.Localization?.AddInput("en", key, text, true);
+                Persistency.Localization?.AddInput(language, key, text, true);
     }
 
     /// <summary>A label's text (never empty here: an error line that waits for it must not match an empty one).</summary>
