@@ -154,6 +154,24 @@ public class BackendLimitTests
         Assert.Equal(HttpStatusCode.Unauthorized, await Send(f, HttpMethod.Post, "auth/sign-in", "{\"email\":\"other@example.org\",\"password\":\"x\"}"));
     }
 
+    [Fact]
+    public async Task AddressChecksAreCountedInTheDatabaseSoARestartDoesNotRenewTheirBudget()
+    {
+        var clock = new ManualClock(Start);
+        await using var f = await BackendFixture.StartAsync(time: clock, environment: Settings(strict: 1_000_000, target: 3));
+        const string body = "{\"email\":\"someone@example.org\"}";
+        for (int i = 0; i < 3; i++) Assert.Equal(HttpStatusCode.OK, await Send(f, HttpMethod.Post, "auth/verify", body));
+
+        await f.StopAsync();
+        await f.StartAgainAsync();
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Send(f, HttpMethod.Post, "auth/verify", body));
+        // The client's own checks are spent too, whatever the address.
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Send(f, HttpMethod.Post, "auth/verify", "{\"email\":\"other@example.org\"}"));
+
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(HttpStatusCode.OK, await Send(f, HttpMethod.Post, "auth/verify", body));
+    }
+
     private static async Task<string> MailPinAsync(BackendFixture f, string mail)
     {
         var sent = await f.PostAsync("auth/send-pin", "{\"email\":\"" + mail + "\",\"language\":\"en\"}");
