@@ -21,6 +21,9 @@ public sealed class OnBoardingJumpState : AbstractOnBoardingState
 {
     public OnBoardingJumpState() : base(Step.JUMP) { }
 
+    /// <summary>True when no deep link or push message left a link to follow.</summary>
+    public static bool NothingToFollow => string.IsNullOrEmpty(UIBase.Instance?.Link);
+
     public override IEnumerator Init(object[] data) => Run();
 
     private IEnumerator Run()
