@@ -95,7 +95,7 @@ def frame():
         '<path d="%s L%d,%d L%d,0 Z" fill="%s" opacity="0.55" transform="translate(-24 0)"/>' % (d, w, h, w, P["violetLight"]),
         '<path d="%s L%d,%d L%d,0 Z" fill="%s"/>' % (d, w, h, w, P["violet"])]))
     svg(OB + "language_arrow", 28, 18, '<path d="M4,4 L14,14 L24,4" fill="none" stroke="%s" stroke-width="5" stroke-linecap="round" stroke-linejoin="round"/>' % P["white"])
-    pill(OB + "input_background", 450, 120, P["white"], P["violetLight"], shine=False)
+    # The text field's frames are make-onboarding-input-art.py's.
 
 
 def family_photo(key, w, h, sky, hill):

@@ -80,7 +80,7 @@ internal sealed partial class BackendApi
 
         // The strict limits go by what the router matched (it ignores the path's case), never by the raw path.
         var auth = root.MapGroup("auth").WithMetadata(RateLimits.StrictLimit.Shared);
-        auth.MapPost("verify", Task<IResult> (HttpContext c) => VerifyMail(c)).WithMetadata(new RateLimits.StrictLimit("verify"));
+        auth.MapPost("verify", Task<IResult> (HttpContext c) => VerifyMail(c)).WithMetadata(RateLimits.StrictLimit.Shared);
         auth.MapPost("register", Task<IResult> (HttpContext c) => Register(c));
         auth.MapPost("send-pin", Task<IResult> (HttpContext c) => SendPin(c));
         auth.MapPost("verify-pin", Task<IResult> (HttpContext c) => VerifyPin(c));
@@ -202,7 +202,10 @@ internal sealed partial class BackendApi
     {
         var body = (await JsonInput.ReadObjectAsync(context))!;
         var mail = JsonInput.Mail(body);
-        // Limited by the client's own budget of this endpoint (see Map), not by the address's.
+        // Whether an address has an account is told a few times a minute per address and per client, counted
+        // in the database (see PinCodes.TryAddressCheckAsync), so the answer can't be harvested in bulk.
+        if (await Pins.TryAddressCheckAsync(mail, RateLimits.ClientOf(context), Settings.TargetRateLimit, Settings.TargetRateLimit) is { } wait)
+            return RateLimits.Reject(context, wait);
         return Answer(Success(await Accounts.ExistsAsync(mail)));
     }
 

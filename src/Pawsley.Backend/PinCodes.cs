@@ -63,6 +63,34 @@ internal sealed class PinCodes(BackendDatabase db, TimeProvider time)
     public Task ConsumeAsync(string mail) => db.WriteAsync(async (c, t) =>
         await Sql.ExecuteAsync(c, t, "UPDATE pins SET pin = '' WHERE mail_key = @k", ("@k", JsonInput.MailKey(mail))));
 
+    /// <summary>The window of the stored limits of "auth/verify" (fixed windows on the backend's clock).</summary>
+    public static readonly TimeSpan CheckWindow = RateLimits.Window;
+
+    /// <summary>
+    /// Counts one check of whether an address has an account, stored like the PIN mails: at most
+    /// <paramref name="perAddress"/> checks of the address and <paramref name="perClient"/> checks by the client
+    /// (whatever the addresses) per <see cref="CheckWindow"/>, so that neither a restart nor a second server on the
+    /// same database lets anyone find out which addresses have accounts faster. Null when the check may go on,
+    /// else the wait until the window ends (and nothing is counted). The client's address is kept as a digest.
+    /// </summary>
+    public Task<TimeSpan?> TryAddressCheckAsync(string mail, string client, int perAddress, int perClient) => db.WriteAsync<TimeSpan?>(async (c, t) =>
+    {
+        var key = JsonInput.MailKey(mail);
+        var who = AccountStore.SecretHash("client:" + client);
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var window = (long)CheckWindow.TotalMilliseconds;
+        var start = now - now % window;
+        // The address's PIN row serialises the checks of one address, as it does its PIN mails.
+        await Sql.ExecuteAsync(c, t, "INSERT INTO pins (mail_key, pin, expires_at, attempts) VALUES (@k, '', 0, 0) ON CONFLICT DO NOTHING", ("@k", key));
+        await Sql.ScalarAsync(c, t, "SELECT attempts FROM pins WHERE mail_key = @k" + db.ForUpdate, ("@k", key));
+        await Sql.ExecuteAsync(c, t, "DELETE FROM address_checks WHERE checked_at < @s", ("@s", start));
+        var byMail = Convert.ToInt32(await Sql.ScalarAsync(c, t, "SELECT COUNT(*) FROM address_checks WHERE mail_key = @k AND checked_at >= @s", ("@k", key), ("@s", start)));
+        var byClient = Convert.ToInt32(await Sql.ScalarAsync(c, t, "SELECT COUNT(*) FROM address_checks WHERE client = @c AND checked_at >= @s", ("@c", who), ("@s", start)));
+        if (byMail >= perAddress || byClient >= perClient) return TimeSpan.FromMilliseconds(start + window - now);
+        await Sql.ExecuteAsync(c, t, "INSERT INTO address_checks (mail_key, client, checked_at) VALUES (@k, @c, @n)", ("@k", key), ("@c", who), ("@n", now));
+        return null;
+    });
+
     /// <summary>The PIN waiting for an address (a hook for tests), or null.</summary>
     public Task<string?> PeekAsync(string mail) => db.ReadAsync(async c =>
     {

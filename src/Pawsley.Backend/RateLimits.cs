@@ -7,8 +7,8 @@ namespace Pawsley.Backend;
 /// <summary>
 /// The request limits, on ASP.NET Core's rate limiter: fixed windows of one minute on the backend's clock. Each
 /// client address has a strict budget for the endpoints the router matched with <see cref="StrictLimit"/> (sign-in,
-/// PINs, tickets, uploads; whatever the case or encoding of the request's path) and a looser one for the rest;
-/// auth/verify has a per-client budget of its own besides. A target's budget (the target limit) is spent only by
+/// PINs, tickets, uploads; whatever the case or encoding of the request's path) and a looser one for the rest
+/// (auth/verify's limits per address and per client are stored, see <see cref="PinCodes.TryAddressCheckAsync"/>). A target's budget (the target limit) is spent only by
 /// requests that can hurt the target: an account's by its own signed-in strict requests and by uploads whose
 /// signature holds (<see cref="TryAccount"/>), an e-mail address's by PIN mails and PIN guesses
 /// (<see cref="TryTarget"/>). Wrong PINs are capped per client across all addresses, with an alarm line in the
@@ -130,7 +130,8 @@ internal sealed class RateLimits : IDisposable
         return Replies.Refuse(StatusCodes.Status429TooManyRequests, "Too many requests; try again in " + seconds + " seconds.");
     }
 
-    private static string ClientOf(HttpContext context) => context.Connection.RemoteIpAddress is { } ip
+    /// <summary>The client's address (an IPv4 one in its own form).</summary>
+    internal static string ClientOf(HttpContext context) => context.Connection.RemoteIpAddress is { } ip
         ? (ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : ip).ToString()
         : IPAddress.None.ToString();
 

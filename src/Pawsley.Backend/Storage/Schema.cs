@@ -57,6 +57,15 @@ internal static class Schema
             "CREATE INDEX tickets_by_user ON tickets (user_id)",
             "CREATE INDEX tickets_by_mail ON tickets (LOWER(email))",
         },
+        db => new[]
+        {
+            // One row per "auth/verify" (whether an address has an account), for its limits per address and per
+            // client: the address in lookup form, the client's address as a digest, the time in milliseconds.
+            "CREATE TABLE address_checks (id " + db.RowIdColumn + ", mail_key TEXT NOT NULL, client TEXT NOT NULL, checked_at BIGINT NOT NULL)",
+            "CREATE INDEX address_checks_by_mail ON address_checks (mail_key, checked_at)",
+            "CREATE INDEX address_checks_by_client ON address_checks (client, checked_at)",
+            "CREATE INDEX address_checks_by_time ON address_checks (checked_at)",
+        },
     };
 
     public static int Latest => Migrations.Length;

@@ -118,7 +118,7 @@ public class BackendLimitTests
             await Send(f, HttpMethod.Put, "upload/pocomo/logs/" + uid + "/log.txt?expires=9999999999&sig=forged", "x", type: "text/plain");
             await Send(f, HttpMethod.Post, "auth/register", BackendFixture.UserDocument(f.Secrets.Keys.First(k => BackendFixture.IsGuest(k))));
         }
-        // auth/verify is limited by the stranger's own budget, not the owner's.
+        // auth/verify is limited per address and per client: the owner signs in, gets and proves a PIN whatever the stranger asked.
         for (int i = 0; i < 10; i++) await Send(f, HttpMethod.Post, "auth/verify", "{\"email\":\"" + victim + "\"}");
 
         // The owner signs in with its secret, is mailed a PIN and proves it, and uploads its log.
@@ -152,6 +152,24 @@ public class BackendLimitTests
         Assert.All(answers.Skip(passing), s => Assert.Equal(HttpStatusCode.TooManyRequests, s));
         // Another address's sign-in is not touched.
         Assert.Equal(HttpStatusCode.Unauthorized, await Send(f, HttpMethod.Post, "auth/sign-in", "{\"email\":\"other@example.org\",\"password\":\"x\"}"));
+    }
+
+    [Fact]
+    public async Task AddressChecksAreCountedInTheDatabaseSoARestartDoesNotRenewTheirBudget()
+    {
+        var clock = new ManualClock(Start);
+        await using var f = await BackendFixture.StartAsync(time: clock, environment: Settings(strict: 1_000_000, target: 3));
+        const string body = "{\"email\":\"someone@example.org\"}";
+        for (int i = 0; i < 3; i++) Assert.Equal(HttpStatusCode.OK, await Send(f, HttpMethod.Post, "auth/verify", body));
+
+        await f.StopAsync();
+        await f.StartAgainAsync();
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Send(f, HttpMethod.Post, "auth/verify", body));
+        // The client's own checks are spent too, whatever the address.
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Send(f, HttpMethod.Post, "auth/verify", "{\"email\":\"other@example.org\"}"));
+
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(HttpStatusCode.OK, await Send(f, HttpMethod.Post, "auth/verify", body));
     }
 
     private static async Task<string> MailPinAsync(BackendFixture f, string mail)

@@ -161,6 +161,14 @@ public sealed class OnBoardingController
             EnterEnd();
             return;
         }
+        // With no link waiting the deep-link step has nothing to do: it is passed where the app stands, so a
+        // later start's home screen is not left for a state that only moves on.
+        if (step == OnBoardingState.JUMP && OnBoardingJumpState.NothingToFollow)
+        {
+            Debugger.Log("(OnBoardingController) No link is waiting: passing the step " + step);
+            Next();
+            return;
+        }
         machine?.SetState(step.ToString(), new object[0]);
     }
 

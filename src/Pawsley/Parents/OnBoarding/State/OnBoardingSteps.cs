@@ -133,6 +133,14 @@ public static class OnBoardingStates
     {
         Step.WELCOME => new OnBoardingWelcomeState<View.V8.Welcome.OnBoardingV8WelcomeLayout>(),
         Step.END => new OnBoardingEndState(),
+        Step.NAME => new OnBoardingNameState<View.V8.Input.OnBoardingV8NameLayout>(),
+        Step.MAIL => new OnBoardingMailState<View.V8.Mail.OnBoardingV8MailLayout>(Step.MAIL),
+        Step.ACCOUNT_CREATE => new OnBoardingMailState<View.V8.Mail.OnBoardingV8AccountCreateLayout>(Step.ACCOUNT_CREATE),
+        Step.LOGIN => new OnBoardingLoginState<View.V8.Mail.OnBoardingV8LoginLayout>(),
+        Step.VERIFY => new OnBoardingVerifyState<View.V8.Pin.OnBoardingV8VerifyLayout>(),
+        Step.JUMP => new OnBoardingJumpState(),
+        Step.NOTIFICATION => new OnBoardingNotificationState(),
+        Step.REGISTER => new OnBoardingRegisterState(),
         _ => new OnBoardingPassState(step),
     };
 }

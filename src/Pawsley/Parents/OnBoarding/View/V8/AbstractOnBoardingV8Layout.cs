@@ -158,6 +158,13 @@ public abstract class AbstractOnBoardingV8Layout : AbstractOnBoardingLayout
             Unlock();
             return;
         }
+        ListenToSkipPopup();
+    }
+
+    /// <summary>Listens to the open skip popup: its close unlocks the screen, its skip button reports "Skip".</summary>
+    protected void ListenToSkipPopup()
+    {
+        if (_skipPopupV8 == null) return;
         _skipPopupV8.CloseEvent.AddListener(OnSkipPopupClose);
         _skipPopupV8.ButtonEvent.AddListener(OnSkipPopupButton);
     }
