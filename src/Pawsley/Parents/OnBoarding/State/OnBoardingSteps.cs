@@ -133,6 +133,13 @@ public static class OnBoardingStates
     {
         Step.WELCOME => new OnBoardingWelcomeState<View.V8.Welcome.OnBoardingV8WelcomeLayout>(),
         Step.END => new OnBoardingEndState(),
+        Step.AGE_GROUP => new OnBoardingAgeGroupState<View.V8.Selection.OnBoardingV8AgeGroupLayout>(),
+        Step.REASON => new OnBoardingPlainState<View.V8.Selection.OnBoardingV8ReasonLayout>(Step.REASON),
+        Step.ACTIVITY => new OnBoardingPlainState<View.V8.Selection.OnBoardingV8ActivityLayout>(Step.ACTIVITY),
+        Step.TOPIC => new OnBoardingPlainState<View.V8.Selection.OnBoardingV8TopicLayout>(Step.TOPIC),
+        Step.GRAPH => new OnBoardingPlainState<View.V8.Graph.OnBoardingV8GraphLayout>(Step.GRAPH),
+        Step.PROCESSING => new OnBoardingPlainState<View.V8.Processing.OnBoardingV8ProcessingLayout>(Step.PROCESSING),
+        Step.TIME_LIMIT => new OnBoardingTimeLimitState<View.V8.TimeLimit.OnBoardingV8TimeLimitLayout>(),
         _ => new OnBoardingPassState(step),
     };
 }
