@@ -17,11 +17,22 @@ public class ChoiceScreensTests
     {
         StartupFixture.BootToHub(h);
         Persistency.User!.Settings!.Language = language;
+        LoadLabels(language);
         OnBoardingController.Instance.Profile = child;
         var screen = (T)LayoutHandler.Instance!.SwitchLayout(typeof(T), UIBase.MENU_LAYOUT, LayoutSwitchType.SAME_TIME, false, new object[0])!;
         Assert.True(h.RunUntil(() => screen.Invoker.Contains(AbstractOnBoardingV8Layout.NextKey) && (built?.Invoke(screen) ?? true), 5f));
         h.Run(0.5f);
         return screen;
+    }
+
+    /// <summary>The onboarding's labels of the language, as the backend's localization brings them.</summary>
+    internal static void LoadLabels(string language)
+    {
+        var path = Path.Combine(HeadlessHost.FindContentPath()!, "Backend", "localization", language + ".json");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        foreach (var entry in doc.RootElement.EnumerateObject())
+            if (entry.Name.StartsWith("UI_OnboardingV8_", StringComparison.Ordinal))
+                Persistency.Localization!.AddInput(language, entry.Name, entry.Value.GetString() ?? "", true);
     }
 
     private static AbstractOnBoardingV8SelectionLayout OpenChoice(HeadlessHost h, string screen, UserProfile child, string language = "en") => screen switch
@@ -138,5 +149,23 @@ public class ChoiceScreensTests
         Tap(reason, 1);
         Press(reason);
         Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(UIBase.MENU_LAYOUT) is OnBoardingV8ActivityLayout, 5f));
+    }
+
+    [Fact]
+    public void TheActivityVoiceOverPlaysAtTheFirstTapOnlyHoweverManyOptionsAreTapped()
+    {
+        using var h = new HeadlessHost();
+        var screen = OpenChoice(h, "activity", UserProfile.Create());
+        var voice = Pawsley.Shell.Utilities.SoundController.GameSoundController.Instance;
+        bool Speaking() => voice.GetSource(Pawsley.Shell.Utilities.SoundController.GameSoundController.AudioType.Voiceover) is { IsPlaying: true } s
+            && s.Clip?.Name.EndsWith("/" + OnBoardingV8ActivityLayout.VoiceKey, StringComparison.Ordinal) == true;
+        voice.Stop(Pawsley.Shell.Utilities.SoundController.GameSoundController.AudioType.Voiceover);
+
+        Tap(screen, 6);
+        Assert.True(Speaking());
+        voice.Stop(Pawsley.Shell.Utilities.SoundController.GameSoundController.AudioType.Voiceover);
+        Tap(screen, 2);
+        Tap(screen, 6);
+        Assert.False(Speaking());
     }
 }

@@ -46,7 +46,7 @@ public class ProgressScreensTests
             Assert.Empty(reports);
             popup.QuestionEvent.Invoke(q % 2 == 0); // yes and no resume alike
             Assert.True(h.RunUntil(() => Question == null, 3f));
-            Assert.Equal(q == 1 ? "VO_Onboarding_ProgressQuestion" : null, VoiceClip());
+            Assert.Equal(q == 1, VoiceClip()?.EndsWith("/VO_Onboarding_ProgressQuestion", StringComparison.Ordinal) == true);
             GameSoundController.Instance.Stop(GameSoundController.AudioType.Voiceover);
         }
         Assert.Equal(new[] { "%25", "%50", "%75" }, shown.Select(s => s.Percent));
