@@ -142,18 +142,17 @@ def chart():
         parts.append('<path d="M60,%d L1040,%d" stroke="%s" stroke-width="3" stroke-dasharray="14 12" opacity="0.5"/>' % (y, y, P["violetLight"]))
     parts.append('<path d="M60,110 L60,500 L1040,500" fill="none" stroke="%s" stroke-width="6" stroke-linecap="round" stroke-linejoin="round"/>' % P["violetLight"])
     # the gentle curve and its area
-    parts.append('<path d="M80,490 C380,470 700,420 1010,330 L1010,500 L80,500 Z" fill="%s" opacity="0.25"/>' % P["violetLight"])
-    parts.append('<path d="M80,490 C380,470 700,420 1010,330" fill="none" stroke="%s" stroke-width="10" stroke-linecap="round"/>' % P["violetLight"])
+    parts.append('<path d="M80,490 C400,470 700,410 1010,330 L1010,500 L80,500 Z" fill="%s" opacity="0.25"/>' % P["violetLight"])
+    parts.append('<path d="M80,490 C400,470 700,410 1010,330" fill="none" stroke="%s" stroke-width="10" stroke-linecap="round"/>' % P["violetLight"])
     # the steep curve and its area
-    parts.append('<path d="M80,490 C340,460 620,260 1010,110 L1010,500 L80,500 Z" fill="%s" opacity="0.25"/>' % P["green"])
-    parts.append('<path d="M80,490 C340,460 620,260 1010,110" fill="none" stroke="%s" stroke-width="12" stroke-linecap="round"/>' % P["green"])
+    parts.append('<path d="M80,490 C260,230 560,140 1010,110 L1010,500 L80,500 Z" fill="%s" opacity="0.25"/>' % P["green"])
+    parts.append('<path d="M80,490 C260,230 560,140 1010,110" fill="none" stroke="%s" stroke-width="12" stroke-linecap="round"/>' % P["green"])
     for (x, y, hue) in [(80, 490, "yellow"), (1010, 110, "green"), (1010, 330, "violetLight")]:
         parts.append('<circle cx="%d" cy="%d" r="20" fill="%s"/><circle cx="%d" cy="%d" r="11" fill="%s"/>' % (x, y, P["white"], x, y, P[hue]))
     # the caption tags (their texts come from the screen): above the curves' ends
     for cy in (62, 271):
         parts.append('<rect x="585" y="%d" width="320" height="62" rx="31" fill="%s" opacity="0.35"/>' % (cy - 25, INK))
         parts.append('<rect x="585" y="%d" width="320" height="58" rx="29" fill="%s"/>' % (cy - 31, P["white"]))
-    parts.append('<path d="M%d,%d %s" fill="%s"/>' % (880, 89, "l22,0 l4,20 z", P["white"]))
     svg(OB + "chart", w, h, "\n".join(parts))
     svg(OB + "chart_text_arrow", 40, 64, '<path d="M40,4 L6,32 L40,60 Z" fill="%s"/><path d="M40,14 L18,32 L40,50 Z" fill="%s" opacity="0.4"/>' % (P["white"], P["violetLight"]))
 

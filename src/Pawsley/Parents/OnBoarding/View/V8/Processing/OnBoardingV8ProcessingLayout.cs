@@ -60,7 +60,7 @@ public class OnBoardingV8ProcessingLayout : AbstractOnBoardingV8Layout
         float s = _scaleRatio.X;
         if (_header != null)
         {
-            _header.Text = Label(_headerKey).Replace("$name", _userProfile?.Name ?? "");
+            _header.Text = Label(_headerKey).Replace("$name", ChildName);
             _header.RectTransform.LocalPosition = new Vector3(0f, 420f, 0f);
         }
         CreateHeaderSub("UI_OnboardingV8_Processing_sub");

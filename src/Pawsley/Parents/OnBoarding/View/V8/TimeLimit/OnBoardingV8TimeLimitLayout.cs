@@ -87,7 +87,7 @@ public class OnBoardingV8TimeLimitLayout : AbstractOnBoardingV8Layout
         int m = _direction;
         if (_header != null)
         {
-            _header.Text = Label(_headerKey).Replace("$name", _userProfile?.Name ?? "");
+            _header.Text = Label(_headerKey).Replace("$name", ChildName);
             _header.RectTransform.LocalPosition = new Vector3(0f, 420f, 0f);
         }
         CreateHeaderSub("UI_OnboardingV8_TimeLimit_sub");
