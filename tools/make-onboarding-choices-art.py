@@ -208,6 +208,17 @@ def processing():
     svg(OB + "processing_anim", w, h, "\n".join(parts))
 
 
+def avatar_marks():
+    """The chosen child's marks: a white ring with a yellow inner line round the avatar, and a green tick badge."""
+    svg(OB + "avatar_ring", 230, 230, "\n".join([
+        '<circle cx="115" cy="115" r="106" fill="none" stroke="%s" stroke-width="12"/>' % P["white"],
+        '<circle cx="115" cy="115" r="97" fill="none" stroke="%s" stroke-width="6"/>' % P["yellow"]]))
+    svg(OB + "avatar_tick", 64, 64, "\n".join([
+        '<circle cx="32" cy="35" r="28" fill="%s"/>' % P["greenDark"],
+        '<circle cx="32" cy="31" r="28" fill="%s" stroke="%s" stroke-width="4"/>' % (P["green"], P["white"]),
+        '<path d="M19,31 L28,40 L45,22" fill="none" stroke="%s" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>' % P["white"]]))
+
+
 def sprites():
     keys = ["option_white", "option_purple", "ageSelector_white", "ageSelector_purple", "chart", "chart_text_arrow",
             "timelimit_dots", "timelimit_button", "processing_anim"]
@@ -250,7 +261,12 @@ def main():
     chart()
     slider()
     processing()
+    avatar_marks()
     add_to_container("UIContent_OnboardingV8", sprites(), cat)
+    # the child choice's avatars are the parents' menu's, under the names the onboarding asks for
+    avatars = {"avatar_%d" % n: "sprite:ParentsMenu/UI_Initial_Avatar_Avatar_%d" % n for n in range(11)}
+    avatars.update({"avatar_ring": "sprite:" + OB + "avatar_ring", "avatar_tick": "sprite:" + OB + "avatar_tick"})
+    container("UIContent_AvatarV8", avatars, cat)
     for lang in LANGUAGES:
         add_to_container("UIContent_OnboardingV8_VO_" + lang, {v: "clip:" + VO_AUDIO + lang + "/" + v for v in VOICES}, cat)
     cat.save()

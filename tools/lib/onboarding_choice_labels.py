@@ -84,6 +84,10 @@ LABELS = {
     "UI_OnboardingV8_Processing_question_5_0": ("Does your child read short words alone?", "¿Tu hijo lee palabras cortas solo?", "Seu filho lê palavras curtas sozinho?", "Çocuğunuz kısa kelimeleri tek başına okur mu?", "هل يقرأ طفلك الكلمات القصيرة وحده؟"),
     "UI_OnboardingV8_Processing_question_5_1": ("Can your child add small numbers?", "¿Tu hijo sabe sumar números pequeños?", "Seu filho sabe somar números pequenos?", "Çocuğunuz küçük sayıları toplayabilir mi?", "هل يستطيع طفلك جمع الأعداد الصغيرة؟"),
     "UI_OnboardingV8_Processing_question_5_2": ("Is your child curious about science?", "¿Tu hijo siente curiosidad por la ciencia?", "Seu filho tem curiosidade por ciência?", "Çocuğunuz bilime meraklı mı?", "هل طفلك فضولي تجاه العلوم؟"),
+    # child choice
+    "UI_OnboardingV8_ChildSelect_header": ("Who is playing?", "¿Quién va a jugar?", "Quem vai brincar?", "Kim oynuyor?", "من سيلعب؟"),
+    "UI_OnboardingV8_ChildSelect_sub": ("Choose a child to continue.", "Elige un niño para continuar.", "Escolha uma criança para continuar.", "Devam etmek için bir çocuk seçin.", "اختر طفلًا للمتابعة."),
+    "UI_OnboardingV8_ChildSelect_button": CONTINUE,
     # time limit
     "UI_OnboardingV8_TimeLimit_header": ("How long should $name play each day?", "¿Cuánto debería jugar $name cada día?", "Quanto tempo $name deve brincar por dia?", "$name her gün ne kadar oynamalı?", "كم يجب أن يلعب $name كل يوم؟"),
     "UI_OnboardingV8_TimeLimit_sub": ("You can change this any time in the parents' area.", "Puedes cambiarlo cuando quieras en el área de padres.", "Você pode mudar isso quando quiser na área dos pais.", "Bunu ebeveyn alanında istediğiniz zaman değiştirebilirsiniz.", "يمكنك تغيير ذلك في أي وقت من منطقة الوالدين."),

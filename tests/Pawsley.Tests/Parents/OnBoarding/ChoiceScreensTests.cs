@@ -13,9 +13,11 @@ namespace Pawsley.Tests.Parents.OnBoarding;
 public class ChoiceScreensTests
 {
     /// <summary>Opens a screen of the held child <paramref name="child"/> in the language, run until it is built.</summary>
-    internal static T Open<T>(HeadlessHost h, UserProfile child, string language = "en", Func<T, bool>? built = null) where T : AbstractOnBoardingV8Layout
+    internal static T Open<T>(HeadlessHost h, UserProfile child, string language = "en", Func<T, bool>? built = null, Action? arrange = null)
+        where T : AbstractOnBoardingV8Layout
     {
         StartupFixture.BootToHub(h);
+        arrange?.Invoke();
         Persistency.User!.Settings!.Language = language;
         LoadLabels(language);
         OnBoardingController.Instance.Profile = child;
@@ -167,5 +169,28 @@ public class ChoiceScreensTests
         Tap(screen, 2);
         Tap(screen, 6);
         Assert.False(Speaking());
+    }
+
+    [Fact]
+    public void TheChildChoiceShowsOneAvatarPerChildNoneChosenAndTheTapMarksAndHandsOverThatChild()
+    {
+        using var h = new HeadlessHost();
+        var second = UserProfile.Create();
+        second.Name = "Bo";
+        var screen = Open<OnBoardingV8ChildSelectLayout>(h, second, arrange: () => Persistency.User!.Profiles.Add(second));
+        var reports = Reports(screen);
+
+        Assert.Equal(2, screen.Options.Count);
+        var xs = screen.Options.Select(o => o.RectTransform.LocalPosition.X).ToList();
+        Assert.Equal(-150f * screen.ScaleRatio.X, xs[0], 2);
+        Assert.Equal(150f * screen.ScaleRatio.X, xs[1], 2);
+        Assert.DoesNotContain(screen.Options, o => ((OnBoardingV8ChildSelectLayout.ChildSelectOption)o).RingShown);
+        Assert.False(screen.MainButton!.Enabled);
+
+        Tap(screen, 1);
+        Tap(screen, 0); // refused
+        Assert.Equal(new[] { 1 }, Assert.Single(reports));
+        Assert.Equal(new[] { false, true }, screen.Options.Select(o => ((OnBoardingV8ChildSelectLayout.ChildSelectOption)o).RingShown));
+        Assert.True(screen.MainButton.Enabled);
     }
 }

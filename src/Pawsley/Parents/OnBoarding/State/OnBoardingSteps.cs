@@ -140,6 +140,7 @@ public static class OnBoardingStates
         Step.GRAPH => new OnBoardingPlainState<View.V8.Graph.OnBoardingV8GraphLayout>(Step.GRAPH),
         Step.PROCESSING => new OnBoardingPlainState<View.V8.Processing.OnBoardingV8ProcessingLayout>(Step.PROCESSING),
         Step.TIME_LIMIT => new OnBoardingTimeLimitState<View.V8.TimeLimit.OnBoardingV8TimeLimitLayout>(),
+        Step.CHILD_SELECT => new OnBoardingChildSelectState<View.V8.Selection.OnBoardingV8ChildSelectLayout>(),
         _ => new OnBoardingPassState(step),
     };
 }
