@@ -73,6 +73,7 @@ public class OnBoardingV8GraphLayout : AbstractOnBoardingV8Layout
         note.MinSize = 35;
         note.MaxSize = 55;
         note.Wrap = true;
+        _nextButton.RectTransform.SetAsLastSibling(); // over the chart's lower edge
     }
 
     protected override void Next() => OnData.Invoke(new object[] { "" });
