@@ -109,7 +109,8 @@ public class OnBoardingV8ProcessingLayout : AbstractOnBoardingV8Layout
             OnData.Invoke(new object[] { "" });
             return;
         }
-        int ageGroup = _userProfile?.AgeGroup ?? 0;
+        // Without a chosen age group (a scenario that skipped it) the youngest group's questions are asked.
+        int ageGroup = Math.Clamp(_userProfile?.AgeGroup ?? 0, 0, 5);
         _questionPopup = LayoutHandler.Instance?.SwitchLayout(typeof(ProcessingPopupV8), UIBase.POPUP_0, LayoutSwitchType.SAME_TIME, false,
             new object[] { Label("UI_OnboardingV8_Processing_question_" + ageGroup + "_" + _step), p }) as ProcessingPopupV8;
         _questionPopup?.QuestionEvent.AddListener(OnAnswer);
