@@ -6,6 +6,7 @@ icons and certificates, and the side menu's avatars, ring, tick, arrows, switch 
 containers with their catalogue lines, and the screens' labels in five languages into the localization documents.
 Run: python3 tools/make-onboarding-art.py"""
 import json
+import math
 import os
 import sys
 
@@ -205,13 +206,40 @@ FLAGS = {
 
 
 def flag(lang):
-    """A round token in the language's colours (not a country's flag: a language is not a country)."""
-    parts = ['<circle cx="40" cy="42" r="36" fill="%s"/>' % INK]
+    """The language's emblem: a small banner waving on a pole, in the language's colours with a simple sign of its
+    own (not a country's flag: a language is not a country), outlined and shaded like the app's other pictures."""
+    wave = "M22,14 Q36,6 50,14 Q62,21 74,14 L74,52 Q62,59 50,52 Q36,44 22,52 Z"
+    parts = ['<ellipse cx="40" cy="74" rx="24" ry="4" fill="%s" opacity="0.25"/>' % INK,
+             '<rect x="12" y="8" width="7" height="66" rx="3.5" fill="%s"/>' % P["brownDark"],
+             '<rect x="13.5" y="8" width="3" height="66" rx="1.5" fill="%s"/>' % P["brown"],
+             '<circle cx="15.5" cy="8" r="6" fill="%s"/>' % P["yellowDark"],
+             '<circle cx="14.5" cy="7" r="4" fill="%s"/>' % P["yellow"],
+             '<clipPath id="w%s"><path d="%s"/></clipPath>' % (lang, wave)]
+    band = ['<g clip-path="url(#w%s)">' % lang]
     for hue, a, b in FLAGS[lang]:
-        parts.append('<clipPath id="c%s%d"><circle cx="40" cy="38" r="36"/></clipPath>' % (hue, int(a * 100)))
-        parts.append('<rect x="0" y="%.0f" width="80" height="%.0f" fill="%s" clip-path="url(#c%s%d)"/>' % (2 + 72 * a, 72 * (b - a), P[hue], hue, int(a * 100)))
-    parts.append('<ellipse cx="28" cy="22" rx="10" ry="6" fill="%s" opacity="0.45"/>' % P["white"])
+        band.append('<rect x="20" y="%.1f" width="56" height="%.1f" fill="%s"/>' % (6 + 54 * a, 54 * (b - a) + 0.5, P[hue]))
+    band.append(EMBLEMS[lang])
+    # the fold's shade on the far half of the cloth, and a soft shine on the near half
+    band.append('<path d="M50,6 Q62,21 74,6 L76,60 Q62,59 50,60 Z" fill="%s" opacity="0.16"/>' % INK)
+    band.append('<path d="M24,18 Q36,11 48,18 L48,24 Q36,17 24,24 Z" fill="%s" opacity="0.35"/>' % P["white"])
+    band.append('</g>')
+    parts += band
+    parts.append('<path d="%s" fill="none" stroke="%s" stroke-width="2.5" stroke-linejoin="round"/>' % (wave, INK))
     svg(OB + "language_" + lang, 80, 80, "\n".join(parts))
+
+
+# Each language's sign on its banner: a star, a sun, a wave, a crescent with a star, a crescent.
+EMBLEMS = {
+    "en": '<path d="%s" fill="%s"/>' % (star_path(48, 33, 10, 4.5, round_=0.2), P["white"]),
+    "es": '<circle cx="48" cy="33" r="6" fill="%s"/>' % P["orange"] + "".join(
+        '<path d="M%.1f,%.1f L%.1f,%.1f" stroke="%s" stroke-width="2" stroke-linecap="round"/>'
+        % (48 + 8 * math.cos(a), 33 + 8 * math.sin(a), 48 + 11 * math.cos(a),
+           33 + 11 * math.sin(a), P["orange"]) for a in [i * 0.785 for i in range(8)]),
+    "pt": '<path d="M34,36 Q41,28 48,36 Q55,44 62,36" fill="none" stroke="%s" stroke-width="4" stroke-linecap="round"/>' % P["yellow"],
+    "tr": '<circle cx="44" cy="33" r="10" fill="%s"/><circle cx="47.5" cy="33" r="8" fill="%s"/><path d="%s" fill="%s"/>'
+          % (P["white"], P["red"], star_path(60, 33, 5, 2.2), P["white"]),
+    "ar": '<circle cx="46" cy="33" r="10" fill="%s"/><circle cx="50" cy="31" r="8.5" fill="%s"/>' % (P["white"], P["emerald"]),
+}
 
 
 # ---- popups --------------------------------------------------------------------------------------------------

@@ -141,6 +141,14 @@ public static class OnBoardingStates
         Step.JUMP => new OnBoardingJumpState(),
         Step.NOTIFICATION => new OnBoardingNotificationState(),
         Step.REGISTER => new OnBoardingRegisterState(),
+        Step.AGE_GROUP => new OnBoardingAgeGroupState<View.V8.Selection.OnBoardingV8AgeGroupLayout>(),
+        Step.REASON => new OnBoardingPlainState<View.V8.Selection.OnBoardingV8ReasonLayout>(Step.REASON),
+        Step.ACTIVITY => new OnBoardingPlainState<View.V8.Selection.OnBoardingV8ActivityLayout>(Step.ACTIVITY),
+        Step.TOPIC => new OnBoardingPlainState<View.V8.Selection.OnBoardingV8TopicLayout>(Step.TOPIC),
+        Step.GRAPH => new OnBoardingPlainState<View.V8.Graph.OnBoardingV8GraphLayout>(Step.GRAPH),
+        Step.PROCESSING => new OnBoardingPlainState<View.V8.Processing.OnBoardingV8ProcessingLayout>(Step.PROCESSING),
+        Step.TIME_LIMIT => new OnBoardingTimeLimitState<View.V8.TimeLimit.OnBoardingV8TimeLimitLayout>(),
+        Step.CHILD_SELECT => new OnBoardingChildSelectState<View.V8.Selection.OnBoardingV8ChildSelectLayout>(),
         _ => new OnBoardingPassState(step),
     };
 }

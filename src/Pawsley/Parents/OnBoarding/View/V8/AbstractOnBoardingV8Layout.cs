@@ -62,6 +62,9 @@ public abstract class AbstractOnBoardingV8Layout : AbstractOnBoardingLayout
 
     protected Sprite? SpriteOf(string key) => GetObject<Sprite>(key);
 
+    /// <summary>The held child's name for a header, or the language's dummy name while none was typed.</summary>
+    protected string ChildName => _userProfile?.Name is { Length: > 0 } name ? name : Label("UI_OnboardingV8_Name_dummy");
+
     protected override void OnAddressablesLoadCallback()
     {
         base.OnAddressablesLoadCallback();

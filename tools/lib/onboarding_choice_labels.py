@@ -1,0 +1,98 @@
+"""The labels of the onboarding's choosing and planning screens, per key in the order en, es, pt, tr, ar
+(read by tools/make-onboarding-choices-art.py; the voice-overs' lines are in tools/make-onboarding-choices-voices.sh)."""
+
+LANG_ORDER = ("en", "es", "pt", "tr", "ar")
+
+CONTINUE = ("Continue", "Continuar", "Continuar", "Devam", "متابعة")
+
+LABELS = {
+    # age group
+    "UI_OnboardingV8_AgeGroup_header": ("How old is your child?", "¿Cuántos años tiene tu hijo?", "Quantos anos tem seu filho?", "Çocuğunuz kaç yaşında?", "كم عمر طفلك؟"),
+    "UI_OnboardingV8_AgeGroup_sub": ("We pick games that fit their age.", "Elegimos juegos para su edad.", "Escolhemos jogos para a idade dele.", "Yaşına uygun oyunlar seçiyoruz.", "نختار ألعابًا تناسب عمره."),
+    "UI_OnboardingV8_AgeGroup_age": ("Age", "Edad", "Idade", "Yaş", "العمر"),
+    "UI_OnboardingV8_AgeGroup_button": CONTINUE,
+    "UI_OnboardingV8_AgeGroup_disclaimer": ("Safe for kids: no ads, nothing to buy by accident.", "Seguro para niños: sin anuncios ni compras por error.", "Seguro para crianças: sem anúncios nem compras por engano.", "Çocuklar için güvenli: reklam yok, yanlışlıkla satın alma yok.", "آمن للأطفال: بلا إعلانات ولا مشتريات بالخطأ."),
+    # reasons
+    "UI_OnboardingV8_Reason_header": ("Why would you like to use Pawsley?", "¿Por qué quieres usar Pawsley?", "Por que você quer usar o Pawsley?", "Pawsley'i neden kullanmak istiyorsunuz?", "لماذا تريد استخدام باوسلي؟"),
+    "UI_OnboardingV8_Reason_option_0": ("Get ready for school", "Prepararse para la escuela", "Preparar para a escola", "Okula hazırlanmak", "الاستعداد للمدرسة"),
+    "UI_OnboardingV8_Reason_option_1": ("Learn through play", "Aprender jugando", "Aprender brincando", "Oynayarak öğrenmek", "التعلم من خلال اللعب"),
+    "UI_OnboardingV8_Reason_option_2": ("Better screen time", "Mejor tiempo de pantalla", "Tempo de tela melhor", "Daha iyi ekran süresi", "وقت شاشة أفضل"),
+    "UI_OnboardingV8_Reason_option_3": ("Grow creativity", "Desarrollar la creatividad", "Desenvolver a criatividade", "Yaratıcılığı geliştirmek", "تنمية الإبداع"),
+    "UI_OnboardingV8_Reason_option_4": ("Learn a new language", "Aprender un idioma nuevo", "Aprender um novo idioma", "Yeni bir dil öğrenmek", "تعلم لغة جديدة"),
+    "UI_OnboardingV8_Reason_option_5": ("Have fun together", "Divertirse juntos", "Divertir-se juntos", "Birlikte eğlenmek", "الاستمتاع معًا"),
+    "UI_OnboardingV8_Reason_button": CONTINUE,
+    "UI_OnboardingV8_Reason_disclaimer": ("Your answers help us suggest the right games.", "Tus respuestas nos ayudan a sugerir los juegos adecuados.", "Suas respostas nos ajudam a sugerir os jogos certos.", "Cevaplarınız doğru oyunları önermemize yardımcı olur.", "إجاباتك تساعدنا على اقتراح الألعاب المناسبة."),
+    # activities
+    "UI_OnboardingV8_Activity_header": ("What does your child love to do?", "¿Qué le encanta hacer a tu hijo?", "O que seu filho adora fazer?", "Çocuğunuz ne yapmayı sever?", "ماذا يحب طفلك أن يفعل؟"),
+    "UI_OnboardingV8_Activity_option_0": ("Drawing and colouring", "Dibujar y colorear", "Desenhar e colorir", "Çizmek ve boyamak", "الرسم والتلوين"),
+    "UI_OnboardingV8_Activity_option_1": ("Puzzles", "Rompecabezas", "Quebra-cabeças", "Yapbozlar", "الألغاز"),
+    "UI_OnboardingV8_Activity_option_2": ("Music and songs", "Música y canciones", "Música e canções", "Müzik ve şarkılar", "الموسيقى والأغاني"),
+    "UI_OnboardingV8_Activity_option_3": ("Stories", "Cuentos", "Histórias", "Hikâyeler", "القصص"),
+    "UI_OnboardingV8_Activity_option_4": ("Games", "Juegos", "Jogos", "Oyunlar", "الألعاب"),
+    "UI_OnboardingV8_Activity_option_5": ("Pretend play", "Juego de roles", "Faz de conta", "Rol yapma", "لعب الأدوار"),
+    "UI_OnboardingV8_Activity_option_6": ("Videos", "Vídeos", "Vídeos", "Videolar", "الفيديوهات"),
+    "UI_OnboardingV8_Activity_option_7": ("Counting", "Contar", "Contar", "Saymak", "العد"),
+    "UI_OnboardingV8_Activity_button": CONTINUE,
+    # topics
+    "UI_OnboardingV8_Topic_header": ("Which topics interest your child?", "¿Qué temas le interesan a tu hijo?", "Quais temas interessam ao seu filho?", "Çocuğunuzun ilgilendiği konular neler?", "ما المواضيع التي تهم طفلك؟"),
+    "UI_OnboardingV8_Topic_option_0": ("Letters", "Letras", "Letras", "Harfler", "الحروف"),
+    "UI_OnboardingV8_Topic_option_1": ("Numbers", "Números", "Números", "Sayılar", "الأرقام"),
+    "UI_OnboardingV8_Topic_option_2": ("Animals", "Animales", "Animais", "Hayvanlar", "الحيوانات"),
+    "UI_OnboardingV8_Topic_option_3": ("Nature", "Naturaleza", "Natureza", "Doğa", "الطبيعة"),
+    "UI_OnboardingV8_Topic_option_4": ("Space", "Espacio", "Espaço", "Uzay", "الفضاء"),
+    "UI_OnboardingV8_Topic_option_5": ("Science", "Ciencia", "Ciência", "Bilim", "العلوم"),
+    "UI_OnboardingV8_Topic_option_6": ("Shapes", "Formas", "Formas", "Şekiller", "الأشكال"),
+    "UI_OnboardingV8_Topic_option_7": ("Healthy habits", "Hábitos sanos", "Hábitos saudáveis", "Sağlıklı alışkanlıklar", "عادات صحية"),
+    "UI_OnboardingV8_Topic_option_8": ("Feelings", "Emociones", "Sentimentos", "Duygular", "المشاعر"),
+    "UI_OnboardingV8_Topic_button": CONTINUE,
+    "UI_OnboardingV8_Topic_disclaimer": ("We never share your answers.", "Nunca compartimos tus respuestas.", "Nunca compartilhamos suas respostas.", "Cevaplarınızı asla paylaşmayız.", "لا نشارك إجاباتك أبدًا."),
+    # graph
+    "UI_OnboardingV8_Graph_header": ("Your child's learning journey", "El camino de aprendizaje de tu hijo", "A jornada de aprendizado do seu filho", "Çocuğunuzun öğrenme yolculuğu", "رحلة تعلم طفلك"),
+    "UI_OnboardingV8_Graph_button": CONTINUE,
+    "UI_OnboardingV8_Graph_progress": ("Progress", "Progreso", "Progresso", "İlerleme", "التقدم"),
+    "UI_OnboardingV8_Graph_today": ("Today", "Hoy", "Hoje", "Bugün", "اليوم"),
+    "UI_OnboardingV8_Graph_weeks": ("8 weeks", "8 semanas", "8 semanas", "8 hafta", "8 أسابيع"),
+    "UI_OnboardingV8_Graph_pk_learner": ("With Pawsley", "Con Pawsley", "Com o Pawsley", "Pawsley ile", "مع باوسلي"),
+    "UI_OnboardingV8_Graph_learner": ("Without a plan", "Sin un plan", "Sem um plano", "Plansız", "بدون خطة"),
+    "UI_OnboardingV8_Graph_vignette": ("A little play every day, matched to your child, makes learning grow faster.", "Un poco de juego cada día, a su medida, hace que el aprendizaje crezca más rápido.", "Um pouco de brincadeira todo dia, do jeito do seu filho, faz o aprendizado crescer mais rápido.", "Her gün çocuğunuza uygun biraz oyun, öğrenmeyi hızlandırır.", "قليل من اللعب كل يوم، يناسب طفلك، يجعل التعلم ينمو أسرع."),
+    # processing
+    "UI_OnboardingV8_Processing_header": ("Preparing $name's plan", "Preparando el plan de $name", "Preparando o plano de $name", "$name için plan hazırlanıyor", "نُعدّ خطة $name"),
+    "UI_OnboardingV8_Processing_sub": ("This takes only a few seconds.", "Solo tarda unos segundos.", "Leva só alguns segundos.", "Bu sadece birkaç saniye sürer.", "يستغرق ذلك بضع ثوانٍ فقط."),
+    "UI_OnboardingV8_Processing_footer": ("Pawsley keeps adapting to your child as they play.", "Pawsley se adapta a tu hijo mientras juega.", "O Pawsley se adapta ao seu filho enquanto ele brinca.", "Pawsley, çocuğunuz oynadıkça ona uyum sağlar.", "يتكيف باوسلي مع طفلك أثناء لعبه."),
+    "UI_OnboardingV8_Processing_progress_0": ("Reading your answers...", "Leyendo tus respuestas...", "Lendo suas respostas...", "Cevaplarınız okunuyor...", "نقرأ إجاباتك..."),
+    "UI_OnboardingV8_Processing_progress_1": ("Choosing games for the age...", "Eligiendo juegos para la edad...", "Escolhendo jogos para a idade...", "Yaşa uygun oyunlar seçiliyor...", "نختار ألعابًا مناسبة للعمر..."),
+    "UI_OnboardingV8_Processing_progress_2": ("Picking favourite activities...", "Eligiendo actividades favoritas...", "Escolhendo atividades favoritas...", "Sevilen etkinlikler seçiliyor...", "نختار الأنشطة المفضلة..."),
+    "UI_OnboardingV8_Processing_progress_3": ("Building the learning plan...", "Creando el plan de aprendizaje...", "Montando o plano de aprendizado...", "Öğrenme planı oluşturuluyor...", "نبني خطة التعلم..."),
+    "UI_OnboardingV8_Processing_yes": ("Yes", "Sí", "Sim", "Evet", "نعم"),
+    "UI_OnboardingV8_Processing_no": ("No", "No", "Não", "Hayır", "لا"),
+    # the questions, three per age group
+    "UI_OnboardingV8_Processing_question_0_0": ("Does your child enjoy bright colours and sounds?", "¿A tu hijo le gustan los colores vivos y los sonidos?", "Seu filho gosta de cores vivas e sons?", "Çocuğunuz parlak renkleri ve sesleri sever mi?", "هل يحب طفلك الألوان الزاهية والأصوات؟"),
+    "UI_OnboardingV8_Processing_question_0_1": ("Does your child like being read to?", "¿A tu hijo le gusta que le lean?", "Seu filho gosta que leiam para ele?", "Çocuğunuz ona kitap okunmasını sever mi?", "هل يحب طفلك أن يُقرأ له؟"),
+    "UI_OnboardingV8_Processing_question_0_2": ("Does your child stack blocks or toys?", "¿Tu hijo apila bloques o juguetes?", "Seu filho empilha blocos ou brinquedos?", "Çocuğunuz blokları ya da oyuncakları üst üste koyar mı?", "هل يرص طفلك المكعبات أو الألعاب؟"),
+    "UI_OnboardingV8_Processing_question_1_0": ("Does your child name animals in picture books?", "¿Tu hijo nombra animales en los libros?", "Seu filho diz o nome dos animais nos livros?", "Çocuğunuz resimli kitaplardaki hayvanların adını söyler mi?", "هل يسمي طفلك الحيوانات في الكتب المصورة؟"),
+    "UI_OnboardingV8_Processing_question_1_1": ("Does your child like songs with actions?", "¿A tu hijo le gustan las canciones con gestos?", "Seu filho gosta de músicas com gestos?", "Çocuğunuz hareketli şarkıları sever mi?", "هل يحب طفلك الأغاني مع الحركات؟"),
+    "UI_OnboardingV8_Processing_question_1_2": ("Does your child try to draw lines and circles?", "¿Tu hijo intenta dibujar líneas y círculos?", "Seu filho tenta desenhar linhas e círculos?", "Çocuğunuz çizgi ve daire çizmeye çalışır mı?", "هل يحاول طفلك رسم الخطوط والدوائر؟"),
+    "UI_OnboardingV8_Processing_question_2_0": ("Can your child sort toys by colour?", "¿Tu hijo sabe ordenar juguetes por color?", "Seu filho separa brinquedos por cor?", "Çocuğunuz oyuncakları renge göre ayırabilir mi?", "هل يستطيع طفلك ترتيب الألعاب حسب اللون؟"),
+    "UI_OnboardingV8_Processing_question_2_1": ("Does your child ask lots of questions?", "¿Tu hijo hace muchas preguntas?", "Seu filho faz muitas perguntas?", "Çocuğunuz çok soru sorar mı?", "هل يطرح طفلك أسئلة كثيرة؟"),
+    "UI_OnboardingV8_Processing_question_2_2": ("Does your child enjoy simple puzzles?", "¿A tu hijo le gustan los rompecabezas sencillos?", "Seu filho gosta de quebra-cabeças simples?", "Çocuğunuz basit yapbozları sever mi?", "هل يستمتع طفلك بالألغاز البسيطة؟"),
+    "UI_OnboardingV8_Processing_question_3_0": ("Can your child count to ten?", "¿Tu hijo sabe contar hasta diez?", "Seu filho sabe contar até dez?", "Çocuğunuz ona kadar sayabilir mi?", "هل يستطيع طفلك العد حتى عشرة؟"),
+    "UI_OnboardingV8_Processing_question_3_1": ("Does your child know some letters?", "¿Tu hijo conoce algunas letras?", "Seu filho conhece algumas letras?", "Çocuğunuz bazı harfleri tanır mı?", "هل يعرف طفلك بعض الحروف؟"),
+    "UI_OnboardingV8_Processing_question_3_2": ("Does your child play pretend games?", "¿Tu hijo juega a imaginar?", "Seu filho brinca de faz de conta?", "Çocuğunuz hayali oyunlar oynar mı?", "هل يلعب طفلك ألعاب التخيل؟"),
+    "UI_OnboardingV8_Processing_question_4_0": ("Can your child write their own name?", "¿Tu hijo sabe escribir su nombre?", "Seu filho sabe escrever o próprio nome?", "Çocuğunuz kendi adını yazabilir mi?", "هل يستطيع طفلك كتابة اسمه؟"),
+    "UI_OnboardingV8_Processing_question_4_1": ("Does your child enjoy counting games?", "¿A tu hijo le gustan los juegos de contar?", "Seu filho gosta de jogos de contar?", "Çocuğunuz sayma oyunlarını sever mi?", "هل يستمتع طفلك بألعاب العد؟"),
+    "UI_OnboardingV8_Processing_question_4_2": ("Does your child like to build things?", "¿A tu hijo le gusta construir cosas?", "Seu filho gosta de construir coisas?", "Çocuğunuz bir şeyler inşa etmeyi sever mi?", "هل يحب طفلك بناء الأشياء؟"),
+    "UI_OnboardingV8_Processing_question_5_0": ("Does your child read short words alone?", "¿Tu hijo lee palabras cortas solo?", "Seu filho lê palavras curtas sozinho?", "Çocuğunuz kısa kelimeleri tek başına okur mu?", "هل يقرأ طفلك الكلمات القصيرة وحده؟"),
+    "UI_OnboardingV8_Processing_question_5_1": ("Can your child add small numbers?", "¿Tu hijo sabe sumar números pequeños?", "Seu filho sabe somar números pequenos?", "Çocuğunuz küçük sayıları toplayabilir mi?", "هل يستطيع طفلك جمع الأعداد الصغيرة؟"),
+    "UI_OnboardingV8_Processing_question_5_2": ("Is your child curious about science?", "¿Tu hijo siente curiosidad por la ciencia?", "Seu filho tem curiosidade por ciência?", "Çocuğunuz bilime meraklı mı?", "هل طفلك فضولي تجاه العلوم؟"),
+    # child choice
+    "UI_OnboardingV8_ChildSelect_header": ("Who is playing?", "¿Quién va a jugar?", "Quem vai brincar?", "Kim oynuyor?", "من سيلعب؟"),
+    "UI_OnboardingV8_ChildSelect_sub": ("Choose a child to continue.", "Elige un niño para continuar.", "Escolha uma criança para continuar.", "Devam etmek için bir çocuk seçin.", "اختر طفلًا للمتابعة."),
+    "UI_OnboardingV8_ChildSelect_button": CONTINUE,
+    # time limit
+    "UI_OnboardingV8_TimeLimit_header": ("How long should $name play each day?", "¿Cuánto debería jugar $name cada día?", "Quanto tempo $name deve brincar por dia?", "$name her gün ne kadar oynamalı?", "كم يجب أن يلعب $name كل يوم؟"),
+    "UI_OnboardingV8_TimeLimit_sub": ("You can change this any time in the parents' area.", "Puedes cambiarlo cuando quieras en el área de padres.", "Você pode mudar isso quando quiser na área dos pais.", "Bunu ebeveyn alanında istediğiniz zaman değiştirebilirsiniz.", "يمكنك تغيير ذلك في أي وقت من منطقة الوالدين."),
+    "UI_OnboardingV8_TimeLimit_mins": ("min", "min", "min", "dk", "دقيقة"),
+    "UI_OnboardingV8_TimeLimit_nolimit": ("No limit", "Sin límite", "Sem limite", "Sınırsız", "بلا حد"),
+    "UI_OnboardingV8_TimeLimit_disclaimer": ("Recommended for the age", "Recomendado para la edad", "Recomendado para a idade", "Yaşa göre önerilen", "موصى به لهذا العمر"),
+    "UI_OnboardingV8_TimeLimit_button": CONTINUE,
+}
