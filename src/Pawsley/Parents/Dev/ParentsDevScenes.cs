@@ -71,7 +71,6 @@ public sealed class RowsPage : AbstractMenuSubLayout
 {
     public RowsPage() : base("UI_Menu_Rows_Header", true) { }
 
-    private static string L(string key) => Persistency.Localization?.Get(key) ?? "";
 
     protected override void OnAddressablesLoadCallback()
     {
