@@ -12,6 +12,9 @@ public static class DevScenes
     /// <summary>Every development scene's name starts with this.</summary>
     public const string Prefix = "Dev.";
 
+    /// <summary>The development scenes that talk to the backend: the local one starts for them as for the app.</summary>
+    public static readonly string[] WithBackend = { "Dev.ParentsPages" };
+
     /// <summary>Hand-made draw passes that exercise every path of the desktop renderer.</summary>
     public const string BackendProbe = "Dev.BackendProbe";
     /// <summary>The probe, after the app asked for a 640 × 360 window a few frames in.</summary>

@@ -166,7 +166,16 @@ public static class AppCatalog
         Pawsley.Media.Dev.MediaDevScenes.Register(host);
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
         DebugConsole.Dev.ConsoleDevScene.Register(host);
-        Parents.Dev.ParentsDevScenes.Register(host);
+        Parents.Dev.ParentsDevScenes.Register(host, ConnectBackend);
+    }
+
+    /// <summary>Hands the backend client the executable's backend address, for development scenes that talk to it.</summary>
+    private static void ConnectBackend()
+    {
+        var options = AppRoot.Options;
+        if (options.ApiUrl.Length > 0) Data.Controller.Net.BackendSettings.Api = options.ApiUrl;
+        if (options.ContentUrl.Length > 0) Data.Controller.Net.BackendSettings.ContentUrl = options.ContentUrl;
+        if (options.RemoteConfigToken.Length > 0) Data.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>
