@@ -286,8 +286,15 @@ public class Settings_Language : AbstractMenuSubLayout
             return;
         }
         if (SettingsPages.FromHub()) SettingsPages.RestartHub();
-        HistoryHandler.Instance?.Back();
+        Coroutiner.StartCoroutine(BackOnceUnblocked());
         Delayed.Call(0.2f, () => PageServices.SideMenu?.Update());
         PageServices.Interaction(AnalyticInteraction.SETTINGS_LANGUAGE_CHANGED, Persistency.User?.Settings?.Language ?? "");
+    }
+
+    /// <summary>The blocker keeps the history from going back until it has closed: the step back waits for it (2 s at most).</summary>
+    private static System.Collections.IEnumerator BackOnceUnblocked()
+    {
+        for (float waited = 0f; HistoryHandler.Instance is { CanBack: false } && waited < 2f; waited += Time.DeltaTime) yield return null;
+        HistoryHandler.Instance?.Back();
     }
 }
