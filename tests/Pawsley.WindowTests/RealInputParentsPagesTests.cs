@@ -57,4 +57,60 @@ public class RealInputParentsPagesTests
         app.WaitForLog(@"\(DevNavigationState\) Left the parents' area", 10, mark);
         app.QuitCleanly();
     }
+
+    private static readonly (int X, int Y) AccountButton = (160, 334), MailRow = (1000, 212), PinField = (1160, 418), PinSave = (1160, 618);
+
+    /// <summary>The PIN of the last PIN mail the local backend wrote to its log in the app's data folder.</summary>
+    private static string? LastPin(string dataDir)
+    {
+        foreach (var file in Directory.EnumerateFiles(dataDir, "*.log", SearchOption.AllDirectories))
+        {
+            string[] lines;
+            try { lines = File.ReadAllLines(file); }
+            catch (IOException) { continue; }
+            var mail = lines.LastOrDefault(l => l.Contains("MAIL", StringComparison.Ordinal) && l.Contains("Subject:", StringComparison.Ordinal));
+            var pin = mail == null ? null : System.Text.RegularExpressions.Regex.Match(mail, @"\b\d{6}\b");
+            if (pin is { Success: true }) return pin.Value;
+        }
+        return null;
+    }
+
+    [DrivenFact]
+    public void TheAddressChangesWithThePinTheLocalBackendMailedAndTheAccountPageShowsIt()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.ParentsPages");
+        int mark = app.WaitForLog(@"\(ParentsPagesApp\) Signed in to the backend: yes", 90);
+        mark = app.WaitForState("SettingsMain", 20, mark);
+        Thread.Sleep(1200);
+        app.Window.Click(AccountButton.X, AccountButton.Y);
+        mark = app.WaitForState("SettingsMail", 10, mark);
+        Thread.Sleep(1200);
+        app.Window.Click(MailRow.X, MailRow.Y);
+        mark = app.WaitForState("SettingsMailEdit", 10, mark);
+        Thread.Sleep(1200);
+        app.Window.Click(NameField.X, NameField.Y);
+        app.Window.Key("End");
+        for (int i = 0; i < 18; i++) app.Window.Key("BackSpace");
+        foreach (var key in "new@example.org") app.Window.Key(key switch { '@' => "at", '.' => "period", _ => key.ToString() });
+        Thread.Sleep(500);
+        app.Window.Click(SaveButton.X, SaveButton.Y);
+        mark = app.WaitForLog(@"A PIN mail was written to the backend log", 10, mark);
+        mark = app.WaitForState("SettingsMailVerify", 10, mark);
+        string? pin = null;
+        Assert.True(SpinWait.SpinUntil(() => (pin = LastPin(app.Window.DataDir)) != null, TimeSpan.FromSeconds(10)), "no PIN mail in the backend's log\n" + app.Tail());
+        Thread.Sleep(1200);
+
+        app.Window.Click(PinField.X, PinField.Y);
+        foreach (var digit in pin!) app.Window.Key(digit.ToString());
+        Thread.Sleep(500);
+        app.Window.Click(PinSave.X, PinSave.Y);
+        mark = app.WaitForState("SettingsMail", 20, mark);
+        app.WaitForLog(@"interaction: ACCOUNT_MAIL_VERIFIED", 10, mark);
+        Assert.Contains(app.Window.Log, l => l.Contains("(Auth) The address of", StringComparison.Ordinal));
+        Thread.Sleep(1200);
+        app.Window.Key("Escape");
+        // Back from the account page: the pages of the change are behind it no more.
+        app.WaitForState("SettingsMain", 10, mark);
+        app.QuitCleanly();
+    }
 }

@@ -58,6 +58,8 @@ public class AccountPagesTests
         var verify = WaitFor<Account_MailVerify>(h, UIBase.MENU_SETTINGS_MAIL_VERIFY);
         Assert.Equal("Parent@Example.COM", verify.PendingMail);
         Assert.Equal(Stored, Persistency.User!.Email); // nothing stored before the PIN
+        // The answers came while the wait popup was still opening: it closes all the same and gives the back key back.
+        Assert.True(h.RunUntil(() => Popup(UIBase.POPUP_2) == null && Pawsley.Framework.Core.History.HistoryHandler.Instance!.CanBack, 3f));
 
         verify.SendMailCode("999999");
         Assert.True(h.Pump(() => Popup(UIBase.POPUP_2) is CodeError));

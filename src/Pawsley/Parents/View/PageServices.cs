@@ -1,4 +1,7 @@
+using System.Collections;
+using Engine;
 using Pawsley.Data.Controller.Analytics;
+using Pawsley.Framework.Coroutine;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Json;
 using Pawsley.Shell.Controller;
@@ -24,11 +27,30 @@ public static class PageServices
     /// <summary>The wait popup on "popup2" while a request runs.</summary>
     public static void Blocker() => Open(typeof(BlockerLayout), UIBase.POPUP_2);
 
-    /// <summary>Closes whatever "popup2" shows (the blocker).</summary>
+    /// <summary>
+    /// Closes the wait popup on "popup2". An answer can come while the popup is still opening (a fast backend), and
+    /// a layout closed while it opens would stay on screen with the back key off: the close waits until the layer
+    /// has settled (3 s at most). Whatever replaced the wait popup by then (an error popup) stays.
+    /// </summary>
     public static void ClosePopup2()
     {
         var layouts = LayoutHandler.Instance;
-        if (layouts?.GetLayout(UIBase.POPUP_2) != null) layouts.CloseCurrent(UIBase.POPUP_2, false, null);
+        if (layouts == null) return;
+        if (!Busy(layouts))
+        {
+            if (layouts.GetLayout(UIBase.POPUP_2) != null) layouts.CloseCurrent(UIBase.POPUP_2, false, null);
+            return;
+        }
+        Coroutiner.StartCoroutine(CloseBlockerWhenSettled());
+    }
+
+    private static bool Busy(LayoutHandler layouts) => layouts.GetLayer(UIBase.POPUP_2)?.Switching == true || layouts.QueueSize > 0;
+
+    private static IEnumerator CloseBlockerWhenSettled()
+    {
+        for (float waited = 0f; LayoutHandler.Instance is { } l && Busy(l) && waited < 3f; waited += Time.DeltaTime) yield return null;
+        var layouts = LayoutHandler.Instance;
+        if (layouts?.GetLayout(UIBase.POPUP_2) is BlockerLayout) layouts.CloseCurrent(UIBase.POPUP_2, false, null);
     }
 
     /// <summary>The connection-error popup on "popup2" (replacing the blocker) and its error event.</summary>
