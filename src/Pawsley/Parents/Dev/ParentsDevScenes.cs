@@ -62,6 +62,8 @@ public class ParentsPagesApp : ApplicationCore
         if (System.IO.File.Exists(backend)) Persistency.LuaRemoteConfig?.SetData(System.IO.File.ReadAllText(backend));
         else Debugger.Log("(ParentsPagesApp) The shipped remote script is missing: " + backend, Debugger.LogType.ERROR);
         ParentsRowsApp.AddChildren();
+        // The language page's content sync swaps the language's packs through the manager the start-up makes.
+        Shell.Misc.Language.LanguagePackManager.Ensure();
         var sync = Data.Controller.Net.Sync.SyncPhaseController.Instance;
         sync.OnSyncComplete.AddListener(OnSignedIn);
         sync.Init(false, new[] { Data.Controller.Net.Sync.SyncPhaseController.SyncPhase.AUTH, Data.Controller.Net.Sync.SyncPhaseController.SyncPhase.USER });

@@ -291,10 +291,15 @@ public class Settings_Language : AbstractMenuSubLayout
         PageServices.Interaction(AnalyticInteraction.SETTINGS_LANGUAGE_CHANGED, Persistency.User?.Settings?.Language ?? "");
     }
 
-    /// <summary>The blocker keeps the history from going back until it has closed: the step back waits for it (2 s at most).</summary>
+    /// <summary>
+    /// The wait popup holds the last history entry and the back key until it has closed: the step back waits for
+    /// it (3 s at most), so that it leaves this page and not the popup.
+    /// </summary>
     private static System.Collections.IEnumerator BackOnceUnblocked()
     {
-        for (float waited = 0f; HistoryHandler.Instance is { CanBack: false } && waited < 2f; waited += Time.DeltaTime) yield return null;
+        static bool Blocked() => HistoryHandler.Instance is { } history
+            && (!history.CanBack || history.HistoryEvents is { Count: > 0 } events && events[^1] is not HistoryHandler.StateHistoryEvent);
+        for (float waited = 0f; Blocked() && waited < 3f; waited += Time.DeltaTime) yield return null;
         HistoryHandler.Instance?.Back();
     }
 }
