@@ -78,6 +78,22 @@ public class ProfilePagesTests
     }
 
     [Fact]
+    public void AnAddedChildShowsOnTheProfilesPageAndInTheSideMenu()
+    {
+        using var h = new HeadlessHost();
+        var analytics = Boot(h, out _, "Ada");
+        var page = Enter<Profiles_Main>(h, UIBase.MENU_PROFILES_MAIN);
+
+        page.OnSelectProfile("");
+
+        Assert.True(h.RunUntil(() => Persistency.User!.Profiles.Count == 2 && page.Chooser!.Icons.Count == 2, 5f), Persistency.User!.Profiles.Count + " " + page.Chooser!.Icons.Count + " " + StartupFixture.Current);
+        Assert.True(Sent(analytics, "PROFILE_ADD"));
+        var added = Persistency.User!.Profiles[1];
+        Assert.True(page.Chooser!.Icons[added.Id].Selected == ReferenceEquals(added, Persistency.User.CurrentProfile));
+        Assert.Equal(Persistency.User.CurrentProfile!.Name, PageServices.SideMenu!.ProfileName!.Text);
+    }
+
+    [Fact]
     public void DeletingOneOfTwoChildrenLeavesTheOtherAndStepsBackASecondLaterToAnEditPageWithoutDeleteRow()
     {
         using var h = new HeadlessHost();

@@ -73,6 +73,11 @@ public class Profiles_Main : AbstractMenuSubLayout
     protected override void OnAddressablesLoadCallback()
     {
         base.OnAddressablesLoadCallback();
+        BuildRows();
+    }
+
+    private void BuildRows()
+    {
         float s = _scaleRatio.X;
         AddRow(new EmptySubRow(s, "FFFFFF", false, 80f));
         AddRow(new TextSubRow(L("UI_Menu_Profiles_Main_vignette"), 60, s, TextAlignmentCodes.Center | TextAlignmentCodes.Bottom, false, "000000"));
@@ -107,7 +112,23 @@ public class Profiles_Main : AbstractMenuSubLayout
             return;
         }
         PageServices.Interaction(AnalyticInteraction.PROFILE_ADD);
+        int before = user.Profiles.Count;
+        Coroutiner.StartCoroutine(ShowAddedChild(before));
         OnBoardingController.Instance.StartScenario(OnBoardingController.OnBoardingScenario.ADD_PROFILE, UserProfile.Create());
+    }
+
+    /// <summary>
+    /// When the added child arrives while this page is still the one shown (the scenario came back to the page that
+    /// was current all along), shows it: the chooser again and the side menu's avatar and name.
+    /// </summary>
+    private System.Collections.IEnumerator ShowAddedChild(int before)
+    {
+        yield return null;
+        while (Engine.EngineObject.IsAlive(_content) && Persistency.User is { } user && user.Profiles.Count == before) yield return null;
+        if (!Engine.EngineObject.IsAlive(_content)) yield break;
+        RemoveAllRows();
+        BuildRows();
+        ProfilePages.RefreshSideMenu();
     }
 }
 
