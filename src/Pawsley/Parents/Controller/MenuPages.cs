@@ -16,6 +16,9 @@ public sealed class MenuPages
     {
         // Each section's rows (one call a section).
         Pawsley.Parents.Reports.ReportPages.Register(this);
+        Account.AccountPages.Register(this);
+        Profiles.ProfilePages.Register(this);
+        Settings.SettingsPages.Register(this);
     }
 
     /// <summary>Makes <paramref name="name"/> open the state <paramref name="factory"/> makes; a later row replaces an earlier one.</summary>

@@ -5,7 +5,9 @@ using Engine.Text;
 using Pawsley.Data.Model.Persistent;
 using Pawsley.Data.Model.Persistent.UserData;
 using Pawsley.Framework.Core;
+using Pawsley.Framework.Core.State;
 using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Framework.Coroutine;
 using Pawsley.Framework.Json;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Parents.View;
@@ -19,11 +21,74 @@ namespace Pawsley.Parents.Dev;
 public static class ParentsDevScenes
 {
     public const string RowsScene = "Dev.ParentsRows";
+    public const string PagesScene = "Dev.ParentsPages";
 
-    public static void Register(EngineHost host)
+    public static void Register(EngineHost host, Action? connectBackend = null)
     {
         host.Scenes.Register(RowsScene, _ => DemoScene.Build<ParentsRowsApp>(Color.White, 5.399f));
+        host.Scenes.Register(PagesScene, _ => BuildPages(connectBackend));
         Reports.Dev.ReportsDevScene.Register(host);
+    }
+
+    private static ParentsPagesApp BuildPages(Action? connectBackend)
+    {
+        connectBackend?.Invoke();
+        var app = DemoScene.Build<ParentsPagesApp>(Color.White, 5.399f);
+        app.SceneObject.AddComponent<Shell.ScreenTransition.SceneSwitcher>();
+        var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;
+        if (camera != null) SceneObject.MarkPersistent(camera.SceneObject);
+        SceneObject.MarkPersistent(app.SceneObject);
+        return app;
+    }
+}
+
+/// <summary>
+/// "Dev.ParentsPages": the app's states and data with two children and the shipped remote script, signed in to the
+/// backend (a guest registration, then the fixture's own address), and the settings page open. Leaving the area
+/// comes back to the profiles page, as this scene has no hub.
+/// </summary>
+public class ParentsPagesApp : ApplicationCore
+{
+    public const string FixtureMail = "parent@example.com";
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        DemoScene.StartAppServices(this, UIBase.LogFolder);
+        ParentsRowsApp.LoadBundledLabels();
+        States.RegisterState(new DevNavigationState());
+        foreach (var state in StateTable.Create())
+            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
+        var backend = System.IO.Path.Combine(EngineHost.Current?.Options.ContentPath ?? "", "Backend", "lua", "remote_config.lua");
+        if (System.IO.File.Exists(backend)) Persistency.LuaRemoteConfig?.SetData(System.IO.File.ReadAllText(backend));
+        else Debugger.Log("(ParentsPagesApp) The shipped remote script is missing: " + backend, Debugger.LogType.ERROR);
+        ParentsRowsApp.AddChildren();
+        // The language page's content sync swaps the language's packs through the manager the start-up makes.
+        Shell.Misc.Language.LanguagePackManager.Ensure();
+        var sync = Data.Controller.Net.Sync.SyncPhaseController.Instance;
+        sync.OnSyncComplete.AddListener(OnSignedIn);
+        sync.Init(false, new[] { Data.Controller.Net.Sync.SyncPhaseController.SyncPhase.AUTH, Data.Controller.Net.Sync.SyncPhaseController.SyncPhase.USER });
+    }
+
+    private void OnSignedIn(bool success)
+    {
+        Data.Controller.Net.Sync.SyncPhaseController.Instance.OnSyncComplete.RemoveListener(OnSignedIn);
+        Debugger.Log("(ParentsPagesApp) Signed in to the backend: " + (success ? "yes" : "no, the pages that ask it show the connection popup"));
+        if (Persistency.User is { } user) user.Email = FixtureMail;
+        States.SetState(UIBase.MENU_SETTINGS_MAIN, new object[0]);
+    }
+}
+
+/// <summary>The development scene's main navigation: there is no hub, so leaving the area opens the profiles page again.</summary>
+public sealed class DevNavigationState : AbstractState
+{
+    public DevNavigationState() : base(UIBase.MAIN_NAVIGATION, true, Framework.Core.History.HistoryHandler.HistoryActionType.NO_ACTION) { }
+
+    public override IEnumerator Init(object[] data)
+    {
+        Debugger.Log("(DevNavigationState) Left the parents' area; this scene has no hub, so the profiles page opens again");
+        yield return base.Init(data);
+        Delayed.Call(1f, () => StateHandler.Instance?.SetState(UIBase.MENU_PROFILES_MAIN, new object[0]));
     }
 }
 
@@ -35,14 +100,18 @@ public class ParentsRowsApp : ApplicationCore
         base.OnStart();
         DemoScene.StartAppServices(this, UIBase.LogFolder);
         LoadBundledLabels();
-        var user = Persistency.User;
-        if (user != null && user.Profiles.Count == 0)
-        {
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"devkid02\",\"fullName\":\"Bo\",\"avatar\":7,\"categories\":[],\"progress\":{}}")));
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"devkid01\",\"fullName\":\"Ada\",\"avatar\":2,\"categories\":[],\"progress\":{}}")));
-        }
+        AddChildren();
         Layouts.SwitchLayout(typeof(Menu), UIBase.MENU_BUTTONS, LayoutSwitchType.JUST_OPEN_NEW, false, new object[] { 1 });
         StartRoutine(OpenPage());
+    }
+
+    /// <summary>Two children, Bo and Ada (the current one), unless the data has children already.</summary>
+    public static void AddChildren()
+    {
+        var user = Persistency.User;
+        if (user == null || user.Profiles.Count > 0) return;
+        user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"devkid02\",\"fullName\":\"Bo\",\"avatar\":7,\"categories\":[\"1\",\"0\",\"1\",\"0\",\"0\"],\"timelimit\":3,\"ageGroup\":2,\"progress\":{}}")));
+        user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"devkid01\",\"fullName\":\"Ada\",\"avatar\":2,\"categories\":[\"1\",\"1\",\"0\",\"0\",\"1\"],\"timelimit\":0,\"ageGroup\":4,\"progress\":{}}")));
     }
 
     /// <summary>Without a sync, the labels come from the localization documents the local backend serves.</summary>
@@ -75,7 +144,6 @@ public sealed class RowsPage : AbstractMenuSubLayout
 {
     public RowsPage() : base("UI_Menu_Rows_Header", true) { }
 
-    private static string L(string key) => Persistency.Localization?.Get(key) ?? "";
 
     protected override void OnAddressablesLoadCallback()
     {

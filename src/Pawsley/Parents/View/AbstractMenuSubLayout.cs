@@ -76,6 +76,9 @@ public abstract class AbstractMenuSubLayout : AbstractLayout
     public static string HeaderText(string key) =>
         (Persistency.Localization?.Get(key) ?? "").Replace("$name", Persistency.User?.CurrentProfile?.Name ?? "", StringComparison.Ordinal);
 
+    /// <summary>A label in the current language.</summary>
+    protected static string L(string key) => Persistency.Localization?.Get(key) ?? "";
+
     public void SetHeader(string key) => _header.Text = Persistency.Localization?.Get(key) ?? "";
 
     protected override void OnAddressablesLoadCallback()

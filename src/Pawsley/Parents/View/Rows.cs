@@ -190,7 +190,7 @@ public class ContextMenuSubRow : ClickableSubRow
 }
 
 /// <summary>A clickable row of a single-choice list: a tick at its right end while it is the chosen value.</summary>
-public class TickSubRow : ClickableSubRow
+public class TickSubRow : ClickableSubRow, ITickRow<TickSubRow>
 {
     private readonly int _index;
 
@@ -203,6 +203,8 @@ public class TickSubRow : ClickableSubRow
     }
 
     public int Index => _index;
+
+    public static TickSubRow Create(string label, int index, bool ticked, float s, bool line, float h) => new(label, index, ticked, s, line, h);
 
     public bool Tick
     {

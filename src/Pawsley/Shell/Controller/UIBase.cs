@@ -282,6 +282,19 @@ public partial class UIBase : ApplicationCore, IStartupComponent
         PushMessaging.RequestPermission();
     }
 
+    /// <summary>
+    /// Stops push messages for good in this run: the token is no longer registered and the token and message
+    /// handlers are removed. Switching push on again registers everything anew.
+    /// </summary>
+    public void StopPush()
+    {
+        _pushInitialised = false;
+        PushMessaging.TokenRegistrationOnInit = false;
+        PushMessaging.TokenReceived -= OnPushToken;
+        PushMessaging.MessageReceived -= OnPushMessage;
+        Debugger.Log("(UIBase) Push messages stopped: no token registration, no subscriptions");
+    }
+
     private static void OnPushToken(string token)
     {
         // The token itself never goes into the log.

@@ -108,3 +108,29 @@ public class RowsTests
         Assert.Equal(new[] { typed }, saved);
     }
 }
+
+public class DetailRowsTests
+{
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("10100", "Memory, Problem solving")]
+    [InlineData("00001", "Attention")]
+    public void TheCategoriesRowListsTheSetCategoriesInOrder(string flags, string shown)
+    {
+        using var h = new HeadlessHost();
+        Persistency.Init();
+        Pawsley.Parents.Dev.ParentsRowsApp.LoadBundledLabels();
+        Assert.Equal(shown, SelectedCategoriesSubRow.CategoriesText(flags.Select(c => c == '1').ToList()));
+    }
+
+    [Fact]
+    public void AReferenceSwitchReportsItsReferenceWithTheNewValue()
+    {
+        using var h = new HeadlessHost();
+        var seen = new List<(bool, int)>();
+        var row = new OnOffWithReferenceSubRow("Jigsaw", (v, r) => seen.Add((v, r)), 7, true, 1f, true);
+        row.HitArea.Button!.OnClick.Invoke();
+        row.Value = true;
+        Assert.Equal(new[] { (false, 7) }, seen);
+    }
+}
