@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Generic;
 
@@ -9,6 +10,21 @@ namespace Pawsley.RolePlay.Services.FireStation;
 public abstract class ZubaloFireStationControl : ZubaloGenericObject
 {
     protected bool _isWorking;
+    /// <summary>The name of the scene's skeleton the control moves, when none is set.</summary>
+    public string PartName = "";
+
+    public override void Initialize(World.Layout.ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        if (PartName.Length == 0) return;
+        var part = layout.ScenePrefab?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == PartName)?.SceneObject;
+        var skeleton = ZubaloSkeleton.On(part);
+        if (skeleton != null) AttachPart(skeleton);
+        else Debugger.Log("(ZubaloFireStationControl) " + VisualName + " finds no part named " + PartName, Debugger.LogType.WARNING);
+    }
+
+    /// <summary>Takes the skeleton named by <see cref="PartName"/> as the part it moves (unless one is set).</summary>
+    protected virtual void AttachPart(ZubaloSkeleton part) { }
 
     public bool IsWorking => _isWorking;
     protected virtual float WorkingSeconds => 2f;
@@ -49,6 +65,8 @@ public class ZubaloFireStationTruckHoseObject : ZubaloFireStationControl
     [NoClone] public ZubaloFireStationMiniGame? MiniGame;
     private int _sfxCounter;
 
+    protected override void AttachPart(ZubaloSkeleton part) => SkeletonPart ??= part;
+
     protected override bool Press()
     {
         PlayActionSFX();
@@ -74,11 +92,35 @@ public class ZubaloFireStationTruckHoseObject : ZubaloFireStationControl
     }
 }
 
+/// <summary>The truck's lever: it moves the truck's part and both go back to rest 2 s later.</summary>
+public class ZubaloFireStationTruckLeverObject : ZubaloFireStationControl
+{
+    [NoClone] public ZubaloSkeleton? SkeletonPart;
+
+    protected override void AttachPart(ZubaloSkeleton part) => SkeletonPart ??= part;
+
+    protected override bool Press()
+    {
+        PlayActionSFX();
+        SetAnimation("Tap", false, null);
+        SkeletonPart?.SetAnimation(0, "Tap", false);
+        return true;
+    }
+
+    protected override void OnReady()
+    {
+        base.OnReady();
+        SkeletonPart?.SetAnimation(0, "Idle", false);
+    }
+}
+
 /// <summary>The garage button: open at the start of a visit, so its first tap closes the door.</summary>
 public class ZubaloFireStationGarageButtonObject : ZubaloFireStationControl
 {
     [NoClone] public ZubaloSkeleton? SecondaryAnimationObject;
     private bool _garageOpened = true;
+
+    protected override void AttachPart(ZubaloSkeleton part) => SecondaryAnimationObject ??= part;
 
     public bool GarageOpened => _garageOpened;
 
@@ -137,6 +179,8 @@ public class ZubaloFireStationTruckButtonObject : ZubaloFireStationControl
     public bool InitialPositionOn;
     public bool IsButtonUp = true;
     public bool IsCurrentPositionOn;
+
+    protected override void AttachPart(ZubaloSkeleton part) => SkeletonPart ??= part;
 
     public override void Initialize(World.Layout.ZubaloSceneLayout layout)
     {

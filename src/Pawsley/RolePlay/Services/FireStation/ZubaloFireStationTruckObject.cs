@@ -18,6 +18,15 @@ public class ZubaloFireStationTruckObject : ZubaloGenericMovingContainerObject, 
     private bool _side;
 
     public bool IsTurning => _turning;
+
+    public override void Initialize(World.Layout.ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        if (Wheels.Count == 0 && ObjectTransform != null)
+            Wheels = ObjectTransform.SceneObject.GetComponentsInChildren<Transform>(true)
+                .Where(t => t.SceneObject.Name.StartsWith("Wheel", StringComparison.Ordinal))
+                .Select(t => ZubaloSkeleton.On(t.SceneObject)).OfType<ZubaloSkeleton>().ToList();
+    }
     public bool TurningRight => _side;
 
     public override void OnDrag(PointerEventData e)
