@@ -372,6 +372,12 @@ def rigs():
 
 # ---- templates ---------------------------------------------------------------------------------------------
 
+def colour(name, a=1.0):
+    """A palette colour as the templates' colour object."""
+    h = c(name).lstrip("#")
+    return {"r": round(int(h[0:2], 16) / 255, 4), "g": round(int(h[2:4], 16) / 255, 4), "b": round(int(h[4:6], 16) / 255, 4), "a": a}
+
+
 def touch(name, size, kind, offset=(0, 0), children=None, extra=None, raycast=True, **fields):
     comp = {"type": kind, "Hash": guid(name)}
     comp.update(fields)
@@ -444,7 +450,14 @@ def station(i, keys):
             touch("Closure", (10, 10), GENERIC, raycast=False, Category=39, Animation=4)]))
         out.append(tool("Sponge", "Sponge", (150, 100), NS + "ZubaloRepairShopSponge", (x - 420, FLOOR - 190)))
         out.append(tool("Bucket", "Bucket", (170, 170), NS + "ZubaloRepairShopBucket", (x + 420, FLOOR - 190)))
-        out.append(sprite("HoseTap", ART + "HoseTap", (x + 820, FLOOR + 40), order=1300))
+        # the wash hose: its tap on the wall, the nozzle hanging by it and the body drawn between them
+        # (in front of the station's screen, so the carried nozzle, one order above the tap, is too)
+        out.append(sprite("HoseTap", ART + "HoseTap", (x + 680, 260), order=2290, children=[
+            touch("HoseTap", (100, 120), GENERIC, Category=39, Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
+        out.append({"name": "WashHoseBody", "rect": False, "position": [0, 0, 0], "components": [
+            {"type": "Engine.Rendering.SplineShapeRenderer", "Width": 26, "Color": colour("green"), "OutlineWidth": 5, "OutlineColor": colour("ink"),
+             "HighlightColor": colour("greenLight", 0.9), "HighlightWidth": 0.25, "HighlightOffset": 0.4, "StepsPerSegment": 20, "SortingOrder": 2289}]})
+        out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 740, 175)))
     if kind in (0, 2, 3):
         arm_x = x + (330 if kind != 2 else -330)
         out.append(skel(name + "Arm", keys["Arm"], (arm_x, FLOOR + 380), "Idle", order=2200, children=[

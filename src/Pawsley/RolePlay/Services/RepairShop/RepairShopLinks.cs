@@ -83,9 +83,26 @@ public static class RepairShopLinks
             }
             if (name == "Mechanic" && Find<ZubaloRepairShopOilCan>(root, "OilCan") is { } can) can.MechanicButton = (ZubaloRepairShopAutoMechanicButton)button;
             if (name == "Body" && Find<ZubaloRepairShopSpray>(root, "SprayGun") is { } spray) spray.CarHolder = holder;
+            if (name == "Wash") LinkWashHose(root, holder);
             whole++;
         }
         return whole;
+    }
+
+    /// <summary>
+    /// The wash hose: its nozzle ("WashHose") and its tap ("HoseTap") stand side by side under the scene's root, and
+    /// the body ("WashHoseBody", a spline shape in the root's space) is laid between them.
+    /// </summary>
+    private static void LinkWashHose(Transform root, ZubaloRepairShopCarHolder holder)
+    {
+        var hose = Find<ZubaloRepairShopHose>(root, "WashHose");
+        if (hose == null) return;
+        hose.CarHolder ??= holder;
+        hose.HoseBase ??= Find<ZubaloGenericObject>(root, "HoseTap");
+        hose.HoseStart ??= root.FindDeep("HoseTap");
+        hose.HoseEnd ??= root.FindDeep("WashHose");
+        if (hose.HoseController == null && root.FindDeep("WashHoseBody")?.SceneObject.GetComponent<Engine.Rendering.SplineShapeRenderer>() is { } body)
+            hose.HoseController = new SplineHoseShape(body);
     }
 
     private static ZubaloGenericGizmoContainer? Arm(Transform root, string station)
