@@ -261,7 +261,7 @@ def one_piece(name, sprite, w, h, animations, x=0, y=0):
 def lamp(name, body, glow, size, glow_size):
     """A warning light: its body, and a glow that pulses while it plays "Tap" (held out of sight at rest)."""
     off = anim(0.5, glow={"scale": [(0, 0, 0), (0.5, 0, 0)]})
-    pulse = anim(0.6, glow={"scale": [(0, 0.3, 0.3), (0.3, 1, 1), (0.6, 0.3, 0.3)]})
+    pulse = anim(2.0, glow={"scale": [(t * 0.5, 0.3, 0.3) if i % 2 == 0 else (t * 0.5, 1, 1) for i, t in enumerate(range(5))]})
     return rig(name, [{"name": "body", "parent": "root"}, {"name": "glow", "parent": "root", "y": size[1] * 0.3}],
                [{"name": "glow", "bone": "glow", "attachment": "glow"}, {"name": "body", "bone": "body", "attachment": "body"}],
                {"glow": {"glow": att(glow, *glow_size)}, "body": {"body": att(body, *size)}},
@@ -391,7 +391,7 @@ def truck():
     parts = wheels + [
         skel("Ladder", RIG + "Ladder", (-4.1, 1.5), order=1999),
         skel("Siren", RIG + "Siren", (2.8, 1.05), order=2003),
-        skel("TruckWater", RIG + "TruckWater", (-4.75, 0.55), order=2004, scale=(-1, 1)),
+        skel("TruckWater", RIG + "TruckWater", (-4.75, -0.3), order=2004, scale=(-1, 1)),
         touch("Truck", (940, 380), NS + "ZubaloFireStationTruckObject", offset=(0, -20), Category=CATEGORY["Container"], Animation=NONE, IsDraggable=True,
               MovementMinX=-5500, MovementMaxX=6800, ShouldEnlargeOnDrag=False, TapSFXClipName="ZubaloWorld_Siren"),
         # the controls come after the truck's own touch area, so they take the taps over it
@@ -407,7 +407,7 @@ def truck():
         skel("TruckHose", RIG + "TruckReel", (-4.1, -0.45), order=2005, children=[
             touch("TruckHose", (130, 130), NS + "ZubaloFireStationTruckHoseObject", Category=CATEGORY["Common"], Animation=NONE,
                   PartName="TruckWater", ActionSFXClipName="ZubaloWorld_Spray"),
-            mark("WaterPoint", (-4.6, 1.3))]),
+            mark("WaterPoint", (-4.15, 0.5))]),
     ]
     return {"name": "TruckParent", "rect": False, "position": [0, 0, 0], "children": [
         sprite("Truck", "Truck", (2900, stand(460)), order=2000, children=parts)]}

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Object.Core;
@@ -71,9 +72,13 @@ public class ZubaloFireStationTruckHoseObject : ZubaloFireStationControl
     {
         PlayActionSFX();
         SetAnimation("Tap", false, null);
-        if (MiniGame?.Emergencies is { SelectedEmergencyObject: { } spot, SelectedType: MiniGameType.Fire } && WaterCentralPoint != null
-            && FireTruckHose.Reaches(WaterCentralPoint.Position, spot.Position))
-            StartRoutine(PutOut(spot));
+        if (MiniGame?.Emergencies is { SelectedEmergencyObject: { } spot, SelectedType: MiniGameType.Fire } && WaterCentralPoint != null)
+        {
+            bool reaches = FireTruckHose.Reaches(WaterCentralPoint.Position, spot.Position);
+            Debugger.Log("(ZubaloFireStationTruckHoseObject) The fire is " + Vector3.Distance(WaterCentralPoint.Position, spot.Position).ToString("0.00")
+                         + " from the truck's water: " + (reaches ? "in reach" : "out of reach"));
+            if (reaches) StartRoutine(PutOut(spot));
+        }
         SkeletonPart?.SetAnimation(0, "Tap", false);
         if (_sfxCounter++ % 2 == 0) Speak("TruckHoseVO");
         return true;
