@@ -2,8 +2,9 @@
 """Makes the role-play world's fire station: its pictures (content/Art/Zubalo/FireStation: the yard and street in
 pieces, the station's hall and garage, houses, trees, a bush, a parked car, the fire truck, flames, cats, the
 alarm panel with its fire and cat marks, the arrows, the extinguisher, the bucket, the emergency button, the
-ambient bird and smoke, the hose reel with its nozzle and water, and the truck's and garage's controls), the
-skeletons of the truck's wheels, ladder, lights, water and buttons and of the garage door
+ambient bird and smoke, the hose reel with its nozzle and water, the truck's and garage's controls and the locked
+shelf with its switch), the
+skeletons of the truck's wheels, ladder, lights, water and buttons, of the garage door and the shelf's switch
 (content/Content/Skeletons/Zubalo/FireStation), the scene template "ZubaloWorld_FireStationScene" (every object with its scene data, the
 scene manager with the emergencies and the default firefighters) and the station's containers with their
 catalogue lines: the scene, pictures and sounds (entry 66 of the world's content list) and a voice-over pack per
@@ -206,6 +207,21 @@ def truck_parts():
         f'<path d="M28,60 L28,40 L50,26 L72,40 L72,60 Z" fill="{c("white")}" stroke="{c("ink")}" stroke-width="4" stroke-linejoin="round"/>')
     svg(ART + "AlarmButton", 100, 100, f'<circle cx="50" cy="54" r="44" fill="{c("redDark")}"/><circle cx="50" cy="48" r="42" fill="{c("red")}" {o}/>'
         f'<path d="M50,22 L58,44 L80,44 L62,58 L70,80 L50,66 L30,80 L38,58 L20,44 L42,44 Z" fill="{c("yellow")}" stroke="{c("ink")}" stroke-width="4" stroke-linejoin="round"/>')
+    # the locked shelf: its switch (a plate with a lever that stands up when the shelf is free), the board and what lies on it
+    svg(ART + "SwitchPlate", 110, 150, f'<rect x="6" y="6" width="98" height="138" rx="18" fill="{c("greyDark")}" {o}/><rect x="30" y="30" width="50" height="90" rx="12" fill="{c("ink")}"/>')
+    svg(ART + "SwitchKnob", 60, 70, f'<rect x="18" y="20" width="24" height="48" rx="10" fill="{c("grey")}" {o}/><circle cx="30" cy="20" r="17" fill="{c("green")}" {o}/>'
+        f'<circle cx="24" cy="14" r="5" fill="{c("greenLight")}"/>')
+    svg(ART + "Shelf", 640, 80, f'<rect x="4" y="4" width="632" height="30" rx="10" fill="{c("brown")}" {o}/><rect x="20" y="10" width="600" height="8" rx="4" fill="{c("orangeLight")}" opacity="0.5"/>'
+        f'<path d="M60,34 L60,76 L120,34 Z M580,34 L580,76 L520,34 Z" fill="{c("greyDark")}" {o}/>')
+    svg(ART + "Helmet", 170, 130, f'<path d="M10,110 Q10,10 85,10 Q160,10 160,110 Z" fill="{c("yellow")}" {o}/><rect x="0" y="100" width="170" height="26" rx="12" fill="{c("yellowDark")}" {o}/>'
+        f'<path d="M85,14 L85,104" stroke="{c("yellowDark")}" stroke-width="12"/><rect x="62" y="44" width="46" height="36" rx="8" fill="{c("red")}" {o}/>'
+        f'<path d="M34,70 Q40,34 70,24" stroke="{c("yellowLight")}" stroke-width="10" fill="none" stroke-linecap="round"/>')
+    svg(ART + "Lantern", 110, 170, f'<path d="M30,20 Q55,0 80,20" stroke="{c("ink")}" stroke-width="8" fill="none"/><rect x="14" y="24" width="82" height="26" rx="8" fill="{c("red")}" {o}/>'
+        f'<rect x="22" y="48" width="66" height="90" rx="10" fill="{c("yellowLight")}" {o}/><circle cx="55" cy="92" r="18" fill="{c("yellow")}"/>'
+        f'<rect x="10" y="136" width="90" height="28" rx="8" fill="{c("red")}" {o}/>')
+    svg(ART + "Radio", 120, 170, f'<rect x="74" y="4" width="12" height="60" rx="6" fill="{c("ink")}"/><rect x="10" y="50" width="100" height="116" rx="16" fill="{c("greyDark")}" {o}/>'
+        f'<rect x="24" y="64" width="72" height="36" rx="6" fill="{c("green")}" {o}/>'
+        + "".join(f'<circle cx="{x}" cy="{y}" r="8" fill="{c("ink")}"/>' for x in (36, 60, 84) for y in (122, 146)))
     # the wall hose: its reel, the brass nozzle (pointing left, the hose joining underneath) and its water
     svg(ART + "HoseReel", 240, 240, "\n".join([
         f'<rect x="96" y="4" width="48" height="60" rx="10" fill="{c("greyDark")}" {o}/>',
@@ -297,6 +313,12 @@ def rigs():
                         {"stick": {"stick": att("LeverStick", 40, 150, y=65)}, "base": {"base": att("LeverBase", 120, 60)}},
                         {"Idle": anim(0.5, stick={"rotate": [(0, 0), (0.5, 0)]}),
                          "Tap": anim(1.0, stick={"rotate": [(0, 0), (0.25, -38), (0.75, -38), (1.0, 0)]})})
+    # the shelf switch's lever: up while its shelf is free ("On"), down while it is locked ("Off")
+    keys["ShelfSwitch"] = rig("ShelfSwitch", [{"name": "plate", "parent": "root"}, {"name": "knob", "parent": "root", "y": -20}],
+                              [{"name": "plate", "bone": "plate", "attachment": "plate"}, {"name": "knob", "bone": "knob", "attachment": "knob"}],
+                              {"plate": {"plate": att("SwitchPlate", 110, 150)}, "knob": {"knob": att("SwitchKnob", 60, 70, y=35)}},
+                              {"Idle": anim(0.3, knob={"rotate": [(0, 0), (0.3, 0)]}), "On": anim(0.3, knob={"rotate": [(0, 180), (0.3, 0)]}),
+                               "Off": anim(0.3, knob={"rotate": [(0, 0), (0.3, 180)]})})
     # the roller door hangs from its top: at rest it is rolled up; "Tap1" lets it down, "Tap" rolls it up
     up, down = 0.06, 1.0
     keys["GarageDoor"] = one_piece("GarageDoor", "GarageDoor", 1400, 500, {
@@ -429,6 +451,23 @@ def garage():
     ]
 
 
+def shelf():
+    """The hall's locked shelf: a tap on its switch frees the helmet, the lantern and the radio on it (and locks them again)."""
+    def item(name, key, at, kind=GENERIC, size=(150, 150), **fields):
+        return sprite(name, key, at, order=1046, k=0.01, children=[
+            touch(name, size, kind, Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, TapSFXClipName=TAP, **fields)])
+    board = sprite("ShelfLeft", "Shelf", (-4.7, 0.4), order=1044, k=0.01, children=[
+        touch("ShelfLeft", (620, 40), NS + "ZubaloFireStationSnapToggleShelfObject", offset=(0, 20), Snap=1, DropAllowed=True,
+              Category=CATEGORY["Surface"], Animation=NONE, children=[
+                  item("Helmet", "Helmet", (-2.0, 0.6), size=(170, 130)),
+                  item("Lantern", "Lantern", (0.1, 0.8), size=(110, 170)),
+                  item("Radio", "Radio", (2.1, 0.8), kind=NS + "ZubaloFireStationRandomSFXObject", size=(120, 170),
+                       RandomSFXs=["AClip_ZubaloWorld_Pop", "AClip_ZubaloWorld_Pick", PUSH, "ZubaloWorld_Siren"])])])
+    return [skel("ShelfSwitch", RIG + "ShelfSwitch", (-620, 40), order=1045, scale=(PX * K, PX * K), children=[
+        touch("ShelfSwitch", (110, 150), NS + "ZubaloFireStationSnapToggleObject", Category=CATEGORY["Common"], Animation=NONE, IsEnable=False,
+              TapSFXClipName=PUSH), board])]
+
+
 def scene_objects():
     ch = []
     for x, kind in PIECES:
@@ -461,6 +500,7 @@ def scene_objects():
         touch("Bucket", (170, 170), NS + "ZubaloFireStationExtinguisherObject", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, IsBucket=True,
               ActionSFXClipName="ZubaloWorld_Spray", TapSFXClipName=TAP)]))
     ch += hose()
+    ch += shelf()
     ch += garage()
     ch.append(truck())
     # where the last two idle hints point: the middle of the hall

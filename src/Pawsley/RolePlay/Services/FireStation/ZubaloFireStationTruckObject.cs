@@ -146,6 +146,7 @@ public class ZubaloFireStationSnapToggleObject : ZubaloGenericObject
         if (IsEnable) yield break;
         Snap = SnapType.NONE;
         foreach (var s in Shelfs) s.ToggleShelfObjects(false);
+        ShowState();
     }
 
     public override void OnClickObject()
@@ -153,7 +154,11 @@ public class ZubaloFireStationSnapToggleObject : ZubaloGenericObject
         base.OnClickObject();
         IsEnable = !IsEnable;
         foreach (var s in Shelfs) s.ToggleShelfObjects(IsEnable);
+        ShowState();
     }
+
+    /// <summary>The switch's lever stands up while its shelves are free and lies down while they are locked.</summary>
+    private void ShowState() => SetAnimation(IsEnable ? "On" : "Off", false, null);
 
     /// <summary>Switches the toggle off, never on.</summary>
     public void ForceOnClick()
