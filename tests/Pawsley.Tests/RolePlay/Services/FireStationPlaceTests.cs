@@ -38,9 +38,10 @@ public class FireStationPlaceTests
         Assert.True(manager.RandomAnimations.Count >= 2);
         Assert.Contains(ZubaloSkeletonModel.ModelPreset.Fire1, screen.CharacterObjects.Select(c => c.SkeletonModel.CharacterPreset));
         // The idle hints of what the station draws: the panel twice, the truck, the right tree (its own picture is the
-        // condition), the extinguisher, then the hall's middle twice; the emergency cycle pauses them.
+        // condition), the radio, helmet and lantern, the shelf, the extinguisher, then the hall's middle twice; the
+        // emergency cycle pauses them.
         var hints = manager.Reminder!.IdleReminders;
-        Assert.Equal(7, hints.Count);
+        Assert.Equal(11, hints.Count);
         var tree = hints[3];
         Assert.Equal("TreeRight", tree.TutorialCondition?.ConditionObject?.Name);
         Assert.Equal("Idle6", StreetObjectTests.Key(tree.AudioClip));
