@@ -61,6 +61,10 @@ public static class RepairShopLinks
                 case ZubaloRepairShopAutoMechanicButton m:
                     m.RoboticArm = arm;
                     m.RepairStand = Find<ZubaloGenericGizmoContainer>(root, "RepairStand");
+                    // Where the arm leaves the engine and the battery on the stand.
+                    var standRoot = root.FindDeep("RepairStand");
+                    if (m.RepairStand != null && standRoot != null && m.RepairStand.Gizmos.Length == 0)
+                        m.RepairStand.Gizmos = new[] { standRoot.FindDeep("StandEngine"), standRoot.FindDeep("StandBattery") }.Where(t => t != null).Select(t => t!).ToArray();
                     break;
                 case ZubaloRepairShopAutoTyreChangeButton t:
                     t.RoboticArm = arm;
