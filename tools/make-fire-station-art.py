@@ -1,8 +1,11 @@
 #!/usr/bin/env python3
 """Makes the role-play world's fire station: its pictures (content/Art/Zubalo/FireStation: the yard and street in
 pieces, the station's hall and garage, houses, trees, a bush, a parked car, the fire truck, flames, cats, the
-alarm panel with its fire and cat marks, the arrows, the extinguisher, the bucket, the emergency button and the
-ambient bird and smoke), the scene template "ZubaloWorld_FireStationScene" (every object with its scene data, the
+alarm panel with its fire and cat marks, the arrows, the extinguisher, the bucket, the emergency button, the
+ambient bird and smoke, the hose reel with its nozzle and water, the truck's and garage's controls and the locked
+shelf with its switch), the
+skeletons of the truck's wheels, ladder, lights, water and buttons, of the garage door and the shelf's switch
+(content/Content/Skeletons/Zubalo/FireStation), the scene template "ZubaloWorld_FireStationScene" (every object with its scene data, the
 scene manager with the emergencies and the default firefighters) and the station's containers with their
 catalogue lines: the scene, pictures and sounds (entry 66 of the world's content list) and a voice-over pack per
 language (74 to 78, the lines of tools/lib/fire_station_voices.py). Run: python3 tools/make-fire-station-art.py"""
@@ -12,10 +15,11 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, LANGUAGES, Catalog, write_art as svg  # noqa: E402
-from pawsley_art import write_container as container, write_template as template  # noqa: E402
+from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 import fire_station_voices as fv  # noqa: E402
 
 ART = "Zubalo/FireStation/"
+RIG = "Zubalo/FireStation/"
 TPL = "UI/Templates/Zubalo/FireStation/"
 SCENE = "ZubaloWorld_FireStationScene"   # the street names its door's voice-over "ZubaloWorld_FireStation"
 PX = 100
@@ -30,11 +34,18 @@ GENERIC = "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericObject"
 CATEGORY = {"Common": 4, "Surface": 11, "Container": 33}
 NONE = 4
 TAP = "AClip_ZubaloWorld_Ding"
+PUSH = "AClip_ZubaloWorld_Button_PushUI"
 SOUNDS = ("ZubaloWorld_Soundtrack", "FireAnnounce", "FireSuccess", "CatSuccess", "Cheer", "ZubaloWorld_Spray", "ZubaloWorld_Siren")
 
 
 def c(name):
     return P[name]
+
+
+def hexcolour(h, a=1.0):
+    """A palette colour as the templates' colour object."""
+    h = h.lstrip("#")
+    return {"r": round(int(h[0:2], 16) / 255, 4), "g": round(int(h[2:4], 16) / 255, 4), "b": round(int(h[4:6], 16) / 255, 4), "a": a}
 
 
 def guid(name):
@@ -67,8 +78,11 @@ def piece(kind):
                   "".join(f'<path d="M{x},{foot} L{x},{h}" stroke="{c("greyDark")}" stroke-width="5" opacity="0.4"/>' for x in range(0, w, 250)),
                   f'<rect x="0" y="{foot + 120}" width="{w}" height="26" fill="{c("yellow")}" opacity="0.8"/>']
         if kind == "Garage":
-            parts += [f'<rect x="300" y="60" width="1400" height="{foot - 100}" rx="24" fill="{c("greyDark")}" stroke="{c("ink")}" stroke-width="8"/>',
-                      "".join(f'<rect x="330" y="{y}" width="1340" height="40" rx="10" fill="{c("grey")}"/>' for y in range(90, foot - 60, 60))]
+            # the opening of the garage: its dark inside with the back wall's tool boards (the door rolls down over it)
+            parts += [f'<rect x="300" y="60" width="1400" height="{foot - 100}" rx="24" fill="{c("inkLight")}" stroke="{c("ink")}" stroke-width="8"/>',
+                      f'<rect x="340" y="{foot - 140}" width="1320" height="90" fill="{c("ink")}" opacity="0.35"/>',
+                      "".join(f'<rect x="{x}" y="150" width="220" height="150" rx="12" fill="{c("brown")}" opacity="0.45"/>' for x in (420, 1360)),
+                      f'<rect x="300" y="40" width="1400" height="40" rx="12" fill="{c("greyDark")}" stroke="{c("ink")}" stroke-width="6"/>']
     svg(ART + "Piece" + kind, w, h, "\n".join(parts))
 
 
@@ -109,12 +123,13 @@ def pictures():
         f'<path d="M660,170 L820,170 Q850,170 870,200 L950,300 L950,380 L660,380 Z" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="8" stroke-linejoin="round"/>',
         f'<path d="M690,195 L810,195 L880,290 L690,290 Z" fill="{c("skyLight")}" stroke="{c("redDark")}" stroke-width="6"/>',
         f'<rect x="20" y="250" width="930" height="26" fill="{c("white")}"/>',
-        f'<rect x="60" y="60" width="560" height="30" rx="14" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="6"/>',
-        "".join(f'<rect x="{x}" y="60" width="14" height="60" fill="{c("greyDark")}"/>' for x in range(100, 600, 80)),
-        f'<rect x="740" y="135" width="60" height="36" rx="10" fill="{c("blue")}"/><rect x="740" y="135" width="30" height="36" rx="10" fill="{c("blueLight")}"/>',
+        "".join(f'<rect x="{x}" y="96" width="18" height="28" fill="{c("greyDark")}"/>' for x in (110, 560)),
         f'<rect x="60" y="150" width="180" height="90" rx="12" fill="{c("redDark")}" opacity="0.6"/><rect x="270" y="150" width="180" height="90" rx="12" fill="{c("redDark")}" opacity="0.6"/>',
-        "".join(f'<circle cx="{x}" cy="390" r="62" fill="{c("ink")}"/><circle cx="{x}" cy="390" r="26" fill="{c("grey")}"/>' for x in (170, 500, 800)),
+        f'<rect x="80" y="160" width="140" height="70" rx="10" fill="{c("greyDark")}" stroke="{c("ink")}" stroke-width="5"/>',
+        "".join(f'<path d="M{x - 75},330 Q{x},250 {x + 75},330 Z" fill="{c("redDark")}"/>' for x in (170, 500, 800)),
+        "".join(f'<circle cx="{x}" cy="390" r="66" fill="{c("ink")}" opacity="0.35"/>' for x in (170, 500, 800)),
     ]))
+    truck_parts()
     svg(ART + "Fire", 240, 280, "\n".join([
         f'<path d="M120,10 Q180,90 170,130 Q210,100 200,60 Q250,150 220,220 Q200,275 120,275 Q40,275 20,220 Q-5,150 50,90 Q50,140 80,150 Q60,80 120,10 Z" fill="{c("orange")}" stroke="{c("redDark")}" stroke-width="7" stroke-linejoin="round"/>',
         f'<path d="M120,110 Q160,160 150,190 Q175,180 170,150 Q200,210 170,245 Q150,268 120,268 Q80,268 68,240 Q55,205 85,175 Q90,200 105,205 Q95,160 120,110 Z" fill="{c("yellow")}"/>',
@@ -156,6 +171,163 @@ def pictures():
                                           for x, y, r in ((100, 200, 36), (120, 140, 46), (90, 70, 56))))
 
 
+def truck_parts():
+    """The truck's moving parts and the station's controls, drawn apart so that skeletons move them."""
+    o = f'stroke="{c("ink")}" stroke-width="6" stroke-linejoin="round"'
+    svg(ART + "Wheel", 140, 140, f'<circle cx="70" cy="70" r="64" fill="{c("ink")}"/><circle cx="70" cy="70" r="30" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>'
+        + "".join(f'<circle cx="{70 + 18 * dx}" cy="{70 + 18 * dy}" r="5" fill="{c("greyDark")}"/>' for dx, dy in ((1, 0), (-1, 0), (0, 1), (0, -1)))
+        + f'<path d="M28,40 Q40,22 62,14" stroke="{c("inkLight")}" stroke-width="8" fill="none" stroke-linecap="round"/>')
+    svg(ART + "Ladder", 600, 56, f'<rect x="4" y="4" width="592" height="14" rx="7" fill="{c("grey")}" {o}/><rect x="4" y="38" width="592" height="14" rx="7" fill="{c("grey")}" {o}/>'
+        + "".join(f'<rect x="{x}" y="16" width="12" height="24" fill="{c("greyDark")}"/>' for x in range(30, 590, 56)))
+    svg(ART + "LampBody", 90, 60, f'<rect x="6" y="26" width="78" height="30" rx="8" fill="{c("greyDark")}" {o}/>'
+        f'<path d="M16,28 Q16,4 45,4 Q74,4 74,28 Z" fill="{c("blue")}" {o}/><path d="M26,22 Q28,10 42,9" stroke="{c("blueLight")}" stroke-width="6" fill="none" stroke-linecap="round"/>')
+    svg(ART + "LampGlow", 160, 160, f'<circle cx="80" cy="80" r="76" fill="{c("skyMid")}" opacity="0.35"/><circle cx="80" cy="80" r="46" fill="{c("blueLight")}" opacity="0.6"/>')
+    svg(ART + "AlarmBody", 110, 80, f'<rect x="6" y="50" width="98" height="26" rx="8" fill="{c("greyDark")}" {o}/>'
+        f'<path d="M18,52 Q18,6 55,6 Q92,6 92,52 Z" fill="{c("red")}" {o}/><path d="M30,42 Q32,20 50,16" stroke="{c("redLight")}" stroke-width="7" fill="none" stroke-linecap="round"/>')
+    svg(ART + "AlarmGlow", 200, 200, f'<circle cx="100" cy="100" r="96" fill="{c("orange")}" opacity="0.3"/><circle cx="100" cy="100" r="58" fill="{c("yellow")}" opacity="0.55"/>')
+    svg(ART + "TruckWater", 460, 160, f'<path d="M0,80 Q180,10 440,60 Q470,80 440,100 Q200,70 0,92 Z" fill="{c("sky")}" stroke="{c("blue")}" stroke-width="5" opacity="0.9"/>'
+        + "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{c("skyLight")}"/>' for x, y, r in ((150, 60, 9), (280, 52, 12), (390, 64, 10), (430, 110, 8))))
+    svg(ART + "TruckReel", 130, 130, f'<circle cx="65" cy="65" r="60" fill="{c("yellow")}" {o}/><circle cx="65" cy="65" r="42" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="5"/>'
+        + "".join(f'<circle cx="65" cy="65" r="{r}" fill="none" stroke="{c("orangeDark")}" stroke-width="4"/>' for r in (30, 18))
+        + f'<circle cx="65" cy="65" r="8" fill="{c("ink")}"/>')
+    for name, up in (("ButtonUp", True), ("ButtonDown", False)):
+        arrow = "M25,58 L45,26 L65,58 Z" if up else "M25,32 L45,64 L65,32 Z"
+        svg(ART + name, 90, 90, f'<rect x="5" y="5" width="80" height="80" rx="18" fill="{c("green") if up else c("orange")}" {o}/>'
+            f'<path d="{arrow}" fill="{c("white")}" stroke="{c("ink")}" stroke-width="4" stroke-linejoin="round"/>')
+    svg(ART + "LeverBase", 120, 60, f'<path d="M10,56 L20,14 Q60,0 100,14 L110,56 Z" fill="{c("greyDark")}" {o}/>')
+    svg(ART + "LeverStick", 40, 150, f'<rect x="14" y="30" width="12" height="116" rx="6" fill="{c("grey")}" {o}/><circle cx="20" cy="24" r="18" fill="{c("red")}" {o}/>'
+        f'<circle cx="14" cy="18" r="5" fill="{c("redLight")}"/>')
+    svg(ART + "GarageDoor", 1400, 500, f'<rect x="0" y="0" width="1400" height="500" rx="10" fill="{c("grey")}" stroke="{c("ink")}" stroke-width="8"/>'
+        + "".join(f'<rect x="20" y="{y}" width="1360" height="44" rx="10" fill="{c("white")}" opacity="0.55"/><path d="M20,{y + 50} L1380,{y + 50}" stroke="{c("greyDark")}" stroke-width="5"/>'
+                  for y in range(16, 440, 62))
+        + f'<rect x="640" y="456" width="120" height="24" rx="10" fill="{c("greyDark")}"/>')
+    svg(ART + "WallPanel", 140, 330, f'<rect x="6" y="6" width="128" height="318" rx="20" fill="{c("greyDark")}" {o}/>'
+        f'<rect x="20" y="20" width="100" height="290" rx="14" fill="{c("inkLight")}"/>')
+    svg(ART + "GarageButton", 100, 100, f'<circle cx="50" cy="54" r="44" fill="{c("blueDark")}"/><circle cx="50" cy="48" r="42" fill="{c("blue")}" {o}/>'
+        f'<path d="M28,60 L28,40 L50,26 L72,40 L72,60 Z" fill="{c("white")}" stroke="{c("ink")}" stroke-width="4" stroke-linejoin="round"/>')
+    svg(ART + "AlarmButton", 100, 100, f'<circle cx="50" cy="54" r="44" fill="{c("redDark")}"/><circle cx="50" cy="48" r="42" fill="{c("red")}" {o}/>'
+        f'<path d="M50,22 L58,44 L80,44 L62,58 L70,80 L50,66 L30,80 L38,58 L20,44 L42,44 Z" fill="{c("yellow")}" stroke="{c("ink")}" stroke-width="4" stroke-linejoin="round"/>')
+    # the locked shelf: its switch (a plate with a lever that stands up when the shelf is free), the board and what lies on it
+    svg(ART + "SwitchPlate", 110, 150, f'<rect x="6" y="6" width="98" height="138" rx="18" fill="{c("greyDark")}" {o}/><rect x="30" y="30" width="50" height="90" rx="12" fill="{c("ink")}"/>')
+    svg(ART + "SwitchKnob", 60, 70, f'<rect x="18" y="20" width="24" height="48" rx="10" fill="{c("grey")}" {o}/><circle cx="30" cy="20" r="17" fill="{c("green")}" {o}/>'
+        f'<circle cx="24" cy="14" r="5" fill="{c("greenLight")}"/>')
+    svg(ART + "Shelf", 640, 80, f'<rect x="4" y="4" width="632" height="30" rx="10" fill="{c("brown")}" {o}/><rect x="20" y="10" width="600" height="8" rx="4" fill="{c("orangeLight")}" opacity="0.5"/>'
+        f'<path d="M60,34 L60,76 L120,34 Z M580,34 L580,76 L520,34 Z" fill="{c("greyDark")}" {o}/>')
+    svg(ART + "Helmet", 170, 130, f'<path d="M10,110 Q10,10 85,10 Q160,10 160,110 Z" fill="{c("yellow")}" {o}/><rect x="0" y="100" width="170" height="26" rx="12" fill="{c("yellowDark")}" {o}/>'
+        f'<path d="M85,14 L85,104" stroke="{c("yellowDark")}" stroke-width="12"/><rect x="62" y="44" width="46" height="36" rx="8" fill="{c("red")}" {o}/>'
+        f'<path d="M34,70 Q40,34 70,24" stroke="{c("yellowLight")}" stroke-width="10" fill="none" stroke-linecap="round"/>')
+    svg(ART + "Lantern", 110, 170, f'<path d="M30,20 Q55,0 80,20" stroke="{c("ink")}" stroke-width="8" fill="none"/><rect x="14" y="24" width="82" height="26" rx="8" fill="{c("red")}" {o}/>'
+        f'<rect x="22" y="48" width="66" height="90" rx="10" fill="{c("yellowLight")}" {o}/><circle cx="55" cy="92" r="18" fill="{c("yellow")}"/>'
+        f'<rect x="10" y="136" width="90" height="28" rx="8" fill="{c("red")}" {o}/>')
+    svg(ART + "Radio", 120, 170, f'<rect x="74" y="4" width="12" height="60" rx="6" fill="{c("ink")}"/><rect x="10" y="50" width="100" height="116" rx="16" fill="{c("greyDark")}" {o}/>'
+        f'<rect x="24" y="64" width="72" height="36" rx="6" fill="{c("green")}" {o}/>'
+        + "".join(f'<circle cx="{x}" cy="{y}" r="8" fill="{c("ink")}"/>' for x in (36, 60, 84) for y in (122, 146)))
+    # the wall hose: its reel, the brass nozzle (pointing left, the hose joining underneath) and its water
+    svg(ART + "HoseReel", 240, 240, "\n".join([
+        f'<rect x="96" y="4" width="48" height="60" rx="10" fill="{c("greyDark")}" {o}/>',
+        f'<circle cx="120" cy="124" r="110" fill="{c("red")}" {o}/>',
+        f'<circle cx="120" cy="124" r="84" fill="{c("redDark")}"/>',
+        "".join(f'<circle cx="120" cy="124" r="{r}" fill="none" stroke="{c("red")}" stroke-width="14"/>' for r in (72, 50)),
+        f'<circle cx="120" cy="124" r="24" fill="{c("grey")}" {o}/><circle cx="120" cy="124" r="8" fill="{c("ink")}"/>',
+        f'<path d="M46,70 Q70,34 112,24" stroke="{c("redLight")}" stroke-width="12" fill="none" stroke-linecap="round"/>',
+        f'<rect x="40" y="196" width="52" height="40" rx="10" fill="{c("grey")}" {o}/>',
+    ]))
+    svg(ART + "Nozzle", 220, 130, "\n".join([
+        f'<path d="M14,44 L120,30 L120,86 L14,72 Z" fill="{c("yellow")}" {o}/>',
+        f'<path d="M26,48 L110,38" stroke="{c("yellowLight")}" stroke-width="7" stroke-linecap="round"/>',
+        f'<rect x="116" y="22" width="70" height="72" rx="16" fill="{c("red")}" {o}/>',
+        f'<path d="M150,94 L150,124 L186,124 L186,94 Z" fill="{c("redDark")}" {o}/>',
+        f'<rect x="4" y="40" width="18" height="36" rx="6" fill="{c("yellowDark")}" {o}/>',
+        f'<path d="M132,34 Q140,26 160,28" stroke="{c("redLight")}" stroke-width="7" fill="none" stroke-linecap="round"/>',
+    ]))
+    svg(ART + "Water", 420, 150, "\n".join([
+        f'<path d="M420,62 Q250,30 60,10 Q0,20 10,70 Q0,130 60,140 Q250,110 420,84 Z" fill="{c("sky")}" stroke="{c("blue")}" stroke-width="5" opacity="0.9"/>',
+        f'<path d="M400,70 Q240,56 70,40" stroke="{c("skyLight")}" stroke-width="14" fill="none" stroke-linecap="round"/>',
+        "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{c("skyLight")}" stroke="{c("blue")}" stroke-width="3"/>' for x, y, r in ((40, 40, 14), (70, 116, 11), (130, 22, 9), (24, 92, 10))),
+    ]))
+
+
+# ---- skeletons ---------------------------------------------------------------------------------------------
+
+def att(sprite, w, h, x=0, y=0):
+    return {"sprite": ART + sprite, "x": x, "y": y, "width": w, "height": h}
+
+
+def tl(kind, frames):
+    if kind == "rotate":
+        return [{"time": t, "angle": v[0]} for t, *v in frames]
+    return [{"time": t, "x": v[0], "y": v[1]} for t, *v in frames]
+
+
+def anim(duration, **bones):
+    return {"duration": duration, "bones": {b: {k: tl(k, v) for k, v in t.items()} for b, t in bones.items()}}
+
+
+def rig(name, bones, slots, skin, animations):
+    skeleton(RIG + name, {"name": name, "pixelsPerUnit": PX, "bones": [{"name": "root"}] + bones, "slots": slots,
+                          "skins": {"default": skin}, "animations": animations})
+    return RIG + name
+
+
+def one_piece(name, sprite, w, h, animations, x=0, y=0):
+    return rig(name, [{"name": "piece", "parent": "root"}], [{"name": "piece", "bone": "piece", "attachment": "piece"}],
+               {"piece": {"piece": att(sprite, w, h, x, y)}}, animations)
+
+
+def lamp(name, body, glow, size, glow_size):
+    """A warning light: its body, and a glow that pulses while it plays "Tap" (held out of sight at rest)."""
+    off = anim(0.5, glow={"scale": [(0, 0, 0), (0.5, 0, 0)]})
+    pulse = anim(2.0, glow={"scale": [(t * 0.5, 0.3, 0.3) if i % 2 == 0 else (t * 0.5, 1, 1) for i, t in enumerate(range(5))]})
+    return rig(name, [{"name": "body", "parent": "root"}, {"name": "glow", "parent": "root", "y": size[1] * 0.3}],
+               [{"name": "glow", "bone": "glow", "attachment": "glow"}, {"name": "body", "bone": "body", "attachment": "body"}],
+               {"glow": {"glow": att(glow, *glow_size)}, "body": {"body": att(body, *size)}},
+               {"Idle": off, "Tap": pulse})
+
+
+def press(duration=0.6):
+    return anim(duration, piece={"scale": [(0, 1, 1), (0.1, 0.82, 0.82), (0.35, 1.06, 1.06), (duration, 1, 1)]})
+
+
+def rigs():
+    keys = {}
+    turn = [(i * 0.25, -90 * i) for i in range(5)]
+    still = anim(0.5, piece={"rotate": [(0, 0), (0.5, 0)]})
+    keys["Wheel"] = one_piece("Wheel", "Wheel", 140, 140, {"Idle": still, "Tap": anim(1.0, piece={"rotate": turn}),
+                                                           "Tap1": anim(1.0, piece={"rotate": [(t, -a) for t, a in turn]})})
+    # the ladder turns about its back end: "Tap" raises it, "Tap1" lays it down again (each holds its end)
+    keys["Ladder"] = one_piece("Ladder", "Ladder", 600, 56, {"Idle": still, "Tap": anim(1.2, piece={"rotate": [(0, 0), (1.2, 32)]}),
+                                                             "Tap1": anim(1.2, piece={"rotate": [(0, 32), (1.2, 0)]})}, x=290)
+    keys["Siren"] = lamp("Siren", "LampBody", "LampGlow", (90, 60), (160, 160))
+    keys["AlarmLight"] = lamp("AlarmLight", "AlarmBody", "AlarmGlow", (110, 80), (200, 200))
+    # the truck's water: it shoots out, keeps spraying and dries up within the hose's two seconds
+    keys["TruckWater"] = one_piece("TruckWater", "TruckWater", 460, 160, {
+        "Idle": anim(0.5, piece={"scale": [(0, 0, 0), (0.5, 0, 0)]}),
+        "Tap": anim(2.0, piece={"scale": [(0, 0, 0.4), (0.35, 1, 1), (0.8, 1.04, 0.92), (1.2, 1, 1.05), (1.6, 1, 1), (1.95, 0, 0.4)]})}, x=230)
+    keys["TruckReel"] = one_piece("TruckReel", "TruckReel", 130, 130, {"Idle": still, "Tap": anim(2.0, piece={"rotate": [(0, 0), (2.0, 720)]})})
+    keys["ButtonUp"] = one_piece("ButtonUp", "ButtonUp", 90, 90, {"Idle": press(0.5) | {"bones": {}}, "Tap": press()})
+    keys["ButtonDown"] = one_piece("ButtonDown", "ButtonDown", 90, 90, {"Idle": press(0.5) | {"bones": {}}, "Tap": press()})
+    keys["GarageButton"] = one_piece("GarageButton", "GarageButton", 100, 100, {"Idle": press(0.5) | {"bones": {}}, "Tap": press(), "Tap1": press()})
+    keys["AlarmButton"] = one_piece("AlarmButton", "AlarmButton", 100, 100, {"Idle": press(0.5) | {"bones": {}}, "Tap": press()})
+    keys["Lever"] = rig("Lever", [{"name": "base", "parent": "root"}, {"name": "stick", "parent": "root", "y": 10}],
+                        [{"name": "stick", "bone": "stick", "attachment": "stick"}, {"name": "base", "bone": "base", "attachment": "base"}],
+                        {"stick": {"stick": att("LeverStick", 40, 150, y=65)}, "base": {"base": att("LeverBase", 120, 60)}},
+                        {"Idle": anim(0.5, stick={"rotate": [(0, 0), (0.5, 0)]}),
+                         "Tap": anim(1.0, stick={"rotate": [(0, 0), (0.25, -38), (0.75, -38), (1.0, 0)]})})
+    # the shelf switch's lever: up while its shelf is free ("On"), down while it is locked ("Off")
+    keys["ShelfSwitch"] = rig("ShelfSwitch", [{"name": "plate", "parent": "root"}, {"name": "knob", "parent": "root", "y": -20}],
+                              [{"name": "plate", "bone": "plate", "attachment": "plate"}, {"name": "knob", "bone": "knob", "attachment": "knob"}],
+                              {"plate": {"plate": att("SwitchPlate", 110, 150)}, "knob": {"knob": att("SwitchKnob", 60, 70, y=35)}},
+                              {"Idle": anim(0.3, knob={"rotate": [(0, 0), (0.3, 0)]}), "On": anim(0.3, knob={"rotate": [(0, 180), (0.3, 0)]}),
+                               "Off": anim(0.3, knob={"rotate": [(0, 0), (0.3, 180)]})})
+    # the roller door hangs from its top: at rest it is rolled up; "Tap1" lets it down, "Tap" rolls it up
+    up, down = 0.06, 1.0
+    keys["GarageDoor"] = one_piece("GarageDoor", "GarageDoor", 1400, 500, {
+        "Idle": anim(0.5, piece={"scale": [(0, 1, up), (0.5, 1, up)]}),
+        "Tap": anim(1.2, piece={"scale": [(0, 1, down), (1.2, 1, up)]}),
+        "Tap1": anim(1.2, piece={"scale": [(0, 1, up), (1.2, 1, down)]})}, y=-250)
+    return keys
+
+
 # ---- the scene's template ------------------------------------------------------------------------------------
 
 def sprite(name, key, pos, order=2000, k=K, children=None, active=True, layer=None):
@@ -168,6 +340,20 @@ def sprite(name, key, pos, order=2000, k=K, children=None, active=True, layer=No
     if children:
         o["children"] = children
     return o
+
+
+def skel(name, key, pos, anim_name="Idle", order=2001, scale=(1, 1), children=None, active=True):
+    o = {"name": name, "rect": False, "position": [pos[0], pos[1], 0], "scale": [scale[0], scale[1], 1],
+         "components": [{"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": key, "SortingOrder": order, "AnimationName": anim_name}]}
+    if children:
+        o["children"] = children
+    if not active:
+        o["active"] = False
+    return o
+
+
+def mark(name, pos):
+    return {"name": name, "rect": False, "position": [pos[0], pos[1], 0]}
 
 
 def touch(name, size, kind, offset=(0, 0), children=None, **fields):
@@ -187,6 +373,7 @@ def stand(h, k=K):
 def fire(name, at):
     """A fire spot on its host picture: the flames (hidden until the emergency) with their touch rectangle."""
     o = sprite(name, "Fire", at, order=2010, k=0.01)
+    o["components"].append({"type": "Engine.BoxCollider2D", "IsTrigger": True, "Size": {"x": 2.2, "y": 2.6}})
     o["children"] = [touch(name, (220, 260), NS + "ZubaloFireStationAlarmReasonObject", Category=CATEGORY["Common"], Animation=NONE,
                            MiniGameType=0, VisibleVOName="FireVisible", InvisibleVOName="FireInvisible", IdleVOName="FireIdle")]
     return o
@@ -197,6 +384,88 @@ def cat(name, at):
     o["children"] = [touch(name, (200, 190), NS + "ZubaloFireStationAlarmReasonObject", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True,
                            MiniGameType=1, VisibleVOName="CatVisible", InvisibleVOName="CatInvisible", IdleVOName="CatIdle", TapSFXClipName="AClip_ZubaloWorld_Pop")]
     return o
+
+
+def hose():
+    """The wall hose in the hall: its reel, the body drawn from the reel to the nozzle, and the nozzle with its water."""
+    reel = sprite("HoseReel", "HoseReel", (40, -20), order=1040, children=[
+        touch("HoseReel", (220, 220), GENERIC, Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP),
+        mark("HoseStart", (-0.55, -0.95))])
+    # the body's own space is mirrored (the hose leaves the reel to the left) at 100 units a step
+    body = {"name": "HoseBody", "rect": False, "position": [40, -180, 0], "scale": [-PX, PX, 1], "components": [
+        {"type": "Engine.Rendering.SplineShapeRenderer", "Width": 0.32, "Color": hexcolour(c("red")), "OutlineWidth": 0.05,
+         "OutlineColor": hexcolour(c("redDark")), "HighlightColor": hexcolour(c("redLight"), 0.9), "HighlightWidth": 0.22, "HighlightOffset": 0.45,
+         "SortingOrder": 1039}]}
+    water = {"name": "Water", "rect": False, "position": [-3.0, 0.05, 0], "active": False, "components": [
+        {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Water", "SortingOrder": 1043},
+        {"type": "Engine.BoxCollider2D", "IsTrigger": True, "Size": {"x": 4.0, "y": 1.4}},
+        {"type": NS + "ZubaloFireStationHoseCollider"}]}
+    nozzle = sprite("Hose", "Nozzle", (-190, -100), order=1041, children=[
+        touch("Hose", (220, 130), NS + "ZubaloFireStationHose", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, EnlargeOnDrag=False,
+              XClamp={"x": -1000, "y": -60}, IsLeftDirection=True, DragSFXClipName="ZubaloWorld_Spray", TapSFXClipName=TAP),
+        mark("HoseEnd", (0.68, -0.6)), water])
+    return [body, reel, nozzle]
+
+
+def truck():
+    """The truck with its turning wheels, ladder and buttons, siren lever and water hose, parked in the garage."""
+    wheels = [skel("Wheel%d" % i, RIG + "Wheel", (x, -1.6), order=2002) for i, x in enumerate((-3.2, 0.1, 3.1))]
+    parts = wheels + [
+        skel("Ladder", RIG + "Ladder", (-4.1, 1.5), order=1999),
+        skel("Siren", RIG + "Siren", (2.8, 1.05), order=2003),
+        skel("TruckWater", RIG + "TruckWater", (-4.75, -0.3), order=2004, scale=(-1, 1)),
+        touch("Truck", (940, 380), NS + "ZubaloFireStationTruckObject", offset=(0, -20), Category=CATEGORY["Container"], Animation=NONE, IsDraggable=True,
+              MovementMinX=-5500, MovementMaxX=6800, ShouldEnlargeOnDrag=False, TapSFXClipName="ZubaloWorld_Siren"),
+        # the controls come after the truck's own touch area, so they take the taps over it
+        skel("LadderUp", RIG + "ButtonUp", (-3.55, 0.35), order=2005, children=[
+            touch("LadderUp", (90, 90), NS + "ZubaloFireStationTruckButtonObject", Category=CATEGORY["Common"], Animation=NONE, IsButtonUp=True,
+                  PartName="Ladder", ActionSFXClipName=PUSH)]),
+        skel("LadderDown", RIG + "ButtonDown", (-2.45, 0.35), order=2005, children=[
+            touch("LadderDown", (90, 90), NS + "ZubaloFireStationTruckButtonObject", Category=CATEGORY["Common"], Animation=NONE, IsButtonUp=False,
+                  PartName="Ladder", ActionSFXClipName=PUSH)]),
+        skel("Lever", RIG + "Lever", (1.6, -0.2), order=2005, children=[
+            touch("Lever", (110, 200), NS + "ZubaloFireStationTruckLeverObject", offset=(0, 50), Category=CATEGORY["Common"], Animation=NONE,
+                  PartName="Siren", ActionSFXClipName="ZubaloWorld_Siren")]),
+        skel("TruckHose", RIG + "TruckReel", (-4.1, -0.45), order=2005, children=[
+            touch("TruckHose", (130, 130), NS + "ZubaloFireStationTruckHoseObject", Category=CATEGORY["Common"], Animation=NONE,
+                  PartName="TruckWater", ActionSFXClipName="ZubaloWorld_Spray"),
+            mark("WaterPoint", (-4.15, 0.5))]),
+    ]
+    return {"name": "TruckParent", "rect": False, "position": [0, 0, 0], "children": [
+        sprite("Truck", "Truck", (2900, stand(460)), order=2000, children=parts)]}
+
+
+def garage():
+    """The garage's roller door, its alarm lights over the opening and the wall panel with the door and alarm buttons."""
+    return [
+        skel("GarageDoor", RIG + "GarageDoor", (3000, 410), order=1010, scale=(PX, PX)),
+        skel("AlarmLight0", RIG + "AlarmLight", (2200, 400), order=1012, scale=(PX * K, PX * K)),
+        skel("AlarmLight1", RIG + "AlarmLight", (3800, 400), order=1012, scale=(PX * K, PX * K)),
+        sprite("WallPanel", "WallPanel", (3860, 110), order=1011, children=[
+            skel("GarageButton", RIG + "GarageButton", (0, 0.7), order=1013, children=[
+                touch("GarageButton", (100, 100), NS + "ZubaloFireStationGarageButtonObject", Category=CATEGORY["Common"], Animation=NONE,
+                      PartName="GarageDoor", ActionSFXClipName=PUSH)]),
+            skel("AlarmButton", RIG + "AlarmButton", (0, -0.7), order=1013, children=[
+                touch("AlarmButton", (100, 100), NS + "ZubaloFireStationAlarmButtonObject", Category=CATEGORY["Common"], Animation=NONE,
+                      ActionSFXClipName="ZubaloWorld_Siren")])]),
+    ]
+
+
+def shelf():
+    """The hall's locked shelf: a tap on its switch frees the helmet, the lantern and the radio on it (and locks them again)."""
+    def item(name, key, at, kind=GENERIC, size=(150, 150), **fields):
+        return sprite(name, key, at, order=1046, k=0.01, children=[
+            touch(name, size, kind, Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, TapSFXClipName=TAP, **fields)])
+    board = sprite("ShelfLeft", "Shelf", (-4.7, 0.4), order=1044, k=0.01, children=[
+        touch("ShelfLeft", (620, 40), NS + "ZubaloFireStationSnapToggleShelfObject", offset=(0, 20), Snap=1, DropAllowed=True,
+              Category=CATEGORY["Surface"], Animation=NONE, children=[
+                  item("Helmet", "Helmet", (-2.0, 0.6), size=(170, 130)),
+                  item("Lantern", "Lantern", (0.1, 0.8), size=(110, 170)),
+                  item("Radio", "Radio", (2.1, 0.8), kind=NS + "ZubaloFireStationRandomSFXObject", size=(120, 170),
+                       RandomSFXs=["AClip_ZubaloWorld_Pop", "AClip_ZubaloWorld_Pick", PUSH, "ZubaloWorld_Siren"])])])
+    return [skel("ShelfSwitch", RIG + "ShelfSwitch", (-620, 40), order=1045, scale=(PX * K, PX * K), children=[
+        touch("ShelfSwitch", (110, 150), NS + "ZubaloFireStationSnapToggleObject", Category=CATEGORY["Common"], Animation=NONE, IsEnable=False,
+              TapSFXClipName=PUSH), board])]
 
 
 def scene_objects():
@@ -230,10 +499,10 @@ def scene_objects():
     ch.append(sprite("Bucket", "Bucket", (450, stand(180)), children=[
         touch("Bucket", (170, 170), NS + "ZubaloFireStationExtinguisherObject", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, IsBucket=True,
               ActionSFXClipName="ZubaloWorld_Spray", TapSFXClipName=TAP)]))
-    ch.append({"name": "TruckParent", "rect": False, "position": [0, 0, 0], "children": [
-        sprite("Truck", "Truck", (2900, stand(460)), order=2000, children=[
-            touch("Truck", (940, 380), NS + "ZubaloFireStationTruckObject", offset=(0, -20), Category=CATEGORY["Container"], Animation=NONE, IsDraggable=True,
-                  MovementMinX=-5500, MovementMaxX=6800, ShouldEnlargeOnDrag=False, TapSFXClipName="ZubaloWorld_Siren")])]})
+    ch += hose()
+    ch += shelf()
+    ch += garage()
+    ch.append(truck())
     # where the last two idle hints point: the middle of the hall
     ch.append({"name": "TutorialEmpty", "rect": True, "sizeDelta": [2, 2], "anchoredPosition": [500, -100]})
     # the ambient animations, one shown at a time
@@ -248,7 +517,7 @@ def scene_objects():
 def firefighters():
     def n(x, preset):
         return {"ModelPreset": preset, "IsInUniform": True, "LocalPosition": {"x": x, "y": FLOOR, "z": 0}}
-    return {"type": "Pawsley.RolePlay.World.Save.ZubaloDefaultSceneInitializer", "ZubaloNpcInitializers": [n(-100, 4), n(1000, 5), n(1700, 6)]}
+    return {"type": "Pawsley.RolePlay.World.Save.ZubaloDefaultSceneInitializer", "ZubaloNpcInitializers": [n(640, 4), n(1000, 5), n(1700, 6)]}
 
 
 def scene_template():
@@ -260,6 +529,7 @@ def scene_template():
 
 def main():
     pictures()
+    rigs()
     cat_ = Catalog()
     template(TPL + SCENE, scene_template(), cat_)
     contents = {SCENE: "template:" + TPL + SCENE}

@@ -28,6 +28,17 @@ FLOOR = -250          # the garage's ground line (local y under the scene's root
 # The stations from left to right: name, holder type, long platform, colour of its sign.
 STATIONS = [("Mechanic", 0, True, "orange"), ("Wash", 1, False, "blue"), ("Body", 2, False, "red"), ("Tyre", 3, True, "emerald")]
 STATION_X = [-1500, 300, 2100, 3900]
+# the arms hang from the ceiling; the mechanic's hangs between its car and the repair stand. Places under the scene's
+# root: where the mechanic's car has its engine and battery on the lift (its "StandPoint" at -180 plus the car's
+# slots), and the stand's two places on its top
+ARM_MOUNT_Y = 420
+ARM_SHOULDER, ARM_UPPER, ARM_FORE = 40, 330, 270
+ARM_REST = (110, -230)
+MECH_MOUNT = (-1560, ARM_MOUNT_Y)
+MECH_SHOULDER = (MECH_MOUNT[0], ARM_MOUNT_Y - ARM_SHOULDER)
+MECH_ENGINE, MECH_BATTERY = (-1290, -30), (-1370, -30)
+STAND_AT = (-1860, -260)
+MECH_STAND_ENGINE, MECH_STAND_BATTERY = (-1890, -100), (-1820, -100)
 CAR_W, CAR_H = 560, 250
 GARAGE_SCALE = 1.0
 # What a station creates on a car is scaled by 20 under the car's own picture scale: its pictures take 1/20.
@@ -329,23 +340,65 @@ def rigs():
     keys["Closure"] = rig("Closure", [{"name": "bar", "parent": "root"}], [{"name": "bar", "bone": "bar", "attachment": "bar"}],
                           {"default": {"bar": {"bar": att("Closure", 900, 80)}}},
                           {"Idle": anim(0.5, bar={"translate": [(0, 0, 0), (0.5, 0, 0)]}), "Tap": anim(0.5, bar={"translate": [(0, 0, 0), (0.5, 0, -40)]})})
-    # the robotic arm: base, upper arm, forearm and hand; every phase reaches out to the car and back
-    arm_bones = [{"name": "base", "parent": "root", "y": 60}, {"name": "upper", "parent": "base", "y": 40},
-                 {"name": "fore", "parent": "upper", "y": 330}, {"name": "hand", "parent": "fore", "y": 270}]
+    # the robotic arm hangs from the ceiling: base, upper arm (pointing down), forearm and hand (its claws down). The
+    # mechanic's moves are worked out from where its car's engine and battery and the repair stand's places are, so
+    # that the hand really comes to each of them
+    arm_bones = [{"name": "base", "parent": "root"}, {"name": "upper", "parent": "base", "y": -ARM_SHOULDER, "rotation": 180},
+                 {"name": "fore", "parent": "upper", "y": ARM_UPPER}, {"name": "hand", "parent": "fore", "y": ARM_FORE}]
     arm_slots = [{"name": "upper", "bone": "upper", "attachment": "upper"}, {"name": "fore", "bone": "fore", "attachment": "fore"},
                  {"name": "hand", "bone": "hand", "attachment": "hand"}, {"name": "base", "bone": "base", "attachment": "base"}]
-    arm_skin = {"base": {"base": att("ArmBase", 220, 120)}, "upper": {"upper": att("ArmUpper", 90, 360, y=165)},
-                "fore": {"fore": att("ArmFore", 70, 300, y=135)}, "hand": {"hand": att("ArmHand", 120, 110, y=40)}}
+    arm_skin = {"base": {"base": dict(att("ArmBase", 220, 120, y=-20), rotation=180)}, "upper": {"upper": att("ArmUpper", 90, 360, y=165)},
+                "fore": {"fore": att("ArmFore", 70, 300, y=135)}, "hand": {"hand": dict(att("ArmHand", 120, 110, y=40), rotation=180)}}
 
-    def reach(d, u, f):
-        return anim(d, upper={"rotate": [(0, 0), (d * 0.3, u), (d * 0.7, u), (d, 0)]}, fore={"rotate": [(0, 0), (d * 0.3, f), (d * 0.7, f), (d, 0)]},
-                    hand={"rotate": [(0, 0), (d * 0.5, 10), (d, 0)]})
-    arm_anims = {"Idle": anim(2.0, upper={"rotate": [(0, 0), (1.0, 3), (2.0, 0)]})}
-    for i, n in enumerate(("Motor_Cikar", "Motor_Tamir", "Motor_Tak", "Yag_Degisim", "Aku_Cikar", "Aku_Tamir", "Aku_Tak")):
-        arm_anims[n] = reach(3.0, -40 - 5 * (i % 3), -70 + 10 * (i % 2))
-    arm_anims["Tap"] = reach(2.0, -35, -60)
+    def pose(target):
+        """The three bones' turns (from the setup pose) that put the hand at a point given from the shoulder."""
+        import math
+        dx, dy = target
+        r = max(min(math.hypot(dx, dy), ARM_UPPER + ARM_FORE - 1e-3), abs(ARM_UPPER - ARM_FORE) + 1e-3)
+        a = math.degrees(math.atan2(-dx, dy))
+        b = math.degrees(math.acos((ARM_UPPER ** 2 + r * r - ARM_FORE ** 2) / (2 * ARM_UPPER * r)))
+        g = math.degrees(math.acos((ARM_UPPER ** 2 + ARM_FORE ** 2 - r * r) / (2 * ARM_UPPER * ARM_FORE)))
+        up, fore = a + b, -(180 - g)
+        def turn(v):
+            return round((v + 180) % 360 - 180, 2)
+        return turn(up - 180), turn(fore), turn(180 - up - fore)
+
+    def moves(d, keys_):
+        """An animation through hand places: (time, place from the shoulder) keys."""
+        tracks = {"upper": [], "fore": [], "hand": []}
+        for t, place in keys_:
+            u, f, h = pose(place)
+            tracks["upper"].append((t, u))
+            tracks["fore"].append((t, f))
+            tracks["hand"].append((t, h))
+        return anim(d, **{b: {"rotate": v} for b, v in tracks.items()})
+
+    rest = ARM_REST
+    def mech(p):
+        return (p[0] - MECH_SHOULDER[0], p[1] - MECH_SHOULDER[1])
+    engine, battery = mech(MECH_ENGINE), mech(MECH_BATTERY)
+    stand_e, stand_b = mech(MECH_STAND_ENGINE), mech(MECH_STAND_BATTERY)
+
+    def up(p, h=40):
+        return (p[0], p[1] + h)
+
+    def take(part, place):
+        return moves(3.0, [(0, rest), (0.8, part), (1.2, part), (2.2, place), (3.0, place)])
+
+    def work(place):
+        return moves(2.5, [(0, place), (0.5, up(place)), (1.0, place), (1.5, up(place)), (2.0, place), (2.5, place)])
+
+    def bring(place, part):
+        return moves(3.0, [(0, place), (0.4, place), (1.6, part), (2.2, part), (3.0, rest)])
+
+    arm_anims = {"Idle": moves(2.0, [(0, rest), (1.0, up(rest, 15)), (2.0, rest)]),
+                 "Motor_Cikar": take(engine, stand_e), "Motor_Tamir": work(stand_e), "Motor_Tak": bring(stand_e, engine),
+                 "Yag_Degisim": work(stand_e), "Aku_Cikar": take(battery, stand_b), "Aku_Tamir": work(stand_b), "Aku_Tak": bring(stand_b, battery)}
+    # the other stations' arms reach down over their cars and back
+    arm_anims["Tap"] = moves(2.0, [(0, rest), (0.6, (60, -420)), (1.4, (60, -420)), (2.0, rest)])
     for k in range(1, 11):
-        arm_anims["Tap%d" % k] = reach(2.0 + 0.2 * (k % 3), -30 - 4 * k, -50 - 3 * k)
+        reach_to = (-140 + 30 * k, -380 - 8 * (k % 4))
+        arm_anims["Tap%d" % k] = moves(2.0 + 0.2 * (k % 3), [(0, rest), (0.6, reach_to), (1.4, reach_to), (2.0 + 0.2 * (k % 3), rest)])
     keys["Arm"] = rig("Arm", arm_bones, arm_slots, {"default": arm_skin}, arm_anims)
     # the car: its body (tinted), windows, lights, the hood and the cracks; it shakes when tapped
     car_bones = [{"name": "body", "parent": "root", "y": 125}, {"name": "hood", "parent": "body", "x": 200, "y": 10}]
@@ -371,6 +424,12 @@ def rigs():
 
 
 # ---- templates ---------------------------------------------------------------------------------------------
+
+def colour(name, a=1.0):
+    """A palette colour as the templates' colour object."""
+    h = c(name).lstrip("#")
+    return {"r": round(int(h[0:2], 16) / 255, 4), "g": round(int(h[2:4], 16) / 255, 4), "b": round(int(h[4:6], 16) / 255, 4), "a": a}
+
 
 def touch(name, size, kind, offset=(0, 0), children=None, extra=None, raycast=True, **fields):
     comp = {"type": kind, "Hash": guid(name)}
@@ -444,15 +503,26 @@ def station(i, keys):
             touch("Closure", (10, 10), GENERIC, raycast=False, Category=39, Animation=4)]))
         out.append(tool("Sponge", "Sponge", (150, 100), NS + "ZubaloRepairShopSponge", (x - 420, FLOOR - 190)))
         out.append(tool("Bucket", "Bucket", (170, 170), NS + "ZubaloRepairShopBucket", (x + 420, FLOOR - 190)))
-        out.append(sprite("HoseTap", ART + "HoseTap", (x + 820, FLOOR + 40), order=1300))
+        # the wash hose: its tap on the wall, the nozzle hanging by it and the body drawn between them
+        # (in front of the station's screen, so the carried nozzle, one order above the tap, is too)
+        out.append(sprite("HoseTap", ART + "HoseTap", (x + 680, 260), order=2290, children=[
+            touch("HoseTap", (100, 120), GENERIC, Category=39, Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
+        out.append({"name": "WashHoseBody", "rect": False, "position": [0, 0, 0], "components": [
+            {"type": "Engine.Rendering.SplineShapeRenderer", "Width": 26, "Color": colour("green"), "OutlineWidth": 5, "OutlineColor": colour("ink"),
+             "HighlightColor": colour("greenLight", 0.9), "HighlightWidth": 0.25, "HighlightOffset": 0.4, "StepsPerSegment": 20, "SortingOrder": 2289}]})
+        out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 740, 175)))
     if kind in (0, 2, 3):
         arm_x = x + (330 if kind != 2 else -330)
-        out.append(skel(name + "Arm", keys["Arm"], (arm_x, FLOOR + 380), "Idle", order=2200, children=[
+        out.append(skel(name + "Arm", keys["Arm"], (MECH_MOUNT[0] if kind == 0 else arm_x, ARM_MOUNT_Y), "Idle", order=2200, children=[
             point("Hand", 0, 0, follow="hand"), touch(name + "Arm", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
                                                       raycast=False, Category=39, Animation=4)]))
-        out[-1]["scale"] = [PX, -PX, 1]
     if kind == 0:
-        out.append(sprite("RepairStand", ART + "RepairStand", (x - 360, FLOOR - 10), order=1350))
+        # the stand is where the arm leaves the engine (first place) and the battery (second place)
+        out.append(sprite("RepairStand", ART + "RepairStand", STAND_AT, order=1350, children=[
+            point("StandEngine", MECH_STAND_ENGINE[0] - STAND_AT[0], MECH_STAND_ENGINE[1] - STAND_AT[1]),
+            point("StandBattery", MECH_STAND_BATTERY[0] - STAND_AT[0], MECH_STAND_BATTERY[1] - STAND_AT[1]),
+            touch("RepairStand", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
+                  raycast=False, Category=39, Animation=4)]))
         out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190)))
         out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190)))
     if kind == 2:

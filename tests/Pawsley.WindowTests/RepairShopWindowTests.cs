@@ -3,8 +3,8 @@ namespace Pawsley.WindowTests;
 /// <summary>
 /// The repair shop in the real window: entered by its world link on a fresh profile, it shows the mechanic's
 /// station with its car on the lift (the car's colour is drawn at random, so the spots are its untinted glass and
-/// wheel rims), and its back button, clicked, reaches the street. Spots are screen pixels (top-left origin) at
-/// 1920 × 1080.
+/// wheel rims), a click on the station's screen has the arm repair the car's part, and its back button, clicked,
+/// reaches the street. Spots are screen pixels (top-left origin) at 1920 × 1080.
 /// </summary>
 public class RepairShopWindowTests
 {
@@ -27,6 +27,19 @@ public class RepairShopWindowTests
         var wrong = spots.Where(s => !Picture.Near(pic.AtScreen(s.Item2, s.Item3), s.Item4, 12))
             .Select(s => $"{s.Item1} at ({s.Item2}, {s.Item3}): want {s.Item4}, got {pic.AtScreen(s.Item2, s.Item3)}").ToList();
         Assert.True(wrong.Count == 0, string.Join("\n", wrong) + "\n" + run);
+    }
+
+    [DrivenFact]
+    public void AClickOnTheMechanicsScreenHasTheArmRepairAPartAndPutItBack()
+    {
+        using var app = DrivenApp.Start("--scene", Scene);
+        int mark = app.WaitForState("ZubaloRepairShop", 120);
+        mark = app.WaitForLog(@"\(ZubaloRepairShopSceneManager\) 4 stations linked", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        app.Window.Click(1523, 470);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped MechanicScreen", 5, mark);
+        app.WaitForLog(@"\(ZubaloRepairShopAutoMechanicButton\) The arm has put the \w+ back, repaired", 30, mark);
+        app.QuitCleanly();
     }
 
     [DrivenFact]

@@ -57,23 +57,33 @@ public class FireHoseTests
 public class FireHoseObjectTests
 {
     [Fact]
-    public void EachFrameTheBodyIsLaidInTheControllersSpaceFromTheBaseToWhereTheNozzleIsNow()
+    public void EachFrameTheDrawnBodyIsLaidInItsOwnSpaceFromTheBaseToWhereTheNozzleIsNowKeepingTheEndsOwnTangents()
     {
         using var h = new Engine.Testing.HeadlessHost();
         var hose = new Engine.SceneObject("Hose").AddComponent<ZubaloFireStationHose>();
-        var controller = new Engine.SceneObject("Body").Transform;
-        controller.Position = new Vector3(10, 0, 0);
-        hose.HoseController = controller;
+        var body = new Engine.SceneObject("Body").AddComponent<Engine.Rendering.SplineShapeRenderer>();
+        body.Transform.Position = new Vector3(10, 0, 0);
+        body.Transform.LocalScale = new Vector3(-1, 1, 1); // mirrored: the hose leaves its base to the left
+        body.SetPointCount(5);
+        body.SetPoint(0, Vector3.Zero, new Vector3(0.1f, 0, 0), new Vector3(0, 0.2f, 0));
+        hose.HoseController = body;
         hose.HoseStart = new Engine.SceneObject("Start").Transform;
         hose.HoseStart.Position = new Vector3(10, -1, 0);
         hose.HoseEnd = new Engine.SceneObject("End").Transform;
         hose.HoseEnd.Position = new Vector3(4, 2, 0);
         h.Step();
-        Assert.Equal(-3.96f, hose.Points[2].Position.X, 3);
+        Assert.Equal(3.96f, hose.Points[2].Position.X, 3);
+        Assert.Equal(new Vector3(6, 2, 0), body.GetPoint(0).Position);
+        Assert.Equal((new Vector3(0.1f, 0, 0), new Vector3(0, 0.2f, 0)), (body.GetPoint(0).LeftTangent, body.GetPoint(0).RightTangent));
+        Assert.Equal(new Vector3(2.04f, 0, 0), body.GetPoint(2).LeftTangent);
+        // Drawn in the world the body runs from the base at x 10 to the nozzle at x 4 and lies no higher than -0.7 at its low point.
+        var samples = body.LocalSamples.Select(p => Vector3.Transform(p, body.Transform.LocalToWorldMatrix)).ToArray();
+        Assert.Equal(new Vector3(4, 2, 0), samples[0]);
+        Assert.Equal(new Vector3(10, -1, 0), samples[^1]);
+        Assert.InRange(samples.Min(p => p.Y), -1.3f, -1f);
 
         hose.HoseEnd.Position = new Vector3(16, 2, 0);
         h.Step();
-        Assert.Equal(3.96f, hose.Points[2].Position.X, 3);
-        Assert.Equal(new Vector3(6, 2, 0), hose.Points[0].Position);
+        Assert.Equal(new Vector3(-6, 2, 0), body.GetPoint(0).Position);
     }
 }

@@ -38,9 +38,10 @@ public class FireStationPlaceTests
         Assert.True(manager.RandomAnimations.Count >= 2);
         Assert.Contains(ZubaloSkeletonModel.ModelPreset.Fire1, screen.CharacterObjects.Select(c => c.SkeletonModel.CharacterPreset));
         // The idle hints of what the station draws: the panel twice, the truck, the right tree (its own picture is the
-        // condition), the extinguisher, then the hall's middle twice; the emergency cycle pauses them.
+        // condition), the radio, helmet and lantern, the shelf, the extinguisher, then the hall's middle twice; the
+        // emergency cycle pauses them.
         var hints = manager.Reminder!.IdleReminders;
-        Assert.Equal(7, hints.Count);
+        Assert.Equal(11, hints.Count);
         var tree = hints[3];
         Assert.Equal("TreeRight", tree.TutorialCondition?.ConditionObject?.Name);
         Assert.Equal("Idle6", StreetObjectTests.Key(tree.AudioClip));
@@ -57,5 +58,23 @@ public class FireStationPlaceTests
         cat.ReleasedAfterDrag();
         Assert.False(game.Emergencies.EmergencyActive);
         Assert.DoesNotContain(cat, game.Emergencies.CatObjects);
+
+        // Then a fire at the spot nearest to the first thing the hall shows: the stove's.
+        Assert.True(h.RunUntil(() => game.Emergencies.EmergencyActive, FireStationEmergencies.LaterInterval + 10f), "no fire came");
+        Assert.Equal("Fire3", Assert.IsType<ZubaloFireStationAlarmReasonObject>(game.Emergencies.SelectedEmergencyObject).VisualName);
+
+        // The wall hose and the truck's controls are wired to what they draw and move.
+        var hose = screen.ScenePrefab!.GetComponentsInChildren<ZubaloFireStationHose>(true).Single();
+        Assert.All(new object?[] { hose.HoseBase, hose.HoseStart, hose.HoseEnd, hose.HoseController, hose.Spray }, Assert.NotNull);
+        Assert.False(hose.Spraying);
+        Assert.Equal(5, hose.HoseController!.PointCount);
+        Assert.True(hose.HoseController.SortingOrder < hose.HoseBase!.SortingOrder(), "the body lies behind its reel");
+        var buttons = screen.ScenePrefab.GetComponentsInChildren<ZubaloFireStationTruckButtonObject>(true);
+        Assert.All(buttons, b => Assert.True(b.SkeletonPart != null && b.OtherButton != null && b.OtherButton.IsButtonUp != b.IsButtonUp, b.VisualName));
+        Assert.NotNull(screen.ScenePrefab.GetComponentInChildren<ZubaloFireStationTruckLeverObject>(true)!.SkeletonPart);
+        Assert.NotNull(screen.ScenePrefab.GetComponentInChildren<ZubaloFireStationTruckHoseObject>(true)!.WaterCentralPoint);
+        Assert.NotNull(screen.ScenePrefab.GetComponentInChildren<ZubaloFireStationGarageButtonObject>(true)!.SecondaryAnimationObject);
+        Assert.Equal(2, screen.ScenePrefab.GetComponentInChildren<ZubaloFireStationAlarmButtonObject>(true)!.AlarmObjects.Count);
+        Assert.Equal(3, screen.ScenePrefab.GetComponentInChildren<ZubaloFireStationTruckObject>(true)!.Wheels.Count);
     }
 }

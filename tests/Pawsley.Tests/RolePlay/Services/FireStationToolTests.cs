@@ -89,6 +89,31 @@ public class FireStationToolTests
         Assert.False(s.Game.Emergencies.EmergencyActive);
     }
 
+    [Fact]
+    public void TheSprayShownOverTheBurningSpotPutsItOutThroughItsTrigger()
+    {
+        using var s = new Station();
+        s.Spot1.AddComponent<BoxCollider2D>().IsTrigger = true;
+        s.Spot1.GetComponent<BoxCollider2D>()!.Size = new Vector2(1, 1);
+        var spray = new SceneObject("Water");
+        spray.Transform.Position = new Vector3(5, 0, 0);
+        var box = spray.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(2, 1);
+        var water = spray.AddComponent<ZubaloFireStationHoseCollider>();
+        water.MiniGame = s.Game;
+        s.Game.Emergencies!.StartMiniGame();
+        spray.SetActive(false); // the hose rests: its water is hidden
+        spray.Transform.Position = new Vector3(1.5f, 0, 0);
+        s.H.Run(0.2f);
+        Assert.True(s.Game.Emergencies.EmergencyActive);
+
+        spray.SetActive(true); // carried over the fire
+        s.H.Run(0.2f);
+        Assert.False(s.Game.Emergencies.EmergencyActive);
+        Assert.True(water.IsResting);
+    }
+
     [Theory]
     [InlineData(2.9f, true)]
     [InlineData(3.1f, false)]

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Generic;
 
@@ -9,6 +11,21 @@ namespace Pawsley.RolePlay.Services.FireStation;
 public abstract class ZubaloFireStationControl : ZubaloGenericObject
 {
     protected bool _isWorking;
+    /// <summary>The name of the scene's skeleton the control moves, when none is set.</summary>
+    public string PartName = "";
+
+    public override void Initialize(World.Layout.ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        if (PartName.Length == 0) return;
+        var part = layout.ScenePrefab?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == PartName)?.SceneObject;
+        var skeleton = ZubaloSkeleton.On(part);
+        if (skeleton != null) AttachPart(skeleton);
+        else Debugger.Log("(ZubaloFireStationControl) " + VisualName + " finds no part named " + PartName, Debugger.LogType.WARNING);
+    }
+
+    /// <summary>Takes the skeleton named by <see cref="PartName"/> as the part it moves (unless one is set).</summary>
+    protected virtual void AttachPart(ZubaloSkeleton part) { }
 
     public bool IsWorking => _isWorking;
     protected virtual float WorkingSeconds => 2f;
@@ -49,13 +66,19 @@ public class ZubaloFireStationTruckHoseObject : ZubaloFireStationControl
     [NoClone] public ZubaloFireStationMiniGame? MiniGame;
     private int _sfxCounter;
 
+    protected override void AttachPart(ZubaloSkeleton part) => SkeletonPart ??= part;
+
     protected override bool Press()
     {
         PlayActionSFX();
         SetAnimation("Tap", false, null);
-        if (MiniGame?.Emergencies is { SelectedEmergencyObject: { } spot, SelectedType: MiniGameType.Fire } && WaterCentralPoint != null
-            && FireTruckHose.Reaches(WaterCentralPoint.Position, spot.Position))
-            StartRoutine(PutOut(spot));
+        if (MiniGame?.Emergencies is { SelectedEmergencyObject: { } spot, SelectedType: MiniGameType.Fire } && WaterCentralPoint != null)
+        {
+            bool reaches = FireTruckHose.Reaches(WaterCentralPoint.Position, spot.Position);
+            Debugger.Log("(ZubaloFireStationTruckHoseObject) The fire is " + Vector3.Distance(WaterCentralPoint.Position, spot.Position).ToString("0.00")
+                         + " from the truck's water: " + (reaches ? "in reach" : "out of reach"));
+            if (reaches) StartRoutine(PutOut(spot));
+        }
         SkeletonPart?.SetAnimation(0, "Tap", false);
         if (_sfxCounter++ % 2 == 0) Speak("TruckHoseVO");
         return true;
@@ -74,11 +97,35 @@ public class ZubaloFireStationTruckHoseObject : ZubaloFireStationControl
     }
 }
 
+/// <summary>The truck's lever: it moves the truck's part and both go back to rest 2 s later.</summary>
+public class ZubaloFireStationTruckLeverObject : ZubaloFireStationControl
+{
+    [NoClone] public ZubaloSkeleton? SkeletonPart;
+
+    protected override void AttachPart(ZubaloSkeleton part) => SkeletonPart ??= part;
+
+    protected override bool Press()
+    {
+        PlayActionSFX();
+        SetAnimation("Tap", false, null);
+        SkeletonPart?.SetAnimation(0, "Tap", false);
+        return true;
+    }
+
+    protected override void OnReady()
+    {
+        base.OnReady();
+        SkeletonPart?.SetAnimation(0, "Idle", false);
+    }
+}
+
 /// <summary>The garage button: open at the start of a visit, so its first tap closes the door.</summary>
 public class ZubaloFireStationGarageButtonObject : ZubaloFireStationControl
 {
     [NoClone] public ZubaloSkeleton? SecondaryAnimationObject;
     private bool _garageOpened = true;
+
+    protected override void AttachPart(ZubaloSkeleton part) => SecondaryAnimationObject ??= part;
 
     public bool GarageOpened => _garageOpened;
 
@@ -137,6 +184,8 @@ public class ZubaloFireStationTruckButtonObject : ZubaloFireStationControl
     public bool InitialPositionOn;
     public bool IsButtonUp = true;
     public bool IsCurrentPositionOn;
+
+    protected override void AttachPart(ZubaloSkeleton part) => SkeletonPart ??= part;
 
     public override void Initialize(World.Layout.ZubaloSceneLayout layout)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
 using Pawsley.Data.Controller.Analytics;
 using Pawsley.Data.Model.Persistent;
 using Pawsley.Framework.Coroutine;
@@ -95,6 +96,8 @@ public class ZubaloFireStationSceneManager : ZubaloSceneManager
 
     [NoClone] public ZubaloFireStationMiniGame? MiniGame;
     [NoClone] public List<SceneObject> RandomAnimations = new();
+    /// <summary>The station's alarm lights, switched by the alarm button.</summary>
+    [NoClone] public List<ZubaloSkeleton> AlarmObjects = new();
     [NoClone] private SceneObject? _activeAnimation;
 
     public SceneObject? ActiveAnimation => _activeAnimation;
@@ -145,6 +148,23 @@ public class ZubaloFireStationSceneManager : ZubaloSceneManager
             hose.WaterCentralPoint ??= Named(Visual(hose), "WaterPoint")?.Transform;
         }
         foreach (var button in root.GetComponentsInChildren<ZubaloFireStationEmergencyButtonObject>(true)) button.MiniGame = game;
+        foreach (var hose in root.GetComponentsInChildren<ZubaloFireStationHose>(true))
+        {
+            var nozzle = Visual(hose);
+            hose.HoseBase ??= Named(root, "HoseReel")?.GetComponentInChildren<ZubaloGenericObject>(true);
+            hose.HoseStart ??= Named(root, "HoseStart")?.Transform;
+            hose.HoseEnd ??= Named(nozzle, "HoseEnd")?.Transform;
+            hose.HoseController ??= Named(root, "HoseBody")?.GetComponent<SplineShapeRenderer>();
+            hose.Spray ??= Named(nozzle, "Water");
+        }
+        AlarmObjects = root.GetComponentsInChildren<Transform>(true).Where(t => t.SceneObject.Name.StartsWith("AlarmLight", StringComparison.Ordinal))
+            .Select(t => ZubaloSkeleton.On(t.SceneObject)).OfType<ZubaloSkeleton>().ToList();
+        foreach (var alarm in root.GetComponentsInChildren<ZubaloFireStationAlarmButtonObject>(true))
+            if (alarm.AlarmObjects.Count == 0) alarm.AlarmObjects = AlarmObjects;
+        // The ladder's buttons come in pairs that move one part: up with down.
+        var buttons = root.GetComponentsInChildren<ZubaloFireStationTruckButtonObject>(true);
+        foreach (var b in buttons)
+            b.OtherButton ??= buttons.FirstOrDefault(o => o.IsButtonUp != b.IsButtonUp && o.PartName == b.PartName);
         var truckParent = Named(root, "TruckParent")?.Transform;
         foreach (var truck in root.GetComponentsInChildren<ZubaloFireStationTruckObject>(true)) truck.TruckParent ??= truckParent;
     }

@@ -149,7 +149,10 @@ public class ZubaloFireStationMiniGame : Behaviour
             foreach (var o in place.Objects)
             {
                 var visual = o.ObjectTransform ?? o.Transform;
-                if (visual.SceneObject.GetComponent<Renderer>() is { IsVisible: true }) return visual.Position;
+                // A hidden spot's picture is not seen, even where the view would show it.
+                if (visual.SceneObject.GetComponent<Renderer>() is not { IsActiveAndEnabled: true, IsVisible: true }) continue;
+                Debugger.Log("(ZubaloFireStationMiniGame) The view shows " + o.VisualName + " first");
+                return visual.Position;
             }
             return null;
         }

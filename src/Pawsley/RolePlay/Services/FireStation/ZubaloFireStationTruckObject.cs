@@ -18,6 +18,15 @@ public class ZubaloFireStationTruckObject : ZubaloGenericMovingContainerObject, 
     private bool _side;
 
     public bool IsTurning => _turning;
+
+    public override void Initialize(World.Layout.ZubaloSceneLayout layout)
+    {
+        base.Initialize(layout);
+        if (Wheels.Count == 0 && ObjectTransform != null)
+            Wheels = ObjectTransform.SceneObject.GetComponentsInChildren<Transform>(true)
+                .Where(t => t.SceneObject.Name.StartsWith("Wheel", StringComparison.Ordinal))
+                .Select(t => ZubaloSkeleton.On(t.SceneObject)).OfType<ZubaloSkeleton>().ToList();
+    }
     public bool TurningRight => _side;
 
     public override void OnDrag(PointerEventData e)
@@ -137,6 +146,7 @@ public class ZubaloFireStationSnapToggleObject : ZubaloGenericObject
         if (IsEnable) yield break;
         Snap = SnapType.NONE;
         foreach (var s in Shelfs) s.ToggleShelfObjects(false);
+        ShowState();
     }
 
     public override void OnClickObject()
@@ -144,7 +154,11 @@ public class ZubaloFireStationSnapToggleObject : ZubaloGenericObject
         base.OnClickObject();
         IsEnable = !IsEnable;
         foreach (var s in Shelfs) s.ToggleShelfObjects(IsEnable);
+        ShowState();
     }
+
+    /// <summary>The switch's lever stands up while its shelves are free and lies down while they are locked.</summary>
+    private void ShowState() => SetAnimation(IsEnable ? "On" : "Off", false, null);
 
     /// <summary>Switches the toggle off, never on.</summary>
     public void ForceOnClick()

@@ -61,6 +61,10 @@ public static class RepairShopLinks
                 case ZubaloRepairShopAutoMechanicButton m:
                     m.RoboticArm = arm;
                     m.RepairStand = Find<ZubaloGenericGizmoContainer>(root, "RepairStand");
+                    // Where the arm leaves the engine and the battery on the stand.
+                    var standRoot = root.FindDeep("RepairStand");
+                    if (m.RepairStand != null && standRoot != null && m.RepairStand.Gizmos.Length == 0)
+                        m.RepairStand.Gizmos = new[] { standRoot.FindDeep("StandEngine"), standRoot.FindDeep("StandBattery") }.Where(t => t != null).Select(t => t!).ToArray();
                     break;
                 case ZubaloRepairShopAutoTyreChangeButton t:
                     t.RoboticArm = arm;
@@ -83,9 +87,26 @@ public static class RepairShopLinks
             }
             if (name == "Mechanic" && Find<ZubaloRepairShopOilCan>(root, "OilCan") is { } can) can.MechanicButton = (ZubaloRepairShopAutoMechanicButton)button;
             if (name == "Body" && Find<ZubaloRepairShopSpray>(root, "SprayGun") is { } spray) spray.CarHolder = holder;
+            if (name == "Wash") LinkWashHose(root, holder);
             whole++;
         }
         return whole;
+    }
+
+    /// <summary>
+    /// The wash hose: its nozzle ("WashHose") and its tap ("HoseTap") stand side by side under the scene's root, and
+    /// the body ("WashHoseBody", a spline shape in the root's space) is laid between them.
+    /// </summary>
+    private static void LinkWashHose(Transform root, ZubaloRepairShopCarHolder holder)
+    {
+        var hose = Find<ZubaloRepairShopHose>(root, "WashHose");
+        if (hose == null) return;
+        hose.CarHolder ??= holder;
+        hose.HoseBase ??= Find<ZubaloGenericObject>(root, "HoseTap");
+        hose.HoseStart ??= root.FindDeep("HoseTap");
+        hose.HoseEnd ??= root.FindDeep("WashHose");
+        if (hose.HoseController == null && root.FindDeep("WashHoseBody")?.SceneObject.GetComponent<Engine.Rendering.SplineShapeRenderer>() is { } body)
+            hose.HoseController = new SplineHoseShape(body);
     }
 
     private static ZubaloGenericGizmoContainer? Arm(Transform root, string station)

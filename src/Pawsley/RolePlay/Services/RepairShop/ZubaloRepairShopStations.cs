@@ -1,3 +1,4 @@
+using Pawsley.Framework.Utilities.Debug;
 using System.Numerics;
 using Engine;
 using Pawsley.Framework.Coroutine;
@@ -229,6 +230,7 @@ public class ZubaloRepairShopAutoMechanicButton : ZubaloRepairShopAbstractAction
                     _slot?.AddChild(_part, false);
                     _queue.Stage.Animate(arm, "Idle", false);
                     _status = CarItemStatus.END;
+                    Debugger.Log("(ZubaloRepairShopAutoMechanicButton) The arm has put the " + _part.VisualName + " back, repaired");
                     break;
             }
         }

@@ -18,6 +18,25 @@ public interface IHoseShape
     void SetPoints(IReadOnlyList<HosePoint> points);
 }
 
+/// <summary>A hose shape drawn by a spline shape renderer: the points go to it as they come, in its own space.</summary>
+public sealed class SplineHoseShape : IHoseShape
+{
+    private readonly Engine.Rendering.SplineShapeRenderer _renderer;
+    private BezierPoint[] _buffer = Array.Empty<BezierPoint>();
+
+    public SplineHoseShape(Engine.Rendering.SplineShapeRenderer renderer) => _renderer = renderer;
+
+    public Engine.Rendering.SplineShapeRenderer Renderer => _renderer;
+
+    public void SetPoints(IReadOnlyList<HosePoint> points)
+    {
+        if (!EngineObject.IsAlive(_renderer)) return;
+        if (_buffer.Length != points.Count) _buffer = new BezierPoint[points.Count];
+        for (int i = 0; i < points.Count; i++) _buffer[i] = new BezierPoint(points[i].Position, points[i].LeftTangent, points[i].RightTangent);
+        _renderer.SetPoints(_buffer);
+    }
+}
+
 /// <summary>A hose shape that only remembers its last points.</summary>
 public sealed class RecordedHoseShape : IHoseShape
 {

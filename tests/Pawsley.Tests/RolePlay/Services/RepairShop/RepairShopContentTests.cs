@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Testing;
@@ -29,6 +30,28 @@ public class RepairShopContentTests
         var holders = scene.GetComponentsInChildren<ZubaloRepairShopCarHolder>(true);
         Assert.Equal(new[] { 0, 1, 2, 3 }, holders.Select(x => (int)x.HolderType).OrderBy(x => x));
         Assert.All(holders, x => Assert.Single(x.Gizmos));
+    }
+
+    [Fact]
+    public void TheWashHoseIsDrawnAlongItsCurveFromTheTapToTheNozzleWhereverTheNozzleGoes()
+    {
+        using var h = new HeadlessHost();
+        var scene = EngineObject.Instantiate(Place(h).GetObject<SceneObject>(RepairShopRules.SceneName)!);
+        RepairShopLinks.LinkScene(scene.Transform);
+        var hose = scene.GetComponentsInChildren<ZubaloRepairShopHose>(true).Single();
+        var shape = Assert.IsType<SplineHoseShape>(hose.HoseController);
+        Assert.Same(hose.HoseBase!.Transform.Parent, hose.HoseStart);
+        var nozzle = hose.HoseEnd!;
+        nozzle.LocalPosition = new Vector3(-200, -100, 0);
+        hose.Tick(0f);
+        var body = shape.Renderer;
+        Assert.Equal(5, body.PointCount);
+        Assert.Equal(nozzle.LocalPosition, body.GetPoint(0).Position);
+        Assert.Equal(hose.HoseStart!.LocalPosition, body.GetPoint(4).Position);
+        var expected = RepairShopRules.WashHose(hose.HoseStart.LocalPosition, nozzle.LocalPosition);
+        Assert.Equal(expected[2].RightTangent, body.GetPoint(2).RightTangent);
+        Assert.True(body.Length > Vector3.Distance(nozzle.LocalPosition, hose.HoseStart.LocalPosition));
+        Assert.True(body.SortingOrder < hose.HoseStart.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.SortingOrder, "the body runs behind its tap");
     }
 
     [Theory]
