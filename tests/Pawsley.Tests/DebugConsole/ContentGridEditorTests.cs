@@ -277,4 +277,14 @@ public class ContentGridEditorTests
         Assert.Equal("Banner_Bunny", Doc["categories"][2]["rows"][0]["banner"]["banners"][0]["type"].Value);
         Assert.True(Doc["categories"][0]["rows"][0]["banner"].IsAbsent);
     }
+
+    [Fact]
+    public void ARowRenamedBannerOpensTheBannerListFromItsEntry()
+    {
+        using var h = new HeadlessHost();
+        var (menu, category) = OpenRow(h, 1, 0);
+        menu.GetColumn<ContentGridRowDetailColumn>(3).OnRowNameChanged("banner");
+        Press(category, 4);
+        Assert.IsType<ContentGridBannerColumn>(menu.GetColumn<AbstractCascadeColumn>(3));
+    }
 }

@@ -38,9 +38,13 @@ public class ContentGridCategoryDetailColumn : AbstractContentGridColumn
         if (!IsMain) Button("Delete Category", OnDelete);
     }
 
-    /// <summary>A row's entry: the banner area opens its banner list, any other row its own column.</summary>
+    /// <summary>A row's entry: the banner area opens its banner list, any other row its own column (decided when pressed, so a row just renamed "banner" opens as one).</summary>
     private LabelCascadeCell RowCell(int r, JSONNode row) =>
-        ListCell(GridDocument.RowLabel(row), GridDocument.IsBanner(row) ? () => OnBanner(r) : () => OnRow(r));
+        ListCell(GridDocument.RowLabel(row), () =>
+        {
+            if (GridDocument.IsBanner(GridDocument.Row(_currentIndex, r))) OnBanner(r);
+            else OnRow(r);
+        });
 
     public void OnNameChanged(string text)
     {
