@@ -1,13 +1,11 @@
 using Pawsley.DebugConsole.Cascade;
 using Pawsley.DebugConsole.Cascade.Cell;
-using Pawsley.DebugConsole.Console.Column.ConsoleAction;
-using Pawsley.DebugConsole.Console.Column.Verify;
-using Pawsley.Framework.Core.UI.Component;
+using Pawsley.Framework.Json;
 
 namespace Pawsley.DebugConsole.Console.Column.Content.Grid;
 
 /// <summary>One category: its link name ("main" keeps its own), its rows, "Add Row" and "Delete Category".</summary>
-public class ContentGridCategoryDetailColumn : AbstractConsoleSubColumn
+public class ContentGridCategoryDetailColumn : AbstractContentGridColumn
 {
     public const string NameNote = "Category Link Name:\n<color=\"red\">Note!\nThese names will be used to link categories; they must be unique and should not contain special characters or spaces. The name of the 'main' category cannot be changed.";
     public const string RowTemplate = "{\"rowName\":\"\",\"rowNameKey\":\"\",\"background\":\"\",\"items\": []}";
@@ -19,64 +17,85 @@ public class ContentGridCategoryDetailColumn : AbstractConsoleSubColumn
     public ContentGridCategoryDetailColumn() : base(400) { }
 
     public bool IsMain { get; private set; }
+    public int CategoryIndex => _currentIndex;
 
     public override void Init(CascadeMenu menu, int index, object[] data)
     {
         base.Init(menu, index, data);
-        _currentIndex = data.Length > 0 && data[0] is int i ? i : 0;
-        var categories = GridDocument.Categories();
-        if (categories == null || _currentIndex >= categories.Count) return;
-        var category = categories[_currentIndex];
+        _currentIndex = Int(data, 0);
+        var category = GridDocument.Category(_currentIndex);
+        if (category == null) return;
         var name = GridDocument.Text(category, "name");
         IsMain = name == GridDocument.MainCategory;
-        AddCell(new LabelCascadeCell(NameNote, Width, 1, true) { FontSize = _fontSize, AutoSize = true });
+        Note(NameNote);
         if (IsMain) AddCell(new LabelCascadeCell(name, Width, _height, false) { FontSize = _fontSize });
-        else
-            AddCell(new InputCascadeCell(name, Width, _height, true) { PlaceHolder = "Name", FontSize = _fontSize }
-                .SetValueCallback(t => OnNameChanged(t as string ?? "")));
-        AddCell(new LabelCascadeCell("<color=\"red\">Rows", Width, _height, true) { FontSize = _fontSize });
+        else Field(category, "name", "Name", OnNameChanged);
+        Header("<color=\"red\">Rows");
         var rows = GridDocument.Rows(category);
         _rowCount = rows.Count;
-        for (int r = 0; r < _rowCount; r++) AddCell(RowCell(GridDocument.RowLabel(rows[r])));
+        for (int r = 0; r < _rowCount; r++) AddCell(RowCell(r, rows[r]));
         Button("Add Row", OnAdd);
         if (!IsMain) Button("Delete Category", OnDelete);
     }
 
-    private LabelCascadeCell RowCell(string label) => new(label, Width, _height, true) { FontSize = _fontSize, IndentStart = 40 };
-
-    private void Button(string text, Action action)
-    {
-        var cell = new LabelCascadeCell(text, Width, _height, true) { FontSize = _fontSize };
-        cell.RegisterCallback(AbstractButton.InteractionType.CLICK, action);
-        AddCell(cell);
-    }
+    /// <summary>A row's entry: the banner area opens its banner list, any other row its own column (decided when pressed, so a row just renamed "banner" opens as one).</summary>
+    private LabelCascadeCell RowCell(int r, JSONNode row) =>
+        ListCell(GridDocument.RowLabel(row), () =>
+        {
+            if (GridDocument.IsBanner(GridDocument.Row(_currentIndex, r))) OnBanner(r);
+            else OnRow(r);
+        });
 
     public void OnNameChanged(string text)
     {
-        var categories = GridDocument.Categories();
-        if (categories == null || _currentIndex >= categories.Count) return;
-        categories[_currentIndex]["name"] = new Framework.Json.JSONString(text);
-        GridDocument.Queue();
-        if (Menu?.GetColumn<AbstractCascadeColumn>(Index - 1) is ContentGridColumn grid) grid.UpdateCategoryName(_currentIndex);
+        var category = GridDocument.Category(_currentIndex);
+        if (category == null) return;
+        GridDocument.Set(category, "name", text);
+        Left<ContentGridColumn>()?.UpdateCategoryName(_currentIndex);
     }
 
-    /// <summary>Appends an empty row and lists it.</summary>
+    public void OnRow(int row) =>
+        Menu?.Open<ContentGridRowDetailColumn>(Index, row + FirstRowCell, new object[] { _currentIndex, row });
+
+    /// <summary>Opens the banner list of the banner area at that row.</summary>
+    public void OnBanner(int row) =>
+        Menu?.Open<ContentGridBannerColumn>(Index, row + FirstRowCell, new object[] { _currentIndex, row });
+
+    /// <summary>Appends an empty row, lists it and opens it.</summary>
     public void OnAdd()
     {
-        var categories = GridDocument.Categories();
-        if (categories == null || _currentIndex >= categories.Count) return;
-        GridDocument.Rows(categories[_currentIndex]).Add(Framework.Json.JSONNode.Parse(RowTemplate));
-        InsertCell(RowCell(""), FirstRowCell + _rowCount++);
-        SelectedCell = FirstRowCell + _rowCount - 1;
+        var category = GridDocument.Category(_currentIndex);
+        if (category == null) return;
+        var rows = GridDocument.Rows(category);
+        rows.Add(JSONNode.Parse(RowTemplate));
+        int r = _rowCount++;
+        InsertCell(RowCell(r, rows[r]), FirstRowCell + r);
+        OnRow(r);
         GridDocument.Queue();
+    }
+
+    /// <summary>Relabels one row's cell after its name or reference changed.</summary>
+    public void UpdateRowName(int row)
+    {
+        var r = GridDocument.Row(_currentIndex, row);
+        if (r == null || row >= _rowCount) return;
+        GetCell<LabelCascadeCell>(row + FirstRowCell).Label = GridDocument.RowLabel(r);
+    }
+
+    /// <summary>Lists the rows again (after a move or a deletion) and selects the given row, or none for -1.</summary>
+    public void RefreshRows(int select)
+    {
+        var category = GridDocument.Category(_currentIndex);
+        if (category == null) return;
+        RemoveCell(FirstRowCell, _rowCount);
+        var rows = GridDocument.Rows(category);
+        _rowCount = rows.Count;
+        for (int r = 0; r < _rowCount; r++) InsertCell(RowCell(r, rows[r]), FirstRowCell + r);
+        SelectedCell = select < 0 ? -1 : select + FirstRowCell;
     }
 
     /// <summary>Asks first; yes removes the category and closes its column.</summary>
-    public void OnDelete() =>
-        Menu?.Open<VerifyPopupColumn>(Index, CellCount - 1, new object[]
-        {
-            new CallbackConsoleAction(DeleteConfirmed), new CallbackConsoleAction(() => { Menu?.Close(Index + 1); SelectedCell = -1; }),
-        });
+    public void OnDelete() => Confirm(CellCount - 1, DeleteConfirmed);
 
     private void DeleteConfirmed()
     {
@@ -84,9 +103,9 @@ public class ContentGridCategoryDetailColumn : AbstractConsoleSubColumn
         var menu = Menu;
         if (categories == null || menu == null || _currentIndex >= categories.Count) return;
         categories.Remove(_currentIndex);
-        int left = Index - 1;
+        var grid = Left<ContentGridColumn>();
         menu.Close(Index);
-        if (menu.GetColumn<AbstractCascadeColumn>(left) is ContentGridColumn grid) grid.RemoveCategory();
+        grid?.RemoveCategory();
         GridDocument.Queue();
     }
 }
