@@ -130,7 +130,7 @@ internal sealed class RateLimits : IDisposable
         return Replies.Refuse(StatusCodes.Status429TooManyRequests, "Too many requests; try again in " + seconds + " seconds.");
     }
 
-    private static string ClientOf(HttpContext context) => context.Connection.RemoteIpAddress is { } ip
+    internal static string ClientOf(HttpContext context) => context.Connection.RemoteIpAddress is { } ip
         ? (ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : ip).ToString()
         : IPAddress.None.ToString();
 

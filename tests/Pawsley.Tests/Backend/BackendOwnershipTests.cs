@@ -20,6 +20,8 @@ public class BackendOwnershipTests
         "PAWSLEY_RATE_LIMIT" => general.ToString(),
         "PAWSLEY_RATE_LIMIT_STRICT" => strict.ToString(),
         "PAWSLEY_RATE_LIMIT_TARGET" => target.ToString(),
+        // The per-minute limits alone are measured here, not the hourly cap on tickets with no account.
+        "PAWSLEY_ANONYMOUS_TICKETS_PER_HOUR" => "1000000",
         _ => null,
     };
 
@@ -200,7 +202,7 @@ public class BackendOwnershipTests
         var script = JsonNode.Parse(await Text(new HttpRequestMessage(HttpMethod.Get, "lua?token=" + f.Backend.Settings.RemoteConfigToken)))!["data"]!["data"]!.GetValue<string>();
         Assert.Contains(expected, script);
         Assert.DoesNotContain("evil.example", script);
-        var upload = await Text(new HttpRequestMessage(HttpMethod.Post, "api/generate-signed-url?token=" + f.Backend.Settings.UploadToken)
+        var upload = await Text(new HttpRequestMessage(HttpMethod.Post, "api/generate-signed-url")
         {
             Content = new StringContent("{\"contentName\":\"a.txt\",\"contentPath\":\"logs/x\",\"contentType\":\"text/plain\",\"bucketName\":\"pocomo\"}", Encoding.UTF8, "application/json"),
         });
