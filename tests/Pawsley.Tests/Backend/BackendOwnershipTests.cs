@@ -258,7 +258,7 @@ public class BackendOwnershipTests
         {
             await db.WriteAsync(async (c, t) =>
             {
-                foreach (var sql in new[] { "DELETE FROM reports", "DROP INDEX reports_by_arrival", "DROP INDEX tickets_by_account", "DROP INDEX tickets_by_user", "DROP INDEX tickets_by_mail", "DROP TABLE sign_in_secrets", "DROP INDEX uploads_by_account", "ALTER TABLE uploads DROP COLUMN uid", "UPDATE schema_version SET version = 1" })
+                foreach (var sql in new[] { "DELETE FROM reports", "DROP INDEX reports_by_arrival", "DROP INDEX tickets_by_account", "DROP INDEX tickets_by_user", "DROP INDEX tickets_by_mail", "DROP TABLE sign_in_secrets", "DROP INDEX uploads_by_account", "ALTER TABLE uploads DROP COLUMN uid", "DROP TABLE ticket_upload_tokens", "DROP INDEX ticket_sends_by_client", "DROP TABLE ticket_sends", "UPDATE schema_version SET version = 1" })
                     await Sql.ExecuteAsync(c, t, sql);
                 await Sql.ExecuteAsync(c, t,
                     "INSERT INTO reports (uid, profile, report_key, game_type, report_type, difficulty, stage, play_time, success, fail, move, calculated, report_date, received_at) " +

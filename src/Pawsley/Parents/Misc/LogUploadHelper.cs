@@ -35,15 +35,12 @@ public class LogUploadHelper
     /// <summary>Uploads the last-listed earlier file, then the next, then this run's.</summary>
     public void RecursiveUpload()
     {
-        var history = Debugger.LogHistory;
-        // Files another upload already took, and this run's own, are no earlier files.
-        while (history.Count > 0 && (!File.Exists(history[^1]) || history[^1] == Debugger.CurrentLog)) history.RemoveAt(history.Count - 1);
-        if (history.Count == 0)
+        if (!EarlierLeft())
         {
             Delayed.Call(Pause, UploadCurrent);
             return;
         }
-        var path = history[^1];
+        var path = Debugger.LogHistory[^1];
         var name = ParseName(path);
         if (!TryRead(path, out var bytes))
         {
@@ -60,8 +57,21 @@ public class LogUploadHelper
             Debugger.Log("Log file: " + name + " uploaded!");
             Debugger.DeleteLog(path);
             Debugger.LogHistory.Remove(path);
-            Delayed.Call(Pause, RecursiveUpload);
+            // The next file 3 s later: the next earlier one, or this run's once none is left.
+            Delayed.Call(Pause, () =>
+            {
+                if (EarlierLeft()) RecursiveUpload();
+                else UploadCurrent();
+            });
         });
+    }
+
+    /// <summary>Whether an earlier file is left; files another upload already took, and this run's own, are no earlier files.</summary>
+    private static bool EarlierLeft()
+    {
+        var history = Debugger.LogHistory;
+        while (history.Count > 0 && (!File.Exists(history[^1]) || history[^1] == Debugger.CurrentLog)) history.RemoveAt(history.Count - 1);
+        return history.Count > 0;
     }
 
     /// <summary>Uploads this run's file as it is on disk now.</summary>
