@@ -15,6 +15,7 @@ public sealed class MenuPages
     public MenuPages()
     {
         // Each section's rows (one call a section).
+        Help.HelpPages.Register(this);
     }
 
     /// <summary>Makes <paramref name="name"/> open the state <paramref name="factory"/> makes; a later row replaces an earlier one.</summary>
