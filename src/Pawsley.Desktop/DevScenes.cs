@@ -12,6 +12,9 @@ public static class DevScenes
     /// <summary>Every development scene's name starts with this.</summary>
     public const string Prefix = "Dev.";
 
+    /// <summary>The development scenes that talk to the app's backend (the local one unless --api names another).</summary>
+    public static readonly IReadOnlySet<string> WithBackend = new HashSet<string>(StringComparer.Ordinal) { Pawsley.Parents.Dev.ParentsHelpDevScene.SceneName };
+
     /// <summary>Hand-made draw passes that exercise every path of the desktop renderer.</summary>
     public const string BackendProbe = "Dev.BackendProbe";
     /// <summary>The probe, after the app asked for a 640 × 360 window a few frames in.</summary>

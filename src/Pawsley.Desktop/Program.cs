@@ -114,8 +114,8 @@ public static class Program
             ScreenHeight = o.Height,
             Timeline = timeline,
         });
-        // The development scenes draw fixed pictures and need no backend.
-        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal);
+        // The development scenes draw fixed pictures and need no backend, but for the few that talk to it.
+        bool app = o.Scene == null || !o.Scene.StartsWith(DevScenes.Prefix, StringComparison.Ordinal) || DevScenes.WithBackend.Contains(o.Scene);
         var data = Path.Combine(PlatformServices.DataPathFor(hostOptions), "backend");
         var content = Path.Combine(AppContext.BaseDirectory, "content", "Backend");
         var child = app && o.LocalBackend && File.Exists(BackendProcess.Executable) ? new ChildBackend(data, content, timeline) : null;

@@ -167,6 +167,7 @@ public static class AppCatalog
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
         DebugConsole.Dev.ConsoleDevScene.Register(host);
         Parents.Dev.ParentsDevScenes.Register(host);
+        Parents.Dev.ParentsHelpDevScene.Register(host, () => AppRoot.Options.ApiUrl);
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

@@ -42,7 +42,7 @@ public class ParentsRowsApp : ApplicationCore
     }
 
     /// <summary>Without a sync, the labels come from the localization documents the local backend serves.</summary>
-    private static void LoadBundledLabels()
+    internal static void LoadBundledLabels()
     {
         var localization = Persistency.Localization;
         var root = EngineHost.Current?.Options.ContentPath;

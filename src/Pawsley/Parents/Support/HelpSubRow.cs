@@ -74,6 +74,8 @@ public class HelpSubRow : AbstractSubRow
         field.ContentType = rule;
         field.CharacterLimit = limit;
         if (field.Placeholder is TextGraphic placeholder) placeholder.Text = Localized(placeholderKey);
+        // A light box shows where to type on the white page.
+        if (field.SceneObject.GetComponent<Engine.UI.Image>() is { } box) box.Color = CoreColor.FromHex("EEF1F6");
         field.SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         At(field, 0f, y);
         return field;
@@ -100,17 +102,17 @@ public class HelpSubRow : AbstractSubRow
         var text = _informationField.Text;
         if (text.Trim().Length == 0) return;
         _sending = true;
-        layouts?.SwitchLayout(typeof(BlockerLayout), UIBase.POPUP_2, LayoutSwitchType.SAME_TIME, false, new object[0]);
-        _ = new TicketHelper(mail, text, OnResult);
+        var wait = Popups.Open<BlockerLayout>(UIBase.POPUP_2);
+        _ = new TicketHelper(mail, text, success => OnResult(success, wait));
     }
 
-    private void OnResult(bool success)
+    private void OnResult(bool success, BlockerLayout? wait)
     {
         _sending = false;
         var layouts = LayoutHandler.Instance;
+        SupportReports.EndWait(wait);
         if (success)
         {
-            layouts?.CloseCurrent(UIBase.POPUP_2, false, null);
             SupportReports.Interaction(AnalyticsHandler.AnalyticInteraction.TICKET_SENDED);
             // A reply after the page was left has no page to leave.
             if (EngineObject.IsAlive(_rectTransform)) Leave?.Invoke();

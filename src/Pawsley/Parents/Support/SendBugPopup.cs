@@ -101,14 +101,14 @@ public class SendBugPopup : ErrorPopup
     public void SendTicket(string mail, string description)
     {
         _sending = true;
-        LayoutHandler.Instance?.SwitchLayout(typeof(BlockerLayout), UIBase.POPUP_2, LayoutSwitchType.SAME_TIME, false, new object[0]);
+        var wait = Popups.Open<BlockerLayout>(UIBase.POPUP_2);
         _ = new TicketHelper(mail, description, success =>
         {
             _sending = false;
             var layouts = LayoutHandler.Instance;
+            SupportReports.EndWait(wait);
             if (success)
             {
-                layouts?.CloseCurrent(UIBase.POPUP_2, false, null);
                 SupportReports.Interaction(AnalyticsHandler.AnalyticInteraction.SEND_BUG);
                 if (!IsClosing) OnCloseButton();
                 return;
