@@ -13,7 +13,7 @@ public static class DevScenes
     public const string Prefix = "Dev.";
 
     /// <summary>The development scenes that talk to the app's backend (the local one unless --api names another).</summary>
-    public static readonly IReadOnlySet<string> WithBackend = new HashSet<string>(StringComparer.Ordinal) { Pawsley.Parents.Dev.ParentsHelpDevScene.SceneName };
+    public static readonly IReadOnlySet<string> WithBackend = new HashSet<string>(StringComparer.Ordinal) { Pawsley.Parents.Dev.ParentsHelpDevScene.SceneName, Pawsley.Parents.Dev.ParentsHelpDevScene.BugReportScene };
 
     /// <summary>Hand-made draw passes that exercise every path of the desktop renderer.</summary>
     public const string BackendProbe = "Dev.BackendProbe";

@@ -28,6 +28,7 @@ namespace Pawsley.Parents.Dev;
 public static class ParentsHelpDevScene
 {
     public const string SceneName = "Dev.ParentsHelp";
+    public const string BugReportScene = "Dev.ParentsBugReport";
 
     /// <summary>The backend's address the executable gave the app (empty: offline).</summary>
     public static Func<string> Api { get; set; } = () => "";
@@ -40,15 +41,27 @@ public static class ParentsHelpDevScene
             var app = DemoScene.Build<ParentsHelpDevApp>(Color.White, 5.399f);
             SceneObject.MarkPersistent(app.SceneObject);
         });
+        host.Scenes.Register(BugReportScene, _ =>
+        {
+            var app = DemoScene.Build<ParentsHelpDevApp>(new Color(0.55f, 0.78f, 0.93f), 5.399f);
+            app.BugReport = true;
+            SceneObject.MarkPersistent(app.SceneObject);
+        });
     }
 
     [EngineReset]
     internal static void Reset() => Api = () => "";
 }
 
-/// <summary>The application object of "Dev.ParentsHelp": data, every state of the app's table, the sign-in, then the help.</summary>
+/// <summary>
+/// The application object of "Dev.ParentsHelp": data, every state of the app's table, the sign-in, then the help.
+/// With <see cref="BugReport"/> ("Dev.ParentsBugReport") it opens the start-up's bug report instead, again each time
+/// it closed: the parental gate, then the bug popup (the ticket signs in only as the install's own account, when it has one).
+/// </summary>
 public class ParentsHelpDevApp : ApplicationCore
 {
+    public bool BugReport;
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -71,6 +84,20 @@ public class ParentsHelpDevApp : ApplicationCore
     {
         yield return null;
         bool? signedIn = null;
+        if (BugReport)
+        {
+            // Again each time it closed (sent, closed, or the gate failed), as the loading popup's button would.
+            while (true)
+            {
+                BugReportLayout.OpenBugReport();
+                // Gone for 1.5 s: not just between the gate and the popup that follows it.
+                for (int empty = 0; empty < 3;)
+                {
+                    yield return new WaitSeconds(0.5f);
+                    empty = Layouts.GetLayout(UIBase.POPUP_1) == null && Layouts.GetLayout(UIBase.POPUP_2) == null ? empty + 1 : 0;
+                }
+            }
+        }
         if (ParentsHelpDevScene.Api().Length > 0)
         {
             var sync = SyncPhaseController.Instance;

@@ -61,7 +61,10 @@ public class BugReportLayout : AbstractLayout
     /// The bug report: a running start-up sync pauses, the parental gate opens on "popup1"; passed, the bug-report
     /// popup follows (and resumes the sync when it closes); failed, the sync goes on.
     /// </summary>
-    public virtual void OnButton()
+    public virtual void OnButton() => OpenBugReport();
+
+    /// <summary>What <see cref="OnButton"/> does, for a caller without a loading popup (the development scene).</summary>
+    public static void OpenBugReport()
     {
         var sync = SyncPhaseController.Instance;
         bool paused = sync.State == SyncPhaseController.SyncState.INITIALIZING;
