@@ -153,4 +153,26 @@ public class SupportFormTests
         // Closed, the popup resumed the sync, which runs to its end (paused, it would stay WAITING).
         Assert.True(h.RunUntil(() => sync.State == SyncPhaseController.SyncState.INITIALIZED, 5f), "sync " + sync.State);
     }
+
+    [Fact]
+    public void TheBugReportButtonPausesTheSyncBehindTheGateAndAFailedGateLetsItGoOn()
+    {
+        using var h = new HeadlessHost();
+        StartupFixture.BootToHub(h);
+        var backend = new Backend(h);
+        var sync = SyncPhaseController.Instance;
+        sync.Init(false, new[] { SyncPhaseController.SyncPhase.LANGUAGE });
+        h.Run(0.5f);
+        Assert.Equal(SyncPhaseController.SyncState.INITIALIZING, sync.State);
+
+        BugReportLayout.OpenBugReport();
+        Assert.Equal(SyncPhaseController.SyncState.WAITING, sync.State);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(UIBase.POPUP_1) is ParentControlPopup, 3f));
+        backend.Language.SetResult();
+        // Closed without the answer: the gate failed, and the sync goes on to its end.
+        Pawsley.Framework.Core.History.HistoryHandler.Instance!.Back();
+        Assert.True(h.RunUntil(() => sync.State == SyncPhaseController.SyncState.INITIALIZED, 5f), "sync " + sync.State);
+        h.Run(1f);
+        Assert.Null(LayoutHandler.Instance!.GetLayout(UIBase.POPUP_1));
+    }
 }
