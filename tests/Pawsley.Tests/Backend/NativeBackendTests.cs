@@ -117,7 +117,7 @@ public class NativeBackendTests
     }
 
     /// <summary>The answer members that differ between two backends by design (made at random); their values are masked.</summary>
-    private static readonly string[] MadeAtRandom = { "uid", "signInToken", "token", "ticketId", "signed_url" };
+    private static readonly string[] MadeAtRandom = { "uid", "signInToken", "token", "ticketId", "uploadToken", "signed_url" };
 
     /// <summary>
     /// An app's round against the backend at <paramref name="baseUrl"/>: the content, an install's registration and

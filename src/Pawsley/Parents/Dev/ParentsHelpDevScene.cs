@@ -30,12 +30,14 @@ public static class ParentsHelpDevScene
     public const string SceneName = "Dev.ParentsHelp";
     public const string BugReportScene = "Dev.ParentsBugReport";
 
+    private static Func<string> _api = () => "";
+
     /// <summary>The backend's address the executable gave the app (empty: offline).</summary>
-    public static Func<string> Api { get; set; } = () => "";
+    public static string Api() => _api();
 
     public static void Register(EngineHost host, Func<string> api)
     {
-        Api = api;
+        _api = api ?? (() => "");
         host.Scenes.Register(SceneName, _ =>
         {
             var app = DemoScene.Build<ParentsHelpDevApp>(Color.White, 5.399f);
@@ -50,7 +52,7 @@ public static class ParentsHelpDevScene
     }
 
     [EngineReset]
-    internal static void Reset() => Api = () => "";
+    internal static void Reset() => _api = () => "";
 }
 
 /// <summary>

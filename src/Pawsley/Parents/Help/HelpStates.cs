@@ -29,9 +29,11 @@ public class Menu_HelpGamesWebState : Menu_HelpWebState
 
     protected string _gameKey;
 
-    public Menu_HelpGamesWebState(string name, string headerKey, string gameKey) : base(name, headerKey, DocumentKey)
+    /// <summary>The state's <see cref="Shell.Controller.AbstractMenuState.Document"/> is the game's key, as the state table names it; the page shows "gamedesc".</summary>
+    public Menu_HelpGamesWebState(string name, string headerKey, string gameKey) : base(name, headerKey, gameKey)
     {
         _gameKey = gameKey ?? "";
+        _documentKey = DocumentKey;
     }
 
     public override object[] PageData() =>
