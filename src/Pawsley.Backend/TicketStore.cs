@@ -58,6 +58,8 @@ internal sealed class TicketStore(BackendDatabase db, TimeProvider time)
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         var windowStart = now - (long)AnonymousWindow.TotalMilliseconds;
         await Sql.ExecuteAsync(c, t, "DELETE FROM ticket_sends WHERE client_key = @k AND sent_at <= @w", ("@k", key), ("@w", windowStart));
+        // Spent tokens go as new ones come: nothing but their digest and ticket was ever kept.
+        await Sql.ExecuteAsync(c, t, "DELETE FROM ticket_upload_tokens WHERE expires_at <= @n", ("@n", now));
         var sends = await Sql.ListAsync(c, t, "SELECT sent_at FROM ticket_sends WHERE client_key = @k ORDER BY sent_at", r => r.GetInt64(0), ("@k", key));
         if (sends.Count >= perHour)
             return new Anonymous(null, null, TimeSpan.FromMilliseconds(Math.Max(1000, sends[0] - windowStart)));
