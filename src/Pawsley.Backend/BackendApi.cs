@@ -99,7 +99,8 @@ internal sealed partial class BackendApi
         tickets.MapPost("", Task<IResult> (HttpContext c) => Ticket(c, signedIn: false));
         tickets.MapPost("app", Task<IResult> (HttpContext c) => Ticket(c, signedIn: true)).RequireAuthorization();
 
-        root.MapGroup("api").RequireAuthorization().WithMetadata(RateLimits.StrictLimit.Shared).MapPost("generate-signed-url", Task<IResult> (HttpContext c) => SignedUrl(c));
+        // An identity token or a ticket's upload token: the handler tells which (see SignedUrl).
+        root.MapGroup("api").WithMetadata(RateLimits.StrictLimit.Shared).MapPost("generate-signed-url", Task<IResult> (HttpContext c) => SignedUrl(c));
     }
 
     private static IResult Answer(JsonNode? data, JsonObject? extra = null) => Replies.Answer(data, extra);
@@ -392,6 +393,11 @@ internal sealed partial class BackendApi
         });
     }
 
+    /// <summary>
+    /// A support ticket. Signed in ("tickets/app"), it is filed under the caller whatever its "userId" says;
+    /// anonymous ("tickets"), under nobody with an empty "userId", a few an hour from one client address, and
+    /// answered with an upload token beside its id that signs the ticket's log uploads.
+    /// </summary>
     private async Task<IResult> Ticket(HttpContext context, bool signedIn)
     {
         var uid = signedIn ? Caller(context) : null;
@@ -409,9 +415,20 @@ internal sealed partial class BackendApi
             ["osVersion"] = JsonInput.Text(body, "osVersion", 32, required: false) ?? "",
             ["language"] = JsonInput.Text(body, "language", 8, required: false) ?? "",
         };
+        if (uid == null)
+        {
+            var anonymous = await Tickets.AddAnonymousAsync(fields, RateLimits.ClientOf(context), Settings.AnonymousTicketsPerHour);
+            if (anonymous.TicketId is not { } ticket)
+            {
+                Log.Info("(Tickets) An anonymous ticket was refused: its client sent " + Settings.AnonymousTicketsPerHour + " within the hour.");
+                return RateLimits.Reject(context, anonymous.RetryAfter);
+            }
+            Log.Info("(Tickets) Ticket " + ticket + " received anonymously.");
+            return Answer(new JsonObject { ["success"] = true, ["ticketId"] = ticket, ["uploadToken"] = anonymous.UploadToken });
+        }
         var id = await Tickets.AddAsync(fields, uid, Accounts);
         if (id == null) return Refuse(StatusCodes.Status404NotFound, "The account no longer exists.");
-        Log.Info("(Tickets) Ticket " + id + " received" + (uid != null ? " from " + uid : "") + ".");
+        Log.Info("(Tickets) Ticket " + id + " received from " + uid + ".");
         return Answer(new JsonObject { ["success"] = true, ["ticketId"] = id });
     }
 
@@ -425,15 +442,25 @@ internal sealed partial class BackendApi
 
     private static bool IsSafeName(string s) => s != "." && s != ".." && SafeName().IsMatch(s);
 
-    /// <summary>The folder of an account's uploads: "logs/" and its uid (whatever "contentPath" the client sent).</summary>
-    private static string UploadFolder(string uid) => "logs/" + uid;
+    /// <summary>The folder of an owner's uploads: "logs/" and its uid, or "logs/tickets/" and a ticket's id (whatever "contentPath" the client sent).</summary>
+    private static string UploadFolder(string owner) => "logs/" + owner;
+
+    /// <summary>The bearer of the request's Authorization header; empty when it has none.</summary>
+    private static string BearerOf(HttpContext context)
+    {
+        var header = context.Request.Headers.Authorization.ToString();
+        return header.StartsWith("Bearer ", StringComparison.OrdinalIgnoreCase) ? header[7..].Trim() : "";
+    }
 
     private async Task<IResult> SignedUrl(HttpContext context)
     {
-        var uid = Caller(context);
-        var token = context.Request.Query["token"].ToString();
-        if (token.Length == 0) return Refuse(StatusCodes.Status401Unauthorized, "The query member \"token\" is missing.");
-        if (!IdentityTokens.SameSecret(token, Settings.UploadToken)) return Refuse(StatusCodes.Status403Forbidden, "The upload token is not valid.");
+        var signedIn = context.User.FindFirstValue("sub");
+        var bearer = BearerOf(context);
+        if (string.IsNullOrEmpty(signedIn) && !bearer.StartsWith(TicketStore.UploadTokenPrefix, StringComparison.Ordinal))
+        {
+            context.Response.Headers.WWWAuthenticate = "Bearer";
+            return Refuse(StatusCodes.Status401Unauthorized, bearer.Length == 0 ? "The request carries no identity token." : "The identity token is not valid or has expired.");
+        }
         var body = (await JsonInput.ReadObjectAsync(context, allowForm: true))!;
         var bucket = JsonInput.Text(body, "bucketName", 63)!;
         if (!BucketName().IsMatch(bucket)) throw new BadInput("The member \"bucketName\" must be 1 to 63 lower-case letters, digits and dashes.");
@@ -445,12 +472,21 @@ internal sealed partial class BackendApi
         var name = generated ? Guid.NewGuid().ToString("N") + ".txt" : JsonInput.Text(body, "contentName", 128)!;
         if (!IsSafeName(name)) throw new BadInput("The member \"contentName\" must be 1 to 128 letters, digits and . _ -");
 
-        var target = bucket + "/" + UploadFolder(uid) + "/" + name;
+        // The bearer is spent only by a request that is otherwise sound.
+        string owner;
+        if (!string.IsNullOrEmpty(signedIn)) owner = signedIn;
+        else if (await Tickets.TakeUploadTokenAsync(bearer) is { } ticket) owner = TicketStore.TicketOwner(ticket);
+        else
+        {
+            context.Response.Headers.WWWAuthenticate = "Bearer";
+            return Refuse(StatusCodes.Status401Unauthorized, "The upload token is not valid, has expired or has signed its " + TicketStore.UploadsPerToken + " uploads.");
+        }
+        var target = bucket + "/" + UploadFolder(owner) + "/" + name;
         var expires = _time.GetUtcNow().Add(_options.UploadLifetime).ToUnixTimeSeconds();
         var signature = Tokens.SignUpload(target, expires, contentType);
         var url = BaseOf(context) + "upload/" + string.Join('/', target.Split('/').Select(Uri.EscapeDataString))
                   + "?expires=" + expires + "&sig=" + signature;
-        Log.Info("(Upload) An upload address was handed out to " + uid + ".");
+        Log.Info("(Upload) An upload address was handed out to " + owner + ".");
         return Replies.Json(StatusCodes.Status200OK, new JsonObject { ["status"] = true, ["signed_url"] = url });
     }
 
@@ -486,23 +522,24 @@ internal sealed partial class BackendApi
     {
         if (UploadPath(context.Request) is not { } path) return Refuse(StatusCodes.Status404NotFound, "There is no upload address here.");
         var segments = path.Split('/');
-        // bucket/logs/<uid>/<name>, as handed out.
-        if (segments.Length != 4 || segments[1] != "logs" || !segments.All(IsSafeName) || !BucketName().IsMatch(segments[0]))
+        // bucket/logs/<uid>/<name> or bucket/logs/tickets/<ticket>/<name>, as handed out.
+        bool ticketFolder = segments.Length == 5 && segments[2] == "tickets";
+        if (!(segments.Length == 4 && segments[2] != "tickets" || ticketFolder) || segments[1] != "logs" || !segments.All(IsSafeName) || !BucketName().IsMatch(segments[0]))
             throw new BadInput("The upload address is not one this backend handed out.");
+        var uid = ticketFolder ? TicketStore.TicketOwner(segments[3]) : segments[2];
         if (!long.TryParse(context.Request.Query["expires"], NumberStyles.None, CultureInfo.InvariantCulture, out var expires)
             || !Tokens.CheckUpload(path, expires, "text/plain", context.Request.Query["sig"]))
             return Refuse(StatusCodes.Status403Forbidden, "The upload address is not valid.");
         if (_time.GetUtcNow().ToUnixTimeSeconds() > expires) return Refuse(StatusCodes.Status403Forbidden, "The upload address has expired.");
         // The account's budget, read from the decoded path the signature covers: spent only by uploads the
         // account was handed, whatever encoding the request's path has.
-        if (!Limits.TryAccount(segments[2], out var retryAfter)) return RateLimits.Reject(context, retryAfter);
+        if (!Limits.TryAccount(uid, out var retryAfter)) return RateLimits.Reject(context, retryAfter);
         var type = context.Request.ContentType ?? "";
         if (!type.StartsWith("text/plain", StringComparison.OrdinalIgnoreCase)) throw new BadInput("The upload must be sent as \"text/plain\".", StatusCodes.Status415UnsupportedMediaType);
         var bytes = await JsonInput.ReadBytesAsync(context, UploadLimit);
         var full = Path.GetFullPath(Path.Combine(_uploadFolder, Path.Combine(segments)));
         if (!full.StartsWith(Path.GetFullPath(_uploadFolder) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new BadInput("The upload address is not one this backend handed out.");
-        var uid = segments[2];
         var stored = await Tickets.RecordUploadAsync(string.Join('/', segments), uid, bytes.Length, Settings.UploadQuota, UploadQuotaWindow, Accounts,
             () => AtomicFile.WriteAllBytes(full, bytes, privateFile: true));
         switch (stored)

@@ -6,7 +6,7 @@ namespace Pawsley.Backend;
 /// and prints its address on the first line ("Pawsley backend at http://...").
 /// <para>
 /// With <c>--for-app</c> it is the local backend of an app that started it as its child: it prints
-/// <c>@url ADDRESS</c> and <c>@settings {...}</c> (the two query tokens the app's client needs, and an
+/// <c>@url ADDRESS</c> and <c>@settings {...}</c> (the query token the app's client needs, and an
 /// earlier backend's shared sign-in password where it is still set) on its standard output, which only the app reads, and every log line after them; it
 /// runs until its standard input closes (the app quit, or died) or SIGTERM, and leaves SIGINT to the app,
 /// which gets it too from a terminal's Ctrl+C and then closes the input once its own last pass is done.
@@ -66,7 +66,6 @@ public static class BackendProgram
                     var shared = new System.Text.Json.Nodes.JsonObject
                     {
                         [BackendSettings.RemoteConfigTokenMember] = backend.Settings.RemoteConfigToken,
-                        [BackendSettings.UploadTokenMember] = backend.Settings.UploadToken,
                     };
                     // An install of the time of the shared password signs in once with it to get its own secret.
                     if (backend.Settings.LegacySignInPassword.Length > 0)

@@ -20,7 +20,6 @@ public sealed class BackendSettings
 
     public const string SignInPasswordVariable = "PAWSLEY_SIGNIN_PASSWORD";
     public const string RemoteConfigTokenVariable = "PAWSLEY_REMOTE_CONFIG_TOKEN";
-    public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
     public const string DatabaseVariable = "PAWSLEY_BACKEND_DATABASE";
     public const string MainNavigationRouteVariable = "PAWSLEY_MAIN_NAVIGATION_ROUTE";
     public const string PublicUrlVariable = "PAWSLEY_PUBLIC_URL";
@@ -31,10 +30,10 @@ public sealed class BackendSettings
     public const string WrongPinsPerClientVariable = "PAWSLEY_WRONG_PINS_PER_CLIENT";
     public const string WrongPinAlarmVariable = "PAWSLEY_WRONG_PIN_ALARM";
     public const string ReportsPerDayVariable = "PAWSLEY_REPORTS_PER_DAY";
+    public const string AnonymousTicketsVariable = "PAWSLEY_ANONYMOUS_TICKETS_PER_HOUR";
 
     public const string SignInPasswordMember = "signInPassword";
     public const string RemoteConfigTokenMember = "remoteConfigToken";
-    public const string UploadTokenMember = "uploadToken";
     public const string DatabaseMember = "database";
     public const string MainNavigationRouteMember = "mainNavigationRoute";
     public const string PublicUrlMember = "publicUrl";
@@ -45,11 +44,14 @@ public sealed class BackendSettings
     public const string WrongPinsPerClientMember = "wrongPinsPerClient";
     public const string WrongPinAlarmMember = "wrongPinAlarm";
     public const string ReportsPerDayMember = "reportsPerDay";
+    public const string AnonymousTicketsMember = "anonymousTicketsPerHour";
 
     /// <summary>The log-upload bytes one account may store in a day (each upload is at most 16 MiB).</summary>
     public const long DefaultUploadQuota = 64L * 1024 * 1024;
     /// <summary>New game reports one account may store in a day: far more than its children play, few enough to bound what it adds.</summary>
     public const int DefaultReportsPerDay = 2000;
+    /// <summary>Tickets with no account one client address may send in an hour.</summary>
+    public const int DefaultAnonymousTicketsPerHour = 5;
 
     /// <summary>Requests a minute one client address may make to the endpoints that are not strictly limited.</summary>
     public const int DefaultRateLimit = 1200;
@@ -75,8 +77,6 @@ public sealed class BackendSettings
     public string LegacySignInPassword { get; private init; } = "";
     /// <summary>The token in the query of the remote-configuration address (44 letters and digits when generated).</summary>
     public string RemoteConfigToken { get; private init; } = "";
-    /// <summary>The token in the query of the signed-upload address (a UUID when generated).</summary>
-    public string UploadToken { get; private init; } = "";
 
     /// <summary>The PostgreSQL connection string; empty for the SQLite file in the data folder. Never made, never logged.</summary>
     public string Database { get; private init; } = "";
@@ -105,6 +105,8 @@ public sealed class BackendSettings
     public long UploadQuota { get; private init; } = DefaultUploadQuota;
     /// <summary>The new game reports one account may store in a day.</summary>
     public int ReportsPerDay { get; private init; } = DefaultReportsPerDay;
+    /// <summary>The tickets with no account one client address may send in an hour.</summary>
+    public int AnonymousTicketsPerHour { get; private init; } = DefaultAnonymousTicketsPerHour;
 
     internal byte[] TokenSecret { get; private init; } = Array.Empty<byte>();
 
@@ -170,7 +172,6 @@ public sealed class BackendSettings
         {
             LegacySignInPassword = legacy,
             RemoteConfigToken = Value(RemoteConfigTokenMember, RemoteConfigTokenVariable, () => RandomText(44, LettersAndDigits)),
-            UploadToken = Value(UploadTokenMember, UploadTokenVariable, () => Guid.NewGuid().ToString("D")),
             Database = DatabaseValue(environment(DatabaseVariable), file[DatabaseMember], log),
             MainNavigationRoute = RouteValue(environment(MainNavigationRouteVariable), file[MainNavigationRouteMember], log),
             PublicUrl = PublicUrlValue(environment(PublicUrlVariable), file[PublicUrlMember], log),
@@ -181,6 +182,7 @@ public sealed class BackendSettings
             WrongPinAlarm = Limit(WrongPinAlarmMember, WrongPinAlarmVariable, DefaultWrongPinAlarm),
             UploadQuota = Number(UploadQuotaMember, UploadQuotaVariable, DefaultUploadQuota, long.MaxValue / 2),
             ReportsPerDay = Limit(ReportsPerDayMember, ReportsPerDayVariable, DefaultReportsPerDay),
+            AnonymousTicketsPerHour = Limit(AnonymousTicketsMember, AnonymousTicketsVariable, DefaultAnonymousTicketsPerHour),
             TokenSecret = LoadSecret(Path.Combine(dataFolder, SecretFileName), log),
         };
         if (dirty)

@@ -23,7 +23,6 @@ internal sealed class BackendProcess : IDisposable
     /// <summary>An earlier backend's shared sign-in password, where its settings still hold one (for an old install's one sign-in); else empty.</summary>
     public string LegacySignInPassword { get; private set; } = "";
     public string RemoteConfigToken { get; private set; } = "";
-    public string UploadToken { get; private set; } = "";
 
     /// <summary>The folder of the natively compiled backend beside the app (the Release build puts it there).</summary>
     public const string NativeFolder = "backend";
@@ -114,7 +113,6 @@ internal sealed class BackendProcess : IDisposable
         string Text(string member) => o[member] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string? s) ? s : "";
         LegacySignInPassword = Text(Pawsley.Backend.BackendSettings.SignInPasswordMember);
         RemoteConfigToken = Text(Pawsley.Backend.BackendSettings.RemoteConfigTokenMember);
-        UploadToken = Text(Pawsley.Backend.BackendSettings.UploadTokenMember);
         return BaseUrl.Length > 0;
     }
 

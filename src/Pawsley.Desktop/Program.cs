@@ -203,7 +203,6 @@ public static class Program
                 ApiUrl = child.BaseUrl,
                 LegacySignInPassword = child.LegacySignInPassword,
                 RemoteConfigToken = child.RemoteConfigToken,
-                UploadToken = child.UploadToken,
             };
         }
 
@@ -248,7 +247,6 @@ public static class Program
                 ApiUrl = backend.BaseUrl,
                 LegacySignInPassword = backend.Settings.LegacySignInPassword,
                 RemoteConfigToken = backend.Settings.RemoteConfigToken,
-                UploadToken = backend.Settings.UploadToken,
             };
             return backend;
         }

@@ -136,7 +136,11 @@ public static class AppCatalog
     };
 
     /// <summary>The development scenes that talk to a backend: the desktop starts the local one for them as for the app.</summary>
-    public static readonly string[] DevScenesWithBackend = { Parents.Reports.Dev.ReportsDevScene.Scene, Parents.Dev.ParentsDevScenes.PagesScene };
+    public static readonly string[] DevScenesWithBackend =
+    {
+        Parents.Reports.Dev.ReportsDevScene.Scene, Parents.Dev.ParentsDevScenes.PagesScene,
+        Parents.Dev.ParentsHelpDevScene.SceneName, Parents.Dev.ParentsHelpDevScene.BugReportScene,
+    };
 
     /// <summary>Each part's development scenes (started with "--scene Dev.NAME"), registered by its own class.</summary>
     public static void RegisterDevScenes(Engine.EngineHost host)
@@ -172,13 +176,14 @@ public static class AppCatalog
         Parents.Dev.ParentsDevScenes.Register(host, ConnectBackend);
     }
 
-    /// <summary>Hands the backend client the executable's backend address, for development scenes that talk to it.</summary>
-    private static void ConnectBackend()
+    /// <summary>Hands the backend client the executable's backend address, for development scenes that talk to it; false without one.</summary>
+    private static bool ConnectBackend()
     {
         var options = AppRoot.Options;
         if (options.ApiUrl.Length > 0) Data.Controller.Net.BackendSettings.Api = options.ApiUrl;
         if (options.ContentUrl.Length > 0) Data.Controller.Net.BackendSettings.ContentUrl = options.ContentUrl;
         if (options.RemoteConfigToken.Length > 0) Data.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
+        return options.ApiUrl.Length > 0;
     }
 
     /// <summary>A list of new states (a short name for the rows above).</summary>

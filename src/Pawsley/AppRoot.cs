@@ -39,7 +39,6 @@ public sealed class AppRootOptions
     /// </summary>
     public string LegacySignInPassword { get; init; } = "";
     public string RemoteConfigToken { get; init; } = "";
-    public string UploadToken { get; init; } = "";
 }
 
 /// <summary>
@@ -100,7 +99,7 @@ public static class AppRoot
         Media.MediaServices.Install();
         Parents.OnBoarding.OnBoardingController.Install();
         Parents.Controller.MenuPageState.Install();
-        Parents.Reports.Dev.ReportsDevScene.Backend = () => (Options.ApiUrl, Options.RemoteConfigToken, Options.UploadToken);
+        Parents.Controller.LogSyncer.Install();
         NeighbourHooks.ChangeHubVoiceLanguage ??= () =>
         {
             if (LayoutHandler.Instance?.GetLayout(UIBase.GAME_LAYOUT) is Hub.Trackville.View.Layout.TrackvilleLayout hub) hub.ChangeVOLanguage();
@@ -180,7 +179,6 @@ public static class AppRoot
         ui.StorageProduction = options.ContentUrl;
         if (options.LegacySignInPassword.Length > 0) Data.Controller.Net.BackendSettings.LegacySignInPassword = options.LegacySignInPassword;
         if (options.RemoteConfigToken.Length > 0) Data.Controller.Net.BackendSettings.RemoteConfigToken = options.RemoteConfigToken;
-        if (options.UploadToken.Length > 0) Data.Controller.Net.BackendSettings.UploadToken = options.UploadToken;
 
         ShellSounds.Attach(app, ui.SoundsMixer);
         app.AddComponent<SceneSwitcher>();

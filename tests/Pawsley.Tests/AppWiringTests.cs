@@ -22,9 +22,6 @@ public class AppWiringTests
     /// <summary>Hooks that may stay unset, and why.</summary>
     private static readonly Dictionary<string, string> MayStayUnset = new()
     {
-        ["NeighbourHooks.WaitLogConnection"] = "no log uploader in this build",
-        ["App_SyncState.LogSyncerInit"] = "no log uploader in this build",
-        ["App_SyncState.LogSyncerWaitConnection"] = "no log uploader in this build",
         ["TextExtentions.FontSetter"] = "an override: unset, an Arabic text takes the font key itself",
         ["UILanguage.Source"] = "an override for tools and tests: unset, the user settings' language is read",
         ["AppData.SelectedPageConfig"] = "the painting's open page: set when a child opens one",

@@ -66,6 +66,15 @@ internal static class Schema
             "CREATE INDEX address_checks_by_client ON address_checks (client, checked_at)",
             "CREATE INDEX address_checks_by_time ON address_checks (checked_at)",
         },
+        db => new[]
+        {
+            // The upload token an anonymous ticket was answered with, as its SHA-256 digest only: it signs a few
+            // log uploads into the ticket's folder within its hour.
+            "CREATE TABLE ticket_upload_tokens (token_hash TEXT PRIMARY KEY, ticket_id TEXT NOT NULL, expires_at BIGINT NOT NULL, uses INTEGER NOT NULL)",
+            // One row per anonymous ticket, by a digest of its client address, for the hourly cap.
+            "CREATE TABLE ticket_sends (id " + db.RowIdColumn + ", client_key TEXT NOT NULL, sent_at BIGINT NOT NULL)",
+            "CREATE INDEX ticket_sends_by_client ON ticket_sends (client_key, sent_at)",
+        },
     };
 
     public static int Latest => Migrations.Length;

@@ -34,7 +34,7 @@ public class BackendContentTests
         await using var f = await BackendFixture.StartAsync();
         var r = await f.SendAsync(HttpMethod.Get, path, token: null);
         Assert.Equal(HttpStatusCode.BadRequest, r.Status);
-        Assert.DoesNotContain(f.Backend.Settings.UploadToken, r.Text);
+        Assert.DoesNotContain(f.Backend.Settings.RemoteConfigToken, r.Text);
     }
 
     [Fact]

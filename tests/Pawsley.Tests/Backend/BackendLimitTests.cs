@@ -37,7 +37,7 @@ public class BackendLimitTests
 
     private static async Task<string> UploadUrlAsync(BackendFixture f, string token, string bucket)
     {
-        var r = await f.PostAsync("api/generate-signed-url?token=" + f.Backend.Settings.UploadToken, UploadRequest(bucket), token);
+        var r = await f.PostAsync("api/generate-signed-url", UploadRequest(bucket), token);
         Assert.Equal(HttpStatusCode.OK, r.Status);
         return r.Body!["signed_url"]!.GetValue<string>();
     }
@@ -63,7 +63,7 @@ public class BackendLimitTests
             "/Auth/Verify" => Send(f, HttpMethod.Post, path, "{\"email\":\"x" + n + "@example.com\"}"),
             "/TICKETS" => Send(f, HttpMethod.Post, path, "{\"message\":\"m\",\"email\":\"x" + n + "@example.com\"}"),
             "/Tickets/App" => Send(f, HttpMethod.Post, path, "{\"message\":\"m\",\"email\":\"x@example.com\"}", token),
-            "/API/GENERATE-SIGNED-URL" => Send(f, HttpMethod.Post, path + "?token=" + f.Backend.Settings.UploadToken, UploadRequest("pocomo"), token),
+            "/API/GENERATE-SIGNED-URL" => Send(f, HttpMethod.Post, path, UploadRequest("pocomo"), token),
             _ => Send(f, HttpMethod.Put, "/UPLOAD/" + url["upload/".Length..], "line", type: "text/plain"),
         };
         var answers = new List<HttpStatusCode>();

@@ -20,6 +20,8 @@ public class BackendOwnershipTests
         "PAWSLEY_RATE_LIMIT" => general.ToString(),
         "PAWSLEY_RATE_LIMIT_STRICT" => strict.ToString(),
         "PAWSLEY_RATE_LIMIT_TARGET" => target.ToString(),
+        // The per-minute limits alone are measured here, not the hourly cap on tickets with no account.
+        "PAWSLEY_ANONYMOUS_TICKETS_PER_HOUR" => "1000000",
         _ => null,
     };
 
@@ -200,7 +202,7 @@ public class BackendOwnershipTests
         var script = JsonNode.Parse(await Text(new HttpRequestMessage(HttpMethod.Get, "lua?token=" + f.Backend.Settings.RemoteConfigToken)))!["data"]!["data"]!.GetValue<string>();
         Assert.Contains(expected, script);
         Assert.DoesNotContain("evil.example", script);
-        var upload = await Text(new HttpRequestMessage(HttpMethod.Post, "api/generate-signed-url?token=" + f.Backend.Settings.UploadToken)
+        var upload = await Text(new HttpRequestMessage(HttpMethod.Post, "api/generate-signed-url")
         {
             Content = new StringContent("{\"contentName\":\"a.txt\",\"contentPath\":\"logs/x\",\"contentType\":\"text/plain\",\"bucketName\":\"pocomo\"}", Encoding.UTF8, "application/json"),
         });
@@ -256,7 +258,7 @@ public class BackendOwnershipTests
         {
             await db.WriteAsync(async (c, t) =>
             {
-                foreach (var sql in new[] { "DELETE FROM reports", "DROP TABLE address_checks", "DROP INDEX reports_by_arrival", "DROP INDEX tickets_by_account", "DROP INDEX tickets_by_user", "DROP INDEX tickets_by_mail", "DROP TABLE sign_in_secrets", "DROP INDEX uploads_by_account", "ALTER TABLE uploads DROP COLUMN uid", "UPDATE schema_version SET version = 1" })
+                foreach (var sql in new[] { "DELETE FROM reports", "DROP TABLE address_checks", "DROP INDEX reports_by_arrival", "DROP INDEX tickets_by_account", "DROP INDEX tickets_by_user", "DROP INDEX tickets_by_mail", "DROP TABLE sign_in_secrets", "DROP INDEX uploads_by_account", "ALTER TABLE uploads DROP COLUMN uid", "DROP TABLE ticket_upload_tokens", "DROP INDEX ticket_sends_by_client", "DROP TABLE ticket_sends", "UPDATE schema_version SET version = 1" })
                     await Sql.ExecuteAsync(c, t, sql);
                 await Sql.ExecuteAsync(c, t,
                     "INSERT INTO reports (uid, profile, report_key, game_type, report_type, difficulty, stage, play_time, success, fail, move, calculated, report_date, received_at) " +

@@ -82,7 +82,7 @@ public class BackendReportAndUploadTests
 
     private static async Task<string> UploadUrlAsync(BackendFixture f, string token, string name, string path)
     {
-        var r = await f.PostAsync("api/generate-signed-url?token=" + f.Backend.Settings.UploadToken, UploadRequest(name, path), token);
+        var r = await f.PostAsync("api/generate-signed-url", UploadRequest(name, path), token);
         Assert.Equal(HttpStatusCode.OK, r.Status);
         return r.Body!["signed_url"]!.GetValue<string>();
     }
@@ -95,7 +95,9 @@ public class BackendReportAndUploadTests
         await using var f = await BackendFixture.StartAsync();
         var token = await f.RegisterAndSignInAsync("Logs@Example.org");
         var uid = UidOf(f, token);
-        Assert.Equal(HttpStatusCode.Forbidden, (await f.PostAsync("api/generate-signed-url?token=wrong", UploadRequest("a.txt", "logs/x"), token)).Status);
+        // The bearer is the credential: none, or one that is neither an identity token nor an upload token, is refused.
+        Assert.Equal(HttpStatusCode.Unauthorized, (await f.PostAsync("api/generate-signed-url", UploadRequest("a.txt", "logs/x"), null)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await f.PostAsync("api/generate-signed-url", UploadRequest("a.txt", "logs/x"), "wrong")).Status);
         var url = await UploadUrlAsync(f, token, "12-27-2025_10-00-00.txt", "logs/Logs@Example.org");
         Assert.StartsWith(f.Backend.BaseUrl + "upload/pocomo/logs/" + uid + "/", url);
 
@@ -137,7 +139,7 @@ public class BackendReportAndUploadTests
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.RegisterAndSignInAsync("Guest3333333333@kids.pawsley.app");
-        var r = await f.PostAsync("api/generate-signed-url?token=" + f.Backend.Settings.UploadToken, UploadRequest(name, "logs/x"), token);
+        var r = await f.PostAsync("api/generate-signed-url", UploadRequest(name, "logs/x"), token);
         Assert.Equal(HttpStatusCode.BadRequest, r.Status);
     }
 
@@ -173,7 +175,6 @@ public class BackendReportAndUploadTests
         Assert.Equal("Env_Password_1", f.Backend.Settings.LegacySignInPassword);
         var madeToken = f.Backend.Settings.RemoteConfigToken;
         Assert.Matches("^[A-Za-z0-9]{44}$", madeToken);
-        Assert.True(Guid.TryParse(f.Backend.Settings.UploadToken, out _));
 
         var token = await f.RegisterAndSignInAsync("quiet@example.org");
         await f.GetAsync("lua?token=" + madeToken);
@@ -198,7 +199,7 @@ public class BackendReportAndUploadTests
         string sink;
         lock (f.SinkLines) sink = string.Join("\n", f.SinkLines);
         Assert.DoesNotContain(pin, sink); // ... but never the host's
-        foreach (var value in new[] { token, madeToken, f.Backend.Settings.UploadToken, secret, "Env_Password_1" })
+        foreach (var value in new[] { token, madeToken, secret, "Env_Password_1" })
         {
             Assert.DoesNotContain(value, log);
             Assert.DoesNotContain(value, sink);

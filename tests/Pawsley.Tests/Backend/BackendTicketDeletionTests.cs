@@ -30,14 +30,16 @@ public class BackendTicketDeletionTests
 
         Assert.Equal(HttpStatusCode.OK, (await f.SendAsync(HttpMethod.Post, "me/delete", null, token)).Status);
         var left = await f.Backend.Api.Tickets.AllAsync();
-        Assert.Equal(new[] { "stranger@example.org", "other@example.org" }, left.Select(t => t["email"]!.GetValue<string>()));
+        // A ticket with no account names nobody (its "userId" is stored empty), so a stranger's that named the uid stays.
+        Assert.Equal(new[] { "stranger@example.org", "stranger@example.org", "other@example.org" }, left.Select(t => t["email"]!.GetValue<string>()));
         Assert.DoesNotContain(left, t => t["signedInUid"]!.GetValue<string>() == uid || t["userId"]!.GetValue<string>() == uid);
     }
 
     [Fact]
     public async Task TicketsRacingADeletionLeaveNoneOfTheGoneAccount()
     {
-        await using var f = await BackendFixture.StartAsync();
+        // Many anonymous tickets from one client: the hourly cap on them is not what is measured here.
+        await using var f = await BackendFixture.StartAsync(environment: k => k == "PAWSLEY_ANONYMOUS_TICKETS_PER_HOUR" ? "1000000" : null);
         const int rounds = 10, writers = 30;
         for (int round = 0; round < rounds; round++)
         {

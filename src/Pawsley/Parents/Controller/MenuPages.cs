@@ -19,6 +19,7 @@ public sealed class MenuPages
         Account.AccountPages.Register(this);
         Profiles.ProfilePages.Register(this);
         Settings.SettingsPages.Register(this);
+        Help.HelpPages.Register(this);
     }
 
     /// <summary>Makes <paramref name="name"/> open the state <paramref name="factory"/> makes; a later row replaces an earlier one.</summary>

@@ -23,16 +23,26 @@ public static class ParentsDevScenes
     public const string RowsScene = "Dev.ParentsRows";
     public const string PagesScene = "Dev.ParentsPages";
 
-    public static void Register(EngineHost host, Action? connectBackend = null)
+    private static Func<bool>? _connectBackend;
+
+    [EngineReset]
+    internal static void Reset() => _connectBackend = null;
+
+    /// <summary>Points the backend client at this run's backend, for the scenes that talk to it; false when no backend was given.</summary>
+    internal static bool ConnectBackend() => _connectBackend?.Invoke() ?? false;
+
+    public static void Register(EngineHost host, Func<bool>? connectBackend = null)
     {
+        _connectBackend = connectBackend;
         host.Scenes.Register(RowsScene, _ => DemoScene.Build<ParentsRowsApp>(Color.White, 5.399f));
-        host.Scenes.Register(PagesScene, _ => BuildPages(connectBackend));
+        host.Scenes.Register(PagesScene, _ => BuildPages());
         Reports.Dev.ReportsDevScene.Register(host);
+        ParentsHelpDevScene.Register(host);
     }
 
-    private static ParentsPagesApp BuildPages(Action? connectBackend)
+    private static ParentsPagesApp BuildPages()
     {
-        connectBackend?.Invoke();
+        ConnectBackend();
         var app = DemoScene.Build<ParentsPagesApp>(Color.White, 5.399f);
         app.SceneObject.AddComponent<Shell.ScreenTransition.SceneSwitcher>();
         var camera = app.SceneObject.GetComponent<Engine.UI.Canvas>()?.WorldCamera;

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Engine;
+using Pawsley.Data.Controller.Net.Sync;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.Tween;
+using Pawsley.Shell.Controller;
 
 namespace Pawsley.Shell.View;
 
@@ -48,6 +51,36 @@ public class BugReportLayout : AbstractLayout
         yield break;
     }
 
+    /// <summary>The bug-report popup the parents' area gives (opened on "popup1" after the parental gate); none: the gate only.</summary>
+    public static Type? BugPopup { get; set; }
+
     /// <summary>The page has no button of its own to show or hide.</summary>
     public virtual void ShowButton(bool show) { }
+
+    /// <summary>
+    /// The bug report: a running start-up sync pauses, the parental gate opens on "popup1"; passed, the bug-report
+    /// popup follows (and resumes the sync when it closes); failed, the sync goes on.
+    /// </summary>
+    public virtual void OnButton() => OpenBugReport();
+
+    /// <summary>What <see cref="OnButton"/> does, for a caller without a loading popup (the development scene).</summary>
+    public static void OpenBugReport()
+    {
+        var sync = SyncPhaseController.Instance;
+        bool paused = sync.State == SyncPhaseController.SyncState.INITIALIZING;
+        if (paused) sync.State = SyncPhaseController.SyncState.WAITING;
+        Action<bool> result = passed =>
+        {
+            if (passed && BugPopup != null)
+            {
+                LayoutHandler.Instance?.SwitchLayout(BugPopup, UIBase.POPUP_1, LayoutSwitchType.SAME_TIME, false, new object[0]);
+                return;
+            }
+            if (paused && sync.State == SyncPhaseController.SyncState.WAITING) sync.State = SyncPhaseController.SyncState.INITIALIZING;
+        };
+        LayoutHandler.Instance?.SwitchLayout(typeof(ParentControlPopup), UIBase.POPUP_1, LayoutSwitchType.SAME_TIME, false, new object[] { result });
+    }
+
+    [EngineReset]
+    internal static void ResetBugPopup() => BugPopup = null;
 }

@@ -12,30 +12,27 @@ public class SettingsTests
         using var h = new HeadlessHost();
         using var spy = new LogSpy();
         var remote = BackendSettings.RemoteConfigToken;
-        var upload = BackendSettings.UploadToken;
         // The earlier shared password is never made.
         Assert.Equal("", BackendSettings.LegacySignInPassword);
 
         Assert.Matches("^[A-Za-z0-9]{44}$", remote);
-        Assert.True(Guid.TryParse(upload, out _));
 
         var file = Path.Combine(h.DataPath, "data", BackendSettings.FileName);
         var text = File.ReadAllText(file);
         Assert.DoesNotContain("signInPassword", text);
         Assert.Contains("\"remoteConfigToken\": \"" + remote + "\"", text);
-        Assert.Contains("\"uploadToken\": \"" + upload + "\"", text);
+        Assert.DoesNotContain("uploadToken", text);
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
 
         BackendSettings.Reset();
         Assert.Equal(remote, BackendSettings.RemoteConfigToken);
-        foreach (var secret in new[] { remote, upload })
+        foreach (var secret in new[] { remote })
             Assert.DoesNotContain(spy.Messages, m => m.Contains(secret, StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData(BackendSettings.PasswordVariable, BackendSettings.PasswordKey)]
     [InlineData(BackendSettings.RemoteConfigTokenVariable, BackendSettings.RemoteConfigTokenKey)]
-    [InlineData(BackendSettings.UploadTokenVariable, BackendSettings.UploadTokenKey)]
     public void AnEnvironmentVariableComesBeforeTheSettingsFile(string variable, string key)
     {
         using var h = new HeadlessHost();
@@ -43,8 +40,7 @@ public class SettingsTests
         string Read() => key switch
         {
             BackendSettings.PasswordKey => BackendSettings.LegacySignInPassword,
-            BackendSettings.RemoteConfigTokenKey => BackendSettings.RemoteConfigToken,
-            _ => BackendSettings.UploadToken,
+            _ => BackendSettings.RemoteConfigToken,
         };
         Assert.Equal("from-file", Read());
         try

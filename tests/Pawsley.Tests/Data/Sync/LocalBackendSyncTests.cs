@@ -29,7 +29,6 @@ public class LocalBackendSyncTests
     {
         BackendSettings.Api = url;
         BackendSettings.RemoteConfigToken = backend.Settings.RemoteConfigToken;
-        BackendSettings.UploadToken = backend.Settings.UploadToken;
     }
 
     [Fact]
@@ -102,7 +101,7 @@ public class LocalBackendSyncTests
             var log = File.ReadAllText(Debugger.CurrentLog);
             var user = File.ReadAllText(DataFixtures.DataFile(h, "user.txt"));
             Assert.False(string.IsNullOrEmpty(token));
-            foreach (var value in new[] { token!, pin!, secret, second, backend.Settings.RemoteConfigToken, backend.Settings.UploadToken, mail })
+            foreach (var value in new[] { token!, pin!, secret, second, backend.Settings.RemoteConfigToken, mail })
                 Assert.DoesNotContain(value, log, StringComparison.OrdinalIgnoreCase);
             Assert.DoesNotContain("Zyxwvutsrq", log);
             Assert.DoesNotContain(secret, user);

@@ -46,7 +46,6 @@ public class ReportUploadBackendTests
             DataFixtures.Boot();
             BackendSettings.Api = url;
             BackendSettings.RemoteConfigToken = backend.Settings.RemoteConfigToken;
-            BackendSettings.UploadToken = backend.Settings.UploadToken;
             FakeLanguagePacks.Install();
             var user = Persistency.User!;
             if (user.Profiles.Count == 0) user.AddProfile(UserProfile.Create());

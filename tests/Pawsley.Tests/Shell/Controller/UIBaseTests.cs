@@ -126,7 +126,7 @@ public class UIBaseTests
         using var h = new HeadlessHost();
         using var log = new LogSpy();
         DataPlatform.AppVersion = "1.2.3";
-        AppRoot.Options = new AppRootOptions { ApiUrl = "http://127.0.0.1:9/", LegacySignInPassword = "pass_word_1234", UploadToken = "u-token" };
+        AppRoot.Options = new AppRootOptions { ApiUrl = "http://127.0.0.1:9/", LegacySignInPassword = "pass_word_1234" };
         var ui = StartupFixture.BootToHub(h);
 
         Assert.Same(ui, StartupComponent.Current);
@@ -147,7 +147,7 @@ public class UIBaseTests
         // The backend client and the sync phases are connected to what the executable gave.
         Assert.Equal("http://127.0.0.1:9/", ui.Api);
         Assert.Equal("http://127.0.0.1:9/", BackendSettings.Api);
-        Assert.Equal(("pass_word_1234", "u-token"), (BackendSettings.LegacySignInPassword, BackendSettings.UploadToken));
+        Assert.Equal("pass_word_1234", BackendSettings.LegacySignInPassword);
         Assert.NotNull(SyncShell.Push);
         Assert.NotNull(SyncShell.OpenOpeningPopup);
         Assert.DoesNotContain(log.Plain, l => l.Contains("pass_word_1234", StringComparison.Ordinal));

@@ -23,7 +23,6 @@ namespace Pawsley.Data.Controller.Net;
 /// <item><term>"uploadServiceUrl" / PAWSLEY_UPLOAD_SERVICE_URL</term><description>the signed-upload service; default: the API address</description></item>
 /// <item><term>"signInPassword" / PAWSLEY_SIGNIN_PASSWORD</term><description>an earlier backend's shared sign-in password, read where it is still set and never made: an install with an account and no sign-in secret (<see cref="Credential"/>) signs in with it once and is handed its secret</description></item>
 /// <item><term>"remoteConfigToken" / PAWSLEY_REMOTE_CONFIG_TOKEN</term><description>the remote-configuration token (44 letters and digits)</description></item>
-/// <item><term>"uploadToken" / PAWSLEY_UPLOAD_TOKEN</term><description>the upload token (a UUID)</description></item>
 /// <item><term>"parentalGateMaster" / PAWSLEY_PARENTAL_GATE_MASTER</term><description>three digits the parental gate accepts in place of its question (for testers); empty, never made up</description></item>
 /// </list>
 /// </summary>
@@ -36,7 +35,6 @@ public static class BackendSettings
     public const string UploadServiceKey = "uploadServiceUrl";
     public const string PasswordKey = "signInPassword";
     public const string RemoteConfigTokenKey = "remoteConfigToken";
-    public const string UploadTokenKey = "uploadToken";
     public const string ParentalGateMasterKey = "parentalGateMaster";
 
     public const string ApiVariable = "PAWSLEY_API_URL";
@@ -44,13 +42,12 @@ public static class BackendSettings
     public const string UploadServiceVariable = "PAWSLEY_UPLOAD_SERVICE_URL";
     public const string PasswordVariable = "PAWSLEY_SIGNIN_PASSWORD";
     public const string RemoteConfigTokenVariable = "PAWSLEY_REMOTE_CONFIG_TOKEN";
-    public const string UploadTokenVariable = "PAWSLEY_UPLOAD_TOKEN";
     public const string ParentalGateMasterVariable = "PAWSLEY_PARENTAL_GATE_MASTER";
 
     private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     private static readonly object Gate = new();
-    private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _uploadToken, _gateMaster;
+    private static string? _api, _content, _uploadService, _password, _remoteConfigToken, _gateMaster;
     private static JsonObject? _file;
     private static string? _filePath;
     private static bool _fileRefused;
@@ -100,13 +97,6 @@ public static class BackendSettings
     {
         get => _remoteConfigToken ?? Secret(RemoteConfigTokenKey, RemoteConfigTokenVariable, () => Random(44, Letters));
         set => _remoteConfigToken = value;
-    }
-
-    /// <summary>The token in the query of the signed-upload service.</summary>
-    public static string UploadToken
-    {
-        get => _uploadToken ?? Secret(UploadTokenKey, UploadTokenVariable, () => Guid.NewGuid().ToString("D"));
-        set => _uploadToken = value;
     }
 
     /// <summary>The digits the parental gate accepts in place of its question; empty (none) unless a tester set them.</summary>
@@ -226,7 +216,7 @@ public static class BackendSettings
     {
         lock (Gate)
         {
-            _api = _content = _uploadService = _password = _remoteConfigToken = _uploadToken = _gateMaster = null;
+            _api = _content = _uploadService = _password = _remoteConfigToken = _gateMaster = null;
             _file = null;
             _filePath = null;
             _fileRefused = false;

@@ -12,10 +12,19 @@ public class Documents : AbstractJsonDataContainer
         Debugger.Log(data.ToString());
     }
 
-    /// <summary>The address under the key with every "$lang" replaced by the user's language; "" for an unknown key.</summary>
+    /// <summary>What an address may begin with to name the content host, filled in with its address.</summary>
+    public const string ContentBase = "{{CONTENT_BASE}}";
+
+    /// <summary>
+    /// The address under the key with every "$lang" replaced by the user's language and the content host's
+    /// placeholder by its address; "" for an unknown key.
+    /// </summary>
     public string GetUrl(string key)
     {
         var language = Persistency.User?.Settings?.Language ?? "";
-        return Data[key].Value.Replace("$lang", language, StringComparison.Ordinal);
+        var url = Data[key].Value.Replace("$lang", language, StringComparison.Ordinal);
+        return url.Contains(ContentBase, StringComparison.Ordinal)
+            ? url.Replace(ContentBase, Controller.Net.BackendSettings.ContentUrl, StringComparison.Ordinal)
+            : url;
     }
 }

@@ -33,21 +33,6 @@ public static class ReportsDevScene
     /// <summary>The address the scene's account shows, so that its pages are a parent's and not a guest's.</summary>
     public const string ParentMail = "parent@example.org";
 
-    /// <summary>The backend's address and tokens of this run (the app's top sets it; empty: the client's own settings).</summary>
-    public static Func<(string Api, string RemoteConfigToken, string UploadToken)>? Backend { get; set; }
-
-    [EngineReset]
-    internal static void Reset() => Backend = null;
-
-    /// <summary>Points the backend client at this run's backend.</summary>
-    internal static void Connect()
-    {
-        if (Backend?.Invoke() is not { } b) return;
-        if (b.Api.Length > 0) BackendSettings.Api = b.Api;
-        if (b.RemoteConfigToken.Length > 0) BackendSettings.RemoteConfigToken = b.RemoteConfigToken;
-        if (b.UploadToken.Length > 0) BackendSettings.UploadToken = b.UploadToken;
-    }
-
     public static void Register(EngineHost host) => host.Scenes.Register(Scene, _ => DemoScene.Build<ReportsDevApp>(Color.White, 5.399f));
 
     /// <summary>Six months of reports of the first two games of each category, a dozen each, as the reports file holds them.</summary>
@@ -83,7 +68,7 @@ public class ReportsDevApp : ApplicationCore
         base.OnStart();
         DemoScene.StartAppServices(this, UIBase.LogFolder);
         ParentsRowsApp.LoadBundledLabels();
-        ReportsDevScene.Connect();
+        Parents.Dev.ParentsDevScenes.ConnectBackend();
         foreach (var state in StateTable.Create()) States.RegisterState(state);
         var user = Persistency.User;
         if (user == null) return;

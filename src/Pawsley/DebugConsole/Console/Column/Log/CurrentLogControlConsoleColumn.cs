@@ -1,5 +1,3 @@
-using Pawsley.Data.Controller.Net;
-using Pawsley.Data.Model.Persistent;
 using Pawsley.DebugConsole.Cascade;
 using Pawsley.DebugConsole.Cascade.Cell;
 using Pawsley.Framework.Core.UI.Component;
@@ -121,16 +119,9 @@ public class CurrentLogControlConsoleColumn : AbstractConsoleSubColumn
 
     public string Message => CellCount > MessageCell ? GetCell<LabelCascadeCell>(MessageCell).Label : "";
 
-    /// <summary>The backend client's signed upload: the file lands in the signed-in account's log folder.</summary>
-    private static void SendThroughBackend(string name, byte[] bytes, Action<bool, string> done)
-    {
-        Connection.GetUploadUrl(name, Persistency.User?.Uid ?? "", reply =>
-        {
-            var url = reply?["signed_url"]?.Value ?? "";
-            if (url.Length == 0) { done(false, "Unknown"); return; }
-            Connection.UploadLog(url, bytes, ok => done(ok, "Unknown"));
-        }, (error, description) => done(false, description ?? error.ToString()));
-    }
+    /// <summary>The backend client's signed upload as the signed-in account: the file lands in the account's own log folder.</summary>
+    private static void SendThroughBackend(string name, byte[] bytes, Action<bool, string> done) =>
+        Data.Controller.Net.Uploads.SignedUpload.Send(name, bytes, "", done);
 
     [EngineReset]
     internal static void Reset() => Send = SendThroughBackend;
