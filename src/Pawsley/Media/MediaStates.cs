@@ -141,7 +141,7 @@ public class TalesSubcategoryState : AbstractMediaSubState<AddressableMediaRefer
 
 public class TalesState : AbstractMediaState<AddressableMediaReference>
 {
-    public TalesState() : base(UIBase.MEDIA_TALES, MediaContent.TaleContainer, MediaContent.TalesList, "tale player") { }
+    public TalesState() : base(UIBase.MEDIA_TALES, MediaContent.TaleContainer, MediaContent.TalesList, "tale player", typeof(Tale.TaleLayout)) { }
 }
 
 public class BookSubCategoryState : AbstractMediaSubState<AddressableMediaReference>
