@@ -152,7 +152,7 @@ def person(cx, cy, s, shirt, hair=None, mood="smile"):
     """A child or grown-up standing, its feet at cy."""
     hair = hair or P["brown"]
     h = 300 * s
-    head_y = cy - h + 50 * s
+    head_y = cy - h + 100 * s
     return "\n".join([
         outlined('<rect x="%.1f" y="%.1f" width="%.1f" height="%.1f" rx="%.1f"/>' % (cx - 34 * s, cy - 90 * s, 26 * s, 90 * s, 10 * s), P["blueDark"], 4),
         outlined('<rect x="%.1f" y="%.1f" width="%.1f" height="%.1f" rx="%.1f"/>' % (cx + 8 * s, cy - 90 * s, 26 * s, 90 * s, 10 * s), P["blueDark"], 4),
@@ -186,7 +186,7 @@ def page_picture(kind):
         parts += [person(560, 660, 1.25, P["purple"], P["brownDark"]), person(700, 660, 0.8, P["orange"])]
     elif kind == "teacher":
         parts += [outlined('<rect x="110" y="160" width="360" height="240" rx="10"/>', P["greenDark"]),
-                  '<text x="290" y="310" font-family="DejaVu Sans" font-weight="bold" font-size="110" fill="%s" text-anchor="middle">A B C</text>' % P["white"],
+                  '<path d="M150,340 L190,220 L230,340 M165,295 L215,295 M270,220 L270,340 Q330,340 330,310 Q330,282 270,280 Q320,278 320,250 Q320,220 270,220 M430,240 Q380,210 370,280 Q380,350 430,320" stroke="%s" stroke-width="12" fill="none" stroke-linecap="round" stroke-linejoin="round"/>' % P["white"],
                   person(620, 760, 1.5, P["pink"], P["yellowDark"])]
     elif kind == "bag":
         parts += [outlined('<rect x="150" y="220" width="600" height="40" rx="20"/>', P["brown"]),
