@@ -80,10 +80,12 @@ public class BookReaderTests
             NeighbourHooks.StartGiftAnimationIfEarned = (c, then) => { Coins += c; then?.Invoke(); return true; };
         }
 
+        private List<AddressableMediaReference>? _items;
+
         public AddressableMediaReference Item(string name)
         {
-            var list = MediaListTests.Open<BookSubCategoryLayout>(H, UIBase.MEDIA_BOOK_SUB);
-            return list.Items.Single(i => i.Reference.ContentName == name).Reference;
+            _items ??= MediaListTests.Open<BookSubCategoryLayout>(H, UIBase.MEDIA_BOOK_SUB).Items.Select(i => i.Reference).ToList();
+            return _items.Single(i => i.ContentName == name);
         }
 
         public TestBookLayout Open(string name = "Book_MyFirstDay")
@@ -98,7 +100,7 @@ public class BookReaderTests
         public void Settle(TestBookLayout reader) => Assert.True(H.RunUntil(() => !reader.Preparing && reader.CanFlip, 10f));
     }
 
-    private static string Label(BookPageButton b) => b.Label.Text;
+    private static string Label(BookPageButton b) => Pawsley.Framework.Misc.Extention.TextExtentions.GetText(b.Label);
 
     private static int? PageIndex(RectTransform? side, AddressableMediaReference item, Book_SO book) =>
         side?.SceneObject.GetComponent<BookPageContainer>()?.PageAsset is { } a ? Array.FindIndex(book.Pages, p => p.ToString() == a.ToString()) : null;
@@ -243,12 +245,15 @@ public class BookReaderTests
         reader.OnNext();
         Assert.Equal(1, reader.Fake.Starts);
         Assert.False(reader.Fake.Interactable);
+        Assert.True(h.RunUntil(() => reader.Fake.CurrentSheet == 2, 3f));
         // Nothing to turn back to from the first spread, nor on from the last.
         reader.Fake.CurrentSheet = 1;
-        h.Run(3f);
+        reader.OnFlip();
+        rig.Settle(reader);
         reader.OnPrevious();
         reader.Fake.CurrentSheet = 5;
-        h.Run(1.5f);
+        reader.OnFlip();
+        rig.Settle(reader);
         reader.OnNext();
         Assert.Equal(1, reader.Fake.Starts);
     }
