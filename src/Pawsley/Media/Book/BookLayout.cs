@@ -319,6 +319,7 @@ public class BookLayout : AbstractMediaLayout
             Window(PageOf(sheet.Back), back);
         }
         _flipTimer = Time.GameTime;
+        Debugger.Log("(BookLayout) Spread " + c + " of " + (S - 1));
         if (_leftPageButton != null && _rightPageButton != null && _progress != null)
         {
             if (!Arabic)
