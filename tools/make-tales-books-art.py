@@ -39,10 +39,11 @@ def tale_art():
         '<circle cx="1680" cy="180" r="70" fill="%s"/><circle cx="1712" cy="160" r="62" fill="%s"/>' % (P["yellowLight"], P["violetDark"]),
     ]))
     # The lines: soft hills along the bottom of the ring's 1800 × 1080 area.
-    svg(TALES_ART + "Lines", 1800, 420, "\n".join([
-        '<path d="M0,160 Q300,40 620,150 T1200,130 T1800,120 L1800,420 L0,420 Z" fill="%s"/>' % P["purpleDark"],
-        '<path d="M0,240 Q420,130 900,230 T1800,210 L1800,420 L0,420 Z" fill="%s"/>' % P["purple"],
-        '<path d="M0,240 Q420,130 900,230 T1800,210" fill="none" stroke="%s" stroke-width="8" stroke-dasharray="2 26" stroke-linecap="round"/>' % P["purpleLight"],
+    # Wider than the ring's area, so that a wide screen shows no edge.
+    svg(TALES_ART + "Lines", 2800, 420, "\n".join([
+        '<path d="M0,150 Q500,60 950,160 T1850,130 T2800,120 L2800,420 L0,420 Z" fill="%s"/>' % P["purpleDark"],
+        '<path d="M0,230 Q700,120 1400,230 T2800,210 L2800,420 L0,420 Z" fill="%s"/>' % P["purple"],
+        '<path d="M0,230 Q700,120 1400,230 T2800,210" fill="none" stroke="%s" stroke-width="8" stroke-dasharray="2 26" stroke-linecap="round"/>' % P["purpleLight"],
     ]))
     icons = ["star", "moon", "heart", "leaf", "crown", "apple", "cloud", "flower", "key", "house", "note", "sun"]
     hues = ["yellow", "blue", "red", "green", "orange", "red", "blue", "pink", "yellow", "orange", "purple", "yellow"]

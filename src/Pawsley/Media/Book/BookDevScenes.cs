@@ -60,6 +60,9 @@ public class MediaItemDevApp : ApplicationCore
         {
             var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
             user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+            // The device's language (the executable's --lang) when the app has it, as a first start would take it.
+            var device = EngineHost.Current?.Platform.SystemLanguageCode ?? "";
+            if (user.Settings != null && device is "ar" or "en" or "es" or "pt" or "tr") user.Settings.Language = device;
         }
         var script = Path.Combine(EngineHost.Current?.Options.ContentPath ?? "", "Backend", "lua", "remote_config.lua");
         if (File.Exists(script)) Persistency.LuaRemoteConfig?.SetData(File.ReadAllText(script));
