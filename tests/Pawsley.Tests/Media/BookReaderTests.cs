@@ -307,4 +307,24 @@ public class BookReaderTests
         Assert.Equal(coins, rig.Coins);
         Assert.False(GameSession.CoinWaiting);
     }
+
+    [Fact]
+    public void TheBookListShowsAPinkRibbonOnABookmarkedBookForThatChildOnly()
+    {
+        using var h = new HeadlessHost();
+        _ = new Rig(h);
+        Persistency.Registry!.Set(BookLayout.BookmarkKey("Book_Colors"), "2");
+        var list = MediaListTests.Open<BookSubCategoryLayout>(h, UIBase.MEDIA_BOOK_SUB);
+        var cards = list.Items.Cast<BookSubCategoryItem>().ToDictionary(c => c.Reference.ContentName);
+        Assert.True(cards["Book_Colors"].Bookmarked);
+        Assert.Equal(BookSubCategoryItem.Marked, cards["Book_Colors"].Ribbon!.Color);
+        Assert.False(cards["Book_MyFirstDay"].Bookmarked);
+
+        var other = new UserProfile(JSONNode.Parse("{\"id\":\"other2\",\"name\":\"Bo\",\"categories\":[],\"progress\":{}}"));
+        Persistency.User!.AddProfile(other);
+        Persistency.User.CurrentProfile = other;
+        MediaListTests.Open<Pawsley.Media.Tale.TaleSubCategoryLayout>(h, UIBase.MEDIA_TALES_SUB);
+        list = MediaListTests.Open<BookSubCategoryLayout>(h, UIBase.MEDIA_BOOK_SUB);
+        Assert.All(list.Items.Cast<BookSubCategoryItem>(), c => Assert.False(c.Bookmarked));
+    }
 }
