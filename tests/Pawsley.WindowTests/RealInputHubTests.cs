@@ -123,18 +123,8 @@ public class RealInputHubTests
         WaitForHubAtRest(app, hub, back);
         ways.Add("grid: the main page, a card's page and back, the hub button back");
 
-        foreach (var (name, spot, line) in new[]
-        {
-            ("books", Books, @"\(ContentGridState\) The link ""State->MediaBookSub"" is not followed: "),
-        })
-        {
-            mark = TapBar(app, spot, line);
-            AssertBarAsItWas(app, mark, name);
-            Assert.Single(app.Window.LogLines(" not", mark), l => l.Contains("not followed", StringComparison.Ordinal) || l.Contains("does not open", StringComparison.Ordinal));
-            ways.Add(name + ": stays");
-        }
 
-        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid"), ("videos", Videos, "MediaSongSub"), ("role-play world", Zubalo, "ZubaloSub") })
+        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid"), ("videos", Videos, "MediaSongSub"), ("role-play world", Zubalo, "ZubaloSub"), ("books", Books, "MediaBookSub") })
         {
             mark = TapBar(app, spot, $@"\(State Handler\) State setted: {state}\b");
             ways.Add(name + ": opens, back by " + GoBackToTheHub(app, hub, mark, name));
