@@ -182,7 +182,7 @@ public class RealInputHubTests
         }
         Assert.True(at >= 0, $"{wagon.Name} (to {wagon.Destination}) neither opened nor stayed.\n{app.Tail()}");
         var line = app.Window.Log[at];
-        Assert.True(line.Contains(wagon.Destination, StringComparison.Ordinal), $"{wagon.Name} is not the wagon tapped at {middle}: {line}");
+        Assert.True(line.Contains(wagon.Destination, StringComparison.Ordinal), $"{wagon.Name} is not the wagon tapped at {middle}: {line}\n{app.Tail(60)}");
         if (line.Contains("The wagon stays: ", StringComparison.Ordinal))
         {
             AssertHubAsItWas(app, wagon, body, before, mark);
