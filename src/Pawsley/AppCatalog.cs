@@ -171,6 +171,7 @@ public static class AppCatalog
         MiniGames.Silhouette.LogicDevScenes.Register(host);
         MiniGames.Match2.Dev.Match2DevScenes.Register(host);
         Pawsley.Media.Dev.MediaDevScenes.Register(host);
+        Pawsley.Media.Book.BookDevScenes.Register(host);
         FamilyGames.Dev.FamilyGamesDevScenes.Register(host);
         DebugConsole.Dev.ConsoleDevScene.Register(host);
         Parents.Dev.ParentsDevScenes.Register(host, ConnectBackend);

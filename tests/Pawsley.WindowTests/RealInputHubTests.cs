@@ -123,18 +123,8 @@ public class RealInputHubTests
         WaitForHubAtRest(app, hub, back);
         ways.Add("grid: the main page, a card's page and back, the hub button back");
 
-        foreach (var (name, spot, line) in new[]
-        {
-            ("books", Books, @"\(ContentGridState\) The link ""State->MediaBookSub"" is not followed: "),
-        })
-        {
-            mark = TapBar(app, spot, line);
-            AssertBarAsItWas(app, mark, name);
-            Assert.Single(app.Window.LogLines(" not", mark), l => l.Contains("not followed", StringComparison.Ordinal) || l.Contains("does not open", StringComparison.Ordinal));
-            ways.Add(name + ": stays");
-        }
 
-        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid"), ("videos", Videos, "MediaSongSub"), ("role-play world", Zubalo, "ZubaloSub") })
+        foreach (var (name, spot, state) in new[] { ("album", Album, "STICKER_PAGE_SUB_STATE"), ("games", Games, "ContentGrid"), ("videos", Videos, "MediaSongSub"), ("role-play world", Zubalo, "ZubaloSub"), ("books", Books, "MediaBookSub") })
         {
             mark = TapBar(app, spot, $@"\(State Handler\) State setted: {state}\b");
             ways.Add(name + ": opens, back by " + GoBackToTheHub(app, hub, mark, name));
@@ -192,7 +182,7 @@ public class RealInputHubTests
         }
         Assert.True(at >= 0, $"{wagon.Name} (to {wagon.Destination}) neither opened nor stayed.\n{app.Tail()}");
         var line = app.Window.Log[at];
-        Assert.True(line.Contains(wagon.Destination, StringComparison.Ordinal), $"{wagon.Name} is not the wagon tapped at {middle}: {line}");
+        Assert.True(line.Contains(wagon.Destination, StringComparison.Ordinal), $"{wagon.Name} is not the wagon tapped at {middle}: {line}\n{app.Tail(60)}");
         if (line.Contains("The wagon stays: ", StringComparison.Ordinal))
         {
             AssertHubAsItWas(app, wagon, body, before, mark);

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Turns a content file's bytes into the asset a caller asked for, by extension and wanted type.</summary>
 internal static class ContentReader
 {
-    public static readonly string[] TextExtensions = { ".txt", ".json", ".bytes", ".csv", ".xml", ".lua", ".html", ".htm", ".md", ".yaml", ".yml" };
+    public static readonly string[] TextExtensions = { ".txt", ".json", ".bytes", ".csv", ".xml", ".lua", ".srt", ".html", ".htm", ".md", ".yaml", ".yml" };
     public static readonly string[] ImageExtensions = { ".png", ".jpg", ".jpeg" };
     public static readonly string[] AudioExtensions = { ".wav", ".ogg", ".mp3" };
 

@@ -136,22 +136,22 @@ public class MusicState : AbstractMediaState<AddressableMediaReference>
 
 public class TalesSubcategoryState : AbstractMediaSubState<AddressableMediaReference>
 {
-    public TalesSubcategoryState() : base(UIBase.MEDIA_TALES_SUB, MediaContent.TaleContainer, MediaContent.TalesList, "tale list") { }
+    public TalesSubcategoryState() : base(UIBase.MEDIA_TALES_SUB, MediaContent.TaleContainer, MediaContent.TalesList, "tale list", typeof(Tale.TaleSubCategoryLayout)) { }
 }
 
 public class TalesState : AbstractMediaState<AddressableMediaReference>
 {
-    public TalesState() : base(UIBase.MEDIA_TALES, MediaContent.TaleContainer, MediaContent.TalesList, "tale player") { }
+    public TalesState() : base(UIBase.MEDIA_TALES, MediaContent.TaleContainer, MediaContent.TalesList, "tale player", typeof(Tale.TaleLayout)) { }
 }
 
 public class BookSubCategoryState : AbstractMediaSubState<AddressableMediaReference>
 {
-    public BookSubCategoryState() : base(UIBase.MEDIA_BOOK_SUB, MediaContent.BookContainer, MediaContent.BookList, "picture-book list") { }
+    public BookSubCategoryState() : base(UIBase.MEDIA_BOOK_SUB, MediaContent.BookContainer, MediaContent.BookList, "picture-book list", typeof(Book.BookSubCategoryLayout)) { }
 }
 
 public class BookState : AbstractMediaState<AddressableMediaReference>
 {
-    public BookState() : base(UIBase.MEDIA_BOOK, MediaContent.BookContainer, MediaContent.BookList, "picture-book reader") { }
+    public BookState() : base(UIBase.MEDIA_BOOK, MediaContent.BookContainer, MediaContent.BookList, "picture-book reader", typeof(Book.BookLayout)) { }
 }
 
 public class YogaSubState : AbstractMediaSubState<VideoReference>

@@ -171,29 +171,6 @@ public class LinkRouterTests
         Assert.Same(From, data[2]);
     }
 
-    // Registered stand-ins whose screens are not built yet: the media lists.
-    [Theory]
-    [InlineData("State->MediaBookSub", "the state MediaBookSub is not built yet")]
-    [InlineData("State->MediaTalesSub", "the state MediaTalesSub is not built yet")]
-    public void ALinkToAScreenNotBuiltYetLogsOneLineAndLeavesTheChildWhereTheyWere(string link, string why)
-    {
-        using var h = new HeadlessHost();
-        var f = new RouterFixture(h);
-        using var log = new Pawsley.Tests.Framework.LogSpy();
-        var before = StartupFixture.Current;
-
-        Assert.False(ContentGridState.SetLink(link, "", From));
-
-        h.Run(1.5f);
-        Assert.Equal(new[] { "(ContentGridState) The link \"" + link + "\" is not followed: " + why },
-            log.Plain.Where(l => l.Contains("not followed", StringComparison.Ordinal) || l.Contains("not built", StringComparison.Ordinal)));
-        Assert.True(f.LayersOpen);
-        Assert.Equal(before, StartupFixture.Current);
-        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
-        Assert.All(HandOffKeys, key => Assert.False(GlobalData.Contains(key)));
-        Assert.Empty(f.Gates);
-    }
-
     [Fact]
     public void UnloadReleasesTheGridContentAndBothVoiceOverLanguagesEachOnce()
     {

@@ -119,29 +119,15 @@ public class NavBarTests
         Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MEDIA_SONG_SUB, 8f), "Stuck in " + StartupFixture.Current);
     }
 
-    // Buttons whose screens are not built yet, tapped: the bar speaks, logs one line, the hub stays as it was
-    // and the bar answers again.
-    [Theory]
-    [InlineData("Icon4", "(ContentGridState) The link \"State->MediaBookSub\" is not followed: the state MediaBookSub is not built yet")]
-    public void AButtonWhoseScreenIsNotBuiltLeavesTheHubAsItWas(string button, string line)
+    [Fact]
+    public void TheBooksButtonOpensTheBookList()
     {
         using var h = new HeadlessHost();
-        var bar = BootBar(h);
-        var hub = LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT);
-        Pawsley.Shell.View.PopupServices.OpenParentalGate = (layer, passed) => passed(true);
+        BootBar(h);
         Assert.True(h.RunUntil(() => Pawsley.Hub.Trackville.ParachuteIntro.Instance is { Played: true, ShowRunning: false }, 5f));
-        using var log = new LogSpy();
-
-        var picture = SceneObject.Find(button)!.GetComponentInChildren<Engine.UI.Image>()!;
+        var picture = SceneObject.Find("Icon4")!.GetComponentInChildren<Engine.UI.Image>()!;
         h.Tap(h.ScreenRectOf(picture)!.Value.Center);
-        Assert.True(h.RunUntil(() => log.Plain.Contains(line), 8f), "no line: " + string.Join("\n", log.Plain.TakeLast(8)));
-        h.Run(1.5f);
-        Assert.Equal(1, log.Count(line));
-        Assert.DoesNotContain(log.Plain, l => l.StartsWith("(State Handler) State setted", StringComparison.Ordinal));
-        Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
-        Assert.Same(hub, LayoutHandler.Instance!.GetLayout(UIBase.GAME_LAYOUT));
-        Assert.Same(bar, LayoutHandler.Instance.GetLayout(UIBase.SETTINGS_BUTTON));
-        Assert.False(bar.Invoker.Lock);
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MEDIA_BOOK_SUB, 8f), "Stuck in " + StartupFixture.Current);
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public class ParachuteIntroTests
     }
 
     [Fact]
-    public void OnTheSeasonalScreenAButtonWhoseScreenIsNotBuiltLeavesItAnsweringAndTheBackKeyGoesHome()
+    public void OnTheSeasonalScreenTheStoryLeadsToTheTales()
     {
         using var h = new HeadlessHost();
         Persistency.Init();
@@ -90,21 +90,11 @@ public class ParachuteIntroTests
         Assert.True(h.RunUntil(() => ui.Layouts.GetLayout(UIBase.GAME_LAYOUT) is RamadanWagonLayout { Items.Count: 1 }
             && !ui.States.IsSwitching && !Pawsley.Hub.Trackville.View.Layout.TrackvilleTransitionLayout.HasInstance, 10f));
         var screen = (RamadanWagonLayout)ui.Layouts.GetLayout(UIBase.GAME_LAYOUT)!;
-        using var log = new Pawsley.Tests.Framework.LogSpy();
 
-        // The story leads to the tales, which are not built yet: after its voice-over the screen answers again.
         var story = h.ScreenRectOf(screen.Items[0].ButtonImage)!.Value;
         Assert.True(story.YMax < h.Host.Screen.Height && story.YMin > 0, "the button is off the screen: " + story);
         h.Tap(story.Center);
         Assert.True(screen.Locked);
-        const string line = "(RamadanWagonLayout) The button does not open: the state MediaTalesSub is not built yet; the screen stays";
-        Assert.True(h.RunUntil(() => log.Plain.Contains(line), 10f));
-        Assert.False(screen.Locked);
-        Assert.True(Pawsley.Shell.EventSystems.EventSystemToggler.Instance!.InputEnabled);
-        Assert.Equal(UIBase.RAMADAN_WAGON, StartupFixture.Current);
-
-        h.PressBack();
-        Assert.True(screen.Locked);
-        Assert.True(h.RunUntil(StartupFixture.AtHub, 10f));
+        Assert.True(h.RunUntil(() => StartupFixture.Current == UIBase.MEDIA_TALES_SUB, 10f), "Stuck in " + StartupFixture.Current);
     }
 }

@@ -48,7 +48,6 @@ public class TrackvilleHubTests
 
     [Theory]
     [InlineData("NoSuchScene", "NoSuchState", "(Trackville) The wagon stays: there is no state NoSuchState")]
-    [InlineData("", UIBase.MEDIA_BOOK_SUB, "(Trackville) The wagon stays: the state MediaBookSub is not built yet")]
     public void AWagonWithNothingItCanOpenSpeaksAndGivesRotationAndInputBackWithTheWorldInView(string scene, string state, string line)
     {
         using var h = new HeadlessHost();

@@ -39,7 +39,6 @@ public class QuickJumpTests
     [InlineData("wagon/Media", "there is no state MediaCategory")]
     [InlineData("wagon/Sports", "there is no wagon Sports")]
     [InlineData("stickers/1", "its kind is unknown")]
-    [InlineData("game/TALES", "the state MediaTalesSub is not built yet")]
     public void ALinkThatNamesNothingThereAnswersFalseWithALogLineAndChangesNothing(string link, string why)
     {
         using var h = new HeadlessHost();
