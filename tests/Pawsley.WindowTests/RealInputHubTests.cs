@@ -64,13 +64,15 @@ public class RealInputHubTests
             float at = wagon.Angle + turn;
             if (at < -22f || at > 26f)
             {
-                // Bring it to the left part of the screen, so the wagons after it are in view as well.
-                for (float need = 15f - at; Math.Abs(need) > 0.01f; )
+                // Bring it to the left part of the screen, so the wagons after it are in view as well, in equal
+                // drags of at most 45 degrees: a short last drag would end within a tap's reach of where it began
+                // and open the wagon under it.
+                float need = 15f - at;
+                int drags = (int)Math.Ceiling(Math.Abs(need) / 45f);
+                for (int d = 0; d < drags; d++)
                 {
-                    float step = Math.Clamp(need, -45f, 45f);
-                    Turn(app, hub, step);
-                    turn += step;
-                    need -= step;
+                    Turn(app, hub, need / drags);
+                    turn += need / drags;
                 }
             }
             ways.Add(wagon.Name + ": " + TapWagon(app, hub, wagon, ref turn));
