@@ -57,7 +57,7 @@ public static class AppCatalog
         Game("SortingColors", GameType.SORTINGCOLORS, "SORTINGCOLORS", SortingColorsScene.SceneName, SortingColorsScene.Register),
         Game("SequencingCards", GameType.SEQUENCINGCARDS, "SEQUENCINGCARDS", SequencingCardsScene.SceneName, SequencingCardsScene.Register),
         Game("LetsCompare", GameType.LETSCOMPARE, "LETSCOMPARE", LetsCompareScene.SceneName, LetsCompareScene.Register),
-        // Games whose scenes are not in this build yet.
+        // The mini-games.
         Game("Reflex", GameType.REFLEX, "REFLEX", MiniGames.Reflex.ReflexScene.SceneName, MiniGames.Reflex.ReflexScene.Register),
         Game("Xylophone", GameType.MUSIC, "MUSIC", MiniGames.Xylophone.XylophoneScene.SceneName, MiniGames.Xylophone.XylophoneScene.Register),
         Game("Classroom", GameType.CLASSROOM, "CLASSROOM", MiniGames.Classroom.SchoolScene.SceneName, MiniGames.Classroom.SchoolScene.Register),
