@@ -205,20 +205,7 @@ public class GrabItFirstLayout : AbstractFamilyGameLayout
         if (bait.AnimationState != null) bait.SetAnimation(0, "Empty", false);
     }
 
-    private void CreateCustomBackButton()
-    {
-        _customBackButton = new ImageButton(_background!.RectTransform, GetObject<Sprite>("ExitButton"), 120);
-        var rt = _customBackButton.RectTransform;
-        rt.SceneObject.Name = "ExitButton";
-        rt.LocalPosition = new Vector3(0f, -_canvasSize.Y / 2f + 100f, 0f);
-        rt.LocalScale = new Vector3(S);
-        var canvas = rt.SceneObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingLayerName = SortingLayer;
-        canvas.SortingOrder = 50;
-        rt.SceneObject.AddComponent<GraphicRaycaster>();
-        _customBackButton.RegisterCallback(AbstractButton.InteractionType.CLICK, PressBack);
-    }
+    private void CreateCustomBackButton() => _customBackButton = CreateExitButton(_background!.RectTransform, _canvasSize.Y, S);
 
     // ---- play ---------------------------------------------------------------------------------------------
 

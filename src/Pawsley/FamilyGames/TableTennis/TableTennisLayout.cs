@@ -258,20 +258,7 @@ public class TableTennisLayout : AbstractFamilyGameLayout
         _ball.Velocity = Vector2.Normalize(new Vector2(1f, Random.Range(-0.7f, 0.7f)));
     }
 
-    private void CreateCustomBackButton()
-    {
-        _customBackButton = new ImageButton(_background!.RectTransform, GetObject<Sprite>("ExitButton"), 120);
-        var rt = _customBackButton.RectTransform;
-        rt.SceneObject.Name = "ExitButton";
-        rt.LocalPosition = new Vector3(0f, -Screen2.Y / 2f + 100f, 0f);
-        rt.LocalScale = new Vector3(K);
-        var canvas = rt.SceneObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingLayerName = SortingLayer;
-        canvas.SortingOrder = 50;
-        rt.SceneObject.AddComponent<GraphicRaycaster>();
-        _customBackButton.RegisterCallback(AbstractButton.InteractionType.CLICK, PressBack);
-    }
+    private void CreateCustomBackButton() => _customBackButton = CreateExitButton(_background!.RectTransform, Screen2.Y, K);
 
     // ---- play ---------------------------------------------------------------------------------------------
 

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Component;
 using Pawsley.Framework.Coroutine;
 using Pawsley.Framework.Utilities.Debug;
 using Pawsley.Shell.ScreenTransition;
@@ -77,13 +78,7 @@ public abstract class AbstractFamilyGameLayout : AbstractGameLayout
         _multiTouchBefore = Input.MultiTouchEnabled;
         _multiTouchSet = true;
         Input.MultiTouchEnabled = true;
-        _backgroundProperties = new UIFactory.ImageProperties
-        {
-            Name = BackgroundSprite,
-            Sprite = GetObject<Sprite>(BackgroundSprite),
-            Size = _canvasSize,
-            RaycastTarget = false,
-        };
+        UseBackgroundPicture(BackgroundSprite);
         base.OnAddressablesLoadCallback();
         SceneSwitcher.Instance?.MarkCompleted(FamilyGames.SceneWaitKey);
     }
@@ -208,6 +203,26 @@ public abstract class AbstractFamilyGameLayout : AbstractGameLayout
 
     /// <summary>What the game's own exit button does: the same as the back button.</summary>
     public void PressBack() => OnBackButton();
+
+    /// <summary>
+    /// The game's own exit button ("ExitButton"), 100 px above the bottom of a board <paramref name="boardHeight"/>
+    /// high, over the game's pieces on its own canvas; it presses back.
+    /// </summary>
+    protected ImageButton CreateExitButton(RectTransform board, float boardHeight, float scale)
+    {
+        var button = new ImageButton(board, GetObject<Sprite>("ExitButton"), 120);
+        var rt = button.RectTransform;
+        rt.SceneObject.Name = "ExitButton";
+        rt.LocalPosition = new Vector3(0f, -boardHeight / 2f + 100f, 0f);
+        rt.LocalScale = new Vector3(scale);
+        var canvas = rt.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = SortingLayer;
+        canvas.SortingOrder = 50;
+        rt.SceneObject.AddComponent<GraphicRaycaster>();
+        button.RegisterCallback(AbstractButton.InteractionType.CLICK, PressBack);
+        return button;
+    }
 
     /// <summary>The game's hook before the screen is left (stop play).</summary>
     protected virtual void HandleBackButtonPressed() { }

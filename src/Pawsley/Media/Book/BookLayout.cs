@@ -102,10 +102,7 @@ public class BookLayout : AbstractMediaLayout
 
     protected override void OnAddressablesLoadCallback()
     {
-        _backgroundProperties = new UIFactory.ImageProperties
-        {
-            Name = BackgroundKey, Sprite = GetObject<Sprite>(BackgroundKey), Size = _canvasSize, RaycastTarget = false,
-        };
+        UseBackgroundPicture(BackgroundKey);
         base.OnAddressablesLoadCallback();
     }
 

@@ -104,10 +104,7 @@ public abstract class AbstractVideoLayout : AbstractMediaPlayerLayout
 
     protected override void OnAddressablesLoadCallback()
     {
-        _backgroundProperties = new UIFactory.ImageProperties
-        {
-            Name = BackgroundSprite, Sprite = GetObject<Sprite>(BackgroundSprite), Size = _canvasSize, RaycastTarget = false,
-        };
+        UseBackgroundPicture(BackgroundSprite);
         base.OnAddressablesLoadCallback();
     }
 

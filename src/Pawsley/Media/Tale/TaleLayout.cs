@@ -36,10 +36,7 @@ public class TaleLayout : AbstractMediaSoundPlayerLayout
 
     protected override void OnAddressablesLoadCallback()
     {
-        _backgroundProperties = new UIFactory.ImageProperties
-        {
-            Name = BackgroundKey, Sprite = GetObject<Sprite>(BackgroundKey), Size = _canvasSize, RaycastTarget = false,
-        };
+        UseBackgroundPicture(BackgroundKey);
         base.OnAddressablesLoadCallback();
     }
 

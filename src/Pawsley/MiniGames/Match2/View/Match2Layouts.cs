@@ -104,10 +104,7 @@ public class Match2Layout : AbstractGameLayout
 
     protected override void OnAddressablesLoadCallback()
     {
-        _backgroundProperties = new UIFactory.ImageProperties
-        {
-            Name = BackgroundKey, Sprite = GetObject<Sprite>(BackgroundKey), Size = _canvasSize, RaycastTarget = false,
-        };
+        UseBackgroundPicture(BackgroundKey);
         base.OnAddressablesLoadCallback();
         SceneSwitcher.Instance?.MarkCompleted(SceneWaitKey);
     }

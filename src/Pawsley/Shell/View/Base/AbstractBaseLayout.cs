@@ -38,6 +38,12 @@ public abstract class AbstractBaseLayout : AbstractLayout
     protected UIFactory.ImageProperties? _backgroundProperties;
     protected UIFactory.TextMeshProperties _headerProperties;
 
+    /// <summary>The screen's background: the loaded picture <paramref name="key"/> over the whole canvas, taking no pointer.</summary>
+    protected void UseBackgroundPicture(string key) => _backgroundProperties = new UIFactory.ImageProperties
+    {
+        Name = key, Sprite = GetObject<Sprite>(key), Size = _canvasSize, RaycastTarget = false,
+    };
+
     protected AbstractBaseLayout(string headerKey = "", bool hasBackButton = true)
     {
         _headerKey = headerKey ?? "";

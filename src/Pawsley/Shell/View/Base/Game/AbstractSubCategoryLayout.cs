@@ -61,13 +61,7 @@ public abstract class AbstractSubCategoryLayout<TItem, TRef> : AbstractGameLayou
 
     protected override void OnAddressablesLoadCallback()
     {
-        _backgroundProperties = new UIFactory.ImageProperties
-        {
-            Name = BackgroundSprite,
-            Sprite = GetObject<Sprite>(BackgroundSprite),
-            Size = _canvasSize,
-            RaycastTarget = false,
-        };
+        UseBackgroundPicture(BackgroundSprite);
         base.OnAddressablesLoadCallback();
         SceneSwitcher.Instance?.MarkCompleted(SceneWaitKey);
     }
