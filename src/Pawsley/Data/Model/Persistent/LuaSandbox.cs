@@ -50,10 +50,10 @@ internal sealed class LuaSandbox
     public Script Script { get; }
 
     /// <param name="print">Where the script's print goes.</param>
-    /// <param name="clock">Monotonic seconds for the time limit; null is the process's stopwatch.</param>
+    /// <param name="clock">Monotonic seconds for the time limit; null is the host's own (see <see cref="HostSeconds"/>).</param>
     public LuaSandbox(Action<string> print, Func<double>? clock = null)
     {
-        _guard = new Guard(clock ?? StopwatchSeconds);
+        _guard = new Guard(clock ?? HostSeconds);
         Script.GlobalOptions.Platform = Platform;
         Script = new Script(Modules);
         Script.Options.DebugPrint = print;
@@ -78,7 +78,13 @@ internal sealed class LuaSandbox
         Script.AttachDebugger(_guard);
     }
 
-    private static double StopwatchSeconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+    /// <summary>
+    /// The process's stopwatch where the host's time is real; under a stepped host (the headless tests) that host's
+    /// time, which stands still while a script runs, so that a loaded machine cannot stop a script part way.
+    /// </summary>
+    private static double HostSeconds() => Engine.EngineHost.Current is { Options.RealTimeFromStopwatch: false } stepped
+        ? stepped.TimeState.Realtime
+        : System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
     /// <summary>Runs the text as one chunk within the limits.</summary>
     public DynValue Run(string code, long budget)
