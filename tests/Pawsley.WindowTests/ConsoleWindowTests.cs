@@ -1,3 +1,5 @@
+using Pawsley.Drive;
+
 namespace Pawsley.WindowTests;
 
 /// <summary>The developer console in the real window (screen pixels of 1920x1080 from the top left).</summary>
@@ -38,10 +40,23 @@ public class ConsoleWindowTests
     // The confirmation (200 wide) right of the item column: the row of columns slides 120 left to show it whole.
     private static readonly (int X, int Y) Yes = (1820, 184), No = (1820, 246);
     // White card points, off any text: the grid column's "Add Category", the row column's first field, the item
-    // column's last field (slid or not), the right end of "Are you sure?".
+    // column's last field once scrolled (slid or not), the right end of "Are you sure?".
     private static readonly (int X, int Y) GridCard = (540, 184), RowCard = (1350, 733), ItemCard = (1650, 853), SureCard = (1900, 122);
+    // The right end of a freshly opened item column's first note (its title line is short).
+    private static readonly (int X, int Y) ItemTop = (1820, 110);
     private static readonly (int X, int Y) AboutRow = (1187, 212), SupportRow = (1160, 749), PageClose = (1820, 73);
     private static readonly (int X, int Y) TextField = (1160, 445), MailField = (1160, 685), SendButton = (1160, 855);
+
+    /// <summary>Clicks the point until the screen passes <paramref name="ok"/>, up to three clicks 3 s apart.</summary>
+    private static void ClickUntil(DrivenApp app, (int X, int Y) at, Func<Picture, bool> ok, string what)
+    {
+        for (int i = 1; ; i++)
+        {
+            app.Window.Click(at.X, at.Y);
+            if (AppWindow.WaitUntil(() => ok(app.Shot()), TimeSpan.FromSeconds(3))) return;
+            if (i == 3) app.WaitForPicture(ok, what, 1);
+        }
+    }
 
     private static bool White(Picture pic, (int X, int Y) at) => Picture.Near(pic.AtScreen(at.X, at.Y), (255, 255, 255), 6);
 
@@ -91,13 +106,13 @@ public class ConsoleWindowTests
         app.WaitForPicture(p => White(p, RowCard), "the new row's column", 10);
         app.Window.Wheel(RowColumn.X, RowColumn.Y, -80);
         Thread.Sleep(1000);
-        app.Window.Click(AddItem.X, AddItem.Y);
-        Thread.Sleep(1000);
+        // A column scrolled by the wheel may still be settling: a missed press is pressed again.
+        ClickUntil(app, AddItem, p => White(p, ItemTop), "the new item's column");
         app.Window.Wheel(ItemColumn.X, ItemColumn.Y, -80);
         app.WaitForPicture(p => White(p, ItemCard), "the new item's column scrolled to its end", 10);
-        Thread.Sleep(500);
+        Thread.Sleep(1000);
 
-        app.Window.Click(DeleteItem.X, DeleteItem.Y);
+        ClickUntil(app, DeleteItem, p => White(p, SureCard), "the confirmation");
         app.WaitForPicture(p => White(p, SureCard) && YesRedPixels(p) > 40, "the whole confirmation with its red Yes", 10);
         app.Window.Click(No.X, No.Y);
         app.WaitForPicture(p => !White(p, SureCard) && White(p, ItemCard), "the item column without the confirmation", 10);
