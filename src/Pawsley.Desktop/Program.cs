@@ -145,6 +145,8 @@ public static class Program
             AppRoot.Options = options ?? offline;
         }
         host.Scenes.LoadScene(o.Scene ?? AppRoot.LaunchScene);
+        // The app's start-up makes the console's listener; a development scene started on its own gets it here.
+        if (o.Scene != null) Pawsley.DebugConsole.Console.IngameConsoleListener.AttachIfEnabled();
         return host;
     }
 

@@ -12,20 +12,17 @@ namespace Pawsley.Tests.DebugConsole;
 public class ContentGridEditorTests
 {
     /// <summary>
-    /// "main" with a banner area (no banner list yet), a row with two items (one a reference) and a row referencing it;
-    /// "songs" with two plain rows; "tales" whose banner area has one variant.
+    /// The device's grid file as the tests find it (content_grid.txt beside them): "main" with a banner area (no banner
+    /// list yet), a row with two items (one a reference) and a row referencing it; "songs" with two plain rows; "tales"
+    /// whose banner area has one variant.
     /// </summary>
-    private const string Fixture =
-        "{\"categories\":[{\"name\":\"main\",\"rows\":[{\"rowName\":\"banner\",\"items\":[]}," +
-        "{\"rowName\":\"Games\",\"items\":[{\"name\":\"Puzzles\"},{\"itemReference\":\"main,Games,Puzzles\"}]}," +
-        "{\"rowReference\":\"main,Games\",\"items\":[]}]}," +
-        "{\"name\":\"songs\",\"rows\":[{\"rowName\":\"Hits\",\"items\":[]},{\"rowName\":\"Calm\"}]}," +
-        "{\"name\":\"tales\",\"rows\":[{\"rowName\":\"banner\",\"banner\":{\"banners\":[{\"language\":\"en,tr\",\"type\":\"Banner_Bird\"}]}}]}]}";
+    internal static JSONNode Fixture() =>
+        JSONNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "DebugConsole", "content_grid.txt")));
 
-    private static (CascadeMenu Menu, ContentGridColumn Grid) OpenGrid(HeadlessHost h)
+    internal static (CascadeMenu Menu, ContentGridColumn Grid) OpenGrid(HeadlessHost h)
     {
         var menu = ConsoleFixture.Open(h).Menu;
-        Persistency.ContentGridData!.Data = JSONNode.Parse(Fixture);
+        Persistency.ContentGridData!.Data = Fixture();
         menu.GetColumn<MainConsoleColumn>(0).OnContentGrid();
         return (menu, menu.GetColumn<ContentGridColumn>(1));
     }

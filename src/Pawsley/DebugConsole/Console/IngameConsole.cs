@@ -4,6 +4,7 @@ using Engine;
 using Pawsley.DebugConsole.Cascade;
 using Pawsley.DebugConsole.Console.Column;
 using Pawsley.Framework.Core.UI;
+using Pawsley.Framework.Core.UI.Canvas;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.Framework.View;
 using UIImage = Engine.UI.Image;
@@ -32,6 +33,16 @@ public class IngameConsole : AbstractLayout
     }
 
     public CascadeMenu Menu => _cascadeMenu;
+
+    /// <summary>A new window size gives the canvas a new width: the row of columns keeps its newest one in view.</summary>
+    public override void OnResize()
+    {
+        var canvas = CanvasHandler.Instance;
+        if (canvas == null) return;
+        // The canvas may not have refitted yet this frame; fitting twice changes nothing.
+        canvas.Resize();
+        if (canvas.Size.X > 0) _cascadeMenu.ViewWidth = canvas.Size.X;
+    }
 
     protected override IEnumerator Opening(bool instant, bool reverse)
     {

@@ -71,6 +71,7 @@ public class ContentGridBannerDetailColumn : AbstractContentGridColumn
         var menu = Menu;
         if (banners == null || menu == null) return;
         banners.Remove(_bannerIndex);
+        GridDocument.Deleted("banner variant " + _bannerIndex);
         var left = Left<ContentGridBannerColumn>();
         menu.Close(Index);
         left?.RefreshBanners(-1);

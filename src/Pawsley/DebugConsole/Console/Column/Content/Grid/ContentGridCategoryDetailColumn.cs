@@ -103,6 +103,7 @@ public class ContentGridCategoryDetailColumn : AbstractContentGridColumn
         var menu = Menu;
         if (categories == null || menu == null || _currentIndex >= categories.Count) return;
         categories.Remove(_currentIndex);
+        GridDocument.Deleted("category " + _currentIndex);
         var grid = Left<ContentGridColumn>();
         menu.Close(Index);
         grid?.RemoveCategory();

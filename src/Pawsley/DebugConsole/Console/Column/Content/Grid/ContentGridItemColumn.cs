@@ -99,6 +99,7 @@ public class ContentGridItemColumn : AbstractContentGridColumn
         var menu = Menu;
         if (row == null || menu == null) return;
         GridDocument.Items(row).Remove(_currentIndex);
+        GridDocument.Deleted("item " + _currentIndex + " of row " + _rowIndex + " of category " + _categoryIndex);
         var left = Left<ContentGridRowDetailColumn>();
         menu.Close(Index);
         left?.RefreshItems(-1);

@@ -152,6 +152,7 @@ public class ContentGridRowDetailColumn : AbstractContentGridColumn
         var menu = Menu;
         if (category == null || menu == null) return;
         GridDocument.Rows(category).Remove(_currentIndex);
+        GridDocument.Deleted("row " + _currentIndex + " of category " + _categoryIndex);
         var left = Left<ContentGridCategoryDetailColumn>();
         menu.Close(Index);
         left?.RefreshRows(-1);

@@ -1,5 +1,6 @@
 using Pawsley.Data.Model.Persistent;
 using Pawsley.Framework.Json;
+using Pawsley.Framework.Utilities.Debug;
 
 namespace Pawsley.DebugConsole.Console.Column.Content.Grid;
 
@@ -96,6 +97,9 @@ public static class GridDocument
         list[index] = b;
         list[other] = a;
     }
+
+    /// <summary>Notes in the log what a confirmed delete took out of the document.</summary>
+    public static void Deleted(string what) => Debugger.Log("(ContentGridEditor) Deleted " + what);
 
     /// <summary>Queues the whole document for the data file.</summary>
     public static void Queue() => Persistency.ContentGridData?.Update();
