@@ -177,6 +177,10 @@ public class LuaRemoteConfigTests
     {
         using var h = new HeadlessHost();
         var config = Boot();
+        // The clock moves a millisecond each time the sandbox looks at it, so that whichever limit comes first
+        // stops the script, the time limit at the latest.
+        double now = 0;
+        config.RunClock = () => now += 0.001;
         config.SetData("function clientVersion() return 1 end");
         Assert.False(config.SetData(body));
 
