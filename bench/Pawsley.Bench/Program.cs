@@ -40,6 +40,12 @@ public static class Program
             else if (args[i] == "--size" && i + 1 < args.Length && ParseSize(args[++i]) is { } size) hubSettings.Sizes.Add(size);
             else if (args[i] == "--floor-scene" && i + 1 < args.Length) floorSize = args[++i];
             else if (args[i] == "--scene" && i + 1 < args.Length) hubSettings.Scenes.Add(Hub.SceneNamed(args[++i]));
+            else if (args[i] == "--ready" && i + 1 < args.Length)
+            {
+                // The timeline mark that says the scene named before it is reached (e.g. "state ZubaloDevPlace").
+                if (hubSettings.Scenes.Count == 0) { Console.Error.WriteLine("--ready belongs to the --scene before it"); return 2; }
+                hubSettings.Scenes[^1] = (hubSettings.Scenes[^1].Name, args[++i]);
+            }
             else if (args[i] == "--world") hubSettings.Scenes.AddRange(Hub.WorldScenes());
             else if (args[i] == "--table")
             {
