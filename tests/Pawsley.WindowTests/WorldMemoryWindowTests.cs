@@ -8,7 +8,7 @@ namespace Pawsley.WindowTests;
 /// after the tenth visit stays within a tenth of what it was after the first. Memory is read from /proc (the
 /// app's process and any children); nothing here is timed.
 /// </summary>
-public class WorldMemoryWindowTests
+public class WorldMemoryWindowTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly (byte, byte, byte) DoorPurple = (0x9A, 0x6A, 0xE0);
     private const int DoorY = 540 - (int)(60 - 128.4f * 1.25f);
@@ -80,6 +80,7 @@ public class WorldMemoryWindowTests
             pss.Add(TreePssMb(app.Window.ProcessId));
         }
         string figures = string.Join(", ", pss.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
+        output.WriteLine("PSS on the street after each visit (MB): " + figures);
         Assert.True(pss[^1] <= pss[0] * 1.10, $"PSS on the street after each visit (MB): {figures}");
         app.QuitCleanly();
     }
