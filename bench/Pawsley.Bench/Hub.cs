@@ -21,7 +21,22 @@ namespace Pawsley.Bench;
 /// </summary>
 public static class Hub
 {
-    private const double MarkTimeout = 60;
+    private const double MarkTimeout = 120;
+
+    /// <summary>The name that stands for the hub among the scenes (<c>--scene hub</c>), and the mark that says it is reached.</summary>
+    public const string HubName = "hub";
+    private const string HubReady = "state MainNavigation";
+
+    /// <summary>
+    /// The scenes the bench weighs for <c>--world</c>: every screen of the role-play world the app's catalogue
+    /// lists, each reached when its state's mark is written.
+    /// </summary>
+    public static IEnumerable<(string Name, string ReadyMark)> WorldScenes() =>
+        AppCatalog.WorldScreens().Select(x => (x.Scene, "state " + x.State));
+
+    /// <summary>A scene named on the command line: a world screen is reached with its state, any other at its first frame.</summary>
+    public static (string Name, string ReadyMark) SceneNamed(string name) =>
+        WorldScenes().FirstOrDefault(x => x.Name == name) is { Name: not null } known ? known : (name, name == HubName ? HubReady : "first-present");
 
     public sealed class Settings
     {
@@ -35,6 +50,8 @@ public static class Hub
         public List<(int W, int H)> Sizes { get; } = new();
         /// <summary>Measure a still screen (<see cref="StillScene"/>, opened by name) instead of the hub.</summary>
         public bool Still { get; set; }
+        /// <summary>Scenes opened by name (<c>--scene</c>, <c>--world</c>) weighed in place of the hub, each once its ready mark is written.</summary>
+        public List<(string Name, string ReadyMark)> Scenes { get; } = new();
     }
 
     private sealed class Run
@@ -67,24 +84,35 @@ public static class Hub
             return 2;
         }
         if (s.Sizes.Count == 0) { s.Sizes.Add((1920, 1080)); s.Sizes.Add((1024, 768)); }
-        Console.WriteLine($"hub: {s.Runs} runs of the hub of {exes.Count} executable(s) in turn and of the floor at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
+        // The screens weighed: the hub, the still screen, or the scenes named, each with the mark that says it is reached.
+        var screens = new List<Screen>();
+        if (s.Scenes.Count > 0)
+            screens.AddRange(s.Scenes.Select(n => n.Name == HubName
+                ? new Screen(HubName, HubReady, HubStart)
+                : new Screen(n.Name, n.ReadyMark, (exe, w, h, extra) => SceneStart(exe, w, h, n.Name, extra))));
+        else if (s.Still) screens.Add(new Screen(StillScene, "first-present", StillStart));
+        else screens.Add(new Screen(HubName, HubReady, HubStart));
+        // A still screen is weighed on its own: next to it the floor's figures say nothing.
+        bool withFloor = !s.Still || s.Scenes.Count > 0;
+        Console.WriteLine($"hub: {s.Runs} runs of {string.Join(", ", screens.Select(x => x.Name))} of {exes.Count} executable(s) in turn{(withFloor ? " and of the floor" : "")} at {string.Join(", ", s.Sizes.Select(z => $"{z.W}x{z.H}"))}; "
                           + $"{s.Settle:F0} s settle, {s.Window:F0} s window, {Environment.ProcessorCount} processors, load {LoadAverage()}");
         List<string> Extra(int e) => e < s.ExecutableArgs.Count ? s.ExecutableArgs[e] : new List<string>();
         for (int e = 0; e < exes.Count; e++) Console.WriteLine($"  [{Label(e)}] {exes[e]}{(Extra(e).Count > 0 ? " " + string.Join(' ', Extra(e)) : "")}");
-        var hub = s.Sizes.Select(_ => exes.Select(_ => new List<Run>()).ToList()).ToList();
+        // [size][screen][executable] runs.
+        var hub = s.Sizes.Select(_ => screens.Select(_ => exes.Select(_ => new List<Run>()).ToList()).ToList()).ToList();
         var floor = s.Sizes.Select(_ => new List<Run>()).ToList();
         for (int r = 0; r < s.Runs; r++)
             for (int z = 0; z < s.Sizes.Count; z++)
             {
                 var (w, h) = s.Sizes[z];
-                for (int e = 0; e < exes.Count; e++)
-                {
-                    var a = s.Still ? Launch(StillStart(exes[e], w, h, Extra(e)), "first-present", s) : Launch(HubStart(exes[e], w, h, Extra(e)), "state MainNavigation", s);
-                    hub[z][e].Add(a);
-                    Console.WriteLine($"  run {r + 1} {w}x{h} hub [{Label(e)}]: {Describe(a)}");
-                }
-                // A still screen is weighed on its own: next to it the floor's figures say nothing.
-                if (s.Still) continue;
+                for (int c = 0; c < screens.Count; c++)
+                    for (int e = 0; e < exes.Count; e++)
+                    {
+                        var a = Launch(screens[c].Start(exes[e], w, h, Extra(e)), screens[c].ReadyMark, s);
+                        hub[z][c][e].Add(a);
+                        Console.WriteLine($"  run {r + 1} {w}x{h} {screens[c].Name} [{Label(e)}]: {Describe(a)}");
+                    }
+                if (!withFloor) continue;
                 var b = Launch(FloorStart(w, h), "first-present", s);
                 floor[z].Add(b);
                 Console.WriteLine($"  run {r + 1} {w}x{h} floor: {Describe(b)}");
@@ -94,32 +122,81 @@ public static class Hub
         {
             var (w, h) = s.Sizes[z];
             Console.WriteLine($"{w}x{h}, medians over {floor[z].Count(x => x.Failure == null)} floor runs:");
-            Print("floor", floor[z]);
-            for (int e = 0; e < exes.Count; e++)
-            {
-                var mine = hub[z][e];
-                string hubName = $"hub [{Label(e)}]";
-                Console.WriteLine($"  {hubName}: {mine.Count(x => x.Failure == null)} runs");
-                Print(hubName, mine);
-                Ratio($"  {hubName} / floor, CPU per frame", mine, floor[z], x => x.CpuMsPerFrame);
-                Ratio($"  {hubName} / floor, CPU per second", mine, floor[z], x => x.CpuPercent);
-                Ratio($"  {hubName} / floor, frame time p50", mine, floor[z], x => x.P50);
-                Ratio($"  {hubName} / floor, frame time p99", mine, floor[z], x => x.P99);
-                if (e > 0)
+            if (withFloor) Print("floor", floor[z]);
+            for (int c = 0; c < screens.Count; c++)
+                for (int e = 0; e < exes.Count; e++)
                 {
-                    Ratio($"  {hubName} / hub [A], CPU per second", mine, hub[z][0], x => x.CpuPercent);
-                    Ratio($"  {hubName} / hub [A], start-up peak", mine, hub[z][0], x => x.PeakTreeMb);
-                    Ratio($"  {hubName} / hub [A], PSS", mine, hub[z][0], x => x.PssMb);
+                    var mine = hub[z][c][e];
+                    string hubName = $"{screens[c].Name} [{Label(e)}]";
+                    Console.WriteLine($"  {hubName}: {mine.Count(x => x.Failure == null)} runs");
+                    Print(hubName, mine);
+                    if (withFloor)
+                    {
+                        Ratio($"  {hubName} / floor, CPU per frame", mine, floor[z], x => x.CpuMsPerFrame);
+                        Ratio($"  {hubName} / floor, CPU per second", mine, floor[z], x => x.CpuPercent);
+                        Ratio($"  {hubName} / floor, frame time p50", mine, floor[z], x => x.P50);
+                        Ratio($"  {hubName} / floor, frame time p99", mine, floor[z], x => x.P99);
+                        Ratio($"  {hubName} / floor, PSS", mine, floor[z], x => x.PssMb);
+                    }
+                    if (e > 0)
+                    {
+                        string first = $"{screens[c].Name} [A]";
+                        Ratio($"  {hubName} / {first}, CPU per second", mine, hub[z][c][0], x => x.CpuPercent);
+                        Ratio($"  {hubName} / {first}, start-up peak", mine, hub[z][c][0], x => x.PeakTreeMb);
+                        Ratio($"  {hubName} / {first}, PSS", mine, hub[z][c][0], x => x.PssMb);
+                        Ratio($"  {hubName} / {first}, anonymous", mine, hub[z][c][0], x => x.AnonMb);
+                    }
                 }
-            }
         }
         for (int z = 1; z < s.Sizes.Count; z++)
         {
             string name = $"{s.Sizes[0].W}x{s.Sizes[0].H} / {s.Sizes[z].W}x{s.Sizes[z].H}";
-            for (int e = 0; e < exes.Count; e++) Ratio($"{name}, hub [{Label(e)}] CPU per frame", hub[0][e], hub[z][e], x => x.CpuMsPerFrame);
-            Ratio($"{name}, floor CPU per frame", floor[0], floor[z], x => x.CpuMsPerFrame);
+            for (int c = 0; c < screens.Count; c++)
+                for (int e = 0; e < exes.Count; e++) Ratio($"{name}, {screens[c].Name} [{Label(e)}] CPU per frame", hub[0][c][e], hub[z][c][e], x => x.CpuMsPerFrame);
+            if (withFloor) Ratio($"{name}, floor CPU per frame", floor[0], floor[z], x => x.CpuMsPerFrame);
+        }
+        // One row a screen, executable and size (the first size's names stand alone), for --table and other readers.
+        Console.WriteLine("rows (medians):");
+        for (int z = 0; z < s.Sizes.Count; z++)
+        {
+            string at = z == 0 ? "" : $"@{s.Sizes[z].W}x{s.Sizes[z].H}";
+            if (withFloor) Console.WriteLine("  " + RowOf("floor" + at, "F", floor[z]));
+            for (int c = 0; c < screens.Count; c++)
+                for (int e = 0; e < exes.Count; e++) Console.WriteLine("  " + RowOf(screens[c].Name + at, Label(e), hub[z][c][e]));
         }
         return 0;
+    }
+
+    /// <summary>A screen the hub mode weighs: its name, the timeline mark that says it is reached, and how its executable starts.</summary>
+    private sealed record Screen(string Name, string ReadyMark, Func<string, int, int, List<string>, ProcessStartInfo> Start);
+
+    /// <summary>The medians of the finished runs as one row.</summary>
+    private static ScreenRow RowOf(string screen, string label, List<Run> runs)
+    {
+        var ok = runs.Where(r => r.Failure == null).ToList();
+        var row = new ScreenRow { Screen = screen.Replace(' ', '_'), Label = label, Runs = ok.Count };
+        void Put(string key, Func<Run, double> pick) => row.Values[key] = Median(ok.Select(pick));
+        Put("cpu", r => r.CpuPercent);
+        Put("app", r => r.AppCpuPercent);
+        Put("fps", r => r.Fps);
+        Put("p50", r => r.P50);
+        Put("p99", r => r.P99);
+        Put("pss", r => r.PssMb);
+        Put("anon", r => r.AnonMb);
+        Put("dirty", r => r.DirtyMb);
+        Put("peak", r => r.PeakTreeMb);
+        Put("peakpss", r => r.PeakPssMb);
+        Put("peakanon", r => r.PeakAnonMb);
+        return row;
+    }
+
+    /// <summary>A scene opened by name, as a new user would see it (no sound device).</summary>
+    private static ProcessStartInfo SceneStart(string exe, int w, int h, string scene, List<string> extra)
+    {
+        var psi = new ProcessStartInfo(exe);
+        foreach (var a in new[] { "--no-audio", "--size", $"{w}x{h}", "--scene", scene }) psi.ArgumentList.Add(a);
+        foreach (var a in extra) psi.ArgumentList.Add(a);
+        return psi;
     }
 
     private static string Label(int i) => ((char)('A' + i)).ToString();
@@ -187,7 +264,7 @@ public static class Hub
             while (!marks.Named.ContainsKey(readyMark))
             {
                 if (p.HasExited) { p.WaitForExit(); run.Failure = $"exited with {p.ExitCode} before {readyMark}{Said()}"; return run; }
-                if (Stopwatch.GetElapsedTime(launched).TotalSeconds > MarkTimeout) { run.Failure = $"no {readyMark} within 60 s"; return run; }
+                if (Stopwatch.GetElapsedTime(launched).TotalSeconds > MarkTimeout) { run.Failure = $"no {readyMark} within {MarkTimeout:F0} s"; return run; }
                 peak = Math.Max(peak, Startup.Tree(p.Id).Sum(Startup.RssMb));
                 SamplePeaks(p.Id, run, ref sample);
                 Thread.Sleep(20);

@@ -11,7 +11,9 @@ namespace Pawsley.Bench;
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Pawsley.Bench</c>
 /// (without a display only the headless part runs). With <c>--startup</c> it times the real executable's
 /// start-up instead (see <see cref="Startup"/>), with <c>--hub</c> the moving hub against a floor scene at two
-/// window sizes (see <see cref="Hub"/>; with <c>--still</c> a still app screen, the coloring book's page picker with the local backend and sound, in place of the hub),
+/// window sizes (see <see cref="Hub"/>; with <c>--still</c> a still app screen, the coloring book's page picker with the local backend and sound, in place of the hub;
+/// with <c>--scene NAME</c>, repeatable, those scenes, and with <c>--world</c> every screen of the role-play world the catalogue lists, each printed as a row;
+/// <c>--table FILE...</c> turns the rows of earlier outputs into one table),
 /// and <c>--paint</c> runs the painting figures.
 /// </summary>
 public static class Program
@@ -37,6 +39,24 @@ public static class Program
             else if (args[i] == "--hub") hub = true;
             else if (args[i] == "--size" && i + 1 < args.Length && ParseSize(args[++i]) is { } size) hubSettings.Sizes.Add(size);
             else if (args[i] == "--floor-scene" && i + 1 < args.Length) floorSize = args[++i];
+            else if (args[i] == "--scene" && i + 1 < args.Length) hubSettings.Scenes.Add(Hub.SceneNamed(args[++i]));
+            else if (args[i] == "--ready" && i + 1 < args.Length)
+            {
+                // The timeline mark that says the scene named before it is reached (e.g. "state ZubaloDevPlace").
+                if (hubSettings.Scenes.Count == 0) { Console.Error.WriteLine("--ready belongs to the --scene before it"); return 2; }
+                hubSettings.Scenes[^1] = (hubSettings.Scenes[^1].Name, args[++i]);
+            }
+            else if (args[i] == "--world") hubSettings.Scenes.AddRange(Hub.WorldScenes());
+            else if (args[i] == "--table")
+            {
+                // The rows of earlier runs' outputs (the files after it), as one table.
+                var rows = new List<ScreenRow>();
+                for (int f = i + 1; f < args.Length; f++)
+                    foreach (var line in File.ReadLines(args[f]))
+                        if (ScreenRow.TryParse(line, out var row)) rows.Add(row);
+                Console.Write(ScreenRow.Table(rows));
+                return rows.Count > 0 ? 0 : 1;
+            }
             else if (args[i] == "--data-dir" && i + 1 < args.Length) floorData = args[++i];
             else if (args[i] == "--timeline" && i + 1 < args.Length) floorTimeline = args[++i];
             else if (args[i] == "--exe" && i + 1 < args.Length) startupSettings.Executables.Add(Path.GetFullPath(args[++i]));
@@ -63,6 +83,8 @@ public static class Program
             hubSettings.Still = args.Contains("--still");
             if (args.Contains("--runs")) hubSettings.Runs = startupSettings.Runs;
             if (args.Contains("--settle")) hubSettings.Settle = startupSettings.Settle;
+            // A world screen loads its place behind the curtain after its state's mark: its start-up peak needs longer.
+            else if (hubSettings.Scenes.Count > 0) hubSettings.Settle = 10;
             if (args.Contains("--window")) hubSettings.Window = startupSettings.Window;
             return Hub.Measure(hubSettings);
         }

@@ -61,6 +61,10 @@ public sealed class DesktopGame : Game
     /// </summary>
     private const int StepsBeforeSettled = 180;
     private int _stepsToSettled = -1;
+    /// <summary>Steps until the sweep after an unload (0: none pending).</summary>
+    private int _unloadSweepIn;
+    /// <summary>Steps from an unload to its sweep of the pictures no longer drawn.</summary>
+    private const int UnloadSweepFrames = 8;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     static DesktopGame()
@@ -166,7 +170,7 @@ public sealed class DesktopGame : Game
         Deactivated += (_, _) => { _renderer.RequestRedraw(); _input.ReleaseAll(); _host.SetFocus(false); };
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
-        _host.UnloadUnusedAssetsRequested += () => _releaseMemory = true;
+        _host.UnloadUnusedAssetsRequested += () => { _releaseMemory = true; _unloadSweepIn = UnloadSweepFrames; };
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
         try { var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode; _host.Screen.CurrentResolution = (display.Width, display.Height); }
@@ -330,6 +334,14 @@ public sealed class DesktopGame : Game
             _releaseMemory = false;
             GiveMemoryBack(renderer);
             _stepsToSettled = StepsBeforeSettled;
+        }
+        else if (_unloadSweepIn > 0 && --_unloadSweepIn == 0)
+        {
+            // A few frames after an unload (a screen or scene left, under its curtain), the pictures of what was
+            // left are no longer in the draw list: their GPU copies go now, before the next screen uploads its
+            // own, rather than at the settle-time release after it (when both would be held at once).
+            if (renderer.Textures.FreeUnlisted(_host.DrawList) > 0)
+                ThreadPool.QueueUserWorkItem(_ => MemoryRelease.TrimNative());
         }
         else if (_stepsToSettled >= 0 && --_stepsToSettled < 0)
         {

@@ -142,6 +142,24 @@ public static class AppCatalog
         Parents.Dev.ParentsHelpDevScene.SceneName, Parents.Dev.ParentsHelpDevScene.BugReportScene,
     };
 
+    /// <summary>
+    /// Every screen of the role-play world by the development scene that opens it and the state that shows it: the
+    /// street, the places menu, character selection and creation, then each place row's (the bench weighs them all).
+    /// </summary>
+    public static IReadOnlyList<(string Scene, string State)> WorldScreens()
+    {
+        var screens = new List<(string Scene, string State)>
+        {
+            (RolePlay.World.Dev.WorldDevScenes.SceneName, UIBase.ZUBALO_WORLD),
+            (RolePlay.World.Dev.WorldDevScenes.MenuSceneName, UIBase.ZUBALO_SUB),
+            (RolePlay.Characters.Dev.CharacterSelectDevScene.SceneName, UIBase.ZUBALO_CHARACTER_SELECT),
+            (RolePlay.Characters.Dev.CharacterSelectDevScene.CreationSceneName, UIBase.ZUBALO_CHARACTER_CREATION),
+        };
+        foreach (var row in Rows().Where(r => r.Kind == ActivityKind.Place && r.Place?.DevScene != null))
+            screens.Add((row.Place!.DevScene!, row.EntryState!));
+        return screens;
+    }
+
     /// <summary>Each part's development scenes (started with "--scene Dev.NAME"), registered by its own class.</summary>
     public static void RegisterDevScenes(Engine.EngineHost host)
     {
@@ -209,7 +227,7 @@ public static class AppCatalog
         new()
         {
             Name = name, Kind = ActivityKind.Place, EntryState = entry, States = () => new[] { state() },
-            Place = new ActivityPlace { SceneType = (int)door, Voice = voice, Link = link },
+            Place = new ActivityPlace { SceneType = (int)door, Voice = voice, Link = link, DevScene = "Dev.World" + name },
         };
 
     /// <summary>Tells the learning game which glyphs to play next.</summary>

@@ -38,6 +38,23 @@ public class AppCatalogTests
     }
 
     [Fact]
+    public void EveryWorldScreenTheBenchWeighsIsARegisteredDevelopmentSceneAndEveryPlaceHasOne()
+    {
+        using var h = new HeadlessHost();
+        AppRoot.RegisterScenes(h.Host);
+        AppCatalog.RegisterDevScenes(h.Host);
+        var screens = AppCatalog.WorldScreens();
+        var states = Activities.CreateStates().Select(s => s.Type).ToHashSet();
+
+        Assert.All(screens, s => Assert.True(h.Host.Scenes.IsRegistered(s.Scene), s.Scene + " is not registered"));
+        Assert.All(screens, s => Assert.Contains(s.State, states));
+        Assert.Equal(screens.Count, screens.Select(s => s.Scene).Distinct().Count());
+        foreach (var place in Activities.Places)
+            Assert.Contains((place.Place!.DevScene!, place.EntryState!), screens);
+        Assert.Equal(10, Activities.Places.Count);
+    }
+
+    [Fact]
     public void EveryLinkTheGridAndTheHubShipResolvesToARowOrARegisteredState()
     {
         using var h = new HeadlessHost();

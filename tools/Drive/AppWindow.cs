@@ -84,6 +84,9 @@ public sealed partial class AppWindow : IDisposable
 
     public bool HasExited => _app.HasExited;
 
+    /// <summary>The app's process id (its memory is read from /proc by tests that weigh it).</summary>
+    public int ProcessId => _app.Id;
+
     /// <summary>How many log lines there are so far (a mark to wait from).</summary>
     public int LogCount { get { lock (_gate) return _log.Count; } }
 

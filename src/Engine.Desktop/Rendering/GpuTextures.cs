@@ -243,6 +243,34 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Frees now the GPU copies of textures not drawn for <see cref="ReleaseIdleFrames"/> (the window's memory release).</summary>
     public void FreeIdle() => Sweep(ReleaseIdleFrames);
 
+    private readonly HashSet<int> _listed = new();
+
+    /// <summary>
+    /// Frees now the GPU copies of the plain textures that <paramref name="list"/> (the frame's whole draw list,
+    /// every pass) does not draw: what a screen just left held. One drawn again later goes up again. Returns the
+    /// bytes freed.
+    /// </summary>
+    public long FreeUnlisted(Engine.Rendering.DrawList list)
+    {
+        _listed.Clear();
+        foreach (ref readonly var c in list.CommandSpan)
+            if (c.Texture != null) _listed.Add(c.Texture.Id);
+        for (int i = 0; i < list.PassCount; i++)
+            if (list.GetPass(i).Target is { } target) _listed.Add(target.Id);
+        _dead.Clear();
+        foreach (var (id, e) in _entries)
+            if (!e.IsTarget && !_listed.Contains(id)) _dead.Add(id);
+        long freed = 0;
+        foreach (var id in _dead)
+        {
+            var gpu = _entries[id].Gpu;
+            freed += (long)gpu.Width * gpu.Height * 4;
+            gpu.Dispose();
+            _entries.Remove(id);
+        }
+        return freed;
+    }
+
     /// <summary>Frees what is dead or idle; when that was a lot, the C heap is trimmed a few frames later.</summary>
     private void Sweep(long idleFrames)
     {

@@ -58,15 +58,19 @@ public static class Art
     private readonly record struct CacheKey(string Key, int Width, int Height);
     private sealed record CacheItem(CacheKey Key, Sprite Sprite, long Bytes);
 
+    /// <summary>
+    /// A parsed picture: its drawing commands as one native picture, and what its sidecar says. The parser's
+    /// own model (the SVG element tree and the drawables made from it, several times the picture's size on the
+    /// managed heap) is let go of once the commands are recorded.
+    /// </summary>
     private sealed class Source : IDisposable
     {
-        public required SKSvg Document;
         public required SKPicture Picture;
         public required SKRect Bounds;
         public Vector4 Border;
         public Vector2 Pivot = new(0.5f, 0.5f);
         public float PixelsPerUnit = 100f;
-        public void Dispose() => Document.Dispose();
+        public void Dispose() => Picture.Dispose();
     }
 
     // ---- look-up -----------------------------------------------------------------------------------
@@ -297,7 +301,17 @@ public static class Art
                 doc.Dispose();
                 return null;
             }
-            return new Source { Document = doc, Picture = picture, Bounds = bounds };
+            // The commands recorded into a picture of their own (which holds the parsed one natively), so that
+            // the parser's model can go now.
+            SKPicture own;
+            using (var recorder = new SKPictureRecorder())
+            {
+                var canvas = recorder.BeginRecording(bounds);
+                canvas.DrawPicture(picture);
+                own = recorder.EndRecording();
+            }
+            doc.Dispose();
+            return new Source { Picture = own, Bounds = bounds };
         }
         catch (Exception e)
         {

@@ -72,6 +72,7 @@ public class LightingNightTests
         var m = Manager(true, s, off);
         m.RawImage!.Transform.LocalPosition = new Vector3(100, 0, 0);
         m.RawImage.Transform.LocalScale = new Vector3(2, 2, 1);
+        m.IsNightTime = true;
         m.Initialize();
         var r = Assert.Single(m.DrawnSpots);
         // Local (100, 25): width 498 / 2 × 1, height 498 / 2 × 0.5.
@@ -87,8 +88,16 @@ public class LightingNightTests
         var beside = tex.GetPixel32(cx - 200, cy);
         Assert.Equal((byte)MathF.Round(m.ShadeColor.A * 255f), beside.A);
         Assert.True(beside.R < 40 && beside.B < 90);
-        // By day the overlay is away.
+        Assert.True(m.SceneObject.ActiveSelf);
+
+        // By day the overlay is away, and so is its screen-sized texture; the spot keeps its place for the next night.
+        m.IsNightTime = false;
+        m.UpdateLights();
         Assert.False(m.SceneObject.ActiveSelf);
+        Assert.Null(m.Texture);
+        Assert.Null(m.RawImage.Texture);
+        Assert.True(tex.IsReleased);
+        Assert.Equal(r, Assert.Single(m.DrawnSpots));
     }
 
     private static (ZubaloDayNightObject Sky, SpriteRenderer Renderer) Sky()

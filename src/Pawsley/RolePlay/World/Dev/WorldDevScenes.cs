@@ -21,8 +21,14 @@ namespace Pawsley.RolePlay.World.Dev;
 public static class WorldDevScenes
 {
     public const string SceneName = "Dev.World";
+    /// <summary>"Dev.WorldMenu": the world's places menu on a fresh profile, as the navigation bar's world button opens it.</summary>
+    public const string MenuSceneName = "Dev.WorldMenu";
 
-    public static void Register(EngineHost host) => host.Scenes.Register(SceneName, _ => Build());
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(SceneName, _ => Build());
+        Register<WorldMenuDevApp>(host, MenuSceneName);
+    }
 
     /// <summary>The sky colour behind every world development scene.</summary>
     public static readonly Color Sky = new(0.55f, 0.78f, 0.93f);
@@ -117,6 +123,27 @@ public class WorldLinkDevApp : WorldDevAppBase
         base.OnStart();
         StartWorldServices(false);
         StartRoutine(EnterByLink(Link, SceneName));
+    }
+}
+
+/// <summary>The places menu's development application: data, layers, the catalogue's states, a fresh profile, then the menu.</summary>
+public class WorldMenuDevApp : WorldDevAppBase
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartWorldServices(false);
+        // The menu lists the places the remote script names: the shipped script stands in for the backend's.
+        var script = System.IO.Path.Combine(EngineHost.Current?.Options.ContentPath ?? "", "Backend", "lua", "remote_config.lua");
+        if (System.IO.File.Exists(script)) Persistency.LuaRemoteConfig?.SetData(System.IO.File.ReadAllText(script));
+        else Framework.Utilities.Debug.Debugger.Log("(WorldMenuDevApp) The shipped remote script is missing: " + script, Framework.Utilities.Debug.Debugger.LogType.ERROR);
+        StartRoutine(Open());
+    }
+
+    private IEnumerator Open()
+    {
+        yield return null;
+        States.SetState(UIBase.ZUBALO_SUB, new object[] { WorldDevScenes.MenuSceneName });
     }
 }
 

@@ -41,7 +41,7 @@ public class ZubaloLightingManager : Behaviour
     /// <summary>The current manager: the last one initialised and still alive, else null.</summary>
     public static ZubaloLightingManager? Instance => _instance != null && EngineObject.IsAlive(_instance) ? _instance : null;
 
-    /// <summary>The overlay texture of the last update.</summary>
+    /// <summary>The overlay texture of the last update; null by day (the overlay is hidden then and not drawn).</summary>
     public RenderTexture? Texture => _texture;
 
     /// <summary>The spots the last update drew, in overlay pixels from the top left.</summary>
@@ -63,6 +63,19 @@ public class ZubaloLightingManager : Behaviour
     /// <summary>Redraws the overlay from the light sources that are on, and shows it only at night.</summary>
     public void UpdateLights()
     {
+        if (!IsNightTime)
+        {
+            // By day the overlay is hidden: its screen-sized texture is not made (nor kept from the night before);
+            // the spots are still placed, and the next night draws them.
+            if (RawImage != null && EngineObject.IsAlive(RawImage)) RawImage.Texture = null;
+            _texture?.Release();
+            _texture = null;
+            _drawn.Clear();
+            foreach (var source in ZubaloLightSources)
+                if (source != null && EngineObject.IsAlive(source) && source.IsOn) _drawn.Add(SpotRect(source));
+            ShowAndUpdateWindows();
+            return;
+        }
         var previous = _texture;
         var rt = new RenderTexture(TextureWidth, TextureHeight, 0, "NightOverlay");
         _texture = rt;
@@ -85,7 +98,12 @@ public class ZubaloLightingManager : Behaviour
             Debugger.Log("(ZubaloLightingManager) There is no light spot picture: the lamps cut no light", Debugger.LogType.WARNING);
         Shade(rt);
         RenderTexture.Active = before;
+        ShowAndUpdateWindows();
+    }
 
+    /// <summary>Shows the overlay only at night and hands the room's windows the sky of the hour.</summary>
+    private void ShowAndUpdateWindows()
+    {
         SceneObject.SetActive(IsNightTime);
         var layout = _zubaloSceneManager != null && EngineObject.IsAlive(_zubaloSceneManager) ? _zubaloSceneManager.Layout : null;
         if (layout != null)

@@ -15,6 +15,8 @@ public sealed record ActivityPlace
     public string? Voice { get; init; }
     /// <summary>The world link (exact) that opens it from the places menu and the grid; null when no link does.</summary>
     public string? Link { get; init; }
+    /// <summary>The development scene that opens it on a fresh profile ("--scene Dev.World&lt;Name&gt;"); the bench weighs each.</summary>
+    public string? DevScene { get; init; }
     /// <summary>Its own scene description, content/Resources/Places/&lt;Description&gt;.json; null while it shows its stand-in.</summary>
     public string? Description { get; init; }
     /// <summary>The description it shows while it has none of its own.</summary>
