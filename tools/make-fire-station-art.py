@@ -148,6 +148,9 @@ def pictures():
         f'<path d="M60,140 L100,140 L120,90 L145,160 L170,110 L190,140 L300,140" stroke="{c("green")}" stroke-width="7" fill="none"/>',
         "".join(f'<circle cx="{x}" cy="215" r="16" fill="{c(f)}"/>' for x, f in ((90, "red"), (180, "yellow"), (270, "green"))),
     ]))
+    svg(ART + "PanelAlert", 280, 140, f'<rect x="0" y="0" width="280" height="140" rx="14" fill="{c("red")}" opacity="0.9"/>'
+        f'<path d="M118,24 L162,24 L152,86 L128,86 Z" fill="{c("white")}"/><circle cx="140" cy="110" r="14" fill="{c("white")}"/>'
+        f'<path d="M20,70 L60,70 M220,70 L260,70" stroke="{c("yellowLight")}" stroke-width="10" stroke-linecap="round"/>')
     svg(ART + "FireMark", 140, 140, f'<circle cx="70" cy="70" r="64" fill="{c("red")}" stroke="{c("white")}" stroke-width="8"/>'
         f'<path d="M70,25 Q100,60 95,80 Q110,70 105,55 Q125,90 105,110 Q95,120 70,120 Q45,120 35,105 Q25,80 45,60 Q48,82 60,85 Q52,55 70,25 Z" fill="{c("yellow")}"/>')
     svg(ART + "CatMark", 140, 140, f'<circle cx="70" cy="70" r="64" fill="{c("blue")}" stroke="{c("white")}" stroke-width="8"/>'
@@ -299,6 +302,15 @@ def rigs():
                                                              "Tap1": anim(1.2, piece={"rotate": [(0, 32), (1.2, 0)]})}, x=290)
     keys["Siren"] = lamp("Siren", "LampBody", "LampGlow", (90, 60), (160, 160))
     keys["AlarmLight"] = lamp("AlarmLight", "AlarmBody", "AlarmGlow", (110, 80), (200, 200))
+    # the station's panel: during an emergency ("Tap", looping) its screen flashes the alert and its red lamp glows
+    blink = {"scale": [(0, 1, 1), (0.45, 1, 1), (0.5, 0, 0), (0.95, 0, 0), (1.0, 1, 1)]}
+    keys["Panel"] = rig("Panel", [{"name": "body", "parent": "root"}, {"name": "alert", "parent": "body", "y": 20},
+                                  {"name": "lamp", "parent": "body", "x": -90, "y": -85}],
+                        [{"name": "body", "bone": "body", "attachment": "body"}, {"name": "lamp", "bone": "lamp", "attachment": "lamp"},
+                         {"name": "alert", "bone": "alert", "attachment": "alert"}],
+                        {"body": {"body": att("Panel", 360, 260)}, "alert": {"alert": att("PanelAlert", 280, 140)}, "lamp": {"lamp": att("AlarmGlow", 90, 90)}},
+                        {"Idle": anim(0.5, alert={"scale": [(0, 0, 0), (0.5, 0, 0)]}, lamp={"scale": [(0, 0, 0), (0.5, 0, 0)]}),
+                         "Tap": anim(1.0, alert=blink, lamp={"scale": [(0, 0.6, 0.6), (0.5, 1.2, 1.2), (1.0, 0.6, 0.6)]})})
     # the truck's water: it shoots out, keeps spraying and dries up within the hose's two seconds
     keys["TruckWater"] = one_piece("TruckWater", "TruckWater", 460, 160, {
         "Idle": anim(0.5, piece={"scale": [(0, 0, 0), (0.5, 0, 0)]}),
@@ -483,7 +495,7 @@ def scene_objects():
         cat("Cat1", (-0.9, 1.0))]))
     ch.append(sprite("HouseRight", "House", (6800, stand(620)), order=1020, children=[fire("Fire5", (-1.5, 0.2))]))
     # the station: the panel with its marks and arrows, the emergency button, the tools, the truck in the garage
-    ch.append(sprite("Panel", "Panel", (700, 220), order=1040, children=[
+    ch.append(skel("Panel", RIG + "Panel", (700, 220), order=1040, scale=(PX * K, PX * K), children=[
         touch("Panel", (340, 240), GENERIC, Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP),
         sprite("FireMarker", "FireMark", (-0.3, 0.1), order=1041, k=0.01, active=False),
         sprite("CatMarker", "CatMark", (-0.3, 0.1), order=1041, k=0.01, active=False),

@@ -52,6 +52,7 @@ public class FireStationPlaceTests
         var cat = Assert.IsType<ZubaloFireStationAlarmReasonObject>(game.Emergencies.SelectedEmergencyObject);
         Assert.True(cat.ObjectTransform!.SceneObject.ActiveSelf);
         Assert.True(game.CatAnimation!.ActiveSelf);
+        Assert.Equal("Tap", game.PcPanel?.Current(0)?.AnimationName); // the panel's alarm flashes
 
         // Water at a spot with no running fire puts nothing out; the cat let go after a drag is rescued.
         Assert.False(game.TryPutOut(game.FireObjects[0]));

@@ -9,6 +9,7 @@ using Pawsley.RolePlay.Services.Hospital;
 using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.Shell.Controller;
 using Pawsley.Tests.RolePlay.World;
 using Pawsley.Tests.Shell.Controller;
@@ -72,6 +73,37 @@ public class HospitalPlaceTests
         Assert.Contains(ZubaloSkeletonModel.ModelPreset.None, presets);
         Assert.All(screen.CharacterObjects, c => Assert.True(c.UseHorizontalLimits && c.LimitLocalMinX == HospitalRules.LimitLocalMinX
             && c.LimitLocalMaxX == HospitalRules.LimitLocalMaxX, c.VisualName + " is not kept inside"));
+    }
+
+    [Fact]
+    public void EveryMachineDrawsTheAnimationsItsTreatmentsTapsAndResultsPlay()
+    {
+        using var h = new HeadlessHost();
+        var screen = Open(h);
+        var root = screen.ScenePrefab!;
+        void Has(string owner, ZubaloSkeleton? skeleton, IEnumerable<string> names)
+        {
+            Assert.True(skeleton != null, owner + " has no skeleton");
+            var missing = names.Where(n => !string.IsNullOrEmpty(n)).Except(skeleton!.AnimationNames).ToList();
+            Assert.True(missing.Count == 0, owner + " lacks " + string.Join(", ", missing));
+        }
+        foreach (var m in root.GetComponentsInChildren<ZubaloHospitalSlottedObject>(true))
+        {
+            var names = new List<string> { m.ResetAnimationName, m.TapFeedbackAnimation };
+            names.AddRange(m.ShouldPickRandomAnimation || m.IsBloodSampleMachine ? m.RandomAnimations : new[] { "Tap" });
+            if (m is ZubaloBloodSampleMachine blood) names.AddRange(blood.ForcedResultAnimations);
+            if (m is ZubaloMRI mri)
+            {
+                names.Add("Tap2");
+                Has("the MRI's ring", mri.MROut, new[] { "Idle", "Tap", "Tap1", "Tap2" });
+            }
+            Has(m.VisualName, m.SkeletonAnimation, names);
+        }
+        foreach (var lift in root.GetComponentsInChildren<ZubaloHospitalElevator>(true)) Has(lift.VisualName, lift.SkeletonAnimation, new[] { "Tap", "Tap1" });
+        var game = ((ZubaloHospitalSceneManager)screen.ZubaloSceneManager!).MiniGameController!;
+        Has("the stars", ZubaloSkeleton.InChildren(game.StarsEffect), new[] { "Tap" });
+        game.EnableStarsEffect(System.Numerics.Vector3.Zero, 100);
+        Assert.Equal("Tap", ZubaloSkeleton.InChildren(game.StarsEffect)!.Current(0)?.AnimationName);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Lighting;
 using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.RolePlay.World.Save;
 using Pawsley.RolePlay.World.Scene;
@@ -156,6 +157,7 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
                     if (button != null) button.Mri = mri;
                     mri.MRButtonRenderer ??= button != null ? Visual(button).GetComponent<Renderer>() : null;
                     mri.MROutRenderer ??= Named(visual, "MROut")?.GetComponent<Renderer>();
+                    mri.MROut ??= ZubaloSkeleton.On(Named(visual, "MROut"));
                     break;
                 case ZubaloRoentgen xray:
                     xray.Arm ??= visual.GetComponentInChildren<ZubaloRoentgenArm>(true);

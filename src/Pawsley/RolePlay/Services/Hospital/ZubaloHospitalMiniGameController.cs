@@ -6,6 +6,7 @@ using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
 
 namespace Pawsley.RolePlay.Services.Hospital;
 
@@ -159,6 +160,7 @@ public class ZubaloHospitalMiniGameController : Behaviour
             if (_c.StarsEffect == null) return;
             _c.StarsEffect.Transform.Position = position;
             _c.StarsEffect.SetActive(true);
+            ZubaloSkeleton.InChildren(_c.StarsEffect)?.SetAnimation(0, "Tap", true);
             if (_c.StarsRenderer != null) _c.StarsRenderer.SortingOrder = sortingOrder;
         }
 
