@@ -76,6 +76,52 @@ public class HospitalPlaceTests
     }
 
     [Fact]
+    public void EachNeedInTurnIsCuredByPuttingItsPatientIntoTheMachineItsBubbleShows()
+    {
+        using var h = new HeadlessHost();
+        var screen = Open(h);
+        var game = ((ZubaloHospitalSceneManager)screen.ZubaloSceneManager!).MiniGameController!;
+        var machines = screen.ScenePrefab!.GetComponentsInChildren<ZubaloHospitalSlottedObject>(true);
+        var cured = new List<string>();
+        var lines = new List<string>();
+        void Heard(string message, string _, LogType __) { lock (lines) lines.Add(message); }
+        Engine.Log.MessageReceivedThreaded += Heard;
+        try
+        {
+            int logged = 0;
+            for (int round = 0; round < game.SpeechBubbleConstructs.Count; round++)
+            {
+                Assert.True(h.RunUntil(() => game.IsActive, 90f), "no need came in round " + round);
+                var patient = game.CurrentCharacter!;
+                var machine = machines.First(m => m.MachineId == game.Game!.CurrentConstruct!.MachineId && m.CanTake(patient));
+                var visual = patient.ObjectTransform ?? patient.Transform;
+                var (home, parent) = (visual.Position, visual.Parent);
+                Assert.True(game.SpeechBubble!.SceneObject.ActiveSelf);
+
+                patient.OnContact(machine);
+                Assert.Same(machine, patient.Slot);
+                Assert.False(game.IsActive);                    // the need is closed at once
+                Assert.True(game.StarsEffect!.ActiveSelf, machine.VisualName + ": no stars");
+                if (machine is ZubaloBloodSampleMachine) machine.OnClickObject(); // the blood test starts on a tap
+                string treated = "The " + machine.VisualName + " has treated " + patient.VisualName;
+                Assert.True(h.RunUntil(() => { lock (lines) return lines.Skip(logged).Any(l => l.Contains(treated)); }, 40f), machine.VisualName + " never treated its patient");
+                lock (lines) logged = lines.Count;
+                cured.Add(machine.VisualName);
+                h.RunUntil(() => !machine.IsAnimationPlaying, 10f);
+                patient.OnBeginDrag(new PointerEventData()); // out of the machine again
+                patient.OnEndDrag(new PointerEventData());
+                visual.SetParent(parent, true); // and carried back into view
+                visual.Position = home;
+                h.Run(1f);
+            }
+        }
+        finally { Engine.Log.MessageReceivedThreaded -= Heard; }
+        // The shuffled needs are walked in turn: every machine kind is asked for once.
+        Assert.Equal(game.SpeechBubbleConstructs.Select(n => n.MachineId).OrderBy(i => i),
+            cured.Select(n => machines.First(m => m.VisualName == n).MachineId).OrderBy(i => i));
+    }
+
+    [Fact]
     public void EveryMachineDrawsTheAnimationsItsTreatmentsTapsAndResultsPlay()
     {
         using var h = new HeadlessHost();

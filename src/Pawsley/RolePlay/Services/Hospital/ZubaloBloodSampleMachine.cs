@@ -48,6 +48,7 @@ public class ZubaloBloodSampleMachine : ZubaloHospitalSlottedObject
         SetAnimation(ResetAnimationName, true, null);
         OccupyingObject?.EnableRaycastTarget();
         PlayEndFeedback();
+        if (patient != null) LogTreated();
         IsAnimationPlaying = false;
     }
 
