@@ -26,7 +26,7 @@ TOP = 470               # the wall's top
 PIECE_W, PIECES = 2000, (-1900, 100, 2100)   # the three wall pieces' centres
 NS = "Pawsley.RolePlay.Services.Hospital."
 GENERIC = "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericObject"
-CATEGORY = {"Common": 4, "TrashCan": 5, "Chair": 3, "Surface": 11, "Container": 33, "HospitalSlotted": 48, "HospitalElevator": 58}
+CATEGORY = {"Common": 4, "TrashCan": 5, "Chair": 3, "Surface": 11, "Container": 33, "HospitalSlotted": 48, "HospitalBag": 49, "HospitalElevator": 58}
 K = 0.75                # the furniture's and machines' scale beside the world's characters
 NONE = 4                # the objects' animation style "None"
 TAP = "AClip_ZubaloWorld_Ding"
@@ -250,6 +250,41 @@ def pictures():
     svg(ART + "Stars", 320, 240, "\n".join(
         [f'<path d="{star_path(x, y, r, r * 0.45, round_=0.2)}" fill="{c(f)}" stroke="{c("orange")}" stroke-width="5" stroke-linejoin="round"/>'
          for x, y, r, f in ((160, 110, 70, "yellow"), (60, 70, 36, "yellowLight"), (270, 60, 40, "yellow"), (70, 190, 30, "yellow"), (260, 190, 34, "yellowLight"))]))
+
+
+def bag_pictures():
+    """The doctor's bag and the things it holds: a stethoscope, a roll of bandage, a medicine bottle and a drip bag."""
+    svg(ART + "Bag", 220, 170, "\n".join([
+        f'<ellipse cx="110" cy="164" rx="100" ry="6" fill="{c("greyDark")}" opacity="0.4"/>',
+        f'<path d="M70,40 Q70,8 110,8 Q150,8 150,40" stroke="{c("brownDark")}" stroke-width="14" fill="none" stroke-linecap="round"/>',
+        f'<rect x="10" y="40" width="200" height="122" rx="26" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="7"/>',
+        f'<rect x="150" y="44" width="56" height="114" rx="22" fill="{c("redDark")}" opacity="0.35"/>',
+        f'<path d="M14,70 L206,70" stroke="{c("redDark")}" stroke-width="6"/>',
+        f'<rect x="92" y="62" width="36" height="18" rx="6" fill="{c("yellow")}" stroke="{c("orangeDark")}" stroke-width="4"/>',
+        f'<rect x="98" y="92" width="24" height="58" rx="5" fill="{c("white")}"/><rect x="81" y="109" width="58" height="24" rx="5" fill="{c("white")}"/>',
+    ]))
+    svg(ART + "Stethoscope", 120, 130, "\n".join([
+        f'<path d="M30,10 L30,50 Q30,90 60,90 Q90,90 90,50 L90,10" stroke="{c("blueDark")}" stroke-width="9" fill="none" stroke-linecap="round"/>',
+        f'<path d="M60,90 L60,104" stroke="{c("blueDark")}" stroke-width="9" stroke-linecap="round"/>',
+        f'<circle cx="60" cy="112" r="15" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>',
+        f'<circle cx="30" cy="10" r="7" fill="{c("ink")}"/><circle cx="90" cy="10" r="7" fill="{c("ink")}"/>',
+    ]))
+    svg(ART + "Bandage", 110, 90, "\n".join([
+        f'<rect x="8" y="14" width="70" height="66" rx="14" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5"/>',
+        f'<ellipse cx="43" cy="47" rx="14" ry="24" fill="{c("cream")}" stroke="{c("grey")}" stroke-width="4"/>',
+        f'<path d="M74,40 L104,48 L100,78 L72,72 Z" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5" stroke-linejoin="round"/>',
+    ]))
+    svg(ART + "Medicine", 70, 110, "\n".join([
+        f'<rect x="10" y="30" width="50" height="74" rx="12" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="5"/>',
+        f'<rect x="14" y="6" width="42" height="26" rx="6" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5"/>',
+        f'<rect x="16" y="54" width="38" height="30" rx="6" fill="{c("white")}"/><path d="M35,58 L35,80 M24,69 L46,69" stroke="{c("red")}" stroke-width="6"/>',
+    ]))
+    svg(ART + "IVBag", 90, 130, "\n".join([
+        f'<path d="M14,20 Q14,8 26,8 L64,8 Q76,8 76,20 L76,90 Q76,104 62,104 L28,104 Q14,104 14,90 Z" fill="{c("skyLight")}" stroke="{c("blue")}" stroke-width="5"/>',
+        f'<path d="M18,50 L72,50 L72,90 Q72,100 62,100 L28,100 Q18,100 18,90 Z" fill="{c("sky")}" opacity="0.7"/>',
+        f'<rect x="36" y="0" width="18" height="12" rx="4" fill="{c("grey")}"/><path d="M45,104 L45,126" stroke="{c("grey")}" stroke-width="6" stroke-linecap="round"/>',
+        f'<path d="M28,26 L28,40" stroke="{c("white")}" stroke-width="6" stroke-linecap="round" opacity="0.8"/>',
+    ]))
 
 
 def rig_pictures():
@@ -495,6 +530,14 @@ def scene_objects():
     ch.append(sprite("Bin", "Bin", (-950, stand(200)), children=[
         touch("Bin", (150, 190), NS + "ZubaloHospitalTrashCan", Category=CATEGORY["TrashCan"], Animation=NONE, HasVoiceover=True,
               FirstTapVoiceover="Bin_First", TapVoiceover="Bin_Tap", EmptyVoiceover="Bin_Empty")]))
+    # the doctor's bag between the wheelchair and the first bed: it starts filled, a tap hands its things out
+    contents = [{"name": n, "rect": False, "position": [x, 0.3, 0], "components": [
+        {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + n, "SortingOrder": 2001}], "children": [
+        touch(n, size, NS + "ZubaloHospitalBagContent", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, IsHoldable=True, TapSFXClipName=TAP)]}
+        for n, size, x in (("Stethoscope", (120, 130), -0.5), ("Bandage", (110, 90), -0.15), ("Medicine", (70, 110), 0.15), ("IVBag", (90, 130), 0.5))]
+    ch.append(sprite("Bag", "Bag", (-590, stand(170)), children=contents + [
+        touch("Bag", (210, 150), NS + "ZubaloHospitalBag", offset=(0, -5), Category=CATEGORY["HospitalBag"], Animation=NONE, HasVoiceover=True,
+              FirstTapVoiceover="Bag_First", TapVoiceover="Bag_Tap", EmptyVoiceover="Bag_Empty", TapSFXClipName=TAP)]))
     ch.append(bed(0, -300))
     ch.append(bed(1, 250))
     # the wheelchair, in front
@@ -581,6 +624,7 @@ def scene_template():
 def main():
     pictures()
     rig_pictures()
+    bag_pictures()
     rigs()
     cat = Catalog()
     template(TPL + SCENE, scene_template(), cat)

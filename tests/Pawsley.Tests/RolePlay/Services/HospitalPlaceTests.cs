@@ -122,6 +122,32 @@ public class HospitalPlaceTests
     }
 
     [Fact]
+    public void TheDoctorsBagStartsFullHandsItsThingsOutOneATapOldestFirstAndTakesThemBackWhenDroppedOnIt()
+    {
+        using var h = new HeadlessHost();
+        var screen = Open(h);
+        var bag = Assert.Single(screen.ScenePrefab!.GetComponentsInChildren<ZubaloHospitalBag>(true));
+        var things = screen.ScenePrefab.GetComponentsInChildren<ZubaloHospitalBagContent>(true);
+        Assert.Equal(4, things.Length);
+        Assert.Equal(things.Length, bag.DisposedItems.Count);
+        Assert.All(things, t => Assert.False(t.ObjectTransform!.SceneObject.ActiveSelf, t.VisualName + " lies outside the bag"));
+
+        var first = bag.DisposedItems[0];
+        bag.OnPointerDown(new PointerEventData());
+        bag.OnPointerUp(new PointerEventData());
+        h.Run(1.5f);
+        Assert.True(first.ObjectTransform!.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(first, bag.DisposedItems);
+        float aside = MathF.Abs(first.ObjectTransform.Position.X - bag.Transform.Position.X);
+        Assert.True(aside > 0.5f, "the " + first.VisualName + " came out at the bag's place");
+
+        first.OnContact(bag);
+        h.Run(1f);
+        Assert.Equal(first, bag.DisposedItems[^1]);
+        Assert.False(first.ObjectTransform.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void EveryMachineDrawsTheAnimationsItsTreatmentsTapsAndResultsPlay()
     {
         using var h = new HeadlessHost();

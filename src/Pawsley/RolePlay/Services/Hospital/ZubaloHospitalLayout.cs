@@ -190,6 +190,10 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
             foreach (var tube in root.GetComponentsInChildren<ZubaloBloodSampleTube>(true)) tube.BloodSampleTubeHolder ??= holder;
         }
         foreach (var food in root.GetComponentsInChildren<ZubaloFishFood>(true)) food.Tank ??= tank;
+        // A bag's things stand on its picture until the first frame puts them into it.
+        foreach (var bag in root.GetComponentsInChildren<ZubaloHospitalBag>(true))
+            foreach (var thing in Visual(bag).GetComponentsInChildren<ZubaloHospitalBagContent>(true))
+                thing.HospitalBag ??= bag;
         foreach (var chair in root.GetComponentsInChildren<ZubaloHospitalWheelchair>(true))
             chair.ChairObject ??= Visual(chair).GetComponentInChildren<ZubaloGenericChairObject>(true);
     }
