@@ -37,6 +37,9 @@ public class FireStationPlaceTests
         Assert.All(screen.ScenePrefab!.GetComponentsInChildren<ZubaloFireStationExtinguisherObject>(true), t => Assert.Same(game, t.MiniGame));
         Assert.True(manager.RandomAnimations.Count >= 2);
         Assert.Contains(ZubaloSkeletonModel.ModelPreset.Fire1, screen.CharacterObjects.Select(c => c.SkeletonModel.CharacterPreset));
+        // The firefighters wear the staff outfit.
+        Assert.All(screen.CharacterObjects.Where(c => c.SkeletonModel.CharacterPreset != ZubaloSkeletonModel.ModelPreset.None),
+            c => Assert.True(c.IsDressedInUniform && c.ZubaloCharacterSkeletonAnimation!.SlotAttachment("BodyCloth") == "Assets/Cloth_35", c.VisualName + " is not in uniform"));
         // The fifteen idle hints, each with its line: thirteen things the station draws (the right tree's hint tests
         // its own picture), then the hall's middle twice; the emergency cycle pauses them.
         var hints = manager.Reminder!.IdleReminders;

@@ -21,6 +21,8 @@ public class HospitalPlaceTests
 {
     private static ZubaloHospitalLayout? Screen => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) as ZubaloHospitalLayout;
 
+    private const string StaffTop = "Assets/Cloth_35";
+
     private static ZubaloHospitalLayout Open(HeadlessHost h)
     {
         StreetFixture.Open(h);
@@ -71,6 +73,13 @@ public class HospitalPlaceTests
         foreach (var staff in new[] { ZubaloSkeletonModel.ModelPreset.Nurse, ZubaloSkeletonModel.ModelPreset.Doctor, ZubaloSkeletonModel.ModelPreset.HospitalReception })
             Assert.Contains(staff, presets);
         Assert.Contains(ZubaloSkeletonModel.ModelPreset.None, presets);
+        // The staff wear the staff outfit (its green top and orange cap), the patients their own clothes.
+        foreach (var c in screen.CharacterObjects.Where(c => !c.IsInMotorbike))
+        {
+            bool staff = c.SkeletonModel.CharacterPreset != ZubaloSkeletonModel.ModelPreset.None;
+            Assert.Equal(staff, c.IsDressedInUniform);
+            if (staff) Assert.Equal(StaffTop, c.ZubaloCharacterSkeletonAnimation!.SlotAttachment("BodyCloth"));
+        }
         Assert.All(screen.CharacterObjects, c => Assert.True(c.UseHorizontalLimits && c.LimitLocalMinX == HospitalRules.LimitLocalMinX
             && c.LimitLocalMaxX == HospitalRules.LimitLocalMaxX, c.VisualName + " is not kept inside"));
     }
