@@ -287,6 +287,18 @@ def bag_pictures():
     ]))
 
 
+def shelf_pictures():
+    """The little wall shelf beside the fish tank and the things on it that hop when the tank is tapped."""
+    svg(ART + "WallShelf", 260, 40, f'<rect x="4" y="4" width="252" height="22" rx="8" fill="{c("sand")}" stroke="{c("sandDark")}" stroke-width="5"/>'
+        f'<path d="M40,26 L60,38 L80,26 M180,26 L200,38 L220,26" fill="{c("sandDark")}" stroke="{c("sandDark")}" stroke-width="4" stroke-linejoin="round"/>')
+    svg(ART + "ToyBoat", 100, 80, f'<path d="M6,46 L94,46 L78,74 L22,74 Z" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="5" stroke-linejoin="round"/>'
+        f'<path d="M48,6 L48,46 M50,10 L80,40 L50,40 Z" fill="{c("white")}" stroke="{c("greyDark")}" stroke-width="4" stroke-linejoin="round"/>')
+    svg(ART + "Shell", 80, 70, f'<path d="M40,64 Q6,60 8,30 Q14,6 40,6 Q66,6 72,30 Q74,60 40,64 Z" fill="{c("pinkLight")}" stroke="{c("pinkDark")}" stroke-width="5"/>'
+        f'<path d="M40,62 L40,12 M40,62 L20,18 M40,62 L60,18" stroke="{c("pinkDark")}" stroke-width="4" stroke-linecap="round"/>')
+    svg(ART + "PlantPot", 80, 100, f'<path d="M16,56 L64,56 L58,96 L22,96 Z" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="5" stroke-linejoin="round"/>'
+        f'<path d="M40,56 Q20,30 26,8 M40,56 Q42,24 56,10 M40,56 Q60,40 70,30" stroke="{c("green")}" stroke-width="9" fill="none" stroke-linecap="round"/>')
+
+
 def rig_pictures():
     """The pieces the machines' skeletons move over their pictures: the scale's needle, the result badges, a
     heart, a lamp's glow, the MRI ring's shimmer and one star."""
@@ -305,6 +317,7 @@ def rig_pictures():
         f'<circle cx="80" cy="80" r="20" fill="{c("white")}" opacity="0.9"/>')
     svg(ART + "MRIGlow", 380, 400, f'<path d="M190,14 A176,186 0 1 1 189,14 Z M160,110 A100,130 0 1 0 161,110 Z" fill="{c("purpleLight")}" opacity="0.35" fill-rule="evenodd"/>'
         f'<path d="M40,200 A150,170 0 0 1 190,30" stroke="{c("white")}" stroke-width="14" fill="none" stroke-linecap="round" opacity="0.8"/>')
+    svg(ART + "Drop", 18, 18, f'<circle cx="9" cy="9" r="7" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="3"/>')
     svg(ART + "Star", 120, 120, f'<path d="{star_path(60, 62, 56, 25, round_=0.2)}" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="5" stroke-linejoin="round"/>'
         f'<circle cx="48" cy="48" r="7" fill="{c("white")}" opacity="0.7"/>')
 
@@ -416,6 +429,13 @@ def rigs():
     # the lift: the arrow over its door blinks through the ride ("Tap1") and flashes as it arrives ("Tap")
     keys["Lift"] = machine_rig("Lift", "Lift", (420, 620), [("lamp", "Glow", (160, 160), 0, 267)], {
         "Idle": rest("lamp"), "Tap1": anim(4.0, lamp=pulse(4.0, 8)), "Tap": anim(1.0, body=squash(0.6), lamp=pulse(1.0, 1))})
+    # the fish tank: a tap makes it shiver ("Tap"), feeding rains flakes down into it ("Tap1")
+    flakes = [("f%d" % i, "Drop", (18, 18), x, 100) for i, x in enumerate((-60, -20, 25, 65))]
+    keys["FishTank"] = machine_rig("FishTank", "FishTank", (280, 200), flakes, {
+        "Idle": rest(*[f[0] for f in flakes]),
+        "Tap": anim(1.0, body=wobble(1.0, 2.5, 8), **hidden(1.0, *[f[0] for f in flakes])),
+        "Tap1": anim(2.0, **{b: {"translate": [(0, 0, 0), (0.1 * i, 0, 0), (1.5 + 0.1 * i, 0, -150)], "scale": [(0, 1, 1), (1.5 + 0.1 * i, 1, 1), (1.6 + 0.1 * i, 0, 0)]}
+                             for i, (b, *_) in enumerate(flakes)})})
     # the stars of a good match twinkle and turn
     stars = [("s%d" % i, x, y, r) for i, (x, y, r) in enumerate(((0, 10, 1.1), (-100, 40, 0.6), (110, 50, 0.66), (-90, -80, 0.5), (100, -80, 0.56)))]
     keys["Stars"] = rig("Stars", [{"name": b, "parent": "root", "x": x, "y": y, "scaleX": r, "scaleY": r} for b, x, y, r in stars],
@@ -514,13 +534,17 @@ def scene_objects():
                 touch("Thermometer", (60, 180), NS + "ZubaloHospitalDigitalThermometer", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True,
                       FeedbackEnd=["Thermometer_Good"], TapSFXClipName=TAP)]}])]))
     tank = {"name": "FishTank", "rect": False, "position": [0, 2.3, 0], "components": [
-        {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "FishTank", "SortingOrder": 2000}], "children": [
+        {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": RIG + "FishTank", "SortingOrder": 2000, "AnimationName": "Idle"}], "children": [
         touch("FishTank", (280, 190), NS + "ZubaloFishTank", Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName="AClip_ZubaloWorld_Pop")]}
     food = {"name": "FishFood", "rect": False, "position": [1.05, 1.85, 0], "components": [
         {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "FishFood", "SortingOrder": 2001}], "children": [
         touch("FishFood", (80, 110), NS + "ZubaloFishFood", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, TapSFXClipName=TAP)]}
     ch.append(sprite("Cabinet", "Cabinet", (-1950, stand(260) + 10), order=1040, children=[tank, food,
         touch("Cabinet", (300, 240), GENERIC, Snap=1, DropAllowed=True, Category=CATEGORY["Surface"], Animation=NONE)]))
+    # the little shelf beside the tank: its things hop when the tank is tapped
+    ch.append(sprite("ShelfPlank", "WallShelf", (-1710, 170), order=1015))
+    ch.append({"name": "Shelf", "rect": False, "position": [-1710, 170, 0], "children": [
+        sprite(n, n, (x, y), order=1016) for n, x, y in (("ToyBoat", -60, 41), ("Shell", 4, 34), ("PlantPot", 64, 45))]})
     # the lift in the wall
     ch.append(skel("Lift", RIG + "Lift", (-1400, WALL_FOOT + 310 * K), order=1020, children=[
         part("Inside", "LiftInside", (0, -50), order=1019, active=False),
@@ -625,6 +649,7 @@ def main():
     pictures()
     rig_pictures()
     bag_pictures()
+    shelf_pictures()
     rigs()
     cat = Catalog()
     template(TPL + SCENE, scene_template(), cat)

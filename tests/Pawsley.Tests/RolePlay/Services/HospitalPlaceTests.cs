@@ -157,6 +157,26 @@ public class HospitalPlaceTests
     }
 
     [Fact]
+    public void ATapOnTheFishTankMakesTheThingsOnItsShelfHopUpAndBackAndTheTankWaitsForThem()
+    {
+        using var h = new HeadlessHost { StepSeconds = 0.05f };
+        var screen = Open(h);
+        var tank = screen.ScenePrefab!.GetComponentInChildren<ZubaloFishTank>(true)!;
+        var things = Enumerable.Range(0, tank.Shelf!.ChildCount).Select(i => tank.Shelf.GetChild(i)).ToList();
+        Assert.NotEmpty(things);
+        var homes = things.Select(t => t.LocalPosition).ToList();
+
+        tank.OnClickObject();
+        Assert.False(tank.IsRaycastTarget);
+        Assert.Equal("Tap", tank.SkeletonAnimation!.Current(0)?.AnimationName);
+        h.Run(0.2f + 0.35f);                           // after the pause, one hop up to 100 above home
+        Assert.All(things.Zip(homes), p => Assert.Equal(p.Second.Y + ZubaloFishTank.HopRise, p.First.LocalPosition.Y, 1));
+        h.Run(0.4f);                                   // and back down
+        Assert.All(things.Zip(homes), p => Assert.Equal(p.Second, p.First.LocalPosition));
+        Assert.True(tank.IsRaycastTarget);
+    }
+
+    [Fact]
     public void EveryMachineDrawsTheAnimationsItsTreatmentsTapsAndResultsPlay()
     {
         using var h = new HeadlessHost();

@@ -189,6 +189,7 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
                 holder.AvailableLocations = hv.GetComponentsInChildren<Transform>(true).Where(t => t.SceneObject.Name.StartsWith("Place", StringComparison.Ordinal)).ToArray();
             foreach (var tube in root.GetComponentsInChildren<ZubaloBloodSampleTube>(true)) tube.BloodSampleTubeHolder ??= holder;
         }
+        if (tank != null) tank.Shelf ??= Named(root, "Shelf")?.Transform;
         foreach (var food in root.GetComponentsInChildren<ZubaloFishFood>(true)) food.Tank ??= tank;
         // A bag's things stand on its picture until the first frame puts them into it.
         foreach (var bag in root.GetComponentsInChildren<ZubaloHospitalBag>(true))
