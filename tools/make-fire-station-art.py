@@ -178,6 +178,7 @@ def truck_parts():
     """The truck's moving parts and the station's controls, drawn apart so that skeletons move them."""
     o = f'stroke="{c("ink")}" stroke-width="6" stroke-linejoin="round"'
     # the hall's furniture the idle hints point at: the bunk bed, the uniform lockers, the food cupboard, the small truck
+    # (none of them in the cats' orange, which only the cats wear)
     svg(ART + "Bunk", 380, 300, "\n".join([
         f'<rect x="14" y="10" width="22" height="284" rx="8" fill="{c("greyDark")}" {o}/><rect x="344" y="10" width="22" height="284" rx="8" fill="{c("greyDark")}" {o}/>',
         f'<rect x="30" y="70" width="320" height="44" rx="14" fill="{c("red")}" {o}/><rect x="40" y="52" width="90" height="30" rx="12" fill="{c("white")}" {o}/>',
@@ -191,13 +192,13 @@ def truck_parts():
                 f'<path d="M{x + 20},50 L{x + 70},50 M{x + 20},66 L{x + 70},66" stroke="{c("greyDark")}" stroke-width="5" stroke-linecap="round"/>'
                 for x, f in ((24, "redLight"), (120, "yellow"), (216, "redLight"))),
         f'<path d="M130,140 Q165,110 200,140 L200,150 L130,150 Z" fill="{c("yellowDark")}" {o}/>',
-        f'<path d="M40,140 L100,140 L104,260 L36,260 Z" fill="{c("orange")}" {o}/><path d="M40,200 L104,200" stroke="{c("yellowLight")}" stroke-width="10"/>',
+        f'<path d="M40,140 L100,140 L104,260 L36,260 Z" fill="{c("yellowDark")}" {o}/><path d="M40,200 L104,200" stroke="{c("yellowLight")}" stroke-width="10"/>',
     ]))
     svg(ART + "FoodCupboard", 280, 220, "\n".join([
         f'<rect x="10" y="60" width="260" height="154" rx="14" fill="{c("sand")}" {o}/>',
         f'<rect x="26" y="80" width="108" height="118" rx="10" fill="{c("cream")}" {o}/><rect x="146" y="80" width="108" height="118" rx="10" fill="{c("cream")}" {o}/>',
         f'<circle cx="120" cy="140" r="7" fill="{c("ink")}"/><circle cx="160" cy="140" r="7" fill="{c("ink")}"/>',
-        f'<rect x="0" y="48" width="280" height="22" rx="8" fill="{c("orange")}" {o}/>',
+        f'<rect x="0" y="48" width="280" height="22" rx="8" fill="{c("sandDark")}" {o}/>',
         f'<path d="M40,48 Q40,14 80,14 Q120,14 120,48 Z" fill="{c("orangeLight")}" {o}/><path d="M56,30 L62,40 M78,24 L82,36 M98,30 L102,40" stroke="{c("sandDark")}" stroke-width="5" stroke-linecap="round"/>',
         f'<circle cx="190" cy="30" r="18" fill="{c("red")}" {o}/><circle cx="228" cy="32" r="16" fill="{c("green")}" {o}/><path d="M190,12 L194,4" stroke="{c("brownDark")}" stroke-width="5"/>',
     ]))
