@@ -1,8 +1,10 @@
 #!/usr/bin/env python3
 """Makes the role-play world's hospital: its pictures (content/Art/Zubalo/Hospital: the long ward in three wall
 pieces, reception desk, fish tank and its food, lift, bin, beds, scale, MRI scanner, X-ray machine and its arm,
-blood-test machine, tubes and their holder, wheelchair, thermometer, the need bubble, the machines' icons and the
-stars), the scene template "ZubaloWorld_Hospital" (every object with its scene data, the scene manager with the
+blood-test machine, tubes and their holder, wheelchair, thermometer, the doctor's bag and its things, the shelf beside
+the tank, the need bubble, the machines' icons and result badges and the stars), the skeletons that move the beds,
+scale, MRI, X-ray and blood-test machines, lift, fish tank and stars (content/Content/Skeletons/Zubalo/Hospital), the
+scene template "ZubaloWorld_Hospital" (every object with its scene data, the scene manager with the
 game's needs and the default staff and patients) and the hospital's containers with their catalogue lines: the
 scene, pictures and sounds (entry 68 of the world's content list) and a voice-over pack per language (69 to 73,
 the lines of tools/lib/hospital_voices.py). Run: python3 tools/make-hospital-art.py"""
