@@ -148,6 +148,9 @@ def pictures():
         f'<path d="M60,140 L100,140 L120,90 L145,160 L170,110 L190,140 L300,140" stroke="{c("green")}" stroke-width="7" fill="none"/>',
         "".join(f'<circle cx="{x}" cy="215" r="16" fill="{c(f)}"/>' for x, f in ((90, "red"), (180, "yellow"), (270, "green"))),
     ]))
+    svg(ART + "PanelAlert", 280, 140, f'<rect x="0" y="0" width="280" height="140" rx="14" fill="{c("red")}" opacity="0.9"/>'
+        f'<path d="M118,24 L162,24 L152,86 L128,86 Z" fill="{c("white")}"/><circle cx="140" cy="110" r="14" fill="{c("white")}"/>'
+        f'<path d="M20,70 L60,70 M220,70 L260,70" stroke="{c("yellowLight")}" stroke-width="10" stroke-linecap="round"/>')
     svg(ART + "FireMark", 140, 140, f'<circle cx="70" cy="70" r="64" fill="{c("red")}" stroke="{c("white")}" stroke-width="8"/>'
         f'<path d="M70,25 Q100,60 95,80 Q110,70 105,55 Q125,90 105,110 Q95,120 70,120 Q45,120 35,105 Q25,80 45,60 Q48,82 60,85 Q52,55 70,25 Z" fill="{c("yellow")}"/>')
     svg(ART + "CatMark", 140, 140, f'<circle cx="70" cy="70" r="64" fill="{c("blue")}" stroke="{c("white")}" stroke-width="8"/>'
@@ -174,6 +177,41 @@ def pictures():
 def truck_parts():
     """The truck's moving parts and the station's controls, drawn apart so that skeletons move them."""
     o = f'stroke="{c("ink")}" stroke-width="6" stroke-linejoin="round"'
+    # the hall's furniture the idle hints point at: the bunk bed, the uniform lockers, the food cupboard, the small truck
+    # (none of them in the cats' orange, which only the cats wear)
+    svg(ART + "Bunk", 380, 300, "\n".join([
+        f'<rect x="14" y="10" width="22" height="284" rx="8" fill="{c("greyDark")}" {o}/><rect x="344" y="10" width="22" height="284" rx="8" fill="{c("greyDark")}" {o}/>',
+        f'<rect x="30" y="70" width="320" height="44" rx="14" fill="{c("red")}" {o}/><rect x="40" y="52" width="90" height="30" rx="12" fill="{c("white")}" {o}/>',
+        f'<rect x="30" y="210" width="320" height="44" rx="14" fill="{c("red")}" {o}/><rect x="40" y="192" width="90" height="30" rx="12" fill="{c("white")}" {o}/>',
+        f'<path d="M150,78 Q250,64 342,80 L342,108 L150,108 Z" fill="{c("yellow")}" {o}/><path d="M150,218 Q250,204 342,220 L342,248 L150,248 Z" fill="{c("yellow")}" {o}/>',
+        f'<path d="M300,114 L300,210 M330,114 L330,210 M300,145 L330,145 M300,178 L330,178" stroke="{c("greyDark")}" stroke-width="8" stroke-linecap="round"/>',
+    ]))
+    svg(ART + "Lockers", 330, 420, "\n".join([
+        f'<rect x="8" y="8" width="314" height="404" rx="16" fill="{c("grey")}" {o}/>',
+        "".join(f'<rect x="{x}" y="24" width="90" height="372" rx="10" fill="{c(f)}" {o}/><circle cx="{x + 72}" cy="210" r="7" fill="{c("ink")}"/>'
+                f'<path d="M{x + 20},50 L{x + 70},50 M{x + 20},66 L{x + 70},66" stroke="{c("greyDark")}" stroke-width="5" stroke-linecap="round"/>'
+                for x, f in ((24, "redLight"), (120, "yellow"), (216, "redLight"))),
+        f'<path d="M130,140 Q165,110 200,140 L200,150 L130,150 Z" fill="{c("yellowDark")}" {o}/>',
+        f'<path d="M40,140 L100,140 L104,260 L36,260 Z" fill="{c("yellowDark")}" {o}/><path d="M40,200 L104,200" stroke="{c("yellowLight")}" stroke-width="10"/>',
+    ]))
+    svg(ART + "FoodCupboard", 280, 220, "\n".join([
+        f'<rect x="10" y="60" width="260" height="154" rx="14" fill="{c("sand")}" {o}/>',
+        f'<rect x="26" y="80" width="108" height="118" rx="10" fill="{c("cream")}" {o}/><rect x="146" y="80" width="108" height="118" rx="10" fill="{c("cream")}" {o}/>',
+        f'<circle cx="120" cy="140" r="7" fill="{c("ink")}"/><circle cx="160" cy="140" r="7" fill="{c("ink")}"/>',
+        f'<rect x="0" y="48" width="280" height="22" rx="8" fill="{c("sandDark")}" {o}/>',
+        f'<path d="M40,48 Q40,14 80,14 Q120,14 120,48 Z" fill="{c("orangeLight")}" {o}/><path d="M56,30 L62,40 M78,24 L82,36 M98,30 L102,40" stroke="{c("sandDark")}" stroke-width="5" stroke-linecap="round"/>',
+        f'<circle cx="190" cy="30" r="18" fill="{c("red")}" {o}/><circle cx="228" cy="32" r="16" fill="{c("green")}" {o}/><path d="M190,12 L194,4" stroke="{c("brownDark")}" stroke-width="5"/>',
+    ]))
+    svg(ART + "SmallTruck", 520, 280, "\n".join([
+        f'<ellipse cx="260" cy="270" rx="240" ry="8" fill="{c("ink")}" opacity="0.25"/>',
+        f'<path d="M20,200 L20,90 Q20,70 40,70 L300,70 L300,200 Z" fill="{c("red")}" {o}/>',
+        f'<path d="M300,200 L300,100 Q300,86 314,86 L400,86 Q420,86 432,104 L490,170 Q500,182 500,196 L500,200 Z" fill="{c("red")}" {o}/>',
+        f'<path d="M322,104 L392,104 Q404,104 412,114 L452,164 L322,164 Z" fill="{c("skyLight")}" {o}/>',
+        f'<rect x="20" y="150" width="480" height="22" fill="{c("white")}" opacity="0.9"/>',
+        f'<rect x="40" y="92" width="110" height="46" rx="8" fill="{c("redDark")}" opacity="0.5"/><rect x="170" y="92" width="110" height="46" rx="8" fill="{c("redDark")}" opacity="0.5"/>',
+        f'<rect x="330" y="54" width="50" height="24" rx="8" fill="{c("blue")}" {o}/>',
+        "".join(f'<circle cx="{x}" cy="214" r="46" fill="{c("ink")}"/><circle cx="{x}" cy="214" r="20" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>' for x in (110, 400)),
+    ]))
     svg(ART + "Wheel", 140, 140, f'<circle cx="70" cy="70" r="64" fill="{c("ink")}"/><circle cx="70" cy="70" r="30" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>'
         + "".join(f'<circle cx="{70 + 18 * dx}" cy="{70 + 18 * dy}" r="5" fill="{c("greyDark")}"/>' for dx, dy in ((1, 0), (-1, 0), (0, 1), (0, -1)))
         + f'<path d="M28,40 Q40,22 62,14" stroke="{c("inkLight")}" stroke-width="8" fill="none" stroke-linecap="round"/>')
@@ -299,6 +337,15 @@ def rigs():
                                                              "Tap1": anim(1.2, piece={"rotate": [(0, 32), (1.2, 0)]})}, x=290)
     keys["Siren"] = lamp("Siren", "LampBody", "LampGlow", (90, 60), (160, 160))
     keys["AlarmLight"] = lamp("AlarmLight", "AlarmBody", "AlarmGlow", (110, 80), (200, 200))
+    # the station's panel: during an emergency ("Tap", looping) its screen flashes the alert and its red lamp glows
+    blink = {"scale": [(0, 1, 1), (0.45, 1, 1), (0.5, 0, 0), (0.95, 0, 0), (1.0, 1, 1)]}
+    keys["Panel"] = rig("Panel", [{"name": "body", "parent": "root"}, {"name": "alert", "parent": "body", "y": 20},
+                                  {"name": "lamp", "parent": "body", "x": -90, "y": -85}],
+                        [{"name": "body", "bone": "body", "attachment": "body"}, {"name": "lamp", "bone": "lamp", "attachment": "lamp"},
+                         {"name": "alert", "bone": "alert", "attachment": "alert"}],
+                        {"body": {"body": att("Panel", 360, 260)}, "alert": {"alert": att("PanelAlert", 280, 140)}, "lamp": {"lamp": att("AlarmGlow", 90, 90)}},
+                        {"Idle": anim(0.5, alert={"scale": [(0, 0, 0), (0.5, 0, 0)]}, lamp={"scale": [(0, 0, 0), (0.5, 0, 0)]}),
+                         "Tap": anim(1.0, alert=blink, lamp={"scale": [(0, 0.6, 0.6), (0.5, 1.2, 1.2), (1.0, 0.6, 0.6)]})})
     # the truck's water: it shoots out, keeps spraying and dries up within the hose's two seconds
     keys["TruckWater"] = one_piece("TruckWater", "TruckWater", 460, 160, {
         "Idle": anim(0.5, piece={"scale": [(0, 0, 0), (0.5, 0, 0)]}),
@@ -483,7 +530,7 @@ def scene_objects():
         cat("Cat1", (-0.9, 1.0))]))
     ch.append(sprite("HouseRight", "House", (6800, stand(620)), order=1020, children=[fire("Fire5", (-1.5, 0.2))]))
     # the station: the panel with its marks and arrows, the emergency button, the tools, the truck in the garage
-    ch.append(sprite("Panel", "Panel", (700, 220), order=1040, children=[
+    ch.append(skel("Panel", RIG + "Panel", (700, 220), order=1040, scale=(PX * K, PX * K), children=[
         touch("Panel", (340, 240), GENERIC, Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP),
         sprite("FireMarker", "FireMark", (-0.3, 0.1), order=1041, k=0.01, active=False),
         sprite("CatMarker", "CatMark", (-0.3, 0.1), order=1041, k=0.01, active=False),
@@ -493,6 +540,15 @@ def scene_objects():
             {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "Arrow", "SortingOrder": 1042}]}]))
     ch.append(sprite("EmergencyButton", "Button", (1150, 60), order=1040, children=[
         touch("EmergencyButton", (140, 120), NS + "ZubaloFireStationEmergencyButtonObject", Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName="ZubaloWorld_Siren")]))
+    # the hall's furniture: the bunk bed and the small truck on the left, the food cupboard under the shelf, the lockers
+    ch.append(sprite("TruckLeft", "SmallTruck", (-1800, stand(280)), order=1030, children=[
+        touch("TruckLeft", (500, 240), GENERIC, offset=(0, -10), Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName="ZubaloWorld_Siren")]))
+    ch.append(sprite("Bed", "Bunk", (-1150, stand(300)), order=1030, children=[
+        touch("Bed", (360, 290), GENERIC, Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP)]))
+    ch.append(sprite("FoodCupboard", "FoodCupboard", (-700, stand(220)), order=1030, children=[
+        touch("FoodCupboard", (270, 200), GENERIC, offset=(0, -10), Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP)]))
+    ch.append(sprite("Cupboard", "Lockers", (1700, stand(420)), order=1030, children=[
+        touch("Cupboard", (320, 400), GENERIC, Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP)]))
     ch.append(sprite("Extinguisher", "Extinguisher", (200, stand(260)), children=[
         touch("Extinguisher", (110, 250), NS + "ZubaloFireStationExtinguisherObject", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True,
               ActionSFXClipName="ZubaloWorld_Spray", TapSFXClipName=TAP)]))

@@ -1,8 +1,10 @@
 #!/usr/bin/env python3
 """Makes the role-play world's hospital: its pictures (content/Art/Zubalo/Hospital: the long ward in three wall
 pieces, reception desk, fish tank and its food, lift, bin, beds, scale, MRI scanner, X-ray machine and its arm,
-blood-test machine, tubes and their holder, wheelchair, thermometer, the need bubble, the machines' icons and the
-stars), the scene template "ZubaloWorld_Hospital" (every object with its scene data, the scene manager with the
+blood-test machine, tubes and their holder, wheelchair, thermometer, the doctor's bag and its things, the shelf beside
+the tank, the need bubble, the machines' icons and result badges and the stars), the skeletons that move the beds,
+scale, MRI, X-ray and blood-test machines, lift, fish tank and stars (content/Content/Skeletons/Zubalo/Hospital), the
+scene template "ZubaloWorld_Hospital" (every object with its scene data, the scene manager with the
 game's needs and the default staff and patients) and the hospital's containers with their catalogue lines: the
 scene, pictures and sounds (entry 68 of the world's content list) and a voice-over pack per language (69 to 73,
 the lines of tools/lib/hospital_voices.py). Run: python3 tools/make-hospital-art.py"""
@@ -12,11 +14,12 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, LANGUAGES, Catalog, face, write_art as svg  # noqa: E402
-from pawsley_art import write_container as container, write_template as template  # noqa: E402
+from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
 import hospital_voices as hv  # noqa: E402
 
 ART = "Zubalo/Hospital/"
 TPL = "UI/Templates/Zubalo/Hospital/"
+RIG = "Zubalo/Hospital/"      # the machines' skeletons (content/Content/Skeletons/Zubalo/Hospital)
 SCENE = "ZubaloWorld_HospitalScene"   # the street names its door's voice-over "ZubaloWorld_Hospital"
 PX = 100
 FLOOR = -250            # where things stand (the scene's ground line)
@@ -25,7 +28,7 @@ TOP = 470               # the wall's top
 PIECE_W, PIECES = 2000, (-1900, 100, 2100)   # the three wall pieces' centres
 NS = "Pawsley.RolePlay.Services.Hospital."
 GENERIC = "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericObject"
-CATEGORY = {"Common": 4, "TrashCan": 5, "Chair": 3, "Surface": 11, "Container": 33, "HospitalSlotted": 48, "HospitalElevator": 58}
+CATEGORY = {"Common": 4, "TrashCan": 5, "Chair": 3, "Surface": 11, "Container": 33, "HospitalSlotted": 48, "HospitalBag": 49, "HospitalElevator": 58}
 K = 0.75                # the furniture's and machines' scale beside the world's characters
 NONE = 4                # the objects' animation style "None"
 TAP = "AClip_ZubaloWorld_Ding"
@@ -149,7 +152,7 @@ def pictures():
         f'<rect x="10" y="500" width="240" height="54" rx="18" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="6"/>',
         f'<rect x="200" y="40" width="30" height="470" rx="12" fill="{c("greyDark")}"/>',
         f'<rect x="150" y="20" width="100" height="90" rx="18" fill="{c("white")}" stroke="{c("greyDark")}" stroke-width="6"/>',
-        f'<path d="M170,84 Q200,44 230,84" stroke="{c("red")}" stroke-width="6" fill="none"/><path d="M200,84 L214,60" stroke="{c("ink")}" stroke-width="6" stroke-linecap="round"/>',
+        f'<path d="M170,84 Q200,44 230,84" stroke="{c("red")}" stroke-width="6" fill="none"/><circle cx="200" cy="84" r="7" fill="{c("ink")}"/>',
         "".join(f'<rect x="228" y="{y}" width="16" height="5" fill="{c("ink")}"/>' for y in range(140, 500, 40)),
         f'<rect x="30" y="510" width="150" height="12" rx="6" fill="{c("white")}" opacity="0.6"/>',
     ]))
@@ -251,10 +254,216 @@ def pictures():
          for x, y, r, f in ((160, 110, 70, "yellow"), (60, 70, 36, "yellowLight"), (270, 60, 40, "yellow"), (70, 190, 30, "yellow"), (260, 190, 34, "yellowLight"))]))
 
 
+def bag_pictures():
+    """The doctor's bag and the things it holds: a stethoscope, a roll of bandage, a medicine bottle and a drip bag."""
+    svg(ART + "Bag", 220, 170, "\n".join([
+        f'<ellipse cx="110" cy="164" rx="100" ry="6" fill="{c("greyDark")}" opacity="0.4"/>',
+        f'<path d="M70,40 Q70,8 110,8 Q150,8 150,40" stroke="{c("brownDark")}" stroke-width="14" fill="none" stroke-linecap="round"/>',
+        f'<rect x="10" y="40" width="200" height="122" rx="26" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="7"/>',
+        f'<rect x="150" y="44" width="56" height="114" rx="22" fill="{c("redDark")}" opacity="0.35"/>',
+        f'<path d="M14,70 L206,70" stroke="{c("redDark")}" stroke-width="6"/>',
+        f'<rect x="92" y="62" width="36" height="18" rx="6" fill="{c("yellow")}" stroke="{c("orangeDark")}" stroke-width="4"/>',
+        f'<rect x="98" y="92" width="24" height="58" rx="5" fill="{c("white")}"/><rect x="81" y="109" width="58" height="24" rx="5" fill="{c("white")}"/>',
+    ]))
+    svg(ART + "Stethoscope", 120, 130, "\n".join([
+        f'<path d="M30,10 L30,50 Q30,90 60,90 Q90,90 90,50 L90,10" stroke="{c("blueDark")}" stroke-width="9" fill="none" stroke-linecap="round"/>',
+        f'<path d="M60,90 L60,104" stroke="{c("blueDark")}" stroke-width="9" stroke-linecap="round"/>',
+        f'<circle cx="60" cy="112" r="15" fill="{c("grey")}" stroke="{c("greyDark")}" stroke-width="5"/>',
+        f'<circle cx="30" cy="10" r="7" fill="{c("ink")}"/><circle cx="90" cy="10" r="7" fill="{c("ink")}"/>',
+    ]))
+    svg(ART + "Bandage", 110, 90, "\n".join([
+        f'<rect x="8" y="14" width="70" height="66" rx="14" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5"/>',
+        f'<ellipse cx="43" cy="47" rx="14" ry="24" fill="{c("cream")}" stroke="{c("grey")}" stroke-width="4"/>',
+        f'<path d="M74,40 L104,48 L100,78 L72,72 Z" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5" stroke-linejoin="round"/>',
+    ]))
+    svg(ART + "Medicine", 70, 110, "\n".join([
+        f'<rect x="10" y="30" width="50" height="74" rx="12" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="5"/>',
+        f'<rect x="14" y="6" width="42" height="26" rx="6" fill="{c("white")}" stroke="{c("grey")}" stroke-width="5"/>',
+        f'<rect x="16" y="54" width="38" height="30" rx="6" fill="{c("white")}"/><path d="M35,58 L35,80 M24,69 L46,69" stroke="{c("red")}" stroke-width="6"/>',
+    ]))
+    svg(ART + "IVBag", 90, 130, "\n".join([
+        f'<path d="M14,20 Q14,8 26,8 L64,8 Q76,8 76,20 L76,90 Q76,104 62,104 L28,104 Q14,104 14,90 Z" fill="{c("skyLight")}" stroke="{c("blue")}" stroke-width="5"/>',
+        f'<path d="M18,50 L72,50 L72,90 Q72,100 62,100 L28,100 Q18,100 18,90 Z" fill="{c("sky")}" opacity="0.7"/>',
+        f'<rect x="36" y="0" width="18" height="12" rx="4" fill="{c("grey")}"/><path d="M45,104 L45,126" stroke="{c("grey")}" stroke-width="6" stroke-linecap="round"/>',
+        f'<path d="M28,26 L28,40" stroke="{c("white")}" stroke-width="6" stroke-linecap="round" opacity="0.8"/>',
+    ]))
+
+
+def shelf_pictures():
+    """The little wall shelf beside the fish tank and the things on it that hop when the tank is tapped."""
+    svg(ART + "WallShelf", 260, 40, f'<rect x="4" y="4" width="252" height="22" rx="8" fill="{c("sand")}" stroke="{c("sandDark")}" stroke-width="5"/>'
+        f'<path d="M40,26 L60,38 L80,26 M180,26 L200,38 L220,26" fill="{c("sandDark")}" stroke="{c("sandDark")}" stroke-width="4" stroke-linejoin="round"/>')
+    svg(ART + "ToyBoat", 100, 80, f'<path d="M6,46 L94,46 L78,74 L22,74 Z" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="5" stroke-linejoin="round"/>'
+        f'<path d="M48,6 L48,46 M50,10 L80,40 L50,40 Z" fill="{c("white")}" stroke="{c("greyDark")}" stroke-width="4" stroke-linejoin="round"/>')
+    svg(ART + "Shell", 80, 70, f'<path d="M40,64 Q6,60 8,30 Q14,6 40,6 Q66,6 72,30 Q74,60 40,64 Z" fill="{c("pinkLight")}" stroke="{c("pinkDark")}" stroke-width="5"/>'
+        f'<path d="M40,62 L40,12 M40,62 L20,18 M40,62 L60,18" stroke="{c("pinkDark")}" stroke-width="4" stroke-linecap="round"/>')
+    svg(ART + "PlantPot", 80, 100, f'<path d="M16,56 L64,56 L58,96 L22,96 Z" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="5" stroke-linejoin="round"/>'
+        f'<path d="M40,56 Q20,30 26,8 M40,56 Q42,24 56,10 M40,56 Q60,40 70,30" stroke="{c("green")}" stroke-width="9" fill="none" stroke-linecap="round"/>')
+
+
+def rig_pictures():
+    """The pieces the machines' skeletons move over their pictures: the scale's needle, the result badges, a
+    heart, a lamp's glow, the MRI ring's shimmer and one star."""
+    from pawsley_art import star_path
+    svg(ART + "ScaleNeedle", 12, 44, f'<rect x="2" y="2" width="8" height="40" rx="4" fill="{c("ink")}"/>')
+    svg(ART + "ResultGood", 120, 120, f'<circle cx="60" cy="60" r="54" fill="{c("green")}" stroke="{c("greenDark")}" stroke-width="8"/>'
+        f'<path d="M32,62 L52,82 L90,40" stroke="{c("white")}" stroke-width="14" fill="none" stroke-linecap="round" stroke-linejoin="round"/>'
+        f'<ellipse cx="42" cy="30" rx="16" ry="8" fill="{c("white")}" opacity="0.35"/>')
+    svg(ART + "ResultAgain", 120, 120, f'<circle cx="60" cy="60" r="54" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="8"/>'
+        f'<path d="M86,64 A28,28 0 1 1 74,36" stroke="{c("white")}" stroke-width="12" fill="none" stroke-linecap="round"/>'
+        f'<path d="M64,22 L88,34 L68,52 Z" fill="{c("white")}" stroke="{c("white")}" stroke-width="4" stroke-linejoin="round"/>'
+        f'<ellipse cx="42" cy="30" rx="16" ry="8" fill="{c("white")}" opacity="0.3"/>')
+    svg(ART + "Heart", 100, 90, f'<path d="M50,84 C20,62 6,46 6,28 A22,22 0 0 1 50,20 A22,22 0 0 1 94,28 C94,46 80,62 50,84 Z" '
+        f'fill="{c("red")}" stroke="{c("redDark")}" stroke-width="6" stroke-linejoin="round"/><ellipse cx="30" cy="28" rx="9" ry="6" fill="{c("white")}" opacity="0.6"/>')
+    svg(ART + "Glow", 160, 160, f'<circle cx="80" cy="80" r="76" fill="{c("yellowLight")}" opacity="0.45"/><circle cx="80" cy="80" r="46" fill="{c("yellow")}" opacity="0.6"/>'
+        f'<circle cx="80" cy="80" r="20" fill="{c("white")}" opacity="0.9"/>')
+    svg(ART + "MRIGlow", 380, 400, f'<path d="M190,14 A176,186 0 1 1 189,14 Z M160,110 A100,130 0 1 0 161,110 Z" fill="{c("purpleLight")}" opacity="0.35" fill-rule="evenodd"/>'
+        f'<path d="M40,200 A150,170 0 0 1 190,30" stroke="{c("white")}" stroke-width="14" fill="none" stroke-linecap="round" opacity="0.8"/>')
+    svg(ART + "Drop", 18, 18, f'<circle cx="9" cy="9" r="7" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="3"/>')
+    svg(ART + "Star", 120, 120, f'<path d="{star_path(60, 62, 56, 25, round_=0.2)}" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="5" stroke-linejoin="round"/>'
+        f'<circle cx="48" cy="48" r="7" fill="{c("white")}" opacity="0.7"/>')
+
+
+# ---- skeletons ---------------------------------------------------------------------------------------------
+
+def att(sprite, w, h, x=0, y=0):
+    return {"sprite": ART + sprite, "x": x, "y": y, "width": w, "height": h}
+
+
+def tl(kind, frames):
+    if kind == "rotate":
+        return [{"time": t, "angle": v[0]} for t, *v in frames]
+    return [{"time": t, "x": v[0], "y": v[1]} for t, *v in frames]
+
+
+def anim(duration, **bones):
+    return {"duration": duration, "bones": {b: {k: tl(k, v) for k, v in t.items()} for b, t in bones.items()}}
+
+
+def rig(name, bones, slots, skin, animations):
+    skeleton(RIG + name, {"name": name, "pixelsPerUnit": PX, "bones": [{"name": "root"}] + bones, "slots": slots,
+                          "skins": {"default": skin}, "animations": animations})
+    return RIG + name
+
+
+def hidden(d=0.5, *bones):
+    return {b: {"scale": [(0, 0, 0), (d, 0, 0)]} for b in bones}
+
+
+def pulse(d, n, lo=0.4, hi=1.1):
+    """A glow that blinks n times in d seconds and goes out."""
+    step = d / (2 * n)
+    keys = [(i * step, hi if i % 2 else lo, hi if i % 2 else lo) for i in range(2 * n)]
+    return {"scale": keys + [(d, 0, 0)]}
+
+
+def pop(d, hold=True):
+    """A badge that pops up, stays and shrinks away at the end."""
+    return {"scale": [(0, 0, 0), (0.25, 1.2, 1.2), (0.4, 1, 1), (d - 0.3 if hold else 0.8, 1, 1), (d, 0, 0)],
+            "translate": [(0, 0, -20), (0.4, 0, 0), (d, 0, 10)]}
+
+
+def wobble(d, amp=3, n=6):
+    return {"rotate": [(i * d / n, (amp if i % 2 else -amp) if 0 < i < n else 0) for i in range(n + 1)]}
+
+
+def squash(d):
+    return {"scale": [(0, 1, 1), (d * 0.3, 1.03, 0.96), (d * 0.6, 0.98, 1.03), (d, 1, 1)]}
+
+
+def machine_rig(name, picture, size, extras, animations, poor=()):
+    """A machine: its picture on a body bone, and its moving pieces (bone name, attachment, size, x, y) on top. The
+    results listed in poor show the "try again" badge, the others the good one."""
+    bones = [{"name": "body", "parent": "root"}] + [{"name": b, "parent": "body", "x": x, "y": y} for b, _, _, x, y, *_ in extras]
+    slots = [{"name": "body", "bone": "body", "attachment": "body"}] + [{"name": b, "bone": b, "attachment": b} for b, *_ in extras]
+    skin = {"body": {"body": att(picture, *size)}}
+    for b, sprite, (w, h), _, _, *off in extras:
+        skin[b] = {b: att(sprite, w, h, *(off[0] if off else (0, 0)))}
+    if "badge" in skin:
+        skin["badge"]["again"] = att("ResultAgain", 120, 120)
+        for n, a in animations.items():
+            if n.startswith("Result"):
+                a["slots"] = {"badge": {"attachment": [{"time": 0, "name": "again" if int(n[6:]) in poor else "badge"}]}}
+    return rig(name, bones, slots, skin, animations)
+
+
+def rigs():
+    keys = {}
+    rest = lambda *b: anim(0.5, body={"rotate": [(0, 0), (0.5, 0)]}, **hidden(0.5, *b))
+    # the bed: the patient's heart rises from the pillow while it rests ("Tap", the bed's treatment)
+    keys["Bed"] = machine_rig("Bed", "Bed", (560, 280), [("heart", "Heart", (100, 90), -160, 60)], {
+        "Idle": rest("heart"),
+        "Tap": anim(4.0, body=squash(0.8), heart={"scale": [(0, 0, 0), (0.4, 0.9, 0.9), (1.0, 1.1, 1.1), (1.6, 0.9, 0.9), (2.2, 1.1, 1.1), (2.8, 0.9, 0.9), (3.6, 1, 1), (4.0, 0, 0)],
+                                                     "translate": [(0, 0, 0), (1.2, 0, 90), (2.4, 0, 140), (4.0, 0, 180)]})})
+    # the scale: its needle swings and settles; a badge says whether the weighing went well (good at even places)
+    needle = lambda a: {"rotate": [(0, 0), (0.6, a + 40), (1.2, a - 25), (1.8, a + 10), (2.2, a), (3.0, a)]}
+    scale_anims = {"Idle": anim(0.5, needle={"rotate": [(0, 0), (0.5, 0)]}, **hidden(0.5, "badge")),
+                   "Tap1": anim(0.8, body=wobble(0.8, 2), needle={"rotate": [(0, 0), (0.3, -30), (0.8, 0)]}, **hidden(0.8, "badge"))}
+    for i, a in enumerate((-35, 50, -20, 70)):
+        scale_anims["Result%d" % i] = anim(3.0, needle=needle(a), badge={"scale": [(0, 0, 0), (2.2, 0, 0), (2.45, 1.2, 1.2), (2.6, 1, 1), (3.0, 1, 1)]})
+    keys["Scale"] = machine_rig("Scale", "Scale", (260, 560), [("needle", "ScaleNeedle", (12, 44), 70, 196, (0, 18)), ("badge", "ResultGood", (120, 120), 70, 300)],
+                                scale_anims, poor=(1, 3))
+    # the MRI: its lamp blinks through the scan ("Tap"), a tap wobbles it ("Tap1"), the result pops a badge ("Tap2")
+    lamp = ("lamp", "Glow", (160, 160), 280, 125)
+    keys["MRI"] = machine_rig("MRI", "MRI", (760, 460), [lamp, ("badge", "ResultGood", (120, 120), 170, 300)], {
+        "Idle": rest("lamp", "badge"),
+        "Tap": anim(7.0, lamp=pulse(7.0, 14), body={"translate": [(i * 0.5, (2 if i % 2 else -2), 0) for i in range(14)] + [(7.0, 0, 0)]}, **hidden(7.0, "badge")),
+        "Tap1": anim(0.8, body=wobble(0.8, 1.5), lamp=pulse(0.8, 2), **hidden(0.8, "badge")),
+        "Tap2": anim(4.0, lamp=pulse(1.0, 2), badge=pop(4.0))})
+    # the MRI's ring in front of the patient: it shimmers round through the scan
+    keys["MRIRing"] = machine_rig("MRIRing", "MRIFront", (380, 400), [("shine", "MRIGlow", (380, 400), 0, 0)], {
+        "Idle": rest("shine"),
+        "Tap": anim(7.0, shine={"rotate": [(i * 0.5, -90 * i) for i in range(15)], "scale": [(0, 1, 1), (6.6, 1, 1), (7.0, 0, 0)]}),
+        "Tap1": anim(0.8, body=squash(0.8), **hidden(0.8, "shine")),
+        "Tap2": anim(1.0, shine={"scale": [(0, 0, 0), (0.3, 1.05, 1.05), (0.7, 1, 1), (1.0, 0, 0)]})})
+    # the X-ray machine: its lamp glows while it is on ("Tap", looping)
+    keys["XRay"] = machine_rig("XRay", "XRay", (420, 640), [("lamp", "Glow", (160, 160), 0, 278)], {
+        "Idle": rest("lamp"),
+        "Tap": anim(1.0, lamp={"scale": [(0, 0.7, 0.7), (0.5, 1.0, 1.0), (1.0, 0.7, 0.7)]}),
+        "Tap1": anim(0.8, body=wobble(0.8, 1.5), lamp=pulse(0.8, 2))})
+    # the blood-test machine: it shakes while it tests, its lights blink and the badge tells the result (good at 3)
+    blood_anims = {"Idle": rest("lamp", "badge"), "Tap1": anim(0.8, body=wobble(0.8, 2), lamp=pulse(0.8, 2), **hidden(0.8, "badge"))}
+    for i in range(4):
+        blood_anims["Result%d" % i] = anim(2.5, body={"translate": [(k * 0.2, (3 if k % 2 else -3), 0) for k in range(8)] + [(1.6, 0, 0)]},
+                                           lamp=pulse(1.6, 4), badge={"scale": [(0, 0, 0), (1.6, 0, 0), (1.85, 1.2, 1.2), (2.0, 1, 1), (2.5, 1, 1)]})
+    keys["BloodMachine"] = machine_rig("BloodMachine", "BloodMachine", (340, 520), [("lamp", "Glow", (160, 160), 0, -160),
+                                                                                    ("badge", "ResultGood", (120, 120), 0, 95)], blood_anims, poor=(0, 1, 2))
+    # the lift: the arrow over its door blinks through the ride ("Tap1") and flashes as it arrives ("Tap")
+    keys["Lift"] = machine_rig("Lift", "Lift", (420, 620), [("lamp", "Glow", (160, 160), 0, 267)], {
+        "Idle": rest("lamp"), "Tap1": anim(4.0, lamp=pulse(4.0, 8)), "Tap": anim(1.0, body=squash(0.6), lamp=pulse(1.0, 1))})
+    # the fish tank: a tap makes it shiver ("Tap"), feeding rains flakes down into it ("Tap1")
+    flakes = [("f%d" % i, "Drop", (18, 18), x, 100) for i, x in enumerate((-60, -20, 25, 65))]
+    keys["FishTank"] = machine_rig("FishTank", "FishTank", (280, 200), flakes, {
+        "Idle": rest(*[f[0] for f in flakes]),
+        "Tap": anim(1.0, body=wobble(1.0, 2.5, 8), **hidden(1.0, *[f[0] for f in flakes])),
+        "Tap1": anim(2.0, **{b: {"translate": [(0, 0, 0), (0.1 * i, 0, 0), (1.5 + 0.1 * i, 0, -150)], "scale": [(0, 1, 1), (1.5 + 0.1 * i, 1, 1), (1.6 + 0.1 * i, 0, 0)]}
+                             for i, (b, *_) in enumerate(flakes)})})
+    # the stars of a good match twinkle and turn
+    stars = [("s%d" % i, x, y, r) for i, (x, y, r) in enumerate(((0, 10, 1.1), (-100, 40, 0.6), (110, 50, 0.66), (-90, -80, 0.5), (100, -80, 0.56)))]
+    keys["Stars"] = rig("Stars", [{"name": b, "parent": "root", "x": x, "y": y, "scaleX": r, "scaleY": r} for b, x, y, r in stars],
+                        [{"name": b, "bone": b, "attachment": b} for b, *_ in stars], {b: {b: att("Star", 120, 120)} for b, *_ in stars},
+                        {"Idle": anim(0.5), "Tap": anim(1.333, **{b: {"scale": [(0, 0.3, 0.3), (0.35 + 0.1 * i, 1.2, 1.2), (0.9, 0.9, 0.9), (1.333, 1, 1)],
+                                                                       "rotate": [(0, 0), (1.333, 40 if i % 2 else -40)]} for i, (b, *_) in enumerate(stars)})})
+    return keys
+
+
 # ---- the scene's template ------------------------------------------------------------------------------------
 
 def sprite(name, key, pos, order=2000, k=K, children=None, active=True, layer=None):
     comp = {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + key, "SortingOrder": order}
+    if layer:
+        comp["SortingLayerName"] = layer
+    o = {"name": name, "rect": False, "position": [pos[0], pos[1], 0], "scale": [PX * k, PX * k, 1], "components": [comp]}
+    if not active:
+        o["active"] = False
+    if children:
+        o["children"] = children
+    return o
+
+
+def skel(name, key, pos, order=2000, k=K, children=None, active=True, layer=None, anim_name="Idle"):
+    """A skeleton standing where a picture would (the same scale: its attachments are the pictures' sizes)."""
+    comp = {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": key, "SortingOrder": order, "AnimationName": anim_name}
     if layer:
         comp["SortingLayerName"] = layer
     o = {"name": name, "rect": False, "position": [pos[0], pos[1], 0], "scale": [PX * k, PX * k, 1], "components": [comp]}
@@ -307,7 +516,7 @@ def bed(i, x):
     kind, f = machine("Bed%d" % i, NS + "ZubaloHospitalBed", MachineId=BED, FeedbackBegin="Bed_Begin", FeedbackEnd=["Bed_End1", "Bed_End2"],
                       IsDraggable=True, ForceAutoAnimation=True, AnimationLength=4.0, ShouldLockCharacterOnPlay=False,
                       IsStandingMachine=False, ShouldEnableShadow=False)
-    return sprite("Bed%d" % i, "Bed", (x, stand(280) - 20), children=[
+    return skel("Bed%d" % i, RIG + "Bed", (x, stand(280) - 20), children=[
         spot("Spot", (40, 0)),
         touch("Bed%d" % i, (520, 200), kind, offset=(0, 10), **f)])
 
@@ -327,15 +536,19 @@ def scene_objects():
                 touch("Thermometer", (60, 180), NS + "ZubaloHospitalDigitalThermometer", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True,
                       FeedbackEnd=["Thermometer_Good"], TapSFXClipName=TAP)]}])]))
     tank = {"name": "FishTank", "rect": False, "position": [0, 2.3, 0], "components": [
-        {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "FishTank", "SortingOrder": 2000}], "children": [
+        {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": RIG + "FishTank", "SortingOrder": 2000, "AnimationName": "Idle"}], "children": [
         touch("FishTank", (280, 190), NS + "ZubaloFishTank", Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName="AClip_ZubaloWorld_Pop")]}
     food = {"name": "FishFood", "rect": False, "position": [1.05, 1.85, 0], "components": [
         {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + "FishFood", "SortingOrder": 2001}], "children": [
         touch("FishFood", (80, 110), NS + "ZubaloFishFood", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, TapSFXClipName=TAP)]}
     ch.append(sprite("Cabinet", "Cabinet", (-1950, stand(260) + 10), order=1040, children=[tank, food,
         touch("Cabinet", (300, 240), GENERIC, Snap=1, DropAllowed=True, Category=CATEGORY["Surface"], Animation=NONE)]))
+    # the little shelf beside the tank: its things hop when the tank is tapped
+    ch.append(sprite("ShelfPlank", "WallShelf", (-1710, 170), order=1015))
+    ch.append({"name": "Shelf", "rect": False, "position": [-1710, 170, 0], "children": [
+        sprite(n, n, (x, y), order=1016) for n, x, y in (("ToyBoat", -60, 41), ("Shell", 4, 34), ("PlantPot", 64, 45))]})
     # the lift in the wall
-    ch.append(sprite("Lift", "Lift", (-1400, WALL_FOOT + 310 * K), order=1020, children=[
+    ch.append(skel("Lift", RIG + "Lift", (-1400, WALL_FOOT + 310 * K), order=1020, children=[
         part("Inside", "LiftInside", (0, -50), order=1019, active=False),
         spot("Spot", (0, -180)),
         touch("Lift", (340, 520), NS + "ZubaloHospitalElevator", offset=(0, -40), Category=CATEGORY["HospitalElevator"], Animation=NONE,
@@ -343,6 +556,14 @@ def scene_objects():
     ch.append(sprite("Bin", "Bin", (-950, stand(200)), children=[
         touch("Bin", (150, 190), NS + "ZubaloHospitalTrashCan", Category=CATEGORY["TrashCan"], Animation=NONE, HasVoiceover=True,
               FirstTapVoiceover="Bin_First", TapVoiceover="Bin_Tap", EmptyVoiceover="Bin_Empty")]))
+    # the doctor's bag between the wheelchair and the first bed: it starts filled, a tap hands its things out
+    contents = [{"name": n, "rect": False, "position": [x, 0.3, 0], "components": [
+        {"type": "Engine.Rendering.SpriteRenderer", "Sprite": ART + n, "SortingOrder": 2001}], "children": [
+        touch(n, size, NS + "ZubaloHospitalBagContent", Category=CATEGORY["Common"], Animation=NONE, IsDraggable=True, IsHoldable=True, TapSFXClipName=TAP)]}
+        for n, size, x in (("Stethoscope", (120, 130), -0.5), ("Bandage", (110, 90), -0.15), ("Medicine", (70, 110), 0.15), ("IVBag", (90, 130), 0.5))]
+    ch.append(sprite("Bag", "Bag", (-590, stand(170)), children=contents + [
+        touch("Bag", (210, 150), NS + "ZubaloHospitalBag", offset=(0, -5), Category=CATEGORY["HospitalBag"], Animation=NONE, HasVoiceover=True,
+              FirstTapVoiceover="Bag_First", TapVoiceover="Bag_Tap", EmptyVoiceover="Bag_Empty", TapSFXClipName=TAP)]))
     ch.append(bed(0, -300))
     ch.append(bed(1, 250))
     # the wheelchair, in front
@@ -355,22 +576,23 @@ def scene_objects():
               WheelRadius=84, MovementMinX=-2500, MovementMaxX=2750, ShouldEnlargeOnDrag=False, TapSFXClipName=TAP,
               Voiceovers=["Wheelchair_Feedback1", "Wheelchair_Feedback2"])]))
     # the scale: a standing machine with four results, the good ones at even places
-    kind, f = machine("Scale", NS + "ZubaloHospitalSlottedObject", MachineId=SCALE, IdleTapVoiceover="Scale_Idle", MachineNameVoiceover="Scale_Name",
+    kind, f = machine("Scale", NS + "ZubaloHospitalSlottedObject", MachineId=SCALE, IdleTapVoiceover="Scale_Idle", MachineNameVoiceover="Scale_Name", TapFeedbackAnimation="Tap1",
                       FeedbackEnd=["Scale_Good1", "Blood_Again", "Scale_Good2", "Blood_Again"], ShouldPickRandomAnimation=True,
                       RandomAnimations=["Result0", "Result1", "Result2", "Result3"], ForceAutoAnimation=True, IsStandingMachine=True,
                       AnimationLength=3.0, ShouldForceRemoveOnComplete=False, Effect1SFXClipName="ZubaloWorld_Beep")
-    ch.append(sprite("Scale", "Scale", (800, stand(560)), children=[spot("Spot", (-40, -200)), touch("Scale", (240, 540), kind, **f)]))
+    ch.append(skel("Scale", RIG + "Scale", (800, stand(560)), children=[spot("Spot", (-40, -200)), touch("Scale", (240, 540), kind, **f)]))
     # the MRI scanner, its front ring over the patient and its button
-    kind, f = machine("MRI", NS + "ZubaloMRI", MachineId=MRI, IdleTapVoiceover="MRI_Idle", MachineNameVoiceover="MRI_Name",
+    kind, f = machine("MRI", NS + "ZubaloMRI", MachineId=MRI, IdleTapVoiceover="MRI_Idle", MachineNameVoiceover="MRI_Name", TapFeedbackAnimation="Tap1",
                       FeedbackEnd=["MRI_End1", "MRI_End2"], ForceDisableRaycastOnContact=True)
-    ch.append(sprite("MRI", "MRI", (1500, stand(460)), children=[
+    ch.append(skel("MRI", RIG + "MRI", (1500, stand(460)), children=[
         spot("Spot", (110, -100)), spot("Pivot", (110, -100)),
-        part("MROut", "MRIFront", (170, 10), order=2002),
+        {"name": "MROut", "rect": False, "position": [1.7, 0.1, 0], "components": [
+            {"type": "Engine.Animation.SkeletonAnimation", "SkeletonDataKey": RIG + "MRIRing", "SortingOrder": 2002, "AnimationName": "Idle"}]},
         sprite("MRButton", "MRIButton", (-3.4, 0.9), order=2003, k=0.01, children=[
             touch("MRButton", (110, 110), NS + "ZubaloMRButton", Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName="ZubaloWorld_Beep")]),
         touch("MRI", (700, 400), kind, **f)]))
     # the X-ray machine: the panel, its picture, the arm on its pivot (parked down, turned away) and three buttons
-    kind, f = machine("XRay", NS + "ZubaloRoentgen", MachineId=XRAY, IdleTapVoiceover="XRay_Idle", MachineNameVoiceover="XRay_Name",
+    kind, f = machine("XRay", NS + "ZubaloRoentgen", MachineId=XRAY, IdleTapVoiceover="XRay_Idle", MachineNameVoiceover="XRay_Name", TapFeedbackAnimation="Tap1",
                       FeedbackEnd=["XRay_End1", "XRay_End2"], ForceDisableRaycastOnContact=True, ActionSFXClipName="ZubaloWorld_Beep")
     arm = {"name": "ArmPivot", "rect": False, "position": [-1.9, 0.0, 0], "rotation": [0, 0, 90], "children": [
         part("ArmHead", "XRayArm", (150, 0), order=2004),
@@ -379,15 +601,15 @@ def scene_objects():
     buttons = [sprite(n, n, pos, order=2005, k=0.01, children=[
         touch(n, (110, 110), NS + "ZubaloRoentgenButton", Category=CATEGORY["Common"], Animation=NONE, TapSFXClipName=TAP, IsDirectionButton=d, IsDirectionUp=u)])
         for n, pos, d, u in (("XRayPower", (2.6, 1.2), False, False), ("XRayUp", (2.6, 0.0), True, True), ("XRayDown", (2.6, -1.2), True, False))]
-    ch.append(sprite("XRay", "XRay", (2150, stand(640)), children=[
+    ch.append(skel("XRay", RIG + "XRay", (2150, stand(640)), children=[
         part("Picture", "XRayPicture", (0, 10), order=2001, active=False),
         spot("Spot", (0, -230)), arm] + buttons + [touch("XRay", (300, 560), kind, offset=(0, 0), **f)]))
     # the blood-test machine, the tubes and their holder
-    kind, f = machine("Blood", NS + "ZubaloBloodSampleMachine", MachineId=BLOOD, IdleTapVoiceover="Blood_Idle", MachineNameVoiceover="Blood_Name",
+    kind, f = machine("Blood", NS + "ZubaloBloodSampleMachine", MachineId=BLOOD, IdleTapVoiceover="Blood_Idle", MachineNameVoiceover="Blood_Name", TapFeedbackAnimation="Tap1",
                       FeedbackBegin="Blood_Begin", FeedbackEnd=["Blood_Good", "Blood_Again"], IsBloodSampleMachine=True,
                       RandomAnimations=["Result0", "Result1", "Result2", "Result3"], ForcedResultAnimations=["Result0", "Result1", "Result2", "Result3"],
                       AnimationLength=2.5, IsStandingMachine=True, Effect1SFXClipName="ZubaloWorld_Beep")
-    ch.append(sprite("BloodMachine", "BloodMachine", (2800, stand(520)), children=[
+    ch.append(skel("BloodMachine", RIG + "BloodMachine", (2800, stand(520)), children=[
         part("BackPiece", "BloodBack", (0, -230), order=1998),
         spot("Mouth", (0, -60)), spot("Spot", (-200, -160)),
         touch("BloodMachine", (300, 470), kind, offset=(0, -20), **f)]))
@@ -402,7 +624,7 @@ def scene_objects():
     ch.append({"name": "Bubble", "rect": False, "active": False, "scale": [PX, PX, 1], "components": [{"type": NS + "ZubaloHospitalMiniGameSpeechBubble"}],
                "children": [sprite("BubbleMain", "Bubble", (0.2, 0.5), order=2001, k=0.007, layer="Foreground"),
                             sprite("BubbleIcon", "Icon_Bed", (0.2, 0.57), order=2002, k=0.007, layer="Foreground")]})
-    ch.append(sprite("Stars", "Stars", (0, 0), order=2500, k=1.0, active=False, layer="Foreground"))
+    ch.append(skel("Stars", RIG + "Stars", (0, 0), order=2500, k=1.0, active=False, layer="Foreground"))
     ch.append({"name": "NightLighting", "rect": True, "sizeDelta": [0, 0],
                "components": [{"type": "Pawsley.RolePlay.World.Lighting.ZubaloLightingManager", "V2": True, "ShadeColor": {"r": 0.07, "g": 0.08, "b": 0.26, "a": 0.78}}],
                "children": [{"name": "Overlay", "rect": True, "sizeDelta": [1920, 1080], "components": [{"type": "Engine.UI.RawImage", "RaycastTarget": False}]}]})
@@ -427,6 +649,10 @@ def scene_template():
 
 def main():
     pictures()
+    rig_pictures()
+    bag_pictures()
+    shelf_pictures()
+    rigs()
     cat = Catalog()
     template(TPL + SCENE, scene_template(), cat)
     contents = {SCENE: "template:" + TPL + SCENE}

@@ -53,5 +53,9 @@ LINES = {  # key: en, es, pt, tr, ar
     "Bin_First": ("Something is in the bin!", "¡Hay algo en la papelera!", "Tem algo na lixeira!", "Çöpte bir şey var!", "هناك شيء في السلة!"),
     "Bin_Tap": ("Here it is!", "¡Aquí está!", "Aqui está!", "İşte burada!", "ها هو!"),
     "Bin_Empty": ("The bin is empty.", "La papelera está vacía.", "A lixeira está vazia.", "Çöp kutusu boş.", "السلة فارغة."),
+    "Bag_First": ("Let us see what is in the doctor's bag!", "¡Veamos qué hay en el maletín del doctor!", "Vamos ver o que tem na maleta do médico!", "Doktor çantasında ne var bakalım!", "لنر ماذا يوجد في حقيبة الطبيب!"),
+    "Bag_Tap": ("Here you are, doctor!", "¡Aquí tienes, doctor!", "Aqui está, doutor!", "Buyur doktor!", "تفضل يا دكتور!"),
+    "Bag_Empty": ("The bag is empty. Put the things back in!", "El maletín está vacío. ¡Vuelve a guardar las cosas!", "A maleta está vazia. Guarde as coisas de volta!", "Çanta boş. Eşyaları geri koy!", "الحقيبة فارغة. أعد الأشياء إليها!"),
+    "IVEnd2": ("Thank you, that helps!", "¡Gracias, eso ayuda!", "Obrigado, isso ajuda!", "Teşekkürler, iyi geldi!", "شكرا، هذا يساعد!"),
     "Thermometer_Good": ("No fever, all good!", "¡Sin fiebre, todo bien!", "Sem febre, tudo bem!", "Ateş yok, her şey yolunda!", "لا حرارة، كل شيء بخير!"),
 }

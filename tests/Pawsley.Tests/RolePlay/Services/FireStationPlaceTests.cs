@@ -37,12 +37,15 @@ public class FireStationPlaceTests
         Assert.All(screen.ScenePrefab!.GetComponentsInChildren<ZubaloFireStationExtinguisherObject>(true), t => Assert.Same(game, t.MiniGame));
         Assert.True(manager.RandomAnimations.Count >= 2);
         Assert.Contains(ZubaloSkeletonModel.ModelPreset.Fire1, screen.CharacterObjects.Select(c => c.SkeletonModel.CharacterPreset));
-        // The idle hints of what the station draws: the panel twice, the truck, the right tree (its own picture is the
-        // condition), the radio, helmet and lantern, the shelf, the extinguisher, then the hall's middle twice; the
-        // emergency cycle pauses them.
+        // The firefighters wear the staff outfit.
+        Assert.All(screen.CharacterObjects.Where(c => c.SkeletonModel.CharacterPreset != ZubaloSkeletonModel.ModelPreset.None),
+            c => Assert.True(c.IsDressedInUniform && c.ZubaloCharacterSkeletonAnimation!.SlotAttachment("BodyCloth") == "Assets/Cloth_35", c.VisualName + " is not in uniform"));
+        // The fifteen idle hints, each with its line: thirteen things the station draws (the right tree's hint tests
+        // its own picture), then the hall's middle twice; the emergency cycle pauses them.
         var hints = manager.Reminder!.IdleReminders;
-        Assert.Equal(11, hints.Count);
-        var tree = hints[3];
+        Assert.Equal(15, hints.Count);
+        Assert.Equal(Enumerable.Range(1, 15).Select(i => "Idle" + i), hints.Select(r => StreetObjectTests.Key(r.AudioClip)));
+        var tree = hints[5];
         Assert.Equal("TreeRight", tree.TutorialCondition?.ConditionObject?.Name);
         Assert.Equal("Idle6", StreetObjectTests.Key(tree.AudioClip));
         Assert.Same(manager.Reminder, game.Reminder);
@@ -52,6 +55,7 @@ public class FireStationPlaceTests
         var cat = Assert.IsType<ZubaloFireStationAlarmReasonObject>(game.Emergencies.SelectedEmergencyObject);
         Assert.True(cat.ObjectTransform!.SceneObject.ActiveSelf);
         Assert.True(game.CatAnimation!.ActiveSelf);
+        Assert.Equal("Tap", game.PcPanel?.Current(0)?.AnimationName); // the panel's alarm flashes
 
         // Water at a spot with no running fire puts nothing out; the cat let go after a drag is rescued.
         Assert.False(game.TryPutOut(game.FireObjects[0]));

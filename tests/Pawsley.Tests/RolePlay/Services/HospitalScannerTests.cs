@@ -107,28 +107,48 @@ public class HospitalScannerTests
         var tube = new SceneObject("Tube").AddComponent<ZubaloBloodSampleTube>();
         tube.BloodSampleTubeHolder = holder;
 
+        machine.Mouth = new SceneObject("Mouth").Transform;
+        machine.Mouth.Position = new Vector3(0, 2, 0);
         var verdicts = new List<bool>();
         for (int i = 0; i < 4; i++)
         {
             tube.OnContact(machine);
             if (i == 0)
             {
+                // It hops into the mouth in 0.5 s, sinks one unit in 0.5 s, and only then the result starts.
+                h.Run(0.5f);
+                Assert.Equal(2f, tube.Transform.Position.Y, 2);
+                Assert.Empty(machine.Heard);
+                h.Run(0.5f);
+                Assert.Equal(1f, tube.Transform.Position.Y, 2);
+                h.Run(0.05f);
+                Assert.Equal("Begin", machine.Heard[0]);
                 Assert.False(tube.SceneObject.ActiveSelf);
                 Assert.Same(free.Transform, tube.Transform.Parent);
-                h.Run(1.45f);
+                h.Run(1.4f); // shown again 1.5 s after it hid
                 Assert.False(tube.SceneObject.ActiveSelf);
                 h.Run(0.1f);
                 Assert.True(tube.SceneObject.ActiveSelf);
                 Assert.Equal(free.Transform.Position, tube.Transform.Position);
                 tube.Transform.SetParent(null, true);
+                h.Run(3f);
             }
-            h.Run(3f);
+            else h.Run(4f);
             verdicts.Add(machine.Heard[^1] == ZubaloHospitalBaseObject.ClapClip);
         }
         // Three bad results, then the forced good one with its clap.
         Assert.Equal(new[] { false, false, false, true }, verdicts);
         Assert.Equal(0, machine.Results.FalseCount);
         Assert.Equal(new[] { "Begin", "Ill", "Begin", "Ill", "Begin", "Ill", "Begin", "Healthy", ZubaloHospitalBaseObject.ClapClip }, machine.Heard);
+
+        // Dropped on its holder, a tube hops home in 0.5 s and takes the free place.
+        tube.Transform.SetParent(null, true);
+        tube.Transform.Position = new Vector3(9, 9, 0);
+        holder.Transform.Position = new Vector3(-3, 0, 0);
+        tube.OnContact(holder);
+        h.Run(0.55f);
+        Assert.Equal(-3f, tube.Transform.Position.X, 2);
+        Assert.Same(free.Transform, tube.Transform.Parent);
     }
 
     [Fact]

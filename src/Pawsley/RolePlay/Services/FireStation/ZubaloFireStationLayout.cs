@@ -135,7 +135,7 @@ public class ZubaloFireStationSceneManager : ZubaloSceneManager
         game.CatAnimation ??= Named(root, "CatMarker");
         game.LeftArrowObject ??= Named(root, "LeftArrow");
         game.RightArrowObject ??= Named(root, "RightArrow");
-        game.PcPanel ??= Named(root, "Panel")?.GetComponentInChildren<ZubaloSkeleton>(true);
+        game.PcPanel ??= ZubaloSkeleton.InChildren(Named(root, "Panel"));
         game.StartRandomAnimation = StartRandomAnimation;
         game.StopRandomAnimation = StopRandomAnimation;
         RandomAnimations = root.GetComponentsInChildren<Transform>(true).Where(t => t.SceneObject.Name.StartsWith("Ambient", StringComparison.Ordinal))

@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Collections;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 using Pawsley.RolePlay.World.Object.Generic;
 
@@ -48,6 +50,7 @@ public class ZubaloBloodSampleMachine : ZubaloHospitalSlottedObject
         SetAnimation(ResetAnimationName, true, null);
         OccupyingObject?.EnableRaycastTarget();
         PlayEndFeedback();
+        if (patient != null) LogTreated();
         IsAnimationPlaying = false;
     }
 
@@ -112,28 +115,47 @@ public class ZubaloBloodSampleTubeHolder : ZubaloGenericObject
     }
 }
 
-/// <summary>A blood-sample tube: dropped into a free machine it starts a result, hides and goes back to its holder.</summary>
+/// <summary>
+/// A blood-sample tube: dropped into a free machine it hops into the machine's mouth, sinks in, starts a result, hides
+/// and goes back to its holder; dropped on its holder it hops home.
+/// </summary>
 public class ZubaloBloodSampleTube : ZubaloGenericObject
 {
+    public const float JumpSeconds = 0.5f;
+    public const float SinkSeconds = 0.5f;
+    public const float SinkDepth = 1f;
+
     [NoClone] public ZubaloBloodSampleTubeHolder? BloodSampleTubeHolder;
 
     public override void OnContact(World.Object.Core.ZubaloGameObject other)
     {
+        var visual = ObjectTransform ?? Transform;
         switch (other)
         {
             case ZubaloBloodSampleTubeHolder holder:
                 EnableRaycastTarget();
-                holder.Assign(this);
+                var home = (holder.ObjectTransform ?? holder.Transform).Position;
+                visual.TweenJump(home, 1f, 1, JumpSeconds).SetTarget(visual).OnComplete(() => holder.Assign(this));
                 break;
             case ZubaloBloodSampleMachine machine when !machine.IsAnimationPlaying:
-                machine.ForceStartBloodSampling();
-                (ObjectTransform ?? Transform).SceneObject.SetActive(false);
-                EnableRaycastTarget();
-                BloodSampleTubeHolder?.Assign(this);
+                RecursiveSort(machine.SortingOrder() - 1);
+                DisableRaycastTarget();
+                var mouth = machine.Mouth?.Position ?? machine.Transform.Position;
+                visual.TweenJump(mouth, 1f, 1, JumpSeconds).SetTarget(visual).OnComplete(() =>
+                    visual.TweenMove(mouth - new Vector3(0f, SinkDepth, 0f), SinkSeconds).SetTarget(visual).OnComplete(() => Sunk(machine)));
                 break;
             default:
                 base.OnContact(other);
                 break;
         }
+    }
+
+    /// <summary>In the machine: the result starts (unless a tap started one meanwhile) and the tube goes home.</summary>
+    private void Sunk(ZubaloBloodSampleMachine machine)
+    {
+        if (EngineObject.IsAlive(machine) && !machine.IsAnimationPlaying) machine.ForceStartBloodSampling();
+        (ObjectTransform ?? Transform).SceneObject.SetActive(false);
+        EnableRaycastTarget();
+        BloodSampleTubeHolder?.Assign(this);
     }
 }

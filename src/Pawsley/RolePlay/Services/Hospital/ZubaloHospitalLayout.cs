@@ -14,6 +14,7 @@ using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Lighting;
 using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Generic;
 using Pawsley.RolePlay.World.Save;
 using Pawsley.RolePlay.World.Scene;
@@ -156,6 +157,7 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
                     if (button != null) button.Mri = mri;
                     mri.MRButtonRenderer ??= button != null ? Visual(button).GetComponent<Renderer>() : null;
                     mri.MROutRenderer ??= Named(visual, "MROut")?.GetComponent<Renderer>();
+                    mri.MROut ??= ZubaloSkeleton.On(Named(visual, "MROut"));
                     break;
                 case ZubaloRoentgen xray:
                     xray.Arm ??= visual.GetComponentInChildren<ZubaloRoentgenArm>(true);
@@ -187,7 +189,12 @@ public class ZubaloHospitalSceneManager : ZubaloSceneManager
                 holder.AvailableLocations = hv.GetComponentsInChildren<Transform>(true).Where(t => t.SceneObject.Name.StartsWith("Place", StringComparison.Ordinal)).ToArray();
             foreach (var tube in root.GetComponentsInChildren<ZubaloBloodSampleTube>(true)) tube.BloodSampleTubeHolder ??= holder;
         }
+        if (tank != null) tank.Shelf ??= Named(root, "Shelf")?.Transform;
         foreach (var food in root.GetComponentsInChildren<ZubaloFishFood>(true)) food.Tank ??= tank;
+        // A bag's things stand on its picture until the first frame puts them into it.
+        foreach (var bag in root.GetComponentsInChildren<ZubaloHospitalBag>(true))
+            foreach (var thing in Visual(bag).GetComponentsInChildren<ZubaloHospitalBagContent>(true))
+                thing.HospitalBag ??= bag;
         foreach (var chair in root.GetComponentsInChildren<ZubaloHospitalWheelchair>(true))
             chair.ChairObject ??= Visual(chair).GetComponentInChildren<ZubaloGenericChairObject>(true);
     }

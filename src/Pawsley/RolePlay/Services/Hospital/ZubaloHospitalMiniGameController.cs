@@ -2,10 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.UI;
 using Pawsley.RolePlay.Characters;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Character;
+using Pawsley.RolePlay.World.Object.Core;
+using Pawsley.RolePlay.World.Object.Generic;
+using Pawsley.Framework.Utilities.Debug;
 
 namespace Pawsley.RolePlay.Services.Hospital;
 
@@ -92,7 +96,57 @@ public class ZubaloHospitalMiniGameController : Behaviour
 
     public bool IsAnyHospitalSlottedObjectAnimated => HospitalSlottedObjects.Any(m => m.IsAnimationPlaying);
 
-    protected override void Update() => _game?.Tick(Time.DeltaTime, Input.GetMouseButtonDown(0));
+    protected override void Update()
+    {
+        _game?.Tick(Time.DeltaTime, Input.GetMouseButtonDown(0));
+        WatchNeed(Time.DeltaTime);
+    }
+
+    public const float RestSeconds = 0.3f;
+    [NoClone] private Vector3 _lastPatientSpot, _lastViewSpot;
+    [NoClone] private float _still;
+    [NoClone] private bool _moved;
+
+    /// <summary>While a need is shown, says again where its patient and machines are once the view or the patient has come to rest.</summary>
+    private void WatchNeed(float dt)
+    {
+        var patient = CurrentCharacter;
+        var need = _game?.CurrentConstruct;
+        if (!IsActive || patient == null || need == null || !EngineObject.IsAlive(patient)) { _moved = false; return; }
+        var at = (patient.ObjectTransform ?? patient.Transform).Position;
+        var view = _layout?.ContainerTransform?.Position ?? Vector3.Zero;
+        if (at != _lastPatientSpot || view != _lastViewSpot)
+        {
+            _lastPatientSpot = at;
+            _lastViewSpot = view;
+            _still = 0f;
+            _moved = true;
+            return;
+        }
+        if (!_moved || (_still += dt) < RestSeconds) return;
+        _moved = false;
+        LogNeed(patient, need);
+    }
+
+    private void LogNeed(ZubaloCharacterObject patient, SpeechBubbleConstruct need)
+    {
+        _lastPatientSpot = (patient.ObjectTransform ?? patient.Transform).Position;
+        _lastViewSpot = _layout?.ContainerTransform?.Position ?? Vector3.Zero;
+        var machines = HospitalSlottedObjects.OfType<ZubaloHospitalSlottedObject>().Where(m => m.MachineId == need.MachineId)
+            .Select(m => m.VisualName + " " + ScreenSpot(m));
+        Debugger.Log($"(ZubaloHospitalMiniGameController) {patient.VisualName} {ScreenSpot(patient)} needs {string.Join(" or ", machines)}");
+    }
+
+    /// <summary>Where an object's touch rectangle has its middle on the screen, in pixels from the top left.</summary>
+    private static string ScreenSpot(ZubaloGameObject o)
+    {
+        var rect = o.InteractionRect;
+        if (rect == null) return "at no spot";
+        var middle = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        var s = RectTransformUtility.WorldToScreenPoint(RectTransformUtility.EventCameraOf(rect), middle);
+        return $"at ({(int)MathF.Round(s.X)}, {(int)MathF.Round(Screen.Height - s.Y)})";
+    }
+
 
     private Patient PatientOf(ZubaloCharacterObject c)
     {
@@ -150,6 +204,7 @@ public class ZubaloHospitalMiniGameController : Behaviour
         {
             if (_c.SpeechBubble == null || patient is not Patient p) return;
             _c.SpeechBubble.Assign(_c._layout?.Content<Sprite>(need.Sprite), p.SortingOrder, p.Top, p.Character);
+            _c.LogNeed(p.Character, need);
         }
 
         public void CloseBubble() => _c.SpeechBubble?.Close(_c._layout?.ContainerTransform);
@@ -159,6 +214,7 @@ public class ZubaloHospitalMiniGameController : Behaviour
             if (_c.StarsEffect == null) return;
             _c.StarsEffect.Transform.Position = position;
             _c.StarsEffect.SetActive(true);
+            ZubaloSkeleton.InChildren(_c.StarsEffect)?.SetAnimation(0, "Tap", true);
             if (_c.StarsRenderer != null) _c.StarsRenderer.SortingOrder = sortingOrder;
         }
 

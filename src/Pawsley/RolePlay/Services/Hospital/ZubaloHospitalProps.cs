@@ -153,8 +153,45 @@ public class ZubaloHospitalBagContent : ZubaloGenericObject
 /// <summary>The fish tank: its fish swim up to the food; a tap makes its shelf hop.</summary>
 public class ZubaloFishTank : ZubaloGenericObject
 {
+    public const float IdleAfterTapSeconds = 3.367f;
+    public const float HopDelay = 0.2f;
+    public const float HopSeconds = 0.35f;
+    public const float HopHeight = 50f;
+    public const float HopRise = 100f;
+
     public bool IsFeedingInProgress;
     public int FeedCount;
+    /// <summary>The shelf whose things hop when the tank is tapped.</summary>
+    [NoClone] public Transform? Shelf;
+
+    /// <summary>A tap: the fish dart about, the shelf's things hop up and back, and the tank takes no tap until they are home; the generic tap sounds.</summary>
+    public override void OnClickObject()
+    {
+        SetAnimation("Tap", false, null);
+        SkeletonAnimation?.AddAnimation(0, "Idle", true, IdleAfterTapSeconds);
+        DisableRaycastTarget();
+        var things = new List<Transform>();
+        if (Shelf != null)
+            for (int i = 0; i < Shelf.ChildCount; i++) things.Add(Shelf.GetChild(i));
+        if (things.Count == 0) EnableRaycastTarget();
+        else StartRoutine(Hop(things));
+        base.OnClickObject();
+    }
+
+    private System.Collections.IEnumerator Hop(List<Transform> things)
+    {
+        var homes = things.Select(t => t.LocalPosition).ToList();
+        yield return new WaitSeconds(HopDelay);
+        int left = things.Count;
+        for (int i = 0; i < things.Count; i++)
+        {
+            var (t, home) = (things[i], homes[i]);
+            if (!EngineObject.IsAlive(t)) { left--; continue; }
+            t.TweenLocalJump(home + new Vector3(0f, HopRise, 0f), HopHeight, 1, HopSeconds).SetTarget(t).OnComplete(() =>
+                t.TweenLocalMove(home, HopSeconds).SetTarget(t).OnComplete(() => { if (--left == 0) EnableRaycastTarget(); }));
+        }
+        if (left == 0) EnableRaycastTarget();
+    }
 
     public void Feed()
     {

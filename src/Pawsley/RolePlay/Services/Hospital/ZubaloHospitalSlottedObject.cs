@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Audio;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Character;
@@ -117,6 +118,7 @@ public class ZubaloHospitalSlottedObject : ZubaloHospitalBaseObject, IHospitalCh
             PlayEffect(ClapClip);
             MiniGame.EnableStarsEffect(character.Transform.Position, character.SortingOrder());
             delayed = true;
+            Debugger.Log($"(ZubaloHospitalSlottedObject) {character.VisualName} is praised in the {VisualName} it asked for");
         }
         AssignProcess(character, delayed);
         MiniGame?.Complete(character.CharacterId);
@@ -200,6 +202,10 @@ public class ZubaloHospitalSlottedObject : ZubaloHospitalBaseObject, IHospitalCh
 
     public void StartTreatment() => StartRoutine(Play());
 
+    /// <summary>Says that a treatment is over, naming its patient when one is still inside.</summary>
+    protected void LogTreated() =>
+        Debugger.Log($"(ZubaloHospitalSlottedObject) The {VisualName} has treated " + (OccupyingObject != null ? OccupyingObject.VisualName : "nobody"));
+
     protected virtual IEnumerator Play()
     {
         IsAnimationPlaying = true;
@@ -219,6 +225,7 @@ public class ZubaloHospitalSlottedObject : ZubaloHospitalBaseObject, IHospitalCh
         if (AutoResetAnimationOnComplete) SetAnimation(ResetAnimationName, true, null);
         OccupyingObject?.EnableRaycastTarget();
         PlayEndFeedback();
+        LogTreated();
         if (ShouldForceRemoveOnComplete && OccupyingObject is { } leaving)
         {
             Remove();

@@ -68,6 +68,7 @@ public class ZubaloMRI : ZubaloHospitalSlottedObject
         IsAvailable = true;
         OccupyingObject?.EnableRaycastTarget();
         Both(ResetAnimationName, true);
+        LogTreated();
     }
 
     private void Both(string name, bool loop)

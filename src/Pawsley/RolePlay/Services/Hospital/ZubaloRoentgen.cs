@@ -52,6 +52,7 @@ public class ZubaloRoentgen : ZubaloHospitalSlottedObject
         SpeakHalting(FeedbackEnd[EndFeedbackId % FeedbackEnd.Length]);
         EndFeedbackId = (EndFeedbackId + 1) % FeedbackEnd.Length;
         PlayEffect(ClapClip);
+        LogTreated();
     }
 
     public override void OnClickObject()
