@@ -47,6 +47,9 @@ BUBBLE_SPACE = 0.035
 # Soap, water and shine are scaled by 10 to 30 in that space: their pictures take about 1/70.
 SOAP_K = 0.0143
 CAR_COLOURS = ["red", "blue", "yellow", "emerald"]
+# the colour machine's six buttons: their colour and the car colour (its place among the cars' 14) each gives
+COLOR_BUTTONS = ["red", "yellow", "blue", "green", "pink", "orange"]
+COLOR_INDEX = [4, 0, 6, 5, 3, 13]
 INK = P["ink"]
 
 
@@ -183,9 +186,14 @@ def station_pieces():
         f'<circle cx="150" cy="170" r="80" fill="{c("emeraldDark")}" {ol(6)}/><circle cx="150" cy="170" r="30" fill="{c("grey")}" {ol(5)}/><rect x="110" y="0" width="80" height="70" rx="14" fill="{c("greyDark")}" {ol(5)}/>')
     svg(ART + "GlassCart", 260, 320, f'<path d="M30,0 L230,0 L210,250 L50,250 Z" fill="{c("skyLight")}" {ol(6)}/><path d="M70,30 L120,30 L90,220" stroke="{c("white")}" stroke-width="12" fill="none" opacity="0.8"/>'
         f'<rect x="0" y="240" width="260" height="40" rx="14" fill="{c("brown")}" {ol(6)}/><circle cx="50" cy="295" r="22" fill="{INK}"/><circle cx="210" cy="295" r="22" fill="{INK}"/>')
+    # the colour machine: its paint window takes the chosen colour (drawn white, tinted at run time) over six buttons
     svg(ART + "ColorMachine", 300, 420, f'<rect x="10" y="0" width="280" height="420" rx="30" fill="{c("purple")}" {ol(7)}/><rect x="40" y="30" width="220" height="120" rx="20" fill="{c("purpleLight")}" {ol(5)}/>'
-        + "".join(f'<circle cx="{80 + 70 * (i % 3)}" cy="{210 + 70 * (i // 3)}" r="26" fill="{c(k)}" {ol(5)}/>' for i, k in enumerate(("red", "yellow", "blue", "green", "pink", "orange")))
-        + f'<rect x="30" y="370" width="240" height="30" rx="12" fill="{c("purpleDark")}"/>')
+        + "".join(f'<circle cx="{80 + 70 * (i % 3)}" cy="{210 + 70 * (i // 3)}" r="26" fill="{c(k)}" {ol(5)}/><circle cx="{72 + 70 * (i % 3)}" cy="{202 + 70 * (i // 3)}" r="8" fill="{c("white")}" opacity="0.6"/>'
+                  for i, k in enumerate(COLOR_BUTTONS))
+        + f'<rect x="30" y="370" width="240" height="30" rx="12" fill="{c("purpleDark")}"/><rect x="0" y="300" width="24" height="40" rx="8" fill="{c("greyDark")}" {ol(4)}/>')
+    svg(ART + "ColorMachinePaint", 200, 100, f'<path d="M10,60 Q10,20 50,22 Q70,0 100,16 Q140,2 160,26 Q196,26 190,62 Q196,96 150,92 L50,92 Q6,96 10,60 Z" fill="{c("white")}" {ol(4)}/>'
+        f'<path d="M40,40 Q60,28 84,32" stroke="{c("white")}" stroke-width="10" fill="none" stroke-linecap="round" opacity="0.9"/>'
+        f'<path d="M30,78 L170,78" stroke="{c("grey")}" stroke-width="6" stroke-linecap="round" opacity="0.35"/>')
     svg(ART + "WheelRack", 300, 360, f'<rect x="0" y="0" width="30" height="360" rx="10" fill="{c("greyDark")}" {ol(5)}/><rect x="270" y="0" width="30" height="360" rx="10" fill="{c("greyDark")}" {ol(5)}/>'
         + "".join(f'<rect x="0" y="{y}" width="300" height="22" rx="10" fill="{c("grey")}" {ol(5)}/>' for y in (110, 230, 338)))
     svg(ART + "Bin", 160, 200, f'<path d="M20,40 L140,40 L126,200 L34,200 Z" fill="{c("green")}" {ol(6)}/><rect x="0" y="20" width="160" height="30" rx="12" fill="{c("greenDark")}" {ol(6)}/>'
@@ -204,8 +212,12 @@ def station_pieces():
         f'<circle cx="186" cy="50" r="12" fill="{c("greyDark")}" {ol(4)}/><rect x="14" y="38" width="60" height="10" rx="5" fill="{c("redLight")}"/>')
     svg(ART + "Polish", 120, 170, f'<rect x="20" y="50" width="80" height="120" rx="20" fill="{c("pink")}" {ol(6)}/><rect x="40" y="10" width="40" height="44" rx="8" fill="{c("white")}" {ol(5)}/>'
         f'<path d="M50,110 L60,90 L70,110 L60,130 Z" fill="{c("white")}"/>')
+    # the spray gun: its paint cup and stripe take the gun's colour (drawn white, tinted at run time)
     svg(ART + "SprayGun", 180, 150, f'<rect x="10" y="30" width="120" height="50" rx="18" fill="{c("purple")}" {ol(6)}/><rect x="120" y="42" width="56" height="24" rx="8" fill="{c("grey")}" {ol(5)}/>'
-        f'<rect x="40" y="70" width="36" height="80" rx="12" fill="{c("inkLight")}" {ol(5)}/><rect x="40" y="0" width="40" height="36" rx="10" fill="{c("purpleLight")}" {ol(5)}/>')
+        f'<rect x="40" y="70" width="36" height="80" rx="12" fill="{c("inkLight")}" {ol(5)}/><rect x="22" y="38" width="60" height="10" rx="5" fill="{c("purpleLight")}"/>')
+    svg(ART + "SprayGunPaint", 48, 40, f'<rect x="4" y="4" width="40" height="34" rx="10" fill="{c("white")}" {ol(5)}/><rect x="10" y="24" width="28" height="8" rx="4" fill="{c("grey")}" opacity="0.35"/>'
+        f'<rect x="12" y="9" width="8" height="12" rx="4" fill="{c("white")}" opacity="0.9"/>')
+    svg(ART + "SprayMist", 160, 100, "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{c("white")}" opacity="0.85" {ol(3)}/>' for x, y, r in ((20, 50, 12), (60, 30, 16), (62, 72, 14), (104, 48, 20), (140, 24, 12), (140, 78, 12))))
     svg(ART + "Door", 900, 300, f'<rect x="0" y="0" width="900" height="300" fill="{c("greyDark")}" {ol(8)}/>'
         + "".join(f'<rect x="10" y="{y}" width="880" height="30" rx="8" fill="{c("grey")}"/>' for y in range(14, 290, 46)))
 
@@ -418,6 +430,21 @@ def rigs():
     skins = {"default": {"wheel": {"wheel": att("Wheel_00", 140, 140)}}}
     for k in range(18):
         skins["tekerlek_%02d" % k] = {"wheel": {"wheel": att("Wheel_%02d" % k, 140, 140)}}
+    # the colour machine: its paint window ("Renk1") takes the chosen colour and bubbles while the gun paints
+    keys["ColorMachine"] = rig("ColorMachine", [{"name": "body", "parent": "root"}, {"name": "paint", "parent": "body", "y": 120}],
+                               [{"name": "body", "bone": "body", "attachment": "body"}, {"name": "Renk1", "bone": "paint", "attachment": "Renk1"}],
+                               {"default": {"body": {"body": att("ColorMachine", 300, 420)}, "Renk1": {"Renk1": att("ColorMachinePaint", 200, 100)}}},
+                               {"Idle": anim(1.0, paint={"scale": [(0, 1, 1), (1.0, 1, 1)]}),
+                                "Tap": anim(0.6, paint={"scale": [(0, 1, 1), (0.3, 1.06, 0.92), (0.6, 1, 1)]})})
+    # the spray gun: its cup ("renk1") takes the gun's colour; spraying it shakes and puffs paint from its nozzle
+    keys["SprayGun"] = rig("SprayGun", [{"name": "gun", "parent": "root"}, {"name": "mist", "parent": "gun", "x": 160, "y": 20}],
+                           [{"name": "gun", "bone": "gun", "attachment": "gun"}, {"name": "renk1", "bone": "gun", "attachment": "renk1"},
+                            {"name": "renk2", "bone": "mist", "attachment": None}],
+                           {"default": {"gun": {"gun": att("SprayGun", 180, 150)}, "renk1": {"renk1": att("SprayGunPaint", 48, 40, x=-30, y=57)},
+                                        "renk2": {"renk2": att("SprayMist", 160, 100)}}},
+                           {"Idle": anim(1.0, slots=show("renk2", [(0, None)]), gun={"rotate": [(0, 0), (1.0, 0)]}),
+                            "Tap": anim(0.4, slots=show("renk2", [(0, "renk2")]), gun={"rotate": [(0, 0), (0.1, 3), (0.2, 0), (0.3, -3), (0.4, 0)]},
+                                        mist={"scale": [(0, 0.7, 0.7), (0.2, 1.1, 1.1), (0.4, 0.7, 0.7)]})})
     keys["Wheel"] = rig("Wheel", [{"name": "wheel", "parent": "root"}], [{"name": "wheel", "bone": "wheel", "attachment": "wheel"}], skins,
                         {"Idle": anim(1.0, wheel={"rotate": [(0, 0), (1.0, 0)]}), "Tap": anim(1.0, wheel={"rotate": [(0, 0), (0.5, -180), (1.0, -360)]})})
     return keys
@@ -526,9 +553,21 @@ def station(i, keys):
         out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190)))
         out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190)))
     if kind == 2:
-        out.append(sprite("ColorMachine", ART + "ColorMachine", (x + 400, FLOOR + 60), order=1350))
+        # the colour machine right of the screen, its six buttons over its painted dots; the spray gun lies on the
+        # floor before it on a hose from the machine's outlet (its body drawn in metres, as the hose's sag is)
+        mx, my = x + 700, FLOOR + 60
+        buttons = [touch("ColorButton%d" % i, (60, 60), NS + "ZubaloRepairShopColorSelectButton", offset=(-70 + 70 * (i % 3), -70 * (i // 3)),
+                         Category=39, Animation=4, Index=COLOR_INDEX[i]) for i in range(len(COLOR_BUTTONS))]
+        out.append(skel("ColorMachine", keys["ColorMachine"], (mx, my), "Idle", order=1350, children=[
+            touch("ColorMachine", (300, 420), NS + "ZubaloRepairShopColorMachine", raycast=False, Category=39, Animation=4)] + buttons))
+        out.append({"name": "SprayHoseBody", "rect": False, "position": [mx - 150, my - 110, 0], "scale": [PX, PX, 1], "components": [
+            {"type": "Engine.Rendering.SplineShapeRenderer", "Width": 0.2, "Color": colour("purpleDark"), "OutlineWidth": 0.05, "OutlineColor": colour("ink"),
+             "HighlightColor": colour("purpleLight", 0.9), "HighlightWidth": 0.25, "HighlightOffset": 0.4, "StepsPerSegment": 20, "SortingOrder": 2299}]})
+        gun = skel("SprayGun", keys["SprayGun"], (x + 360, FLOOR - 210), "Idle", order=2300, children=[
+            point("SprayHoseEnd", -32, -70),
+            touch("SprayGun", (180, 150), NS + "ZubaloRepairShopSpray", Category=40, Animation=4, IsDraggable=True, TapSFXClipName="AClip_ZubaloWorld_Ding")])
+        out.append(gun)
         out.append(sprite("GlassCart", ART + "GlassCart", (x - 720, FLOOR - 60), order=1350))
-        out.append(tool("SprayGun", "SprayGun", (180, 150), NS + "ZubaloRepairShopSpray", (x + 420, FLOOR - 190)))
         out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 380, FLOOR - 190)))
     if kind == 3:
         out.append(sprite("TyreMachine", ART + "TyreMachine", (x - 330, FLOOR + 20), order=1350))

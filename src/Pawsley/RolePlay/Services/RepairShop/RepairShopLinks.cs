@@ -86,7 +86,7 @@ public static class RepairShopLinks
                     break;
             }
             if (name == "Mechanic" && Find<ZubaloRepairShopOilCan>(root, "OilCan") is { } can) can.MechanicButton = (ZubaloRepairShopAutoMechanicButton)button;
-            if (name == "Body" && Find<ZubaloRepairShopSpray>(root, "SprayGun") is { } spray) spray.CarHolder = holder;
+            if (name == "Body") LinkPaint(root, holder);
             if (name == "Wash") LinkWashHose(root, holder);
             whole++;
         }
@@ -107,6 +107,31 @@ public static class RepairShopLinks
         hose.HoseEnd ??= root.FindDeep("WashHose");
         if (hose.HoseController == null && root.FindDeep("WashHoseBody")?.SceneObject.GetComponent<Engine.Rendering.SplineShapeRenderer>() is { } body)
             hose.HoseController = new SplineHoseShape(body);
+    }
+
+    /// <summary>
+    /// The paint station: the colour machine ("ColorMachine") with its buttons, and the spray gun ("SprayGun") on its
+    /// hose, whose body ("SprayHoseBody", a spline shape) starts at the machine's outlet and ends at the gun's
+    /// "SprayHoseEnd".
+    /// </summary>
+    private static void LinkPaint(Transform root, ZubaloRepairShopCarHolder holder)
+    {
+        var spray = Find<ZubaloRepairShopSpray>(root, "SprayGun");
+        var machine = Find<ZubaloRepairShopColorMachine>(root, "ColorMachine");
+        if (machine != null)
+        {
+            machine.Spray ??= spray;
+            var buttons = root.FindDeep("ColorMachine")?.SceneObject.GetComponentsInChildren<ZubaloRepairShopColorSelectButton>(true);
+            foreach (var b in buttons ?? Array.Empty<ZubaloRepairShopColorSelectButton>()) b.ColorMixMachine ??= machine;
+        }
+        if (spray == null) return;
+        spray.CarHolder = holder;
+        spray.ColorMixMachine ??= machine;
+        var body = root.FindDeep("SprayHoseBody");
+        spray.HoseStart ??= body;
+        spray.HoseEnd ??= root.FindDeep("SprayGun")?.FindDeep("SprayHoseEnd");
+        if (spray.HoseController == null && body?.SceneObject.GetComponent<Engine.Rendering.SplineShapeRenderer>() is { } shape)
+            spray.HoseController = new SplineHoseShape(shape);
     }
 
     private static ZubaloGenericGizmoContainer? Arm(Transform root, string station)

@@ -54,6 +54,35 @@ public class RepairShopContentTests
         Assert.True(body.SortingOrder < hose.HoseStart.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.SortingOrder, "the body runs behind its tap");
     }
 
+    [Fact]
+    public void ThePaintStationsButtonsGiveTheGunTheirColourAndItsHoseRunsFromTheMachineToTheGunSaggingBetween()
+    {
+        using var h = new HeadlessHost();
+        var scene = EngineObject.Instantiate(Place(h).GetObject<SceneObject>(RepairShopRules.SceneName)!);
+        RepairShopLinks.LinkScene(scene.Transform);
+        var machine = scene.GetComponentsInChildren<ZubaloRepairShopColorMachine>(true).Single();
+        var gun = scene.GetComponentsInChildren<ZubaloRepairShopSpray>(true).Single();
+        var buttons = scene.GetComponentsInChildren<ZubaloRepairShopColorSelectButton>(true);
+        Assert.Same(gun, machine.Spray);
+        Assert.Same(machine, gun.ColorMixMachine);
+        Assert.Equal(6, buttons.Length);
+        Assert.All(buttons, b => Assert.Same(machine, b.ColorMixMachine));
+        Assert.Equal(6, buttons.Select(b => b.Index).Distinct().Count());
+        Assert.All(buttons, b => Assert.InRange(b.Index, 0, RepairShopRules.CarColors.Length - 1));
+        Assert.True(scene.Transform.FindDeep("ColorMachine")!.SceneObject.GetComponent<SkeletonAnimation>()!.Skeleton?.FindSlot("Renk1") != null, "the machine shows the chosen colour");
+        Assert.True(scene.Transform.FindDeep("SprayGun")!.SceneObject.GetComponent<SkeletonAnimation>()!.Skeleton?.FindSlot("renk1") != null, "the gun shows its colour");
+
+        var shape = Assert.IsType<SplineHoseShape>(gun.HoseController);
+        gun.Tick(0f);
+        var body = shape.Renderer;
+        Assert.Equal(5, body.PointCount);
+        var start = body.Transform.InverseTransformPoint(gun.HoseStart!.Position);
+        var end = body.Transform.InverseTransformPoint(gun.HoseEnd!.Position);
+        Assert.True(Vector3.Distance(start, body.GetPoint(4).Position) < 1e-3f, "the hose starts at the machine");
+        Assert.True(Vector3.Distance(end, body.GetPoint(0).Position) < 1e-3f, "the hose ends at the gun");
+        Assert.True(body.GetPoint(2).Position.Y < MathF.Max(start.Y, end.Y), "the hose sags between its ends");
+    }
+
     [Theory]
     [InlineData("Araba_1")]
     [InlineData("Araba_4")]
