@@ -491,9 +491,12 @@ def point(name, x, y, follow=None):
     return o
 
 
-def tool(name, art, size, kind, pos, k=1.0, **fields):
-    return sprite(name, ART + art, pos, k, order=2300, children=[touch(name, size, kind, Category=40, Animation=4, IsDraggable=True,
-                                                                      TapSFXClipName="AClip_ZubaloWorld_Ding", **fields)])
+def tool(name, art, size, kind, pos, k=1.0, tag=None, **fields):
+    o = sprite(name, ART + art, pos, k, order=2300, children=[touch(name, size, kind, Category=40, Animation=4, IsDraggable=True,
+                                                                   TapSFXClipName="AClip_ZubaloWorld_Ding", **fields)])
+    if tag:
+        o["tag"] = tag  # the idle hints find the tools of a kind by it
+    return o
 
 
 def station(i, keys):
@@ -550,8 +553,8 @@ def station(i, keys):
             point("StandBattery", MECH_STAND_BATTERY[0] - STAND_AT[0], MECH_STAND_BATTERY[1] - STAND_AT[1]),
             touch("RepairStand", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
                   raycast=False, Category=39, Animation=4)]))
-        out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190)))
-        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190)))
+        out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190), tag="OilCan"))
+        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190), tag="Tool"))
     if kind == 2:
         # the colour machine right of the screen, its six buttons over its painted dots; the spray gun lies on the
         # floor before it on a hose from the machine's outlet (its body drawn in metres, as the hose's sag is)
@@ -567,11 +570,15 @@ def station(i, keys):
             point("SprayHoseEnd", -32, -70),
             touch("SprayGun", (180, 150), NS + "ZubaloRepairShopSpray", Category=40, Animation=4, IsDraggable=True, TapSFXClipName="AClip_ZubaloWorld_Ding")])
         out.append(gun)
-        out.append(sprite("GlassCart", ART + "GlassCart", (x - 720, FLOOR - 60), order=1350))
-        out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 380, FLOOR - 190)))
+        # the glass cart keeps a spare pane at its top for the arm or a child to take
+        out.append(sprite("GlassCart", ART + "GlassCart", (x - 470, FLOOR - 60), order=1350, children=[
+            point("CartPane", 0, 60), touch("GlassCart", (260, 320), NS + "ZubaloRepairShopGlassCart", raycast=False, Category=39, Animation=4)]))
+        out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 150, FLOOR - 200)))
+        out.append(tool("BodyRepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 120, FLOOR - 230), tag="Tool"))
     if kind == 3:
         out.append(sprite("TyreMachine", ART + "TyreMachine", (x - 330, FLOOR + 20), order=1350))
-        out.append(sprite("WheelRack", ART + "WheelRack", (x + 380, FLOOR - 10), order=1350))
+        out.append(sprite("WheelRack", ART + "WheelRack", (x + 380, FLOOR - 10), order=1350, children=[
+            touch("WheelRack", (300, 360), GENERIC, raycast=False, Category=39, Animation=4)]))
         out.append(sprite("Bin", ART + "Bin", (x + 780, FLOOR - 60), order=1350))
     return out
 
@@ -648,7 +655,7 @@ def main():
         "ShineEffect": effect("ShineEffect", "Shine", 120, 120, k=SOAP_K),
         "EngineSmokeEffect": effect("EngineSmokeEffect", "Smoke", 120, 100),
         "Engine": part("Engine", "Engine", 200, 150, NS + "ZubaloRepairShopEngine"),
-        "Battery": part("Battery", "Battery", 140, 110, NS + "ZubaloRepairShopBattery"),
+        "Battery": dict(part("Battery", "Battery", 140, 110, NS + "ZubaloRepairShopBattery"), tag="Battery"),
         "HoodDamage": part("HoodDamage", "HoodDent", 180, 90, NS + "ZubaloRepairShopHoodDamage"),
         "Glass": part("Glass", "CarWindows", 320, 110, NS + "ZubaloRepairShopGlass"),
         "Wheel": {"name": "Wheel", "rect": False, "children": [skel("WheelVisual", keys["Wheel"], (0, 0), "Idle", k=CREATED_K, order=2110, children=[

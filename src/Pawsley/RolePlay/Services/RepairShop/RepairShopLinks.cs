@@ -73,6 +73,9 @@ public static class RepairShopLinks
                 case ZubaloRepairShopAutoBodyRepairButton b:
                     b.RoboticArm = arm;
                     b.GlassCart = Find<ZubaloRepairShopGlassCart>(root, "GlassCart");
+                    // where the cart keeps its spare pane
+                    if (b.GlassCart != null && b.GlassCart.Gizmos.Length == 0 && root.FindDeep("GlassCart")?.FindDeep("CartPane") is { } pane)
+                        b.GlassCart.Gizmos = new[] { pane };
                     b.SprayGun = Find<ZubaloRepairShopSpray>(root, "SprayGun");
                     break;
                 case ZubaloRepairShopAutoWashButton w:

@@ -83,6 +83,22 @@ public class RepairShopContentTests
         Assert.True(body.GetPoint(2).Position.Y < MathF.Max(start.Y, end.Y), "the hose sags between its ends");
     }
 
+    [Fact]
+    public void EveryPieceTheIdleHintsPointAtIsInTheSceneWithARectangleToPointAt()
+    {
+        using var h = new HeadlessHost();
+        var place = Place(h);
+        var scene = EngineObject.Instantiate(place.GetObject<SceneObject>(RepairShopRules.SceneName)!);
+        var missing = RepairShopReminders.SceneNames
+            .Where(n => RepairShopReminders.RectOf(scene.Transform.FindDeep(n.Value)?.SceneObject) == null)
+            .Select(n => n.Key + " (" + n.Value + ")").ToList();
+        Assert.True(missing.Count == 0, "not in the scene: " + string.Join(", ", missing));
+        var tagged = scene.GetComponentsInChildren<Transform>(true).Select(t => t.SceneObject.Tag).ToList();
+        Assert.Equal(2, tagged.Count(t => t == "Tool"));   // the mechanic's and the body station's repair tools
+        Assert.Equal(1, tagged.Count(t => t == "OilCan"));
+        Assert.Equal("Battery", place.GetObject<SceneObject>("Battery")!.Tag);
+    }
+
     [Theory]
     [InlineData("Araba_1")]
     [InlineData("Araba_4")]
