@@ -535,12 +535,12 @@ def station(i, keys):
         out.append(tool("Bucket", "Bucket", (170, 170), NS + "ZubaloRepairShopBucket", (x + 420, FLOOR - 190)))
         # the wash hose: its tap on the wall, the nozzle hanging by it and the body drawn between them
         # (in front of the station's screen, so the carried nozzle, one order above the tap, is too)
-        out.append(sprite("HoseTap", ART + "HoseTap", (x + 680, 260), order=2290, children=[
+        out.append(sprite("HoseTap", ART + "HoseTap", (x + 400, 260), order=2290, children=[
             touch("HoseTap", (100, 120), GENERIC, Category=39, Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
         out.append({"name": "WashHoseBody", "rect": False, "position": [0, 0, 0], "components": [
             {"type": "Engine.Rendering.SplineShapeRenderer", "Width": 26, "Color": colour("green"), "OutlineWidth": 5, "OutlineColor": colour("ink"),
              "HighlightColor": colour("greenLight", 0.9), "HighlightWidth": 0.25, "HighlightOffset": 0.4, "StepsPerSegment": 20, "SortingOrder": 2289}]})
-        out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 740, 175)))
+        out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 460, 175)))
     if kind in (0, 2, 3):
         arm_x = x + (330 if kind != 2 else -330)
         out.append(skel(name + "Arm", keys["Arm"], (MECH_MOUNT[0] if kind == 0 else arm_x, ARM_MOUNT_Y), "Idle", order=2200, children=[
@@ -645,7 +645,7 @@ def main():
         template(TPL + "Araba_%d" % n, car_template(n, keys), cat)
         contents["Araba_%d" % n] = "template:" + TPL + "Araba_%d" % n
     extras = {
-        "Cleaniless": {"name": "Cleaniless", "rect": False, "children": [touch("Cleaniless", (CAR_W, CAR_H), NS + "ZubaloRepairShopCarCleanliness", raycast=False,
+        "Cleaniless": {"name": "Cleaniless", "rect": False, "children": [touch("Cleaniless", (CAR_W, CAR_H), NS + "ZubaloRepairShopCarCleanliness",
                                                                               Category=39, Animation=4)]},
         "DirtEffect": {"name": "DirtEffect", "rect": False, "children": [sprite("Dirt", ART + "Dirt", (0, -0.15), k=SOAP_K, order=2150)]},
         "BubbleEffect": effect("BubbleEffect", "Bubble", 80, 80, k=SOAP_K),
