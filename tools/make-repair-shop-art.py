@@ -13,6 +13,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, LANGUAGES, Catalog, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
+import repair_shop_voices as rv  # noqa: E402
 
 ART = "Zubalo/RepairShop/"
 RIG = "Zubalo/RepairShop/"
@@ -554,7 +555,7 @@ def station(i, keys):
             touch("RepairStand", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
                   raycast=False, Category=39, Animation=4)]))
         out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190), tag="OilCan"))
-        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190), tag="Tool"))
+        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190), tag="Tool", ActionSfx="RepairTool"))
     if kind == 2:
         # the colour machine right of the screen, its six buttons over its painted dots; the spray gun lies on the
         # floor before it on a hose from the machine's outlet (its body drawn in metres, as the hose's sag is)
@@ -574,7 +575,7 @@ def station(i, keys):
         out.append(sprite("GlassCart", ART + "GlassCart", (x - 470, FLOOR - 60), order=1350, children=[
             point("CartPane", 0, 60), touch("GlassCart", (260, 320), NS + "ZubaloRepairShopGlassCart", raycast=False, Category=39, Animation=4)]))
         out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 150, FLOOR - 200)))
-        out.append(tool("BodyRepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 120, FLOOR - 230), tag="Tool"))
+        out.append(tool("BodyRepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 120, FLOOR - 230), tag="Tool", ActionSfx="RepairTool"))
     if kind == 3:
         out.append(sprite("TyreMachine", ART + "TyreMachine", (x - 330, FLOOR + 20), order=1350))
         out.append(sprite("WheelRack", ART + "WheelRack", (x + 380, FLOOR - 10), order=1350, children=[
@@ -666,10 +667,12 @@ def main():
     for k, data in extras.items():
         template(TPL + k, data, cat)
         contents[k] = "template:" + TPL + k
+    for clip in rv.SOUND_KEYS:
+        contents[clip] = "clip:" + rv.SOUNDS + clip
     container(PLACE, contents, cat)
     container(SHARED, {}, cat)
     for lang in LANGUAGES:
-        container(VO + lang, {}, cat)
+        container(VO + lang, {k: "clip:" + rv.FOLDER + lang + "/" + k for k in rv.LINES}, cat)
     cat.save()
 
 

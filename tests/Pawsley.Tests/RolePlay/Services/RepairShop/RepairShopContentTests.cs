@@ -99,6 +99,45 @@ public class RepairShopContentTests
         Assert.Equal("Battery", place.GetObject<SceneObject>("Battery")!.Tag);
     }
 
+    private static UIContentContainer Load(HeadlessHost h, string key)
+    {
+        UIContentContainer? c = null;
+        Assets.LoadAsync<UIContentContainer>(key).Completed += x => c = x.Result;
+        Assert.True(h.RunUntil(() => c != null, 5f), key);
+        return c!;
+    }
+
+    private static readonly string[] Lines =
+    {
+        RepairShopRules.Welcome, "Alternate_Welcome_1", "Alternate_Welcome_2", "Alternate_Welcome_3", "AutoFinal_1", "AutoFinal_2", "AutoFinal_3",
+        "Manual_Repair_1", "Manual_Repair_2", "Manual_Repair_3", "Manual_Wash_1", "Manual_Wash_2", "Manual_Wash_3",
+        "Manual_Paint_1", "Manual_Paint_2", "Manual_Paint_3", "Tyre_Change_1", "Tyre_Change_2", "Tyre_Change_3", "Tyre_Exit", "New_Car",
+        "Idle_Replace_2",
+    };
+
+    private static readonly string[] Sounds =
+    {
+        RepairShopRules.Soundtrack, "Positive_1", "Positive_2", "Lever", "Zubalo_SignChange", "MechanicEngineAuto", "MechanicOilAuto",
+        "MechanicBatteryAuto", "MechanicOilManual", "WheelRepairAuto", "WheelRepairManual", "BodyRepairAuto", "BodyPolishAuto", "BodyGlassAuto",
+        "BodyGlassManual", "BodyHoodAuto", "BodyPaintAuto", "Paint", "WashBubble", "WashWash", "WashDry", "Sponge", "Bucket", "Hose",
+    };
+
+    [Fact]
+    public void EveryLineAndHintIsSpokenInEachLanguageAndEverySoundOfTheStationsIsInTheShop()
+    {
+        using var h = new HeadlessHost();
+        var place = Place(h);
+        var silent = Sounds.Where(k => place.GetObject<Engine.Audio.AudioClip>(k) == null).ToList();
+        Assert.True(silent.Count == 0, "no sound: " + string.Join(", ", silent));
+        var lines = Lines.Concat(RepairShopReminders.Rows.Select(r => r.Clip)).Distinct().ToList();
+        foreach (var lang in new[] { "ar", "en", "es", "pt", "tr" })
+        {
+            var vo = Load(h, RepairShopRules.VoiceoverAssetsPrefix + lang);
+            var mute = lines.Where(k => vo.GetObject<Engine.Audio.AudioClip>(k) == null).ToList();
+            Assert.True(mute.Count == 0, lang + " does not say: " + string.Join(", ", mute));
+        }
+    }
+
     [Theory]
     [InlineData("Araba_1")]
     [InlineData("Araba_4")]
