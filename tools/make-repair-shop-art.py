@@ -40,6 +40,14 @@ MECH_SHOULDER = (MECH_MOUNT[0], ARM_MOUNT_Y - ARM_SHOULDER)
 MECH_ENGINE, MECH_BATTERY = (-1290, -30), (-1370, -30)
 STAND_AT = (-1860, -260)
 MECH_STAND_ENGINE, MECH_STAND_BATTERY = (-1890, -100), (-1820, -100)
+# the body and tyre arms are drawn larger (their reach from the ceiling to the floor's machines) and hang between
+# their cars and their machines: the glass cart's pane, the body car's dents, hood and cracks; the tyre machine's hub
+# and the tyre car's two wheels (their lifts' decks at -300 and -180 plus the car's places)
+ARM_K = 1.3
+BODY_MOUNT, TYRE_MOUNT = (1900, ARM_MOUNT_Y), (3800, ARM_MOUNT_Y)
+BODY_STAND, TYRE_STAND = (2100, -300), (3900, -180)
+BODY_PANE = (1630, -250)
+TYRE_MACHINE, TYRE_HUB = (3570, -230), (3570, -220)
 CAR_W, CAR_H = 560, 250
 GARAGE_SCALE = 1.0
 # What a station creates on a car is scaled by 20 under the car's own picture scale: its pictures take 1/20.
@@ -413,11 +421,68 @@ def rigs():
         reach_to = (-140 + 30 * k, -380 - 8 * (k % 4))
         arm_anims["Tap%d" % k] = moves(2.0 + 0.2 * (k % 3), [(0, rest), (0.6, reach_to), (1.4, reach_to), (2.0 + 0.2 * (k % 3), rest)])
     keys["Arm"] = rig("Arm", arm_bones, arm_slots, {"default": arm_skin}, arm_anims)
+
+    def reach(mount, k):
+        """Places under the scene's root as places from a k-times drawn arm's shoulder."""
+        sx, sy = mount[0], mount[1] - ARM_SHOULDER * k
+        return lambda p: ((p[0] - sx) / k, (p[1] - sy) / k)
+
+    def car_place(stand, local):
+        return (stand[0] + local[0], stand[1] + local[1])
+
+    def knocks(p, t0, t1, step=0.25):
+        """The hand knocking on a place from t0 to t1, ending lifted."""
+        keys_, t, down = [], t0, True
+        while t < t1 - 1e-6:
+            keys_.append((round(t, 3), p if down else up(p, 50)))
+            t, down = t + step, not down
+        keys_.append((t1, up(p, 50)))
+        return keys_
+
+    def rubs(p, t0, t1, step=0.3):
+        """The hand polishing round a place from t0 to t1."""
+        ring = [(-30, 10), (0, 30), (30, 10), (0, -10)]
+        keys_, t, i = [], t0, 0
+        while t < t1 - 1e-6:
+            keys_.append((round(t, 3), (p[0] + ring[i % 4][0], p[1] + ring[i % 4][1])))
+            t, i = t + step, i + 1
+        keys_.append((t1, p))
+        return keys_
+
+    # the body arm: it hammers each dent (places 1..4: "Tap", "Tap1".."Tap3"), polishes them ("Tap5".."Tap8"), takes the
+    # cart's pane to the cracked window ("Tap4"), hammers the hood ("Tap9") and sweeps the paint over the car ("Tap10")
+    b = reach(BODY_MOUNT, ARM_K)
+    dents = [b(car_place(BODY_STAND, GIZMO_AT[i])) for i in range(4, 8)]
+    hood = b(car_place(BODY_STAND, GIZMO_AT[3]))
+    crack = b(car_place(BODY_STAND, (30, 190)))
+    pane = b(BODY_PANE)
+    body_anims = {"Idle": arm_anims["Idle"]}
+    for i, d in enumerate(dents):
+        body_anims["Tap" if i == 0 else "Tap%d" % i] = moves(3.8, [(0, rest), (0.8, up(d, 50))] + knocks(d, 1.0, 3.8))
+        body_anims["Tap%d" % (i + 5)] = moves(3.6, [(0, up(d, 50)), (0.3, d)] + rubs(d, 0.4, 3.3) + [(3.6, up(d, 50))])
+    body_anims["Tap4"] = moves(3.3, [(0, rest), (0.8, pane), (1.0, pane), (1.6, up(crack, 120)), (2.3, crack), (3.3, crack)])
+    body_anims["Tap9"] = moves(3.3, [(0, rest), (0.8, up(hood, 50))] + knocks(hood, 1.0, 3.3))
+    over = [b(car_place(BODY_STAND, (dx, 300))) for dx in (-240, 240)]
+    body_anims["Tap10"] = moves(6.1, [(0, rest), (0.8, over[0]), (2.1, over[1]), (3.4, over[0]), (4.7, over[1]), (5.6, over[0]), (6.1, rest)])
+    keys["BodyArm"] = rig("BodyArm", arm_bones, arm_slots, {"default": arm_skin}, body_anims)
+    # the tyre arm: it takes the flat front ("Tap") or rear ("Tap2") wheel to the machine's hub, and brings it back
+    # repaired ("Tap1" front, "Tap3" rear), lifting it over the car's side on the way
+    t = reach(TYRE_MOUNT, ARM_K)
+    wheels = {"front": t(car_place(TYRE_STAND, (150, 36))), "rear": t(car_place(TYRE_STAND, (-140, 36)))}
+    hub = t(TYRE_HUB)
+    tyre_anims = {"Idle": arm_anims["Idle"]}
+    for name_, w in wheels.items():
+        between = up(((w[0] + hub[0]) / 2, max(w[1], hub[1])), 140)
+        out_ = "Tap" if name_ == "front" else "Tap2"
+        back = "Tap1" if name_ == "front" else "Tap3"
+        tyre_anims[out_] = moves(3.2, [(0, rest), (0.9, w), (1.3, w), (1.9, between), (2.6, hub), (3.2, hub)])
+        tyre_anims[back] = moves(3.2, [(0, rest), (0.9, hub), (1.3, hub), (1.9, between), (2.6, w), (3.2, w)])
+    keys["TyreArm"] = rig("TyreArm", arm_bones, arm_slots, {"default": arm_skin}, tyre_anims)
     # the car: its body (tinted), windows, lights, the hood and the cracks; it shakes when tapped
     car_bones = [{"name": "body", "parent": "root", "y": 125}, {"name": "hood", "parent": "body", "x": 200, "y": 10}]
     car_slots = [{"name": "Renk", "bone": "body", "attachment": "Renk"}, {"name": "cam", "bone": "body", "attachment": "cam"},
                  {"name": "isik", "bone": "body", "attachment": "isik"}, {"name": "kaput", "bone": "hood", "attachment": None},
-                 {"name": "tekerlek_arka", "bone": "body", "attachment": "tekerlek_arka"}, {"name": "tekerlek_on", "bone": "body", "attachment": "tekerlek_on"}]
+                 {"name": "tekerlek_arka", "bone": "body", "attachment": None}, {"name": "tekerlek_on", "bone": "body", "attachment": None}]
     car_skin = {"Renk": {"Renk": att("CarBody", CAR_W, CAR_H)}, "cam": {"cam": att("CarWindows", 320, 110, x=20, y=50)},
                 "isik": {"isik": att("CarLights", CAR_W, 60, y=10)}, "kaput": {"kaput": att("HoodOpen", 220, 130, y=50)},
                 "tekerlek_arka": {"tekerlek_arka": att("Wheel_00", 140, 140, x=-145, y=-89)}, "tekerlek_on": {"tekerlek_on": att("Wheel_00", 140, 140, x=145, y=-89)}}
@@ -446,8 +511,16 @@ def rigs():
                            {"Idle": anim(1.0, slots=show("renk2", [(0, None)]), gun={"rotate": [(0, 0), (1.0, 0)]}),
                             "Tap": anim(0.4, slots=show("renk2", [(0, "renk2")]), gun={"rotate": [(0, 0), (0.1, 3), (0.2, 0), (0.3, -3), (0.4, 0)]},
                                         mist={"scale": [(0, 0.7, 0.7), (0.2, 1.1, 1.1), (0.4, 0.7, 0.7)]})})
-    keys["Wheel"] = rig("Wheel", [{"name": "wheel", "parent": "root"}], [{"name": "wheel", "bone": "wheel", "attachment": "wheel"}], skins,
-                        {"Idle": anim(1.0, wheel={"rotate": [(0, 0), (1.0, 0)]}), "Tap": anim(1.0, wheel={"rotate": [(0, 0), (0.5, -180), (1.0, -360)]})})
+    # good ("Idle"), flat ("Idle1": the squashed tyre), just repaired ("Idle2": a spin) and back at rest ("Idle3")
+    skins["default"]["flat"] = {"flat": att("WheelFlat", 150, 120, y=-12)}
+    keys["Wheel"] = rig("Wheel", [{"name": "wheel", "parent": "root"}],
+                        [{"name": "wheel", "bone": "wheel", "attachment": "wheel"}, {"name": "flat", "bone": "root", "attachment": None}], skins,
+                        {"Idle": anim(1.0, slots={**show("wheel", [(0, "wheel")]), **show("flat", [(0, None)])}, wheel={"rotate": [(0, 0), (1.0, 0)]}),
+                         "Idle1": anim(1.0, slots={**show("wheel", [(0, None)]), **show("flat", [(0, "flat")])}, wheel={"rotate": [(0, 0), (1.0, 0)]}),
+                         "Idle2": anim(2.47, slots={**show("wheel", [(0, "wheel")]), **show("flat", [(0, None)])},
+                                       wheel={"rotate": [(0, 0), (0.6, -180), (1.2, -360), (1.8, -540), (2.47, -720)]}),
+                         "Idle3": anim(1.0, slots={**show("wheel", [(0, "wheel")]), **show("flat", [(0, None)])}, wheel={"rotate": [(0, 0), (1.0, 0)]}),
+                         "Tap": anim(1.0, wheel={"rotate": [(0, 0), (0.5, -180), (1.0, -360)]})})
     return keys
 
 
@@ -543,8 +616,8 @@ def station(i, keys):
              "HighlightColor": colour("greenLight", 0.9), "HighlightWidth": 0.25, "HighlightOffset": 0.4, "StepsPerSegment": 20, "SortingOrder": 2289}]})
         out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 460, 175)))
     if kind in (0, 2, 3):
-        arm_x = x + (330 if kind != 2 else -330)
-        out.append(skel(name + "Arm", keys["Arm"], (MECH_MOUNT[0] if kind == 0 else arm_x, ARM_MOUNT_Y), "Idle", order=2200, children=[
+        mount, k, key = {0: (MECH_MOUNT, 1.0, "Arm"), 2: (BODY_MOUNT, ARM_K, "BodyArm"), 3: (TYRE_MOUNT, ARM_K, "TyreArm")}[kind]
+        out.append(skel(name + "Arm", keys[key], mount, "Idle", k=k, order=2200, children=[
             point("Hand", 0, 0, follow="hand"), touch(name + "Arm", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
                                                       raycast=False, Category=39, Animation=4)]))
     if kind == 0:
@@ -577,9 +650,15 @@ def station(i, keys):
         out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 150, FLOOR - 200)))
         out.append(tool("BodyRepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 120, FLOOR - 230), tag="Tool", ActionSfx="RepairTool"))
     if kind == 3:
-        out.append(sprite("TyreMachine", ART + "TyreMachine", (x - 330, FLOOR + 20), order=1350))
+        out.append(sprite("TyreMachine", ART + "TyreMachine", TYRE_MACHINE, order=1350, children=[
+            point("MachineHub", TYRE_HUB[0] - TYRE_MACHINE[0], TYRE_HUB[1] - TYRE_MACHINE[1]),
+            touch("TyreMachine", (300, 360), NS + "ZubaloRepairShopTireMachine", Category=39, Animation=4)]))
+        # the rack's three shelves each keep a spare wheel (it comes back when taken)
         out.append(sprite("WheelRack", ART + "WheelRack", (x + 380, FLOOR - 10), order=1350, children=[
-            touch("WheelRack", (300, 360), GENERIC, raycast=False, Category=39, Animation=4)]))
+            touch("WheelRack", (300, 360), GENERIC, raycast=False, Category=39, Animation=4)] + [
+            {"name": "RackSlot%d" % i, "rect": False, "position": [0, dy / PX, 0], "scale": [0.7, 0.7, 1], "children": [
+                touch("RackSlot%d" % i, (140, 140), NS + "ZubaloRepairShopWheelSlot", raycast=False, Category=13, Animation=4, Policy=2)]}
+            for i, dy in enumerate((119, -1, -109))]))
         out.append(sprite("Bin", ART + "Bin", (x + 780, FLOOR - 60), order=1350))
     return out
 
@@ -609,7 +688,8 @@ def car_template(n, keys):
     for slot, kind, x, y in (("EngineSlot", "ZubaloRepairShopCarSlotObject", 210, 150), ("BatterySlot", "ZubaloRepairShopCarSlotObject", 130, 150),
                              ("FrontWheelSlot", "ZubaloRepairShopWheelSlot", 150, 36), ("RearWheelSlot", "ZubaloRepairShopWheelSlot", -140, 36)):
         kids.append({"name": slot, "rect": False, "position": [x / PX, y / PX, 0], "children": [
-            touch(slot + str(n), (120, 120), NS + kind, raycast=False, Category=13, Animation=4)]})
+            touch(slot + str(n), (120, 120), NS + kind, raycast=False, Category=13, Animation=4,
+                  **({"Policy": 1} if "Wheel" in slot else {}))]})  # a car's wheel slot brings its wheel once
     for i, (x, y) in enumerate(((-20, 190), (80, 190))):
         kids.append(sprite("Crack%d" % i, ART + "CarCrack", (x / PX, y / PX), k=0.01, order=2102))
         kids[-1]["active"] = False

@@ -69,6 +69,9 @@ public static class RepairShopLinks
                 case ZubaloRepairShopAutoTyreChangeButton t:
                     t.RoboticArm = arm;
                     t.TyreMachine = Find<ZubaloRepairShopTireMachine>(root, "TyreMachine");
+                    // where the machine holds a wheel
+                    if (t.TyreMachine != null && t.TyreMachine.Gizmos.Length == 0 && root.FindDeep("TyreMachine")?.FindDeep("MachineHub") is { } hub)
+                        t.TyreMachine.Gizmos = new[] { hub };
                     break;
                 case ZubaloRepairShopAutoBodyRepairButton b:
                     b.RoboticArm = arm;
