@@ -4,15 +4,15 @@ namespace Pawsley.WindowTests;
 
 /// <summary>
 /// The repair shop in the real window: entered by its world link on a fresh profile, it shows the mechanic's
-/// station with its car on the lift (the car's colour is drawn at random, so the spots are its untinted glass and
-/// wheel rims), a click on the station's screen has the arm repair the car's part, the wash station's car is washed
+/// station with its car on the lift (the car's colour and its wheels' rims are drawn at random, so the spots are its
+/// untinted glass and a tyre), a click on the station's screen has the arm repair the car's part, the wash station's car is washed
 /// by hand and changed, and its back button, clicked, reaches the street. Spots are screen pixels (top-left origin) at 1920 × 1080.
 /// </summary>
 public class RepairShopWindowTests
 {
     private const string Scene = "Dev.WorldRepairShop";
     private static readonly (byte, byte, byte) Glass = (0xDD, 0xF0, 0xFD);   // the car's window glass
-    private static readonly (byte, byte, byte) Rim = (0xC5, 0xC9, 0xD3);     // the grey rim of a wheel
+    private static readonly (byte, byte, byte) Tyre = (0x2B, 0x2D, 0x42);    // the ink of a wheel's tyre (its rim's colour is drawn at random)
     private static readonly (byte, byte, byte) Sign = (0xFF, 0x9A, 0x2E);    // the mechanic bay's orange sign
 
     [WindowFact]
@@ -23,7 +23,7 @@ public class RepairShopWindowTests
         var spots = new[]
         {
             ("the car's rear window", 897, 488, Glass),
-            ("the rear wheel's rim", 770, 640, Rim),
+            ("the rear wheel's tyre", 785, 705, Tyre),
             ("the mechanic bay's sign", 760, 240, Sign),
         };
         var wrong = spots.Where(s => !Picture.Near(pic.AtScreen(s.Item2, s.Item3), s.Item4, 12))
@@ -57,6 +57,31 @@ public class RepairShopWindowTests
         app.WaitForLog(@"scene layout is ready", 30, mark);
         app.QuitCleanly();
     }
+    [DrivenFact]
+    public void TheTyreAndBodyScreensClickedHaveTheirArmsFinishTheirRepairs()
+    {
+        using var app = DrivenApp.Start("--scene", Scene);
+        int mark = app.WaitForState("ZubaloRepairShop", 120);
+        mark = app.WaitForLog(@"\(ZubaloRepairShopSceneManager\) 4 stations linked", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        // Two swipes to the body station, one more to the tyre station; their screens stand right of their cars.
+        for (int i = 0; i < 2; i++)
+        {
+            app.Window.Drag(new[] { (1500, 500), (300, 500) }, seconds: 0.5);
+            Thread.Sleep(1500); // the view glides on after a swipe
+        }
+        Thread.Sleep(2500);
+        app.Window.Click(1645, 422);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped BodyScreen", 5, mark);
+        app.WaitForLog(@"\(ZubaloRepairShopAutoBodyRepairButton\) The arm has done its \w+Phase", 20, mark);
+        app.Window.Drag(new[] { (1500, 500), (300, 500) }, seconds: 0.5);
+        Thread.Sleep(4000);
+        app.Window.Click(1701, 422);
+        mark = app.WaitForLog(@"\(ZubaloGameObject\) Tapped TyreScreen", 5, mark);
+        app.WaitForLog(@"\(ZubaloRepairShopAutoTyreChangeButton\) The arm has put the wheel back, repaired", 30, mark);
+        app.QuitCleanly();
+    }
+
     private static readonly (byte, byte, byte) SpongeYellow = (0xFF, 0xD2, 0x3F), NozzleGreen = (0x58, 0xC4, 0x5C);
 
     [DrivenFact]
