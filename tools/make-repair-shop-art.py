@@ -617,7 +617,7 @@ def station(i, keys):
         out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 460, 175)))
     if kind in (0, 2, 3):
         mount, k, key = {0: (MECH_MOUNT, 1.0, "Arm"), 2: (BODY_MOUNT, ARM_K, "BodyArm"), 3: (TYRE_MOUNT, ARM_K, "TyreArm")}[kind]
-        out.append(skel(name + "Arm", keys[key], mount, "Idle", k=k, order=2200, children=[
+        out.append(skel(name + "Arm", keys[key], mount, "Idle", k=k, order=2800, children=[
             point("Hand", 0, 0, follow="hand"), touch(name + "Arm", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
                                                       raycast=False, Category=39, Animation=4)]))
     if kind == 0:
