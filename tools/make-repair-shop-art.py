@@ -730,7 +730,10 @@ def main():
                                                                               Category=39, Animation=4)]},
         "DirtEffect": {"name": "DirtEffect", "rect": False, "children": [sprite("Dirt", ART + "Dirt", (0, -0.15), k=SOAP_K, order=2150)]},
         "BubbleEffect": effect("BubbleEffect", "Bubble", 80, 80, k=SOAP_K),
-        "BucketBubble": effect("BucketBubble", "Bubble", 80, 80, k=SOAP_K),
+        # the foam a cleaning tool rests on: it grows to a twentieth of the tool's scale, the tool's size under it
+        "BucketBubble": {"name": "BucketBubble", "rect": False, "children": [{"name": "Foam", "rect": False, "children": [
+            sprite("BucketBubblePicture", ART + "Bubble", (0, 0), k=0.00475, order=2290),
+            touch("BucketBubble", (80, 80), NS + "ZubaloRepairShopBucketBubble", raycast=False, Category=39, Animation=4)]}]},
         "WaterEffect": effect("WaterEffect", "Drop", 40, 56, k=SOAP_K),
         "WaterEffect2": effect("WaterEffect2", "Drop", 40, 56, k=SOAP_K),
         "ShineEffect": effect("ShineEffect", "Shine", 120, 120, k=SOAP_K),
