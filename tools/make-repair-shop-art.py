@@ -13,6 +13,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, LANGUAGES, Catalog, write_art as svg  # noqa: E402
 from pawsley_art import write_container as container, write_skeleton as skeleton, write_template as template  # noqa: E402
+import repair_shop_voices as rv  # noqa: E402
 
 ART = "Zubalo/RepairShop/"
 RIG = "Zubalo/RepairShop/"
@@ -39,6 +40,14 @@ MECH_SHOULDER = (MECH_MOUNT[0], ARM_MOUNT_Y - ARM_SHOULDER)
 MECH_ENGINE, MECH_BATTERY = (-1290, -30), (-1370, -30)
 STAND_AT = (-1860, -260)
 MECH_STAND_ENGINE, MECH_STAND_BATTERY = (-1890, -100), (-1820, -100)
+# the body and tyre arms are drawn larger (their reach from the ceiling to the floor's machines) and hang between
+# their cars and their machines: the glass cart's pane, the body car's dents, hood and cracks; the tyre machine's hub
+# and the tyre car's two wheels (their lifts' decks at -300 and -180 plus the car's places)
+ARM_K = 1.3
+BODY_MOUNT, TYRE_MOUNT = (1900, ARM_MOUNT_Y), (3800, ARM_MOUNT_Y)
+BODY_STAND, TYRE_STAND = (2100, -300), (3900, -180)
+BODY_PANE = (1630, -250)
+TYRE_MACHINE, TYRE_HUB = (3570, -230), (3570, -220)
 CAR_W, CAR_H = 560, 250
 GARAGE_SCALE = 1.0
 # What a station creates on a car is scaled by 20 under the car's own picture scale: its pictures take 1/20.
@@ -47,6 +56,9 @@ BUBBLE_SPACE = 0.035
 # Soap, water and shine are scaled by 10 to 30 in that space: their pictures take about 1/70.
 SOAP_K = 0.0143
 CAR_COLOURS = ["red", "blue", "yellow", "emerald"]
+# the colour machine's six buttons: their colour and the car colour (its place among the cars' 14) each gives
+COLOR_BUTTONS = ["red", "yellow", "blue", "green", "pink", "orange"]
+COLOR_INDEX = [4, 0, 6, 5, 3, 13]
 INK = P["ink"]
 
 
@@ -183,9 +195,14 @@ def station_pieces():
         f'<circle cx="150" cy="170" r="80" fill="{c("emeraldDark")}" {ol(6)}/><circle cx="150" cy="170" r="30" fill="{c("grey")}" {ol(5)}/><rect x="110" y="0" width="80" height="70" rx="14" fill="{c("greyDark")}" {ol(5)}/>')
     svg(ART + "GlassCart", 260, 320, f'<path d="M30,0 L230,0 L210,250 L50,250 Z" fill="{c("skyLight")}" {ol(6)}/><path d="M70,30 L120,30 L90,220" stroke="{c("white")}" stroke-width="12" fill="none" opacity="0.8"/>'
         f'<rect x="0" y="240" width="260" height="40" rx="14" fill="{c("brown")}" {ol(6)}/><circle cx="50" cy="295" r="22" fill="{INK}"/><circle cx="210" cy="295" r="22" fill="{INK}"/>')
+    # the colour machine: its paint window takes the chosen colour (drawn white, tinted at run time) over six buttons
     svg(ART + "ColorMachine", 300, 420, f'<rect x="10" y="0" width="280" height="420" rx="30" fill="{c("purple")}" {ol(7)}/><rect x="40" y="30" width="220" height="120" rx="20" fill="{c("purpleLight")}" {ol(5)}/>'
-        + "".join(f'<circle cx="{80 + 70 * (i % 3)}" cy="{210 + 70 * (i // 3)}" r="26" fill="{c(k)}" {ol(5)}/>' for i, k in enumerate(("red", "yellow", "blue", "green", "pink", "orange")))
-        + f'<rect x="30" y="370" width="240" height="30" rx="12" fill="{c("purpleDark")}"/>')
+        + "".join(f'<circle cx="{80 + 70 * (i % 3)}" cy="{210 + 70 * (i // 3)}" r="26" fill="{c(k)}" {ol(5)}/><circle cx="{72 + 70 * (i % 3)}" cy="{202 + 70 * (i // 3)}" r="8" fill="{c("white")}" opacity="0.6"/>'
+                  for i, k in enumerate(COLOR_BUTTONS))
+        + f'<rect x="30" y="370" width="240" height="30" rx="12" fill="{c("purpleDark")}"/><rect x="0" y="300" width="24" height="40" rx="8" fill="{c("greyDark")}" {ol(4)}/>')
+    svg(ART + "ColorMachinePaint", 200, 100, f'<path d="M10,60 Q10,20 50,22 Q70,0 100,16 Q140,2 160,26 Q196,26 190,62 Q196,96 150,92 L50,92 Q6,96 10,60 Z" fill="{c("white")}" {ol(4)}/>'
+        f'<path d="M40,40 Q60,28 84,32" stroke="{c("white")}" stroke-width="10" fill="none" stroke-linecap="round" opacity="0.9"/>'
+        f'<path d="M30,78 L170,78" stroke="{c("grey")}" stroke-width="6" stroke-linecap="round" opacity="0.35"/>')
     svg(ART + "WheelRack", 300, 360, f'<rect x="0" y="0" width="30" height="360" rx="10" fill="{c("greyDark")}" {ol(5)}/><rect x="270" y="0" width="30" height="360" rx="10" fill="{c("greyDark")}" {ol(5)}/>'
         + "".join(f'<rect x="0" y="{y}" width="300" height="22" rx="10" fill="{c("grey")}" {ol(5)}/>' for y in (110, 230, 338)))
     svg(ART + "Bin", 160, 200, f'<path d="M20,40 L140,40 L126,200 L34,200 Z" fill="{c("green")}" {ol(6)}/><rect x="0" y="20" width="160" height="30" rx="12" fill="{c("greenDark")}" {ol(6)}/>'
@@ -204,8 +221,12 @@ def station_pieces():
         f'<circle cx="186" cy="50" r="12" fill="{c("greyDark")}" {ol(4)}/><rect x="14" y="38" width="60" height="10" rx="5" fill="{c("redLight")}"/>')
     svg(ART + "Polish", 120, 170, f'<rect x="20" y="50" width="80" height="120" rx="20" fill="{c("pink")}" {ol(6)}/><rect x="40" y="10" width="40" height="44" rx="8" fill="{c("white")}" {ol(5)}/>'
         f'<path d="M50,110 L60,90 L70,110 L60,130 Z" fill="{c("white")}"/>')
+    # the spray gun: its paint cup and stripe take the gun's colour (drawn white, tinted at run time)
     svg(ART + "SprayGun", 180, 150, f'<rect x="10" y="30" width="120" height="50" rx="18" fill="{c("purple")}" {ol(6)}/><rect x="120" y="42" width="56" height="24" rx="8" fill="{c("grey")}" {ol(5)}/>'
-        f'<rect x="40" y="70" width="36" height="80" rx="12" fill="{c("inkLight")}" {ol(5)}/><rect x="40" y="0" width="40" height="36" rx="10" fill="{c("purpleLight")}" {ol(5)}/>')
+        f'<rect x="40" y="70" width="36" height="80" rx="12" fill="{c("inkLight")}" {ol(5)}/><rect x="22" y="38" width="60" height="10" rx="5" fill="{c("purpleLight")}"/>')
+    svg(ART + "SprayGunPaint", 48, 40, f'<rect x="4" y="4" width="40" height="34" rx="10" fill="{c("white")}" {ol(5)}/><rect x="10" y="24" width="28" height="8" rx="4" fill="{c("grey")}" opacity="0.35"/>'
+        f'<rect x="12" y="9" width="8" height="12" rx="4" fill="{c("white")}" opacity="0.9"/>')
+    svg(ART + "SprayMist", 160, 100, "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{c("white")}" opacity="0.85" {ol(3)}/>' for x, y, r in ((20, 50, 12), (60, 30, 16), (62, 72, 14), (104, 48, 20), (140, 24, 12), (140, 78, 12))))
     svg(ART + "Door", 900, 300, f'<rect x="0" y="0" width="900" height="300" fill="{c("greyDark")}" {ol(8)}/>'
         + "".join(f'<rect x="10" y="{y}" width="880" height="30" rx="8" fill="{c("grey")}"/>' for y in range(14, 290, 46)))
 
@@ -400,11 +421,68 @@ def rigs():
         reach_to = (-140 + 30 * k, -380 - 8 * (k % 4))
         arm_anims["Tap%d" % k] = moves(2.0 + 0.2 * (k % 3), [(0, rest), (0.6, reach_to), (1.4, reach_to), (2.0 + 0.2 * (k % 3), rest)])
     keys["Arm"] = rig("Arm", arm_bones, arm_slots, {"default": arm_skin}, arm_anims)
+
+    def reach(mount, k):
+        """Places under the scene's root as places from a k-times drawn arm's shoulder."""
+        sx, sy = mount[0], mount[1] - ARM_SHOULDER * k
+        return lambda p: ((p[0] - sx) / k, (p[1] - sy) / k)
+
+    def car_place(stand, local):
+        return (stand[0] + local[0], stand[1] + local[1])
+
+    def knocks(p, t0, t1, step=0.25):
+        """The hand knocking on a place from t0 to t1, ending lifted."""
+        keys_, t, down = [], t0, True
+        while t < t1 - 1e-6:
+            keys_.append((round(t, 3), p if down else up(p, 50)))
+            t, down = t + step, not down
+        keys_.append((t1, up(p, 50)))
+        return keys_
+
+    def rubs(p, t0, t1, step=0.3):
+        """The hand polishing round a place from t0 to t1."""
+        ring = [(-30, 10), (0, 30), (30, 10), (0, -10)]
+        keys_, t, i = [], t0, 0
+        while t < t1 - 1e-6:
+            keys_.append((round(t, 3), (p[0] + ring[i % 4][0], p[1] + ring[i % 4][1])))
+            t, i = t + step, i + 1
+        keys_.append((t1, p))
+        return keys_
+
+    # the body arm: it hammers each dent (places 1..4: "Tap", "Tap1".."Tap3"), polishes them ("Tap5".."Tap8"), takes the
+    # cart's pane to the cracked window ("Tap4"), hammers the hood ("Tap9") and sweeps the paint over the car ("Tap10")
+    b = reach(BODY_MOUNT, ARM_K)
+    dents = [b(car_place(BODY_STAND, GIZMO_AT[i])) for i in range(4, 8)]
+    hood = b(car_place(BODY_STAND, GIZMO_AT[3]))
+    crack = b(car_place(BODY_STAND, (30, 190)))
+    pane = b(BODY_PANE)
+    body_anims = {"Idle": arm_anims["Idle"]}
+    for i, d in enumerate(dents):
+        body_anims["Tap" if i == 0 else "Tap%d" % i] = moves(3.8, [(0, rest), (0.8, up(d, 50))] + knocks(d, 1.0, 3.8))
+        body_anims["Tap%d" % (i + 5)] = moves(3.6, [(0, up(d, 50)), (0.3, d)] + rubs(d, 0.4, 3.3) + [(3.6, up(d, 50))])
+    body_anims["Tap4"] = moves(3.3, [(0, rest), (0.8, pane), (1.0, pane), (1.6, up(crack, 120)), (2.3, crack), (3.3, crack)])
+    body_anims["Tap9"] = moves(3.3, [(0, rest), (0.8, up(hood, 50))] + knocks(hood, 1.0, 3.3))
+    over = [b(car_place(BODY_STAND, (dx, 300))) for dx in (-240, 240)]
+    body_anims["Tap10"] = moves(6.1, [(0, rest), (0.8, over[0]), (2.1, over[1]), (3.4, over[0]), (4.7, over[1]), (5.6, over[0]), (6.1, rest)])
+    keys["BodyArm"] = rig("BodyArm", arm_bones, arm_slots, {"default": arm_skin}, body_anims)
+    # the tyre arm: it takes the flat front ("Tap") or rear ("Tap2") wheel to the machine's hub, and brings it back
+    # repaired ("Tap1" front, "Tap3" rear), lifting it over the car's side on the way
+    t = reach(TYRE_MOUNT, ARM_K)
+    wheels = {"front": t(car_place(TYRE_STAND, (150, 36))), "rear": t(car_place(TYRE_STAND, (-140, 36)))}
+    hub = t(TYRE_HUB)
+    tyre_anims = {"Idle": arm_anims["Idle"]}
+    for name_, w in wheels.items():
+        between = up(((w[0] + hub[0]) / 2, max(w[1], hub[1])), 140)
+        out_ = "Tap" if name_ == "front" else "Tap2"
+        back = "Tap1" if name_ == "front" else "Tap3"
+        tyre_anims[out_] = moves(3.2, [(0, rest), (0.9, w), (1.3, w), (1.9, between), (2.6, hub), (3.2, hub)])
+        tyre_anims[back] = moves(3.2, [(0, rest), (0.9, hub), (1.3, hub), (1.9, between), (2.6, w), (3.2, w)])
+    keys["TyreArm"] = rig("TyreArm", arm_bones, arm_slots, {"default": arm_skin}, tyre_anims)
     # the car: its body (tinted), windows, lights, the hood and the cracks; it shakes when tapped
     car_bones = [{"name": "body", "parent": "root", "y": 125}, {"name": "hood", "parent": "body", "x": 200, "y": 10}]
     car_slots = [{"name": "Renk", "bone": "body", "attachment": "Renk"}, {"name": "cam", "bone": "body", "attachment": "cam"},
                  {"name": "isik", "bone": "body", "attachment": "isik"}, {"name": "kaput", "bone": "hood", "attachment": None},
-                 {"name": "tekerlek_arka", "bone": "body", "attachment": "tekerlek_arka"}, {"name": "tekerlek_on", "bone": "body", "attachment": "tekerlek_on"}]
+                 {"name": "tekerlek_arka", "bone": "body", "attachment": None}, {"name": "tekerlek_on", "bone": "body", "attachment": None}]
     car_skin = {"Renk": {"Renk": att("CarBody", CAR_W, CAR_H)}, "cam": {"cam": att("CarWindows", 320, 110, x=20, y=50)},
                 "isik": {"isik": att("CarLights", CAR_W, 60, y=10)}, "kaput": {"kaput": att("HoodOpen", 220, 130, y=50)},
                 "tekerlek_arka": {"tekerlek_arka": att("Wheel_00", 140, 140, x=-145, y=-89)}, "tekerlek_on": {"tekerlek_on": att("Wheel_00", 140, 140, x=145, y=-89)}}
@@ -418,8 +496,31 @@ def rigs():
     skins = {"default": {"wheel": {"wheel": att("Wheel_00", 140, 140)}}}
     for k in range(18):
         skins["tekerlek_%02d" % k] = {"wheel": {"wheel": att("Wheel_%02d" % k, 140, 140)}}
-    keys["Wheel"] = rig("Wheel", [{"name": "wheel", "parent": "root"}], [{"name": "wheel", "bone": "wheel", "attachment": "wheel"}], skins,
-                        {"Idle": anim(1.0, wheel={"rotate": [(0, 0), (1.0, 0)]}), "Tap": anim(1.0, wheel={"rotate": [(0, 0), (0.5, -180), (1.0, -360)]})})
+    # the colour machine: its paint window ("Renk1") takes the chosen colour and bubbles while the gun paints
+    keys["ColorMachine"] = rig("ColorMachine", [{"name": "body", "parent": "root"}, {"name": "paint", "parent": "body", "y": 120}],
+                               [{"name": "body", "bone": "body", "attachment": "body"}, {"name": "Renk1", "bone": "paint", "attachment": "Renk1"}],
+                               {"default": {"body": {"body": att("ColorMachine", 300, 420)}, "Renk1": {"Renk1": att("ColorMachinePaint", 200, 100)}}},
+                               {"Idle": anim(1.0, paint={"scale": [(0, 1, 1), (1.0, 1, 1)]}),
+                                "Tap": anim(0.6, paint={"scale": [(0, 1, 1), (0.3, 1.06, 0.92), (0.6, 1, 1)]})})
+    # the spray gun: its cup ("renk1") takes the gun's colour; spraying it shakes and puffs paint from its nozzle
+    keys["SprayGun"] = rig("SprayGun", [{"name": "gun", "parent": "root"}, {"name": "mist", "parent": "gun", "x": 160, "y": 20}],
+                           [{"name": "gun", "bone": "gun", "attachment": "gun"}, {"name": "renk1", "bone": "gun", "attachment": "renk1"},
+                            {"name": "renk2", "bone": "mist", "attachment": None}],
+                           {"default": {"gun": {"gun": att("SprayGun", 180, 150)}, "renk1": {"renk1": att("SprayGunPaint", 48, 40, x=-30, y=57)},
+                                        "renk2": {"renk2": att("SprayMist", 160, 100)}}},
+                           {"Idle": anim(1.0, slots=show("renk2", [(0, None)]), gun={"rotate": [(0, 0), (1.0, 0)]}),
+                            "Tap": anim(0.4, slots=show("renk2", [(0, "renk2")]), gun={"rotate": [(0, 0), (0.1, 3), (0.2, 0), (0.3, -3), (0.4, 0)]},
+                                        mist={"scale": [(0, 0.7, 0.7), (0.2, 1.1, 1.1), (0.4, 0.7, 0.7)]})})
+    # good ("Idle"), flat ("Idle1": the squashed tyre), just repaired ("Idle2": a spin) and back at rest ("Idle3")
+    skins["default"]["flat"] = {"flat": att("WheelFlat", 150, 120, y=-12)}
+    keys["Wheel"] = rig("Wheel", [{"name": "wheel", "parent": "root"}],
+                        [{"name": "wheel", "bone": "wheel", "attachment": "wheel"}, {"name": "flat", "bone": "root", "attachment": None}], skins,
+                        {"Idle": anim(1.0, slots={**show("wheel", [(0, "wheel")]), **show("flat", [(0, None)])}, wheel={"rotate": [(0, 0), (1.0, 0)]}),
+                         "Idle1": anim(1.0, slots={**show("wheel", [(0, None)]), **show("flat", [(0, "flat")])}, wheel={"rotate": [(0, 0), (1.0, 0)]}),
+                         "Idle2": anim(2.47, slots={**show("wheel", [(0, "wheel")]), **show("flat", [(0, None)])},
+                                       wheel={"rotate": [(0, 0), (0.6, -180), (1.2, -360), (1.8, -540), (2.47, -720)]}),
+                         "Idle3": anim(1.0, slots={**show("wheel", [(0, "wheel")]), **show("flat", [(0, None)])}, wheel={"rotate": [(0, 0), (1.0, 0)]}),
+                         "Tap": anim(1.0, wheel={"rotate": [(0, 0), (0.5, -180), (1.0, -360)]})})
     return keys
 
 
@@ -464,9 +565,12 @@ def point(name, x, y, follow=None):
     return o
 
 
-def tool(name, art, size, kind, pos, k=1.0, **fields):
-    return sprite(name, ART + art, pos, k, order=2300, children=[touch(name, size, kind, Category=40, Animation=4, IsDraggable=True,
-                                                                      TapSFXClipName="AClip_ZubaloWorld_Ding", **fields)])
+def tool(name, art, size, kind, pos, k=1.0, tag=None, **fields):
+    o = sprite(name, ART + art, pos, k, order=2300, children=[touch(name, size, kind, Category=40, Animation=4, IsDraggable=True,
+                                                                   TapSFXClipName="AClip_ZubaloWorld_Ding", **fields)])
+    if tag:
+        o["tag"] = tag  # the idle hints find the tools of a kind by it
+    return o
 
 
 def station(i, keys):
@@ -505,15 +609,15 @@ def station(i, keys):
         out.append(tool("Bucket", "Bucket", (170, 170), NS + "ZubaloRepairShopBucket", (x + 420, FLOOR - 190)))
         # the wash hose: its tap on the wall, the nozzle hanging by it and the body drawn between them
         # (in front of the station's screen, so the carried nozzle, one order above the tap, is too)
-        out.append(sprite("HoseTap", ART + "HoseTap", (x + 680, 260), order=2290, children=[
+        out.append(sprite("HoseTap", ART + "HoseTap", (x + 400, 260), order=2290, children=[
             touch("HoseTap", (100, 120), GENERIC, Category=39, Animation=4, TapSFXClipName="AClip_ZubaloWorld_Ding")]))
         out.append({"name": "WashHoseBody", "rect": False, "position": [0, 0, 0], "components": [
             {"type": "Engine.Rendering.SplineShapeRenderer", "Width": 26, "Color": colour("green"), "OutlineWidth": 5, "OutlineColor": colour("ink"),
              "HighlightColor": colour("greenLight", 0.9), "HighlightWidth": 0.25, "HighlightOffset": 0.4, "StepsPerSegment": 20, "SortingOrder": 2289}]})
-        out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 740, 175)))
+        out.append(tool("WashHose", "HoseNozzle", (120, 80), NS + "ZubaloRepairShopHose", (x + 460, 175)))
     if kind in (0, 2, 3):
-        arm_x = x + (330 if kind != 2 else -330)
-        out.append(skel(name + "Arm", keys["Arm"], (MECH_MOUNT[0] if kind == 0 else arm_x, ARM_MOUNT_Y), "Idle", order=2200, children=[
+        mount, k, key = {0: (MECH_MOUNT, 1.0, "Arm"), 2: (BODY_MOUNT, ARM_K, "BodyArm"), 3: (TYRE_MOUNT, ARM_K, "TyreArm")}[kind]
+        out.append(skel(name + "Arm", keys[key], mount, "Idle", k=k, order=2800, children=[
             point("Hand", 0, 0, follow="hand"), touch(name + "Arm", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
                                                       raycast=False, Category=39, Animation=4)]))
     if kind == 0:
@@ -523,16 +627,38 @@ def station(i, keys):
             point("StandBattery", MECH_STAND_BATTERY[0] - STAND_AT[0], MECH_STAND_BATTERY[1] - STAND_AT[1]),
             touch("RepairStand", (10, 10), NS.replace("Services.RepairShop.", "World.Object.Generic.") + "ZubaloGenericGizmoContainer",
                   raycast=False, Category=39, Animation=4)]))
-        out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190)))
-        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190)))
+        out.append(tool("OilCan", "OilCan", (160, 150), NS + "ZubaloRepairShopOilCan", (x - 300, FLOOR - 190), tag="OilCan"))
+        out.append(tool("RepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 250, FLOOR - 190), tag="Tool", ActionSfx="RepairTool"))
     if kind == 2:
-        out.append(sprite("ColorMachine", ART + "ColorMachine", (x + 400, FLOOR + 60), order=1350))
-        out.append(sprite("GlassCart", ART + "GlassCart", (x - 720, FLOOR - 60), order=1350))
-        out.append(tool("SprayGun", "SprayGun", (180, 150), NS + "ZubaloRepairShopSpray", (x + 420, FLOOR - 190)))
-        out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 380, FLOOR - 190)))
+        # the colour machine right of the screen, its six buttons over its painted dots; the spray gun lies on the
+        # floor before it on a hose from the machine's outlet (its body drawn in metres, as the hose's sag is)
+        mx, my = x + 700, FLOOR + 60
+        buttons = [touch("ColorButton%d" % i, (60, 60), NS + "ZubaloRepairShopColorSelectButton", offset=(-70 + 70 * (i % 3), -70 * (i // 3)),
+                         Category=39, Animation=4, Index=COLOR_INDEX[i]) for i in range(len(COLOR_BUTTONS))]
+        out.append(skel("ColorMachine", keys["ColorMachine"], (mx, my), "Idle", order=1350, children=[
+            touch("ColorMachine", (300, 420), NS + "ZubaloRepairShopColorMachine", raycast=False, Category=39, Animation=4)] + buttons))
+        out.append({"name": "SprayHoseBody", "rect": False, "position": [mx - 150, my - 110, 0], "scale": [PX, PX, 1], "components": [
+            {"type": "Engine.Rendering.SplineShapeRenderer", "Width": 0.2, "Color": colour("purpleDark"), "OutlineWidth": 0.05, "OutlineColor": colour("ink"),
+             "HighlightColor": colour("purpleLight", 0.9), "HighlightWidth": 0.25, "HighlightOffset": 0.4, "StepsPerSegment": 20, "SortingOrder": 2299}]})
+        gun = skel("SprayGun", keys["SprayGun"], (x + 360, FLOOR - 210), "Idle", order=2300, children=[
+            point("SprayHoseEnd", -32, -70),
+            touch("SprayGun", (180, 150), NS + "ZubaloRepairShopSpray", Category=40, Animation=4, IsDraggable=True, TapSFXClipName="AClip_ZubaloWorld_Ding")])
+        out.append(gun)
+        # the glass cart keeps a spare pane at its top for the arm or a child to take
+        out.append(sprite("GlassCart", ART + "GlassCart", (x - 470, FLOOR - 60), order=1350, children=[
+            point("CartPane", 0, 60), touch("GlassCart", (260, 320), NS + "ZubaloRepairShopGlassCart", raycast=False, Category=39, Animation=4)]))
+        out.append(tool("Polish", "Polish", (120, 170), NS + "ZubaloRepairShopPolish", (x - 150, FLOOR - 200)))
+        out.append(tool("BodyRepairTool", "RepairTool", (200, 90), NS + "ZubaloRepairShopCarTool", (x + 120, FLOOR - 230), tag="Tool", ActionSfx="RepairTool"))
     if kind == 3:
-        out.append(sprite("TyreMachine", ART + "TyreMachine", (x - 330, FLOOR + 20), order=1350))
-        out.append(sprite("WheelRack", ART + "WheelRack", (x + 380, FLOOR - 10), order=1350))
+        out.append(sprite("TyreMachine", ART + "TyreMachine", TYRE_MACHINE, order=1350, children=[
+            point("MachineHub", TYRE_HUB[0] - TYRE_MACHINE[0], TYRE_HUB[1] - TYRE_MACHINE[1]),
+            touch("TyreMachine", (300, 360), NS + "ZubaloRepairShopTireMachine", Category=39, Animation=4)]))
+        # the rack's three shelves each keep a spare wheel (it comes back when taken)
+        out.append(sprite("WheelRack", ART + "WheelRack", (x + 380, FLOOR - 10), order=1350, children=[
+            touch("WheelRack", (300, 360), GENERIC, raycast=False, Category=39, Animation=4)] + [
+            {"name": "RackSlot%d" % i, "rect": False, "position": [0, dy / PX, 0], "scale": [0.7, 0.7, 1], "children": [
+                touch("RackSlot%d" % i, (140, 140), NS + "ZubaloRepairShopWheelSlot", raycast=False, Category=13, Animation=4, Policy=2)]}
+            for i, dy in enumerate((119, -1, -109))]))
         out.append(sprite("Bin", ART + "Bin", (x + 780, FLOOR - 60), order=1350))
     return out
 
@@ -562,7 +688,8 @@ def car_template(n, keys):
     for slot, kind, x, y in (("EngineSlot", "ZubaloRepairShopCarSlotObject", 210, 150), ("BatterySlot", "ZubaloRepairShopCarSlotObject", 130, 150),
                              ("FrontWheelSlot", "ZubaloRepairShopWheelSlot", 150, 36), ("RearWheelSlot", "ZubaloRepairShopWheelSlot", -140, 36)):
         kids.append({"name": slot, "rect": False, "position": [x / PX, y / PX, 0], "children": [
-            touch(slot + str(n), (120, 120), NS + kind, raycast=False, Category=13, Animation=4)]})
+            touch(slot + str(n), (120, 120), NS + kind, raycast=False, Category=13, Animation=4,
+                  **({"Policy": 1} if "Wheel" in slot else {}))]})  # a car's wheel slot brings its wheel once
     for i, (x, y) in enumerate(((-20, 190), (80, 190))):
         kids.append(sprite("Crack%d" % i, ART + "CarCrack", (x / PX, y / PX), k=0.01, order=2102))
         kids[-1]["active"] = False
@@ -599,17 +726,20 @@ def main():
         template(TPL + "Araba_%d" % n, car_template(n, keys), cat)
         contents["Araba_%d" % n] = "template:" + TPL + "Araba_%d" % n
     extras = {
-        "Cleaniless": {"name": "Cleaniless", "rect": False, "children": [touch("Cleaniless", (CAR_W, CAR_H), NS + "ZubaloRepairShopCarCleanliness", raycast=False,
+        "Cleaniless": {"name": "Cleaniless", "rect": False, "children": [touch("Cleaniless", (CAR_W, CAR_H), NS + "ZubaloRepairShopCarCleanliness",
                                                                               Category=39, Animation=4)]},
         "DirtEffect": {"name": "DirtEffect", "rect": False, "children": [sprite("Dirt", ART + "Dirt", (0, -0.15), k=SOAP_K, order=2150)]},
         "BubbleEffect": effect("BubbleEffect", "Bubble", 80, 80, k=SOAP_K),
-        "BucketBubble": effect("BucketBubble", "Bubble", 80, 80, k=SOAP_K),
+        # the foam a cleaning tool rests on: it grows to a twentieth of the tool's scale, the tool's size under it
+        "BucketBubble": {"name": "BucketBubble", "rect": False, "children": [{"name": "Foam", "rect": False, "children": [
+            sprite("BucketBubblePicture", ART + "Bubble", (0, 0), k=0.00475, order=2290),
+            touch("BucketBubble", (80, 80), NS + "ZubaloRepairShopBucketBubble", raycast=False, Category=39, Animation=4)]}]},
         "WaterEffect": effect("WaterEffect", "Drop", 40, 56, k=SOAP_K),
         "WaterEffect2": effect("WaterEffect2", "Drop", 40, 56, k=SOAP_K),
         "ShineEffect": effect("ShineEffect", "Shine", 120, 120, k=SOAP_K),
         "EngineSmokeEffect": effect("EngineSmokeEffect", "Smoke", 120, 100),
         "Engine": part("Engine", "Engine", 200, 150, NS + "ZubaloRepairShopEngine"),
-        "Battery": part("Battery", "Battery", 140, 110, NS + "ZubaloRepairShopBattery"),
+        "Battery": dict(part("Battery", "Battery", 140, 110, NS + "ZubaloRepairShopBattery"), tag="Battery"),
         "HoodDamage": part("HoodDamage", "HoodDent", 180, 90, NS + "ZubaloRepairShopHoodDamage"),
         "Glass": part("Glass", "CarWindows", 320, 110, NS + "ZubaloRepairShopGlass"),
         "Wheel": {"name": "Wheel", "rect": False, "children": [skel("WheelVisual", keys["Wheel"], (0, 0), "Idle", k=CREATED_K, order=2110, children=[
@@ -620,10 +750,12 @@ def main():
     for k, data in extras.items():
         template(TPL + k, data, cat)
         contents[k] = "template:" + TPL + k
+    for clip in rv.SOUND_KEYS:
+        contents[clip] = "clip:" + rv.SOUNDS + clip
     container(PLACE, contents, cat)
     container(SHARED, {}, cat)
     for lang in LANGUAGES:
-        container(VO + lang, {}, cat)
+        container(VO + lang, {k: "clip:" + rv.FOLDER + lang + "/" + k for k in rv.LINES}, cat)
     cat.save()
 
 

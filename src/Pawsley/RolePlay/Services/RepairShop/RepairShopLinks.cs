@@ -69,10 +69,16 @@ public static class RepairShopLinks
                 case ZubaloRepairShopAutoTyreChangeButton t:
                     t.RoboticArm = arm;
                     t.TyreMachine = Find<ZubaloRepairShopTireMachine>(root, "TyreMachine");
+                    // where the machine holds a wheel
+                    if (t.TyreMachine != null && t.TyreMachine.Gizmos.Length == 0 && root.FindDeep("TyreMachine")?.FindDeep("MachineHub") is { } hub)
+                        t.TyreMachine.Gizmos = new[] { hub };
                     break;
                 case ZubaloRepairShopAutoBodyRepairButton b:
                     b.RoboticArm = arm;
                     b.GlassCart = Find<ZubaloRepairShopGlassCart>(root, "GlassCart");
+                    // where the cart keeps its spare pane
+                    if (b.GlassCart != null && b.GlassCart.Gizmos.Length == 0 && root.FindDeep("GlassCart")?.FindDeep("CartPane") is { } pane)
+                        b.GlassCart.Gizmos = new[] { pane };
                     b.SprayGun = Find<ZubaloRepairShopSpray>(root, "SprayGun");
                     break;
                 case ZubaloRepairShopAutoWashButton w:
@@ -86,7 +92,7 @@ public static class RepairShopLinks
                     break;
             }
             if (name == "Mechanic" && Find<ZubaloRepairShopOilCan>(root, "OilCan") is { } can) can.MechanicButton = (ZubaloRepairShopAutoMechanicButton)button;
-            if (name == "Body" && Find<ZubaloRepairShopSpray>(root, "SprayGun") is { } spray) spray.CarHolder = holder;
+            if (name == "Body") LinkPaint(root, holder);
             if (name == "Wash") LinkWashHose(root, holder);
             whole++;
         }
@@ -107,6 +113,31 @@ public static class RepairShopLinks
         hose.HoseEnd ??= root.FindDeep("WashHose");
         if (hose.HoseController == null && root.FindDeep("WashHoseBody")?.SceneObject.GetComponent<Engine.Rendering.SplineShapeRenderer>() is { } body)
             hose.HoseController = new SplineHoseShape(body);
+    }
+
+    /// <summary>
+    /// The paint station: the colour machine ("ColorMachine") with its buttons, and the spray gun ("SprayGun") on its
+    /// hose, whose body ("SprayHoseBody", a spline shape) starts at the machine's outlet and ends at the gun's
+    /// "SprayHoseEnd".
+    /// </summary>
+    private static void LinkPaint(Transform root, ZubaloRepairShopCarHolder holder)
+    {
+        var spray = Find<ZubaloRepairShopSpray>(root, "SprayGun");
+        var machine = Find<ZubaloRepairShopColorMachine>(root, "ColorMachine");
+        if (machine != null)
+        {
+            machine.Spray ??= spray;
+            var buttons = root.FindDeep("ColorMachine")?.SceneObject.GetComponentsInChildren<ZubaloRepairShopColorSelectButton>(true);
+            foreach (var b in buttons ?? Array.Empty<ZubaloRepairShopColorSelectButton>()) b.ColorMixMachine ??= machine;
+        }
+        if (spray == null) return;
+        spray.CarHolder = holder;
+        spray.ColorMixMachine ??= machine;
+        var body = root.FindDeep("SprayHoseBody");
+        spray.HoseStart ??= body;
+        spray.HoseEnd ??= root.FindDeep("SprayGun")?.FindDeep("SprayHoseEnd");
+        if (spray.HoseController == null && body?.SceneObject.GetComponent<Engine.Rendering.SplineShapeRenderer>() is { } shape)
+            spray.HoseController = new SplineHoseShape(shape);
     }
 
     private static ZubaloGenericGizmoContainer? Arm(Transform root, string station)

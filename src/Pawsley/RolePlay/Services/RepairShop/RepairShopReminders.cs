@@ -28,6 +28,21 @@ public static class RepairShopReminders
 
     public const string ShelfPlace = "raf_0 (1)";
 
+    /// <summary>What the hints call the shop's pieces, by the names the shop's scene gives them.</summary>
+    public static readonly IReadOnlyDictionary<string, string> SceneNames = new Dictionary<string, string>
+    {
+        ["Tamir_Kol"] = "MechanicArm", ["Tamir_Ekran"] = "MechanicScreen", ["Tamir_Platform"] = "MechanicPlatform",
+        // the wash tunnel's door stands for the wash station's arm
+        ["Yikama_Kol"] = "Closure", ["Yikama_Ekran"] = "WashScreen", ["Yikama_Platform"] = "WashPlatform",
+        ["sunger"] = "Sponge", ["Yikama_hortum"] = "WashHose",
+        ["Kaporta_Kol"] = "BodyArm", ["Kaporta_Ekran"] = "BodyScreen", ["Kaporta_Platform"] = "BodyPlatform",
+        ["cam_makine"] = "GlassCart", ["Milkshake_Mak"] = "ColorMachine", ["Boya_sprey"] = "SprayGun",
+        ["Lastik_Kol"] = "TyreArm", ["Lastik_Ekran"] = "TyreScreen", ["Lastik_Platform"] = "TyrePlatform", [ShelfPlace] = "WheelRack",
+    };
+
+    /// <summary>A hinted piece of the shop's scene by the hints' name for it.</summary>
+    public static SceneObject? FindInScene(string name) => SceneObject.Find(SceneNames.TryGetValue(name, out var scene) ? scene : name);
+
     private static bool Engine(IRepairShopCarState c, int s) => c.EngineStatus == s;
     private static bool Battery(IRepairShopCarState c, int s) => c.BatteryStatus == s;
     private static bool Wash(IRepairShopCarState c, ZubaloRepairShopCarCleanliness.CarCleanlinessStatus s) => c.CleanlinessStatus == s;
@@ -132,7 +147,7 @@ public static class RepairShopReminders
     /// <summary>The 42 steps on a scene: targets and conditions found by name and tag, clips from the layout.</summary>
     public static List<TutorialStep> Build(ZubaloSceneLayout layout, Func<string, SceneObject?>? find = null)
     {
-        find ??= SceneObject.Find;
+        find ??= FindInScene;
         var steps = new List<TutorialStep>();
         foreach (var row in Rows)
         {

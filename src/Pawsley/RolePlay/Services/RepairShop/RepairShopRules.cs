@@ -197,6 +197,12 @@ public static class RepairShopRules
         return Lerp(car, gun, MathF.Min(1f, deltaTime * 0.3f));
     }
 
+    /// <summary>
+    /// The world's size of a poof the shop names: its pieces name theirs around 1 (a pane, a wheel on the machine)
+    /// and what the arms carry around 15 (in the arm's space, ten times finer); both come out about a piece's size.
+    /// </summary>
+    public static float PoofScale(float named) => named >= 10f ? named / 30f : named / 4f;
+
     // ---- hoses -----------------------------------------------------------------------------------------
 
     /// <summary>The spray gun's hose: five points that sag to below both ends.</summary>

@@ -54,7 +54,7 @@ public class LayoutStage : IRepairShopStage
 
     public virtual void Voice(string key) => ZubaloClips.Play(_layout, key, SoundController.AudioType.Voiceover);
 
-    public virtual void Poof(Vector3 at, float scale) => _layout?.PlayPoofAtPosition(at, scale);
+    public virtual void Poof(Vector3 at, float scale) => _layout?.PlayPoofAtPosition(at, RepairShopRules.PoofScale(scale));
 
     public virtual void Effect(string key, Vector3 at, Transform? parent, int order, float duration, float scale)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Actions;
 using Pawsley.RolePlay.World.Object.Generic;
@@ -61,6 +62,7 @@ public class ZubaloRepairShopAutoBodyRepairButton : ZubaloRepairShopAbstractActi
                 Lock(false);
                 _queue.Arm("Idle", true);
                 OnEnded();
+                Debugger.Log("(ZubaloRepairShopAutoBodyRepairButton) The arm has done its " + GetType().Name);
             }
         }
 

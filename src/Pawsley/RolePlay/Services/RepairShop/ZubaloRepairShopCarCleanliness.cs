@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Layout;
 
 namespace Pawsley.RolePlay.Services.RepairShop;
@@ -311,6 +312,7 @@ public class ZubaloRepairShopCarCleanliness : ZubaloRepairShopCarPartObject
         Shines++;
         _car?.ShineCar();
         CleanlinessStatus = CarCleanlinessStatus.CLEAN;
+        Debugger.Log("(ZubaloRepairShopCarCleanliness) The car shines, clean");
     }
 
     public override void OnClickObject()

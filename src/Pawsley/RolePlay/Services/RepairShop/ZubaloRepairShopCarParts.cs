@@ -544,6 +544,8 @@ public class ZubaloRepairShopTireMachine : ZubaloGenericGizmoContainer
         if (Gizmos.Length > 0 && Gizmos[0] != null) visual.SetParent(Gizmos[0], true);
         visual.LocalPosition = Vector3.Zero;
         if (Gizmos.Length == 0) visual.Position = Point;
+        // on the hub, in front of the machine
+        wheel.RecursiveSort(SortingOrder() + 2);
         wheel.Locked = true;
         yield return new WaitSeconds(1f);
         Both("Tap");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Pawsley.Framework.Coroutine;
+using Pawsley.Framework.Utilities.Debug;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Actions;
 using Pawsley.RolePlay.World.Object.Generic;
@@ -144,6 +145,7 @@ public class ZubaloRepairShopShortPlatformLever : ZubaloRepairShopAbstractLever
                 holder.Car = car;
                 _car = car;
                 _queue.CarsChanged++;
+                Debugger.Log("(ZubaloRepairShopAbstractLever) A new car on the " + holder.HolderType + " station");
                 if (car != null)
                 {
                     (car.Transform.Parent ?? car.Transform).SetAsFirstSibling();

@@ -90,6 +90,8 @@ public class ZubaloRepairShopSpray : ZubaloGenericLockableObject
     public override void Initialize(ZubaloSceneLayout layout)
     {
         base.Initialize(layout);
+        // The machine may have given the colour before the gun's skeleton was there.
+        SetColor(_color);
         Delayed.Call(0.3f, () => { if (EngineObject.IsAlive(this)) RecursiveSort(SortingOrder()); });
         _paintSpeecher = new ZubaloSpeecher(true, false, new[] { "Manual_Paint_1", "Manual_Paint_2", "Manual_Paint_3" });
     }
@@ -150,6 +152,8 @@ public class ZubaloRepairShopSpray : ZubaloGenericLockableObject
         base.RecursiveSort(order);
         var r = HoseTransform?.SceneObject.GetComponent<Engine.Rendering.Renderer>();
         if (r != null) r.SortingOrder = order;
+        // A hose of its own beside the gun runs just behind it.
+        if (HoseController is SplineHoseShape shape && EngineObject.IsAlive(shape.Renderer)) shape.Renderer.SortingOrder = order - 1;
     }
 
     protected override void Update()
@@ -161,7 +165,14 @@ public class ZubaloRepairShopSpray : ZubaloGenericLockableObject
     /// <summary>One frame: the hose's sag, the spray near the car, the gun facing the car, the paint.</summary>
     public void Tick(float deltaTime)
     {
-        if (HoseStart != null && HoseEnd != null) HoseController?.SetPoints(RepairShopRules.SprayHose(HoseStart.LocalPosition, HoseEnd.LocalPosition));
+        if (HoseStart != null && HoseEnd != null && HoseController != null)
+        {
+            // Both ends in the hose's own space, where it sags below them.
+            var space = (HoseController as SplineHoseShape)?.Renderer.Transform;
+            var start = space != null ? space.InverseTransformPoint(HoseStart.Position) : HoseStart.LocalPosition;
+            var end = space != null ? space.InverseTransformPoint(HoseEnd.Position) : HoseEnd.LocalPosition;
+            HoseController.SetPoints(RepairShopRules.SprayHose(start, end));
+        }
         var holder = CarHolder;
         if (holder == null) return;
         var visual = ObjectTransform ?? Transform;

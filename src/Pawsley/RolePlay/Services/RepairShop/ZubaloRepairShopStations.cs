@@ -418,6 +418,7 @@ public class ZubaloRepairShopAutoTyreChangeButton : ZubaloRepairShopAbstractActi
                     wheelT.Position = slotAt;
                     _target.AddChild(_wheel, true);
                     _status = TyreRepairStatus.END;
+                    Debugger.Log("(ZubaloRepairShopAutoTyreChangeButton) The arm has put the wheel back, repaired");
                     break;
                 case TyreRepairStatus.END:
                     Ended = true;

@@ -224,13 +224,20 @@ public class ZubaloRepairShopCleanlinessContactObject : ZubaloGenericContiniousC
         var o = Stage.Create("BucketBubble");
         var bubble = o?.GetComponentInChildren<ZubaloRepairShopBucketBubble>(true);
         var visual = ObjectTransform ?? Transform;
+        if (o != null && (bubble == null || SceneLayout == null))
+        {
+            // no foam to rest on: nothing is left lying about
+            EngineObject.Destroy(o);
+            return;
+        }
         if (o == null || bubble == null || SceneLayout == null) return;
         o.Transform.SetParent(visual.Parent, false);
         o.Transform.Position = visual.Position + _offset;
         o.Transform.LocalScale = new Vector3(0.01f);
         bubble.Initialize(SceneLayout);
         _lastBubble = bubble;
-        var target = visual.LocalScale;
+        // The foam grows to the size under which the tool, at 20 in it, keeps its own size.
+        var target = visual.LocalScale / 20f;
         _tween = o.Transform.TweenScale(target, 0.5f).SetTarget(o.Transform).OnComplete(() =>
         {
             _tween = null;
