@@ -13,7 +13,7 @@ public class RealInputRestaurantTests
     private static readonly (byte, byte, byte) CookGreen = (0x58, 0xC4, 0x5C);
     private static readonly (byte, byte, byte) ArrowPurple = (0x9A, 0x6A, 0xE0);
     private static readonly (byte, byte, byte) SinkBlue = (0x3D, 0xA5, 0xF4);
-    private const int ArrowX = 1122, ArrowY = 957, CookX = 1361, CookY = 761, ShelfX = 1767, ShelfY = 420, SinkX = 330, SinkY = 560;
+    private const int ArrowX = 1122, ArrowY = 666, CookX = 1361, CookY = 761, ShelfX = 1767, ShelfY = 420, SinkX = 330, SinkY = 560;
 
     [WindowFact]
     public void TheKitchenShowsTheCookMachineItsButtonsAndTheSink()
@@ -25,7 +25,7 @@ public class RealInputRestaurantTests
             ("the machine's body", 844, 659, MachineGrey),
             ("the machine's screen", 857, 435, ScreenBlue),
             ("the cook button", 1332, 791, CookGreen),
-            ("an arrow", 831, 976, ArrowPurple),
+            ("an arrow", 831, 690, ArrowPurple),
             ("the sink", 396, 870, SinkBlue),
         };
         var wrong = spots.Select(s => (s.Item1, s.Item2, s.Item3, s.Item4)).Where(s => !Picture.Near(pic.AtScreen(s.Item2, s.Item3), s.Item4, 14))
