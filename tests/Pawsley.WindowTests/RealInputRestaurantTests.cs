@@ -22,7 +22,7 @@ public class RealInputRestaurantTests
         Assert.DoesNotContain("Exception", run.Stderr);
         var spots = new[]
         {
-            ("the machine's body", 844, 659, MachineGrey),
+            ("the machine's body", 989, 666, MachineGrey),
             ("the machine's screen", 857, 435, ScreenBlue),
             ("the cook button", 1332, 791, CookGreen),
             ("an arrow", 831, 690, ArrowPurple),
@@ -54,6 +54,33 @@ public class RealInputRestaurantTests
         app.Window.Click(127, 92);
         mark = app.WaitForState("ZubaloWorld", 30, mark);
         app.WaitForLog(@"scene layout is ready", 30, mark);
+        app.QuitCleanly();
+    }
+
+    // The arrows once a motorbike has brought riders in: the room has risen for it.
+    private const int RisenArrowY = 451, LeftArrowX = 857, MotorButtonX = 140, MotorButtonY = 950;
+
+    [DrivenFact]
+    public void EnteredByItsStreetDoorTheArrowsStillChangeTheDishAfterTheMotorbikeBringsItsRiders()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.World");
+        int mark = app.WaitForLog(@"scene layout is ready", 120);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        mark = StreetDoors.Enter(app, "Door_Restaurant", 820f);
+        mark = app.WaitForState("ZubaloRestaurant", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloRestaurantLayout\) The restaurant is open", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+
+        app.Window.Click(MotorButtonX, MotorButtonY);
+        mark = app.WaitForLog(@"\(ZubaloMotorObject\) The motorbike stands on the street", 15, mark);
+        app.Window.Click(ArrowX, RisenArrowY);
+        mark = app.WaitForLog(@"\(ZubaloRestaurantCookMachineObject\) Chosen: Meat", 10, mark);
+        app.Window.Click(LeftArrowX, RisenArrowY);
+        mark = app.WaitForLog(@"\(ZubaloRestaurantCookMachineObject\) Chosen: Fish", 10, mark);
+
+        app.Window.Click(127, 92);
+        mark = app.WaitForLog(@"content holder position set as last visited", 30, mark);
+        app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
         app.QuitCleanly();
     }
 }
