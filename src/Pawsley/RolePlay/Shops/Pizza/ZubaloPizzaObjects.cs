@@ -373,7 +373,7 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         if (Dough == null) return;
         ResetPlace();
         if (ObjectTransform != null) ObjectTransform.LocalScale = _baseScale ?? ObjectTransform.LocalScale;
-        if (ObjectTransform != null) _sceneLayout?.PlayPoofAtPosition(_firstPosition, ObjectTransform.LossyScale.X * PoofSize);
+        if (ObjectTransform != null) _sceneLayout?.PlayPoofOver(ObjectTransform, PoofSize);
         Dough.Reset(out var hint);
         foreach (var p in _pieces) if (EngineObject.IsAlive(p)) EngineObject.Destroy(p);
         _pieces.Clear();
