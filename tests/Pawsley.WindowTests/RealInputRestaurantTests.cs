@@ -3,8 +3,9 @@ namespace Pawsley.WindowTests;
 /// <summary>
 /// The restaurant in the real window: entered by its world link it shows its kitchen (the cook machine with its
 /// screen, the category, arrow and cook buttons, the sink); an arrow changes the dish, the cook button bakes it onto
-/// the serving shelf, the dish dragged onto the sink is washed, and back reaches the street. Spots are screen pixels
-/// (top-left origin) at 1920 × 1080.
+/// the serving shelf, the dish dragged onto the sink is washed, and back reaches the street. Entered by its street
+/// door, its arrows still answer once the motorbike has brought its riders in front of the machine. Spots are screen
+/// pixels (top-left origin) at 1920 × 1080.
 /// </summary>
 public class RealInputRestaurantTests
 {
