@@ -409,10 +409,9 @@ def main():
         write_text(os.path.join(CONTENT, rel), "\n".join(lines) + "\n")
         cat.add("Zubalo/Boutique/Pairs_" + kind, rel, "text")
         contents["Pairs_" + kind] = "text:Zubalo/Boutique/Pairs_" + kind
-    street = "clip:Audio/Zubalo/Street/"
-    contents.update({"ZubaloWorld_BoutiqueSoundtrack": street + "ZubaloWorld_WorldSoundtrack",
-                     "ZubaloWorld_ClothChange": street + "AClip_ZubaloWorld_Pop",
-                     "ZubaloWorld_Randomizer": street + "AClip_ZubaloWorld_PoofEffect"})
+    # the boutique's own sounds (tools/make-boutique-sounds.sh)
+    sounds = "clip:Audio/Zubalo/DressUp/"
+    contents.update({key: sounds + key for key in ("ZubaloWorld_BoutiqueSoundtrack", "ZubaloWorld_ClothChange", "ZubaloWorld_Randomizer")})
     container(dressup_content.BOUTIQUE_CONTENT, contents, cat)
     dressup_content.voice_containers(container, cat, dressup_content.BOUTIQUE_VO, dressup_content.BOUTIQUE_HINTS, "ZubaloWorld_Welcome_Boutique",
                                      ("PickClothes", "PickHats", "PickGlasses", "PickShoes", "ChangingRoom"))

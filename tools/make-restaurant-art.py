@@ -30,6 +30,8 @@ GENERIC = "Pawsley.RolePlay.World.Object.Generic.ZubaloGenericObject"
 ROOM_W, ROOM_H = 5800, 1000
 FLOOR = -330          # where things stand on the floor (local y under the room's root)
 SHELF_Y = -60         # the serving shelf's top
+ARROWS_Y = -1.27         # the cook machine's arrows, in its units: between its screen and its tray
+ARROWS_ORDER = 2060
 TABLES = (-150, 950, 2050)   # the tables' centres
 FOODS = ("Fish", "Meat", "Chips", "Salad", "Chicken", "Hotdog", "Cheese", "Pizza")
 DRINKS = ("DarkGreenGlass", "GreenGlass", "BlueGlass", "PurpleBottle", "OrangeBottle", "PinkBottle", "YellowCan", "GreenCan",
@@ -427,7 +429,7 @@ def machine(keys):
     return sprite("CookMachine", ART + "Machine", (-1700, FLOOR + 260), order=1950, children=[
         screen_plate, food_image, hatch, creatings,
         touch("CookMachine", (420, 470), NS + "ZubaloRestaurantCookMachineObject", offset=(0, 0), Category=28, Animation=4,
-              ActionSFXClipName="AClip_ZubaloWorld_Ding", TapSFXClipName="AClip_ZubaloWorld_Pop")])
+              ActionSFXClipName="AClip_ZubaloWorld_Ding", TapSFXClipName="AClip_ZubaloWorld_Pop")] + arrows(keys))   # the arrows take taps before the machine
 
 
 def buttons(keys):
@@ -438,11 +440,24 @@ def buttons(keys):
         comp = NS + "ZubaloRestaurantChangeEdibleButton"
         out.append(skel(name, keys[kind], (x, y - 70), order=2060, k=0.8, children=[
             touch(name, (140, 140), comp, offset=(0, 70), Category=4, Animation=4, ShouldKeepInitialSortingOrder=True, ActionSFXClipName="AClip_ZubaloWorld_Button_PushUI", **extra)]))
-    for name, kind, x, nxt in (("NextButton", "ButtonLeft", -1810, True), ("PreviousButton", "ButtonRight", -1590, False)):
-        out.append(skel(name, keys[kind], (x, -440), order=2060, k=0.6, children=[
+    return out
+
+
+def arrows(keys):
+    """The cook machine's two arrows, on its front between its screen and its tray (in the machine's units): clear of
+    the riders of an arriving motorbike, whose heads come up to the floor in front of the machine as the room rises."""
+    out = []
+    for name, kind, x, nxt in (("NextButton", "ButtonLeft", -1.1, True), ("PreviousButton", "ButtonRight", 1.1, False)):
+        arrow = skel(name, keys[kind], (x, ARROWS_Y), order=ARROWS_ORDER, k=0.006, children=[
             touch(name, (140, 140), NS + "ZubaloRestaurantChangeOrderButton", offset=(0, 70), Category=4, Animation=4, Next=nxt,
                   ShouldKeepInitialSortingOrder=True,
-                  ActionSFXClipName="AClip_ZubaloWorld_Button_PushUI")]))
+                  ActionSFXClipName="AClip_ZubaloWorld_Button_PushUI")])
+        out.append(arrow)
+    return out
+
+
+def cook_button(keys):
+    out = []
     out.append(skel("CookButton", keys["ButtonCook"], (-1390, -290), order=2060, k=0.8, children=[
         touch("CookButton", (140, 140), NS + "ZubaloRestaurantCookButtonObject", offset=(0, 70), Category=4, Animation=4, ShouldKeepInitialSortingOrder=True,
               ActionSFXClipName="AClip_ZubaloWorld_Button_PushUI")]))
@@ -466,7 +481,7 @@ def room_template(keys):
     children.append(sprite("PlateShelf", ART + "Shelf", (-2420, 200), k=0.45, order=1090))
     children.append(sink(keys))
     children.append(machine(keys))
-    children += buttons(keys)
+    children += buttons(keys) + cook_button(keys)
     # the serving line: a sliding shelf the baked dishes fly to
     children.append(sprite("ServingLine", ART + "Shelf", (-1050, SHELF_Y), order=1940, children=[
         empty("ShelfObject", (0, 1.1)),

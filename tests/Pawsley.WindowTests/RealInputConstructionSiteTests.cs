@@ -39,4 +39,24 @@ public class RealInputConstructionSiteTests
         app.WaitForLog(@"scene layout is ready", 30, mark);
         app.QuitCleanly();
     }
+
+    [DrivenFact]
+    public void EnteredByItsStreetDoorItPlaysAndBackReturnsToTheStreet()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.World");
+        int mark = app.WaitForLog(@"scene layout is ready", 120);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        mark = StreetDoors.Enter(app, "Door_ConstructionSite", 5740f);
+        mark = app.WaitForState("ZubaloConstructionSite", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloConstructionSiteLayout\) The construction site is open", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+
+        app.Window.Click(1472, 520);
+        mark = app.WaitForLog(@"\(ZubaloConstructionTruckButtonObject\) The truck works", 10, mark);
+
+        app.Window.Click(127, 92);
+        mark = app.WaitForLog(@"content holder position set as last visited", 30, mark);
+        app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        app.QuitCleanly();
+    }
 }

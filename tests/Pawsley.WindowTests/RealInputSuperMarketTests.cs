@@ -37,4 +37,24 @@ public class RealInputSuperMarketTests
         app.WaitForLog(@"scene layout is ready", 30, mark);
         app.QuitCleanly();
     }
+
+    [DrivenFact]
+    public void EnteredByItsStreetDoorItPlaysAndBackReturnsToTheStreet()
+    {
+        using var app = DrivenApp.Start("--scene", "Dev.World");
+        int mark = app.WaitForLog(@"scene layout is ready", 120);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        mark = StreetDoors.Enter(app, "Door_Supermarket", -2460f);
+        mark = app.WaitForState("ZubaloSuperMarket", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloSuperMarketLayout\) The supermarket is open", 30, mark);
+        mark = app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+
+        app.Window.Drag(new[] { (287, 344), (300, 400), (340, 500), (359, 560), (359, 560) }, seconds: 1.0, moves: 20);
+        mark = app.WaitForLog(@"Objects Combined: Cheese1 <- Tomato1", 10, mark);
+
+        app.Window.Click(127, 92);
+        mark = app.WaitForLog(@"content holder position set as last visited", 30, mark);
+        app.WaitForLog(@"\(ZubaloTransitionLayout\) The curtain is out", 20, mark);
+        app.QuitCleanly();
+    }
 }

@@ -17,6 +17,8 @@ ROOM = (1600, 1000)
 COUNTER_TOP = -150
 TOPPINGS = ("Sweetcorn", "Salami", "Tomatoes", "Cheese", "GreenPepper", "Sausage", "Mushroom", "Olive", "RedPepper")
 DOUGHS = 4
+CONFETTI = (("Red", "red", "redDark"), ("Yellow", "yellow", "orange"), ("Blue", "blue", "blueDark"), ("Green", "green", "greenDark"),
+            ("Pink", "pink", "magentaDark"))
 
 
 def c(name):
@@ -121,12 +123,29 @@ def objects():
         "".join(f'<rect x="{x}" y="{y}" width="70" height="34" rx="6" fill="{c("red")}" opacity="0.55"/>' for x, y in ((40, 330), (120, 330), (200, 330), (280, 330), (80, 372), (160, 372), (240, 372))),
         f'<rect x="40" y="296" width="300" height="20" rx="8" fill="{c("greyDark")}"/>',
     ]))
-    write_art(ART + "BoxOpen", 300, 260, f'<path d="M20,130 L40,20 L260,20 L280,130 Z" fill="{c("sandDark")}" stroke="{c("brownDark")}" stroke-width="5"/>'
-              f'<rect x="10" y="130" width="280" height="120" rx="10" fill="{c("sand")}" stroke="{c("brownDark")}" stroke-width="5"/>'
-              f'<rect x="30" y="140" width="240" height="90" rx="8" fill="{c("cream")}"/>')
-    write_art(ART + "BoxClosed", 300, 120, f'<rect x="10" y="10" width="280" height="100" rx="12" fill="{c("sand")}" stroke="{c("brownDark")}" stroke-width="5"/>'
-              f'<rect x="10" y="10" width="280" height="26" rx="10" fill="{c("sandDark")}"/>'
-              f'<circle cx="150" cy="70" r="28" fill="{c("red")}"/><path d="M130,72 L150,50 L170,72 Z" fill="{c("yellow")}"/>')
+    # the pizza box: its tray, and its lid that folds about the hinge at the tray's back edge; the lid's top is drawn
+    # upside down, because it shows once the lid has folded down over the tray (its height mirrored)
+    write_art(ART + "BoxTray", 300, 150, "".join([
+        f'<path d="M8,14 L292,14 L280,140 L20,140 Z" fill="{c("sand")}" stroke="{c("brownDark")}" stroke-width="5" stroke-linejoin="round"/>',
+        f'<path d="M30,26 L270,26 L260,100 L40,100 Z" fill="{c("cream")}" stroke="{c("sandDark")}" stroke-width="4" stroke-linejoin="round"/>',
+        f'<path d="M40,100 L260,100 L280,140 L20,140 Z" fill="{c("sandDark")}" stroke="{c("brownDark")}" stroke-width="5" stroke-linejoin="round"/>',
+        f'<path d="M60,120 L240,120" stroke="{c("brownDark")}" stroke-width="4" stroke-linecap="round" opacity="0.35"/>',
+        f'<path d="M44,36 L120,36" stroke="{c("white")}" stroke-width="6" stroke-linecap="round" opacity="0.6"/>',
+    ]))
+    write_art(ART + "BoxLidInside", 300, 150, "".join([
+        f'<path d="M8,140 L30,10 L270,10 L292,140 Z" fill="{c("sandDark")}" stroke="{c("brownDark")}" stroke-width="5" stroke-linejoin="round"/>',
+        f'<path d="M34,128 L50,26 L250,26 L266,128 Z" fill="{c("sand")}" stroke="{c("brownDark")}" stroke-width="3" stroke-linejoin="round" opacity="0.9"/>',
+        f'<path d="M60,40 L240,40" stroke="{c("white")}" stroke-width="5" stroke-linecap="round" opacity="0.5"/>',
+    ]))
+    top = "".join([
+        f'<path d="M8,10 L292,10 L280,140 L20,140 Z" fill="{c("sand")}" stroke="{c("brownDark")}" stroke-width="5" stroke-linejoin="round"/>',
+        f'<path d="M20,110 L280,110 L280,140 L20,140 Z" fill="{c("sandDark")}" stroke="{c("brownDark")}" stroke-width="4" stroke-linejoin="round"/>',
+        f'<ellipse cx="150" cy="60" rx="52" ry="36" fill="{c("red")}" stroke="{c("redDark")}" stroke-width="5"/>',
+        f'<path d="M122,74 L150,34 L178,74 Q150,82 122,74 Z" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="4" stroke-linejoin="round"/>',
+        f'<circle cx="146" cy="62" r="5" fill="{c("redDark")}"/><circle cx="160" cy="68" r="4" fill="{c("redDark")}"/>',
+        f'<path d="M40,30 L90,30" stroke="{c("white")}" stroke-width="6" stroke-linecap="round" opacity="0.6"/>',
+    ])
+    write_art(ART + "BoxLidTop", 300, 150, f'<g transform="matrix(1,0,0,-1,0,150)">{top}</g>')
     write_art(ART + "ToppingBowl", 160, 90, f'<path d="M6,16 L154,16 Q146,86 80,88 Q14,86 6,16 Z" fill="{c("blueLight")}" stroke="{c("blueDark")}" stroke-width="5"/>'
               f'<rect x="0" y="6" width="160" height="20" rx="10" fill="{c("white")}" stroke="{c("blueDark")}" stroke-width="5"/>')
     write_art(ART + "Recycler", 170, 220, "".join([
@@ -136,8 +155,27 @@ def objects():
     ]))
     write_art(ART + "Bubble", 420, 200, f'<path d="M36,10 L384,10 Q410,10 410,36 L410,150 Q410,176 384,176 L90,176 L40,198 L54,176 L36,176 Q10,176 10,150 L10,36 Q10,10 36,10 Z" '
               f'fill="{c("white")}" stroke="{c("inkLight")}" stroke-width="6" stroke-linejoin="round"/>')
-    write_art(ART + "StarBurst", 120, 120, f'<path d="M60,4 L74,44 L116,46 L82,72 L94,114 L60,90 L26,114 L38,72 L4,46 L46,44 Z" fill="{c("yellow")}" '
-              f'stroke="{c("orange")}" stroke-width="6" stroke-linejoin="round"/>')
+    # confetti: folded paper strips in five colours, each with its shaded half
+    for name, fill, shade in CONFETTI:
+        write_art(ART + "Confetti" + name, 40, 60, f'<path d="M8,6 L32,10 L30,54 L6,50 Z" fill="{c(fill)}" stroke="{c(shade)}" stroke-width="3" stroke-linejoin="round"/>'
+                  f'<path d="M19,8 L32,10 L30,54 L18,52 Z" fill="{c(shade)}" opacity="0.55"/>')
+    # the baked pizza: the crust browned at its rim with toasted spots, and the cheese melted and bubbling
+    write_art(ART + "DoughBaked", 300, 170, "".join([
+        f'<ellipse cx="150" cy="88" rx="146" ry="78" fill="{c("orange")}" stroke="{c("brown")}" stroke-width="6"/>',
+        f'<ellipse cx="150" cy="84" rx="128" ry="64" fill="{c("orangeLight")}"/>',
+        f'<path d="M22,96 Q150,176 278,96 Q270,150 150,160 Q30,150 22,96 Z" fill="{c("orangeDark")}" opacity="0.55"/>',
+        "".join(f'<ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}" fill="{c("brown")}" opacity="0.55"/>' for x, y, rx, ry in
+                ((30, 80, 7, 5), (60, 40, 8, 4), (120, 18, 9, 4), (200, 20, 8, 4), (262, 56, 7, 5), (272, 104, 7, 4), (220, 150, 9, 4), (90, 148, 8, 4))),
+    ]))
+    write_art(ART + "CheeseMelted", 300, 170, "".join([
+        f'<path d="M44,84 Q34,30 150,28 Q268,30 258,84 Q270,142 150,142 Q34,144 44,84 Z" fill="{c("yellow")}" opacity="0.9" stroke="{c("orange")}" stroke-width="4"/>',
+        "".join(f'<path d="M{x},{y} q6,16 0,22 q-6,-6 0,-22 Z" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="2"/>' for x, y in ((70, 130), (150, 138), (230, 128))),
+        "".join(f'<ellipse cx="{x}" cy="{y}" rx="13" ry="8" fill="{c("orange")}" opacity="0.55"/>' for x, y in ((96, 64), (170, 52), (214, 94), (124, 110), (186, 122))),
+        "".join(f'<ellipse cx="{x}" cy="{y}" rx="7" ry="4" fill="{c("yellowLight")}" opacity="0.9"/>' for x, y in ((80, 56), (140, 88), (228, 70))),
+    ]))
+    write_art(ART + "SmokePuff", 100, 80, f'<path d="M20,66 Q2,62 10,44 Q6,24 28,24 Q34,6 54,12 Q74,4 82,24 Q100,30 92,50 Q98,70 76,68 Q60,78 44,70 Q30,76 20,66 Z" '
+              f'fill="{c("white")}" stroke="{c("grey")}" stroke-width="4" stroke-linejoin="round"/>'
+              f'<path d="M30,40 Q36,30 48,30" stroke="{c("grey")}" stroke-width="4" fill="none" stroke-linecap="round"/>')
 
 
 def renderer(sprite, order):
@@ -158,6 +196,20 @@ def part(name, key, pos, k=1.0, order=1501, active=True, full_key=False):
     if not active:
         o["active"] = False
     return o
+
+
+def particles(key, order):
+    """A confetti emitter: one burst of strips shot upwards that fall back under gravity and fade."""
+    return {"type": "Engine.Rendering.ParticleSystem", "Sprite": ART + key, "SortingOrder": order, "PlayOnAwake": False, "WorldSpace": False,
+            "Burst": 18, "Duration": 0.1, "Lifetime": {"X": 1.8, "Y": 2.6}, "Speed": {"X": 7, "Y": 12}, "SpreadAngle": 70, "Gravity": 9,
+            "StartSize": 0.5, "EndSize": 0.45, "StartColor": {"r": 1, "g": 1, "b": 1, "a": 1}, "EndColor": {"r": 1, "g": 1, "b": 1, "a": 0}}
+
+
+def smoke():
+    """The smoke over a baking pizza: puffs that rise slowly, grow and fade while it bakes."""
+    return {"type": "Engine.Rendering.ParticleSystem", "Sprite": ART + "SmokePuff", "SortingOrder": 1520, "PlayOnAwake": False, "WorldSpace": False,
+            "Loop": True, "Burst": 1, "Duration": 0.5, "RateOverTime": 3, "Lifetime": {"X": 1.4, "Y": 2}, "Speed": {"X": 0.5, "Y": 0.9},
+            "SpreadAngle": 40, "StartSize": 0.6, "EndSize": 1.4, "StartColor": {"r": 1, "g": 1, "b": 1, "a": 0.9}, "EndColor": {"r": 1, "g": 1, "b": 1, "a": 0}}
 
 
 def touch(name, size, kind, offset=(0, 0), **fields):
@@ -188,9 +240,12 @@ def shop_template():
         x = -690 + 95 * i
         dough = sprite("Dough%d" % i, "DoughBall", (x, on_counter(110, 0.7)), k=0.7, order=1500 + i, children=[
             part("Flat", "DoughFlat", (0, -0.1), 1.4, order=1500, active=False),
-            part("TomatoSauce", "TomatoSauce", (0, -0.1), 1.4, order=1501, active=False),
+            part("Baked", "DoughBaked", (0, -0.1), 1.4, order=1501, active=False),
+            part("TomatoSauce", "TomatoSauce", (0, -0.1), 1.4, order=1502, active=False),
             {"name": "Slots", "rect": False, "position": [0, -0.1, 0], "scale": [1.4, 1.4, 1]},
-            part("CheeseLayer", "CheeseLayer", (0, -0.1), 1.4, order=1502, active=False),
+            part("CheeseLayer", "CheeseLayer", (0, -0.1), 1.4, order=1503, active=False),
+            part("CheeseMelted", "CheeseMelted", (0, -0.1), 1.4, order=1503, active=False),
+            {"name": "Smoke", "rect": False, "position": [0, 0.3, 0], "scale": [1.4, 1.4, 1], "components": [smoke()]},
             touch("Dough%d" % i, (150, 110), "ZubaloPizzaDoughObject", IsDraggable=True, DragSFXClipName="AClip_ZubaloWorld_Pop")])
         children.append(dough)
     children.append(sprite("Board", "Board", (-200, on_counter(90) - 10), order=1400, children=[
@@ -217,9 +272,17 @@ def shop_template():
     children.append(sprite("Oven", "Oven", (555, on_counter(430)), order=1400, children=[
         touch("Oven", (340, 380), "ZubaloPizzaMachineObject", ActionSFXClipName="AClip_ZubaloWorld_Ding"),
         {"name": "OvenMouth", "rect": False, "position": [0, -0.2, 0]}]))
-    children.append(sprite("Box", "BoxOpen", (555, on_counter(260)), order=2600, active=False, children=[
-        part("Closed", "BoxClosed", (0, -0.65), 1.0, order=2602, active=False)]))
-    children.append(sprite("Confetti", "StarBurst", (0, 0), k=1.0, order=2990, active=False))
+    # the box: the tray with the lid on its hinge, folded down (closed) until a delivery opens it
+    children.append(sprite("Box", "BoxTray", (555, on_counter(260)), order=2600, active=False, children=[
+        {"name": "Hinge", "rect": False, "position": [0, 0.62, 0], "scale": [1, -1, 1], "children": [
+            part("LidInside", "BoxLidInside", (0, 0.75), order=2598, active=False),
+            part("LidTop", "BoxLidTop", (0, 0.75), order=2610)]}],
+        ))
+    children[-1]["components"].append({"type": NS + "ZubaloPizzaBoxObject"})
+    # the confetti over a delivered pizza: a burst of paper strips of each colour that arcs up and falls
+    children.append({"name": "Confetti", "rect": False, "position": [0, 0, 0], "scale": [PX, PX, 1], "active": False,
+                     "children": [{"name": "Confetti" + name, "rect": False, "components": [particles("Confetti" + name, 2990 + i)]}
+                                  for i, (name, _, _) in enumerate(CONFETTI)]})
     return {"name": "ZubaloWorld_PizzaShop", "rect": True, "sizeDelta": [ROOM[0], ROOM[1]],
             "components": [{"type": NS + "ZubaloPizzaSceneManager", "CurrentScene": 2}], "children": children}
 

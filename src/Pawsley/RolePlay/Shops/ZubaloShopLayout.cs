@@ -119,6 +119,10 @@ public abstract class ZubaloShopLayout : ZubaloSceneLayout
         PlayVoice(Welcome);
     }
 
+    /// <summary>A poof where <paramref name="over"/> stands, sized by its own scale (<paramref name="size"/> of it), so that
+    /// it covers that thing and not the screen.</summary>
+    public void PlayPoofOver(Transform over, float size) => PlayPoofAtPosition(over.Position, over.LossyScale.X * size);
+
     /// <summary>A line of the shop's voice pack on the voice-over channel; a missing one plays nothing.</summary>
     public void PlayVoice(string key)
     {

@@ -6,6 +6,7 @@ using Pawsley.Framework.Core.State;
 using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.RolePlay.Shops.Pizza;
 using Pawsley.RolePlay.World;
+using Pawsley.RolePlay.World.Tutorial;
 using Pawsley.Shell.Controller;
 using Pawsley.Tests.RolePlay.World;
 
@@ -236,5 +237,106 @@ public class PizzaShopTests
         Assert.Empty(dough.Dough.Toppings);
         Assert.Null(shop.SceneManager!.Kitchen.ActiveDough);
         Assert.True(Vector3.Distance(dough.FirstPosition, dough.ObjectTransform!.Position) < 1e-3f);
+    }
+
+    /// <summary>The one idle hint now: what it points at, where to, and the clip it speaks.</summary>
+    private static (TutorialActionType Type, RectTransform? From, Vector3 To, string? Voice) Hint(ZubaloPizzaLayout shop)
+    {
+        var step = Assert.Single(shop.SceneManager!.Reminder!.IdleReminders);
+        return (step.TutorialActionType, step.TargetRects.SingleOrDefault(), step.ToPosition, step.AudioClip?.Name);
+    }
+
+    private static void AssertHint(ZubaloPizzaLayout shop, TutorialActionType type, ZubaloPizzaObject from, Vector3? to, string? voice)
+    {
+        var hint = Hint(shop);
+        Assert.Equal(type, hint.Type);
+        Assert.Same(from.InteractionRect, hint.From);
+        if (to is { } p) Assert.True(Vector3.Distance(p, hint.To) < 1e-3f, "The hint goes to " + hint.To + ", not " + p);
+        if (voice == null) Assert.Null(hint.Voice);
+        else Assert.EndsWith(voice, hint.Voice);
+    }
+
+    [Fact]
+    public void EachStepOfAPizzaHandsOnTheHintForTheNextAndItShowsOnlyAfterTenIdleSeconds()
+    {
+        using var h = new HeadlessHost();
+        var shop = Open(h);
+        var manager = shop.SceneManager!;
+        var reminder = manager.Reminder!;
+        var board = One<ZubaloPizzaBoardObject>(shop);
+        var roller = One<ZubaloPizzaRollerObject>(shop);
+        var oven = One<ZubaloPizzaMachineObject>(shop);
+        var dispenser = shop.ScenePrefab!.GetComponentsInChildren<ZubaloPizzaToppingObject>(false).First();
+        AssertHint(shop, TutorialActionType.DragToPosition, manager.Doughs[3], board.Transform.Position, "RollerTutorial");
+
+        var dough = manager.Doughs[1];
+        dough.OnContact(board);
+        h.Run(0.6f);
+        AssertHint(shop, TutorialActionType.Tap, roller, null, "RollerTutorial");
+        h.Run(PizzaRules.HintInterval - 0.5f);
+        Assert.False(reminder.IsHandShown);
+        h.Run(0.6f);
+        Assert.True(reminder.IsHandShown);
+
+        Tap(roller);
+        AssertHint(shop, TutorialActionType.DragToPosition, One<ZubaloPizzaLadleObject>(shop), dough.Transform.Position, null);
+        Assert.False(reminder.IsHandShown);
+        One<ZubaloPizzaLadleObject>(shop).OnContact(dough);
+        h.Run(1.1f);
+        AssertHint(shop, TutorialActionType.DragToPosition, dispenser, dough.Transform.Position, "ToppingTutorial");
+
+        var order = manager.Customer!.Customer.Order;
+        Topping(shop, order[0]).OnContact(dough);
+        Topping(shop, order[1]).OnContact(dough);
+        AssertHint(shop, TutorialActionType.DragToPosition, dispenser, dough.Transform.Position, "ToppingTutorial");
+        Topping(shop, order[2]).OnContact(dough);
+        AssertHint(shop, TutorialActionType.DragToPosition, dough, oven.Transform.Position, "PizzaReady");
+
+        dough.OnContact(oven);                          // baking: no hint until the dough is back
+        Assert.True(reminder.Paused);
+        h.Run(PizzaRules.HintInterval + 1f);
+        Assert.False(reminder.IsHandShown);
+
+        Assert.True(h.RunUntil(() => !oven.IsBaking, 17f));
+        Assert.False(reminder.Paused);
+        AssertHint(shop, TutorialActionType.DragToPosition, dough, board.Transform.Position, "RollerTutorial");
+    }
+
+    [Fact]
+    public void TheBakingPizzaSmokesAndBrownsAndIsPackedInABoxWhoseLidFoldsOpenAndShutThenConfettiFalls()
+    {
+        using var h = new HeadlessHost();
+        var shop = Open(h);
+        var dough = Rolled(h, shop);
+        Topping(shop, PizzaToppingType.Cheese).OnContact(dough);
+        var oven = One<ZubaloPizzaMachineObject>(shop);
+        var box = oven.Box!;
+        Assert.False(box.SceneObject.ActiveSelf);
+
+        dough.OnContact(oven);
+        h.Run(0.5f);
+        Assert.True(dough.IsSmoking);
+        Assert.False(dough.LooksBaked);
+        h.Run(4.4f);                                    // 4.9 s: baked, the box slides in shut
+        Assert.True(dough.LooksBaked);
+        Assert.True(box.SceneObject.ActiveSelf);
+        Assert.False(box.IsOpen);
+        h.Run(1.7f);                                    // 6.6 s: in place, and the lid has folded up
+        Assert.True(box.IsOpen);
+        Assert.Equal(1f, box.Fold, 3);
+        h.Run(1.4f);                                    // 8 s: the pizza goes into the box, its smoke ends
+        Assert.False(dough.IsSmoking);
+        Assert.Same(box.Transform, dough.ObjectTransform!.Parent);
+        h.Run(3.6f);                                    // 11.6 s: the lid has folded down over it
+        Assert.False(box.IsOpen);
+        Assert.Equal(-1f, box.Fold, 3);
+        Assert.False(shop.SceneManager!.ConfettiFalling);
+        h.Run(2.7f);                                    // 14.3 s: the confetti over the customer
+        Assert.True(shop.SceneManager.ConfettiFalling);
+        h.Run(2f);                                      // 16.3 s: box and dough back; the confetti still falls out
+        Assert.False(box.SceneObject.ActiveSelf);
+        Assert.False(dough.LooksBaked);
+        Assert.Same(shop.ScenePrefab!.Transform, dough.ObjectTransform.Parent);
+        Assert.True(h.RunUntil(() => !shop.SceneManager.ConfettiFalling, 4f));
     }
 }

@@ -657,7 +657,8 @@ public class ZubaloIceCreamRecyclerObject : ZubaloIceCreamContainerObject
 {
     public const float WorkSeconds = 2f;
     public const float StandInterval = 0.1f;
-    public const float PoofScale = 100f;
+    /// <summary>A poof over a thrown-away product, against the scale of what it covers: a little wider than it.</summary>
+    public const float PoofSize = 0.9f;
 
     private bool _isWorking;
     [NoClone] private ZubaloIceCreamCharacterObject? _characterObject;
@@ -680,7 +681,7 @@ public class ZubaloIceCreamRecyclerObject : ZubaloIceCreamContainerObject
         product.ReplaceAtSource();
         PlayActionSFX();
         Bounce();
-        if (product.ObjectTransform != null) _sceneLayout?.PlayPoofAtPosition(product.ObjectTransform.Position, PoofScale);
+        if (product.ObjectTransform != null) _sceneLayout?.PlayPoofOver(product.ObjectTransform, PoofSize);
         CheckObjectIsTutorial(product);
         product.Destroy();
         StartRoutine(Rest(WorkSeconds));
@@ -709,7 +710,7 @@ public class ZubaloIceCreamRecyclerObject : ZubaloIceCreamContainerObject
         {
             var held = EngineObject.IsAlive(stand) ? stand.Held : null;
             if (held == null) continue;
-            if (stand.ObjectTransform != null) _sceneLayout?.PlayPoofAtPosition(stand.ObjectTransform.Position, PoofScale);
+            if (stand.ObjectTransform != null) _sceneLayout?.PlayPoofOver(stand.ObjectTransform, PoofSize);
             CheckObjectIsTutorial(held);
             stand.RecycleObjects();
             yield return new WaitSeconds(StandInterval);

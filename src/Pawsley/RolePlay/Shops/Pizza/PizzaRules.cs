@@ -14,6 +14,7 @@ public static class PizzaRules
     public const float ReturnSeconds = 0.7f;
     public const float RollerBusySeconds = 2.8f;
     public const float RecycleSeconds = 2f;
+    public const float ToppingLineAfterRoll = 2.5f;
 
     /// <summary>The orderable toppings, Cheese left out, in their list order.</summary>
     public static readonly PizzaToppingType[] Selectable =

@@ -2,9 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Pawsley.Framework.Utilities.Debug;
+using Pawsley.RolePlay.World.Audio;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Holdable;
@@ -130,7 +132,25 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
     public const float PieceSpreadX = 1.05f, PieceSpreadY = 0.5f;
     public const float PieceScale = 0.9f;
 
+    /// <summary>How far above the dough each of its layers sorts: the crust, its baked look, sauce, cheese, then the pieces.</summary>
+    public static int Layer(string part) => part switch
+    {
+        "Flat" => 0,
+        "Baked" => 1,
+        "TomatoSauce" => 2,
+        "CheeseLayer" or "CheeseMelted" => 3,
+        _ => PiecesLayer,
+    };
+
+    public const int PiecesLayer = 4;
+    /// <summary>The poof of a dough coming back, against the dough's own scale: a little wider than the ball.</summary>
+    public const float PoofSize = 0.75f;
+    public const int SmokeLayer = 30;
+
     [NoClone] public PizzaDough? Dough;
+    [NoClone] private SceneObject? _baked;
+    [NoClone] private SceneObject? _melted;
+    [NoClone] private ParticleSystem? _smoke;
     [NoClone] private SpriteRenderer? _ball;
     [NoClone] private SceneObject? _flat;
     [NoClone] private SceneObject? _sauce;
@@ -149,6 +169,9 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         _flat = Part("Flat")?.SceneObject;
         _sauce = Part("TomatoSauce")?.SceneObject;
         _cheese = Part("CheeseLayer")?.SceneObject;
+        _baked = Part("Baked")?.SceneObject;
+        _melted = Part("CheeseMelted")?.SceneObject;
+        _smoke = Child("Smoke")?.SceneObject.GetComponent<ParticleSystem>();
         _slots = Child("Slots");
     }
 
@@ -185,9 +208,9 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         foreach (var r in ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true) ?? Array.Empty<SpriteRenderer>())
         {
             if (ReferenceEquals(r, _ball)) continue;
-            int above = r.SceneObject.Name switch { "Flat" => 0, "TomatoSauce" => 1, "CheeseLayer" => 2, _ => 3 };
-            r.SortingOrder = order + above;
+            r.SortingOrder = order + Layer(r.SceneObject.Name);
         }
+        if (_smoke != null) _smoke.SortingOrder = order + SmokeLayer;
     }
 
     public override void OnContact(ZubaloGameObject other)
@@ -228,9 +251,18 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         Show(_ball, false);
         Show(_flat, true);
         Bounce();
+        StartRoutine(ToppingLineLater());
         Debugger.Log("(ZubaloPizzaDoughObject) " + VisualName + " is rolled");
         Manager?.Hint(hint, this);
         return true;
+    }
+
+    /// <summary>A while after the rolling the shop says toppings come next, once, on the sound-effect channel.</summary>
+    private IEnumerator ToppingLineLater()
+    {
+        yield return new WaitSeconds(PizzaRules.ToppingLineAfterRoll);
+        var clip = _sceneLayout?.Content<AudioClip>(PizzaRules.HintVoice(PizzaHint.DispenserToDough));
+        if (clip != null) SoundController.Instance?.Play(clip, SoundController.AudioType.SFX);
     }
 
     public bool AddTomatoSauce()
@@ -279,7 +311,7 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         o.Transform.LocalScale = new Vector3(PieceScale, PieceScale, 1f);
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.SortingOrder = SortingOrder() + 3 + _pieces.Count % 20;
+        renderer.SortingOrder = SortingOrder() + PiecesLayer;
         _pieces.Add(o);
         o.Transform.LocalScale = Vector3.Zero;
         o.Transform.TweenScale(new Vector3(PieceScale, PieceScale, 1f), 0.3f).SetEase(Ease.OutBack).SetTarget(o.Transform);
@@ -295,14 +327,44 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         Manager?.Hint(hint, this);
         DisableRaycastTarget();
         IsDraggable = false;
+        if (_smoke != null)
+        {
+            _smoke.SortingOrder = SortingOrder() + SmokeLayer;
+            _smoke.Play();
+        }
         oven.StartBake(this);
     }
 
-    /// <summary>The baked look: the dough browns.</summary>
-    public void BakedLook()
+    public bool IsSmoking => _smoke != null && _smoke.IsEmitting;
+    public bool LooksBaked => _baked != null && _baked.ActiveSelf;
+
+    /// <summary>
+    /// The baked look, over <paramref name="seconds"/>: the crust browns at its rim and the cheese (when there is
+    /// some) melts and bubbles.
+    /// </summary>
+    public void BakedLook(float seconds)
     {
-        foreach (var r in ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true) ?? Array.Empty<SpriteRenderer>())
-            if (r.SceneObject.Name is "Flat" or "CheeseLayer") r.Color = new Color(0.93f, 0.78f, 0.6f, 1f);
+        FadeIn(_baked, seconds);
+        if (_cheese != null && _cheese.ActiveSelf)
+        {
+            FadeIn(_melted, seconds);
+            if (_cheese.GetComponent<SpriteRenderer>() is { } cheese) cheese.TweenFade(0f, seconds).SetTarget(cheese);
+        }
+    }
+
+    private static void FadeIn(SceneObject? o, float seconds)
+    {
+        if (o == null || !EngineObject.IsAlive(o) || o.GetComponent<SpriteRenderer>() is not { } r) return;
+        o.SetActive(true);
+        r.Color = new Color(1f, 1f, 1f, 0f);
+        r.TweenFade(1f, seconds).SetTarget(r);
+    }
+
+    /// <summary>The smoke ends as the pizza goes into its box; the puffs in the air rise on and fade.</summary>
+    public void CloseSmokeAnimation()
+    {
+        _smoke?.Stop();
+        Dough?.CloseSmoke();
     }
 
     /// <summary>Back to the counter as a ball, with a poof; the board is free again.</summary>
@@ -311,15 +373,22 @@ public class ZubaloPizzaDoughObject : ZubaloPizzaObject
         if (Dough == null) return;
         ResetPlace();
         if (ObjectTransform != null) ObjectTransform.LocalScale = _baseScale ?? ObjectTransform.LocalScale;
-        _sceneLayout?.PlayPoofAtPosition(_firstPosition, 100f);
+        if (ObjectTransform != null) _sceneLayout?.PlayPoofOver(ObjectTransform, PoofSize);
         Dough.Reset(out var hint);
         foreach (var p in _pieces) if (EngineObject.IsAlive(p)) EngineObject.Destroy(p);
         _pieces.Clear();
         Show(_flat, false);
+        Show(_baked, false);
         Show(_sauce, false);
         Show(_cheese, false);
+        Show(_melted, false);
         Show(_ball, true);
-        foreach (var r in ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true) ?? Array.Empty<SpriteRenderer>()) r.Color = Color.White;
+        _smoke?.Stop(true);
+        foreach (var r in ObjectTransform?.SceneObject.GetComponentsInChildren<SpriteRenderer>(true) ?? Array.Empty<SpriteRenderer>())
+        {
+            r.KillTweens();
+            r.Color = Color.White;
+        }
         IsDraggable = true;
         EnableRaycastTarget();
         Manager?.Hint(hint, this);

@@ -17,26 +17,37 @@ using Pawsley.RolePlay.World.Tutorial;
 namespace Pawsley.RolePlay.Shops.Pizza;
 
 /// <summary>
-/// The oven: a pizza dropped in bakes (about 5 s), is boxed and carried to the customer, who says its verdict
-/// under a burst of stars; then the dough goes back to the counter and the next customer comes.
+/// The oven: a pizza dropped in bakes (about 5 s, smoking and browning), is packed into the box that slides in and
+/// opens, the lid folds shut and the box flies, shrinking, to the customer, who says its verdict under confetti;
+/// then the dough goes back to the counter and the next customer comes.
 /// </summary>
 public class ZubaloPizzaMachineObject : ZubaloPizzaObject, IPizzaDelivery
 {
+    public const float CookingSeconds = 3.8f;
+    public const float BoxSlideSeconds = 1f;
+    public const float BoxToHandSeconds = 2f;
+    public const float BoxInHandScale = 0.4f;
+
     [NoClone] private ZubaloPizzaDoughObject? _dough;
-    [NoClone] private SceneObject? _box;
-    [NoClone] private SceneObject? _boxClosed;
+    [NoClone] private ZubaloPizzaBoxObject? _box;
     private Vector3 _boxHome;
+    private Vector3 _boxScale;
     private bool _baking;
 
     public bool IsBaking => _baking;
+    public ZubaloPizzaBoxObject? Box => _box;
 
     public override void Initialize(ZubaloSceneLayout layout)
     {
         base.Initialize(layout);
-        var room = layout.ScenePrefab;
-        _box = room?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == "Box")?.SceneObject;
-        _boxClosed = _box?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.SceneObject.Name == "Closed")?.SceneObject;
-        if (_box != null) _boxHome = _box.Transform.LocalPosition;
+        _box = layout.ScenePrefab?.GetComponentInChildren<ZubaloPizzaBoxObject>(true);
+        if (_box == null)
+        {
+            Debugger.Log("(ZubaloPizzaMachineObject) The kitchen has no pizza box: pizzas go to the customer unboxed", Debugger.LogType.WARNING);
+            return;
+        }
+        _boxHome = _box.Transform.LocalPosition;
+        _boxScale = _box.Transform.LocalScale;
     }
 
     public override void OnPointerUp(PointerEventData e) { }
@@ -71,67 +82,80 @@ public class ZubaloPizzaMachineObject : ZubaloPizzaObject, IPizzaDelivery
     {
         Bounce();
         _sceneLayout?.PlayVoice(PizzaRules.CookingLine);
-        _dough?.BakedLook();
+        _dough?.BakedLook(CookingSeconds);
     }
 
     public void OvenDone() => Bounce();
 
+    /// <summary>The box slides in shut from the right and opens once it is in place.</summary>
     public void BoxSlidesIn()
     {
         if (_box == null) return;
-        _box.SetActive(true);
-        _boxClosed?.SetActive(false);
-        Show(_box.GetComponent<SpriteRenderer>(), true);
-        _box.Transform.LocalPosition = _boxHome + new Vector3(300f, 0f, 0f);
-        _box.Transform.TweenLocalMove(_boxHome, 0.8f).SetEase(Ease.OutBack).SetTarget(_box.Transform);
+        var b = _box.Transform;
+        _box.SceneObject.SetActive(true);
+        _box.Close();
+        b.KillTweens();
+        b.LocalScale = _boxScale;
+        b.LocalPosition = _boxHome + new Vector3(300f, 0f, 0f);
+        b.TweenLocalMove(_boxHome, BoxSlideSeconds).SetEase(Ease.InOutCubic).SetTarget(b)
+            .OnComplete(() => _box.Play(ZubaloPizzaBoxObject.OpenAnimation));
     }
 
     public void BoxLine() => _sceneLayout?.PlayVoice(PizzaRules.BoxLines[Rand.Range(0, PizzaRules.BoxLines.Length)]);
 
+    /// <summary>The pizza leaves the oven for the open box, its smoke ending; from now on it travels with the box.</summary>
     public void PizzaIntoBox()
     {
         var t = DoughT;
         if (t == null || _box == null) return;
-        t.TweenMove(_box.Transform.Position + new Vector3(0f, 20f, 0f), 1f).SetTarget(t);
-        foreach (var r in t.SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) r.SortingOrder = 2601;
+        _dough!.CloseSmokeAnimation();
+        _dough.SetSortingOrderTo(ZubaloPizzaBoxObject.PizzaOrder);
+        t.SetParent(_box.Transform, true);
+        t.KillTweens();
+        t.TweenLocalMove(ZubaloPizzaBoxObject.PizzaSeat, 2f).SetEase(Ease.InOutBack).SetTarget(t);
     }
 
     public void Stars()
     {
-        if (_box != null) _sceneLayout?.PlayStars(_box.Transform);
+        if (DoughT is { } t) _sceneLayout?.PlayStars(t);
+        else if (_box != null) _sceneLayout?.PlayStars(_box.Transform);
     }
 
-    public void BoxCloses()
-    {
-        _boxClosed?.SetActive(true);
-        Show(_box?.GetComponent<SpriteRenderer>(), false);
-        if (DoughT is { } t) t.SceneObject.SetActive(false);
-        if (_box?.Transform is { } b) b.TweenPunchScale(b.LocalScale * 0.1f, 0.4f, 5).SetTarget(b);
-    }
+    public void BoxCloses() => _box?.Play(ZubaloPizzaBoxObject.CloseAnimation);
 
     public void CustomerHolds() => Manager?.Customer?.Hold(true);
 
+    /// <summary>The closed box flies to the customer's hand, shrinking as it goes.</summary>
     public void BoxToHand()
     {
         var hand = Manager?.Customer?.LeftHand;
         if (_box == null || hand == null) return;
-        _box.Transform.TweenMove(hand.Position, 1f).SetTarget(_box.Transform);
+        var b = _box.Transform;
+        b.TweenMove(hand.Position, BoxToHandSeconds).SetEase(Ease.InOutCubic).SetTarget(b);
+        b.TweenScale(_boxScale * BoxInHandScale, BoxToHandSeconds).SetEase(Ease.InOutCubic).SetTarget(b);
     }
 
     public void VerdictLine() => Manager?.Customer?.SayVerdict();
 
-    public void Confetti() => Manager?.PlayConfetti(_box?.Transform.Position ?? Transform.Position);
+    public void Confetti()
+    {
+        PlayTapSFX();
+        Manager?.PlayParticle(_box?.Transform.Position ?? Transform.Position);
+    }
 
     public void ResetAll()
     {
-        if (_box != null)
-        {
-            _box.SetActive(false);
-            _box.Transform.LocalPosition = _boxHome;
-        }
-        if (DoughT is { } t) t.SceneObject.SetActive(true);
         _dough?.ResetDough();
         _dough = null;
+        if (_box != null)
+        {
+            var b = _box.Transform;
+            b.KillTweens();
+            b.LocalPosition = _boxHome;
+            b.LocalScale = _boxScale;
+            _box.Close();
+            _box.SceneObject.SetActive(false);
+        }
         _baking = false;
         Manager?.Customer?.Hold(false);
         Manager?.Customer?.ResetObject();
@@ -271,7 +295,7 @@ public class ZubaloPizzaLayout : ZubaloShopLayout
 
 /// <summary>
 /// The pizza shop's scene manager: it sets up the kitchen's objects, brings the first customer in at once and
-/// keeps one idle hint at a time (10 s), starting with a dough dragged to the board.
+/// keeps one idle hint at a time (10 s), starting with a dough dragged to the board; it throws the confetti over a delivery.
 /// </summary>
 public class ZubaloPizzaSceneManager : ZubaloSceneManager
 {
@@ -381,19 +405,29 @@ public class ZubaloPizzaSceneManager : ZubaloSceneManager
             ? TutorialStep.CreateStep(TutorialActionType.DragToPosition, new List<RectTransform> { rect }, voice, Vector3.Zero, Vector3.Zero, at)
             : null;
 
-    /// <summary>A burst of stars where the box is handed over.</summary>
-    public void PlayConfetti(Vector3 at)
+    /// <summary>The confetti where the box is handed over: each colour's burst of strips; it hides once the last has fallen.</summary>
+    public void PlayParticle(Vector3 at)
     {
         if (_confetti == null || !EngineObject.IsAlive(_confetti)) return;
         var t = _confetti.Transform;
-        t.KillTweens();
         t.Position = new Vector3(at.X, at.Y, t.Position.Z);
         _confetti.SetActive(true);
-        var full = new Vector3(100f, 100f, 1f);
-        t.LocalScale = full * 0.2f;
-        t.TweenScale(full * 1.6f, 0.6f).SetEase(Ease.OutBack).SetTarget(t).OnComplete(() => Delayed.Call(0.8f, () =>
+        foreach (var p in _confetti.GetComponentsInChildren<ParticleSystem>(true))
         {
-            if (EngineObject.IsAlive(_confetti)) _confetti.SetActive(false);
-        }));
+            p.SceneObject.SetActive(true);
+            p.Stopped -= Fallen;
+            p.Stopped += Fallen;
+            p.Play();
+        }
+    }
+
+    public bool ConfettiFalling => _confetti != null && EngineObject.IsAlive(_confetti) && _confetti.ActiveSelf
+        && _confetti.GetComponentsInChildren<ParticleSystem>(false).Any(p => p.ParticleCount > 0);
+
+    private void Fallen(ParticleSystem p)
+    {
+        p.Stopped -= Fallen;
+        if (!EngineObject.IsAlive(_confetti) || _confetti!.GetComponentsInChildren<ParticleSystem>(false).Any(o => o.IsAlive)) return;
+        _confetti.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Testing;
 using Pawsley.Data.Model.Persistent;
@@ -280,5 +281,24 @@ public class BoutiqueTests
         boutique.Back();
         Assert.Single(log.Plain, l => l.Contains("from: Boutique", StringComparison.Ordinal));
         Assert.True(h.RunUntil(() => Pawsley.Tests.RolePlay.World.StreetFixture.Current is { IsReady: true } s && s is not ZubaloBoutiqueLayout, 15f));
+    }
+
+    [Fact]
+    public void TheSoundtrackTheSwishOfAGarmentAndTheBoothsRedressAreTheBoutiquesOwnSounds()
+    {
+        using var h = new HeadlessHost();
+        var boutique = BoutiqueFixture.Open(h);
+        var street = new[] { "ZubaloWorld_WorldSoundtrack", "AClip_ZubaloWorld_Pop", "AClip_ZubaloWorld_PoofEffect" }
+            .Select(k => boutique.Content<AudioClip>(k)).Where(c => c != null).Select(c => c!.Data).ToList();
+        Assert.Equal(3, street.Count);
+        var own = new[] { ZubaloBoutiqueLayout.Soundtrack, ZubaloClothingObject.ClothChangeClip, ZubaloClothRandomizerObject.RandomizerClip }
+            .Select(k => (k, clip: boutique.Content<AudioClip>(k))).ToList();
+        foreach (var (key, clip) in own)
+        {
+            Assert.True(clip is { Length: > 0.2f }, key + " is not loaded");
+            Assert.DoesNotContain(street, d => d.AsSpan().SequenceEqual(clip!.Data));
+        }
+        Assert.Equal(3, own.Select(o => o.clip!.Data.Length).Distinct().Count());
+        Assert.True(own[0].clip!.Length > 5f, "the soundtrack is a loop of a few bars");
     }
 }
