@@ -75,6 +75,9 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private RectInt[] _bounds = new RectInt[512];
     private long _frame;
     private readonly PresentedFrame _presented = new();
+    // The screen rectangles the frame's opaque quads paint over whole: what earlier commands draw inside them is left out.
+    private readonly OpaqueCovers _covers = new();
+    private bool _useCovers = true;
     // The screen's stand-in for frames with masks when the window has no stencil buffer, and the frames since one was drawn.
     private RenderTarget2D? _maskedScreen;
     private SpriteBatch? _copy;
@@ -159,6 +162,16 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         _screen = MaskedScreenFor(list, width, height);
         bool partial = (_screen == null || _maskedScreenShowing) && PartialRedraw && SkipUnchangedFrames && _presented.TryDamage(list, width, height, _damage) && SamplesAsLastFrame(list);
         LastFramePartial = partial;
+        if (partial && _damage.Count == 0)
+        {
+            // What changed lies under opaque covers or off the screen: the screen shows this frame already.
+            _screen = null;
+            _textures.EndFrame();
+            _presented.Remember(list, width, height);
+            RememberSampling(list.CommandCount);
+            LastFrameSkipped = true;
+            return;
+        }
         // Until this frame is fully drawn the screen matches no remembered frame.
         _presented.Invalidate();
         _lastCount = -1;
@@ -169,12 +182,13 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _device.SetRenderTarget(null);
             _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
         }
+        _covers.Find(list, width, height);
+        if (partial || _covers.Count > 0) FindBounds(list, width, height);
         if (partial)
         {
             // The back buffer still shows the last frame: each damaged rectangle is drawn again through every pass
             // as a whole frame draws it, the scissor keeping every clear and draw inside the rectangle, and the
             // commands that cannot reach it left out. Overlapping rectangles each come out whole.
-            FindBounds(list, width, height);
             for (int r = 0; r < _damage.Count; r++)
                 for (int p = 0; p < list.PassCount; p++)
                 {
@@ -260,6 +274,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _checkWhole = new Microsoft.Xna.Framework.Color[n];
         }
         _device.GetBackBufferData(_checkPartial);
+        // The whole frame of the check draws every command, also those under covers, so that it checks the covers too.
+        _useCovers = false;
         try
         {
             for (int p = 0; p < list.PassCount; p++) DrawPass(list, list.GetPass(p), null);
@@ -270,6 +286,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             Log.Exception(e, "(DrawListRenderer) whole frame for the check");
             return false;
         }
+        finally { _useCovers = true; }
         _device.GetBackBufferData(_checkWhole);
         long area = 0;
         foreach (var r in _damage) area += (long)r.Width * r.Height;
@@ -552,14 +569,14 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         var cmds = list.Commands;
         int end = pass.CommandStart + pass.CommandCount;
         int i = pass.CommandStart;
+        bool covers = _useCovers && _covers.Count > 0 && pass.Target == null;
         while (i < end)
         {
-            if (damage is { } dd && !PresentedFrame.Overlap(_bounds[i], dd)) { i++; continue; }
+            if (LeftOut(cmds, i, damage, covers)) { i++; continue; }
             ref readonly var first = ref cmds[i];
             int start = first.IndexStart, count = first.IndexCount;
             int j = i + 1;
-            while (j < end && SameState(i, j, cmds) && cmds[j].IndexStart == start + count
-                   && (damage is not { } de || PresentedFrame.Overlap(_bounds[j], de)))
+            while (j < end && SameState(i, j, cmds) && cmds[j].IndexStart == start + count && !LeftOut(cmds, j, damage, covers))
             {
                 count += cmds[j].IndexCount;
                 j++;
@@ -567,6 +584,19 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             if (count >= 3) DrawBatch(i, in first, start, count, tw, th, damage);
             i = j;
         }
+    }
+
+    /// <summary>
+    /// Whether command <paramref name="i"/> of a screen pass can be left out: it cannot reach the damaged rectangle,
+    /// or what it can reach of it (of the screen, in a whole frame) lies under a later opaque cover. Only colour
+    /// draws are left out: a mask's stencil shape may matter outside what it shows.
+    /// </summary>
+    private bool LeftOut(DrawCommand[] cmds, int i, RectInt? damage, bool covers)
+    {
+        if (damage is { } d && !PresentedFrame.Overlap(_bounds[i], d)) return true;
+        if (!covers) return false;
+        if (cmds[i].Kind != DrawCommandKind.Triangles) return false;
+        return _covers.Hides(i, damage is { } r ? _bounds[i].Intersect(r) : _bounds[i]);
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public sealed class PresentedFrame
     private int _width, _height;
     private bool _valid;
     private readonly DamageGrid _grid = new();
+    private readonly OpaqueCovers _covers = new();
 
     /// <summary>Forgets the remembered frame, so that the next one is drawn whatever it holds.</summary>
     public void Invalidate() => _valid = false;
@@ -76,7 +77,8 @@ public sealed class PresentedFrame
     /// Where drawing <paramref name="list"/> would change the screen that shows the remembered frame, as up to
     /// <see cref="MaxDamageRects"/> rectangles in target pixels (origin lower left) over the cells of a
     /// <see cref="DamageGrid"/> that the old and the new triangles reach of every command whose geometry, texture
-    /// (or its contents) or state changed. False when the frame must be drawn whole:
+    /// (or its contents) or state changed, but for the commands that lie under a later opaque cover in both frames
+    /// (<see cref="OpaqueCovers"/>: they show nowhere; no rectangle at all when nothing else changed). False when the frame must be drawn whole:
     /// nothing remembered, another size, other passes or command structure, a pass to a render texture or over
     /// part of the screen, a first pass that does not clear the colour and the stencil (what a rectangle is
     /// drawn over must not depend on earlier frames), or damage over <see cref="MaxDamageShare"/> of the screen.
@@ -103,6 +105,7 @@ public sealed class PresentedFrame
         }
         var commands = list.Commands;
         var lastCommands = last.Commands;
+        _covers.Find(list, width, height);
         _grid.Clear(width, height);
         for (int p = 0; p < list.PassCount; p++)
         {
@@ -114,6 +117,8 @@ public sealed class PresentedFrame
                 ref readonly var b = ref lastCommands[i];
                 if (a.Kind != b.Kind || a.IndexStart != b.IndexStart || a.IndexCount != b.IndexCount) return false;
                 if (SameCommand(list, last, in a, in b, _versions[i])) continue;
+                // A change under a later opaque cover, before and after, shows nowhere.
+                if (_covers.Count > 0 && Hidden(i, Bounds(list, pass, in a, width, height)) && Hidden(i, Bounds(last, pass, in b, width, height))) continue;
                 _grid.Mark(list, pass, in a, screen, DamageMargin);
                 _grid.Mark(last, pass, in b, screen, DamageMargin);
             }
@@ -123,6 +128,8 @@ public sealed class PresentedFrame
         for (int i = 0; i < rects.Count; i++) area += (long)rects[i].Width * rects[i].Height;
         return area <= MaxDamageShare * width * height;
     }
+
+    private bool Hidden(int command, RectInt pixels) => pixels.Width <= 0 || pixels.Height <= 0 || _covers.Hides(command, pixels);
 
     private static bool SameCommand(DrawList list, DrawList last, in DrawCommand a, in DrawCommand b, int lastVersion)
     {

@@ -250,6 +250,38 @@ public class FrameDamageTests
         Assert.False(PresentedFrame.Overlap(corner, damage), $"{corner} {damage}");
     }
 
+    public static TheoryData<string> Panels => new() { "opaque", "translucent", "turned", "over part of it" };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void AChangeUnderAnOpaquePanelDamagesNothingAndOnlyThere(string panel)
+    {
+        using var s = new Scene();
+        // A panel on an overlay over the left picture (at 528, 540, 108 px wide), drawn after it.
+        var canvas = Engine.Tests.UI.UITestKit.OverlayCanvas("Overlay");
+        bool small = panel == "over part of it";
+        var image = Engine.Tests.UI.UITestKit.Image(canvas.Transform, "Panel", -432, 0, small ? 60 : 400, small ? 60 : 400,
+            panel == "translucent" ? new Color(0.2f, 0.3f, 0.8f, 0.9f) : new Color(0.2f, 0.3f, 0.8f, 1f));
+        if (panel == "turned") image.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
+        s.Show();
+        s.Left.Transform.Position = new Vector3(-3.5f, 0.1f, 0);
+        Assert.True(s.Damage());
+        if (panel == "opaque")
+        {
+            // All that changed is under the panel: nothing to draw, the screen shows this frame already.
+            Assert.Empty(s.Rects);
+            var covers = new OpaqueCovers();
+            covers.Find(s.Host.Host.DrawList, W, H);
+            var (command, rect) = Assert.Single(Enumerable.Range(0, covers.Count).Select(i => covers[i]));
+            // The panel's pixels (328..728, 340..740) less a pixel all round, give or take the rounding of its corners.
+            Assert.True(rect.X >= 329 && rect.Y >= 341 && rect.XMax <= 727 && rect.YMax <= 739 && rect.Width >= 396 && rect.Height >= 396, rect.ToString());
+            Assert.True(s.Host.Host.DrawList.Commands[command].Owner == (object)image);
+            return;
+        }
+        // Seen through it, round it or past its corner: the picture's change is damage.
+        Assert.Contains(s.Rects, r => PresentedFrame.Overlap(r, s.BoundsOf(s.Left)));
+    }
+
     [Fact]
     public void ManySmallMovingPiecesInOnePlaceStayThereWhenTheRectanglesRunOut()
     {

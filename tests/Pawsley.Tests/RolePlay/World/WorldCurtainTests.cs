@@ -131,6 +131,7 @@ public class WorldCurtainTests
         Assert.True(c.Blocker!.RaycastTarget);
         h.Run(0.35f);
         Assert.Equal(0.5f, c.Blocker.Color.A, 3);
+        Assert.True(h.IsDrawn(c.Blocker));
 
         c.CloseProgressBar();
         Assert.NotNull(c.Bar);
@@ -138,6 +139,15 @@ public class WorldCurtainTests
         Assert.Equal(0.01f, c.Blocker.Color.A, 3);
         Assert.False(c.Blocker.RaycastTarget);
         Assert.Null(c.Bar);
+        // Faded out, it no longer veils the screen a frame.
+        h.Step();
+        Assert.False(h.IsDrawn(c.Blocker));
+
+        // A second bar dims again.
+        c.DrawProgressBar(new SetProgress { Value = 20 });
+        h.Run(0.35f);
+        Assert.True(h.IsDrawn(c.Blocker));
+        Assert.True(c.Blocker.RaycastTarget);
     }
 }
 

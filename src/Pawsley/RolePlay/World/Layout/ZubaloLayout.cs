@@ -76,6 +76,7 @@ public abstract class ZubaloLayout : AbstractLayout
         if (IsClosed || !EngineObject.IsAlive(_container)) yield break;
         Draw();
         IsDrawn = true;
+        WorldAmbientMotion.Attach(this, _container.SceneObject);
         MoveBackButtonToggle(true);
         MoveSkeletonsFront();
     }
@@ -100,6 +101,12 @@ public abstract class ZubaloLayout : AbstractLayout
         BackButton.RegisterCallback(AbstractButton.InteractionType.CLICK, Back);
         BackKeyButton.Mark(BackButton);
     }
+
+    /// <summary>
+    /// Whether what moves on the screen now is only its ambient motion (nothing the child set going glides,
+    /// rides or drives), so that the window may step it at the lower rate (<see cref="WorldAmbientMotion"/>).
+    /// </summary>
+    public virtual bool OnlyDrifting => true;
 
     /// <summary>The screen's way out.</summary>
     public virtual void Back() { }

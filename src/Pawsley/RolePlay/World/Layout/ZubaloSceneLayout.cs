@@ -155,6 +155,9 @@ public class ZubaloSceneLayout : ZubaloLayout
     /// <summary>The holder's y with the motorbike in.</summary>
     public float MotorInOffset => IsSquareAspect ? MotorbikeInSquareOffset : MotorbikeInOffset;
 
+    /// <summary>The street is at rest: not dragged, gliding or pushed, and the motorbike not riding in or out.</summary>
+    public override bool OnlyDrifting => !IsMotorMoving && (ZubaloSceneViewSlider is not { } s || s.AtRest);
+
     public virtual bool IsMotorMoving { get => _isMotorMoving; set => _isMotorMoving = value; }
     public virtual bool IsMotorOnScreen { get => _isMotorOnScreen; set => _isMotorOnScreen = value; }
 

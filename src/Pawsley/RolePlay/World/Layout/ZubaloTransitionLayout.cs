@@ -56,6 +56,8 @@ public class ZubaloTransitionLayout : AbstractLayout
     private ProgressBar? _progressBar;
     private readonly SoundController _sound;
     private AbstractTween? _curtainTween;
+    /// <summary>True once the curtain slid out and parked, until it is brought in again.</summary>
+    private bool _parked;
     private AbstractTween? _titleTween;
     private AbstractTween? _blockerTween;
 
@@ -77,6 +79,8 @@ public class ZubaloTransitionLayout : AbstractLayout
     public static ZubaloTransitionLayout? Instance => _instance;
 
     public bool Wagon => _wagon;
+    /// <summary>True when no curtain is over the world or moving: none was made, or it slid out and parked.</summary>
+    public static bool IsAway => _instance is not { } c || c._parked || c.IsClosed || !IsAlive(c._transitionAnimation);
     public SoundController Sound => _sound;
     public SceneObject? Curtain => _transitionAnimation;
     public SkeletonGraphic? CurtainPicture => _skeletonAnimationMain;
@@ -155,6 +159,7 @@ public class ZubaloTransitionLayout : AbstractLayout
             _wagon = false;
             if (_skeletonAnimationMain != null && EngineObject.IsAlive(_skeletonAnimationMain)) _skeletonAnimationMain.ClearTrack(0);
             if (IsAlive(_transitionAnimation)) _transitionAnimation!.Transform.LocalPosition = new Vector3(_canvasSize.X + Parked, Height, 0f);
+            _parked = true;
             Debugger.Log("(ZubaloTransitionLayout) The curtain is out");
         });
     }
@@ -181,6 +186,7 @@ public class ZubaloTransitionLayout : AbstractLayout
 
     private void ResetTransition()
     {
+        _parked = false;
         if (IsAlive(_transitionAnimation)) _transitionAnimation!.Transform.LocalPosition = new Vector3(-OffLeft - _canvasSize.X, Height, 0f);
         if (_skeletonAnimationText != null && EngineObject.IsAlive(_skeletonAnimationText))
             _skeletonAnimationText.Transform.LocalPosition = new Vector3(-400f, 0f, 0f);
@@ -240,6 +246,7 @@ public class ZubaloTransitionLayout : AbstractLayout
         if (show)
         {
             _blocker.RaycastTarget = true;
+            _blocker.Enabled = true;
             _progressBar?.Destroy();
             _progressBar = new ProgressBar(this, _rectTransform, progress ?? new DownloadProgressData());
             _blockerTween = _blocker.ColorTo(new ColorProperties { Color = new Color(0f, 0f, 0f, 0.5f), Duration = BlockerSeconds });
@@ -250,7 +257,8 @@ public class ZubaloTransitionLayout : AbstractLayout
             Color = new Color(0f, 0f, 0f, 0.01f), Duration = BlockerSeconds,
             OnComplete = () =>
             {
-                if (_blocker != null && EngineObject.IsAlive(_blocker)) _blocker.RaycastTarget = false;
+                // Faded out it only veils the whole world in 1 % black: it stops drawing too, or every frame would blend it over the screen.
+                if (_blocker != null && EngineObject.IsAlive(_blocker)) { _blocker.RaycastTarget = false; _blocker.Enabled = false; }
                 _progressBar?.Destroy();
                 _progressBar = null;
             },

@@ -43,6 +43,9 @@ public class ZubaloSceneViewSlider : Behaviour, IPointerDownHandler, IPointerUpH
     public Vector2 Bounds => _bounds;
     public bool CanSwipe => _canSwipe;
     public float SwipeSpeed => _swipeSpeed;
+    /// <summary>Neither dragged, pushed nor gliding to where it was let go.</summary>
+    public bool AtRest => !Dragging && !ForceMove
+        && (_worldRectTransform == null || Vector2.DistanceSquared(_worldRectTransform.AnchoredPosition, _targetPosition) < 1e-10f);
     public BoxCollider2D? TouchArea => _boxCollider2D;
 
     public void Initialize(ZubaloSceneLayout layout, RectTransform holder, Vector2 bounds)
