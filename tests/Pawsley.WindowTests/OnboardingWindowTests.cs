@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Pawsley.WindowTests;
 
-/// <summary>A first start's onboarding typed with the real keyboard: the child's name, the parent's address and the mailed PIN.</summary>
+/// <summary>A first start's onboarding played by mouse, typed with the real keyboard: the child's name, the parent's address and the mailed PIN.</summary>
 public class OnboardingWindowTests
 {
     // Screen points at 1920 x 1080 (the canvas's own size): the welcome's create button, the input fields, the main button.
@@ -87,10 +87,13 @@ public class OnboardingWindowTests
             using (var app = DrivenApp.Start("--data-dir", data))
             {
                 int mark = app.WaitForLog(@"State Started -> WELCOME", 120);
-                mark = ClickUntil(app, CreateX, CreateY, "State Started -> NAME", mark);
+                mark = ClickUntil(app, CreateX, CreateY, "State Started -> AGE_GROUP", mark);
+                mark = OnboardingWalk.Questions(app, mark);
 
                 TypeInto(app, NameInputY, "Mia", "name");
                 mark = ClickUntil(app, 960, MainButtonY, "State Started -> GRAPH", mark);
+                mark = OnboardingWalk.Planning(app, mark);
+                mark = ClickUntil(app, OnboardingWalk.TimeLimitNext.X, OnboardingWalk.TimeLimitNext.Y, "State Started -> REGISTER", mark);
 
                 // The guest account is registered; the push question comes up and is closed without allowing.
                 mark = app.WaitForLog(@"State Started -> NOTIFICATION", 90, mark);

@@ -3,7 +3,7 @@ namespace Pawsley.WindowTests;
 /// <summary>
 /// A first start played by mouse from the welcome screen through the choosing and planning screens to the home
 /// screen: age group, reasons (with a step back), activities, topics, the graph, the three processing questions
-/// and the time-limit slider dragged to its far end. In Arabic the rows and the slider run right to left.
+/// and the time-limit slider dragged to its far end, then past the push question and the e-mail screen's skip. In Arabic the rows and the slider run right to left.
 /// </summary>
 public class RealInputOnboardingChoicesTests
 {
@@ -48,7 +48,9 @@ public class RealInputOnboardingChoicesTests
             mark = app.WaitForLog("TOPIC_SELECTED, value=4", 10, mark);
             app.Window.Click(ChoiceNext.X, ChoiceNext.Y);
 
-            mark = app.WaitForState("GRAPH", 20, mark);
+            // No name typed: the language's dummy name stands for the child.
+            mark = Enter(app, "NAME", mark);
+            mark = app.ClickUntilState(ChoiceNext.X, ChoiceNext.Y, "GRAPH", mark);
             Thread.Sleep(1000);
             app.Window.Click(ActivityNext.X, ActivityNext.Y);
             mark = app.WaitForState("PROCESSING", 20, mark);
@@ -64,8 +66,10 @@ public class RealInputOnboardingChoicesTests
             app.Window.Drag(knobX, 540, dropX, 540, 0.8);
             mark = app.WaitForLog(@"\(TimeLimit\) Selected Limit -> " + stop, 10, mark);
             app.Window.Click(TimeLimitNext.X, TimeLimitNext.Y);
-            app.WaitForLog("Timelimit changed: " + stored, 10, mark);
-            app.WaitForState("MainNavigation", 60, mark);
+            mark = app.WaitForLog("Timelimit changed: " + stored, 10, mark);
+            // The guest account is registered; past the push question the e-mail screen's skip ends on the hub.
+            mark = OnboardingWalk.PastThePushQuestion(app, mark);
+            OnboardingWalk.SkipTheAccount(app, mark);
             app.QuitCleanly();
         }
         finally

@@ -1,5 +1,6 @@
 using System.Collections;
 using Pawsley.Framework.Core.UI.Layout;
+using Pawsley.Parents.OnBoarding.View.V8.Popup;
 using Pawsley.Parents.View;
 using Pawsley.Shell.Controller;
 
@@ -55,20 +56,31 @@ public sealed class MenuPageState : AbstractGenericMenuState<EmptyMenuPage>
         Shell.View.PopupServices.OfferAccount = OfferAccount;
     }
 
-    /// <summary>Opens the create-account offer on "popup1"; its answer closes it and goes to the caller.</summary>
+    /// <summary>
+    /// Opens the create-account offer on "popup1"; its answer closes it and goes to the caller. The answer travels
+    /// with the popup's data, so an offer that waits for the layer (the parental gate still sliding away) answers
+    /// once it opens; only an offer that cannot open at all lets the guest go on at once.
+    /// </summary>
     public static void OfferAccount(string origin, Action<int> choice)
     {
-        var popup = LayoutHandler.Instance?.SwitchLayout(typeof(OnBoarding.View.V8.Popup.CreateAccountPopupV8), UIBase.POPUP_1,
-            LayoutSwitchType.FIRST_CLOSE_OLD, false, new object[] { origin }) as OnBoarding.View.V8.Popup.CreateAccountPopupV8;
-        if (popup == null)
+        var layouts = LayoutHandler.Instance;
+        var layer = layouts?.GetLayer(UIBase.POPUP_1);
+        if (layouts == null || layer == null)
         {
-            choice(1);
+            choice(CreateAccountPopupV8.GoOn);
             return;
         }
-        popup.OnOption.AddListener(option =>
+        bool answered = false;
+        Action<int> answer = option =>
         {
+            if (answered) return;
+            answered = true;
             LayoutHandler.Instance?.CloseCurrent(UIBase.POPUP_1, false, null);
             choice(option);
-        });
+        };
+        bool waits = layer.Switching;
+        var popup = layouts.SwitchLayout(typeof(CreateAccountPopupV8), UIBase.POPUP_1, LayoutSwitchType.FIRST_CLOSE_OLD, false,
+            new object[] { origin, answer });
+        if (popup == null && !waits) answer(CreateAccountPopupV8.GoOn);
     }
 }

@@ -83,6 +83,9 @@ public class Menu : AbstractLayout
         base.Init(data);
         int selected = data is { Length: > 0 } && data[0] is int i ? i : 0;
         for (int b = 0; b < _buttons.Count; b++) _buttons[b].Enabled = b != selected;
+        // Re-initialised by the next page: the current child may have changed meanwhile (a child added by its
+        // onboarding screens, another account signed in), so the panel shows who is current now.
+        if (Ready) UpdateProfileIcon();
     }
 
     public override void OnResize() { }

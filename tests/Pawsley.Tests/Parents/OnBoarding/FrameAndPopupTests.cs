@@ -87,4 +87,29 @@ public class FrameAndPopupTests
         h.Run(0.5f);
         Assert.False(popup.IsClosed);
     }
+
+    [Theory]
+    [InlineData("footer", 1)]
+    [InlineData("main", 0)]
+    public void AnOfferMadeWhileTheGateStillSlidesAwayOpensAfterItAndItsAnswerClosesItAndReachesTheCaller(string tap, int option)
+    {
+        using var h = new HeadlessHost();
+        StartupFixture.BootToHub(h);
+        var layouts = LayoutHandler.Instance!;
+        layouts.SwitchLayout(typeof(Pawsley.Shell.View.ParentControlPopup), UIBase.POPUP_1, LayoutSwitchType.FIRST_CLOSE_OLD, false, new object[0]);
+        h.Run(1f);
+        // The gate passed: it closes, and the navigation bar asks for the offer in the same frame.
+        layouts.CloseCurrent(UIBase.POPUP_1, false, null);
+        Assert.True(layouts.GetLayer(UIBase.POPUP_1)!.Switching);
+        var choices = new List<int>();
+        Pawsley.Parents.Controller.MenuPageState.OfferAccount("Navbar", choices.Add);
+        Assert.Empty(choices);
+
+        Assert.True(h.RunUntil(() => layouts.GetLayout(UIBase.POPUP_1) is CreateAccountPopupV8 { MainButton: not null }, 5f));
+        var popup = (CreateAccountPopupV8)layouts.GetLayout(UIBase.POPUP_1)!;
+        popup.Invoker.Invoke(tap == "main" ? CreateAccountPopupV8.MainKey : CreateAccountPopupV8.TextKey);
+
+        Assert.Equal(new[] { option }, choices);
+        Assert.True(h.RunUntil(() => popup.IsClosed, 3f));
+    }
 }

@@ -172,6 +172,8 @@ public class ProgressScreensTests
         Assert.Equal(-505f, today.LocalPosition.X - today.SizeDelta.X / 2f, 1);
         Assert.Equal(505f, weeks.LocalPosition.X + weeks.SizeDelta.X / 2f, 1);
         Assert.True(today.SizeDelta.X > 0f);
+        // The side note stands on the dark violet panel: its text is white, not the captions' dark violet.
+        Assert.Equal(Engine.Color.White, screen.Note!.Color);
         screen.Invoker.Invoke(Pawsley.Parents.OnBoarding.View.V8.AbstractOnBoardingV8Layout.NextKey);
         Assert.Equal(new[] { "" }, reports);
     }

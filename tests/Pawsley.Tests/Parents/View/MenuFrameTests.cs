@@ -45,6 +45,24 @@ public class MenuFrameTests
     }
 
     [Fact]
+    public void ThePanelShowsAChildMadeCurrentWhileTheMenuStayedOpenOnceTheNextPageComes()
+    {
+        using var h = new HeadlessHost();
+        StartupFixture.BootToHub(h);
+        Enter(h, UIBase.MENU_SETTINGS_MAIL);
+        var menu = SideMenu!;
+        // As a child added through the onboarding screens over the area: appended and made current.
+        var kim = Pawsley.Data.Model.Persistent.UserData.UserProfile.Create();
+        kim.Name = "Kim";
+        Pawsley.Data.Model.Persistent.Persistency.User!.AddProfile(kim);
+        Assert.NotEqual("Kim", menu.ProfileName!.Text);
+
+        Enter(h, UIBase.MENU_PROFILES_MAIN);
+        Assert.Same(menu, SideMenu);
+        Assert.Equal("Kim", menu.ProfileName!.Text);
+    }
+
+    [Fact]
     public void SectionTapsBeforeTheMenuIsReadyDoNothing()
     {
         using var h = new HeadlessHost();

@@ -23,6 +23,9 @@ public class OnBoardingV8GraphLayout : AbstractOnBoardingV8Layout
     public BackgroundedButton? NextButton => _nextButton;
     public IReadOnlyDictionary<string, TextGraphic> Captions => _captions;
 
+    /// <summary>The side note's text (white on the violet panel).</summary>
+    public TextGraphic? Note { get; private set; }
+
     public override void Init(object[] data)
     {
         base.Init(data);
@@ -68,7 +71,8 @@ public class OnBoardingV8GraphLayout : AbstractOnBoardingV8Layout
         panel.RectTransform.LocalPosition = new Vector3(562f * s, -55f, 0f);
         var arrow = OnBoardingV8UI.Sprite(panel.RectTransform, SpriteOf("chart_text_arrow"), "Pointer");
         arrow.RectTransform.LocalPosition = new Vector3(-249f, 0f, 0f);
-        var note = OnBoardingV8UI.Text(panel.RectTransform, "Vignette", Label("UI_OnboardingV8_Graph_vignette"), 55, LearnerColor, new Vector2(410f, 450f));
+        var note = OnBoardingV8UI.Text(panel.RectTransform, "Vignette", Label("UI_OnboardingV8_Graph_vignette"), 55, "FFFFFF", new Vector2(410f, 450f));
+        Note = note;
         note.BestFit = true;
         note.MinSize = 35;
         note.MaxSize = 55;

@@ -15,7 +15,8 @@ namespace Pawsley.Parents.OnBoarding.View.V8.Popup;
 
 /// <summary>
 /// The full-screen offer to create an account, shown when a user without one asks for the parents' area. It
-/// reports 0 for its main button and 1 for the footer link or the close button; the opener closes it.
+/// reports 0 for its main button and 1 for the footer link or the close button (to its listeners and to an answer
+/// given as its second data element); the opener closes it.
 /// </summary>
 public sealed class CreateAccountPopupV8 : AbstractBasePopup
 {
@@ -51,6 +52,8 @@ public sealed class CreateAccountPopupV8 : AbstractBasePopup
     {
         base.Init(data);
         _origin = data is { Length: > 0 } ? data[0]?.ToString() ?? "" : "";
+        // The opener's answer may come with the data (an offer that waited for its layer has no other way to it).
+        if (data is { Length: > 1 } && data[1] is Action<int> answer) OnOption.AddListener(answer);
         AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.PAGE_VIEW, new Dictionary<string, object?>
         {
             ["page"] = AnalyticsHandler.AnalyticScreen.ONBOARDING_V8_CREATE_ACCOUNT_POPUP, ["from"] = _origin,
