@@ -108,6 +108,23 @@ public class NavBarTests
         Assert.Equal(UIBase.TRACKVILLE, StartupFixture.Current);
     }
 
+    [Theory]
+    [InlineData("parent@example.org", false)]
+    [InlineData("Guest0123456789@" + Pawsley.Data.Model.Persistent.UserData.User.GuestMailDomain, true)]
+    [InlineData("", true)]
+    public void PastTheGateAnAccountEntersTheAreaAndAGuestOrAnInstallWithoutAnAddressIsOfferedOneFirst(string mail, bool offered)
+    {
+        using var h = new HeadlessHost();
+        var bar = BootBar(h);
+        Persistency.User!.Email = mail;
+        bool asked = false;
+        Pawsley.Shell.View.PopupServices.OpenParentalGate = (layer, result) => result(true);
+        Pawsley.Shell.View.PopupServices.OfferAccount = (_, _) => asked = true;
+        bar.Invoker.Invoke("onParents");
+        Assert.True(h.RunUntil(() => asked || StartupFixture.Current == UIBase.MENU_SETTINGS_MAIL, 5f), "Stuck in " + StartupFixture.Current);
+        Assert.Equal(offered, asked);
+    }
+
     [Fact]
     public void TheVideosButtonOpensTheSongList()
     {

@@ -426,7 +426,9 @@ public class NavBarLayout : AbstractBaseLayout
                 return;
             }
             ContentGridState.Unload();
-            if (Persistency.User?.IsDummy != true)
+            // An account with an address goes straight in; a guest, or an install that never got an account (its
+            // onboarding skipped past the guest's registration), is offered one first.
+            if (Persistency.User is { IsDummy: false, Email.Length: > 0 })
             {
                 StateHandler.Instance?.SetState(UIBase.MENU_SETTINGS_MAIL, new object[0]);
                 return;
