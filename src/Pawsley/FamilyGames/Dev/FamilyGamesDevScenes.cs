@@ -88,18 +88,8 @@ public class FamilyGamesDevApp : ApplicationCore
     protected override void OnStart()
     {
         base.OnStart();
-        DemoScene.StartAppServices(this, UIBase.LogFolder);
-        foreach (var state in Activities.CreateStates())
-            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
-        var user = Persistency.User;
-        if (user != null)
-        {
-            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
-        }
-        var script = Path.Combine(EngineHost.Current?.Options.ContentPath ?? "", "Backend", "lua", "remote_config.lua");
-        if (File.Exists(script)) Persistency.LuaRemoteConfig?.SetData(File.ReadAllText(script));
-        else Debugger.Log("(FamilyGamesDevApp) The shipped remote script is missing: " + script, Debugger.LogType.ERROR);
+        DemoScene.StartOnAppWiring(this);
+        DemoScene.RunShippedRemoteScript(nameof(FamilyGamesDevApp));
         StartRoutine(Enter());
     }
 

@@ -52,21 +52,14 @@ public class MediaItemDevApp : ApplicationCore
     protected override void OnStart()
     {
         base.OnStart();
-        DemoScene.StartAppServices(this, UIBase.LogFolder);
-        foreach (var state in Activities.CreateStates())
-            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
-        var user = Persistency.User;
+        var user = DemoScene.StartOnAppWiring(this);
         if (user != null)
         {
-            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
             // The device's language (the executable's --lang) when the app has it, as a first start would take it.
             var device = EngineHost.Current?.Platform.SystemLanguageCode ?? "";
             if (user.Settings != null && device is "ar" or "en" or "es" or "pt" or "tr") user.Settings.Language = device;
         }
-        var script = Path.Combine(EngineHost.Current?.Options.ContentPath ?? "", "Backend", "lua", "remote_config.lua");
-        if (File.Exists(script)) Persistency.LuaRemoteConfig?.SetData(File.ReadAllText(script));
-        else Debugger.Log("(MediaItemDevApp) The shipped remote script is missing: " + script, Debugger.LogType.ERROR);
+        DemoScene.RunShippedRemoteScript(nameof(MediaItemDevApp));
         StartRoutine(Enter());
     }
 

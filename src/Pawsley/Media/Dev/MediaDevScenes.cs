@@ -45,19 +45,9 @@ public class MediaDevApp : ApplicationCore
     protected override void OnStart()
     {
         base.OnStart();
-        DemoScene.StartAppServices(this, UIBase.LogFolder);
-        foreach (var state in Activities.CreateStates())
-            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
-        var user = Persistency.User;
-        if (user != null)
-        {
-            var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
-            user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
-        }
+        DemoScene.StartOnAppWiring(this);
         var backend = Path.Combine(EngineHost.Current?.Options.ContentPath ?? "", "Backend");
-        var script = Path.Combine(backend, "lua", "remote_config.lua");
-        if (File.Exists(script)) Persistency.LuaRemoteConfig?.SetData(File.ReadAllText(script));
-        else Debugger.Log("(MediaDevApp) The shipped remote script is missing: " + script, Debugger.LogType.ERROR);
+        DemoScene.RunShippedRemoteScript(nameof(MediaDevApp));
         PlaceSample(Path.Combine(backend, "static", "prod", "YogaVideos", MediaDevScenes.Video + ".mp4"));
         StartRoutine(Enter());
     }

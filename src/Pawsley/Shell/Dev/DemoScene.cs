@@ -43,6 +43,33 @@ public static class DemoScene
     }
 
     /// <summary>
+    /// The app's wiring for a development scene: <see cref="StartAppServices"/>, the catalogue's states (and
+    /// <paramref name="extra"/>) registered, and a fresh child profile ("Ada"), unless <paramref name="onlyWithoutProfiles"/>
+    /// and the install already has one. Gives the user, or null before there is one.
+    /// </summary>
+    public static Data.Model.Persistent.UserData.User? StartOnAppWiring(ApplicationCore app, bool onlyWithoutProfiles = false,
+        params Framework.Core.State.AbstractState[] extra)
+    {
+        StartAppServices(app, Controller.UIBase.LogFolder);
+        foreach (var state in Controller.Catalog.Activities.CreateStates().Concat(extra))
+            if (!app.States.IsRegistered(state.Type)) app.States.RegisterState(state);
+        var user = Persistency.User;
+        if (user == null || (onlyWithoutProfiles && user.Profiles.Count > 0)) return user;
+        var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+        user.AddProfile(new Data.Model.Persistent.UserData.UserProfile(Framework.Json.JSONNode.Parse(
+            "{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
+        return user;
+    }
+
+    /// <summary>Runs the shipped remote script as a sync would hand it over; logs (as <paramref name="who"/>) when it is missing.</summary>
+    public static void RunShippedRemoteScript(string who)
+    {
+        var script = System.IO.Path.Combine(EngineHost.Current?.Options.ContentPath ?? "", "Backend", "lua", "remote_config.lua");
+        if (System.IO.File.Exists(script)) Persistency.LuaRemoteConfig?.SetData(System.IO.File.ReadAllText(script));
+        else Debugger.Log("(" + who + ") The shipped remote script is missing: " + script, Debugger.LogType.ERROR);
+    }
+
+    /// <summary>
     /// Brings up the app's data (when nothing did yet), its language for texts, its sprites path, its layers
     /// and the three sound channels, as the start-up would.
     /// </summary>

@@ -70,16 +70,8 @@ public static class WorldDevScenes
 public abstract class WorldDevAppBase : ApplicationCore
 {
     /// <summary>Starts the services, registers the catalogue's states and <paramref name="extra"/>, and adds a child profile.</summary>
-    protected void StartWorldServices(bool onlyWithoutProfiles, params Framework.Core.State.AbstractState[] extra)
-    {
-        DemoScene.StartAppServices(this, UIBase.LogFolder);
-        foreach (var state in Activities.CreateStates().Concat(extra))
-            if (!States.IsRegistered(state.Type)) States.RegisterState(state);
-        var user = Persistency.User;
-        if (user == null || (onlyWithoutProfiles && user.Profiles.Count > 0)) return;
-        var id = "dev" + user.Profiles.Count.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
-        user.AddProfile(new UserProfile(JSONNode.Parse("{\"id\":\"" + id + "\",\"name\":\"Ada\",\"categories\":[],\"progress\":{}}")));
-    }
+    protected void StartWorldServices(bool onlyWithoutProfiles, params Framework.Core.State.AbstractState[] extra) =>
+        DemoScene.StartOnAppWiring(this, onlyWithoutProfiles, extra);
 
     /// <summary>A frame after the start, enters the world by <paramref name="link"/> for the scene <paramref name="sceneName"/>.</summary>
     protected IEnumerator EnterByLink(string link, string sceneName)
