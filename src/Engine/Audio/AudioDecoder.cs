@@ -94,9 +94,9 @@ public static class AudioDecoder
 
     /// <summary>
     /// The longest sound kept packed, in seconds: decoding it again when it plays takes a few milliseconds at most,
-    /// so a first play never holds a frame up. Longer ones (narrations, music) stay decoded.
+    /// about 2 ms a second of sound, so a first play adds at most a few ms to its frame. Longer ones (narrations, music) stay decoded.
     /// </summary>
-    public const double PackedSecondsMax = 6;
+    public const double PackedSecondsMax = 4;
 
     /// <summary>
     /// Decodes the data as <see cref="Decode(byte[], string, AudioFormat)"/> does; an OGG Vorbis sound of at most
