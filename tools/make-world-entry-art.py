@@ -50,17 +50,42 @@ def house(x, w, h, base, roof, ground=1400):
     return "\n".join(parts)
 
 
+# The curtain is drawn in pieces on one bone: the sky above the rooftops is a flat colour (a tiny picture
+# stretched), each cloud is a picture of its own, and only the band from the highest roof down is a picture of the
+# whole width; a single 2800 x 1400 picture would cost 16 MB of texture for the same look.
+CURTAIN_W, CURTAIN_H = 2800, 1400
+SKY_CUT = 440          # the band starts here: above the highest roof (475) and below the lowest cloud (275)
+SKY_OVERLAP = 20       # the sky reaches under the band, so no seam shows between them
+CLOUDS = [(380, 230, 1.0), (1300, 160, 1.3), (2250, 260, 0.9)]
+
+
+def cloud_box(cx, cy, s):
+    """The pixel box (x, y, w, h) of a cloud and its shade band, in the curtain's pixels (cut at its edges as the
+    curtain cuts them)."""
+    x0, y0 = max(0, int(cx - 85 * s) - 1), max(0, int(cy - 165 * s) - 1)
+    x1, y1 = min(CURTAIN_W, int(cx + 315 * s) + 2), int(cy + 20 * s) + 2
+    return x0, y0, x1 - x0, y1 - y0
+
+
+def cloud(cx, cy, s):
+    """One cloud, one merged path with a shade band."""
+    return "\n".join([
+        '<path d="M%.0f,%.0f c-60,0 -80,-70 -20,-90 c10,-60 100,-70 130,-20 c40,-50 130,-30 130,40 c60,0 70,70 10,70 Z" '
+        'transform="translate(%.0f %.0f) scale(%.2f) translate(%.0f %.0f)" fill="%s"/>' % (0, 0, cx, cy, s, 0, 0, P["cream"]),
+        '<path d="M-80,-4 L250,-4 c0,10 -10,14 -20,14 L-70,10 Z" transform="translate(%.0f %.0f) scale(%.2f)" fill="%s" opacity="0.6"/>'
+        % (cx, cy, s, P["skyLight"]),
+    ])
+
+
 def curtain():
     """The curtain: a sky band over a row of houses of every hue, 2800 x 1400, covering any screen."""
     hues = [("orange", "red"), ("blue", "purple"), ("pink", "red"), ("green", "blue"), ("yellow", "orange"),
             ("purple", "pink"), ("emerald", "blue"), ("orange", "purple"), ("blue", "red"), ("pink", "purple")]
+    svg(ART + "Transition/Sky", 8, 8, '<rect x="0" y="0" width="8" height="8" fill="%s"/>' % P["sky"])
+    for i, (cx, cy, s) in enumerate(CLOUDS):
+        x, y, w, h = cloud_box(cx, cy, s)
+        svg(ART + "Transition/Cloud%d" % i, w, h, cloud(cx, cy, s), view=(x, y, w, h))
     body = ['<rect x="0" y="0" width="2800" height="1400" fill="%s"/>' % P["sky"]]
-    # clouds, each one merged path with a shade band
-    for cx, cy, s in [(380, 230, 1.0), (1300, 160, 1.3), (2250, 260, 0.9)]:
-        body.append('<path d="M%.0f,%.0f c-60,0 -80,-70 -20,-90 c10,-60 100,-70 130,-20 c40,-50 130,-30 130,40 c60,0 70,70 10,70 Z" '
-                    'transform="translate(%.0f %.0f) scale(%.2f) translate(%.0f %.0f)" fill="%s"/>' % (0, 0, cx, cy, s, 0, 0, P["cream"]))
-        body.append('<path d="M-80,-4 L250,-4 c0,10 -10,14 -20,14 L-70,10 Z" transform="translate(%.0f %.0f) scale(%.2f)" fill="%s" opacity="0.6"/>'
-                    % (cx, cy, s, P["skyLight"]))
     body.append('<path d="M0,900 Q700,760 1400,880 T2800,860 L2800,1400 L0,1400 Z" fill="%s"/>' % P["greenPale"])
     x = -40
     heights = [560, 700, 480, 640, 760, 520, 680, 600, 740, 500]
@@ -70,7 +95,26 @@ def curtain():
         x += widths[i] + 24
     body.append('<rect x="0" y="1330" width="2800" height="70" fill="%s"/>' % P["greyDark"])
     body.append('<rect x="0" y="1318" width="2800" height="20" fill="%s"/>' % P["grey"])
-    svg(ART + "Transition/Rooftops", 2800, 1400, "\n".join(body))
+    svg(ART + "Transition/Rooftops", CURTAIN_W, CURTAIN_H - SKY_CUT, "\n".join(body), view=(0, SKY_CUT, CURTAIN_W, CURTAIN_H - SKY_CUT))
+
+
+def curtain_piece(sprite, x, y, w, h):
+    """An attachment of the curtain's body covering the curtain's pixels x..x+w, y..y+h (y down from its top)."""
+    return {"sprite": sprite, "x": x + w / 2 - CURTAIN_W / 2, "y": CURTAIN_H / 2 - (y + h / 2), "width": w, "height": h}
+
+
+def curtain_skeleton(animations):
+    pieces = [("sky", curtain_piece(ART + "Transition/Sky", 0, 0, CURTAIN_W, SKY_CUT + SKY_OVERLAP))]
+    for i, c in enumerate(CLOUDS):
+        pieces.append(("cloud%d" % i, curtain_piece(ART + "Transition/Cloud%d" % i, *cloud_box(*c))))
+    pieces.append(("body", curtain_piece(ART + "Transition/Rooftops", 0, SKY_CUT, CURTAIN_W, CURTAIN_H - SKY_CUT)))
+    return {
+        "name": "Transition_Curtain", "pixelsPerUnit": 1,
+        "bones": [{"name": "root"}, {"name": "body", "parent": "root"}],
+        "slots": [{"name": n, "bone": "body", "attachment": n} for n, _ in pieces],
+        "skins": {"default": {n: {n: a} for n, a in pieces}},
+        "animations": animations,
+    }
 
 
 def title():
@@ -170,7 +214,7 @@ def one_slot(name, sprite, w, h, animations):
 
 
 def skeletons():
-    skeleton("Zubalo/Transition_Curtain", one_slot("Transition_Curtain", ART + "Transition/Rooftops", 2800, 1400, {
+    skeleton("Zubalo/Transition_Curtain", curtain_skeleton({
         "Zbalo_idle": {"duration": 2.0, "bones": {"body": {
             "translate": [{"time": 0, "x": 0, "y": 0}, {"time": 1.0, "x": 0, "y": 6}, {"time": 2.0, "x": 0, "y": 0}],
             "scale": [{"time": 0, "x": 1, "y": 1}, {"time": 1.0, "x": 1.005, "y": 1.01}, {"time": 2.0, "x": 1, "y": 1}]}}},

@@ -199,6 +199,8 @@ public sealed class MonoGameAudioDevice : IAudioDevice
                 Effect = new SoundEffect(bytes, rate, channels) { Name = clip.Name },
             };
             _buffers.AddOrUpdate(clip, b);
+            // The buffer holds the samples now: a packed clip lets its own decoded copy go.
+            clip.UnloadAudioData();
             return b;
         }
         catch (Exception e)

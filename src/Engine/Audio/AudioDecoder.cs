@@ -92,6 +92,33 @@ public static class AudioDecoder
         }
     }
 
+    /// <summary>
+    /// The longest sound kept packed, in seconds: decoding it again when it plays takes a few milliseconds at most,
+    /// about 2 ms a second of sound, so a first play adds at most a few ms to its frame. Longer ones (narrations, music) stay decoded.
+    /// </summary>
+    public const double PackedSecondsMax = 4;
+
+    /// <summary>
+    /// Decodes the data as <see cref="Decode(byte[], string, AudioFormat)"/> does; an OGG Vorbis sound of at most
+    /// <see cref="PackedSecondsMax"/> then keeps only its file (the decoded samples are let go), and decodes again when read.
+    /// </summary>
+    public static AudioClip? DecodePacked(byte[] data, string name, AudioFormat format = AudioFormat.Auto)
+    {
+        var clip = Decode(data, name, format);
+        if (clip == null || clip.LengthExact > PackedSecondsMax) return clip;
+        if ((format == AudioFormat.Auto ? Detect(data) : format) != AudioFormat.Ogg) return clip;
+        name ??= "";
+        return AudioClip.CreatePacked(clip.Name, clip.Samples, clip.Channels, clip.Frequency, () =>
+        {
+            try { return DecodeOgg(data, name)?.Data; }
+            catch (Exception e)
+            {
+                Log.Error($"(AudioDecoder) {name}: bad Ogg data: {e.GetType().Name}: {e.Message}");
+                return null;
+            }
+        });
+    }
+
     // ---- WAV -------------------------------------------------------------------------------------
 
     private static AudioClip? DecodeWav(byte[] d, string name)

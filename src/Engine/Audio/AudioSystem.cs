@@ -33,7 +33,7 @@ public sealed partial class AudioSystem
     {
         if (Interlocked.Exchange(ref _loadersRegistered, 1) == 1) return;
         foreach (var ext in new[] { ".wav", ".ogg", ".mp3" })
-            BuiltIn.RegisterLoader(ext, (bytes, name) => AudioClip.FromBytes(bytes, name));
+            BuiltIn.RegisterLoader(ext, (bytes, name) => AudioClip.FromBytesPacked(bytes, name));
         // The engine's look-up: built-in resources first, then keyed content (music and voice-over live there).
         DataAssets.RegisterReferenceType(typeof(AudioClip), "clip");
     }
