@@ -320,7 +320,7 @@ def rig_pictures():
     svg(ART + "MRIGlow", 380, 400, f'<path d="M190,14 A176,186 0 1 1 189,14 Z M160,110 A100,130 0 1 0 161,110 Z" fill="{c("purpleLight")}" opacity="0.35" fill-rule="evenodd"/>'
         f'<path d="M40,200 A150,170 0 0 1 190,30" stroke="{c("white")}" stroke-width="14" fill="none" stroke-linecap="round" opacity="0.8"/>')
     svg(ART + "Drop", 18, 18, f'<circle cx="9" cy="9" r="7" fill="{c("orange")}" stroke="{c("orangeDark")}" stroke-width="3"/>')
-    svg(ART + "Star", 120, 120, f'<path d="{star_path(60, 62, 56, 25, round_=0.2)}" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="5" stroke-linejoin="round"/>'
+    svg(ART + "PraiseStar", 120, 120, f'<path d="{star_path(60, 62, 56, 25, round_=0.2)}" fill="{c("yellow")}" stroke="{c("orange")}" stroke-width="5" stroke-linejoin="round"/>'
         f'<circle cx="48" cy="48" r="7" fill="{c("white")}" opacity="0.7"/>')
 
 
@@ -441,7 +441,7 @@ def rigs():
     # the stars of a good match twinkle and turn
     stars = [("s%d" % i, x, y, r) for i, (x, y, r) in enumerate(((0, 10, 1.1), (-100, 40, 0.6), (110, 50, 0.66), (-90, -80, 0.5), (100, -80, 0.56)))]
     keys["Stars"] = rig("Stars", [{"name": b, "parent": "root", "x": x, "y": y, "scaleX": r, "scaleY": r} for b, x, y, r in stars],
-                        [{"name": b, "bone": b, "attachment": b} for b, *_ in stars], {b: {b: att("Star", 120, 120)} for b, *_ in stars},
+                        [{"name": b, "bone": b, "attachment": b} for b, *_ in stars], {b: {b: att("PraiseStar", 120, 120)} for b, *_ in stars},
                         {"Idle": anim(0.5), "Tap": anim(1.333, **{b: {"scale": [(0, 0.3, 0.3), (0.35 + 0.1 * i, 1.2, 1.2), (0.9, 0.9, 0.9), (1.333, 1, 1)],
                                                                        "rotate": [(0, 0), (1.333, 40 if i % 2 else -40)]} for i, (b, *_) in enumerate(stars)})})
     return keys
