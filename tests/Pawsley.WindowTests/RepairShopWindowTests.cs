@@ -103,6 +103,8 @@ public class RepairShopWindowTests
         // Soap: the sponge rubbed along the car's side, back and forth.
         app.Window.Drag(new[] { sponge!.Value, (700, 650), (900, 700), (1100, 650), (1300, 700), (1100, 720), (900, 650), (700, 700) }, seconds: 2.5);
         mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging Sponge", 5, mark);
+        // The sponge flies home and lands before the hose is taken up: the last foam it laid comes on its way.
+        mark = app.WaitForLog(@"\(ZubaloGenericObject\) Sponge landed", 10, mark);
         // Rinse: the nozzle carried over the foam twice; the dirt fades, the drops dry and the car shines.
         app.Window.Drag(new[] { nozzle!.Value, (1300, 600), (1100, 700), (900, 650), (700, 700), (900, 700), (1100, 650), (1300, 700), (1100, 700), (900, 650), (700, 700) }, seconds: 4);
         mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging WashHose", 5, mark);
