@@ -73,8 +73,9 @@ public class RealInputHospitalTests
         var need = LastNeed(app, mark)!.Value;
 
         // Bring patient and machine onto one screen: the patient is carried to the machine's side, then the view
-        // is swiped towards the machine; the game says again where both are whenever they come to rest.
-        for (int step = 0; step < 12 && !(OnScreen(need.Px) && OnScreen(need.Mx)); step++)
+        // is swiped towards the machine, carried and swiped again as far as the ward takes (a machine at its far end
+        // is some twenty steps away); the game says again where both are whenever they come to rest.
+        for (int step = 0; step < 40 && !(OnScreen(need.Px) && OnScreen(need.Mx)); step++)
         {
             int seen = app.Window.LogCount;
             bool right = need.Mx > need.Px;
