@@ -240,6 +240,7 @@ public class ZubaloRepairShopCarCleanliness : ZubaloRepairShopCarPartObject
             foreach (var b in _bubbleEffects.ToList())
                 if (!EngineObject.IsAlive(b) || Vector3.Distance(b.Transform.LocalPosition, local) <= DropReach) DestroyBubble(0f, b);
             CleanlinessStatus = _bubbleEffects.Count == 0 ? CarCleanlinessStatus.CLEAN : CarCleanlinessStatus.BUBBLE;
+            if (_bubbleEffects.Count == 0) Debugger.Log("(ZubaloRepairShopCarCleanliness) The water has washed the last bubble away");
         }
         _waterDrops.Add(new WaterDropReference(o, Time.GameTime + DropLife));
     }

@@ -1,32 +1,17 @@
 using Engine;
 using Engine.Testing;
-using Pawsley.Framework.Core.State;
-using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.RolePlay.Services.RepairShop;
-using Pawsley.RolePlay.World;
-using Pawsley.Shell.Controller;
-using Pawsley.Tests.RolePlay.World;
 
 namespace Pawsley.Tests.RolePlay.Services.RepairShop;
 
 /// <summary>The drawn arms in the opened shop: a tap on a station's screen runs a repair that the arm's hand really carries out.</summary>
 public class RepairShopArmTests
 {
-    private static Transform OpenShop(HeadlessHost h)
-    {
-        StreetFixture.Open(h);
-        StateHandler.Instance!.SetState(UIBase.ZUBALO_REPAIR_SHOP, new object[0]);
-        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) is ZubaloRepairShopLayout { IsReady: true }, 15f), "the shop never opened");
-        var root = ((ZubaloRepairShopLayout)LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons)!).ScenePrefab!;
-        h.Run(3f);
-        return root.Transform;
-    }
-
     [Fact]
     public void ATapOnTheTyreScreenHasTheArmTakeTheFlatWheelToTheMachineAndPutItBackRepaired()
     {
         using var h = new HeadlessHost();
-        var root = OpenShop(h);
+        var root = RepairShopPlace.Open(h);
         var button = root.SceneObject.GetComponentInChildren<ZubaloRepairShopAutoTyreChangeButton>(true)!;
         Assert.NotNull(button.TyreMachine);
         Assert.Single(button.TyreMachine!.Gizmos);
@@ -49,7 +34,7 @@ public class RepairShopArmTests
     public void TheBodyScreensTapsFixTheCarsProblemPaintItAndReadyItForTheNextCar()
     {
         using var h = new HeadlessHost();
-        var root = OpenShop(h);
+        var root = RepairShopPlace.Open(h);
         var button = root.SceneObject.GetComponentInChildren<ZubaloRepairShopAutoBodyRepairButton>(true)!;
         var car = button.Car!;
         for (int tap = 0; tap < 3 && !RepairShopRules.IsDone(ZubaloRepairShopCarHolder.CarHolderType.BODY, car); tap++)
@@ -66,7 +51,7 @@ public class RepairShopArmTests
     public void ATapOnTheMechanicsScreenHasTheArmTakeThePartToTheStandRepairItAndPutItBack()
     {
         using var h = new HeadlessHost();
-        var root = OpenShop(h).SceneObject;
+        var root = RepairShopPlace.Open(h).SceneObject;
         var button = root.GetComponentInChildren<ZubaloRepairShopAutoMechanicButton>(true)!;
         Assert.Equal(2, button.RepairStand!.Gizmos.Length);
         var car = button.Car!;

@@ -2,10 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Testing;
+using Pawsley.Framework.Core.State;
+using Pawsley.Framework.Core.UI.Layout;
 using Pawsley.RolePlay.Services.RepairShop;
+using Pawsley.RolePlay.World;
 using Pawsley.RolePlay.World.Layout;
 using Pawsley.RolePlay.World.Object.Core;
 using Pawsley.RolePlay.World.Object.Generic;
+using Pawsley.Shell.Controller;
+using Pawsley.Tests.RolePlay.World;
 
 namespace Pawsley.Tests.RolePlay.Services.RepairShop;
 
@@ -111,5 +116,20 @@ public static class RepairShopObjects
         holder.Initialize(room);
         h.Run(0.3f);
         return holder;
+    }
+}
+
+/// <summary>The shop itself, opened from the street on the app's wiring.</summary>
+public static class RepairShopPlace
+{
+    /// <summary>The opened shop's scene, 3 s after it is ready.</summary>
+    public static Transform Open(HeadlessHost h)
+    {
+        StreetFixture.Open(h);
+        StateHandler.Instance!.SetState(UIBase.ZUBALO_REPAIR_SHOP, new object[0]);
+        Assert.True(h.RunUntil(() => LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons) is ZubaloRepairShopLayout { IsReady: true }, 15f), "the shop never opened");
+        var root = ((ZubaloRepairShopLayout)LayoutHandler.Instance!.GetLayout(ZubaloWorld.MenuButtons)!).ScenePrefab!;
+        h.Run(3f);
+        return root.Transform;
     }
 }
