@@ -84,7 +84,7 @@ public class RepairShopWindowTests
 
     private static readonly (byte, byte, byte) SpongeYellow = (0xFF, 0xD2, 0x3F), NozzleGreen = (0x58, 0xC4, 0x5C);
 
-    [DrivenFact(Skip = "unreliable: in about half its runs the car does not shine after the one soaping and rinse it drives, while by hand it does")]
+    [DrivenFact]
     public void TheWashCarSoapedWithTheSpongeAndRinsedWithTheHoseShinesItsScreenBringsTheNextCarAndBackReachesTheStreet()
     {
         using var app = DrivenApp.Start("--scene", Scene);
@@ -103,12 +103,26 @@ public class RepairShopWindowTests
         // Soap: the sponge rubbed along the car's side, back and forth.
         app.Window.Drag(new[] { sponge!.Value, (700, 650), (900, 700), (1100, 650), (1300, 700), (1100, 720), (900, 650), (700, 700) }, seconds: 2.5);
         mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging Sponge", 5, mark);
-        // The sponge flies home and lands before the hose is taken up: the last foam it laid comes on its way.
+        // The sponge, let go by the car, lands there before the hose is taken up: the last foam it laid comes on its way.
         mark = app.WaitForLog(@"\(ZubaloGenericObject\) Sponge landed", 10, mark);
-        // Rinse: the nozzle carried over the foam twice; the dirt fades, the drops dry and the car shines.
-        app.Window.Drag(new[] { nozzle!.Value, (1300, 600), (1100, 700), (900, 650), (700, 700), (900, 700), (1100, 650), (1300, 700), (1100, 700), (900, 650), (700, 700) }, seconds: 4);
-        mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging WashHose", 5, mark);
-        mark = app.WaitForLog(@"\(ZubaloRepairShopCarCleanliness\) The car shines, clean", 15, mark);
+        // Rinse: the nozzle held and swept along the car's side until the water has washed the last bubble away. A
+        // drop washes away only the bubbles near it and each lands at a height of its own, so how many sweeps that
+        // takes is the luck of the draw, as for a child. Let go, the dirt fades, the drops dry and the car shines.
+        app.Window.PressAndHold(nozzle!.Value.X, nozzle.Value.Y);
+        int washed = -1;
+        try
+        {
+            Sweep(app, nozzle.Value, (1300, 680));
+            mark = app.WaitForLog(@"\(ZubaloGameObject\) Dragging WashHose", 5, mark);
+            for (int leg = 0; leg < 24 && washed < 0; leg++)
+            {
+                Sweep(app, leg % 2 == 0 ? (1300, 680) : (720, 660), leg % 2 == 0 ? (720, 660) : (1300, 680));
+                washed = app.Window.WaitForLog(@"\(ZubaloRepairShopCarCleanliness\) The water has washed the last bubble away", TimeSpan.Zero, mark);
+            }
+        }
+        finally { app.Window.ReleaseHeld(); }
+        Assert.True(washed >= 0, "24 sweeps of the hose left bubbles on the car\n" + app.Tail());
+        mark = app.WaitForLog(@"\(ZubaloRepairShopCarCleanliness\) The car shines, clean", 15, washed);
 
         // The clean car's screen pulls the lever: the platform dips and a new dirty car comes.
         app.Window.Click(nozzle.Value.X + 30, nozzle.Value.Y + 160);
@@ -119,6 +133,20 @@ public class RepairShopWindowTests
         mark = app.WaitForState("ZubaloWorld", 30, mark);
         app.WaitForLog(@"scene layout is ready", 30, mark);
         app.QuitCleanly();
+    }
+
+    /// <summary>
+    /// The held pointer moved in small steps from one point to another at a few hundred pixels a second, as a hand
+    /// sweeps (a drag's pointer sampled only a few times a second would leave each drop far from the next).
+    /// </summary>
+    private static void Sweep(DrivenApp app, (int X, int Y) from, (int X, int Y) to)
+    {
+        int steps = Math.Max(1, (int)(Math.Sqrt(Math.Pow(to.X - from.X, 2) + Math.Pow(to.Y - from.Y, 2)) / 20));
+        for (int i = 1; i <= steps; i++)
+        {
+            app.Window.MoveTo(from.X + (to.X - from.X) * i / steps, from.Y + (to.Y - from.Y) * i / steps);
+            Thread.Sleep(50);
+        }
     }
 
     /// <summary>A spot in the view once two pictures in a row show it at the same place (the view glides on after a swipe).</summary>
