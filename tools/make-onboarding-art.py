@@ -5,14 +5,14 @@ badge of the onboarding frame, the popups' panel, close button and mascot, the c
 icons and certificates, and the side menu's avatars, ring, tick, arrows, switch and buttons. Writes their UI
 containers with their catalogue lines, and the screens' labels in five languages into the localization documents.
 Run: python3 tools/make-onboarding-art.py"""
-import json
 import math
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, ROOT, Catalog, write_art as svg, write_json, star_path, face  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_json, star_path, face  # noqa: E402
 from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
+from shared_docs import write_labels  # noqa: E402
 
 OB = "Onboarding/"
 MENU = "ParentsMenu/"
@@ -373,19 +373,6 @@ LABELS = {
     "UI_Menu_Rows_Save": ("Save", "Guardar", "Salvar", "Kaydet", "حفظ"),
     "UI_Menu_Page_Empty": ("This page is on its way.", "Esta página llegará pronto.", "Esta página chega em breve.", "Bu sayfa yakında geliyor.", "هذه الصفحة قادمة قريبًا."),
 }
-LANG_ORDER = ("en", "es", "pt", "tr", "ar")
-
-
-def write_labels():
-    for i, lang in enumerate(LANG_ORDER):
-        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
-        with open(path, encoding="utf-8") as f:
-            doc = json.load(f)
-        for k, texts in LABELS.items():
-            doc[k] = texts[i]
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(doc, f, ensure_ascii=False, indent=2)
-            f.write("\n")
 
 
 def main():
@@ -435,7 +422,7 @@ def main():
         menu_content[k] = "sprite:" + MENU + k
     container("UIContent_Menu", menu_content, cat)
     cat.save()
-    write_labels()
+    write_labels(LABELS)
     print("onboarding and parents' menu pictures, containers and labels written")
 
 

@@ -11,9 +11,10 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, ROOT, CONTENT, Catalog, write_art as svg, write_json, star_path  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, CONTENT, Catalog, write_art as svg, write_json, star_path  # noqa: E402
 from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
-from onboarding_choice_labels import LABELS, LANG_ORDER  # noqa: E402
+from onboarding_choice_labels import LABELS  # noqa: E402
+from shared_docs import write_labels  # noqa: E402
 
 OB = "Onboarding/"
 VO_AUDIO = "Audio/Onboarding/"
@@ -236,18 +237,6 @@ def add_to_container(name, entries, cat):
     container(name, contents, cat)
 
 
-def write_labels():
-    for i, lang in enumerate(LANG_ORDER):
-        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
-        with open(path, encoding="utf-8") as f:
-            doc = json.load(f)
-        for k, texts in LABELS.items():
-            doc[k] = texts[i]
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(doc, f, ensure_ascii=False, indent=2)
-            f.write("\n")
-
-
 def main():
     cat = Catalog()
     line_option("option_purple", P["violetDark"], INK, P["violetLight"])
@@ -270,7 +259,7 @@ def main():
     for lang in LANGUAGES:
         add_to_container("UIContent_OnboardingV8_VO_" + lang, {v: "clip:" + VO_AUDIO + lang + "/" + v for v in VOICES}, cat)
     cat.save()
-    write_labels()
+    write_labels(LABELS)
     print("onboarding choosing and planning pictures, container entries and labels written")
 
 
