@@ -5,16 +5,15 @@ with its pointer, the time-limit slider's dots and knob and the processing scree
 the screens' voice-over clips to the onboarding's UI containers (written first by make-onboarding-art.py) and
 writes the screens' labels in five languages into the localization documents.
 Run: python3 tools/make-onboarding-choices-art.py (after make-onboarding-art.py)"""
-import json
 import math
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, CONTENT, Catalog, write_art as svg, write_json, star_path  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_json, star_path  # noqa: E402
 from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
 from onboarding_choice_labels import LABELS  # noqa: E402
-from shared_docs import write_labels  # noqa: E402
+from shared_docs import extend_container as add_to_container, write_labels  # noqa: E402
 
 OB = "Onboarding/"
 VO_AUDIO = "Audio/Onboarding/"
@@ -226,15 +225,6 @@ def sprites():
     keys += ["activity_icon_%d%s" % (i, s) for i in range(len(ACTIVITY_ICONS)) for s in ("", "_white")]
     keys += ["topic_icon_%d%s" % (i, s) for i in range(len(TOPIC_ICONS)) for s in ("", "_white")]
     return {k: "sprite:" + OB + k for k in keys}
-
-
-def add_to_container(name, entries, cat):
-    """Adds the entries to a container another generator wrote (its own entries stay as they are)."""
-    path = os.path.join(CONTENT, "UI", "Containers", name + ".json")
-    with open(path, encoding="utf-8") as f:
-        contents = json.load(f)["Contents"]
-    contents.update(entries)
-    container(name, contents, cat)
 
 
 def main():

@@ -4,14 +4,13 @@ error frame, and adds them, with the e-mail screen's voice-over, to the onboardi
 make-onboarding-art.py (run after it). Writes the name, e-mail, log-in and PIN screens' labels and the register
 skip popup's labels in five languages into the localization documents.
 Run: python3 tools/make-onboarding-input-art.py"""
-import json
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
 from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_json  # noqa: E402
-from pawsley_art import write_container as container, ART as ART_DIR, CONTENT  # noqa: E402
-from shared_docs import write_labels  # noqa: E402
+from pawsley_art import ART as ART_DIR  # noqa: E402
+from shared_docs import extend_container as extend, write_labels  # noqa: E402
 
 OB = "Onboarding/"
 VO_AUDIO = "Audio/Onboarding/"
@@ -65,15 +64,6 @@ LABELS = {
     "UI_PopupV8_Register_Skip_skip_button": ("Skip", "Omitir", "Pular", "Geç", "تخطي"),
     "UI_PopupV8_Register_Skip_back_button": ("Save my progress", "Guardar el progreso", "Salvar o progresso", "İlerlememi kaydet", "احفظ تقدمي"),
 }
-
-
-def extend(name, more, cat):
-    """Adds entries to a UI container another generator wrote (its own entries first, in their order)."""
-    path = os.path.join(CONTENT, "UI", "Containers", name + ".json")
-    with open(path, encoding="utf-8") as f:
-        contents = json.load(f)["Contents"]
-    contents.update(more)
-    container(name, contents, cat)
 
 
 def main():

@@ -1,9 +1,10 @@
 """Writing into documents that several generators fill: the localization documents
-(content/Backend/localization/<lang>.json, one flat JSON object per language)."""
+(content/Backend/localization/<lang>.json, one flat JSON object per language) and the UI containers another generator
+wrote first."""
 import json
 import os
 
-from pawsley_art import LANGUAGES, ROOT, write_json
+from pawsley_art import CONTENT, LANGUAGES, ROOT, write_container, write_json
 
 LOCALIZATION = os.path.join(ROOT, "content", "Backend", "localization")
 
@@ -19,3 +20,12 @@ def write_labels(labels, languages=LANGUAGES):
             doc[key] = texts[i]
         write_json(path, doc, indent=2)
 
+
+def extend_container(name, entries, catalog):
+    """Adds entries to the UI container name that another generator wrote: its own entries stay first, in their
+    order, and an entry of the same key takes the new value."""
+    path = os.path.join(CONTENT, "UI", "Containers", name + ".json")
+    with open(path, encoding="utf-8") as f:
+        contents = json.load(f)["Contents"]
+    contents.update(entries)
+    write_container(name, contents, catalog)
