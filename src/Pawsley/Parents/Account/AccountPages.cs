@@ -58,11 +58,7 @@ public class Account_Mail : AbstractMenuSubLayout
 
     public Account_Mail() : base("UI_Menu_Account_Mail_Header", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.ACCOUNT_MAIL);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.ACCOUNT_MAIL;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -138,11 +134,7 @@ public class Account_MailEdit : AbstractMenuSubLayout
 
     public InputSubRow? Input { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.ACCOUNT_MAIL_EDIT);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.ACCOUNT_MAIL_EDIT;
 
     protected override void OnAddressablesLoadCallback()
     {

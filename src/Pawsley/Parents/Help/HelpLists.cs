@@ -37,11 +37,7 @@ public class Help_Main : AbstractMenuSubLayout
 {
     public Help_Main() : base("UI_Menu_Help_Header", false) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        HelpRows.PageView(Screen.HELP_MAIN);
-    }
+    protected override Screen? ViewedScreen => Screen.HELP_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -78,11 +74,7 @@ public class Help_GamesMain : AbstractMenuSubLayout
 {
     public Help_GamesMain() : base("UI_Help_GamesHeader", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        HelpRows.PageView(Screen.HELP_GAMES_MAIN);
-    }
+    protected override Screen? ViewedScreen => Screen.HELP_GAMES_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -110,11 +102,7 @@ public class Help_TermsAndConditions : AbstractMenuSubLayout
 {
     public Help_TermsAndConditions() : base("UI_Help_Terms_Header", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        HelpRows.PageView(Screen.HELP_TERMS_AND_CONDITIONS_MAIN);
-    }
+    protected override Screen? ViewedScreen => Screen.HELP_TERMS_AND_CONDITIONS_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {

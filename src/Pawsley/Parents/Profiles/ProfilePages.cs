@@ -64,11 +64,7 @@ public class Profiles_Main : AbstractMenuSubLayout
     public ProfileSelectSubRow? Chooser { get; private set; }
     public ButtonRow? EditButton { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_MAIN);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -140,11 +136,7 @@ public class Profiles_Edit : AbstractMenuSubLayout
     public ClickableSubRow? DeleteRow { get; private set; }
     public ContextMenuSubRow? TimeLimitRow { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_EDIT);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_EDIT;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -197,11 +189,7 @@ public class Profiles_ChildAvatar : AbstractMenuSubLayout
 
     public AvatarSelectSubRow? Avatars { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_AVATAR);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_AVATAR;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -218,11 +206,7 @@ public class Profiles_ChildName : AbstractMenuSubLayout
 
     public InputSubRow? Input { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_NAME);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_NAME;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -254,11 +238,7 @@ public class Profiles_ChildBirthdate : ContextMenuSubLayout<TickSubRow>
         : base("UI_Menu_Profiles_Edit_Birthdate_SubHeader", "UI_Settings_AgeGroup_", ProfilePages.Current?.AgeGroup ?? -1, ProfilePages.AgeGroups, true,
             L("UI_Settings_AgeGroup_Description")) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_BIRTH_DATE);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_BIRTH_DATE;
 
     public override void OnRow(object? value)
     {
@@ -278,11 +258,7 @@ public class Profiles_ChildCategorySelect : AbstractMenuSubLayout
 
     public IReadOnlyList<OnOffSubRow> Switches => _switches;
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_CATEGOIES);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_CATEGOIES;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -314,11 +290,7 @@ public class Profiles_TimeLimit : ContextMenuSubLayout<TickSubRow>
         : base("UI_Settings_TimeLimit_Header", "UI_Settings_TimeLimit_", ProfilePages.Current?.TimeLimit ?? -1, ProfilePages.TimeLimits, true,
             L("UI_Settings_TimeLimit_Description")) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_USAGE_LIMIT);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_USAGE_LIMIT;
 
     public override void OnRow(object? value)
     {

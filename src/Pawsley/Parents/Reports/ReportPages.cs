@@ -76,11 +76,7 @@ public class Report_Main : AbstractMenuSubLayout
 {
     public Report_Main() : base("UI_Report_Header", false) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PopupReports.PageView(AnalyticScreen.REPORT_MAIN);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.REPORT_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -129,11 +125,7 @@ public class Report_PerformanceGeneral : Report_BaseSubLayout
 {
     public Report_PerformanceGeneral() : base("UI_Report_General", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PopupReports.PageView(AnalyticScreen.REPORT_GENERAL);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.REPORT_GENERAL;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -297,11 +289,7 @@ public class Report_PerformanceAdvice : Report_BaseSubLayout
 
     public ButtonRow? AdviceButton => _buttonRow;
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PopupReports.PageView(AnalyticScreen.REPORT_ADVICES);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.REPORT_ADVICES;
 
     protected override void OnAddressablesLoadCallback()
     {

@@ -79,11 +79,7 @@ public class Settings_Main : AbstractMenuSubLayout
     public OnOffSubRow? Vibration { get; private set; }
     public ContextMenuSubRow? LanguageRow { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.SETTINGS_MAIN);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.SETTINGS_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -237,11 +233,7 @@ public class Settings_Language : AbstractMenuSubLayout
     public IReadOnlyList<TickSubRow> LanguageRows => _languageRows;
     public IReadOnlyList<string> Codes => _codes;
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.SETTINGS_LANGUAGE);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.SETTINGS_LANGUAGE;
 
     protected override void OnAddressablesLoadCallback()
     {

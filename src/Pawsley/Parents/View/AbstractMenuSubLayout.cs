@@ -17,6 +17,7 @@ using Pawsley.Framework.Utilities.Data;
 using Pawsley.Parents.OnBoarding.View.V8;
 using Pawsley.Shell.Controller;
 using Image = Engine.UI.Image;
+using AnalyticScreen = Pawsley.Data.Controller.Analytics.AnalyticsHandler.AnalyticScreen;
 
 namespace Pawsley.Parents.View;
 
@@ -80,6 +81,15 @@ public abstract class AbstractMenuSubLayout : AbstractLayout
     protected static string L(string key) => Persistency.Localization?.Get(key) ?? "";
 
     public void SetHeader(string key) => _header.Text = Persistency.Localization?.Get(key) ?? "";
+
+    /// <summary>The screen whose view the page reports each time it opens; none by default.</summary>
+    protected virtual AnalyticScreen? ViewedScreen => null;
+
+    public override void Init(object[] data)
+    {
+        base.Init(data);
+        if (ViewedScreen is { } screen) PageServices.PageView(screen);
+    }
 
     protected override void OnAddressablesLoadCallback()
     {
