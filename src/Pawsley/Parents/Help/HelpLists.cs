@@ -14,13 +14,8 @@ internal static class HelpRows
 {
     public const float RowHeight = 135f;
 
-    public static ClickableSubRow Add(AbstractMenuSubLayout page, float s, string label, bool line, Action tap)
-    {
-        var row = new ClickableSubRow(Persistency.Localization?.Get(label) ?? "", s, line, RowHeight);
-        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, tap);
-        page.AddRow(row);
-        return row;
-    }
+    public static ClickableSubRow Add(AbstractMenuSubLayout page, float s, string label, bool line, Action tap) =>
+        page.AddTapRow(new ClickableSubRow(Persistency.Localization?.Get(label) ?? "", s, line, RowHeight), tap);
 
     public static void Open(string state) => StateHandler.Instance?.SetState(state, new object[0]);
 

@@ -145,22 +145,14 @@ public class Profiles_Edit : AbstractMenuSubLayout
         var profile = ProfilePages.Current;
         int children = Persistency.User?.Profiles.Count ?? 0;
         var avatar = new AvatarSubRow(L("UI_Menu_Profiles_Edit_ChildAvatar"), profile?.Avatar ?? 0, s);
-        Row(avatar, "AvatarRow", OnChildAvatar);
-        Row(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_ChildName"), profile?.Name ?? "", s, true, true), "NameRow", OnChildName);
-        Row(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_Birthdate"), L("UI_Settings_AgeGroup_" + (profile?.AgeGroup ?? 0)), s, true, true), "BirthdateRow", OnChildBirthdate);
-        Row(new SelectedCategoriesSubRow(L("UI_Menu_Profiles_Edit_Categories"), profile?.Categories ?? new List<bool>(), s, true), "CategoriesRow", OnChildSelectedCategories);
-        TimeLimitRow = new ContextMenuSubRow(L("UI_Settings_TimeLimit_Header"), L("UI_Settings_TimeLimit_" + (profile?.TimeLimit ?? 0)), s, children > 1, true);
-        Row(TimeLimitRow, "TimeLimitRow", OnTimeLimit);
+        AddTapRow(avatar, OnChildAvatar, "AvatarRow");
+        AddTapRow(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_ChildName"), profile?.Name ?? "", s, true, true), OnChildName, "NameRow");
+        AddTapRow(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_Birthdate"), L("UI_Settings_AgeGroup_" + (profile?.AgeGroup ?? 0)), s, true, true), OnChildBirthdate, "BirthdateRow");
+        AddTapRow(new SelectedCategoriesSubRow(L("UI_Menu_Profiles_Edit_Categories"), profile?.Categories ?? new List<bool>(), s, true), OnChildSelectedCategories, "CategoriesRow");
+        TimeLimitRow = AddTapRow(new ContextMenuSubRow(L("UI_Settings_TimeLimit_Header"), L("UI_Settings_TimeLimit_" + (profile?.TimeLimit ?? 0)), s, children > 1, true),
+            OnTimeLimit, "TimeLimitRow");
         if (children < 2) return;
-        DeleteRow = new ClickableSubRow(L("UI_Menu_Profiles_Edit_Delete"), s, false, 135f);
-        Row(DeleteRow, "DeleteRow", OnChildDelete);
-    }
-
-    private void Row(ClickableSubRow row, string name, Action click)
-    {
-        row.RectTransform.SceneObject.Name = name;
-        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, click);
-        AddRow(row);
+        DeleteRow = AddTapRow(new ClickableSubRow(L("UI_Menu_Profiles_Edit_Delete"), s, false, 135f), OnChildDelete, "DeleteRow");
     }
 
     public void OnChildAvatar() => ProfilePages.SetState(UIBase.MENU_PROFILES_EDIT_AVATAR);

@@ -88,13 +88,7 @@ public class Report_Main : AbstractMenuSubLayout
         Row("UI_Report_Advices_Header", false, OnAdvice, s);
     }
 
-    private void Row(string label, bool line, Action tap, float s)
-    {
-        var row = new ClickableSubRow(ChartUI.L(label), s, line, 135f);
-        row.RectTransform.SceneObject.Name = "Row_" + label;
-        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, tap);
-        AddRow(row);
-    }
+    private void Row(string label, bool line, Action tap, float s) => AddTapRow(new ClickableSubRow(ChartUI.L(label), s, line, 135f), tap, "Row_" + label);
 
     public void OnGeneral() => Go(UIBase.MENU_REPORT_PERFORMANCE_GENERAL);
     public void OnMonths() => Go(UIBase.MENU_REPORT_PERFORMANCE_MONTHS);

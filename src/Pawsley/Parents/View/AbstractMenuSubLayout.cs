@@ -120,6 +120,15 @@ public abstract class AbstractMenuSubLayout : AbstractLayout
         ReOrder();
     }
 
+    /// <summary>Adds a row that acts on a tap, under the given name when there is one (tests and tools/drive find it by it).</summary>
+    public T AddTapRow<T>(T row, Action tap, string? name = null) where T : ClickableSubRow
+    {
+        if (name != null) row.RectTransform.SceneObject.Name = name;
+        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, tap);
+        AddRow(row);
+        return row;
+    }
+
     public void RemoveRow(AbstractSubRow row)
     {
         if (!_rows.Remove(row)) return;
