@@ -10,18 +10,13 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_json, star_path, face  # noqa: E402
-from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_border, star_path, face  # noqa: E402
+from pawsley_art import write_container as container  # noqa: E402
 from shared_docs import write_labels  # noqa: E402
 
 OB = "Onboarding/"
 MENU = "ParentsMenu/"
 VO_AUDIO = "Audio/Onboarding/"
-
-
-def sliced(key, w, h, border):
-    """The sidecar of a sliced picture: its border (left, bottom, right, top) in its own units."""
-    write_json(os.path.join(ART_DIR, key + ".json"), {"border": border}, indent=None)
 
 
 def pill(key, w, h, body, rim, shine=True):
@@ -34,7 +29,7 @@ def pill(key, w, h, body, rim, shine=True):
                      % (r, w - 2 * r, (h - 12) * 0.28, (h - 12) * 0.14, P["white"]))
     svg(key, w, h, "\n".join(parts))
     b = int(h / 2)
-    sliced(key, w, h, [b, b, b, b])
+    write_border(key, [b, b, b, b])
 
 
 def round_button(key, size, body, rim, glyph):
@@ -85,7 +80,7 @@ def frame():
     svg(OB + "left_shadow", 400, 360, "\n".join(
         '<rect x="0" y="%d" width="400" height="%d" fill="%s" opacity="%.2f"/>' % (270 + 30 * i, 90 - 30 * i, INK, 0.08)
         for i in range(3)))
-    sliced(OB + "left_shadow", 400, 360, [20, 0, 20, 0])
+    write_border(OB + "left_shadow", [20, 0, 20, 0])
     # The wave between the photo and the violet panel: a tall band whose left edge rolls.
     h, w = 1600, 300
     d = "M%d,0 " % (w * 0.55)
@@ -248,7 +243,7 @@ def popups():
     svg(OB + "popup_background", 240, 240, "\n".join([
         '<rect x="4" y="14" width="232" height="222" rx="56" fill="%s"/>' % P["violetLight"],
         '<rect x="4" y="4" width="232" height="222" rx="56" fill="%s"/>' % P["white"]]))
-    sliced(OB + "popup_background", 240, 240, [70, 70, 70, 70])
+    write_border(OB + "popup_background", [70, 70, 70, 70])
     round_button(OB + "CloseButton", 110, P["white"], P["grey"], cross_glyph(55, P["violet"]))
     # The mascot: a puppy holding an unplugged cable.
     parts = ['<ellipse cx="200" cy="330" rx="130" ry="20" fill="%s" opacity="0.3"/>' % P["violetLight"],

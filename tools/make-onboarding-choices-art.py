@@ -10,18 +10,14 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_json, star_path  # noqa: E402
-from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_border, star_path  # noqa: E402
+from pawsley_art import write_container as container  # noqa: E402
 from onboarding_choice_labels import LABELS  # noqa: E402
 from shared_docs import extend_container as add_to_container, write_labels  # noqa: E402
 
 OB = "Onboarding/"
 VO_AUDIO = "Audio/Onboarding/"
 VOICES = ("VO_Onboarding_Activity", "VO_Onboarding_ProgressQuestion")
-
-
-def sliced(key, border):
-    write_json(os.path.join(ART_DIR, key + ".json"), {"border": border}, indent=None)
 
 
 def line_option(key, body, lip, edge):
@@ -31,7 +27,7 @@ def line_option(key, body, lip, edge):
         '<rect x="2" y="8" width="%d" height="%d" rx="%d" fill="%s"/>' % (w - 4, h - 10, r, lip),
         '<rect x="2" y="2" width="%d" height="%d" rx="%d" fill="%s" stroke="%s" stroke-width="3"/>' % (w - 4, h - 12, r, body, edge),
         '<rect x="%d" y="10" width="%d" height="14" rx="7" fill="%s" opacity="0.18"/>' % (r, w - 2 * r, P["white"])]))
-    sliced(OB + key, [40, 40, 40, 40])
+    write_border(OB + key, [40, 40, 40, 40])
 
 
 def age_tile(key, body, lip, edge, dots):

@@ -8,8 +8,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_json  # noqa: E402
-from pawsley_art import ART as ART_DIR  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_border  # noqa: E402
 from shared_docs import extend_container as extend, write_labels  # noqa: E402
 
 OB = "Onboarding/"
@@ -29,7 +28,7 @@ def field(key, rim, glow):
     ]
     svg(OB + key, w, h, "\n".join(parts))
     b = int(h / 2)
-    write_json(os.path.join(ART_DIR, OB + key + ".json"), {"border": [b, b, b, b]}, indent=None)
+    write_border(OB + key, [b, b, b, b])
 
 
 LABELS = {

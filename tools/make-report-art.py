@@ -11,7 +11,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, write_art as svg, write_json, ART as ART_DIR  # noqa: E402
+from pawsley_art import P, write_art as svg, write_border  # noqa: E402
 from shared_docs import write_labels  # noqa: E402
 
 MENU = "ParentsMenu/"
@@ -87,7 +87,7 @@ def tinted_pieces():
     svg(MENU + "UI_Performance_BarBackground", 200, 72, "\n".join([
         '<rect x="0" y="4" width="200" height="68" rx="34" fill="%s"/>' % P["tintShade"],
         '<rect x="0" y="0" width="200" height="66" rx="33" fill="%s"/>' % P["white"]]))
-    write_json(os.path.join(ART_DIR, MENU + "UI_Performance_BarBackground.json"), {"border": [36, 36, 36, 36]}, indent=None)
+    write_border(MENU + "UI_Performance_BarBackground", [36, 36, 36, 36])
 
 
 def advice_picture():
