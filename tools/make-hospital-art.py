@@ -85,12 +85,34 @@ def window(name, w, h):
     ]))
 
 
+def sign():
+    """The ward's red-cross sign: a red frame on its darker lip round a white plate with a warm shade band, the cross
+    with its shade and a highlight on its upper arm, two screws holding the plate."""
+    def cross(dx, dy, fill):
+        x, y = 130 + dx, 57 + dy
+        return (f'<rect x="{x - 13}" y="{y - 32}" width="26" height="64" rx="6" fill="{fill}"/>'
+                f'<rect x="{x - 32}" y="{y - 13}" width="64" height="26" rx="6" fill="{fill}"/>')
+    parts = [
+        f'<rect x="4" y="10" width="252" height="106" rx="22" fill="{c("redDark")}"/>',
+        f'<rect x="4" y="4" width="252" height="106" rx="22" fill="{c("red")}"/>',
+        f'<path d="M22,12 H120" stroke="{c("redLight")}" stroke-width="5" stroke-linecap="round"/>',
+        f'<rect x="15" y="15" width="230" height="84" rx="14" fill="{c("white")}"/>',
+        f'<path d="M15,84 H245 V85 a14,14 0 0 1 -14,14 H29 a14,14 0 0 1 -14,-14 Z" fill="{c("cream")}"/>',
+        cross(3, 4, c("redDark")),
+        cross(0, 0, c("red")),
+        f'<rect x="122" y="31" width="7" height="16" rx="3.5" fill="{c("redLight")}"/>',
+    ]
+    for x in (36, 224):
+        parts += [f'<circle cx="{x}" cy="57" r="8" fill="{c("grey")}"/>', f'<circle cx="{x}" cy="57" r="5" fill="{c("greyDark")}"/>',
+                  f'<path d="M{x - 3},{57 + 3} L{x + 3},{57 - 3}" stroke="{c("grey")}" stroke-width="2" stroke-linecap="round"/>']
+    svg(ART + "Sign", 260, 120, "\n".join(parts))
+
+
 def pictures():
     for i, x in enumerate(PIECES):
         wall("Wall%d" % i, i == 0, i == len(PIECES) - 1)
     window("Window", 300, 240)
-    svg(ART + "Sign", 260, 120, f'<rect x="4" y="4" width="252" height="112" rx="20" fill="{c("white")}" stroke="{c("red")}" stroke-width="8"/>'
-        f'<rect x="110" y="22" width="40" height="76" rx="6" fill="{c("red")}"/><rect x="92" y="40" width="76" height="40" rx="6" fill="{c("red")}"/>')
+    sign()
     svg(ART + "Desk", 560, 300, "\n".join([
         f'<ellipse cx="280" cy="292" rx="270" ry="8" fill="{c("greyDark")}" opacity="0.4"/>',
         f'<rect x="20" y="60" width="520" height="232" rx="16" fill="{c("blue")}" stroke="{c("blueDark")}" stroke-width="6"/>',
@@ -527,7 +549,7 @@ def scene_objects():
         ch.append(sprite("Wall%d" % i, "Wall%d" % i, (x, (TOP + FLOOR - 200) / 2), order=1000, k=1.0))
     for i, x in enumerate((-2100, -300, 1900)):
         ch.append(sprite("Window%d" % i, "Window", (x, 220), order=1010, k=1.0))
-    ch.append(sprite("Sign", "Sign", (-2620, 260), order=1010, k=1.0))
+    ch.append(sprite("Sign", "Sign", (-2440, 260), order=1010, k=1.0))
     # reception: the desk with the thermometer, the cabinet with the fish tank and its food
     ch.append(sprite("Desk", "Desk", (-2500, stand(300) - 20), order=1040, children=[
         touch("Desk", (560, 220), GENERIC, offset=(0, 0), Snap=1, DropAllowed=True, Category=CATEGORY["Surface"], Animation=NONE, children=[

@@ -5,23 +5,18 @@ badge of the onboarding frame, the popups' panel, close button and mascot, the c
 icons and certificates, and the side menu's avatars, ring, tick, arrows, switch and buttons. Writes their UI
 containers with their catalogue lines, and the screens' labels in five languages into the localization documents.
 Run: python3 tools/make-onboarding-art.py"""
-import json
 import math
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, ROOT, Catalog, write_art as svg, write_json, star_path, face  # noqa: E402
-from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_border, star_path, face  # noqa: E402
+from pawsley_art import write_container as container  # noqa: E402
+from shared_docs import write_labels  # noqa: E402
 
 OB = "Onboarding/"
 MENU = "ParentsMenu/"
 VO_AUDIO = "Audio/Onboarding/"
-
-
-def sliced(key, w, h, border):
-    """The sidecar of a sliced picture: its border (left, bottom, right, top) in its own units."""
-    write_json(os.path.join(ART_DIR, key + ".json"), {"border": border}, indent=None)
 
 
 def pill(key, w, h, body, rim, shine=True):
@@ -30,11 +25,13 @@ def pill(key, w, h, body, rim, shine=True):
     parts = ['<rect x="2" y="8" width="%d" height="%d" rx="%.1f" fill="%s"/>' % (w - 4, h - 10, r, rim),
              '<rect x="2" y="2" width="%d" height="%d" rx="%.1f" fill="%s"/>' % (w - 4, h - 12, r, body)]
     if shine:
-        parts.append('<rect x="%d" y="10" width="%d" height="%d" rx="%.1f" fill="%s" opacity="0.35"/>'
-                     % (r, w - 2 * r, (h - 12) * 0.28, (h - 12) * 0.14, P["white"]))
+        # a thin band high on the face, clear of the label the button carries at its middle
+        band = (h - 12) * 0.16
+        parts.append('<rect x="%d" y="9" width="%d" height="%.1f" rx="%.1f" fill="%s" opacity="0.35"/>'
+                     % (r, w - 2 * r, band, band / 2, P["white"]))
     svg(key, w, h, "\n".join(parts))
     b = int(h / 2)
-    sliced(key, w, h, [b, b, b, b])
+    write_border(key, [b, b, b, b])
 
 
 def round_button(key, size, body, rim, glyph):
@@ -85,7 +82,7 @@ def frame():
     svg(OB + "left_shadow", 400, 360, "\n".join(
         '<rect x="0" y="%d" width="400" height="%d" fill="%s" opacity="%.2f"/>' % (270 + 30 * i, 90 - 30 * i, INK, 0.08)
         for i in range(3)))
-    sliced(OB + "left_shadow", 400, 360, [20, 0, 20, 0])
+    write_border(OB + "left_shadow", [20, 0, 20, 0])
     # The wave between the photo and the violet panel: a tall band whose left edge rolls.
     h, w = 1600, 300
     d = "M%d,0 " % (w * 0.55)
@@ -157,16 +154,35 @@ def person(cx, top, s, shirt, trousers, ground, reach):
 def logo():
     """The app's name on a rounded cream plate with a paw."""
     parts = ['<rect x="6" y="14" width="508" height="130" rx="60" fill="%s"/>' % P["violetDark"],
-             '<rect x="6" y="6" width="508" height="126" rx="60" fill="%s"/>' % P["cream"],
-             '<circle cx="76" cy="74" r="30" fill="%s"/>' % P["orange"]]
-    for dx, dy in [(-30, -38), (-8, -52), (18, -50), (38, -34)]:
-        parts.append('<circle cx="%d" cy="%d" r="12" fill="%s"/>' % (76 + dx * 0.9, 74 + dy * 0.7, P["orangeDark"]))
-    # the name's mark: a row of rounded letter-like blocks in the app's colours
-    for i, hue in enumerate(["violet", "orange", "green", "blue", "pink", "yellow", "purple"]):
-        x = 140 + i * 50
-        parts.append('<rect x="%d" y="%d" width="40" height="%d" rx="14" fill="%s"/>' % (x, 44 + (i % 2) * 8, 60 - (i % 2) * 8, P[hue]))
-        parts.append('<rect x="%d" y="%d" width="12" height="18" rx="6" fill="%s" opacity="0.5"/>' % (x + 8, 52 + (i % 2) * 8, P["white"]))
+             '<rect x="6" y="6" width="508" height="126" rx="60" fill="%s"/>' % P["cream"]]
+    # the paw: a rounded pad and four toes, each on its darker partner, with a shine on the pad
+    pad = "M76,62 c17,0 31,15 31,30 c0,12 -11,16 -31,16 c-20,0 -31,-4 -31,-16 c0,-15 14,-30 31,-30 Z"
+    toes = [(47, 56, -30), (65, 40, -10), (87, 40, 10), (105, 56, 30)]
+    for dy, fill in ((4, P["orangeDark"]), (0, P["orange"])):
+        parts.append('<path d="%s" transform="translate(0 %d)" fill="%s"/>' % (pad, dy, fill))
+        for x, y, turn in toes:
+            parts.append('<ellipse cx="%d" cy="%d" rx="9" ry="12" fill="%s" transform="rotate(%d %d %d)"/>' % (x, y + dy, fill, turn, x, y + dy))
+    parts.append('<ellipse cx="66" cy="78" rx="9" ry="5" fill="%s" opacity="0.45" transform="rotate(-20 66 78)"/>' % P["white"])
+    # the name in round, thick strokes, a letter a colour, each on its darker partner a little lower
+    for path, hue, dx in zip(LOGO_LETTERS, LOGO_HUES, LOGO_SHIFTS):
+        for dy, fill in ((5, P[hue + "Dark"]), (0, P[hue])):
+            parts.append('<path d="%s" transform="translate(%d %d)" fill="none" stroke="%s" stroke-width="15" stroke-linecap="round" '
+                         'stroke-linejoin="round"/>' % (path, dx, dy, fill))
     svg(OB + "logo", 520, 150, "\n".join(parts))
+
+
+LOGO_HUES = ("violet", "orange", "green", "blue", "red", "emerald", "purple")
+LOGO_SHIFTS = (-6, -2, 4, 10, 14, 18, 24)  # the letters' spacing, so that no two strokes touch
+# The letters of "Pawsley" as stroke paths on a baseline at y 100 (x-height 40, tall letters from y 38)
+LOGO_LETTERS = (
+    "M146,100 V40 H160 a18,18 0 0 1 0,36 H146",
+    "M230,62 V100 M230,81 a16,18 0 1 0 -32,0 a16,18 0 1 0 32,0",
+    "M246,62 L258,100 L272,72 L286,100 L298,62",
+    "M336,67 C330,59 312,59 312,70 C312,81 338,78 338,90 C338,103 314,103 308,94",
+    "M356,38 V100",
+    "M374,81 H408 C408,68 399,61 391,61 C381,61 373,70 373,81 C373,94 382,101 392,101 C400,101 405,98 408,95",
+    "M424,62 L441,100 M458,62 L437,120",
+)
 
 
 BADGES = ("teacherAproved_", "5m_", "awardWinning_")  # the three quality badges, one picture per language
@@ -196,6 +212,12 @@ def badge(prefix, lang):
     hue = FLAGS[lang][0][0]
     parts.append('<path d="M70,180 L270,180 L255,200 L270,220 L70,220 L85,200 Z" fill="%s"/>' % P[hue + "Dark"])
     parts.append('<rect x="90" y="176" width="160" height="40" rx="10" fill="%s"/>' % P[hue])
+    parts.append('<path d="M90,204 H250 V206 a10,10 0 0 1 -10,10 H100 a10,10 0 0 1 -10,-10 Z" fill="%s" opacity="0.5"/>' % P[hue + "Dark"])
+    parts.append('<rect x="102" y="181" width="136" height="5" rx="2.5" fill="%s" opacity="0.35"/>' % P["white"])
+    # three small stars on the ribbon, the middle one bigger
+    for cx, r in ((130, 9), (170, 12), (210, 9)):
+        parts.append('<path d="%s" fill="%s" stroke="%s" stroke-width="2" stroke-linejoin="round"/>'
+                     % (star_path(cx, 197, r, r * 0.45, round_=0.2), P["yellow"], P["yellowDark"]))
     svg(OB + prefix + lang, w, h, "\n".join(parts))
 
 
@@ -248,7 +270,7 @@ def popups():
     svg(OB + "popup_background", 240, 240, "\n".join([
         '<rect x="4" y="14" width="232" height="222" rx="56" fill="%s"/>' % P["violetLight"],
         '<rect x="4" y="4" width="232" height="222" rx="56" fill="%s"/>' % P["white"]]))
-    sliced(OB + "popup_background", 240, 240, [70, 70, 70, 70])
+    write_border(OB + "popup_background", [70, 70, 70, 70])
     round_button(OB + "CloseButton", 110, P["white"], P["grey"], cross_glyph(55, P["violet"]))
     # The mascot: a puppy holding an unplugged cable.
     parts = ['<ellipse cx="200" cy="330" rx="130" ry="20" fill="%s" opacity="0.3"/>' % P["violetLight"],
@@ -373,19 +395,6 @@ LABELS = {
     "UI_Menu_Rows_Save": ("Save", "Guardar", "Salvar", "Kaydet", "حفظ"),
     "UI_Menu_Page_Empty": ("This page is on its way.", "Esta página llegará pronto.", "Esta página chega em breve.", "Bu sayfa yakında geliyor.", "هذه الصفحة قادمة قريبًا."),
 }
-LANG_ORDER = ("en", "es", "pt", "tr", "ar")
-
-
-def write_labels():
-    for i, lang in enumerate(LANG_ORDER):
-        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
-        with open(path, encoding="utf-8") as f:
-            doc = json.load(f)
-        for k, texts in LABELS.items():
-            doc[k] = texts[i]
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(doc, f, ensure_ascii=False, indent=2)
-            f.write("\n")
 
 
 def main():
@@ -435,7 +444,7 @@ def main():
         menu_content[k] = "sprite:" + MENU + k
     container("UIContent_Menu", menu_content, cat)
     cat.save()
-    write_labels()
+    write_labels(LABELS)
     print("onboarding and parents' menu pictures, containers and labels written")
 
 

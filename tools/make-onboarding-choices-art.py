@@ -5,23 +5,19 @@ with its pointer, the time-limit slider's dots and knob and the processing scree
 the screens' voice-over clips to the onboarding's UI containers (written first by make-onboarding-art.py) and
 writes the screens' labels in five languages into the localization documents.
 Run: python3 tools/make-onboarding-choices-art.py (after make-onboarding-art.py)"""
-import json
 import math
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, ROOT, CONTENT, Catalog, write_art as svg, write_json, star_path  # noqa: E402
-from pawsley_art import write_container as container, ART as ART_DIR  # noqa: E402
-from onboarding_choice_labels import LABELS, LANG_ORDER  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_border, star_path  # noqa: E402
+from pawsley_art import write_container as container  # noqa: E402
+from onboarding_choice_labels import LABELS  # noqa: E402
+from shared_docs import extend_container as add_to_container, write_labels  # noqa: E402
 
 OB = "Onboarding/"
 VO_AUDIO = "Audio/Onboarding/"
 VOICES = ("VO_Onboarding_Activity", "VO_Onboarding_ProgressQuestion")
-
-
-def sliced(key, border):
-    write_json(os.path.join(ART_DIR, key + ".json"), {"border": border}, indent=None)
 
 
 def line_option(key, body, lip, edge):
@@ -31,7 +27,7 @@ def line_option(key, body, lip, edge):
         '<rect x="2" y="8" width="%d" height="%d" rx="%d" fill="%s"/>' % (w - 4, h - 10, r, lip),
         '<rect x="2" y="2" width="%d" height="%d" rx="%d" fill="%s" stroke="%s" stroke-width="3"/>' % (w - 4, h - 12, r, body, edge),
         '<rect x="%d" y="10" width="%d" height="14" rx="7" fill="%s" opacity="0.18"/>' % (r, w - 2 * r, P["white"])]))
-    sliced(OB + key, [40, 40, 40, 40])
+    write_border(OB + key, [40, 40, 40, 40])
 
 
 def age_tile(key, body, lip, edge, dots):
@@ -227,27 +223,6 @@ def sprites():
     return {k: "sprite:" + OB + k for k in keys}
 
 
-def add_to_container(name, entries, cat):
-    """Adds the entries to a container another generator wrote (its own entries stay as they are)."""
-    path = os.path.join(CONTENT, "UI", "Containers", name + ".json")
-    with open(path, encoding="utf-8") as f:
-        contents = json.load(f)["Contents"]
-    contents.update(entries)
-    container(name, contents, cat)
-
-
-def write_labels():
-    for i, lang in enumerate(LANG_ORDER):
-        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
-        with open(path, encoding="utf-8") as f:
-            doc = json.load(f)
-        for k, texts in LABELS.items():
-            doc[k] = texts[i]
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(doc, f, ensure_ascii=False, indent=2)
-            f.write("\n")
-
-
 def main():
     cat = Catalog()
     line_option("option_purple", P["violetDark"], INK, P["violetLight"])
@@ -270,7 +245,7 @@ def main():
     for lang in LANGUAGES:
         add_to_container("UIContent_OnboardingV8_VO_" + lang, {v: "clip:" + VO_AUDIO + lang + "/" + v for v in VOICES}, cat)
     cat.save()
-    write_labels()
+    write_labels(LABELS)
     print("onboarding choosing and planning pictures, container entries and labels written")
 
 

@@ -16,12 +16,5 @@ declare -A pt=([VO_Onboarding_Activity]="O que seu filho adora fazer? Escolha qu
 declare -A tr=([VO_Onboarding_Activity]="Çocuğunuz ne yapmayı sever? İstediğiniz kadar seçin." [VO_Onboarding_ProgressQuestion]="Harika cevaplar! Sadece bir soru daha.")
 declare -A ar=([VO_Onboarding_Activity]="ماذا يحب طفلك أن يفعل؟ اختر ما تشاء." [VO_Onboarding_ProgressQuestion]="إجابات رائعة! بقي سؤال واحد فقط.")
 
-for lang in "${LANGUAGES[@]}"; do
-  declare -n line="$lang"
-  mkdir -p "$tmp/$lang"
-  for key in "${CLIPS[@]}"; do
-    say "$lang" "${line[$key]}" "$tmp/$lang/$key.wav"
-  done
-  unset -n line
-done
+say_clips "${CLIPS[@]}"
 encode_ogg "$tmp" "$out"

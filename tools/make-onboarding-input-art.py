@@ -4,13 +4,12 @@ error frame, and adds them, with the e-mail screen's voice-over, to the onboardi
 make-onboarding-art.py (run after it). Writes the name, e-mail, log-in and PIN screens' labels and the register
 skip popup's labels in five languages into the localization documents.
 Run: python3 tools/make-onboarding-input-art.py"""
-import json
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, INK, LANGUAGES, ROOT, Catalog, write_art as svg, write_json  # noqa: E402
-from pawsley_art import write_container as container, ART as ART_DIR, CONTENT  # noqa: E402
+from pawsley_art import P, INK, LANGUAGES, Catalog, write_art as svg, write_border  # noqa: E402
+from shared_docs import extend_container as extend, write_labels  # noqa: E402
 
 OB = "Onboarding/"
 VO_AUDIO = "Audio/Onboarding/"
@@ -29,7 +28,7 @@ def field(key, rim, glow):
     ]
     svg(OB + key, w, h, "\n".join(parts))
     b = int(h / 2)
-    write_json(os.path.join(ART_DIR, OB + key + ".json"), {"border": [b, b, b, b]}, indent=None)
+    write_border(OB + key, [b, b, b, b])
 
 
 LABELS = {
@@ -64,28 +63,6 @@ LABELS = {
     "UI_PopupV8_Register_Skip_skip_button": ("Skip", "Omitir", "Pular", "Geç", "تخطي"),
     "UI_PopupV8_Register_Skip_back_button": ("Save my progress", "Guardar el progreso", "Salvar o progresso", "İlerlememi kaydet", "احفظ تقدمي"),
 }
-LANG_ORDER = ("en", "es", "pt", "tr", "ar")
-
-
-def write_labels():
-    for i, lang in enumerate(LANG_ORDER):
-        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
-        with open(path, encoding="utf-8") as f:
-            doc = json.load(f)
-        for k, texts in LABELS.items():
-            doc[k] = texts[i]
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(doc, f, ensure_ascii=False, indent=2)
-            f.write("\n")
-
-
-def extend(name, more, cat):
-    """Adds entries to a UI container another generator wrote (its own entries first, in their order)."""
-    path = os.path.join(CONTENT, "UI", "Containers", name + ".json")
-    with open(path, encoding="utf-8") as f:
-        contents = json.load(f)["Contents"]
-    contents.update(more)
-    container(name, contents, cat)
 
 
 def main():
@@ -96,7 +73,7 @@ def main():
     for lang in LANGUAGES:
         extend("UIContent_OnboardingV8_VO_" + lang, {"VO_Onboarding_Email": "clip:" + VO_AUDIO + lang + "/VO_Onboarding_Email"}, cat)
     cat.save()
-    write_labels()
+    write_labels(LABELS)
     print("onboarding input screens' pictures, container entries and labels written")
 
 

@@ -6,7 +6,7 @@ ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$ROOT"
 source tools/lib/sounds.sh
 out=content/Resources/Audio/Onboarding
-tmp=$(mktemp -d); work=$(mktemp -d); trap 'rm -rf "$tmp" "$work"' EXIT
+sound_scratch
 
 CLIPS=(VO_Onboarding_Welcome VO_Onboarding_Skip)
 declare -A en=([VO_Onboarding_Welcome]="Welcome to Pawsley! Let's play and learn together." [VO_Onboarding_Skip]="Do you want to skip these questions?")
@@ -15,13 +15,5 @@ declare -A pt=([VO_Onboarding_Welcome]="Bem-vindo ao Pawsley! Vamos brincar e ap
 declare -A tr=([VO_Onboarding_Welcome]="Pawsley'e hoş geldin! Haydi birlikte oynayıp öğrenelim." [VO_Onboarding_Skip]="Bu soruları geçmek ister misin?")
 declare -A ar=([VO_Onboarding_Welcome]="مرحبا بك في باوسلي! هيا نلعب ونتعلم معا." [VO_Onboarding_Skip]="هل تريد تخطي هذه الأسئلة؟")
 
-for lang in "${LANGUAGES[@]}"; do
-  declare -n line="$lang"
-  mkdir -p "$tmp/$lang"
-  for key in "${CLIPS[@]}"; do
-    espeak-ng -v "${VOICE[$lang]}" -s 140 -w "$work/raw.wav" "${line[$key]}"
-    sox "$work/raw.wav" -r 22050 -c 1 -b 16 "$tmp/$lang/$key.wav"
-  done
-  unset -n line
-done
+say_clips "${CLIPS[@]}"
 encode_ogg "$tmp" "$out"

@@ -4,14 +4,11 @@ documents (content/Backend/localization/<lang>.json): headers, row labels, input
 groups, play-time limits, report categories and the wagon popup's texts. The pages draw with the side menu's
 pictures (tools/make-onboarding-art.py), so this generator writes no art.
 Run: python3 tools/make-parents-pages-labels.py"""
-import json
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import ROOT  # noqa: E402
-
-LANG_ORDER = ("en", "es", "pt", "tr", "ar")
+from shared_docs import write_labels  # noqa: E402
 
 LABELS = {
     # account
@@ -96,15 +93,7 @@ LABELS = {
 
 
 def main():
-    for i, lang in enumerate(LANG_ORDER):
-        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
-        with open(path, encoding="utf-8") as f:
-            doc = json.load(f)
-        for key, texts in LABELS.items():
-            doc[key] = texts[i]
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(doc, f, ensure_ascii=False, indent=2)
-            f.write("\n")
+    write_labels(LABELS)
 
 
 if __name__ == "__main__":

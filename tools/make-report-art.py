@@ -6,13 +6,13 @@ with their placeholders) in five languages into the localization documents. The 
 drawn white with a light-grey shade, so that the tint gives each category's colour its own shade. The side menu's
 container (make-onboarding-art.py) lists them.
 Run: python3 tools/make-report-art.py"""
-import json
 import math
 import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "lib"))
-from pawsley_art import P, ROOT, write_art as svg, write_json, ART as ART_DIR  # noqa: E402
+from pawsley_art import P, write_art as svg, write_border  # noqa: E402
+from shared_docs import write_labels  # noqa: E402
 
 MENU = "ParentsMenu/"
 # The keys the side menu's container lists for the report pages.
@@ -87,7 +87,7 @@ def tinted_pieces():
     svg(MENU + "UI_Performance_BarBackground", 200, 72, "\n".join([
         '<rect x="0" y="4" width="200" height="68" rx="34" fill="%s"/>' % P["tintShade"],
         '<rect x="0" y="0" width="200" height="66" rx="33" fill="%s"/>' % P["white"]]))
-    write_json(os.path.join(ART_DIR, MENU + "UI_Performance_BarBackground.json"), {"border": [36, 36, 36, 36]}, indent=None)
+    write_border(MENU + "UI_Performance_BarBackground", [36, 36, 36, 36])
 
 
 def advice_picture():
@@ -290,7 +290,6 @@ MONTHS = [("Jan", "ene", "jan", "Oca", "يناير"), ("Feb", "feb", "fev", "Şu
           ("Apr", "abr", "abr", "Nis", "أبريل"), ("May", "may", "mai", "May", "مايو"), ("Jun", "jun", "jun", "Haz", "يونيو"),
           ("Jul", "jul", "jul", "Tem", "يوليو"), ("Aug", "ago", "ago", "Ağu", "أغسطس"), ("Sep", "sep", "set", "Eyl", "سبتمبر"),
           ("Oct", "oct", "out", "Eki", "أكتوبر"), ("Nov", "nov", "nov", "Kas", "نوفمبر"), ("Dec", "dic", "dez", "Ara", "ديسمبر")]
-LANG_ORDER = ("en", "es", "pt", "tr", "ar")
 
 
 def all_labels():
@@ -306,25 +305,12 @@ def all_labels():
     return labels
 
 
-def write_labels():
-    labels = all_labels()
-    for i, lang in enumerate(LANG_ORDER):
-        path = os.path.join(ROOT, "content", "Backend", "localization", lang + ".json")
-        with open(path, encoding="utf-8") as f:
-            doc = json.load(f)
-        for k, texts in labels.items():
-            doc[k] = texts[i]
-        with open(path, "w", encoding="utf-8") as f:
-            json.dump(doc, f, ensure_ascii=False, indent=2)
-            f.write("\n")
-
-
 def main():
     radar_background()
     line_background()
     tinted_pieces()
     advice_picture()
-    write_labels()
+    write_labels(all_labels())
     print("report pictures and labels written")
 
 

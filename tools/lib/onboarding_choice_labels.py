@@ -1,8 +1,6 @@
 """The labels of the onboarding's choosing and planning screens, per key in the order en, es, pt, tr, ar
 (read by tools/make-onboarding-choices-art.py; the voice-overs' lines are in tools/make-onboarding-choices-voices.sh)."""
 
-LANG_ORDER = ("en", "es", "pt", "tr", "ar")
-
 CONTINUE = ("Continue", "Continuar", "Continuar", "Devam", "متابعة")
 
 LABELS = {

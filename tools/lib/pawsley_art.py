@@ -77,6 +77,12 @@ def write_art(key, w, h, body, view=None, inline=False):
     return write_svg(os.path.join(ART, key), w, h, body, view, inline)
 
 
+def write_border(key, border):
+    """Writes the sidecar content/Art/<key>.json of a sliced picture: its border (left, bottom, right, top) in the
+    picture's own units."""
+    return write_json(os.path.join(ART, key + ".json"), {"border": border}, indent=None)
+
+
 def guid(key):
     """The catalogue's id of a key: the MD5 of its text."""
     return hashlib.md5(key.encode("utf-8")).hexdigest()

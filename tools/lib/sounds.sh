@@ -20,6 +20,20 @@ say() {
   sox "$work/raw.wav" $R "$3"
 }
 
+# say_clips CLIP...: every clip in every language, spoken (see say) from the caller's table of that language (an
+# associative array named after the language: en, es, ...) into $tmp/<language>/<clip>.wav.
+say_clips() {
+  local lang key
+  for lang in "${LANGUAGES[@]}"; do
+    local -n line="$lang"
+    mkdir -p "$tmp/$lang"
+    for key in "$@"; do
+      say "$lang" "${line[$key]}" "$tmp/$lang/$key.wav"
+    done
+    unset -n line
+  done
+}
+
 # sound_scratch: the scratch folders $tmp (the finished WAV files, laid out as under the output folder) and $work
 # (their parts), both taken away on exit, and the sox format R of every sound (22050 Hz, mono, 16 bits).
 sound_scratch() {

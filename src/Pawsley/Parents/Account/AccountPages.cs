@@ -58,30 +58,17 @@ public class Account_Mail : AbstractMenuSubLayout
 
     public Account_Mail() : base("UI_Menu_Account_Mail_Header", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.ACCOUNT_MAIL);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.ACCOUNT_MAIL;
 
     protected override void OnAddressablesLoadCallback()
     {
         base.OnAddressablesLoadCallback();
         float s = _scaleRatio.X;
         bool deletable = Persistency.LuaRemoteConfig?.AccountDelete ?? false;
-        var mail = new ContextMenuSubRow(L("UI_Menu_Account_Mail_MailEditHeader"), Persistency.User?.Email ?? "", s, true, true);
-        mail.RectTransform.SceneObject.Name = "MailRow";
-        mail.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, OnMailEdit);
-        AddRow(mail);
-        var change = new ClickableSubRow(L("UI_Menu_Account_Mail_ChangeAccountHeader"), s, deletable, 135f);
-        change.RectTransform.SceneObject.Name = "ChangeAccountRow";
-        change.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, OnChangeAccount);
-        AddRow(change);
+        AddTapRow(new ContextMenuSubRow(L("UI_Menu_Account_Mail_MailEditHeader"), Persistency.User?.Email ?? "", s, true, true), OnMailEdit, "MailRow");
+        AddTapRow(new ClickableSubRow(L("UI_Menu_Account_Mail_ChangeAccountHeader"), s, deletable, 135f), OnChangeAccount, "ChangeAccountRow");
         if (!deletable) return;
-        var delete = new ClickableSubRow(L("UI_Menu_Account_Mail_DeleteAccountHeader"), s, false, 135f);
-        delete.RectTransform.SceneObject.Name = "DeleteAccountRow";
-        delete.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, OnDeleteAccount);
-        AddRow(delete);
+        AddTapRow(new ClickableSubRow(L("UI_Menu_Account_Mail_DeleteAccountHeader"), s, false, 135f), OnDeleteAccount, "DeleteAccountRow");
     }
 
     public void OnMailEdit() => StateHandler.Instance?.SetState(UIBase.MENU_SETTINGS_MAIL_EDIT, new object[0]);
@@ -138,11 +125,7 @@ public class Account_MailEdit : AbstractMenuSubLayout
 
     public InputSubRow? Input { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.ACCOUNT_MAIL_EDIT);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.ACCOUNT_MAIL_EDIT;
 
     protected override void OnAddressablesLoadCallback()
     {

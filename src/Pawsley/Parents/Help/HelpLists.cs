@@ -14,13 +14,8 @@ internal static class HelpRows
 {
     public const float RowHeight = 135f;
 
-    public static ClickableSubRow Add(AbstractMenuSubLayout page, float s, string label, bool line, Action tap)
-    {
-        var row = new ClickableSubRow(Persistency.Localization?.Get(label) ?? "", s, line, RowHeight);
-        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, tap);
-        page.AddRow(row);
-        return row;
-    }
+    public static ClickableSubRow Add(AbstractMenuSubLayout page, float s, string label, bool line, Action tap) =>
+        page.AddTapRow(new ClickableSubRow(Persistency.Localization?.Get(label) ?? "", s, line, RowHeight), tap);
 
     public static void Open(string state) => StateHandler.Instance?.SetState(state, new object[0]);
 
@@ -37,11 +32,7 @@ public class Help_Main : AbstractMenuSubLayout
 {
     public Help_Main() : base("UI_Menu_Help_Header", false) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        HelpRows.PageView(Screen.HELP_MAIN);
-    }
+    protected override Screen? ViewedScreen => Screen.HELP_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -78,11 +69,7 @@ public class Help_GamesMain : AbstractMenuSubLayout
 {
     public Help_GamesMain() : base("UI_Help_GamesHeader", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        HelpRows.PageView(Screen.HELP_GAMES_MAIN);
-    }
+    protected override Screen? ViewedScreen => Screen.HELP_GAMES_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -110,11 +97,7 @@ public class Help_TermsAndConditions : AbstractMenuSubLayout
 {
     public Help_TermsAndConditions() : base("UI_Help_Terms_Header", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        HelpRows.PageView(Screen.HELP_TERMS_AND_CONDITIONS_MAIN);
-    }
+    protected override Screen? ViewedScreen => Screen.HELP_TERMS_AND_CONDITIONS_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {

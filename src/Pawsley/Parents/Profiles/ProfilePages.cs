@@ -64,11 +64,7 @@ public class Profiles_Main : AbstractMenuSubLayout
     public ProfileSelectSubRow? Chooser { get; private set; }
     public ButtonRow? EditButton { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_MAIN);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -140,11 +136,7 @@ public class Profiles_Edit : AbstractMenuSubLayout
     public ClickableSubRow? DeleteRow { get; private set; }
     public ContextMenuSubRow? TimeLimitRow { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_EDIT);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_EDIT;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -153,22 +145,14 @@ public class Profiles_Edit : AbstractMenuSubLayout
         var profile = ProfilePages.Current;
         int children = Persistency.User?.Profiles.Count ?? 0;
         var avatar = new AvatarSubRow(L("UI_Menu_Profiles_Edit_ChildAvatar"), profile?.Avatar ?? 0, s);
-        Row(avatar, "AvatarRow", OnChildAvatar);
-        Row(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_ChildName"), profile?.Name ?? "", s, true, true), "NameRow", OnChildName);
-        Row(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_Birthdate"), L("UI_Settings_AgeGroup_" + (profile?.AgeGroup ?? 0)), s, true, true), "BirthdateRow", OnChildBirthdate);
-        Row(new SelectedCategoriesSubRow(L("UI_Menu_Profiles_Edit_Categories"), profile?.Categories ?? new List<bool>(), s, true), "CategoriesRow", OnChildSelectedCategories);
-        TimeLimitRow = new ContextMenuSubRow(L("UI_Settings_TimeLimit_Header"), L("UI_Settings_TimeLimit_" + (profile?.TimeLimit ?? 0)), s, children > 1, true);
-        Row(TimeLimitRow, "TimeLimitRow", OnTimeLimit);
+        AddTapRow(avatar, OnChildAvatar, "AvatarRow");
+        AddTapRow(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_ChildName"), profile?.Name ?? "", s, true, true), OnChildName, "NameRow");
+        AddTapRow(new ContextMenuSubRow(L("UI_Menu_Profiles_Edit_Birthdate"), L("UI_Settings_AgeGroup_" + (profile?.AgeGroup ?? 0)), s, true, true), OnChildBirthdate, "BirthdateRow");
+        AddTapRow(new SelectedCategoriesSubRow(L("UI_Menu_Profiles_Edit_Categories"), profile?.Categories ?? new List<bool>(), s, true), OnChildSelectedCategories, "CategoriesRow");
+        TimeLimitRow = AddTapRow(new ContextMenuSubRow(L("UI_Settings_TimeLimit_Header"), L("UI_Settings_TimeLimit_" + (profile?.TimeLimit ?? 0)), s, children > 1, true),
+            OnTimeLimit, "TimeLimitRow");
         if (children < 2) return;
-        DeleteRow = new ClickableSubRow(L("UI_Menu_Profiles_Edit_Delete"), s, false, 135f);
-        Row(DeleteRow, "DeleteRow", OnChildDelete);
-    }
-
-    private void Row(ClickableSubRow row, string name, Action click)
-    {
-        row.RectTransform.SceneObject.Name = name;
-        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, click);
-        AddRow(row);
+        DeleteRow = AddTapRow(new ClickableSubRow(L("UI_Menu_Profiles_Edit_Delete"), s, false, 135f), OnChildDelete, "DeleteRow");
     }
 
     public void OnChildAvatar() => ProfilePages.SetState(UIBase.MENU_PROFILES_EDIT_AVATAR);
@@ -197,11 +181,7 @@ public class Profiles_ChildAvatar : AbstractMenuSubLayout
 
     public AvatarSelectSubRow? Avatars { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_AVATAR);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_AVATAR;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -218,11 +198,7 @@ public class Profiles_ChildName : AbstractMenuSubLayout
 
     public InputSubRow? Input { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_NAME);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_NAME;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -254,11 +230,7 @@ public class Profiles_ChildBirthdate : ContextMenuSubLayout<TickSubRow>
         : base("UI_Menu_Profiles_Edit_Birthdate_SubHeader", "UI_Settings_AgeGroup_", ProfilePages.Current?.AgeGroup ?? -1, ProfilePages.AgeGroups, true,
             L("UI_Settings_AgeGroup_Description")) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_BIRTH_DATE);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_BIRTH_DATE;
 
     public override void OnRow(object? value)
     {
@@ -278,11 +250,7 @@ public class Profiles_ChildCategorySelect : AbstractMenuSubLayout
 
     public IReadOnlyList<OnOffSubRow> Switches => _switches;
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_CATEGOIES);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_CATEGOIES;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -314,11 +282,7 @@ public class Profiles_TimeLimit : ContextMenuSubLayout<TickSubRow>
         : base("UI_Settings_TimeLimit_Header", "UI_Settings_TimeLimit_", ProfilePages.Current?.TimeLimit ?? -1, ProfilePages.TimeLimits, true,
             L("UI_Settings_TimeLimit_Description")) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.PROFILES_USAGE_LIMIT);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.PROFILES_USAGE_LIMIT;
 
     public override void OnRow(object? value)
     {

@@ -76,11 +76,7 @@ public class Report_Main : AbstractMenuSubLayout
 {
     public Report_Main() : base("UI_Report_Header", false) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PopupReports.PageView(AnalyticScreen.REPORT_MAIN);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.REPORT_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -92,13 +88,7 @@ public class Report_Main : AbstractMenuSubLayout
         Row("UI_Report_Advices_Header", false, OnAdvice, s);
     }
 
-    private void Row(string label, bool line, Action tap, float s)
-    {
-        var row = new ClickableSubRow(ChartUI.L(label), s, line, 135f);
-        row.RectTransform.SceneObject.Name = "Row_" + label;
-        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, tap);
-        AddRow(row);
-    }
+    private void Row(string label, bool line, Action tap, float s) => AddTapRow(new ClickableSubRow(ChartUI.L(label), s, line, 135f), tap, "Row_" + label);
 
     public void OnGeneral() => Go(UIBase.MENU_REPORT_PERFORMANCE_GENERAL);
     public void OnMonths() => Go(UIBase.MENU_REPORT_PERFORMANCE_MONTHS);
@@ -129,11 +119,7 @@ public class Report_PerformanceGeneral : Report_BaseSubLayout
 {
     public Report_PerformanceGeneral() : base("UI_Report_General", true) { }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PopupReports.PageView(AnalyticScreen.REPORT_GENERAL);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.REPORT_GENERAL;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -297,11 +283,7 @@ public class Report_PerformanceAdvice : Report_BaseSubLayout
 
     public ButtonRow? AdviceButton => _buttonRow;
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PopupReports.PageView(AnalyticScreen.REPORT_ADVICES);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.REPORT_ADVICES;
 
     protected override void OnAddressablesLoadCallback()
     {

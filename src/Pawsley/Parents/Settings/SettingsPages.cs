@@ -79,11 +79,7 @@ public class Settings_Main : AbstractMenuSubLayout
     public OnOffSubRow? Vibration { get; private set; }
     public ContextMenuSubRow? LanguageRow { get; private set; }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.SETTINGS_MAIN);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.SETTINGS_MAIN;
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -94,16 +90,11 @@ public class Settings_Main : AbstractMenuSubLayout
         Sound = Switch("SoundRow", "UI_Settings_Audio_Header", settings?.Sound ?? true, OnSoundChange);
         Notifications = Switch("NotificationsRow", "UI_Settings_Notifications_Header", Persistency.Registry?.GetJson("pushCheck").AsBool ?? false, OnNotificationChange);
         Vibration = Switch("VibrationRow", "UI_Menu_Settings_Vibration_Header", settings?.Vibration ?? true, OnVibrationChange);
-        var wagons = new ClickableSubRow(L("UI_Settings_Wagons_Header"), s, true, 135f);
-        wagons.RectTransform.SceneObject.Name = "WagonsRow";
-        wagons.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, OnWagonsRow);
-        AddRow(wagons);
+        AddTapRow(new ClickableSubRow(L("UI_Settings_Wagons_Header"), s, true, 135f), OnWagonsRow, "WagonsRow");
         var languages = Persistency.Localization?.Languages;
         var code = settings?.Language ?? "";
-        LanguageRow = new ContextMenuSubRow(L("UI_Settings_Language_Header"), languages != null && languages.TryGetValue(code, out var shown) ? shown : code, s, false, true);
-        LanguageRow.RectTransform.SceneObject.Name = "LanguageRow";
-        LanguageRow.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, OnLanguageRow);
-        AddRow(LanguageRow);
+        LanguageRow = AddTapRow(new ContextMenuSubRow(L("UI_Settings_Language_Header"), languages != null && languages.TryGetValue(code, out var shown) ? shown : code, s, false, true),
+            OnLanguageRow, "LanguageRow");
     }
 
     private OnOffSubRow Switch(string name, string label, bool value, Action<bool> callback)
@@ -237,11 +228,7 @@ public class Settings_Language : AbstractMenuSubLayout
     public IReadOnlyList<TickSubRow> LanguageRows => _languageRows;
     public IReadOnlyList<string> Codes => _codes;
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        PageServices.PageView(AnalyticScreen.SETTINGS_LANGUAGE);
-    }
+    protected override AnalyticScreen? ViewedScreen => AnalyticScreen.SETTINGS_LANGUAGE;
 
     protected override void OnAddressablesLoadCallback()
     {

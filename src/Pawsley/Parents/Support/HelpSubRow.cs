@@ -29,6 +29,10 @@ public class HelpSubRow : AbstractSubRow
 {
     public const int TextLimit = 500;
     public const int MailLimit = 90;
+    /// <summary>The fields' box: the side menu's white rounded track, tinted.</summary>
+    public const string FieldSprite = "UI_Performance_BarBackground";
+    /// <summary>How far the typed text stands in from the box's sides and from its top and bottom.</summary>
+    public static readonly Vector2 FieldInset = new(30f, 18f);
 
     private readonly TextGraphic _vignette;
     private readonly InputField _informationField;
@@ -74,8 +78,19 @@ public class HelpSubRow : AbstractSubRow
         field.ContentType = rule;
         field.CharacterLimit = limit;
         if (field.Placeholder is TextGraphic placeholder) placeholder.Text = Localized(placeholderKey);
-        // A light box shows where to type on the white page.
-        if (field.SceneObject.GetComponent<Engine.UI.Image>() is { } box) box.Color = CoreColor.FromHex("EEF1F6");
+        // A light rounded box with a soft lip shows where to type on the white page; the text keeps clear of its edges.
+        if (field.SceneObject.GetComponent<Engine.UI.Image>() is { } box)
+        {
+            box.Sprite = MenuSprite(FieldSprite);
+            box.Type = ImageType.Sliced;
+            box.Color = CoreColor.FromHex("EEF1F6");
+        }
+        foreach (var text in new Engine.UI.Graphic?[] { field.TextComponent, field.Placeholder })
+        {
+            if (text == null) continue;
+            text.RectTransform.OffsetMin = new Vector2(FieldInset.X, FieldInset.Y) * _xScale;
+            text.RectTransform.OffsetMax = -new Vector2(FieldInset.X, FieldInset.Y) * _xScale;
+        }
         field.SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         At(field, 0f, y);
         return field;

@@ -17,6 +17,7 @@ using Pawsley.Framework.Utilities.Data;
 using Pawsley.Parents.OnBoarding.View.V8;
 using Pawsley.Shell.Controller;
 using Image = Engine.UI.Image;
+using AnalyticScreen = Pawsley.Data.Controller.Analytics.AnalyticsHandler.AnalyticScreen;
 
 namespace Pawsley.Parents.View;
 
@@ -81,6 +82,15 @@ public abstract class AbstractMenuSubLayout : AbstractLayout
 
     public void SetHeader(string key) => _header.Text = Persistency.Localization?.Get(key) ?? "";
 
+    /// <summary>The screen whose view the page reports each time it opens; none by default.</summary>
+    protected virtual AnalyticScreen? ViewedScreen => null;
+
+    public override void Init(object[] data)
+    {
+        base.Init(data);
+        if (ViewedScreen is { } screen) PageServices.PageView(screen);
+    }
+
     protected override void OnAddressablesLoadCallback()
     {
         base.OnAddressablesLoadCallback();
@@ -108,6 +118,15 @@ public abstract class AbstractMenuSubLayout : AbstractLayout
         row.RectTransform.LocalRotation = Quaternion.Identity;
         _rows.Add(row);
         ReOrder();
+    }
+
+    /// <summary>Adds a row that acts on a tap, under the given name when there is one (tests and tools/drive find it by it).</summary>
+    public T AddTapRow<T>(T row, Action tap, string? name = null) where T : ClickableSubRow
+    {
+        if (name != null) row.RectTransform.SceneObject.Name = name;
+        row.HitArea.RegisterCallback(AbstractButton.InteractionType.CLICK, tap);
+        AddRow(row);
+        return row;
     }
 
     public void RemoveRow(AbstractSubRow row)

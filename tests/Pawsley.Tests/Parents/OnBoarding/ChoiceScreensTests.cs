@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Pawsley.Data.Controller.Analytics;
 using Pawsley.Data.Model.Persistent;
 using Pawsley.Data.Model.Persistent.UserData;
 using Pawsley.Framework.Core.UI.Layout;
@@ -59,6 +60,32 @@ public class ChoiceScreensTests
     public static TheoryData<string> MultipleChoice => new() { "reason", "activity", "topic" };
 
     public static TheoryData<string> EveryChoice => new() { "age group", "reason", "activity", "topic" };
+
+    /// <summary>What each choosing screen reports: its page view, and the interaction of a tap on an option.</summary>
+    private static readonly Dictionary<string, (string Page, string Tap)> Reported = new()
+    {
+        ["age group"] = ("ONBOARDING_V8_AGE_GROUP", "ONBOARDING_V8_AGE_GROUP_SELECTED"),
+        ["reason"] = ("ONBOARDING_V8_REASON", "ONBOARDING_V8_REASON_SELECTED"),
+        ["activity"] = ("ONBOARDING_V8_ACTIVITY", "ONBOARDING_V8_ACTIVITY_SELECTED"),
+        ["topic"] = ("ONBOARDING_V8_TOPIC", "ONBOARDING_V8_TOPIC_SELECTED"),
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryChoice))]
+    public void AChoosingScreenReportsItsViewOnceAndEveryTapWithTheOptionsIndex(string name)
+    {
+        using var h = new HeadlessHost();
+        var analytics = new RecordingAnalytics().Install();
+        var screen = OpenChoice(h, name, UserProfile.Create());
+        var (page, tap) = Reported[name];
+        Assert.Single(analytics.Of(RecordingAnalytics.Product), e => e.Name == "PAGE_VIEW" && e["page"]?.ToString() == page);
+
+        Tap(screen, 3);
+        Tap(screen, 1);
+        var taps = analytics.Of(RecordingAnalytics.Product).Where(e => e.Name == "INTERACTION" && e["interaction"]?.ToString() == tap);
+        // A single choice moves on at its tap, so that a second tap reaches nothing.
+        Assert.Equal(screen.MultipleChoice ? new[] { "3", "1" } : new[] { "3" }, taps.Select(e => e["value"]?.ToString()));
+    }
 
     [Theory]
     [MemberData(nameof(MultipleChoice))]

@@ -44,10 +44,20 @@ public abstract class AbstractGenericOnBoardingState<T> : AbstractOnBoardingStat
     /// <summary>The common dispatch: "Skip" skips, "Back" goes back, anything else moves on.</summary>
     public virtual void OnData(object[] parameters)
     {
-        var first = parameters != null && parameters.Length > 0 ? parameters[0]?.ToString() ?? "" : "";
-        if (first == SkipData) Skip();
-        else if (first == BackData) Back();
-        else Next();
+        if (!SkipOrBack(parameters, out _)) Next();
+    }
+
+    /// <summary>What the screen reported, as text: its first parameter, "" without one.</summary>
+    protected static string Answer(object[]? parameters) => parameters is { Length: > 0 } ? parameters[0]?.ToString() ?? "" : "";
+
+    /// <summary>Skips on "Skip" and goes back on "Back" (true); any other answer, given in answer, is the step's own (false).</summary>
+    protected bool SkipOrBack(object[]? parameters, out string answer)
+    {
+        answer = Answer(parameters);
+        if (answer == SkipData) Skip();
+        else if (answer == BackData) Back();
+        else return false;
+        return true;
     }
 
     public virtual void Skip() => OnBoardingController.Instance.Skip();

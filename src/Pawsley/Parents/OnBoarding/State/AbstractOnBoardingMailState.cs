@@ -32,13 +32,8 @@ public abstract class AbstractOnBoardingMailState<T> : AbstractGenericOnBoarding
 
     public override void OnData(object[] parameters)
     {
-        var first = parameters is { Length: > 0 } ? parameters[0]?.ToString() ?? "" : "";
-        if (first == SkipData || first == BackData)
-        {
-            base.OnData(parameters);
-            return;
-        }
-        _mail = first;
+        if (SkipOrBack(parameters, out var mail)) return;
+        _mail = mail;
         OnBoardingFlow.Block(UIBase.POPUP_0, LayoutSwitchType.FIRST_CLOSE_OLD);
         Connection.VerifyMail(_mail, OnMailVerify, OnError);
     }

@@ -57,7 +57,7 @@ public sealed class OnBoardingNameState<T> : AbstractGenericOnBoardingState<T> w
 
     public override void OnData(object[] parameters)
     {
-        var text = parameters is { Length: > 0 } ? parameters[0]?.ToString() ?? "" : "";
+        var text = Answer(parameters);
         var profile = OnBoardingController.Instance.Profile;
         if (text != BackData && profile != null)
         {

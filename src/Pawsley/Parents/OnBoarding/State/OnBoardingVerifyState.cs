@@ -57,13 +57,8 @@ public sealed class OnBoardingVerifyState<T> : AbstractGenericOnBoardingState<T>
 
     public override void OnData(object[] parameters)
     {
-        var first = parameters is { Length: > 0 } ? parameters[0]?.ToString() ?? "" : "";
-        if (first == SkipData || first == BackData)
-        {
-            base.OnData(parameters);
-            return;
-        }
-        _code = first;
+        if (SkipOrBack(parameters, out var code)) return;
+        _code = code;
         OnBoardingFlow.Block(UIBase.POPUP_1, LayoutSwitchType.FIRST_CLOSE_OLD);
         if (VerifyState == AbstractOnBoardingMailState<T>.AccountCreate) Connection.ChangeMail(TempMail, _code, OnMailCodeVerify, OnMailCodeVerifyError);
         else Connection.VerifyMailCode(_code, TempMail, OnMailCodeVerify, OnMailCodeVerifyError);

@@ -10,6 +10,8 @@ using Pawsley.Framework.Utilities.View.UI.Arrange;
 using Pawsley.Framework.View;
 using Pawsley.Shell.View;
 using Image = Engine.UI.Image;
+using Interaction = Pawsley.Data.Controller.Analytics.AnalyticsHandler.AnalyticInteraction;
+using Screen = Pawsley.Data.Controller.Analytics.AnalyticsHandler.AnalyticScreen;
 
 namespace Pawsley.Parents.OnBoarding.View.V8.Selection;
 
@@ -39,6 +41,18 @@ public abstract class AbstractOnBoardingV8SelectionLayout : AbstractOnBoardingV8
     public bool MultipleChoice => _multipleChoice;
 
     protected static bool RightToLeft => Language == "ar";
+
+    /// <summary>The screen whose view the screen reports when it opens; none by default.</summary>
+    protected virtual Screen? ViewedScreen => null;
+
+    /// <summary>The interaction a tap on an option reports with the option's index (after the base's handling); none by default.</summary>
+    protected virtual Interaction? SelectInteraction => null;
+
+    public override void Init(object[] data)
+    {
+        base.Init(data);
+        if (ViewedScreen is { } screen) SelectionAnalytics.PageView(screen);
+    }
 
     protected override void OnAddressablesLoadCallback()
     {
@@ -106,6 +120,7 @@ public abstract class AbstractOnBoardingV8SelectionLayout : AbstractOnBoardingV8
             OnData.Invoke(new object[] { _selection });
         }
         ShowSelection();
+        if (SelectInteraction is { } interaction) SelectionAnalytics.Selected(interaction, index);
     }
 
     protected override void Next()

@@ -26,11 +26,7 @@ public class OnBoardingV8ChildSelectLayout : AbstractOnBoardingV8SelectionLayout
         _addressablesKeys.Add(AvatarContent);
     }
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        AnalyticsHandler.Push(AnalyticsHandler.AnalyticEvent.PAGE_VIEW, new Dictionary<string, object?> { ["page"] = AnalyticsHandler.AnalyticScreen.ONBOARDING_V8_CHILD_SELECT });
-    }
+    protected override AnalyticsHandler.AnalyticScreen? ViewedScreen => AnalyticsHandler.AnalyticScreen.ONBOARDING_V8_CHILD_SELECT;
 
     protected override void CreateContent()
     {

@@ -23,11 +23,7 @@ public class OnBoardingV8AgeGroupLayout : AbstractOnBoardingV8SelectionLayout
     public OnBoardingV8AgeGroupLayout() : base("UI_OnboardingV8_AgeGroup_header", true, true, true, false) =>
         _mainButtonLabelKey = "UI_OnboardingV8_AgeGroup_button";
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        SelectionAnalytics.PageView(Screen.ONBOARDING_V8_AGE_GROUP);
-    }
+    protected override Screen? ViewedScreen => Screen.ONBOARDING_V8_AGE_GROUP;
 
     protected override void CreateContent()
     {
@@ -106,11 +102,8 @@ public class OnBoardingV8ReasonLayout : AbstractOnBoardingV8SelectionLayout
     public OnBoardingV8ReasonLayout() : base("UI_OnboardingV8_Reason_header", true, true, true, true) =>
         _mainButtonLabelKey = "UI_OnboardingV8_Reason_button";
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        SelectionAnalytics.PageView(Screen.ONBOARDING_V8_REASON);
-    }
+    protected override Screen? ViewedScreen => Screen.ONBOARDING_V8_REASON;
+    protected override Interaction? SelectInteraction => Interaction.ONBOARDING_V8_REASON_SELECTED;
 
     protected override void CreateContent()
     {
@@ -118,12 +111,6 @@ public class OnBoardingV8ReasonLayout : AbstractOnBoardingV8SelectionLayout
         CreateKidSafe("UI_OnboardingV8_Reason_disclaimer");
         AddLines(_userProfile?.Reasons, Count, "UI_OnboardingV8_Reason_option_", "", new Vector2(700f, 100f));
         ArrangeColumnsFirst(2, 3, 900f, 125f, Vector2.Zero);
-    }
-
-    public override void OnSelect(int index)
-    {
-        base.OnSelect(index);
-        SelectionAnalytics.Selected(Interaction.ONBOARDING_V8_REASON_SELECTED, index);
     }
 }
 
@@ -140,11 +127,8 @@ public class OnBoardingV8ActivityLayout : AbstractOnBoardingV8SelectionLayout
 
     public bool VoicePlayed => _voicePlayed;
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        SelectionAnalytics.PageView(Screen.ONBOARDING_V8_ACTIVITY);
-    }
+    protected override Screen? ViewedScreen => Screen.ONBOARDING_V8_ACTIVITY;
+    protected override Interaction? SelectInteraction => Interaction.ONBOARDING_V8_ACTIVITY_SELECTED;
 
     protected override void CreateContent()
     {
@@ -162,7 +146,6 @@ public class OnBoardingV8ActivityLayout : AbstractOnBoardingV8SelectionLayout
             _voicePlayed = true;
             GameSoundController.Instance.Play(GetObject<AudioClip>(VoiceKey), GameSoundController.AudioType.Voiceover);
         }
-        SelectionAnalytics.Selected(Interaction.ONBOARDING_V8_ACTIVITY_SELECTED, index);
     }
 }
 
@@ -174,11 +157,8 @@ public class OnBoardingV8TopicLayout : AbstractOnBoardingV8SelectionLayout
     public OnBoardingV8TopicLayout() : base("UI_OnboardingV8_Topic_header", true, true, true, true) =>
         _mainButtonLabelKey = "UI_OnboardingV8_Topic_button";
 
-    public override void Init(object[] data)
-    {
-        base.Init(data);
-        SelectionAnalytics.PageView(Screen.ONBOARDING_V8_TOPIC);
-    }
+    protected override Screen? ViewedScreen => Screen.ONBOARDING_V8_TOPIC;
+    protected override Interaction? SelectInteraction => Interaction.ONBOARDING_V8_TOPIC_SELECTED;
 
     protected override void CreateContent()
     {
@@ -186,12 +166,6 @@ public class OnBoardingV8TopicLayout : AbstractOnBoardingV8SelectionLayout
         CreateKidSafe("UI_OnboardingV8_Topic_disclaimer");
         AddLines(_userProfile?.Topic, Count, "UI_OnboardingV8_Topic_option_", "topic_icon_", new Vector2(430f, 100f));
         ArrangeColumnsFirst(3, 3, 600f, 125f, Vector2.Zero);
-    }
-
-    public override void OnSelect(int index)
-    {
-        base.OnSelect(index);
-        SelectionAnalytics.Selected(Interaction.ONBOARDING_V8_TOPIC_SELECTED, index);
     }
 }
 
