@@ -138,6 +138,9 @@ public abstract class ZubaloLayout : AbstractLayout
     {
         if (EngineObject.IsAlive(_container)) EngineObject.Destroy(_container.SceneObject);
         LayoutContent.Source.UnLoad(AssetsToLoad, false);
+        // The screen left goes behind the curtain: the window frees its pictures' copies a few frames from now,
+        // before the next screen of the world uploads its own, rather than holding both for a while.
+        EngineHost.Current?.Scenes.UnloadUnusedAssets();
     }
 }
 
