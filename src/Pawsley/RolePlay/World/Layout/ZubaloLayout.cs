@@ -79,6 +79,9 @@ public abstract class ZubaloLayout : AbstractLayout
         WorldAmbientMotion.Attach(this, _container.SceneObject);
         MoveBackButtonToggle(true);
         MoveSkeletonsFront();
+        // What loading the content and building the screen threw away goes now, before the screen's first frame
+        // uploads its pictures, rather than after (when both would be held at once).
+        EngineHost.Current?.Scenes.UnloadUnusedAssets();
     }
 
     /// <summary>Builds the back button; every screen builds its own content after calling this.</summary>
