@@ -171,6 +171,7 @@ public sealed class DesktopGame : Game
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
         _host.UnloadUnusedAssetsRequested += () => { _releaseMemory = true; _unloadSweepIn = UnloadSweepFrames; };
+        _host.AddHook(FramePhase.Draw, ReleaseBeforeRender);
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
         try { var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode; _host.Screen.CurrentResolution = (display.Width, display.Height); }
@@ -375,6 +376,19 @@ public sealed class DesktopGame : Game
     /// <summary>The longest step one frame makes (a tenth of a second).</summary>
     public const float MaxStepSeconds = 0.1f;
     private long _lastStepAt;
+
+    /// <summary>
+    /// A release asked for earlier in this step (a screen left, or one just built) runs before the step's frame is
+    /// drawn: what the step threw away is gone before that frame uploads the new screen's pictures, rather than
+    /// being held beside them until the next step.
+    /// </summary>
+    private void ReleaseBeforeRender()
+    {
+        if (!_releaseMemory || _renderer == null) return;
+        _releaseMemory = false;
+        GiveMemoryBack(_renderer);
+        _stepsToSettled = StepsBeforeSettled;
+    }
 
     /// <summary>Frees the GPU copies of the pictures no longer drawn (so that the collection can take what held them), then gives memory back.</summary>
     private void GiveMemoryBack(DrawListRenderer renderer)
