@@ -378,15 +378,19 @@ public sealed class DesktopGame : Game
     private long _lastStepAt;
 
     /// <summary>
-    /// A release asked for earlier in this step (a screen left, or one just built) runs before the step's frame is
-    /// drawn: what the step threw away is gone before that frame uploads the new screen's pictures, rather than
-    /// being held beside them until the next step.
+    /// A release asked for earlier in this step (a screen just built) runs before the step's frame is drawn: what
+    /// the step threw away is gone before that frame uploads the new screen's pictures, rather than being held beside
+    /// them until the step's end. One asked for where objects were destroyed waits for the step's end, when they go.
     /// </summary>
     private void ReleaseBeforeRender()
     {
-        if (!_releaseMemory || _renderer == null) return;
+        if (!_releaseMemory || _renderer == null || _host.Lifecycle.HasPendingDestroys) return;
         _releaseMemory = false;
-        GiveMemoryBack(_renderer);
+        // The GPU copies stay: this frame's list may draw again one not drawn for a while, which would go up again at
+        // once. The sweep a few frames on (see Update) frees those of what the screen left no longer draws.
+        MemoryRelease.Run();
+        _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
+        _heapQuietFrames = 0;
         _stepsToSettled = StepsBeforeSettled;
     }
 
