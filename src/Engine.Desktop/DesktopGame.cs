@@ -91,6 +91,7 @@ public sealed class DesktopGame : Game
     /// <summary>A window for a host that another thread is still making; the first frame waits for it.</summary>
     public DesktopGame(Task<EngineHost> host, DesktopOptions options)
     {
+        MemoryRelease.FixAllocatorThresholds();
         _hostTask = host;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
