@@ -91,6 +91,7 @@ public sealed class DesktopGame : Game
     /// <summary>A window for a host that another thread is still making; the first frame waits for it.</summary>
     public DesktopGame(Task<EngineHost> host, DesktopOptions options)
     {
+        MemoryRelease.FixAllocatorThresholds();
         _hostTask = host;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
@@ -171,6 +172,7 @@ public sealed class DesktopGame : Game
         Exiting += (_, _) => { _quitting = true; _host.Quit(); };
         _host.QuitRequestedEvent += () => { if (!_quitting) { _quitting = true; Exit(); } };
         _host.UnloadUnusedAssetsRequested += () => { _releaseMemory = true; _unloadSweepIn = UnloadSweepFrames; };
+        _host.AddHook(FramePhase.Draw, ReleaseBeforeRender);
         _host.Screen.ResolutionRequested = ApplyResolution;
         _host.Screen.FullScreen = _graphics.IsFullScreen;
         try { var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode; _host.Screen.CurrentResolution = (display.Width, display.Height); }
@@ -375,6 +377,23 @@ public sealed class DesktopGame : Game
     /// <summary>The longest step one frame makes (a tenth of a second).</summary>
     public const float MaxStepSeconds = 0.1f;
     private long _lastStepAt;
+
+    /// <summary>
+    /// A release asked for earlier in this step (a screen just built) runs before the step's frame is drawn: what
+    /// the step threw away is gone before that frame uploads the new screen's pictures, rather than being held beside
+    /// them until the step's end. One asked for where objects were destroyed waits for the step's end, when they go.
+    /// </summary>
+    private void ReleaseBeforeRender()
+    {
+        if (!_releaseMemory || _renderer == null || _host.Lifecycle.HasPendingDestroys) return;
+        _releaseMemory = false;
+        // The GPU copies stay: this frame's list may draw again one not drawn for a while, which would go up again at
+        // once. The sweep a few frames on (see Update) frees those of what the screen left no longer draws.
+        MemoryRelease.Run();
+        _heapAfterRelease = _heapSeen = GC.GetTotalMemory(false);
+        _heapQuietFrames = 0;
+        _stepsToSettled = StepsBeforeSettled;
+    }
 
     /// <summary>Frees the GPU copies of the pictures no longer drawn (so that the collection can take what held them), then gives memory back.</summary>
     private void GiveMemoryBack(DrawListRenderer renderer)

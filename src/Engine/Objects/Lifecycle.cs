@@ -24,6 +24,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<EngineObject> _destroyQueue = new();
+
+    /// <summary>True while objects destroyed in this frame wait for its end to go.</summary>
+    public bool HasPendingDestroys => _destroyQueue.Count > 0;
     private readonly List<(EngineObject Obj, double At)> _delayedDestroys = new();
     private readonly List<Invocation> _invokes = new();
     private readonly List<Invocation> _invokeBatch = new();

@@ -331,6 +331,8 @@ public class StreetLayoutTests
         var states = new List<(string, float)>();
         StateHandler.Instance!.StateChanged.AddListener(s => states.Add((s, Time.GameTime)));
         ZubaloData.LastVisitedPosition = 1234f; // as the door stores it
+        var releases = new List<float>();
+        h.Host.UnloadUnusedAssetsRequested += () => releases.Add(Time.GameTime);
         float start = Time.GameTime;
         street.EnterBuilding(ZubaloSceneLayout.SceneType.Hospital);
         Assert.Equal("ZubaloWorld_Hospital", Key(voice.Clip));
@@ -339,11 +341,15 @@ public class StreetLayoutTests
         Assert.True(h.RunUntil(() => states.Count > 0, 6f));
         Assert.Equal(UIBase.ZUBALO_HOSPITAL, states[0].Item1);
         Assert.InRange(states[0].Item2 - start, 4.5f, 4.6f);
+        // The street closed behind the curtain asks for its memory back before the place loads its own.
+        Assert.Contains(releases, t => t - start >= 2.45f && t < states[0].Item2);
 
         // Back from the place: a later welcome, and the scroll where the door left it.
         Assert.True(h.RunUntil(() => LayoutOn() is ZubaloHospitalLayout { IsDrawn: true }, 4f));
+        releases.Clear();
         ((ZubaloHospitalLayout)LayoutOn()!).Back();
         Assert.True(h.RunUntil(() => StreetFixture.Current is { IsReady: true }, 6f));
+        Assert.NotEmpty(releases); // and so does the place left for the street
         var again = StreetFixture.Current!;
         Assert.Matches("^ZubaloWorld_Welcome_Alt_[123]$", Key(SoundController.Instance!.VoiceOverSource!.Clip));
         Assert.Equal(1234f, again.ContentHolder!.RectTransform.AnchoredPosition.X);

@@ -79,6 +79,9 @@ public abstract class ZubaloLayout : AbstractLayout
         WorldAmbientMotion.Attach(this, _container.SceneObject);
         MoveBackButtonToggle(true);
         MoveSkeletonsFront();
+        // What loading the content and building the screen threw away goes now, before the screen's first frame
+        // uploads its pictures, rather than after (when both would be held at once).
+        EngineHost.Current?.Scenes.UnloadUnusedAssets();
     }
 
     /// <summary>Builds the back button; every screen builds its own content after calling this.</summary>
@@ -138,6 +141,9 @@ public abstract class ZubaloLayout : AbstractLayout
     {
         if (EngineObject.IsAlive(_container)) EngineObject.Destroy(_container.SceneObject);
         LayoutContent.Source.UnLoad(AssetsToLoad, false);
+        // The screen left goes behind the curtain: the window frees its pictures' copies a few frames from now,
+        // before the next screen of the world uploads its own, rather than holding both for a while.
+        EngineHost.Current?.Scenes.UnloadUnusedAssets();
     }
 }
 
