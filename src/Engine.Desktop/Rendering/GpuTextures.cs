@@ -49,7 +49,7 @@ internal sealed class GpuTextures : IDisposable
     {
         _device = device;
         _storage = storage ?? BgraStorage.Off;
-        _atlas = new TextureAtlas(device, _storage);
+        _atlas = new TextureAtlas(device, _storage, TextureCopy.Supported(device));
     }
 
     public int Count => _entries.Count;
