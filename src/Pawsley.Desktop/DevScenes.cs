@@ -324,7 +324,8 @@ public sealed class AtlasOverflow : Behaviour
 /// a 640 × 360 design space drawn one to one, a strip of each texture's top three rows and one of its bottom three
 /// are shown, so that a picture whose place on an atlas page moved by one row shows the wrong colours. Four of these
 /// fill one row of an atlas page, so the page needs more rows every frame; odd frames draw the newest first (the page
-/// grows before this frame gives any of its places out), even frames last (it grows at the next frame's start).
+/// grows before this frame gives any of its places out), even frames last (it grows while the frame's earlier
+/// pictures are to be drawn from the shorter page).
 /// </summary>
 public sealed class AtlasGrowth : Behaviour
 {

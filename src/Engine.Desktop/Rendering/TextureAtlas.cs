@@ -16,9 +16,9 @@ namespace Engine.Desktop.Rendering;
 /// <para>
 /// A page is as tall as what it holds (in steps of <see cref="GrowRows"/> rows), not a whole 2048 × 2048 (16 MB)
 /// from its first slot: one that needs more rows is copied on the GPU into a taller texture. Slots keep their places,
-/// which the packer chooses on the whole page as before. A page already given out for this frame's draws grows at
-/// the next frame's start (its UV map changes with its height); until then the picture that needs the rows is drawn
-/// from a texture of its own. Where the driver can't copy between textures, pages are made whole.
+/// which the packer chooses on the whole page as before. The shorter texture of a page that grew while this frame's
+/// draws were being given out stays until the next frame, since the maps given out for it (which change with a
+/// page's height) sample it. Where the driver can't copy between textures, pages are made whole.
 /// </para>
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
@@ -34,8 +34,6 @@ internal sealed class TextureAtlas : IDisposable
     {
         public required Texture2D Gpu;
         public readonly SkylinePacker Packer = new(PageSize, PageSize);
-        /// <summary>The rows this page is to grow to at the next frame's start (0: none).</summary>
-        public int Wanted;
         /// <summary>The last frame for which a slot's map on this page was given out.</summary>
         public long GivenOut = -1;
     }
@@ -44,8 +42,6 @@ internal sealed class TextureAtlas : IDisposable
     {
         public required WeakReference<EngineTexture> Source;
         public int Page, X, Y, Width, Height, Version;
-        /// <summary>Placed below the page's rows: drawn on its own until the page grows.</summary>
-        public bool Waiting;
     }
 
     private readonly GraphicsDevice _device;
@@ -63,7 +59,8 @@ internal sealed class TextureAtlas : IDisposable
     private readonly BgraStorage _storage;
     /// <summary>Whether pages start small and grow (the driver copies between textures).</summary>
     private bool _grows;
-    private bool _growPending;
+    /// <summary>Page textures that grew out of this frame: freed at the next frame's start.</summary>
+    private readonly List<Texture2D> _outgrown = new();
 
     public TextureAtlas(GraphicsDevice device, BgraStorage? storage = null, bool grows = false)
     {
@@ -83,7 +80,8 @@ internal sealed class TextureAtlas : IDisposable
     public void BeginFrame(long frame)
     {
         _frame = frame;
-        if (_growPending) GrowPages();
+        foreach (var t in _outgrown) t.Dispose();
+        _outgrown.Clear();
         if (!_restartPending) return;
         _restartPending = false;
         _lastRestart = frame;
@@ -104,7 +102,6 @@ internal sealed class TextureAtlas : IDisposable
             if (s == null) { page = null!; map = default; return false; }
             _slots[texture.Id] = s;
         }
-        if (s.Waiting) { page = null!; map = default; return false; }
         if (s.Version != texture.Version) Upload(s, texture);
         var p = _pages[s.Page];
         p.GivenOut = _frame;
@@ -134,58 +131,41 @@ internal sealed class TextureAtlas : IDisposable
                 Source = new WeakReference<EngineTexture>(texture),
                 Page = i, X = x + 1, Y = y + 1, Width = texture.Width, Height = texture.Height, Version = -1,
             };
-            int rows = RowsFor(y + h);
-            if (rows > page.Gpu.Height && (page.GivenOut == _frame || !Grow(page, rows)))
-            {
-                page.Wanted = Math.Max(page.Wanted, rows);
-                slot.Waiting = true;
-                _growPending = true;
-            }
+            if (RowsFor(y + h) > page.Gpu.Height) Grow(page, RowsFor(y + h));
             return slot;
         }
         if (_frame - _lastRestart >= MinFramesBetweenRestarts) _restartPending = true;
         return null;
     }
 
-    /// <summary>Grows the pages that slots wait for, before this frame gives any map out.</summary>
-    private void GrowPages()
-    {
-        _growPending = false;
-        foreach (var p in _pages)
-        {
-            if (p.Wanted > p.Gpu.Height && !Grow(p, p.Wanted)) Grow(p, PageSize);
-            p.Wanted = 0;
-        }
-        foreach (var s in _slots.Values) s.Waiting = false;
-    }
-
     /// <summary>
     /// Gives a page a taller texture holding the same pixels. When the copy fails, pages are made whole from then
-    /// on and this one, if asked for the whole height, is made whole with its slots sent up again.
+    /// on, this one too, with its slots sent up again as they are drawn.
     /// </summary>
-    private bool Grow(Page page, int rows)
+    private void Grow(Page page, int rows)
     {
-        if (!_grows && rows < PageSize) return false;
         var old = page.Gpu;
+        if (!_grows) rows = PageSize;
         var taller = _storage.NewTexture(_device, PageSize, rows, old.Name);
-        if (_grows && TextureCopy.Rows(old, taller, PageSize, old.Height))
+        if (!_grows || !TextureCopy.Rows(old, taller, PageSize, old.Height))
         {
-            page.Gpu = taller;
-            old.Dispose();
-            return true;
+            if (_grows)
+            {
+                _grows = false;
+                Log.Warning("(TextureAtlas) A page could not be copied into a taller one: pages are made whole from now on");
+            }
+            if (taller.Height < PageSize)
+            {
+                taller.Dispose();
+                taller = _storage.NewTexture(_device, PageSize, PageSize, old.Name);
+            }
+            int index = _pages.IndexOf(page);
+            foreach (var s in _slots.Values)
+                if (s.Page == index) s.Version = -1;
         }
-        if (_grows)
-        {
-            _grows = false;
-            Log.Warning("(TextureAtlas) A page could not be copied into a taller one: pages are made whole from now on");
-        }
-        if (rows < PageSize) { taller.Dispose(); return false; }
         page.Gpu = taller;
-        old.Dispose();
-        int index = _pages.IndexOf(page);
-        foreach (var s in _slots.Values)
-            if (s.Page == index) s.Version = -1;
-        return true;
+        if (page.GivenOut == _frame) _outgrown.Add(old);
+        else old.Dispose();
     }
 
     /// <summary>Sends the whole slot up, premultiplied, with its edge pixels repeated into the gutter.</summary>
@@ -235,6 +215,8 @@ internal sealed class TextureAtlas : IDisposable
 
     public void Dispose()
     {
+        foreach (var t in _outgrown) t.Dispose();
+        _outgrown.Clear();
         foreach (var p in _pages) p.Gpu.Dispose();
         _pages.Clear();
         _slots.Clear();
