@@ -320,10 +320,11 @@ public sealed class AtlasOverflow : Behaviour
 }
 
 /// <summary>
-/// 32 textures of 500 × 120, four more each frame, each with its own top row, bottom row and inside colour: on
+/// Sixteen 500 × 500 textures that fill the atlas's first page (drawn as small squares), then 32 textures of
+/// 500 × 120, four more each frame, each with its own top row, bottom row and inside colour: on
 /// a 640 × 360 design space drawn one to one, a strip of each texture's top three rows and one of its bottom three
 /// are shown, so that a picture whose place on an atlas page moved by one row shows the wrong colours. Four of these
-/// fill one row of an atlas page, so the page needs more rows every frame; odd frames draw the newest first (the page
+/// fill one row of the next atlas page, so that page needs more rows every frame; odd frames draw the newest first (the page
 /// grows before this frame gives any of its places out), even frames last (it grows while the frame's earlier
 /// pictures are to be drawn from the shorter page).
 /// </summary>
@@ -334,6 +335,7 @@ public sealed class AtlasGrowth : Behaviour
     public const int StripWidth = 8;
 
     private readonly List<Texture> _textures = new();
+    private readonly Texture[] _fillers = new Texture[16];
     private EngineHost? _host;
     private DrawEmitter? _emitter;
     private int _frames;
@@ -360,6 +362,15 @@ public sealed class AtlasGrowth : Behaviour
         return new Texture(TextureWidth, TextureHeight, px, "Grow" + i);
     }
 
+    protected override void Awake()
+    {
+        for (int i = 0; i < _fillers.Length; i++)
+        {
+            _fillers[i] = new Texture(500, 500, TextureFormat.RGBA32, "Filler" + i);
+            _fillers[i].Fill(new Color32(90, 90, (byte)(i * 10), 255));
+        }
+    }
+
     protected override void OnEnable() { _host = EngineHost.Current; _host?.AddHook(FramePhase.Draw, Draw); }
     protected override void OnDisable() => _host?.RemoveHook(FramePhase.Draw, Draw);
 
@@ -374,6 +385,8 @@ public sealed class AtlasGrowth : Behaviour
         pass.ClearColor = true;
         pass.BackgroundColor = Color.Black;
         pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, 640, 0, 360, -100, 100);
+        for (int i = 0; i < _fillers.Length; i++)
+            _emitter.Quad(this, _fillers[i], Matrix4x4.Identity, new Rect(10 + i * 10, 100, 4, 4), new Vector4(0, 0, 1, 1), Color.White);
         float u = (float)StripWidth / TextureWidth, v = 3f / TextureHeight;
         for (int k = 0; k < _textures.Count; k++)
         {

@@ -14,8 +14,8 @@ namespace Engine.Desktop.Rendering;
 /// until then the ones that found no room are drawn from textures of their own. Like
 /// <see cref="GpuTextures"/>, it lets a texture go of the CPU pixels it can make again once they are up.
 /// <para>
-/// A page is as tall as what it holds (in steps of <see cref="GrowRows"/> rows), not a whole 2048 × 2048 (16 MB)
-/// from its first slot: one that needs more rows is copied on the GPU into a taller texture. Slots keep their places,
+/// A page after the first is as tall as what it holds (in steps of <see cref="GrowRows"/> rows), not a whole
+/// 2048 × 2048 (16 MB) from its first slot: one that needs more rows is copied on the GPU into a taller texture. Slots keep their places,
 /// which the packer chooses on the whole page as before. The shorter texture of a page that grew while this frame's
 /// draws were being given out stays until the next frame, since the maps given out for it (which change with a
 /// page's height) sample it. Where the driver can't copy between textures, pages are made whole.
@@ -122,7 +122,10 @@ internal sealed class TextureAtlas : IDisposable
             if (i == _pages.Count)
             {
                 if (_pages.Count >= MaxPages) break;
-                _pages.Add(new Page { Gpu = _storage.NewTexture(_device, PageSize, _grows ? RowsFor(h) : PageSize, "Atlas" + i) });
+                // The first page fills on every screen of pictures: made whole, it is never copied (which holds both
+                // its old and its new texture for a frame, 30 MB at its last step).
+                bool small = _grows && i > 0;
+                _pages.Add(new Page { Gpu = _storage.NewTexture(_device, PageSize, small ? RowsFor(h) : PageSize, "Atlas" + i) });
             }
             var page = _pages[i];
             if (!page.Packer.TryPlace(w, h, out int x, out int y)) continue;
