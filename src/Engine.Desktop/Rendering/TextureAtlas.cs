@@ -15,8 +15,8 @@ namespace Engine.Desktop.Rendering;
 /// <see cref="GpuTextures"/>, it lets a texture go of the CPU pixels it can make again once they are up.
 /// <para>
 /// A page after the first is as tall as what it holds (in steps of <see cref="GrowRows"/> rows), not a whole
-/// 2048 × 2048 (16 MB) from its first slot: one that needs more rows is copied on the GPU into a taller texture. Slots keep their places,
-/// which the packer chooses on the whole page as before. The shorter texture of a page that grew while this frame's
+/// 2048 × 2048 (16 MB) from its first slot: one that needs more rows is copied on the GPU into a taller texture.
+/// Slots keep their places, which the packer chooses on the whole page as before. The shorter texture of a page that grew while this frame's
 /// draws were being given out stays until the next frame, since the maps given out for it (which change with a
 /// page's height) sample it. Where the driver can't copy between textures, pages are made whole.
 /// </para>
