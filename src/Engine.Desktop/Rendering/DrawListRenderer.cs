@@ -72,6 +72,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private SamplerState?[] _lastSamplers = new SamplerState?[512];
     private System.Numerics.Vector4[] _lastMaps = new System.Numerics.Vector4[512];
     private bool[] _lastOpaque = new bool[512];
+    private bool[] _lastFar = new bool[512];
     private int _lastCount = -1;
     // Per command of a frame drawn in part: the pixels it can touch (origin lower left).
     private RectInt[] _bounds = new RectInt[512];
@@ -230,8 +231,12 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         int n = list.CommandCount;
         if (n != _lastCount) return false;
         for (int i = 0; i < n; i++)
+        {
+            // A picture far off the screen in either frame draws no pixel there, whatever it samples.
+            if (_far[i] || _lastFar[i]) continue;
             if (!ReferenceEquals(_gpu[i], _lastGpu[i]) || !ReferenceEquals(_samplers[i], _lastSamplers[i])
                 || _maps[i] != _lastMaps[i] || _opaque[i] != _lastOpaque[i]) return false;
+        }
         return true;
     }
 
@@ -244,11 +249,13 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _lastSamplers = new SamplerState?[size];
             _lastMaps = new System.Numerics.Vector4[size];
             _lastOpaque = new bool[size];
+            _lastFar = new bool[size];
         }
         Array.Copy(_gpu, _lastGpu, n);
         Array.Copy(_samplers, _lastSamplers, n);
         Array.Copy(_maps, _lastMaps, n);
         Array.Copy(_opaque, _lastOpaque, n);
+        Array.Copy(_far, _lastFar, n);
         _lastCount = n;
     }
 
