@@ -22,12 +22,15 @@ public static class DevScenes
 
     /// <summary>More large textures than the texture atlas holds, some replaced while running.</summary>
     public const string AtlasOverflow = "Dev.AtlasOverflow";
+    /// <summary>Textures added a few a frame, so that an atlas page grows under pictures already on it.</summary>
+    public const string AtlasGrowth = "Dev.AtlasGrowth";
 
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(Showcase, _ => ShowcaseScene.Build());
         Pawsley.AppCatalog.RegisterDevScenes(host);
         host.Scenes.Register(AtlasOverflow, _ => new SceneObject("AtlasOverflow").AddComponent<AtlasOverflow>());
+        host.Scenes.Register(AtlasGrowth, _ => new SceneObject("AtlasGrowth").AddComponent<AtlasGrowth>());
         host.Scenes.Register(BackendProbe, _ => new SceneObject("BackendProbe").AddComponent<BackendProbe>());
         host.Scenes.Register(ResizeProbe, _ =>
         {
@@ -311,6 +314,86 @@ public sealed class AtlasOverflow : Behaviour
         {
             float x = i % Columns * CellWidth, y = i / Columns * CellHeight;
             _emitter.Quad(this, _textures[i], Matrix4x4.Identity, new Rect(x, y, CellWidth, CellHeight), new Vector4(0, 0, 1, 1), Color.White);
+        }
+        list.EndPass(pass);
+    }
+}
+
+/// <summary>
+/// Sixteen 500 × 500 textures that fill the atlas's first page (drawn as small squares), then 32 textures of
+/// 500 × 120, four more each frame, each with its own top row, bottom row and inside colour: on
+/// a 640 × 360 design space drawn one to one, a strip of each texture's top three rows and one of its bottom three
+/// are shown, so that a picture whose place on an atlas page moved by one row shows the wrong colours. Four of these
+/// fill one row of the next atlas page, so that page needs more rows every frame; odd frames draw the newest first (the page
+/// grows before this frame gives any of its places out), even frames last (it grows while the frame's earlier
+/// pictures are to be drawn from the shorter page).
+/// </summary>
+public sealed class AtlasGrowth : Behaviour
+{
+    public const int Count = 32, PerFrame = 4, Columns = 16, TextureWidth = 500, TextureHeight = 120;
+    /// <summary>Strips are this wide and three rows tall.</summary>
+    public const int StripWidth = 8;
+
+    private readonly List<Texture> _textures = new();
+    private readonly Texture[] _fillers = new Texture[16];
+    private EngineHost? _host;
+    private DrawEmitter? _emitter;
+    private int _frames;
+
+    public static Color32 TopColour(int i) => new((byte)(i * 7), 240, 20, 255);
+    public static Color32 InsideColour(int i) => new((byte)(i * 7), 40, 200, 255);
+    public static Color32 BottomColour(int i) => new(250, (byte)(i * 7), 90, 255);
+    /// <summary>Cell i's left edge and the design-space top of its top strip (y up); its bottom strip's top is 40 lower.</summary>
+    // The window test (AtlasGrowthTests) reads the same colours and cells.
+    public static (int X, int Top) Cell(int i) => (i % Columns * 40 + 10, 360 - (i / Columns * 80 + 20));
+
+    private static Texture Made(int i)
+    {
+        var px = new byte[TextureWidth * TextureHeight * 4];
+        for (int y = 0; y < TextureHeight; y++)
+        {
+            var c = y == 0 ? TopColour(i) : y == TextureHeight - 1 ? BottomColour(i) : InsideColour(i);
+            for (int x = 0; x < TextureWidth; x++)
+            {
+                int k = (y * TextureWidth + x) * 4;
+                px[k] = c.R; px[k + 1] = c.G; px[k + 2] = c.B; px[k + 3] = 255;
+            }
+        }
+        return new Texture(TextureWidth, TextureHeight, px, "Grow" + i);
+    }
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < _fillers.Length; i++)
+        {
+            _fillers[i] = new Texture(500, 500, TextureFormat.RGBA32, "Filler" + i);
+            _fillers[i].Fill(new Color32(90, 90, (byte)(i * 10), 255));
+        }
+    }
+
+    protected override void OnEnable() { _host = EngineHost.Current; _host?.AddHook(FramePhase.Draw, Draw); }
+    protected override void OnDisable() => _host?.RemoveHook(FramePhase.Draw, Draw);
+
+    private void Draw()
+    {
+        var list = _host!.DrawList;
+        _emitter ??= new DrawEmitter(list);
+        _frames++;
+        while (_textures.Count < Math.Min(Count, _frames * PerFrame)) _textures.Add(Made(_textures.Count));
+        var pass = list.BeginPass();
+        pass.Viewport = new RectInt(0, 0, _host.Screen.Width, _host.Screen.Height);
+        pass.ClearColor = true;
+        pass.BackgroundColor = Color.Black;
+        pass.ViewProjection = Matrix4x4.CreateOrthographicOffCenter(0, 640, 0, 360, -100, 100);
+        for (int i = 0; i < _fillers.Length; i++)
+            _emitter.Quad(this, _fillers[i], Matrix4x4.Identity, new Rect(10 + i * 10, 100, 4, 4), new Vector4(0, 0, 1, 1), Color.White);
+        float u = (float)StripWidth / TextureWidth, v = 3f / TextureHeight;
+        for (int k = 0; k < _textures.Count; k++)
+        {
+            int i = _frames % 2 == 1 ? _textures.Count - 1 - k : k;
+            var (x, top) = Cell(i);
+            _emitter.Quad(this, _textures[i], Matrix4x4.Identity, new Rect(x, top - 3, StripWidth, 3), new Vector4(0, 1 - v, u, 1), Color.White);
+            _emitter.Quad(this, _textures[i], Matrix4x4.Identity, new Rect(x, top - 43, StripWidth, 3), new Vector4(0, 0, u, v), Color.White);
         }
         list.EndPass(pass);
     }

@@ -61,3 +61,32 @@ public class AtlasOverflowTests
         pic.AssertSpots(spots);
     }
 }
+
+/// <summary>
+/// An atlas page that grows under pictures already on it (Pawsley.Desktop.AtlasGrowth: 32 textures, four more each
+/// frame): every picture's first and last rows are still drawn where they belong.
+/// </summary>
+public class AtlasGrowthTests
+{
+    [WindowFact]
+    public void EveryPictureKeepsItsEdgeRowsAsItsPageGrows()
+    {
+        var (_, pic) = AppRunner.Screenshot("atlas-growth", "--scene", "Dev.AtlasGrowth", "--frames", "12", "--size", "640x360");
+        // The scene's colours and cells: the top strip of texture i ends at design y top (y up), its bottom strip 40 lower.
+        static (byte, byte, byte) Top(int i) => ((byte)(i * 7), 240, 20);
+        static (byte, byte, byte) Inside(int i) => ((byte)(i * 7), 40, 200);
+        static (byte, byte, byte) Bottom(int i) => (250, (byte)(i * 7), 90);
+        var spots = Enumerable.Range(0, 32).SelectMany(i =>
+        {
+            int x = i % 16 * 40 + 14, top = 360 - (i / 16 * 80 + 20);
+            return new[]
+            {
+                ($"texture {i} top row", x, top - 1, Top(i)),
+                ($"texture {i} second row", x, top - 2, Inside(i)),
+                ($"texture {i} row above the last", x, top - 42, Inside(i)),
+                ($"texture {i} last row", x, top - 43, Bottom(i)),
+            };
+        });
+        pic.AssertSpots(spots, tolerance: 0);
+    }
+}

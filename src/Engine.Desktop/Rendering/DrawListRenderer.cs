@@ -63,6 +63,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private SamplerState[] _samplers = new SamplerState[512];
     private System.Numerics.Vector4[] _maps = new System.Numerics.Vector4[512];
     private bool[] _atlased = new bool[512];
+    // Per command: a picture of its own texture lying far off the screen, drawn (to no pixel) with a stand-in.
+    private bool[] _far = new bool[512];
     // Per command: drawn without blending (an opaque picture in opaque colour blends to what it draws anyway).
     private bool[] _opaque = new bool[512];
     // Per command of the frame on the screen: what it sampled and how, so that a frame drawn in part samples as it did.
@@ -70,6 +72,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private SamplerState?[] _lastSamplers = new SamplerState?[512];
     private System.Numerics.Vector4[] _lastMaps = new System.Numerics.Vector4[512];
     private bool[] _lastOpaque = new bool[512];
+    private bool[] _lastFar = new bool[512];
     private int _lastCount = -1;
     // Per command of a frame drawn in part: the pixels it can touch (origin lower left).
     private RectInt[] _bounds = new RectInt[512];
@@ -228,8 +231,12 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         int n = list.CommandCount;
         if (n != _lastCount) return false;
         for (int i = 0; i < n; i++)
+        {
+            // A picture far off the screen in either frame draws no pixel there, whatever it samples.
+            if (_far[i] || _lastFar[i]) continue;
             if (!ReferenceEquals(_gpu[i], _lastGpu[i]) || !ReferenceEquals(_samplers[i], _lastSamplers[i])
                 || _maps[i] != _lastMaps[i] || _opaque[i] != _lastOpaque[i]) return false;
+        }
         return true;
     }
 
@@ -242,11 +249,13 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _lastSamplers = new SamplerState?[size];
             _lastMaps = new System.Numerics.Vector4[size];
             _lastOpaque = new bool[size];
+            _lastFar = new bool[size];
         }
         Array.Copy(_gpu, _lastGpu, n);
         Array.Copy(_samplers, _lastSamplers, n);
         Array.Copy(_maps, _lastMaps, n);
         Array.Copy(_opaque, _lastOpaque, n);
+        Array.Copy(_far, _lastFar, n);
         _lastCount = n;
     }
 
@@ -458,13 +467,25 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             _samplers = new SamplerState[size];
             _maps = new System.Numerics.Vector4[size];
             _atlased = new bool[size];
+            _far = new bool[size];
             _opaque = new bool[size];
         }
         var cmds = list.Commands;
+        FindFarOffScreen(list);
         EngineTexture? last = null;
         for (int i = 0; i < n; i++)
         {
             var t = cmds[i].Texture ?? EngineTexture.White;
+            if (_far[i])
+            {
+                // Not resolved, so that its GPU copy counts as unused and goes by the idle rule (a parked curtain,
+                // the far end of a wide place); the stand-in touches no pixel either.
+                _gpu[i] = _textures.Resolve(EngineTexture.White, out _maps[i], out _atlased[i]);
+                _samplers[i] = SamplerState.LinearClamp;
+                _opaque[i] = false;
+                last = null;
+                continue;
+            }
             if (ReferenceEquals(t, last))
             {
                 _gpu[i] = _gpu[i - 1]; _samplers[i] = _samplers[i - 1]; _maps[i] = _maps[i - 1]; _atlased[i] = _atlased[i - 1];
@@ -482,6 +503,50 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 _ => SamplerState.LinearClamp,
             };
             _opaque[i] = !_atlased[i] && t.Coverage is { Opaque: true } c && c.Version == t.Version && DrawsOpaque(list, in cmds[i]);
+        }
+    }
+
+    /// <summary>
+    /// How far beyond the screen's edges a picture still counts as shown, as a share of the screen's width or height:
+    /// one coming into view is uploaded while it is still that far off, not on the frame it appears.
+    /// </summary>
+    private const float FarMargin = 0.5f;
+
+    /// <summary>
+    /// Marks the screen passes' commands whose texture is one of its own (too big for the atlas) and whose vertices
+    /// all lie more than <see cref="FarMargin"/> beyond one edge of the screen.
+    /// </summary>
+    private void FindFarOffScreen(DrawList list)
+    {
+        Array.Clear(_far, 0, list.CommandCount);
+        var cmds = list.Commands;
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        for (int p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.GetPass(p);
+            if (pass.Target != null) continue;
+            var m = pass.ViewProjection;
+            int end = pass.CommandStart + pass.CommandCount;
+            for (int i = pass.CommandStart; i < end; i++)
+            {
+                var t = cmds[i].Texture;
+                if (t == null || t.IsRenderTarget || TextureAtlas.Fits(t) || cmds[i].IndexCount == 0) continue;
+                float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+                bool behind = false;
+                int last = cmds[i].IndexStart + cmds[i].IndexCount;
+                for (int k = cmds[i].IndexStart; k < last && !behind; k++)
+                {
+                    int v = indices[k];
+                    if ((uint)v >= (uint)list.VertexCount) continue;
+                    var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(vertices[v].Position, 1f), m);
+                    if (clip.W <= 1e-6f) { behind = true; break; }
+                    float x = clip.X / clip.W, y = clip.Y / clip.W;
+                    x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x); y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+                }
+                const float edge = 1f + 2f * FarMargin;
+                _far[i] = !behind && x0 <= x1 && (x0 > edge || x1 < -edge || y0 > edge || y1 < -edge);
+            }
         }
     }
 

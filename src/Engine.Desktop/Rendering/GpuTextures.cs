@@ -26,7 +26,8 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>
     /// Frames an unused plain texture stays on the GPU before it is freed: 10 s, so that the pictures of a screen
     /// that was left (a splash, a popup, a curtain) do not stay resident on the screen that followed; one drawn
-    /// again later goes up again.
+    /// again later goes up again. A picture drawn only far off the screen (a curtain parked beside it, the far end
+    /// of a wide place) is not asked for by the renderer and counts as unused too.
     /// </summary>
     private const long IdleFrames = 600;
     private const long SweepEvery = 300;
@@ -49,7 +50,7 @@ internal sealed class GpuTextures : IDisposable
     {
         _device = device;
         _storage = storage ?? BgraStorage.Off;
-        _atlas = new TextureAtlas(device, _storage);
+        _atlas = new TextureAtlas(device, _storage, TextureCopy.Supported(device));
     }
 
     public int Count => _entries.Count;

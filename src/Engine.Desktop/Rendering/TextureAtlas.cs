@@ -13,6 +13,13 @@ namespace Engine.Desktop.Rendering;
 /// over at the next frame (at most every 600 frames) and textures are packed again as they are drawn;
 /// until then the ones that found no room are drawn from textures of their own. Like
 /// <see cref="GpuTextures"/>, it lets a texture go of the CPU pixels it can make again once they are up.
+/// <para>
+/// A page after the first is as tall as what it holds (in steps of <see cref="GrowRows"/> rows), not a whole
+/// 2048 × 2048 (16 MB) from its first slot: one that needs more rows is copied on the GPU into a taller texture.
+/// Slots keep their places, which the packer chooses on the whole page as before. The shorter texture of a page that grew while this frame's
+/// draws were being given out stays until the next frame, since the maps given out for it (which change with a
+/// page's height) sample it. Where the driver can't copy between textures, pages are made whole.
+/// </para>
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
 {
@@ -20,11 +27,15 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Textures up to this size on each side are packed.</summary>
     public const int MaxSide = 512;
     private const int MaxPages = 4;
+    /// <summary>A page grows by whole steps of this many rows (2 MB).</summary>
+    public const int GrowRows = 256;
 
     private sealed class Page
     {
         public required Texture2D Gpu;
         public readonly SkylinePacker Packer = new(PageSize, PageSize);
+        /// <summary>The last frame for which a slot's map on this page was given out.</summary>
+        public long GivenOut = -1;
     }
 
     private sealed class Slot
@@ -46,8 +57,17 @@ internal sealed class TextureAtlas : IDisposable
     private const long MinFramesBetweenRestarts = 600;
 
     private readonly BgraStorage _storage;
+    /// <summary>Whether pages start small and grow (the driver copies between textures).</summary>
+    private bool _grows;
+    /// <summary>Page textures that grew out of this frame: freed at the next frame's start.</summary>
+    private readonly List<Texture2D> _outgrown = new();
 
-    public TextureAtlas(GraphicsDevice device, BgraStorage? storage = null) { _device = device; _storage = storage ?? BgraStorage.Off; }
+    public TextureAtlas(GraphicsDevice device, BgraStorage? storage = null, bool grows = false)
+    {
+        _device = device;
+        _storage = storage ?? BgraStorage.Off;
+        _grows = grows;
+    }
 
     public int PageCount => _pages.Count;
     public int SlotCount => _slots.Count;
@@ -60,6 +80,8 @@ internal sealed class TextureAtlas : IDisposable
     public void BeginFrame(long frame)
     {
         _frame = frame;
+        foreach (var t in _outgrown) t.Dispose();
+        _outgrown.Clear();
         if (!_restartPending) return;
         _restartPending = false;
         _lastRestart = frame;
@@ -79,14 +101,18 @@ internal sealed class TextureAtlas : IDisposable
             s = Allocate(texture);
             if (s == null) { page = null!; map = default; return false; }
             _slots[texture.Id] = s;
-            Upload(s, texture);
         }
-        else if (s.Version != texture.Version) Upload(s, texture);
-        page = _pages[s.Page].Gpu;
-        const float inv = 1f / PageSize;
-        map = new System.Numerics.Vector4(s.Width * inv, s.Height * inv, s.X * inv, s.Y * inv);
+        if (s.Version != texture.Version) Upload(s, texture);
+        var p = _pages[s.Page];
+        p.GivenOut = _frame;
+        page = p.Gpu;
+        float invU = 1f / PageSize, invV = 1f / page.Height;
+        map = new System.Numerics.Vector4(s.Width * invU, s.Height * invV, s.X * invU, s.Y * invV);
         return true;
     }
+
+    /// <summary>The rows a page is made with to hold rows down to <paramref name="bottom"/>.</summary>
+    internal static int RowsFor(int bottom) => Math.Min(PageSize, (bottom + GrowRows - 1) / GrowRows * GrowRows);
 
     private Slot? Allocate(EngineTexture texture)
     {
@@ -96,17 +122,53 @@ internal sealed class TextureAtlas : IDisposable
             if (i == _pages.Count)
             {
                 if (_pages.Count >= MaxPages) break;
-                _pages.Add(new Page { Gpu = _storage.NewTexture(_device, PageSize, PageSize, "Atlas" + i) });
+                // The first page fills on every screen of pictures: made whole, it is never copied (which holds both
+                // its old and its new texture for a frame, 30 MB at its last step).
+                bool small = _grows && i > 0;
+                _pages.Add(new Page { Gpu = _storage.NewTexture(_device, PageSize, small ? RowsFor(h) : PageSize, "Atlas" + i) });
             }
-            if (!_pages[i].Packer.TryPlace(w, h, out int x, out int y)) continue;
-            return new Slot
+            var page = _pages[i];
+            if (!page.Packer.TryPlace(w, h, out int x, out int y)) continue;
+            var slot = new Slot
             {
                 Source = new WeakReference<EngineTexture>(texture),
                 Page = i, X = x + 1, Y = y + 1, Width = texture.Width, Height = texture.Height, Version = -1,
             };
+            if (RowsFor(y + h) > page.Gpu.Height) Grow(page, RowsFor(y + h));
+            return slot;
         }
         if (_frame - _lastRestart >= MinFramesBetweenRestarts) _restartPending = true;
         return null;
+    }
+
+    /// <summary>
+    /// Gives a page a taller texture holding the same pixels. When the copy fails, pages are made whole from then
+    /// on, this one too, with its slots sent up again as they are drawn.
+    /// </summary>
+    private void Grow(Page page, int rows)
+    {
+        var old = page.Gpu;
+        if (!_grows) rows = PageSize;
+        var taller = _storage.NewTexture(_device, PageSize, rows, old.Name);
+        if (!_grows || !TextureCopy.Rows(old, taller, PageSize, old.Height))
+        {
+            if (_grows)
+            {
+                _grows = false;
+                Log.Warning("(TextureAtlas) A page could not be copied into a taller one: pages are made whole from now on");
+            }
+            if (taller.Height < PageSize)
+            {
+                taller.Dispose();
+                taller = _storage.NewTexture(_device, PageSize, PageSize, old.Name);
+            }
+            int index = _pages.IndexOf(page);
+            foreach (var s in _slots.Values)
+                if (s.Page == index) s.Version = -1;
+        }
+        page.Gpu = taller;
+        if (page.GivenOut == _frame) _outgrown.Add(old);
+        else old.Dispose();
     }
 
     /// <summary>Sends the whole slot up, premultiplied, with its edge pixels repeated into the gutter.</summary>
@@ -156,6 +218,8 @@ internal sealed class TextureAtlas : IDisposable
 
     public void Dispose()
     {
+        foreach (var t in _outgrown) t.Dispose();
+        _outgrown.Clear();
         foreach (var p in _pages) p.Gpu.Dispose();
         _pages.Clear();
         _slots.Clear();
