@@ -144,7 +144,20 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     /// <summary>Makes the next frame draw even when it matches the last one (the window was exposed, resized, ...).</summary>
     public void RequestRedraw() => _presented.Invalidate();
 
+    /// <summary>Stopwatch ticks the last <see cref="Render"/> took (the window's frame timing reads it).</summary>
+    public long LastRenderTicks { get; private set; }
+    /// <summary>The share of the screen the last <see cref="Render"/> drew (1: whole, 0: nothing; for the frame timing).</summary>
+    public double LastDrawnShare { get; private set; }
+
     public void Render(DrawList list)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastDrawnShare = 0;
+        try { RenderFrame(list); }
+        finally { LastRenderTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start; }
+    }
+
+    private void RenderFrame(DrawList list)
     {
         var pp = _device.PresentationParameters;
         if (SkipUnchangedFrames && _presented.Matches(list, pp.BackBufferWidth, pp.BackBufferHeight))
@@ -184,6 +197,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         }
         _covers.Find(list, width, height);
         if (partial || _covers.Count > 0) FindBounds(list, width, height);
+        LastDrawnShare = partial ? DamagedArea() / Math.Max(1.0, (double)width * height) : 1;
         if (partial)
         {
             // The back buffer still shows the last frame: each damaged rectangle is drawn again through every pass
@@ -288,8 +302,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         }
         finally { _useCovers = true; }
         _device.GetBackBufferData(_checkWhole);
-        long area = 0;
-        foreach (var r in _damage) area += (long)r.Width * r.Height;
+        long area = DamagedArea();
         int differ = 0, rounded = 0, at = -1;
         for (int i = 0; i < n; i++)
         {
@@ -313,6 +326,13 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         Log.Warning($"(DrawListRenderer) The {what} differs from the whole frame in {differ} pixels, the first at ({x}, {y}) from the top left: "
                     + $"{_checkPartial[at]} drawn in part, {_checkWhole[at]} whole; rectangles {string.Join(" ", _damage)}");
         return false;
+    }
+
+    private long DamagedArea()
+    {
+        long area = 0;
+        foreach (var r in _damage) area += (long)r.Width * r.Height;
+        return area;
     }
 
     /// <summary>
