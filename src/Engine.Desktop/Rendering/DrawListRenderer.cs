@@ -160,6 +160,9 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private void RenderFrame(DrawList list)
     {
         var pp = _device.PresentationParameters;
+        // MonoGame clears a target it binds whose contents are to be discarded, the back buffer too: a frame drawn
+        // into the stand-in and copied over the back buffer in part must find there what it showed last.
+        if (PartialRedraw && pp.RenderTargetUsage != RenderTargetUsage.PreserveContents) pp.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         if (SkipUnchangedFrames && _presented.Matches(list, pp.BackBufferWidth, pp.BackBufferHeight))
         {
             LastFrameSkipped = true;
@@ -211,7 +214,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 }
             if (CheckPartialFrames && !failed)
             {
-                ShowMaskedScreen(width, height);
+                ShowMaskedScreen(width, height, _damage);
                 failed = !CheckAgainstWholeFrame(list, width, height);
             }
         }
@@ -221,7 +224,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 try { DrawPass(list, list.GetPass(p), null); }
                 catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
             }
-        ShowMaskedScreen(width, height);
+        // A frame drawn in part changed the stand-in only inside its rectangles, and the back buffer still shows the rest.
+        ShowMaskedScreen(width, height, partial && !failed ? _damage : null);
         _maskedScreenShowing = _screen != null && !failed;
         _screen = null;
         _textures.EndFrame();
@@ -400,19 +404,29 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         return _maskedScreen;
     }
 
-    /// <summary>Binds the back buffer again and, when this frame was drawn into the stand-in, copies it there pixel for pixel.</summary>
-    private void ShowMaskedScreen(int width, int height)
+    /// <summary>
+    /// Binds the back buffer again and, when this frame was drawn into the stand-in, copies it there pixel for pixel:
+    /// only the rectangles of <paramref name="only"/> (origin lower left) when given, else the whole of it. A copy of
+    /// the whole screen costs the software rasteriser about as much as a frame of the moving hub.
+    /// </summary>
+    private void ShowMaskedScreen(int width, int height, List<RectInt>? only = null)
     {
         _device.SetRenderTarget(null);
-        if (_screen is { } from) CopyToScreen(from, width, height);
+        if (_screen is { } from) CopyToScreen(from, width, height, only);
     }
 
-    private void CopyToScreen(RenderTarget2D from, int width, int height)
+    private void CopyToScreen(RenderTarget2D from, int width, int height, List<RectInt>? only)
     {
         _copy ??= new SpriteBatch(_device);
         _device.Viewport = new Viewport(0, 0, width, height);
         _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _noScissor);
-        _copy.Draw(from, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+        if (only == null) _copy.Draw(from, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+        else
+            foreach (var rect in only)
+            {
+                var r = ToTopLeft(rect, width, height);
+                if (r.Width > 0 && r.Height > 0) _copy.Draw(from, new Microsoft.Xna.Framework.Vector2(r.X, r.Y), r, XnaColor.White);
+            }
         _copy.End();
         _device.Textures[0] = null;
         DrawCalls++;
