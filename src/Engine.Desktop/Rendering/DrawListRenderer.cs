@@ -244,12 +244,19 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private bool SamplesAsLastFrame(DrawList list)
     {
         int n = list.CommandCount;
-        if (n != _lastCount) return false;
-        for (int i = 0; i < n; i++)
-            if (!ReferenceEquals(_gpu[i], _lastGpu[i]) || !ReferenceEquals(_samplers[i], _lastSamplers[i])
-                || _maps[i] != _lastMaps[i] || _opaque[i] != _lastOpaque[i]) return false;
+        if (_lastCount < 0) return false;
+        // What came or went between the commands kept at the front and those kept at the back is drawn as damage anyway.
+        int front = _presented.SameFront, back = _presented.SameBack, moved = _lastCount - n;
+        for (int i = 0; i < front; i++)
+            if (!SamplesAs(i, i)) return false;
+        for (int i = n - back; i < n; i++)
+            if (!SamplesAs(i, i + moved)) return false;
         return true;
     }
+
+    private bool SamplesAs(int now, int then) =>
+        ReferenceEquals(_gpu[now], _lastGpu[then]) && ReferenceEquals(_samplers[now], _lastSamplers[then])
+        && _maps[now] == _lastMaps[then] && _opaque[now] == _lastOpaque[then];
 
     private void RememberSampling(int n)
     {

@@ -185,8 +185,43 @@ public class FrameDamageTests
         Assert.False(Overlaps(r, 510, 490, 610, 590), r.ToString());
     }
 
+    /// <summary>
+    /// A picture that comes or goes (a hand that shows for a while) damages where it is or was, and nothing else: the
+    /// pictures drawn after it lie elsewhere in the draw list but draw as before. One drawn before the left picture
+    /// moves both others in the list.
+    /// </summary>
     [Theory]
     [InlineData("removed")]
+    [InlineData("added first")]
+    [InlineData("added between")]
+    [InlineData("added last")]
+    public void APictureThatComesOrGoesDamagesOnlyWhereItIsOrWas(string change)
+    {
+        using var s = new Scene();
+        // The right picture (1310..1410) goes, or a new one comes at 0.5 units up from the middle (910..1010, 540..640).
+        if (change == "added between")
+        {
+            s.Right.GetComponent<SpriteRenderer>()!.SortingOrder = 2;
+            s.Show();
+        }
+        if (change == "removed") EngineObject.Destroy(s.Right);
+        else
+        {
+            var o = new SceneObject("Hand");
+            o.Transform.Position = new Vector3(0, 0.5f, 0);
+            var sprite = o.AddComponent<SpriteRenderer>();
+            sprite.Sprite = Sprite.FromTexture(new Texture(100, 100));
+            sprite.SortingOrder = change switch { "added first" => -1, "added between" => 1, _ => 3 };
+        }
+        Assert.True(s.Damage());
+        var r = Assert.Single(s.Rects);
+        if (change == "removed") Assert.True(Covers(r, 1310, 490, 1410, 590), r.ToString());
+        else Assert.True(Covers(r, 910, 540, 1010, 640), r.ToString());
+        Assert.False(Overlaps(r, 510, 490, 610, 590), r.ToString());
+        if (change != "removed") Assert.False(Overlaps(r, 1310, 490, 1410, 590), r.ToString());
+    }
+
+    [Theory]
     [InlineData("window size")]
     [InlineData("invalidated")]
     [InlineData("most of the screen")]
