@@ -423,6 +423,8 @@ public sealed class DesktopGame : Game
     /// <summary>
     /// Sleeps until the next 1/60 s tick. Ticks are counted from the first, so the average rate stays at 60
     /// a second; a loop that fell more than a few ticks behind starts counting again rather than racing.
+    /// The sleep ends at the tick itself (<see cref="TickSleep"/>), so that a frame of the ambient 30 Hz starts
+    /// neither early nor late and the presents stay 1/30 s apart.
     /// </summary>
     private void Pace()
     {
@@ -431,9 +433,7 @@ public sealed class DesktopGame : Game
         long period = System.Diagnostics.Stopwatch.Frequency / 60;
         if (_nextTick == 0 || now - _nextTick > 4 * period) _nextTick = now;
         _nextTick += period;
-        long wait = _nextTick - now;
-        int ms = (int)(wait * 1000 / System.Diagnostics.Stopwatch.Frequency);
-        if (ms > 0) Thread.Sleep(ms);
+        TickSleep.Until(_nextTick);
     }
 
     /// <summary>
