@@ -106,14 +106,16 @@ public sealed class PresentedFrame
         var lastCommands = last.Commands;
         int n = list.CommandCount, m = last.CommandCount;
         // The commands laid out as before at the same places from the front; when something came, went or changed
-        // its size, first those drawn as before from the back, which may have moved in the lists (a picture that
-        // came is often laid out like the one now after it). What lies between, in either frame, is damage.
+        // its size, first those at the back that draw the same picture the same way as the same number at the back
+        // before, which may have moved in the lists (a picture that came is often laid out like the one now after
+        // it). A command kept at either end damages where it is and was when it changed; what lies between, in
+        // either frame, damages where it is or was.
         int front = 0, shorter = Math.Min(n, m);
         while (front < shorter && SameShape(in commands[front], in lastCommands[front])) front++;
         int back = 0;
         if (front < n || front < m)
         {
-            while (back < shorter && SameCommandMoved(list, last, n - 1 - back, m - 1 - back, _versions[m - 1 - back])) back++;
+            while (back < shorter && SameKind(in commands[n - 1 - back], in lastCommands[m - 1 - back])) back++;
             front = Math.Min(front, shorter - back);
         }
         for (int p = 0; p < list.PassCount; p++)
@@ -134,10 +136,19 @@ public sealed class PresentedFrame
         for (int p = 0; p < list.PassCount; p++)
         {
             var pass = list.GetPass(p);
-            int end = Math.Min(pass.CommandStart + pass.CommandCount, n - back);
+            var lastPass = last.GetPass(p);
+            int end = pass.CommandStart + pass.CommandCount;
             for (int i = pass.CommandStart; i < end; i++)
             {
                 ref readonly var a = ref commands[i];
+                if (i >= n - back)
+                {
+                    int j = i + m - n;
+                    if (SameCommandMoved(list, last, i, j, _versions[j])) continue;
+                    _grid.Mark(list, pass, in a, screen, DamageMargin);
+                    _grid.Mark(last, lastPass, in lastCommands[j], screen, DamageMargin);
+                    continue;
+                }
                 if (i >= front)
                 {
                     _grid.Mark(list, pass, in a, screen, DamageMargin);
@@ -150,7 +161,6 @@ public sealed class PresentedFrame
                 _grid.Mark(list, pass, in a, screen, DamageMargin);
                 _grid.Mark(last, pass, in b, screen, DamageMargin);
             }
-            var lastPass = last.GetPass(p);
             int lastEnd = Math.Min(lastPass.CommandStart + lastPass.CommandCount, m - back);
             for (int j = Math.Max(lastPass.CommandStart, front); j < lastEnd; j++)
                 _grid.Mark(last, lastPass, in lastCommands[j], screen, DamageMargin);
@@ -163,8 +173,8 @@ public sealed class PresentedFrame
 
     /// <summary>
     /// After a <see cref="TryDamage"/> that found damage: the commands at the front of the frame laid out as in the
-    /// remembered one at the same index, and the commands at its back drawn as the same number at the back of the
-    /// remembered one (command <c>i</c> there was <c>i - CommandCount + remembered CommandCount</c>).
+    /// remembered one at the same index, and the commands at its back that stand for the same number at the back of
+    /// the remembered one (command <c>i</c> there was <c>i - CommandCount + remembered CommandCount</c>).
     /// </summary>
     public int SameFront { get; private set; }
     /// <inheritdoc cref="SameFront"/>
@@ -172,6 +182,9 @@ public sealed class PresentedFrame
 
     private static bool SameShape(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.IndexStart == b.IndexStart && a.IndexCount == b.IndexCount;
+
+    /// <summary>Whether two commands draw the same picture the same way (where and with which vertices aside).</summary>
+    private static bool SameKind(in DrawCommand a, in DrawCommand b) => a.Kind == b.Kind && a.IndexCount == b.IndexCount && SameState(in a, in b);
 
     /// <summary>Whether a pass boundary at <paramref name="was"/> in the remembered frame is at <paramref name="now"/> in the new one.</summary>
     private static bool SameBoundary(int was, int now, int front, int back, int n, int m) =>

@@ -188,13 +188,14 @@ public class FrameDamageTests
     /// <summary>
     /// A picture that comes or goes (a hand that shows for a while) damages where it is or was, and nothing else: the
     /// pictures drawn after it lie elsewhere in the draw list but draw as before. One drawn before the left picture
-    /// moves both others in the list.
+    /// moves both others in the list; when the right one also moves, it damages too, and the left one still not.
     /// </summary>
     [Theory]
     [InlineData("removed")]
     [InlineData("added first")]
     [InlineData("added between")]
     [InlineData("added last")]
+    [InlineData("added first as the last moves")]
     public void APictureThatComesOrGoesDamagesOnlyWhereItIsOrWas(string change)
     {
         using var s = new Scene();
@@ -211,14 +212,21 @@ public class FrameDamageTests
             o.Transform.Position = new Vector3(0, 0.5f, 0);
             var sprite = o.AddComponent<SpriteRenderer>();
             sprite.Sprite = Sprite.FromTexture(new Texture(100, 100));
-            sprite.SortingOrder = change switch { "added first" => -1, "added between" => 1, _ => 3 };
+            sprite.SortingOrder = change switch { "added between" => 1, "added last" => 3, _ => -1 };
         }
+        if (change == "added first as the last moves") s.Right.Transform.Position = new Vector3(4, 1, 0);
         Assert.True(s.Damage());
-        var r = Assert.Single(s.Rects);
-        if (change == "removed") Assert.True(Covers(r, 1310, 490, 1410, 590), r.ToString());
-        else Assert.True(Covers(r, 910, 540, 1010, 640), r.ToString());
-        Assert.False(Overlaps(r, 510, 490, 610, 590), r.ToString());
-        if (change != "removed") Assert.False(Overlaps(r, 1310, 490, 1410, 590), r.ToString());
+        string rects = string.Join(" ", s.Rects);
+        if (change == "removed") Assert.Contains(s.Rects, r => Covers(r, 1310, 490, 1410, 590));
+        else Assert.Contains(s.Rects, r => Covers(r, 910, 540, 1010, 640));
+        if (change == "added first as the last moves")
+        {
+            Assert.True(s.Rects.Any(r => Covers(r, 1310, 490, 1410, 590)) && s.Rects.Any(r => Covers(r, 1310, 590, 1410, 690)), rects);
+            Assert.True(s.Rects.Count == 2, rects);
+        }
+        else Assert.True(s.Rects.Count == 1, rects);
+        Assert.False(s.Rects.Any(r => Overlaps(r, 510, 490, 610, 590)), rects);
+        if (change is "added first" or "added between" or "added last") Assert.False(s.Rects.Any(r => Overlaps(r, 1310, 490, 1410, 590)), rects);
     }
 
     [Theory]
