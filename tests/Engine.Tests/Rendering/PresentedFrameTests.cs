@@ -229,6 +229,30 @@ public class FrameDamageTests
         if (change is "added first" or "added between" or "added last") Assert.False(s.Rects.Any(r => Overlaps(r, 1310, 490, 1410, 590)), rects);
     }
 
+    [Fact]
+    public void DamageWhereAPictureComesAndGoesAllocatesNothing()
+    {
+        using var s = new Scene();
+        // Drawn first, so that the others move in the list each time it comes or goes, while the right one moves too.
+        var hand = new SceneObject("Hand");
+        var sprite = hand.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.FromTexture(new Texture(100, 100));
+        sprite.SortingOrder = -1;
+        long allocated = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            hand.SetActive(i % 2 == 0);
+            s.Right.Transform.Position = new Vector3(4, i % 3 * 0.1f, 0);
+            s.Host.Step(1);
+            var list = s.Host.Host.DrawList;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(s.Frame.TryDamage(list, W, H, s.Rects));
+            s.Frame.Remember(list, W, H);
+            if (i >= 4) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData("window size")]
     [InlineData("invalidated")]
