@@ -37,6 +37,15 @@ public sealed class DesktopGame : Game
     /// <summary>The present-to-present times of the frames since the last "presented" mark (kept only with a timeline).</summary>
     private readonly double[] _presentIntervalsMs = new double[PresentMarkEvery];
     private long _lastPresentAt;
+    /// <summary>
+    /// With a timeline, each presented frame's phases since the last "frame-phases" mark: the host's step without
+    /// the renderer, the renderer, the present, how late the step started after its tick, the collections during
+    /// the step and the bytes it allocated.
+    /// </summary>
+    private readonly FramePhases[] _phases = new FramePhases[PresentMarkEvery];
+    private FramePhases _frame;
+    private long _presentStartedAt;
+    private struct FramePhases { public double StepMs, RenderMs, PresentMs, LateMs, Drawn; public int Collections; public long Allocated; }
     private long _nextTick;
     private readonly AmbientRate _ambientRate = new();
     private int _signal;
@@ -320,9 +329,26 @@ public sealed class DesktopGame : Game
         if (SdlWindowEvents.TakeRedrawRequest() || (lastFrame && _options.ScreenshotPath != null)) renderer.RequestRedraw();
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool timed = _options.Timeline is { Enabled: true };
+        int collections = timed ? GC.CollectionCount(0) : 0;
+        long allocated = timed ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _host.Step(NextStepSeconds(t0));
         FrameCount++;
-        FrameStepped?.Invoke(this, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        FrameStepped?.Invoke(this, System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalSeconds);
+        if (timed)
+        {
+            double msPerTick = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            _frame = new FramePhases
+            {
+                RenderMs = renderer.LastRenderTicks * msPerTick,
+                Drawn = renderer.LastDrawnShare,
+                StepMs = (t1 - t0 - renderer.LastRenderTicks) * msPerTick,
+                LateMs = _nextTick == 0 ? 0 : (t0 - _nextTick) * msPerTick,
+                Collections = GC.CollectionCount(0) - collections,
+                Allocated = GC.GetAllocatedBytesForCurrentThread() - allocated,
+            };
+        }
 
         if (_options.Frames > 0 && FrameCount >= _options.Frames)
         {
@@ -416,6 +442,8 @@ public sealed class DesktopGame : Game
     /// <summary>
     /// Sleeps until the next 1/60 s tick. Ticks are counted from the first, so the average rate stays at 60
     /// a second; a loop that fell more than a few ticks behind starts counting again rather than racing.
+    /// The sleep ends at the tick itself (<see cref="TickSleep"/>), so that a frame of the ambient 30 Hz starts
+    /// neither early nor late and the presents stay 1/30 s apart.
     /// </summary>
     private void Pace()
     {
@@ -424,9 +452,7 @@ public sealed class DesktopGame : Game
         long period = System.Diagnostics.Stopwatch.Frequency / 60;
         if (_nextTick == 0 || now - _nextTick > 4 * period) _nextTick = now;
         _nextTick += period;
-        long wait = _nextTick - now;
-        int ms = (int)(wait * 1000 / System.Diagnostics.Stopwatch.Frequency);
-        if (ms > 0) Thread.Sleep(ms);
+        TickSleep.Until(_nextTick);
     }
 
     /// <summary>
@@ -468,6 +494,7 @@ public sealed class DesktopGame : Game
 
     protected override void EndDraw()
     {
+        _presentStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         base.EndDraw();
         MarkFirstPresent();
         // With a timeline, a mark each second's worth of presented frames lets the start-up bench tell the frame rate,
@@ -479,11 +506,17 @@ public sealed class DesktopGame : Game
             int slot = (int)((_presentCount - 1) % PresentMarkEvery);
             _presentIntervalsMs[slot] = _lastPresentAt == 0 ? double.NaN : System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresentAt, now).TotalMilliseconds;
             _lastPresentAt = now;
+            _frame.PresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(_presentStartedAt, now).TotalMilliseconds;
+            _phases[slot] = _frame;
+            _frame = default;
             if (_presentCount % PresentMarkEvery == 0)
             {
                 var inv = System.Globalization.CultureInfo.InvariantCulture;
                 timeline.Mark(string.Create(inv, $"presented {_presentCount}"));
                 timeline.Mark(string.Create(inv, $"frame-ms {_presentCount} ") + string.Join(' ', _presentIntervalsMs.Select(ms => ms.ToString("F2", inv))));
+                // step/render/present/late in ms, collections, kilobytes allocated, per cent of the screen drawn; one frame a field.
+                timeline.Mark(string.Create(inv, $"frame-phases {_presentCount} ") + string.Join(' ', _phases.Select(f =>
+                    string.Create(inv, $"{f.StepMs:F1}/{f.RenderMs:F1}/{f.PresentMs:F1}/{f.LateMs:F1}/{f.Collections}/{f.Allocated / 1024}/{f.Drawn * 100:F0}"))));
             }
         }
         Pace();

@@ -147,9 +147,25 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     /// <summary>Makes the next frame draw even when it matches the last one (the window was exposed, resized, ...).</summary>
     public void RequestRedraw() => _presented.Invalidate();
 
+    /// <summary>Stopwatch ticks the last <see cref="Render"/> took (the window's frame timing reads it).</summary>
+    public long LastRenderTicks { get; private set; }
+    /// <summary>The share of the screen the last <see cref="Render"/> drew (1: whole, 0: nothing; for the frame timing).</summary>
+    public double LastDrawnShare { get; private set; }
+
     public void Render(DrawList list)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastDrawnShare = 0;
+        try { RenderFrame(list); }
+        finally { LastRenderTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start; }
+    }
+
+    private void RenderFrame(DrawList list)
+    {
         var pp = _device.PresentationParameters;
+        // MonoGame clears a target it binds whose contents are to be discarded, the back buffer too: a frame drawn
+        // into the stand-in and copied over the back buffer in part must find there what it showed last.
+        if (PartialRedraw && pp.RenderTargetUsage != RenderTargetUsage.PreserveContents) pp.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         if (SkipUnchangedFrames && _presented.Matches(list, pp.BackBufferWidth, pp.BackBufferHeight))
         {
             LastFrameSkipped = true;
@@ -187,6 +203,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         }
         _covers.Find(list, width, height);
         if (partial || _covers.Count > 0) FindBounds(list, width, height);
+        LastDrawnShare = partial ? DamagedArea() / Math.Max(1.0, (double)width * height) : 1;
         if (partial)
         {
             // The back buffer still shows the last frame: each damaged rectangle is drawn again through every pass
@@ -200,7 +217,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 }
             if (CheckPartialFrames && !failed)
             {
-                ShowMaskedScreen(width, height);
+                ShowMaskedScreen(width, height, _damage);
                 failed = !CheckAgainstWholeFrame(list, width, height);
             }
         }
@@ -210,7 +227,8 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
                 try { DrawPass(list, list.GetPass(p), null); }
                 catch (Exception e) { failed = true; Log.Exception(e, $"(DrawListRenderer) pass {p}"); }
             }
-        ShowMaskedScreen(width, height);
+        // A frame drawn in part changed the stand-in only inside its rectangles, and the back buffer still shows the rest.
+        ShowMaskedScreen(width, height, partial && !failed ? _damage : null);
         _maskedScreenShowing = _screen != null && !failed;
         _screen = null;
         _textures.EndFrame();
@@ -229,16 +247,21 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private bool SamplesAsLastFrame(DrawList list)
     {
         int n = list.CommandCount;
-        if (n != _lastCount) return false;
-        for (int i = 0; i < n; i++)
-        {
-            // A picture far off the screen in either frame draws no pixel there, whatever it samples.
-            if (_far[i] || _lastFar[i]) continue;
-            if (!ReferenceEquals(_gpu[i], _lastGpu[i]) || !ReferenceEquals(_samplers[i], _lastSamplers[i])
-                || _maps[i] != _lastMaps[i] || _opaque[i] != _lastOpaque[i]) return false;
-        }
+        if (_lastCount < 0) return false;
+        // What came or went between the commands kept at the front and those kept at the back is drawn as damage anyway.
+        int front = _presented.SameFront, back = _presented.SameBack, moved = _lastCount - n;
+        for (int i = 0; i < front; i++)
+            if (!SamplesAs(i, i)) return false;
+        for (int i = n - back; i < n; i++)
+            if (!SamplesAs(i, i + moved)) return false;
         return true;
     }
+
+    // A picture far off the screen in either frame draws no pixel there, whatever it samples.
+    private bool SamplesAs(int now, int then) =>
+        _far[now] || _lastFar[then]
+        || (ReferenceEquals(_gpu[now], _lastGpu[then]) && ReferenceEquals(_samplers[now], _lastSamplers[then])
+            && _maps[now] == _lastMaps[then] && _opaque[now] == _lastOpaque[then]);
 
     private void RememberSampling(int n)
     {
@@ -297,8 +320,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         }
         finally { _useCovers = true; }
         _device.GetBackBufferData(_checkWhole);
-        long area = 0;
-        foreach (var r in _damage) area += (long)r.Width * r.Height;
+        long area = DamagedArea();
         int differ = 0, rounded = 0, at = -1;
         for (int i = 0; i < n; i++)
         {
@@ -322,6 +344,13 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         Log.Warning($"(DrawListRenderer) The {what} differs from the whole frame in {differ} pixels, the first at ({x}, {y}) from the top left: "
                     + $"{_checkPartial[at]} drawn in part, {_checkWhole[at]} whole; rectangles {string.Join(" ", _damage)}");
         return false;
+    }
+
+    private long DamagedArea()
+    {
+        long area = 0;
+        foreach (var r in _damage) area += (long)r.Width * r.Height;
+        return area;
     }
 
     /// <summary>
@@ -389,19 +418,29 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         return _maskedScreen;
     }
 
-    /// <summary>Binds the back buffer again and, when this frame was drawn into the stand-in, copies it there pixel for pixel.</summary>
-    private void ShowMaskedScreen(int width, int height)
+    /// <summary>
+    /// Binds the back buffer again and, when this frame was drawn into the stand-in, copies it there pixel for pixel:
+    /// only the rectangles of <paramref name="only"/> (origin lower left) when given, else the whole of it. A copy of
+    /// the whole screen costs the software rasteriser about as much as a frame of the moving hub.
+    /// </summary>
+    private void ShowMaskedScreen(int width, int height, List<RectInt>? only = null)
     {
         _device.SetRenderTarget(null);
-        if (_screen is { } from) CopyToScreen(from, width, height);
+        if (_screen is { } from) CopyToScreen(from, width, height, only);
     }
 
-    private void CopyToScreen(RenderTarget2D from, int width, int height)
+    private void CopyToScreen(RenderTarget2D from, int width, int height, List<RectInt>? only)
     {
         _copy ??= new SpriteBatch(_device);
         _device.Viewport = new Viewport(0, 0, width, height);
         _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _noScissor);
-        _copy.Draw(from, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+        if (only == null) _copy.Draw(from, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+        else
+            foreach (var rect in only)
+            {
+                var r = ToTopLeft(rect, width, height);
+                if (r.Width > 0 && r.Height > 0) _copy.Draw(from, new Microsoft.Xna.Framework.Vector2(r.X, r.Y), r, XnaColor.White);
+            }
         _copy.End();
         _device.Textures[0] = null;
         DrawCalls++;

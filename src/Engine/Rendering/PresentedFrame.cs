@@ -29,7 +29,10 @@ public sealed class PresentedFrame
         if (list.VertexCount != last.VertexCount || list.IndexCount != last.IndexCount
             || list.CommandCount != last.CommandCount || list.PassCount != last.PassCount) return false;
         for (int p = 0; p < list.PassCount; p++)
-            if (!SamePass(list.GetPass(p), last.GetPass(p))) return false;
+        {
+            DrawPass a = list.GetPass(p), b = last.GetPass(p);
+            if (!SamePass(a, b) || a.CommandStart != b.CommandStart || a.CommandCount != b.CommandCount) return false;
+        }
         var commands = list.Commands;
         var lastCommands = last.Commands;
         for (int i = 0; i < list.CommandCount; i++)
@@ -78,8 +81,11 @@ public sealed class PresentedFrame
     /// <see cref="MaxDamageRects"/> rectangles in target pixels (origin lower left) over the cells of a
     /// <see cref="DamageGrid"/> that the old and the new triangles reach of every command whose geometry, texture
     /// (or its contents) or state changed, but for the commands that lie under a later opaque cover in both frames
-    /// (<see cref="OpaqueCovers"/>: they show nowhere; no rectangle at all when nothing else changed). False when the frame must be drawn whole:
-    /// nothing remembered, another size, other passes or command structure, a pass to a render texture or over
+    /// (<see cref="OpaqueCovers"/>: they show nowhere; no rectangle at all when nothing else changed). Commands that
+    /// came or went (a hand that shows for a while, a firework's sparks), or whose triangles grew or shrank, damage
+    /// where they are and were; those after them, drawn as before, damage nothing although they moved in the lists
+    /// (see <see cref="SameFront"/>). False when the frame must be drawn whole:
+    /// nothing remembered, another size, other passes, commands that came or went where a pass begins or ends, a pass to a render texture or over
     /// part of the screen, a first pass that does not clear the colour and the stencil (what a rectangle is
     /// drawn over must not depend on earlier frames), or damage over <see cref="MaxDamageShare"/> of the screen.
     /// A frame drawn in part repeats, for each rectangle, every pass's clear and every command that reaches it
@@ -92,42 +98,122 @@ public sealed class PresentedFrame
         rects.Clear();
         var last = _last;
         if (!_valid || width != _width || height != _height || width <= 0 || height <= 0) return false;
-        if (list.CommandCount != last.CommandCount || list.PassCount != last.PassCount || list.PassCount == 0) return false;
+        if (list.PassCount != last.PassCount || list.PassCount == 0) return false;
         var screen = new RectInt(0, 0, width, height);
         var first = list.GetPass(0);
         if (!first.ClearColor || !first.ClearDepthStencil) return false;
+        var commands = list.Commands;
+        var lastCommands = last.Commands;
+        int n = list.CommandCount, m = last.CommandCount;
+        // The commands laid out as before at the same places from the front; when something came, went or changed
+        // its size, first those at the back that draw the same picture the same way as the same number at the back
+        // before, which may have moved in the lists (a picture that came is often laid out like the one now after
+        // it). A command kept at either end damages where it is and was when it changed; what lies between, in
+        // either frame, damages where it is or was.
+        int front = 0, shorter = Math.Min(n, m);
+        while (front < shorter && SameShape(in commands[front], in lastCommands[front])) front++;
+        int back = 0;
+        if (front < n || front < m)
+        {
+            while (back < shorter && SameKind(in commands[n - 1 - back], in lastCommands[m - 1 - back])) back++;
+            front = Math.Min(front, shorter - back);
+        }
         for (int p = 0; p < list.PassCount; p++)
         {
             var pass = list.GetPass(p);
+            var lastPass = last.GetPass(p);
             var v = pass.Viewport;
             bool whole = (v.Width <= 0 || v.Height <= 0) || v.Equals(screen);
-            if (pass.Target != null || !whole || !SamePass(pass, last.GetPass(p))) return false;
+            if (pass.Target != null || !whole || !SamePass(pass, lastPass)) return false;
+            // A pass begins and ends among the commands kept in place or among those kept from the back.
+            if (!SameBoundary(lastPass.CommandStart, pass.CommandStart, front, back, n, m)
+                || !SameBoundary(lastPass.CommandStart + lastPass.CommandCount, pass.CommandStart + pass.CommandCount, front, back, n, m)) return false;
         }
-        var commands = list.Commands;
-        var lastCommands = last.Commands;
+        SameFront = front;
+        SameBack = back;
         _covers.Find(list, width, height);
         _grid.Clear(width, height);
         for (int p = 0; p < list.PassCount; p++)
         {
             var pass = list.GetPass(p);
+            var lastPass = last.GetPass(p);
             int end = pass.CommandStart + pass.CommandCount;
             for (int i = pass.CommandStart; i < end; i++)
             {
                 ref readonly var a = ref commands[i];
+                if (i >= n - back)
+                {
+                    int j = i + m - n;
+                    if (SameCommandMoved(list, last, i, j, _versions[j])) continue;
+                    _grid.Mark(list, pass, in a, screen, DamageMargin);
+                    _grid.Mark(last, lastPass, in lastCommands[j], screen, DamageMargin);
+                    continue;
+                }
+                if (i >= front)
+                {
+                    _grid.Mark(list, pass, in a, screen, DamageMargin);
+                    continue;
+                }
                 ref readonly var b = ref lastCommands[i];
-                if (a.Kind != b.Kind || a.IndexStart != b.IndexStart || a.IndexCount != b.IndexCount) return false;
                 if (SameCommand(list, last, in a, in b, _versions[i])) continue;
                 // A change under a later opaque cover, before and after, shows nowhere.
                 if (_covers.Count > 0 && Hidden(i, Bounds(list, pass, in a, width, height)) && Hidden(i, Bounds(last, pass, in b, width, height))) continue;
                 _grid.Mark(list, pass, in a, screen, DamageMargin);
                 _grid.Mark(last, pass, in b, screen, DamageMargin);
             }
+            int lastEnd = Math.Min(lastPass.CommandStart + lastPass.CommandCount, m - back);
+            for (int j = Math.Max(lastPass.CommandStart, front); j < lastEnd; j++)
+                _grid.Mark(last, lastPass, in lastCommands[j], screen, DamageMargin);
         }
         _grid.Rects(rects, MaxDamageRects);
         long area = 0;
         for (int i = 0; i < rects.Count; i++) area += (long)rects[i].Width * rects[i].Height;
         return area <= MaxDamageShare * width * height;
     }
+
+    /// <summary>
+    /// After a <see cref="TryDamage"/> that found damage: the commands at the front of the frame laid out as in the
+    /// remembered one at the same index, and the commands at its back that stand for the same number at the back of
+    /// the remembered one (command <c>i</c> there was <c>i - CommandCount + remembered CommandCount</c>).
+    /// </summary>
+    public int SameFront { get; private set; }
+    /// <inheritdoc cref="SameFront"/>
+    public int SameBack { get; private set; }
+
+    private static bool SameShape(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && a.IndexStart == b.IndexStart && a.IndexCount == b.IndexCount;
+
+    /// <summary>Whether two commands draw the same picture the same way (where and with which vertices aside).</summary>
+    private static bool SameKind(in DrawCommand a, in DrawCommand b) => a.Kind == b.Kind && a.IndexCount == b.IndexCount && SameState(in a, in b);
+
+    /// <summary>Whether a pass boundary at <paramref name="was"/> in the remembered frame is at <paramref name="now"/> in the new one.</summary>
+    private static bool SameBoundary(int was, int now, int front, int back, int n, int m) =>
+        (was <= front && now == was) || (was >= m - back && now == was + n - m);
+
+    /// <summary>Whether command <paramref name="i"/> of the new frame draws what command <paramref name="j"/> drew (their vertices may lie elsewhere in the lists).</summary>
+    private static bool SameCommandMoved(DrawList list, DrawList last, int i, int j, int lastVersion)
+    {
+        ref readonly var a = ref list.Commands[i];
+        ref readonly var b = ref last.Commands[j];
+        if (a.Kind != b.Kind || a.IndexCount != b.IndexCount || !SameState(in a, in b)) return false;
+        if (a.Texture != null && a.Texture.Version != lastVersion) return false;
+        var ia = list.Indices;
+        var ib = last.Indices;
+        for (int k = 0; k < a.IndexCount; k++)
+        {
+            int va = ia[a.IndexStart + k], vb = ib[b.IndexStart + k];
+            if ((uint)va >= (uint)list.VertexCount || (uint)vb >= (uint)last.VertexCount) return false;
+            ref readonly var x = ref list.Vertices[va];
+            ref readonly var y = ref last.Vertices[vb];
+            if (x.Position != y.Position || x.UV != y.UV || x.Color.R != y.Color.R || x.Color.G != y.Color.G
+                || x.Color.B != y.Color.B || x.Color.A != y.Color.A) return false;
+        }
+        return true;
+    }
+
+    private static bool SameState(in DrawCommand a, in DrawCommand b) =>
+        ReferenceEquals(a.Texture, b.Texture) && a.StencilRef == b.StencilRef && a.StencilOutside == b.StencilOutside && a.HasScissor == b.HasScissor
+        && (!a.HasScissor || a.Scissor.Equals(b.Scissor)) && a.Blend == b.Blend && string.Equals(a.Effect, b.Effect, StringComparison.Ordinal);
 
     private bool Hidden(int command, RectInt pixels) => pixels.Width <= 0 || pixels.Height <= 0 || _covers.Hides(command, pixels);
 
@@ -196,7 +282,6 @@ public sealed class PresentedFrame
     {
         if (a.Target != null && !a.ClearColor) return false;
         return ReferenceEquals(a.Target, b.Target) && a.ViewProjection.Equals(b.ViewProjection) && a.Viewport.Equals(b.Viewport)
-            && a.ClearColor == b.ClearColor && a.BackgroundColor.Equals(b.BackgroundColor) && a.ClearDepthStencil == b.ClearDepthStencil
-            && a.CommandStart == b.CommandStart && a.CommandCount == b.CommandCount;
+            && a.ClearColor == b.ClearColor && a.BackgroundColor.Equals(b.BackgroundColor) && a.ClearDepthStencil == b.ClearDepthStencil;
     }
 }

@@ -185,8 +185,75 @@ public class FrameDamageTests
         Assert.False(Overlaps(r, 510, 490, 610, 590), r.ToString());
     }
 
+    /// <summary>
+    /// A picture that comes or goes (a hand that shows for a while) damages where it is or was, and nothing else: the
+    /// pictures drawn after it lie elsewhere in the draw list but draw as before. One drawn before the left picture
+    /// moves both others in the list; when the right one also moves, it damages too, and the left one still not.
+    /// </summary>
     [Theory]
     [InlineData("removed")]
+    [InlineData("added first")]
+    [InlineData("added between")]
+    [InlineData("added last")]
+    [InlineData("added first as the last moves")]
+    public void APictureThatComesOrGoesDamagesOnlyWhereItIsOrWas(string change)
+    {
+        using var s = new Scene();
+        // The right picture (1310..1410) goes, or a new one comes at 0.5 units up from the middle (910..1010, 540..640).
+        if (change == "added between")
+        {
+            s.Right.GetComponent<SpriteRenderer>()!.SortingOrder = 2;
+            s.Show();
+        }
+        if (change == "removed") EngineObject.Destroy(s.Right);
+        else
+        {
+            var o = new SceneObject("Hand");
+            o.Transform.Position = new Vector3(0, 0.5f, 0);
+            var sprite = o.AddComponent<SpriteRenderer>();
+            sprite.Sprite = Sprite.FromTexture(new Texture(100, 100));
+            sprite.SortingOrder = change switch { "added between" => 1, "added last" => 3, _ => -1 };
+        }
+        if (change == "added first as the last moves") s.Right.Transform.Position = new Vector3(4, 1, 0);
+        Assert.True(s.Damage());
+        string rects = string.Join(" ", s.Rects);
+        if (change == "removed") Assert.Contains(s.Rects, r => Covers(r, 1310, 490, 1410, 590));
+        else Assert.Contains(s.Rects, r => Covers(r, 910, 540, 1010, 640));
+        if (change == "added first as the last moves")
+        {
+            Assert.True(s.Rects.Any(r => Covers(r, 1310, 490, 1410, 590)) && s.Rects.Any(r => Covers(r, 1310, 590, 1410, 690)), rects);
+            Assert.True(s.Rects.Count == 2, rects);
+        }
+        else Assert.True(s.Rects.Count == 1, rects);
+        Assert.False(s.Rects.Any(r => Overlaps(r, 510, 490, 610, 590)), rects);
+        if (change is "added first" or "added between" or "added last") Assert.False(s.Rects.Any(r => Overlaps(r, 1310, 490, 1410, 590)), rects);
+    }
+
+    [Fact]
+    public void DamageWhereAPictureComesAndGoesAllocatesNothing()
+    {
+        using var s = new Scene();
+        // Drawn first, so that the others move in the list each time it comes or goes, while the right one moves too.
+        var hand = new SceneObject("Hand");
+        var sprite = hand.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.FromTexture(new Texture(100, 100));
+        sprite.SortingOrder = -1;
+        long allocated = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            hand.SetActive(i % 2 == 0);
+            s.Right.Transform.Position = new Vector3(4, i % 3 * 0.1f, 0);
+            s.Host.Step(1);
+            var list = s.Host.Host.DrawList;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(s.Frame.TryDamage(list, W, H, s.Rects));
+            s.Frame.Remember(list, W, H);
+            if (i >= 4) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [Theory]
     [InlineData("window size")]
     [InlineData("invalidated")]
     [InlineData("most of the screen")]

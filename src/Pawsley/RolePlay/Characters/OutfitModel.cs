@@ -105,8 +105,7 @@ public static class OutfitManager
     /// <summary>The entries of a part, in catalogue order.</summary>
     public static List<OutfitModel> OfPart(ZubaloSkeletonModel.Part part) => Outfits.Where(o => o != null && o.part == part).ToList();
 
-    private static bool IsSummer =>
-        Data.Model.Persistent.Persistency.LuaRemoteConfig?.ThemeDictionary is { } t && t.TryGetValue("zubalo", out var theme) && theme == "Summer";
+    private static bool IsSummer => WorldThemeTable.World == "Summer";
 
     private static bool HasTag(OutfitModel o, string tag) => o.tags != null && o.tags.Contains(tag);
 

@@ -151,8 +151,7 @@ public partial class ZubaloCharacterSkeletonAnimation : Behaviour
     }
 
     /// <summary>The role-play world's remote theme ("zubalo" of the theme table), "" without one.</summary>
-    public static string RemoteTheme =>
-        Persistency.LuaRemoteConfig?.ThemeDictionary is { } t && t.TryGetValue("zubalo", out var theme) ? theme ?? "" : "";
+    public static string RemoteTheme => WorldThemeTable.World ?? "";
 
     // ---- dressing ----------------------------------------------------------------------------------
 

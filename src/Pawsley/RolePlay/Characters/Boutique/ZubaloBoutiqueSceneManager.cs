@@ -156,7 +156,7 @@ public class ZubaloBoutiqueSceneManager : ZubaloSceneManager
         Hats.RemoveAll(p => p.IsThemed);
         Glasses.RemoveAll(p => p.IsThemed);
         string? theme = null;
-        Persistency.LuaRemoteConfig?.ThemeDictionary?.TryGetValue(ThemeKey, out theme);
+        WorldThemeTable.Current?.TryGetValue(ThemeKey, out theme);
         if (theme == SummerTheme) return;
         foreach (var list in new[] { Top, Bottom, Dress, Shoes }) list.RemoveAll(p => p.IsThemed);
     }

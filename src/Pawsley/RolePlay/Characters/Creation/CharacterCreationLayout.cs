@@ -86,7 +86,7 @@ public class CharacterCreationLayout : ZubaloLayout, ICreationStage
     {
         float w = _canvasSize.X, h = _canvasSize.Y, r = R;
         SoundController.Instance?.Play(Content<AudioClip>(CharacterSelectLayout.Soundtrack), SoundController.AudioType.Soundtrack, true);
-        _themes = Rules.Themes.Of(Persistency.LuaRemoteConfig?.ThemeDictionary);
+        _themes = Rules.Themes.Of(WorldThemeTable.Current);
         CharacterSelectLayout.EnsureOutfits();
         Flow = new CharacterCreationFlow(this);
         Flow.PulseDue += StartPulse;

@@ -187,9 +187,8 @@ public class ZubaloSceneLayout : ZubaloLayout
     /// <summary>The theme of the world from the remote configuration: letters, digits and "_" only, else "Default".</summary>
     public static string ThemeName()
     {
-        var table = Persistency.LuaRemoteConfig?.ThemeDictionary;
-        string? theme = null;
-        if (table == null || !table.TryGetValue("zubalo", out theme) || !IsThemeName(theme))
+        var theme = WorldThemeTable.World;
+        if (theme == null || !IsThemeName(theme))
         {
             Debugger.Log("(ZubaloSceneLayout) The world's theme \"" + (theme ?? "") + "\" is missing or not a name: \"" + DefaultTheme + "\" is used",
                 Debugger.LogType.WARNING);
