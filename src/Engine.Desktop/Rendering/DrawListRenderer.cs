@@ -85,8 +85,11 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
     private RenderTarget2D? _maskedScreen;
     private SpriteBatch? _copy;
     private int _framesWithoutMasks;
-    /// <summary>A screen stand-in left unused this many frames is given back.</summary>
-    private const int MaskedScreenKeepFrames = 300;
+    /// <summary>
+    /// A screen stand-in left unused this many frames is given back: half a second or so, since it holds 16 MB at
+    /// 1920 × 1080 and the masks that need it (a loading bar) are often gone before the next screen loads its pictures.
+    /// </summary>
+    private const int MaskedScreenKeepFrames = 30;
     // Where the passes that draw to the screen draw this frame (null: the window's back buffer).
     private RenderTarget2D? _screen;
     // Whether the stand-in holds the frame on the screen (the last frame drawn was drawn into it), so that a

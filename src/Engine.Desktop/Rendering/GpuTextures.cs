@@ -261,15 +261,7 @@ internal sealed class GpuTextures : IDisposable
         _dead.Clear();
         foreach (var (id, e) in _entries)
             if (!e.IsTarget && !_listed.Contains(id)) _dead.Add(id);
-        long freed = 0;
-        foreach (var id in _dead)
-        {
-            var gpu = _entries[id].Gpu;
-            freed += (long)gpu.Width * gpu.Height * 4;
-            gpu.Dispose();
-            _entries.Remove(id);
-        }
-        return freed;
+        return FreeDead();
     }
 
     /// <summary>Frees what is dead or idle; when that was a lot, the C heap is trimmed a few frames later.</summary>
@@ -285,6 +277,12 @@ internal sealed class GpuTextures : IDisposable
             bool idle = !e.IsTarget && _frame - e.LastUsed > idleFrames;
             if (!alive || released || idle) _dead.Add(id);
         }
+        FreeDead();
+    }
+
+    /// <summary>Frees the GPU copies listed in <see cref="_dead"/>; when that was a lot, the C heap is trimmed a few frames later. Returns the bytes freed.</summary>
+    private long FreeDead()
+    {
         long freed = 0;
         foreach (var id in _dead)
         {
@@ -294,6 +292,7 @@ internal sealed class GpuTextures : IDisposable
             _entries.Remove(id);
         }
         if (freed >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
+        return freed;
     }
 
     public void Dispose()

@@ -99,16 +99,25 @@ public static class AudioDecoder
     public const double PackedSecondsMax = 4;
 
     /// <summary>
-    /// Decodes the data as <see cref="Decode(byte[], string, AudioFormat)"/> does; an OGG Vorbis sound of at most
-    /// <see cref="PackedSecondsMax"/> then keeps only its file (the decoded samples are let go), and decodes again when read.
+    /// Decodes the data as <see cref="Decode(byte[], string, AudioFormat)"/> does, but an OGG Vorbis sound of at most
+    /// <see cref="PackedSecondsMax"/> keeps only its file and decodes when read. Its length comes from its pages
+    /// (<see cref="OggVorbisPages"/>) without decoding it now: a screen that loads sixty sounds would otherwise decode
+    /// all of them at once only to let the samples go. A file whose pages do not tell is decoded whole, as before.
     /// </summary>
     public static AudioClip? DecodePacked(byte[] data, string name, AudioFormat format = AudioFormat.Auto)
     {
-        var clip = Decode(data, name, format);
-        if (clip == null || clip.LengthExact > PackedSecondsMax) return clip;
-        if ((format == AudioFormat.Auto ? Detect(data) : format) != AudioFormat.Ogg) return clip;
         name ??= "";
-        return AudioClip.CreatePacked(clip.Name, clip.Samples, clip.Channels, clip.Frequency, () =>
+        bool ogg = (format == AudioFormat.Auto ? Detect(data ?? []) : format) == AudioFormat.Ogg;
+        if (ogg && OggVorbisPages.TryRead(data, out int channels, out int rate, out long samples) && rate > 0
+            && samples <= PackedSecondsMax * rate)
+            return Packed(data!, name, (int)samples, channels, rate);
+        var clip = Decode(data!, name, format);
+        if (clip == null || clip.LengthExact > PackedSecondsMax || !ogg) return clip;
+        return Packed(data!, name, clip.Samples, clip.Channels, clip.Frequency);
+    }
+
+    private static AudioClip? Packed(byte[] data, string name, int samples, int channels, int rate) =>
+        AudioClip.CreatePacked(name, samples, channels, rate, () =>
         {
             try { return DecodeOgg(data, name)?.Data; }
             catch (Exception e)
@@ -117,7 +126,6 @@ public static class AudioDecoder
                 return null;
             }
         });
-    }
 
     // ---- WAV -------------------------------------------------------------------------------------
 

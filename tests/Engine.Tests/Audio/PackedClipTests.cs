@@ -83,6 +83,55 @@ public class PackedClipTests
     }
 
     [Fact]
+    public void TheSoundsPagesGiveTheLengthTheirDecodeHas()
+    {
+        var files = Directory.GetFiles(RepoFile("content"), "*.ogg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
+        Assert.NotEmpty(files);
+        for (int i = 0; i < files.Length; i++)
+        {
+            var bytes = File.ReadAllBytes(files[i]);
+            Assert.True(OggVorbisPages.TryRead(bytes, out int channels, out int rate, out long samples), files[i]);
+            // A decode of every fortieth: the pages and the decoder agree on the sound. The decoder does not cut
+            // the last packet at the stream's end, so it may give up to half a block (here at most 128) more.
+            if (i % 40 != 0) continue;
+            var decoded = AudioClip.FromBytes(bytes, "sound")!;
+            Assert.Equal((decoded.Channels, decoded.Frequency), (channels, rate));
+            Assert.InRange(decoded.Samples - samples, 0, 1024);
+        }
+    }
+
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("checksum")]
+    [InlineData("not ended")]
+    public void AFileWhosePagesDoNotTellIsDecodedWhole(string fault)
+    {
+        using var h = new HeadlessHost();
+        var whole = File.ReadAllBytes(RepoFile("content/Resources/Audio/Xylophone/Notes/Note0.ogg"));
+        var bytes = (byte[])whole.Clone();
+        int last = LastPageAt(bytes);
+        switch (fault)
+        {
+            case "cut": bytes = bytes[..(bytes.Length - 20)]; break;
+            case "checksum": bytes[^1] ^= 0x5A; break;
+            case "not ended": bytes[last + 5] &= 0xFB; break;
+        }
+        Assert.False(OggVorbisPages.TryRead(bytes, out _, out _, out _));
+
+        var clip = AudioClip.FromBytesPacked(bytes, "Note0");
+        var decoded = AudioClip.FromBytes(bytes, "Note0");
+        Assert.Equal(decoded?.Samples, clip?.Samples);
+        if (decoded != null) Assert.Equal(decoded.Data, clip!.Data);
+    }
+
+    private static int LastPageAt(byte[] d)
+    {
+        for (int at = d.Length - 27; at >= 0; at--)
+            if (d[at] == 'O' && d[at + 1] == 'g' && d[at + 2] == 'g' && d[at + 3] == 'S') return at;
+        throw new InvalidDataException("no page");
+    }
+
+    [Fact]
     public void AWavAndALongSoundStayDecoded()
     {
         using var h = new HeadlessHost();
