@@ -61,7 +61,7 @@ public static class Hub
         /// <summary>The window's CPU of the app's process alone, and of its children (the local backend).</summary>
         public double AppCpuPercent = double.NaN, ChildCpuPercent = double.NaN;
         public double PeakTreeMb = double.NaN, CpuPercent = double.NaN, Fps = double.NaN, CpuMsPerFrame = double.NaN;
-        public double P50 = double.NaN, P99 = double.NaN, PssMb = double.NaN, AnonMb = double.NaN, DirtyMb = double.NaN;
+        public double P50 = double.NaN, P99 = double.NaN, Work99 = double.NaN, PssMb = double.NaN, AnonMb = double.NaN, DirtyMb = double.NaN;
         public double ReadyAt = double.NaN;
         public string? Failure;
     }
@@ -71,6 +71,8 @@ public static class Hub
         public readonly Dictionary<string, double> Named = new();
         public readonly List<(long Count, double At)> Presented = new();
         public readonly Dictionary<long, (double At, double[] Ms)> FrameMs = new();
+        /// <summary>Per "frame-phases" mark, each frame's own time: its step, renderer and present, in ms.</summary>
+        public readonly Dictionary<long, (double At, double[] Ms)> WorkMs = new();
     }
 
     public static int Measure(Settings s)
@@ -181,6 +183,7 @@ public static class Hub
         Put("fps", r => r.Fps);
         Put("p50", r => r.P50);
         Put("p99", r => r.P99);
+        Put("work99", r => r.Work99);
         Put("pss", r => r.PssMb);
         Put("anon", r => r.AnonMb);
         Put("dirty", r => r.DirtyMb);
@@ -302,6 +305,9 @@ public static class Hub
                 run.P50 = ms[Math.Min(ms.Length - 1, ms.Length / 2)];
                 run.P99 = ms[Math.Min(ms.Length - 1, (int)(0.99 * ms.Length))];
             }
+            var work = marks.WorkMs.Values.Where(f => f.At >= from && f.At <= to).OrderBy(f => f.At).Skip(1)
+                .SelectMany(f => f.Ms).Where(x => !double.IsNaN(x)).OrderBy(x => x).ToArray();
+            if (work.Length > 0) run.Work99 = work[Math.Min(work.Length - 1, (int)(0.99 * work.Length))];
             Startup.Kill(p.Id, 15);
             if (!p.WaitForExit(10000)) p.Kill(entireProcessTree: true);
             p.WaitForExit();
@@ -344,6 +350,12 @@ public static class Hub
                 if (f.Length < 2 || !long.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) || marks.FrameMs.ContainsKey(n)) continue;
                 marks.FrameMs[n] = (at, f.Skip(2).Select(x => double.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : double.NaN).ToArray());
             }
+            else if (name.StartsWith("frame-phases ", StringComparison.Ordinal))
+            {
+                var f = name.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (f.Length < 2 || !long.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) || marks.WorkMs.ContainsKey(n)) continue;
+                marks.WorkMs[n] = (at, f.Skip(2).Select(ScreenRow.FrameWorkMs).ToArray());
+            }
             else marks.Named.TryAdd(name, at);
         }
     }
@@ -377,7 +389,7 @@ public static class Hub
     }
 
     private static string Describe(Run r) => r.Failure != null ? "failed: " + r.Failure : string.Create(CultureInfo.InvariantCulture,
-        $"ready {r.ReadyAt:F2} s, start-up peak {r.PeakTreeMb:F0} MB (PSS {r.PeakPssMb:F0} MB, anonymous {r.PeakAnonMb:F0} MB); {r.CpuPercent:F1} % of a core (app {r.AppCpuPercent:F1}, backend {r.ChildCpuPercent:F1}), {r.Fps:F1} frames/s, {r.CpuMsPerFrame:F2} CPU-ms a frame, frame p50 {r.P50:F1} ms p99 {r.P99:F1} ms; PSS {r.PssMb:F0} MB, anonymous {r.AnonMb:F0} MB, private dirty {r.DirtyMb:F0} MB");
+        $"ready {r.ReadyAt:F2} s, start-up peak {r.PeakTreeMb:F0} MB (PSS {r.PeakPssMb:F0} MB, anonymous {r.PeakAnonMb:F0} MB); {r.CpuPercent:F1} % of a core (app {r.AppCpuPercent:F1}, backend {r.ChildCpuPercent:F1}), {r.Fps:F1} frames/s, {r.CpuMsPerFrame:F2} CPU-ms a frame, frame p50 {r.P50:F1} ms p99 {r.P99:F1} ms (its own work p99 {r.Work99:F1} ms); PSS {r.PssMb:F0} MB, anonymous {r.AnonMb:F0} MB, private dirty {r.DirtyMb:F0} MB");
 
     private static void Print(string what, List<Run> runs)
     {

@@ -6,7 +6,7 @@ namespace Pawsley.Bench;
 /// <summary>
 /// One screen's figures for one executable, as the hub mode prints it: medians over its runs, in one line of
 /// <c>key=value</c> fields after the word "row", the screen's name and the executable's label, e.g.
-/// <c>row Dev.World [A] runs=3 cpu=140.2 app=139.0 fps=60.0 p50=16.7 p99=20.1 pss=293 anon=171 dirty=160 peak=362 peakpss=300 peakanon=180</c>.
+/// <c>row Dev.World [A] runs=3 cpu=140.2 app=139.0 fps=60.0 p50=16.7 p99=20.1 work99=12.0 pss=293 anon=171 dirty=160 peak=362 peakpss=300 peakanon=180</c>.
 /// A figure that was not measured is "-". <see cref="TryParse"/> reads such a line back (the <c>--table</c> mode
 /// turns a run's rows into a table), ignoring fields it does not know.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class ScreenRow
         ("fps", "frames presented per second"),
         ("p50", "present-to-present time, median, ms"),
         ("p99", "present-to-present time, 99th percentile, ms"),
+        ("work99", "a frame's own time (step, renderer and present, without the wait for its tick), 99th percentile, ms"),
         ("pss", "proportional set size of the tree at rest, MB"),
         ("anon", "anonymous memory of the tree at rest, MB"),
         ("dirty", "private dirty memory of the tree at rest, MB"),
@@ -81,8 +82,8 @@ public sealed class ScreenRow
     {
         var list = rows.ToList();
         var b = new StringBuilder();
-        b.AppendLine("| screen | build | runs | CPU % | p99 ms | PSS MB | anonymous MB | start-up peak MB | PSS / A | anonymous / A | peak / A |");
-        b.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        b.AppendLine("| screen | build | runs | CPU % | p99 ms | frame work p99 ms | PSS MB | anonymous MB | start-up peak MB | PSS / A | anonymous / A | peak / A |");
+        b.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         string F(double v) => double.IsNaN(v) ? "-" : v.ToString("0.0", CultureInfo.InvariantCulture);
         string R(double a, double x) => double.IsNaN(a) || double.IsNaN(x) || a == 0 ? "-" : (x / a).ToString("0.00", CultureInfo.InvariantCulture);
         foreach (var screen in list.Select(r => r.Screen).Distinct())
@@ -93,7 +94,7 @@ public sealed class ScreenRow
             {
                 bool other = !ReferenceEquals(r, first);
                 b.Append("| ").Append(screen).Append(" | ").Append(r.Label).Append(" | ").Append(r.Runs.ToString(CultureInfo.InvariantCulture))
-                    .Append(" | ").Append(F(r["cpu"])).Append(" | ").Append(F(r["p99"]))
+                    .Append(" | ").Append(F(r["cpu"])).Append(" | ").Append(F(r["p99"])).Append(" | ").Append(F(r["work99"]))
                     .Append(" | ").Append(F(r["pss"])).Append(" | ").Append(F(r["anon"])).Append(" | ").Append(F(r["peak"]))
                     .Append(" | ").Append(other ? R(first["pss"], r["pss"]) : "")
                     .Append(" | ").Append(other ? R(first["anon"], r["anon"]) : "")
@@ -101,5 +102,19 @@ public sealed class ScreenRow
             }
         }
         return b.ToString();
+    }
+
+    /// <summary>A frame's own time from its "frame-phases" field (step/renderer/present/late/...): the first three summed; NaN when unreadable.</summary>
+    public static double FrameWorkMs(string field)
+    {
+        var p = field.Split('/');
+        if (p.Length < 3) return double.NaN;
+        double sum = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            if (!double.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) return double.NaN;
+            sum += v;
+        }
+        return sum;
     }
 }

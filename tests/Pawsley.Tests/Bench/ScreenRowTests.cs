@@ -54,8 +54,20 @@ public class ScreenRowTests
         }).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(5, table.Length);
-        Assert.StartsWith("| Dev.World | A | 3 | - | - | 300.0 | 170.0 | 360.0 |  |  |  |", table[2]);
-        Assert.StartsWith("| Dev.World | B | 3 | - | - | 210.0 | 102.0 | 270.0 | 0.70 | 0.60 | 0.75 |", table[3]);
+        Assert.StartsWith("| Dev.World | A | 3 | - | - | - | 300.0 | 170.0 | 360.0 |  |  |  |", table[2]);
+        Assert.StartsWith("| Dev.World | B | 3 | - | - | - | 210.0 | 102.0 | 270.0 | 0.70 | 0.60 | 0.75 |", table[3]);
         Assert.StartsWith("| floor | F |", table[4]);
+    }
+
+    [Theory]
+    [InlineData("1.1/2.3/9.8/0.5/0/0/23", 13.2)]
+    [InlineData("0.5/22.0/8.6/14.9/1/31012/100", 31.1)]
+    [InlineData("1.1/2.3", double.NaN)]
+    [InlineData("1.1/x/9.8/0.5", double.NaN)]
+    public void AFramesOwnTimeIsItsStepRendererAndPresent(string field, double ms)
+    {
+        double got = ScreenRow.FrameWorkMs(field);
+        if (double.IsNaN(ms)) Assert.True(double.IsNaN(got));
+        else Assert.Equal(ms, got, 6);
     }
 }
