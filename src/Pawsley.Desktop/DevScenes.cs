@@ -324,9 +324,9 @@ public sealed class AtlasOverflow : Behaviour
 /// 500 × 120, four more each frame, each with its own top row, bottom row and inside colour: on
 /// a 640 × 360 design space drawn one to one, a strip of each texture's top three rows and one of its bottom three
 /// are shown, so that a picture whose place on an atlas page moved by one row shows the wrong colours. Four of these
-/// fill one row of the next atlas page, so that page needs more rows every frame; odd frames draw the newest first (the page
-/// grows before this frame gives any of its places out), even frames last (it grows while the frame's earlier
-/// pictures are to be drawn from the shorter page).
+/// fill one row of the next atlas page, so that page needs more rows every frame; odd frames draw the newest first, even
+/// frames last (the renderer places a frame's new pictures before it gives any place out, so the page grows once a
+/// frame either way, under the pictures drawn from it before).
 /// </summary>
 public sealed class AtlasGrowth : Behaviour
 {

@@ -514,6 +514,7 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
         }
         var cmds = list.Commands;
         FindFarOffScreen(list);
+        ReserveAtlasSlots(list);
         EngineTexture? last = null;
         for (int i = 0; i < n; i++)
         {
@@ -546,6 +547,23 @@ public sealed class DrawListRenderer : IRenderBackend, IRenderTextureBackend, ID
             };
             _opaque[i] = !_atlased[i] && t.Coverage is { Opaque: true } c && c.Version == t.Version && DrawsOpaque(list, in cmds[i]);
         }
+    }
+
+    /// <summary>The atlas's slots for the pictures this frame draws, placed before any goes up (see <see cref="TextureAtlas.BeginReserve"/>).</summary>
+    private void ReserveAtlasSlots(DrawList list)
+    {
+        var cmds = list.Commands;
+        var atlas = _textures.Atlas;
+        atlas.BeginReserve();
+        EngineTexture? last = null;
+        for (int i = 0; i < list.CommandCount; i++)
+        {
+            var t = _far[i] ? EngineTexture.White : cmds[i].Texture ?? EngineTexture.White;
+            if (ReferenceEquals(t, last)) continue;
+            last = t;
+            atlas.Reserve(t);
+        }
+        atlas.EndReserve();
     }
 
     /// <summary>

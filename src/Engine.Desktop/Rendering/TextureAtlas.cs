@@ -36,6 +36,8 @@ internal sealed class TextureAtlas : IDisposable
         public readonly SkylinePacker Packer = new(PageSize, PageSize);
         /// <summary>The last frame for which a slot's map on this page was given out.</summary>
         public long GivenOut = -1;
+        /// <summary>While slots are reserved: the rows the page needs once they are all placed.</summary>
+        public int WantedRows;
     }
 
     private sealed class Slot
@@ -70,6 +72,39 @@ internal sealed class TextureAtlas : IDisposable
     }
 
     public int PageCount => _pages.Count;
+
+    private bool _reserving;
+
+    /// <summary>
+    /// Starts placing the slots of a frame's new pictures before any of them is sent up (<see cref="Reserve"/>): a page
+    /// that must grow for them then grows once, at <see cref="EndReserve"/>, to what they all need. Grown slot by slot,
+    /// a place's first frame made a page 512 -> 768 -> 1024 -> 1280 rows tall, and the driver keeps each shorter texture
+    /// until the frame is presented (28 MB at once for 10 MB of page).
+    /// </summary>
+    public void BeginReserve() => _reserving = true;
+
+    /// <summary>Gives a picture this frame draws its slot now, if it fits the atlas and has none (see <see cref="BeginReserve"/>).</summary>
+    public void Reserve(EngineTexture texture)
+    {
+        if (!Fits(texture)) return;
+        if (_slots.TryGetValue(texture.Id, out var s))
+        {
+            if (s.Width == texture.Width && s.Height == texture.Height) return;
+            _slots.Remove(texture.Id);
+        }
+        if (Allocate(texture) is { } slot) _slots[texture.Id] = slot;
+    }
+
+    /// <summary>Grows each page once to the rows its reserved slots need.</summary>
+    public void EndReserve()
+    {
+        _reserving = false;
+        foreach (var page in _pages)
+        {
+            if (page.WantedRows > page.Gpu.Height) Grow(page, page.WantedRows);
+            page.WantedRows = 0;
+        }
+    }
     public int SlotCount => _slots.Count;
     public long UploadedBytes { get; set; }
 
@@ -134,7 +169,11 @@ internal sealed class TextureAtlas : IDisposable
                 Source = new WeakReference<EngineTexture>(texture),
                 Page = i, X = x + 1, Y = y + 1, Width = texture.Width, Height = texture.Height, Version = -1,
             };
-            if (RowsFor(y + h) > page.Gpu.Height) Grow(page, RowsFor(y + h));
+            if (RowsFor(y + h) > page.Gpu.Height)
+            {
+                if (_reserving) page.WantedRows = Math.Max(page.WantedRows, RowsFor(y + h));
+                else Grow(page, RowsFor(y + h));
+            }
             return slot;
         }
         if (_frame - _lastRestart >= MinFramesBetweenRestarts) _restartPending = true;
