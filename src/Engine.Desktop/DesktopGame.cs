@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 /// The window is resizable, F11 toggles full screen, and closing it (or SIGTERM, or SIGINT) asks the app to quit.
 /// A frame that would show what the screen shows already is neither drawn nor presented, and the loop sleeps
 /// out the rest of each 1/60 s instead of spinning; a screen that has not changed for half a second is stepped
-/// only every fourth tick and sleeps through the others until the window system has an event (see
+/// only every sixth tick and sleeps through the others until the window system has an event (see
 /// <see cref="AmbientRate"/>), so a still screen costs next to nothing; anything that changes the frame
 /// (motion, a texture's contents, the window's size, a window event) draws it in the same step.
 /// The host may still be in the making on another thread when the window opens: the window shows its splash
@@ -313,7 +313,7 @@ public sealed class DesktopGame : Game
         if (input.WentDown(Key.F11)) ToggleFullScreen();
 
         // Ambient motion alone, with no input for a while, steps every other tick, and a screen that has shown
-        // the same frame for a while every fourth; the first input steps at once, and so does a window event.
+        // the same frame for a while every sixth; the first input steps at once, and so does a window event.
         bool rateFixed = _options.Frames > 0 || _options.Unthrottled || _options.FullRate;
         bool unchanged = renderer.LastFrameSkipped && !resized && !SdlWindowEvents.RedrawRequested;
         if (!rateFixed && !_ambientRate.ShouldStep(StepSeconds, _host.Input.HasActivity, AmbientScreens.Of(_host).AmbientOnly, unchanged))

@@ -18,8 +18,12 @@ public sealed class AmbientRate
     public const int Divider = 2;
     /// <summary>Seconds of unchanged frames (without input) before a still screen drops to <see cref="StillDivider"/>.</summary>
     public const double StillSeconds = 0.5;
-    /// <summary>Ticks per step on a still screen (60 Hz ticks: 15 Hz).</summary>
-    public const int StillDivider = 4;
+    /// <summary>
+    /// Ticks per step on a still screen (60 Hz ticks: 10 Hz): each step only looks for a change, and an input is
+    /// answered in the tick it arrives in whatever the rate, so a change that comes by itself (a hint) shows at most
+    /// 0.1 s after its time.
+    /// </summary>
+    public const int StillDivider = 6;
 
     private double _quiet;
     private double _stillFor;

@@ -49,15 +49,15 @@ public class AmbientRateTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AStillScreenStepsEveryFourthTickAfterHalfASecondAndAChangeOrAnInputBringsBackTheFullRate(bool ambientOnly)
+    public void AStillScreenStepsEverySixthTickAfterHalfASecondAndAChangeOrAnInputBringsBackTheFullRate(bool ambientOnly)
     {
         var rate = new AmbientRate();
-        // Unchanged frames from tick 0: 30 ticks at full rate, then every fourth tick.
+        // Unchanged frames from tick 0: 30 ticks at full rate, then every sixth tick.
         var s = new bool[90];
         for (int t = 0; t < 90; t++) s[t] = rate.ShouldStep(Tick, false, ambientOnly, unchanged: true);
         Assert.All(s.Take(29), Assert.True);
-        Assert.Equal(new[] { false, false, false, true }, s.Skip(29).Take(4));
-        Assert.Equal(15, s.Skip(29).Count(x => x));
+        Assert.Equal(new[] { false, false, false, false, false, true }, s.Skip(29).Take(6));
+        Assert.Equal(10, s.Skip(29).Count(x => x));
         Assert.True(rate.Still);
 
         // A changed frame: the next tick steps, and so does every tick while frames keep changing (unless ambient).
