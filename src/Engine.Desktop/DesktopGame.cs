@@ -66,7 +66,10 @@ public sealed class DesktopGame : Game
     /// <summary>
     /// Steps after a memory release until the screen counts as settled: by then it has built its shaders, and
     /// the pictures of the way there (a curtain, a transition) are no longer drawn. Then the GPU copies not drawn
-    /// for a second are freed, and memory is given back once more for what the way there threw away.
+    /// for a second are freed, and memory is given back once more for what the way there threw away. On a still
+    /// screen the ticks it sleeps through count too (<see cref="PaceStill"/>): it settles 3 s after the release
+    /// rather than after 180 of its few steps (18 s at its rate), which put that release's work inside its first
+    /// quiet seconds.
     /// </summary>
     private const int StepsBeforeSettled = 180;
     private int _stepsToSettled = -1;
@@ -467,6 +470,7 @@ public sealed class DesktopGame : Game
         if (_nextTick == 0 || now - _nextTick > 4 * period) _nextTick = now;
         _nextTick += period * (1 + ticksAfter);
         _ambientRate.Passed(ticksAfter, StepSeconds);
+        if (_stepsToSettled > 0) _stepsToSettled = Math.Max(0, _stepsToSettled - ticksAfter);
         int ms = (int)((_nextTick - now) * 1000 / System.Diagnostics.Stopwatch.Frequency);
         // An event: the next tick starts now.
         if (SdlWindowEvents.WaitForEvent(ms)) _nextTick = System.Diagnostics.Stopwatch.GetTimestamp();
