@@ -39,9 +39,7 @@ public sealed class PresentedFrame
         {
             ref readonly var a = ref commands[i];
             ref readonly var b = ref lastCommands[i];
-            if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.IndexStart != b.IndexStart || a.IndexCount != b.IndexCount
-                || a.StencilRef != b.StencilRef || a.StencilOutside != b.StencilOutside || a.HasScissor != b.HasScissor || (a.HasScissor && !a.Scissor.Equals(b.Scissor))
-                || a.Blend != b.Blend || !string.Equals(a.Effect, b.Effect, StringComparison.Ordinal)) return false;
+            if (!SameShape(in a, in b) || !SameState(in a, in b)) return false;
             if (a.Texture != null && a.Texture.Version != _versions[i]) return false;
         }
         // Vertices first: in a moving scene they are what differs.
@@ -195,20 +193,7 @@ public sealed class PresentedFrame
     {
         ref readonly var a = ref list.Commands[i];
         ref readonly var b = ref last.Commands[j];
-        if (a.Kind != b.Kind || a.IndexCount != b.IndexCount || !SameState(in a, in b)) return false;
-        if (a.Texture != null && a.Texture.Version != lastVersion) return false;
-        var ia = list.Indices;
-        var ib = last.Indices;
-        for (int k = 0; k < a.IndexCount; k++)
-        {
-            int va = ia[a.IndexStart + k], vb = ib[b.IndexStart + k];
-            if ((uint)va >= (uint)list.VertexCount || (uint)vb >= (uint)last.VertexCount) return false;
-            ref readonly var x = ref list.Vertices[va];
-            ref readonly var y = ref last.Vertices[vb];
-            if (x.Position != y.Position || x.UV != y.UV || x.Color.R != y.Color.R || x.Color.G != y.Color.G
-                || x.Color.B != y.Color.B || x.Color.A != y.Color.A) return false;
-        }
-        return true;
+        return SameKind(in a, in b) && SameDrawing(list, last, in a, in b, lastVersion, sameIndices: false);
     }
 
     private static bool SameState(in DrawCommand a, in DrawCommand b) =>
@@ -217,19 +202,23 @@ public sealed class PresentedFrame
 
     private bool Hidden(int command, RectInt pixels) => pixels.Width <= 0 || pixels.Height <= 0 || _covers.Hides(command, pixels);
 
-    private static bool SameCommand(DrawList list, DrawList last, in DrawCommand a, in DrawCommand b, int lastVersion)
+    private static bool SameCommand(DrawList list, DrawList last, in DrawCommand a, in DrawCommand b, int lastVersion) =>
+        SameState(in a, in b) && SameDrawing(list, last, in a, in b, lastVersion, sameIndices: true);
+
+    /// <summary>
+    /// Whether two commands of the same state draw the same: the texture's contents as remembered, and triangles over
+    /// vertices alike in place, texture coordinates and colour; with <paramref name="sameIndices"/> (a command kept at
+    /// its place) also at the same places in the vertex lists.
+    /// </summary>
+    private static bool SameDrawing(DrawList list, DrawList last, in DrawCommand a, in DrawCommand b, int lastVersion, bool sameIndices)
     {
-        if (!ReferenceEquals(a.Texture, b.Texture) || a.StencilRef != b.StencilRef || a.StencilOutside != b.StencilOutside || a.HasScissor != b.HasScissor
-            || (a.HasScissor && !a.Scissor.Equals(b.Scissor)) || a.Blend != b.Blend
-            || !string.Equals(a.Effect, b.Effect, StringComparison.Ordinal)) return false;
         if (a.Texture != null && a.Texture.Version != lastVersion) return false;
-        int end = a.IndexStart + a.IndexCount;
         var ia = list.Indices;
         var ib = last.Indices;
-        for (int k = a.IndexStart; k < end; k++)
+        for (int k = 0; k < a.IndexCount; k++)
         {
-            int va = ia[k], vb = ib[k];
-            if (va != vb || (uint)va >= (uint)list.VertexCount || (uint)vb >= (uint)last.VertexCount) return false;
+            int va = ia[a.IndexStart + k], vb = ib[b.IndexStart + k];
+            if ((sameIndices && va != vb) || (uint)va >= (uint)list.VertexCount || (uint)vb >= (uint)last.VertexCount) return false;
             ref readonly var x = ref list.Vertices[va];
             ref readonly var y = ref last.Vertices[vb];
             if (x.Position != y.Position || x.UV != y.UV || x.Color.R != y.Color.R || x.Color.G != y.Color.G
