@@ -277,10 +277,10 @@ internal sealed class GpuTextures : IDisposable
             bool idle = !e.IsTarget && _frame - e.LastUsed > idleFrames;
             if (!alive || released || idle) _dead.Add(id);
         }
-        FreeDead();
+        if (FreeDead() >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
     }
 
-    /// <summary>Frees the GPU copies listed in <see cref="_dead"/>; when that was a lot, the C heap is trimmed a few frames later. Returns the bytes freed.</summary>
+    /// <summary>Frees the GPU copies listed in <see cref="_dead"/>; returns the bytes freed.</summary>
     private long FreeDead()
     {
         long freed = 0;
@@ -291,7 +291,6 @@ internal sealed class GpuTextures : IDisposable
             gpu.Dispose();
             _entries.Remove(id);
         }
-        if (freed >= TrimAfterFreedBytes) _trimAtFrame = _frame + TrimDelayFrames;
         return freed;
     }
 
